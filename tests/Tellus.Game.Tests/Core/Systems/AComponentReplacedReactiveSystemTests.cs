@@ -1,0 +1,382 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Ecs.Core.Collector;
+using Ecs.Core.Systems;
+using Tellus.Ecs;
+
+namespace Tellus.Game.Tests.Core.Systems;
+
+/// <summary>Reports tile type changes; none- and removed-value are the enumeration's zero, as for the game's tiles.</summary>
+public sealed class TileTypeChangeSystem : AComponentReplacedReactiveSystem<TestEntity, TileTypeTestComponent, TestTileType>
+{
+    public TileTypeChangeSystem(TestContext context) : base(context)
+    {
+    }
+
+    public List<(TestEntity Entity, TestTileType Last, TestTileType Next)> Reports { get; } = new();
+
+    public Action<TestEntity, TestTileType, TestTileType>? OnReport { get; set; }
+
+    protected override Type[] GetComponentTypes() => TestContext.ComponentTypes;
+
+    protected override TestTileType GetValue(TileTypeTestComponent? component) =>
+        component?.Value ?? TestTileType.GroundWater;
+
+    protected override void OnReplaced(TestEntity entity, TestTileType last, TestTileType next)
+    {
+        Reports.Add((entity, last, next));
+        OnReport?.Invoke(entity, last, next);
+    }
+}
+
+/// <summary>Reports owner id changes; -1 is "nobody" both for a missing and for a removed owner, since 0 is a real id.</summary>
+public sealed class OwnerChangeSystem : AComponentReplacedReactiveSystem<TestEntity, OwnerTestComponent, int>
+{
+    public const int Nobody = -1;
+
+    public OwnerChangeSystem(TestContext context) : base(context)
+    {
+    }
+
+    public List<(TestEntity Entity, int Last, int Next)> Reports { get; } = new();
+
+    protected override Type[] GetComponentTypes() => TestContext.ComponentTypes;
+
+    protected override int GetDefault() => Nobody;
+
+    protected override int GetValue(OwnerTestComponent? component) => component?.Value ?? Nobody;
+
+    protected override void OnReplaced(TestEntity entity, int last, int next) => Reports.Add((entity, last, next));
+}
+
+public sealed class StrayComponentSystem : AComponentReplacedReactiveSystem<TestEntity, StrayTestComponent, int>
+{
+    public StrayComponentSystem(TestContext context) : base(context)
+    {
+    }
+
+    protected override Type[] GetComponentTypes() => TestContext.ComponentTypes;
+
+    protected override int GetValue(StrayTestComponent? component) => 0;
+
+    protected override void OnReplaced(TestEntity entity, int last, int next)
+    {
+    }
+}
+
+public class AComponentReplacedReactiveSystemTests
+{
+    private readonly TestContext _context = new();
+    private readonly TileTypeChangeSystem _tiles;
+    private readonly OwnerChangeSystem _owners;
+
+    public AComponentReplacedReactiveSystemTests()
+    {
+        _tiles = new TileTypeChangeSystem(_context);
+        _owners = new OwnerChangeSystem(_context);
+    }
+
+    [Fact]
+    public void AValueThatGoesAwayAndComesBackInOneFrameIsReportedOnceAsUnchanged()
+    {
+        var tile = _context.CreateEntity().SetTileType(TestTileType.Road);
+        _tiles.Execute();
+        _tiles.Reports.Clear();
+
+        tile.SetTileType(TestTileType.Water);
+        tile.SetTileType(TestTileType.Road);
+        _tiles.Execute();
+
+        Assert.Equal(new[] { (tile, TestTileType.Road, TestTileType.Road) }, _tiles.Reports);
+    }
+
+    [Fact]
+    public void ANewEntityReportsTheNoneValueThenItsValue()
+    {
+        var tile = _context.CreateEntity().SetTileType(TestTileType.Sand);
+
+        _tiles.Execute();
+
+        Assert.Equal(new[] { (tile, TestTileType.GroundWater, TestTileType.Sand) }, _tiles.Reports);
+    }
+
+    [Fact]
+    public void ARemovalReportsTheOldValueThenTheRemovedValue()
+    {
+        var unit = _context.CreateEntity().SetOwner(7);
+        _owners.Execute();
+        _owners.Reports.Clear();
+
+        unit.RemoveOwner();
+        _owners.Execute();
+
+        Assert.Equal(new[] { (unit, 7, OwnerChangeSystem.Nobody) }, _owners.Reports);
+    }
+
+    [Fact]
+    public void ARealIdOfZeroIsNotMistakenForNobody()
+    {
+        var unit = _context.CreateEntity().SetOwner(0);
+
+        _owners.Execute();
+
+        Assert.Equal(new[] { (unit, OwnerChangeSystem.Nobody, 0) }, _owners.Reports);
+    }
+
+    [Fact]
+    public void RemovedAndAddedAgainReportsTheOldThenTheNewValue()
+    {
+        var unit = _context.CreateEntity().SetOwner(3);
+        _owners.Execute();
+        _owners.Reports.Clear();
+
+        unit.RemoveOwner();
+        unit.SetOwner(4);
+        _owners.Execute();
+
+        Assert.Equal(new[] { (unit, 3, 4) }, _owners.Reports);
+    }
+
+    [Fact]
+    public void AReplaceWithAnEqualValueStillCounts()
+    {
+        var tile = _context.CreateEntity().SetTileType(TestTileType.Road);
+        _tiles.Execute();
+        _tiles.Reports.Clear();
+
+        tile.SetTileType(TestTileType.Road);
+        _tiles.Execute();
+
+        Assert.Equal(new[] { (tile, TestTileType.Road, TestTileType.Road) }, _tiles.Reports);
+    }
+
+    [Fact]
+    public void AnEntityChangedThenDestroyedBeforeThePassIsNotReported()
+    {
+        var doomed = _context.CreateEntity().SetTileType(TestTileType.Road);
+        var kept = _context.CreateEntity().SetTileType(TestTileType.Water);
+
+        doomed.Destroy();
+        _tiles.Execute();
+
+        Assert.Equal(new[] { (kept, TestTileType.GroundWater, TestTileType.Water) }, _tiles.Reports);
+    }
+
+    [Fact]
+    public void AChangeOfAnotherComponentMakesNoRecord()
+    {
+        var tile = _context.CreateEntity().SetTileType(TestTileType.Road);
+        _tiles.Execute();
+        _tiles.Reports.Clear();
+
+        tile.SetOther(5);
+        tile.SetOwner(2);
+        _tiles.Execute();
+
+        Assert.Empty(_tiles.Reports);
+    }
+
+    [Fact]
+    public void TwoSystemsWatchingOneComponentEachSeeTheChange()
+    {
+        var second = new TileTypeChangeSystem(_context);
+        var tile = _context.CreateEntity().SetTileType(TestTileType.Road);
+
+        _tiles.Execute();
+        second.Execute();
+
+        Assert.Equal(new[] { (tile, TestTileType.GroundWater, TestTileType.Road) }, _tiles.Reports);
+        Assert.Equal(new[] { (tile, TestTileType.GroundWater, TestTileType.Road) }, second.Reports);
+    }
+
+    [Fact]
+    public void ReportsComeInTheOrderOfEachEntitysFirstChangeAndOnlyOncePerFrame()
+    {
+        var a = _context.CreateEntity().SetTileType(TestTileType.Road);
+        var b = _context.CreateEntity().SetTileType(TestTileType.Road);
+        var c = _context.CreateEntity().SetTileType(TestTileType.Road);
+        _tiles.Execute();
+        _tiles.Reports.Clear();
+
+        b.SetTileType(TestTileType.Water);
+        a.SetTileType(TestTileType.Sand);
+        b.SetTileType(TestTileType.Sand);
+        c.SetTileType(TestTileType.Water);
+        _tiles.Execute();
+        _tiles.Execute();
+
+        Assert.Equal(new[]
+        {
+            (b, TestTileType.Road, TestTileType.Sand), (a, TestTileType.Road, TestTileType.Sand),
+            (c, TestTileType.Road, TestTileType.Water),
+        }, _tiles.Reports);
+    }
+
+    [Fact]
+    public void AChangeMadeByTheHandlerDoesNotDisturbThePassAndIsReportedNextFrame()
+    {
+        var a = _context.CreateEntity().SetTileType(TestTileType.Road);
+        var b = _context.CreateEntity().SetTileType(TestTileType.Road);
+        _tiles.OnReport = (entity, _, next) =>
+        {
+            // Turns every new road into water: changes the watched component of both entities during the pass.
+            if (next == TestTileType.Road)
+            {
+                a.SetTileType(TestTileType.Water);
+                b.SetTileType(TestTileType.Water);
+            }
+        };
+
+        _tiles.Execute();
+
+        Assert.Equal(new[] { (a, TestTileType.GroundWater, TestTileType.Road), (b, TestTileType.GroundWater, TestTileType.Road) },
+            _tiles.Reports);
+
+        _tiles.Reports.Clear();
+        _tiles.Execute();
+
+        Assert.Equal(new[] { (a, TestTileType.Road, TestTileType.Water), (b, TestTileType.Road, TestTileType.Water) },
+            _tiles.Reports);
+    }
+
+    [Fact]
+    public void AnEntityTheHandlerDestroysBeforeItsTurnIsNotReported()
+    {
+        var a = _context.CreateEntity().SetTileType(TestTileType.Road);
+        var b = _context.CreateEntity().SetTileType(TestTileType.Road);
+        _tiles.OnReport = (entity, _, _) =>
+        {
+            if (entity == a) b.Destroy();
+        };
+
+        _tiles.Execute();
+
+        Assert.Equal(new[] { (a, TestTileType.GroundWater, TestTileType.Road) }, _tiles.Reports);
+    }
+
+    [Fact]
+    public void AThrowingHandlerDropsThatPassAndTheNextFrameWorks()
+    {
+        var a = _context.CreateEntity().SetTileType(TestTileType.Road);
+        _tiles.OnReport = (_, _, _) => throw new InvalidOperationException("[TileTypeChangeSystem] broken handler");
+
+        Assert.Throws<InvalidOperationException>(_tiles.Execute);
+
+        _tiles.OnReport = null;
+        _tiles.Reports.Clear();
+        a.SetTileType(TestTileType.Water);
+        _tiles.Execute();
+
+        Assert.Equal(new[] { (a, TestTileType.Road, TestTileType.Water) }, _tiles.Reports);
+    }
+
+    [Fact]
+    public void ADeactivatedSystemIgnoresNewEntitiesButKeepsWatchingTheOnesItKnows()
+    {
+        var known = _context.CreateEntity();
+        _tiles.Deactivate();
+        var unknown = _context.CreateEntity();
+
+        known.SetTileType(TestTileType.Road);
+        unknown.SetTileType(TestTileType.Road);
+        _tiles.Execute();
+
+        Assert.Equal(new[] { (known, TestTileType.GroundWater, TestTileType.Road) }, _tiles.Reports);
+
+        _tiles.Activate();
+        var later = _context.CreateEntity().SetTileType(TestTileType.Sand);
+        _tiles.Execute();
+
+        Assert.Equal((later, TestTileType.GroundWater, TestTileType.Sand), _tiles.Reports[^1]);
+    }
+
+    [Fact]
+    public void ClearForgetsTheChangesWithoutReportingThem()
+    {
+        _context.CreateEntity().SetTileType(TestTileType.Road);
+
+        _tiles.Clear();
+        _tiles.Execute();
+
+        Assert.Empty(_tiles.Reports);
+    }
+
+    [Fact]
+    public void AComponentMissingFromTheContextsTableIsNamedInTheError()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => new StrayComponentSystem(_context));
+
+        Assert.Equal("[StrayComponentSystem] Cannot find component index StrayTestComponent", error.Message);
+    }
+}
+
+public class ComponentReplacedCollectorTests
+{
+    private readonly TestContext _context = new();
+    private readonly ComponentReplacedCollector<TestEntity, TileTypeTestComponent, TestTileType> _collector;
+
+    public ComponentReplacedCollectorTests()
+    {
+        _collector = new ComponentReplacedCollector<TestEntity, TileTypeTestComponent, TestTileType>(_context,
+            TestContext.TileType, c => c?.Value ?? TestTileType.GroundWater, TestTileType.GroundWater);
+        _collector.Activate();
+    }
+
+    [Fact]
+    public void CountsOneRecordPerChangedEntityAndListsThemInFirstChangeOrder()
+    {
+        var a = _context.CreateEntity().SetTileType(TestTileType.Road);
+        var b = _context.CreateEntity().SetTileType(TestTileType.Water);
+        a.SetTileType(TestTileType.Sand);
+
+        Assert.Equal(2, _collector.count);
+        Assert.Equal(new[] { a, b }, _collector.GetCollectedEntities<TestEntity>());
+        Assert.Equal(new[] { (a, TestTileType.GroundWater, TestTileType.Sand), (b, TestTileType.GroundWater, TestTileType.Water) },
+            _collector.GetCollectedEntities().Select(p => (p.Key, p.Value.Last, p.Value.Next)));
+    }
+
+    [Fact]
+    public void ClearedRecordsAreReusedForLaterChanges()
+    {
+        var a = _context.CreateEntity().SetTileType(TestTileType.Road);
+        var first = _collector.GetCollectedEntities().Single().Value;
+
+        _collector.ClearCollectedEntities();
+        Assert.Equal(0, _collector.count);
+        var b = _context.CreateEntity().SetTileType(TestTileType.Water);
+
+        var reused = _collector.GetCollectedEntities().Single();
+        Assert.Same(b, reused.Key);
+        Assert.Same(first, reused.Value);
+        Assert.Equal(TestTileType.GroundWater, reused.Value.Last);
+        Assert.Equal(TestTileType.Water, reused.Value.Next);
+        Assert.NotSame(a, b);
+    }
+
+    [Fact]
+    public void AddedThenRemovedInOneFrameReportsTheNoneValueThenTheRemovedValue()
+    {
+        var a = _context.CreateEntity().SetTileType(TestTileType.Road).RemoveTileType();
+
+        var record = _collector.GetCollectedEntities().Single();
+        Assert.Same(a, record.Key);
+        Assert.Equal(TestTileType.GroundWater, record.Value.Last);
+        Assert.Equal(TestTileType.GroundWater, record.Value.Next);
+    }
+
+    [Fact]
+    public void ADestroyedEntitysObjectComingBackAsANewEntityIsWatchedAfresh()
+    {
+        var a = _context.CreateEntity().SetTileType(TestTileType.Road);
+        a.Destroy();
+        var again = _context.CreateEntity();
+        Assert.Same(a, again); // the context reuses the object at once
+
+        again.SetTileType(TestTileType.Water);
+
+        var record = _collector.GetCollectedEntities().Single();
+        Assert.Equal(TestTileType.GroundWater, record.Value.Last);
+        Assert.Equal(TestTileType.Water, record.Value.Next);
+    }
+}
