@@ -10,6 +10,10 @@ namespace Ecs.Core.Systems;
 /// </summary>
 public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where TEntity : Entity
 {
+    // One pool per entity type, shared by every reactive system of that type; each borrows a list only for the
+    // length of its own step.
+    private static readonly ListPool<TEntity> EntityListPool = ListPool<TEntity>.Instance;
+
     private readonly ICollector<TEntity> _collector;
     private string? _toStringCache;
 
@@ -31,7 +35,7 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
         InternalExecute();
         if (_collector.count == 0) return;
 
-        var entities = ListPool<TEntity>.Spawn();
+        var entities = EntityListPool.Spawn();
         try
         {
             foreach (var entity in _collector.collectedEntities)
@@ -50,7 +54,7 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
         {
             // A throwing batch must still let go, or the next world reset fails on entities that stay retained.
             for (var i = 0; i < entities.Count; i++) entities[i].Release(this);
-            ListPool<TEntity>.Despawn(entities);
+            EntityListPool.Despawn(entities);
         }
     }
 

@@ -47,7 +47,7 @@ public sealed class StrayTestComponent : IComponent
 }
 
 /// <summary>A four-component context built straight on the runtime, so the bases can be tested without the game's contexts.</summary>
-public sealed class TestContext : Context<TestEntity>
+public class TestContext : Context<TestEntity>
 {
     public const int Destroyed = 0;
     public const int TileType = 1;
