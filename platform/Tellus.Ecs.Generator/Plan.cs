@@ -137,7 +137,7 @@ internal sealed class GenerationPlan
 /// <summary>Builds the whole output plan: numbering, events, interfaces, and the checks that span declarations.</summary>
 internal static class Planner
 {
-    private static readonly string[] ReservedLookupNames = { "TotalComponents", "componentNames", "componentTypes", "AllOf", "AnyOf" };
+    private static readonly string[] ReservedLookupNames = { "TotalComponents", "componentNames", "componentTypes", "AllOf", "AnyOf", "CreateIndexMatcher" };
 
     private static readonly string[] EntityBaseMembers =
     {

@@ -218,7 +218,7 @@ internal static class Emitter
         {
             using (w.Block($"if (has{name})"))
             {
-                w.Line($"{Ecs}.UniqueAccess.ThrowAlreadySet(\"{name}\", this, \"{component.FullName}\", \"{entityProperty}\");");
+                w.Line($"{Ecs}.UniqueAccess.ThrowAlreadySet(\"{name}\", this, \"{component.FullName}\", \"{lower}\");");
             }
 
             w.Line();
@@ -244,7 +244,7 @@ internal static class Emitter
 
         w.Line();
         w.Line("// Destroys the holder at once, with every other component it carries.");
-        var missing = $"\"Could not remove {name}!\\n{context.Name} has no entity with {component.FullName}!\", \"You should check if the context has a {entityProperty} before removing it.\"";
+        var missing = $"\"Cannot remove unique component '{name}' of context '{context.Name}': no entity has it!\", \"You should check if the context has a {entityProperty} before removing it.\"";
         w.Line($"public void Remove{name}() => ({entityProperty} ?? throw new {Ecs}.EcsException({missing})).Destroy();");
     }
 
@@ -362,7 +362,7 @@ internal static class Emitter
             foreach (var slot in context.Slots)
             {
                 w.Line();
-                w.Line($"public static {matcher} {slot.Name} => matcher{slot.Name} ??= Single({context.LookupType}.{slot.Name});");
+                w.Line($"public static {matcher} {slot.Name} => matcher{slot.Name} ??= CreateIndexMatcher({context.LookupType}.{slot.Name});");
             }
 
             w.Line();
@@ -375,7 +375,7 @@ internal static class Emitter
             w.Line($"public static {matcher} AnyOf(params {matcher}[] matchers) => {factory}.AnyOf(matchers);");
             w.Line();
             w.Line("// The names only serve the matcher's printed form.");
-            using (w.Block($"private static {matcher} Single(int index)"))
+            using (w.Block($"private static {matcher} CreateIndexMatcher(int index)"))
             {
                 w.Line($"{matcher} matcher = {factory}.AllOf(index);");
                 w.Line($"matcher.componentNames = {context.LookupType}.componentNames;");
