@@ -35,7 +35,7 @@ public sealed class ComponentDeclarationTests
     }
 
     [Fact]
-    public void Only_the_twelve_index_keys_carry_an_index_mark()
+    public void Only_the_six_key_fields_carry_an_index_mark()
     {
         var marked = Components
             .SelectMany(t => t.GetFields())

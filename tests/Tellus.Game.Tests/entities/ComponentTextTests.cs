@@ -25,6 +25,7 @@ using Ecs.Settlement.Components.Roles;
 using Ecs.View;
 using Ecs.World.Component.Flags;
 using Game.Services.Unit;
+using Tellus.Ecs;
 using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
 
@@ -111,6 +112,8 @@ public sealed class ComponentTextTests
         }
 
         public int Hash { get; }
+
+        public void Link(Entity entity, IContext context) => throw new NotSupportedException();
 
         public void Destroy() => throw new NotSupportedException();
     }

@@ -7,6 +7,6 @@ namespace Ecs.Settlement.Components;
 [Event(EventTarget.Self)]
 public sealed class AreaComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Tiles.</summary>
     public int Value;
 }

@@ -7,6 +7,6 @@ namespace Ecs.Settlement.Components;
 [Event(EventTarget.Self)]
 public sealed class BornComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Number of settlers born.</summary>
     public int Value;
 }

@@ -7,6 +7,6 @@ namespace Ecs.Settlement.Components;
 [Event(EventTarget.Self)]
 public sealed class BuildingsComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Number of buildings.</summary>
     public int Value;
 }

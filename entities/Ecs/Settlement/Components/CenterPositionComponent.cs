@@ -7,6 +7,6 @@ namespace Ecs.Settlement.Components;
 [Settlement]
 public sealed class CenterPositionComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>The tile.</summary>
     public Vector2Int Value;
 }

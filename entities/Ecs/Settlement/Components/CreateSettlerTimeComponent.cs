@@ -6,6 +6,6 @@ namespace Ecs.Settlement.Components;
 [Settlement]
 public sealed class CreateSettlerTimeComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Game time in seconds.</summary>
     public float Value;
 }

@@ -7,6 +7,6 @@ namespace Ecs.Settlement.Components;
 [Event(EventTarget.Self)]
 public sealed class DeathsComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Number of deaths.</summary>
     public int Value;
 }

@@ -8,6 +8,6 @@ namespace Ecs.Settlement.Components;
 [Settlement]
 public sealed class GardenBedComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>The beds, owned by the component.</summary>
     public List<GardenBedArea> Value = null!;
 }

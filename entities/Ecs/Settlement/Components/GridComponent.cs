@@ -8,6 +8,6 @@ namespace Ecs.Settlement.Components;
 [Settlement]
 public sealed class GridComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>The zones in the order they were added, owned by the component.</summary>
     public List<BuildingZone> Value = null!;
 }

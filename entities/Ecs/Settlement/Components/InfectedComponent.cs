@@ -7,6 +7,6 @@ namespace Ecs.Settlement.Components;
 [Event(EventTarget.Self)]
 public sealed class InfectedComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Number of infected units.</summary>
     public int Value;
 }

@@ -8,6 +8,6 @@ namespace Ecs.Settlement.Components;
 [Event(EventTarget.Self)]
 public sealed class LeaderComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Id of the leading member.</summary>
     public Uid Uid;
 }

@@ -7,7 +7,7 @@ namespace Ecs.Settlement.Components;
 [Settlement]
 public sealed class MaterialIndexComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Index into the settlement colour table, taken modulo its size.</summary>
     public int Value;
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Material with index {0}", Value);

@@ -7,6 +7,6 @@ namespace Ecs.Settlement.Components;
 [Event(EventTarget.Self)]
 public sealed class MaxPopulationComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Most members the settlement breeds up to.</summary>
     public int Value;
 }

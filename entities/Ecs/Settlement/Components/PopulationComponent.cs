@@ -7,6 +7,6 @@ namespace Ecs.Settlement.Components;
 [Event(EventTarget.Self)]
 public sealed class PopulationComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Number of members.</summary>
     public int Value;
 }

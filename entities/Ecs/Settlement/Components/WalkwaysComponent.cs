@@ -8,6 +8,6 @@ namespace Ecs.Settlement.Components;
 [Settlement]
 public sealed class WalkwaysComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>The walkways in the order they were planned, owned by the component.</summary>
     public List<Walkway> Value = null!;
 }

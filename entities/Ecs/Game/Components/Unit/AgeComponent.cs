@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class AgeComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>The age in days on the game calendar.</summary>
     public AgeDate Value;
 
     public override string ToString() => "Age: " + Value.ToString();

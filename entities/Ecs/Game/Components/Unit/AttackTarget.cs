@@ -7,7 +7,7 @@ namespace Ecs.Game.Components.Unit;
 [Game]
 public sealed class AttackTarget : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Id of the attacked entity.</summary>
     public Uid Value;
 
     public override string ToString() => "Target: " + Value.ToString();

@@ -7,7 +7,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class CurrentAnimationComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Animation name, for example "Idle" or "Move".</summary>
     public string Value = null!;
 
     public override string ToString() => "CurrentAnimation: " + Value;

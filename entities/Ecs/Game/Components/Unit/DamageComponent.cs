@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class DamageComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Health points per hit.</summary>
     public int Value;
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Damage: {0}", Value);

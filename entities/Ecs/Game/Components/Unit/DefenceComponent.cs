@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class DefenceComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>From 0 to 6.</summary>
     public int Value;
 
     public override string ToString() => "Defence: " + Value.ToString(CultureInfo.InvariantCulture);

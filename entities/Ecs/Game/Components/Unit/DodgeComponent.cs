@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class DodgeComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Between 0.6 and 1.</summary>
     public float Value;
 
     public override string ToString() => "Dodge: " + Value.ToString(CultureInfo.InvariantCulture);

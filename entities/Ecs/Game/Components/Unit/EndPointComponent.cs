@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Game]
 public sealed class EndPointComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>The point in world units.</summary>
     public Vector2 Value;
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "EndPoint: {0}", Value);

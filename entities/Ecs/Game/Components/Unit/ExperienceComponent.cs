@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class ExperienceComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Experience points.</summary>
     public int Value;
 
     public override string ToString() => "Experience: " + Value.ToString(CultureInfo.InvariantCulture);

@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class FriendsComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Number of friends.</summary>
     public int Value;
 
     public override string ToString() => "Friends: " + Value.ToString(CultureInfo.InvariantCulture);

@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class HealthComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Health points.</summary>
     public int Value;
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Health: {0}", Value);

@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class HungerComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Satiety points.</summary>
     public int Value;
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Hunger: {0}", Value);

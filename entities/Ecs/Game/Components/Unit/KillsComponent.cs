@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class KillsComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Number of kills.</summary>
     public int Value;
 
     public override string ToString() => "Kills: " + Value.ToString(CultureInfo.InvariantCulture);

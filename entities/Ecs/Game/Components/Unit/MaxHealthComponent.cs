@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class MaxHealthComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Health points when unhurt.</summary>
     public int Value;
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "MaxHealth: {0}", Value);

@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class MaxHungerComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Satiety points when fed.</summary>
     public int Value;
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "MaxHunger: {0}", Value);

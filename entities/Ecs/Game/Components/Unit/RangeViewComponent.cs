@@ -7,7 +7,7 @@ namespace Ecs.Game.Components.Unit;
 [Game]
 public sealed class RangeViewComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Radius in tiles.</summary>
     public float Value;
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "RangeView: {0}", Value);

@@ -8,7 +8,7 @@ namespace Ecs.Game.Components.Unit;
 [Event(EventTarget.Self)]
 public sealed class SpeedComponent : IComponent
 {
-    /// <summary>The value.</summary>
+    /// <summary>Tiles per second.</summary>
     public float Value;
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Speed: {0}", Value);
