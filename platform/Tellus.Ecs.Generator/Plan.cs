@@ -189,6 +189,12 @@ internal static class Planner
             }
         }
 
+        // Component classes of the global namespace share it with the generated types.
+        foreach (var model in accepted.Where(m => m.FullName == m.ClassName))
+        {
+            globalTypes[model.ClassName] = $"the component class '{model.FullName}'";
+        }
+
         var entityMembers = contexts.ToDictionary(c => c.Name, _ => Reserve(EntityBaseMembers, "the entity base class"));
         var contextMembers = contexts.ToDictionary(c => c.Name, _ => Reserve(ContextBaseMembers, "the context base class"));
         var slotNames = contexts.ToDictionary(c => c.Name, _ => Reserve(ReservedLookupNames, "the component lookup"));
@@ -299,7 +305,8 @@ internal static class Planner
 
             if (problems.Count > 0)
             {
-                plan.Diagnostics.AddRange(problems);
+                // The first clash explains the rest: one name taken usually takes all the names derived from it.
+                plan.Diagnostics.Add(problems[0]);
                 continue;
             }
 

@@ -46,15 +46,24 @@ internal static class GeneratorHarness
             .ToImmutableArray();
     });
 
+    /// <summary>A library compilation of the prelude and the given trees, referencing the runtime.</summary>
+    public static CSharpCompilation Compilation(params SyntaxTree[] trees)
+    {
+        var all = trees.Any(t => t.FilePath == "Fixture0.cs")
+            ? trees
+            : trees.Prepend(CSharpSyntaxTree.ParseText(Prelude, (CSharpParseOptions)trees[0].Options, path: "Prelude.cs")).ToArray();
+        return CSharpCompilation.Create(
+            "Fixture",
+            all,
+            References.Value,
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+    }
+
     public static GeneratorRun Run(params string[] sources)
     {
         var parseOptions = new CSharpParseOptions(LanguageVersion.Latest);
         var trees = sources.Prepend(Prelude).Select((text, i) => CSharpSyntaxTree.ParseText(text, parseOptions, path: $"Fixture{i}.cs"));
-        var compilation = CSharpCompilation.Create(
-            "Fixture",
-            trees,
-            References.Value,
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+        var compilation = Compilation(trees.ToArray());
 
         GeneratorDriver driver = CSharpGeneratorDriver.Create(new[] { new AccessorGenerator().AsSourceGenerator() }, parseOptions: parseOptions);
         driver = driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var generatorDiagnostics);
