@@ -15,7 +15,7 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
     IGizmoRenderable
 {
     private readonly List<IContext> _contexts;
-    private readonly Tellus.Ecs.Systems _feature;
+    private readonly Feature _feature;
     private readonly List<IStartable>? _startables;
     private readonly List<IResetable> _resetables;
     private readonly List<ILateSystem> _late = new();
@@ -35,7 +35,7 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
         _contexts = contexts ?? throw new ArgumentNullException(nameof(contexts));
         _startables = startables;
         _resetables = resetables ?? throw new ArgumentNullException(nameof(resetables));
-        _feature = new Tellus.Ecs.Systems();
+        _feature = new Feature("Bootstrap [" + name + "]");
 
         for (var i = 0; i < systems.Count; i++)
         {

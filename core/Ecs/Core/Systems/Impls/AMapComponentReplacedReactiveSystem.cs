@@ -1,0 +1,18 @@
+using System;
+using Tellus.Ecs;
+
+namespace Ecs.Core.Systems.Impls;
+
+/// <summary>The value-change base fixed to the Map context.</summary>
+public abstract class AMapComponentReplacedReactiveSystem<TComponent, TValue>
+    : AComponentReplacedReactiveSystem<MapEntity, TComponent, TValue>
+    where TComponent : class, IComponent
+{
+    /// <summary>Watches <typeparamref name="TComponent"/> on the Map context.</summary>
+    protected AMapComponentReplacedReactiveSystem(MapContext context) : base(context)
+    {
+    }
+
+    /// <inheritdoc />
+    protected override Type[] GetComponentTypes() => MapComponentsLookup.componentTypes;
+}
