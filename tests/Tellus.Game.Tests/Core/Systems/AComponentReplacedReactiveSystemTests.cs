@@ -1,7 +1,9 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using Ecs.Core.Bootstrap;
 using Ecs.Core.Collector;
+using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
 using Tellus.Ecs;
 
@@ -300,6 +302,22 @@ public class AComponentReplacedReactiveSystemTests
         _tiles.Execute();
 
         Assert.Empty(_tiles.Reports);
+    }
+
+    [Fact]
+    public void AWorldResetDropsEveryRecordAndTheNewWorldIsWatchedFromItsFirstEntity()
+    {
+        var runner = new MainBootstrap("Scene", new List<IContext> { _context }, new List<ISystem> { _tiles }, null,
+            new List<IResetable>());
+        _context.CreateEntity().SetTileType(TestTileType.Road);
+
+        runner.Reset();
+        runner.Tick();
+        Assert.Empty(_tiles.Reports);
+
+        var fresh = _context.CreateEntity().SetTileType(TestTileType.Water);
+        runner.Tick();
+        Assert.Equal(new[] { (fresh, TestTileType.GroundWater, TestTileType.Water) }, _tiles.Reports);
     }
 
     [Fact]
