@@ -1,0 +1,13 @@
+using System.Collections.Generic;
+using Game.Services.Settlement;
+using Tellus.Ecs;
+
+namespace Ecs.Settlement.Components;
+
+/// <summary>The settlement's garden beds, changed in place.</summary>
+[Settlement]
+public sealed class GardenBedComponent : IComponent
+{
+    /// <summary>The beds, owned by the component.</summary>
+    public List<GardenBedArea> Value = null!;
+}

@@ -1,0 +1,15 @@
+using System.Globalization;
+using Tellus.Ecs;
+
+namespace Ecs.Settlement.Components.Roles;
+
+/// <summary>Members of the settlement who hold this role; kept in step with their Role components.</summary>
+[Settlement]
+[Event(EventTarget.Self)]
+public sealed class FarmersComponent : IComponent
+{
+    /// <summary>Number of farmers.</summary>
+    public int Value;
+
+    public override string ToString() => "Farmers: " + Value.ToString(CultureInfo.InvariantCulture);
+}
