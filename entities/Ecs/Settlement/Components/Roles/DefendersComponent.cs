@@ -1,0 +1,15 @@
+using System.Globalization;
+using Tellus.Ecs;
+
+namespace Ecs.Settlement.Components.Roles;
+
+/// <summary>Members holding the role.</summary>
+[Settlement]
+[Event(EventTarget.Self)]
+public sealed class DefendersComponent : IComponent
+{
+    /// <summary>The value.</summary>
+    public int Value;
+
+    public override string ToString() => "Defenders: " + Value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,9 @@
+using Tellus.Ecs;
+
+namespace Ecs.Tutorial.Components.Flags;
+
+/// <summary>The step is the tutorial's last.</summary>
+[Tutorial]
+public sealed class LastStepComponent : IComponent
+{
+}

@@ -1,0 +1,202 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Text;
+
+namespace Tellus.Ecs;
+
+/// <summary>A collector without its entity type.</summary>
+public interface ICollector
+{
+    int count { get; }
+
+    void Activate();
+
+    void Deactivate();
+
+    void ClearCollectedEntities();
+
+    IEnumerable<TCast> GetCollectedEntities<TCast>() where TCast : class;
+}
+
+/// <summary>Gathers the entities that entered or left its groups since it was last cleared.</summary>
+public interface ICollector<TEntity> : ICollector where TEntity : Entity
+{
+    /// <summary>Each collected entity once, in the order it was first collected.</summary>
+    EntitySet<TEntity> collectedEntities { get; }
+}
+
+/// <summary>
+/// The framework's collector: watches groups, keeps each changed entity once (retained, so it cannot be
+/// reused before the collector lets go), in first-collected order.
+/// </summary>
+public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
+{
+    private readonly EntitySet<TEntity> _collectedEntities = new();
+    private readonly IGroup<TEntity>[] _groups;
+    private readonly GroupEvent[] _groupEvents;
+    private readonly GroupChanged<TEntity> _addEntityCache;
+    private readonly List<TEntity> _releaseBuffer = new();
+    private string? _toString;
+
+    public Collector(IGroup<TEntity> group, GroupEvent groupEvent)
+        : this(new[] { group }, new[] { groupEvent })
+    {
+    }
+
+    public Collector(IGroup<TEntity>[] groups, GroupEvent[] groupEvents)
+    {
+        ArgumentNullException.ThrowIfNull(groups);
+        ArgumentNullException.ThrowIfNull(groupEvents);
+        if (groups.Length != groupEvents.Length)
+        {
+            throw new CollectorException(
+                "Unbalanced count with groups (" + groups.Length.ToString(CultureInfo.InvariantCulture) + ") and group events ("
+                + groupEvents.Length.ToString(CultureInfo.InvariantCulture) + ").",
+                "Group and group events count must be equal.");
+        }
+
+        _groups = groups;
+        _groupEvents = groupEvents;
+        _addEntityCache = AddEntity;
+        Activate();
+    }
+
+    public EntitySet<TEntity> collectedEntities => _collectedEntities;
+
+    public int count => _collectedEntities.Count;
+
+    /// <summary>Starts (or keeps) listening; subscribing twice is avoided.</summary>
+    public void Activate()
+    {
+        for (int i = 0; i < _groups.Length; i++)
+        {
+            var group = _groups[i];
+            group.OnEntityAdded -= _addEntityCache;
+            group.OnEntityRemoved -= _addEntityCache;
+            switch (_groupEvents[i])
+            {
+                case GroupEvent.Added:
+                    group.OnEntityAdded += _addEntityCache;
+                    break;
+                case GroupEvent.Removed:
+                    group.OnEntityRemoved += _addEntityCache;
+                    break;
+                case GroupEvent.AddedOrRemoved:
+                    group.OnEntityAdded += _addEntityCache;
+                    group.OnEntityRemoved += _addEntityCache;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Stops listening and lets go of everything collected.</summary>
+    public void Deactivate()
+    {
+        foreach (var group in _groups)
+        {
+            group.OnEntityAdded -= _addEntityCache;
+            group.OnEntityRemoved -= _addEntityCache;
+        }
+
+        ClearCollectedEntities();
+    }
+
+    public IEnumerable<TCast> GetCollectedEntities<TCast>() where TCast : class
+    {
+        var result = new List<TCast>(_collectedEntities.Count);
+        foreach (var entity in _collectedEntities)
+        {
+            if (entity is TCast cast)
+            {
+                result.Add(cast);
+            }
+        }
+
+        return result;
+    }
+
+    public void ClearCollectedEntities()
+    {
+        if (_collectedEntities.Count == 0)
+        {
+            return;
+        }
+
+        // Releasing may hand an entity back to its context for reuse; empty the set first so a handler
+        // running during the release never sees a released entity still listed here (and a nested clear
+        // of this collector finds nothing to do).
+        var buffer = _releaseBuffer;
+        _collectedEntities.CopyTo(buffer);
+        _collectedEntities.Clear();
+        try
+        {
+            for (int i = 0; i < buffer.Count; i++)
+            {
+                buffer[i].Release(this);
+            }
+        }
+        finally
+        {
+            buffer.Clear();
+        }
+    }
+
+    private void AddEntity(IGroup<TEntity> group, TEntity entity, int index, IComponent component)
+    {
+        if (_collectedEntities.Add(entity))
+        {
+            entity.Retain(this);
+        }
+    }
+
+    public override string ToString()
+    {
+        if (_toString is null)
+        {
+            var text = new StringBuilder("Collector(");
+            for (int i = 0; i < _groups.Length; i++)
+            {
+                if (i > 0)
+                {
+                    text.Append(", ");
+                }
+
+                text.Append(_groups[i]);
+            }
+
+            _toString = text.Append(')').ToString();
+        }
+
+        return _toString;
+    }
+}
+
+/// <summary>Builds collectors on a context's groups.</summary>
+public static class CollectorContextExtension
+{
+    /// <summary>A collector of the entities entering the matcher's group.</summary>
+    public static Collector<TEntity> CreateCollector<TEntity>(this Context<TEntity> context, IMatcher<TEntity> matcher) where TEntity : Entity
+    {
+        return new Collector<TEntity>(context.GetGroup(matcher), GroupEvent.Added);
+    }
+
+    public static Collector<TEntity> CreateCollector<TEntity>(this Context<TEntity> context, IMatcher<TEntity> matcher, GroupEvent groupEvent) where TEntity : Entity
+    {
+        return new Collector<TEntity>(context.GetGroup(matcher), groupEvent);
+    }
+
+    public static Collector<TEntity> CreateCollector<TEntity>(this Context<TEntity> context, params TriggerOnEvent<TEntity>[] triggers) where TEntity : Entity
+    {
+        ArgumentNullException.ThrowIfNull(triggers);
+        var groups = new IGroup<TEntity>[triggers.Length];
+        var groupEvents = new GroupEvent[triggers.Length];
+        for (int i = 0; i < triggers.Length; i++)
+        {
+            groups[i] = context.GetGroup(triggers[i].matcher);
+            groupEvents[i] = triggers[i].groupEvent;
+        }
+
+        return new Collector<TEntity>(groups, groupEvents);
+    }
+}

@@ -1,0 +1,383 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
+namespace Tellus.Ecs;
+
+/// <summary>Reports an entity event of a context.</summary>
+public delegate void ContextEntityChanged(IContext context, Entity entity);
+
+/// <summary>Reports a group made by a context.</summary>
+public delegate void ContextGroupChanged(IContext context, IGroup group);
+
+/// <summary>A context without its entity type.</summary>
+public interface IContext
+{
+    event ContextEntityChanged? OnEntityCreated;
+
+    event ContextEntityChanged? OnEntityWillBeDestroyed;
+
+    event ContextEntityChanged? OnEntityDestroyed;
+
+    event ContextGroupChanged? OnGroupCreated;
+
+    int totalComponents { get; }
+
+    Stack<IComponent>[] componentPools { get; }
+
+    ContextInfo contextInfo { get; }
+
+    int count { get; }
+
+    int creationIndex { get; }
+
+    int reusableEntitiesCount { get; }
+
+    int retainedEntitiesCount { get; }
+
+    void DestroyAllEntities();
+
+    void AddEntityIndex(IEntityIndex entityIndex);
+
+    IEntityIndex GetEntityIndex(string name);
+
+    void ResetCreationIndex();
+
+    void ClearComponentPool(int index);
+
+    void ClearComponentPools();
+
+    void RemoveAllEventHandlers();
+
+    void Reset();
+}
+
+/// <summary>Owns the entities of one kind, their component pools, groups and indices.</summary>
+public class Context<TEntity> : IContext where TEntity : Entity
+{
+    private readonly int _totalComponents;
+    private readonly int _startCreationIndex;
+    private readonly ContextInfo _contextInfo;
+    private readonly Func<Entity, IRetainCounter> _aercFactory;
+    private readonly Func<TEntity> _entityFactory;
+    private readonly ComponentPools _pools;
+
+    private readonly EntitySet<TEntity> _entities = new();
+    private readonly Stack<TEntity> _reusableEntities = new();
+    private readonly EntitySet<TEntity> _retainedEntities = new();
+    private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = new();
+    private readonly List<Group<TEntity>>?[] _groupsForIndex;
+    private readonly Dictionary<string, IEntityIndex> _entityIndices = new(StringComparer.Ordinal);
+
+    private readonly EntityComponentChanged _cachedComponentAddedOrRemoved;
+    private readonly EntityComponentReplaced _cachedComponentReplaced;
+    private readonly EntityEvent _cachedEntityReleased;
+    private readonly EntityEvent _cachedDestroyEntity;
+
+    private int _creationIndex;
+    private TEntity[]? _entitiesCache;
+
+    public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo, Func<Entity, IRetainCounter> aercFactory, Func<TEntity> entityFactory)
+    {
+        ArgumentNullException.ThrowIfNull(contextInfo);
+        ArgumentNullException.ThrowIfNull(aercFactory);
+        ArgumentNullException.ThrowIfNull(entityFactory);
+        if (contextInfo.componentNames.Length != totalComponents)
+        {
+            throw new ContextInfoException(
+                "Invalid ContextInfo for '" + contextInfo.name + "': expected " + totalComponents.ToString(CultureInfo.InvariantCulture)
+                + " component names but got " + contextInfo.componentNames.Length.ToString(CultureInfo.InvariantCulture) + ".",
+                "The component lookup and the context info must list the same components.");
+        }
+
+        _totalComponents = totalComponents;
+        _startCreationIndex = startCreationIndex;
+        _creationIndex = startCreationIndex;
+        _contextInfo = contextInfo;
+        _aercFactory = aercFactory;
+        _entityFactory = entityFactory;
+        _pools = new ComponentPools(totalComponents);
+        _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
+
+        _cachedComponentAddedOrRemoved = UpdateGroupsComponentAddedOrRemoved;
+        _cachedComponentReplaced = UpdateGroupsComponentReplaced;
+        _cachedEntityReleased = HandleEntityReleased;
+        _cachedDestroyEntity = HandleDestroyEntity;
+    }
+
+    public event ContextEntityChanged? OnEntityCreated;
+
+    public event ContextEntityChanged? OnEntityWillBeDestroyed;
+
+    public event ContextEntityChanged? OnEntityDestroyed;
+
+    public event ContextGroupChanged? OnGroupCreated;
+
+    public int totalComponents => _totalComponents;
+
+    /// <summary>The per-index pools (a new array holding the live stacks).</summary>
+    public Stack<IComponent>[] componentPools
+    {
+        get
+        {
+            var result = new Stack<IComponent>[_totalComponents];
+            for (int i = 0; i < result.Length; i++)
+            {
+                result[i] = _pools.Get(i);
+            }
+
+            return result;
+        }
+    }
+
+    public ContextInfo contextInfo => _contextInfo;
+
+    public int count => _entities.Count;
+
+    public int creationIndex => _creationIndex;
+
+    public int reusableEntitiesCount => _reusableEntities.Count;
+
+    public int retainedEntitiesCount => _retainedEntities.Count;
+
+    public TEntity CreateEntity()
+    {
+        TEntity entity;
+        if (_reusableEntities.Count > 0)
+        {
+            entity = _reusableEntities.Pop();
+            entity.Reactivate(_creationIndex++);
+        }
+        else
+        {
+            entity = _entityFactory();
+            entity.Initialize(_creationIndex++, _pools, _contextInfo, _aercFactory(entity));
+        }
+
+        _entities.Add(entity);
+        entity.Retain(this);
+        _entitiesCache = null;
+        entity.OnComponentAdded += _cachedComponentAddedOrRemoved;
+        entity.OnComponentRemoved += _cachedComponentAddedOrRemoved;
+        entity.OnComponentReplaced += _cachedComponentReplaced;
+        entity.OnEntityReleased += _cachedEntityReleased;
+        entity.OnDestroyEntity += _cachedDestroyEntity;
+
+        OnEntityCreated?.Invoke(this, entity);
+        return entity;
+    }
+
+    public bool HasEntity(TEntity entity) => _entities.Contains(entity);
+
+    /// <summary>A cached array of the live entities in creation order; rebuilt after a change.</summary>
+    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
+
+    public List<TEntity> GetEntities(List<TEntity> buffer)
+    {
+        buffer.Clear();
+        _entities.CopyTo(buffer);
+        return buffer;
+    }
+
+    /// <summary>The group of the matcher, made on first request and cached by the matcher's index sets.</summary>
+    public IGroup<TEntity> GetGroup(IMatcher<TEntity> matcher)
+    {
+        if (_groups.TryGetValue(matcher, out var group))
+        {
+            return group;
+        }
+
+        group = new Group<TEntity>(matcher);
+        foreach (var entity in _entities)
+        {
+            group.HandleEntitySilently(entity);
+        }
+
+        _groups.Add(matcher, group);
+        foreach (int index in matcher.indices)
+        {
+            if ((uint)index >= (uint)_totalComponents)
+            {
+                _groups.Remove(matcher);
+                throw new MatcherException(
+                    "Matcher " + matcher + " uses component index " + index.ToString(CultureInfo.InvariantCulture) + " outside context '" + _contextInfo.name + "'.",
+                    "Use the component indices of this context.");
+            }
+        }
+
+        foreach (int index in matcher.indices)
+        {
+            (_groupsForIndex[index] ??= new List<Group<TEntity>>()).Add(group);
+        }
+
+        OnGroupCreated?.Invoke(this, group);
+        return group;
+    }
+
+    public void AddEntityIndex(IEntityIndex entityIndex)
+    {
+        ArgumentNullException.ThrowIfNull(entityIndex);
+        if (!_entityIndices.TryAdd(entityIndex.name, entityIndex))
+        {
+            throw new ContextEntityIndexException(
+                "Cannot add entity index '" + entityIndex.name + "' to context '" + _contextInfo.name + "'!",
+                "An entity index with this name has already been added.");
+        }
+    }
+
+    public IEntityIndex GetEntityIndex(string name)
+    {
+        if (!_entityIndices.TryGetValue(name, out var entityIndex))
+        {
+            throw new ContextEntityIndexException(
+                "Cannot get entity index '" + name + "' from context '" + _contextInfo.name + "'!",
+                "No entity index with this name has been added.");
+        }
+
+        return entityIndex;
+    }
+
+    public void DestroyAllEntities()
+    {
+        var entities = _entities.ToArray();
+        foreach (var entity in entities)
+        {
+            // A destroy handler may already have destroyed a later entity of the snapshot.
+            if (entity.isEnabled)
+            {
+                entity.Destroy();
+            }
+        }
+
+        _entities.Clear();
+        _entitiesCache = null;
+        if (_retainedEntities.Count != 0)
+        {
+            throw new ContextStillHasRetainedEntitiesException(this, _retainedEntities.ToArray());
+        }
+    }
+
+    public void ResetCreationIndex()
+    {
+        _creationIndex = _startCreationIndex;
+    }
+
+    public void ClearComponentPool(int index)
+    {
+        _pools.Clear(index);
+    }
+
+    public void ClearComponentPools()
+    {
+        _pools.ClearAll();
+    }
+
+    public void RemoveAllEventHandlers()
+    {
+        OnEntityCreated = null;
+        OnEntityWillBeDestroyed = null;
+        OnEntityDestroyed = null;
+        OnGroupCreated = null;
+    }
+
+    /// <summary>Destroys every entity, then sets the creation index back to its start.</summary>
+    public void Reset()
+    {
+        DestroyAllEntities();
+        ResetCreationIndex();
+    }
+
+    public override string ToString() => _contextInfo.name;
+
+    private void UpdateGroupsComponentAddedOrRemoved(Entity entity, int index, IComponent component)
+    {
+        var groups = _groupsForIndex[index];
+        if (groups is null)
+        {
+            return;
+        }
+
+        var typed = Unsafe.As<TEntity>(entity);
+        int n = groups.Count;
+
+        // Every group learns the new membership before any handler runs, so handlers see consistent groups.
+        Span<byte> changes = n <= 256 ? stackalloc byte[n] : new byte[n];
+        for (int i = 0; i < n; i++)
+        {
+            changes[i] = groups[i].UpdateMembership(typed);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            switch (changes[i])
+            {
+                case Group<TEntity>.Entered:
+                    groups[i].NotifyEntered(typed, index, component);
+                    break;
+                case Group<TEntity>.Left:
+                    groups[i].NotifyLeft(typed, index, component);
+                    break;
+            }
+        }
+    }
+
+    private void UpdateGroupsComponentReplaced(Entity entity, int index, IComponent previous, IComponent next)
+    {
+        var groups = _groupsForIndex[index];
+        if (groups is null)
+        {
+            return;
+        }
+
+        var typed = Unsafe.As<TEntity>(entity);
+        int n = groups.Count;
+        for (int i = 0; i < n; i++)
+        {
+            groups[i].UpdateEntity(typed, index, previous, next);
+        }
+    }
+
+    private void HandleDestroyEntity(Entity entity)
+    {
+        var typed = Unsafe.As<TEntity>(entity);
+        if (!_entities.Remove(typed))
+        {
+            throw new ContextDoesNotContainEntityException(
+                "'" + this + "' cannot destroy " + entity + "!",
+                "This entity does not belong to this context.");
+        }
+
+        _entitiesCache = null;
+        OnEntityWillBeDestroyed?.Invoke(this, entity);
+        entity.InternalDestroy();
+        OnEntityDestroyed?.Invoke(this, entity);
+
+        if (entity.retainCount == 1)
+        {
+            // Only the context holds it: reuse at once.
+            entity.OnEntityReleased -= _cachedEntityReleased;
+            _reusableEntities.Push(typed);
+            entity.Release(this);
+            entity.RemoveAllOnEntityReleasedHandlers();
+        }
+        else
+        {
+            _retainedEntities.Add(typed);
+            entity.Release(this);
+        }
+    }
+
+    private void HandleEntityReleased(Entity entity)
+    {
+        if (entity.isEnabled)
+        {
+            throw new EntityIsNotDestroyedException("Cannot release " + entity + "!");
+        }
+
+        var typed = Unsafe.As<TEntity>(entity);
+        entity.RemoveAllOnEntityReleasedHandlers();
+        _retainedEntities.Remove(typed);
+        _reusableEntities.Push(typed);
+    }
+}

@@ -1,0 +1,369 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text;
+using System.Threading;
+
+namespace Tellus.Ecs;
+
+/// <summary>Reports a component entering or leaving an entity.</summary>
+public delegate void EntityComponentChanged(Entity entity, int index, IComponent component);
+
+/// <summary>Reports a component of an entity replaced by another (possibly the same) object.</summary>
+public delegate void EntityComponentReplaced(Entity entity, int index, IComponent previous, IComponent next);
+
+/// <summary>Reports a lifecycle step of an entity.</summary>
+public delegate void EntityEvent(Entity entity);
+
+/// <summary>
+/// A bag of components by index. Entities are made and reused by their context; game code never
+/// constructs one for use outside a context.
+/// </summary>
+public class Entity
+{
+    private static int s_nextObjectId;
+
+    // Stable per object, so hashing an entity never depends on the runtime's reference hash codes.
+    internal readonly int _objectId = Interlocked.Increment(ref s_nextObjectId);
+
+    private IComponent?[] _components = Array.Empty<IComponent?>();
+    private ComponentPools _pools = null!;
+    private ContextInfo _contextInfo = null!;
+    private IRetainCounter _aerc = null!;
+    private int _creationIndex;
+    private bool _isEnabled;
+
+    /// <summary>A component was added.</summary>
+    public event EntityComponentChanged? OnComponentAdded;
+
+    /// <summary>A component was removed (also while the entity is being destroyed).</summary>
+    public event EntityComponentChanged? OnComponentRemoved;
+
+    /// <summary>A component was replaced; fired even for an equal value or the same object.</summary>
+    public event EntityComponentReplaced? OnComponentReplaced;
+
+    /// <summary>The last owner released the entity.</summary>
+    public event EntityEvent? OnEntityReleased;
+
+    /// <summary>Destroy was called; the context does the work.</summary>
+    public event EntityEvent? OnDestroyEntity;
+
+    /// <summary>Counts up per context; unique among the context's live entities.</summary>
+    public int creationIndex => _creationIndex;
+
+    /// <summary>False once the entity has been destroyed.</summary>
+    public bool isEnabled => _isEnabled;
+
+    /// <summary>The number of component indices of the entity's context.</summary>
+    public int totalComponents => _components.Length;
+
+    /// <summary>Names and types of the context's components.</summary>
+    public ContextInfo contextInfo => _contextInfo;
+
+    /// <summary>How many owners retain the entity.</summary>
+    public int retainCount => _aerc.RetainCount;
+
+    /// <summary>The retain counter (a <see cref="SafeRetainCounter"/> lists its owners).</summary>
+    public IRetainCounter aerc => _aerc;
+
+    internal void Initialize(int creationIndex, ComponentPools pools, ContextInfo contextInfo, IRetainCounter aerc)
+    {
+        _creationIndex = creationIndex;
+        _pools = pools;
+        _components = new IComponent?[pools.Length];
+        _contextInfo = contextInfo;
+        _aerc = aerc;
+        _isEnabled = true;
+    }
+
+    internal void Reactivate(int creationIndex)
+    {
+        _creationIndex = creationIndex;
+        _isEnabled = true;
+    }
+
+    public void AddComponent(int index, IComponent component)
+    {
+        if (!_isEnabled)
+        {
+            throw new EntityIsNotEnabledException("Cannot add component '" + ComponentName(index) + "' to " + this + "!");
+        }
+
+        ArgumentNullException.ThrowIfNull(component);
+        if (_components[index] is not null)
+        {
+            throw new EntityAlreadyHasComponentException(index,
+                "Cannot add component '" + ComponentName(index) + "' to " + this + "!",
+                "You should check if an entity already has the component before adding it or use entity.ReplaceComponent().");
+        }
+
+        _components[index] = component;
+        _pools.BeginDispatch();
+        try
+        {
+            OnComponentAdded?.Invoke(this, index, component);
+        }
+        finally
+        {
+            _pools.EndDispatch(index, null);
+        }
+    }
+
+    public void RemoveComponent(int index)
+    {
+        if (!_isEnabled)
+        {
+            throw new EntityIsNotEnabledException("Cannot remove component '" + ComponentName(index) + "' from " + this + "!");
+        }
+
+        if (_components[index] is null)
+        {
+            throw new EntityDoesNotHaveComponentException(index,
+                "Cannot remove component '" + ComponentName(index) + "' from " + this + "!",
+                "You should check if an entity has the component before removing it.");
+        }
+
+        ReplaceExisting(index, null);
+    }
+
+    /// <summary>Replaces (or adds, when absent) the component; null removes it. Always counts as a change.</summary>
+    public void ReplaceComponent(int index, IComponent? component)
+    {
+        if (!_isEnabled)
+        {
+            throw new EntityIsNotEnabledException("Cannot replace component '" + ComponentName(index) + "' on " + this + "!");
+        }
+
+        if (_components[index] is not null)
+        {
+            ReplaceExisting(index, component);
+        }
+        else if (component is not null)
+        {
+            AddComponent(index, component);
+        }
+    }
+
+    private void ReplaceExisting(int index, IComponent? replacement)
+    {
+        var previous = _components[index]!;
+        _components[index] = replacement;
+        _pools.BeginDispatch();
+        try
+        {
+            if (replacement is not null)
+            {
+                OnComponentReplaced?.Invoke(this, index, previous, replacement);
+            }
+            else
+            {
+                OnComponentRemoved?.Invoke(this, index, previous);
+            }
+        }
+        finally
+        {
+            // The same object replacing itself is still held by this entity and must not be pooled.
+            _pools.EndDispatch(index, ReferenceEquals(previous, replacement) ? null : previous);
+        }
+    }
+
+    public IComponent GetComponent(int index)
+    {
+        var component = (uint)index < (uint)_components.Length ? _components[index] : null;
+        if (component is null)
+        {
+            ThrowMissing(index);
+        }
+
+        return component;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    internal void ThrowMissing(int index)
+    {
+        throw new EntityDoesNotHaveComponentException(index,
+            "Cannot get component '" + ComponentName(index) + "' from " + this + " of context '" + ContextName + "'!",
+            "You should check if an entity has the component before getting it.");
+    }
+
+    /// <summary>The component at the index, or null; never throws for a valid index.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal IComponent? PeekComponent(int index) => _components[index];
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool HasComponent(int index) => _components[index] is not null;
+
+    public bool HasComponents(int[] indices)
+    {
+        var components = _components;
+        for (int i = 0; i < indices.Length; i++)
+        {
+            if (components[indices[i]] is null)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public bool HasAnyComponent(int[] indices)
+    {
+        var components = _components;
+        for (int i = 0; i < indices.Length; i++)
+        {
+            if (components[indices[i]] is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The components the entity holds, in index order (a new array).</summary>
+    public IComponent[] GetComponents()
+    {
+        var result = new List<IComponent>();
+        foreach (var component in _components)
+        {
+            if (component is not null)
+            {
+                result.Add(component);
+            }
+        }
+
+        return result.ToArray();
+    }
+
+    /// <summary>The indices of the components the entity holds, ascending (a new array).</summary>
+    public int[] GetComponentIndices()
+    {
+        var result = new List<int>();
+        for (int i = 0; i < _components.Length; i++)
+        {
+            if (_components[i] is not null)
+            {
+                result.Add(i);
+            }
+        }
+
+        return result.ToArray();
+    }
+
+    public void RemoveAllComponents()
+    {
+        if (!_isEnabled)
+        {
+            throw new EntityIsNotEnabledException("Cannot remove all components from " + this + "!");
+        }
+
+        RemoveAllComponentsCore();
+    }
+
+    private void RemoveAllComponentsCore()
+    {
+        for (int i = 0; i < _components.Length; i++)
+        {
+            if (_components[i] is not null)
+            {
+                ReplaceExisting(i, null);
+            }
+        }
+    }
+
+    /// <summary>The context's pool for a component index, shared by all its entities.</summary>
+    public Stack<IComponent> GetComponentPool(int index) => _pools.Get(index);
+
+    /// <summary>A component object for the index: a pooled one (with its old field values) or a new one.</summary>
+    public T CreateComponent<T>(int index) where T : class, IComponent, new()
+    {
+        var pool = _pools.Get(index);
+        return pool.Count > 0 ? (T)pool.Pop() : new T();
+    }
+
+    /// <summary>A component object for the index, made by reflection when the pool is empty.</summary>
+    public IComponent CreateComponent(int index, Type type)
+    {
+        var pool = _pools.Get(index);
+        return pool.Count > 0 ? pool.Pop() : (IComponent)Activator.CreateInstance(type)!;
+    }
+
+    public void Destroy()
+    {
+        if (!_isEnabled)
+        {
+            throw new EntityIsNotEnabledException("Cannot destroy " + this + "!");
+        }
+
+        var handler = OnDestroyEntity;
+        if (handler is not null)
+        {
+            handler(this);
+        }
+        else
+        {
+            InternalDestroy();
+        }
+    }
+
+    /// <summary>Disables the entity and removes its components; its context calls this.</summary>
+    internal void InternalDestroy()
+    {
+        _isEnabled = false;
+        RemoveAllComponentsCore();
+        OnComponentAdded = null;
+        OnComponentReplaced = null;
+        OnComponentRemoved = null;
+        OnDestroyEntity = null;
+    }
+
+    internal void RemoveAllOnEntityReleasedHandlers()
+    {
+        OnEntityReleased = null;
+    }
+
+    public void Retain(object owner)
+    {
+        _aerc.Retain(owner);
+    }
+
+    public void Release(object owner)
+    {
+        _aerc.Release(owner);
+        if (_aerc.RetainCount == 0)
+        {
+            OnEntityReleased?.Invoke(this);
+        }
+    }
+
+    private string ContextName => _contextInfo?.name ?? "?";
+
+    private string ComponentName(int index) => _contextInfo is null ? "Index " + index.ToString(CultureInfo.InvariantCulture) : _contextInfo.GetComponentName(index);
+
+    public override string ToString()
+    {
+        var text = new StringBuilder();
+        text.Append("Entity_").Append(_creationIndex.ToString(CultureInfo.InvariantCulture)).Append('(');
+        bool first = true;
+        for (int i = 0; i < _components.Length; i++)
+        {
+            if (_components[i] is null)
+            {
+                continue;
+            }
+
+            if (!first)
+            {
+                text.Append(", ");
+            }
+
+            text.Append(ComponentName(i));
+            first = false;
+        }
+
+        return text.Append(')').ToString();
+    }
+}

@@ -1,0 +1,249 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Text;
+
+namespace Tellus.Ecs;
+
+/// <summary>Reports an entity entering or leaving a group, with the component that caused it.</summary>
+public delegate void GroupChanged<TEntity>(IGroup<TEntity> group, TEntity entity, int index, IComponent component) where TEntity : Entity;
+
+/// <summary>Reports a replace on an entity of a group.</summary>
+public delegate void GroupUpdated<TEntity>(IGroup<TEntity> group, TEntity entity, int index, IComponent previous, IComponent next) where TEntity : Entity;
+
+/// <summary>A group without its entity type.</summary>
+public interface IGroup
+{
+    int count { get; }
+
+    void RemoveAllEventHandlers();
+}
+
+/// <summary>The entities of a context that match a matcher, kept up to date on every change.</summary>
+public interface IGroup<TEntity> : IGroup, IEnumerable<TEntity> where TEntity : Entity
+{
+    IMatcher<TEntity> matcher { get; }
+
+    /// <summary>An entity entered; also the second half of a replace.</summary>
+    event GroupChanged<TEntity>? OnEntityAdded;
+
+    /// <summary>An entity left; also the first half of a replace.</summary>
+    event GroupChanged<TEntity>? OnEntityRemoved;
+
+    /// <summary>A replace, after its removed and added reports.</summary>
+    event GroupUpdated<TEntity>? OnEntityUpdated;
+
+    bool ContainsEntity(TEntity entity);
+
+    TEntity[] GetEntities();
+
+    List<TEntity> GetEntities(List<TEntity> buffer);
+
+    TEntity? GetSingleEntity();
+
+    new EntitySet<TEntity>.Enumerator GetEnumerator();
+}
+
+/// <summary>Sees group changes before the public handlers do; used by entity indices.</summary>
+internal interface IGroupObserver<TEntity> where TEntity : Entity
+{
+    void OnAdded(TEntity entity, IComponent component);
+
+    void OnRemoved(TEntity entity, IComponent component);
+
+    void OnReplaced(TEntity entity, IComponent previous, IComponent next);
+}
+
+/// <summary>The framework's group; walk it with foreach for an allocation-free, insertion-ordered pass.</summary>
+public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
+{
+    internal const byte NoChange = 0;
+    internal const byte Entered = 1;
+    internal const byte Left = 2;
+
+    private readonly IMatcher<TEntity> _matcher;
+    private readonly EntitySet<TEntity> _entities = new();
+    private IGroupObserver<TEntity>[] _observers = Array.Empty<IGroupObserver<TEntity>>();
+    private TEntity[]? _entitiesCache;
+    private string? _toString;
+
+    public Group(IMatcher<TEntity> matcher)
+    {
+        _matcher = matcher ?? throw new ArgumentNullException(nameof(matcher));
+    }
+
+    public event GroupChanged<TEntity>? OnEntityAdded;
+
+    public event GroupChanged<TEntity>? OnEntityRemoved;
+
+    public event GroupUpdated<TEntity>? OnEntityUpdated;
+
+    public int count => _entities.Count;
+
+    public IMatcher<TEntity> matcher => _matcher;
+
+    /// <summary>The group's live, read-only set.</summary>
+    public EntitySet<TEntity> entities => _entities;
+
+    public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
+
+    /// <summary>A cached array of the entities; rebuilt after the group changed.</summary>
+    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
+
+    public List<TEntity> GetEntities(List<TEntity> buffer)
+    {
+        buffer.Clear();
+        _entities.CopyTo(buffer);
+        return buffer;
+    }
+
+    public TEntity? GetSingleEntity()
+    {
+        int n = _entities.Count;
+        if (n == 1)
+        {
+            return _entities.First();
+        }
+
+        if (n == 0)
+        {
+            return null;
+        }
+
+        throw new GroupSingleEntityException(
+            "Cannot get the single entity from " + this + "! Group contains " + n.ToString(CultureInfo.InvariantCulture) + " entities:",
+            Describe());
+    }
+
+    public EntitySet<TEntity>.Enumerator GetEnumerator() => _entities.GetEnumerator();
+
+    IEnumerator<TEntity> IEnumerable<TEntity>.GetEnumerator() => _entities.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => _entities.GetEnumerator();
+
+    public void RemoveAllEventHandlers()
+    {
+        OnEntityAdded = null;
+        OnEntityRemoved = null;
+        OnEntityUpdated = null;
+    }
+
+    /// <summary>Files an entity that matches, without telling anyone (used when the group is built).</summary>
+    internal void HandleEntitySilently(TEntity entity)
+    {
+        if (_matcher.Matches(entity))
+        {
+            if (_entities.Add(entity))
+            {
+                _entitiesCache = null;
+            }
+        }
+        else if (_entities.Remove(entity))
+        {
+            _entitiesCache = null;
+        }
+    }
+
+    /// <summary>Updates membership after an add or remove and says what changed; the events follow later.</summary>
+    internal byte UpdateMembership(TEntity entity)
+    {
+        if (_matcher.Matches(entity))
+        {
+            if (_entities.Add(entity))
+            {
+                _entitiesCache = null;
+                return Entered;
+            }
+        }
+        else if (_entities.Remove(entity))
+        {
+            _entitiesCache = null;
+            return Left;
+        }
+
+        return NoChange;
+    }
+
+    internal void NotifyEntered(TEntity entity, int index, IComponent component)
+    {
+        var observers = _observers;
+        for (int i = 0; i < observers.Length; i++)
+        {
+            observers[i].OnAdded(entity, component);
+        }
+
+        OnEntityAdded?.Invoke(this, entity, index, component);
+    }
+
+    internal void NotifyLeft(TEntity entity, int index, IComponent component)
+    {
+        var observers = _observers;
+        for (int i = 0; i < observers.Length; i++)
+        {
+            observers[i].OnRemoved(entity, component);
+        }
+
+        OnEntityRemoved?.Invoke(this, entity, index, component);
+    }
+
+    /// <summary>A replace on a member: membership stays, the change is reported as removed, added, updated.</summary>
+    internal void UpdateEntity(TEntity entity, int index, IComponent previous, IComponent next)
+    {
+        // A replace never changes which components are present, so a matching entity is a member.
+        if (!_matcher.Matches(entity))
+        {
+            return;
+        }
+
+        var observers = _observers;
+        for (int i = 0; i < observers.Length; i++)
+        {
+            observers[i].OnReplaced(entity, previous, next);
+        }
+
+        OnEntityRemoved?.Invoke(this, entity, index, previous);
+        OnEntityAdded?.Invoke(this, entity, index, next);
+        OnEntityUpdated?.Invoke(this, entity, index, previous, next);
+    }
+
+    internal void AddObserver(IGroupObserver<TEntity> observer)
+    {
+        if (Array.IndexOf(_observers, observer) >= 0)
+        {
+            return;
+        }
+
+        var next = new IGroupObserver<TEntity>[_observers.Length + 1];
+        _observers.CopyTo(next, 0);
+        next[^1] = observer;
+        _observers = next;
+    }
+
+    internal void RemoveObserver(IGroupObserver<TEntity> observer)
+    {
+        int at = Array.IndexOf(_observers, observer);
+        if (at < 0)
+        {
+            return;
+        }
+
+        var next = new IGroupObserver<TEntity>[_observers.Length - 1];
+        Array.Copy(_observers, 0, next, 0, at);
+        Array.Copy(_observers, at + 1, next, at, _observers.Length - at - 1);
+        _observers = next;
+    }
+
+    private string Describe()
+    {
+        var text = new StringBuilder();
+        foreach (var entity in _entities)
+        {
+            text.Append(entity).Append('\n');
+        }
+
+        return text.ToString();
+    }
+
+    public override string ToString() => _toString ??= "Group(" + _matcher + ")";
+}

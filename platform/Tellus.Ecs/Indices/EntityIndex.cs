@@ -1,0 +1,249 @@
+using System;
+using System.Collections.Generic;
+
+namespace Tellus.Ecs;
+
+/// <summary>A named lookup of entities by a key read from one of their components.</summary>
+public interface IEntityIndex
+{
+    string name { get; }
+
+    /// <summary>Starts watching the group and files its current members.</summary>
+    void Activate();
+
+    /// <summary>Stops watching and lets go of every filed entity.</summary>
+    void Deactivate();
+}
+
+/// <summary>
+/// Shared upkeep of the indices: the key is always read from the component object entering or leaving
+/// the group (handed to the key function), never from the entity's current component, and a replace
+/// moves the entity from the old key to the new one in a single step.
+/// </summary>
+public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex, IGroupObserver<TEntity> where TEntity : Entity where TKey : notnull
+{
+    protected readonly IGroup<TEntity> _group;
+    protected readonly Func<TEntity, IComponent, TKey> _getKey;
+    private readonly string _name;
+    private readonly GroupChanged<TEntity> _onAdded;
+    private readonly GroupChanged<TEntity> _onRemoved;
+    private bool _isActive;
+
+    protected EntityIndexBase(string name, IGroup<TEntity> group, Func<TEntity, IComponent, TKey> getKey)
+    {
+        _name = name ?? throw new ArgumentNullException(nameof(name));
+        _group = group ?? throw new ArgumentNullException(nameof(group));
+        _getKey = getKey ?? throw new ArgumentNullException(nameof(getKey));
+        _onAdded = (_, entity, _, component) => OnAdded(entity, component);
+        _onRemoved = (_, entity, _, component) => OnRemoved(entity, component);
+    }
+
+    public string name => _name;
+
+    public void Activate()
+    {
+        if (_isActive)
+        {
+            return;
+        }
+
+        _isActive = true;
+        if (_group is Group<TEntity> group)
+        {
+            group.AddObserver(this);
+        }
+        else
+        {
+            // A foreign group only offers its public events; a replace then arrives as removed + added.
+            _group.OnEntityAdded += _onAdded;
+            _group.OnEntityRemoved += _onRemoved;
+        }
+
+        int keyIndex = _group.matcher.indices.Length > 0 ? _group.matcher.indices[0] : -1;
+        foreach (var entity in _group.GetEntities())
+        {
+            var component = keyIndex >= 0 ? entity.PeekComponent(keyIndex) : null;
+            if (component is not null)
+            {
+                OnAdded(entity, component);
+            }
+        }
+    }
+
+    public void Deactivate()
+    {
+        if (!_isActive)
+        {
+            return;
+        }
+
+        _isActive = false;
+        if (_group is Group<TEntity> group)
+        {
+            group.RemoveObserver(this);
+        }
+        else
+        {
+            _group.OnEntityAdded -= _onAdded;
+            _group.OnEntityRemoved -= _onRemoved;
+        }
+
+        Clear();
+    }
+
+    protected TKey KeyOf(TEntity entity, IComponent component)
+    {
+        var key = _getKey(entity, component);
+        if (key is null)
+        {
+            throw new EntityIndexException(
+                "The key function of index '" + _name + "' returned null for " + entity + "!",
+                "Keys of an entity index must not be null.");
+        }
+
+        return key;
+    }
+
+    void IGroupObserver<TEntity>.OnAdded(TEntity entity, IComponent component) => OnAdded(entity, component);
+
+    void IGroupObserver<TEntity>.OnRemoved(TEntity entity, IComponent component) => OnRemoved(entity, component);
+
+    void IGroupObserver<TEntity>.OnReplaced(TEntity entity, IComponent previous, IComponent next) => OnReplaced(entity, previous, next);
+
+    private void OnAdded(TEntity entity, IComponent component) => AddEntity(KeyOf(entity, component), entity);
+
+    private void OnRemoved(TEntity entity, IComponent component) => RemoveEntity(KeyOf(entity, component), entity);
+
+    private void OnReplaced(TEntity entity, IComponent previous, IComponent next)
+    {
+        var oldKey = KeyOf(entity, previous);
+        var newKey = KeyOf(entity, next);
+        if (EqualityComparer<TKey>.Default.Equals(oldKey, newKey))
+        {
+            return;
+        }
+
+        RemoveEntity(oldKey, entity);
+        AddEntity(newKey, entity);
+    }
+
+    protected abstract void AddEntity(TKey key, TEntity entity);
+
+    protected abstract void RemoveEntity(TKey key, TEntity entity);
+
+    protected abstract void Clear();
+
+    public override string ToString() => _name;
+}
+
+/// <summary>Many entities per key. <see cref="GetEntities"/> returns the index's own live set.</summary>
+public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where TEntity : Entity where TKey : notnull
+{
+    private readonly Dictionary<TKey, EntitySet<TEntity>> _index = new();
+
+    public EntityIndex(string name, IGroup<TEntity> group, Func<TEntity, IComponent, TKey> getKey)
+        : base(name, group, getKey)
+    {
+        Activate();
+    }
+
+    /// <summary>
+    /// The live set under the key; for an absent key an empty set is filed and returned, so later calls
+    /// give the same object, which fills and empties as entities gain and lose the key.
+    /// </summary>
+    public EntitySet<TEntity> GetEntities(TKey key)
+    {
+        if (!_index.TryGetValue(key, out var set))
+        {
+            set = new EntitySet<TEntity>();
+            _index.Add(key, set);
+        }
+
+        return set;
+    }
+
+    protected override void AddEntity(TKey key, TEntity entity)
+    {
+        if (GetEntities(key).Add(entity))
+        {
+            entity.Retain(this);
+        }
+    }
+
+    protected override void RemoveEntity(TKey key, TEntity entity)
+    {
+        if (_index.TryGetValue(key, out var set) && set.Remove(entity))
+        {
+            entity.Release(this);
+        }
+    }
+
+    protected override void Clear()
+    {
+        // The sets stay filed (callers may hold them); they are only emptied.
+        foreach (var set in _index.Values)
+        {
+            var members = set.ToArray();
+            set.Clear();
+            foreach (var entity in members)
+            {
+                entity.Release(this);
+            }
+        }
+    }
+}
+
+/// <summary>At most one entity per key; a second entity under a filed key is an error naming the key.</summary>
+public class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where TEntity : Entity where TKey : notnull
+{
+    private readonly Dictionary<TKey, TEntity> _index = new();
+
+    public PrimaryEntityIndex(string name, IGroup<TEntity> group, Func<TEntity, IComponent, TKey> getKey)
+        : base(name, group, getKey)
+    {
+        Activate();
+    }
+
+    /// <summary>The entity filed under the key, or null.</summary>
+    public TEntity? GetEntity(TKey key)
+    {
+        return _index.TryGetValue(key, out var entity) ? entity : null;
+    }
+
+    protected override void AddEntity(TKey key, TEntity entity)
+    {
+        if (!_index.TryAdd(key, entity))
+        {
+            if (ReferenceEquals(_index[key], entity))
+            {
+                return;
+            }
+
+            throw new EntityIndexException(
+                "Entity for key '" + key + "' already exists in index '" + name + "'!",
+                "Only one entity for a primary key is allowed.");
+        }
+
+        entity.Retain(this);
+    }
+
+    protected override void RemoveEntity(TKey key, TEntity entity)
+    {
+        // Only the entity actually filed under the key is taken out: a refused duplicate never was filed.
+        if (_index.TryGetValue(key, out var filed) && ReferenceEquals(filed, entity))
+        {
+            _index.Remove(key);
+            entity.Release(this);
+        }
+    }
+
+    protected override void Clear()
+    {
+        var members = new List<TEntity>(_index.Values);
+        _index.Clear();
+        foreach (var entity in members)
+        {
+            entity.Release(this);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Db.Tools;
+
+/// <summary>
+/// The 42 tools. The values key the authored tool rows and index the tool strategies, which are sorted by
+/// this value, so members are only ever appended.
+/// </summary>
+public enum EToolType
+{
+    Down = 0,
+    Up = 1,
+    Lama = 2,
+    Cow = 3,
+    Elephant = 4,
+    Hyena = 5,
+    Tiger = 6,
+    Water = 7,
+    GroundForest = 8,
+    Rock = 9,
+    Sand = 10,
+    Rain = 11,
+    Bush = 12,
+    Cactus = 13,
+    Palm = 14,
+    Tree = 15,
+    ChristmasTree = 16,
+    GroundPlain = 17,
+    Plague = 18,
+    PlantSeeds = 19,
+    Freezing = 20,
+    Heat = 21,
+    Fire = 22,
+    Lightning = 23,
+    Grenade = 24,
+    NapalmBomb = 25,
+    MegaBomb = 26,
+    Human = 27,
+    SelectHuman = 28,
+    SelectSettlement = 29,
+    Zombie = 30,
+    ZombieHouse = 31,
+    Axe = 32,
+    Demolition = 33,
+    Sickle = 34,
+    Bucket = 35,
+    Death = 36,
+    Finger = 37,
+    Knight = 38,
+    Earthquake = 39,
+    LavaRain = 40,
+    Volcano = 41,
+}
