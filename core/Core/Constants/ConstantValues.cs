@@ -57,6 +57,9 @@ public static class ConstantValues
     public static bool IsClickUseTool(ETouchState executionState) =>
         ((CLICK_USE_TOOL >> ((int)executionState & 31)) & 1) != 0;
 
+    /// <summary>Timings and limits of unit behaviour.</summary>
+
+    /// <summary>Timings and limits of unit behaviour.</summary>
     public static class Unit
     {
         public const float HUNGER_THRESHOLD = 0.3f;
@@ -69,6 +72,9 @@ public static class ConstantValues
         public const int MAX_ZOMBIES_PER_HOUSE = 5;
         public const float SETTLEMENT_SEARCHING_INTERRUPTION = 2f;
 
+        /// <summary>Work times of humans.</summary>
+
+        /// <summary>Work times of humans.</summary>
         public static class Human
         {
             public const float MAKE_GARDEN_BED_TIME = 1f;
@@ -77,28 +83,43 @@ public static class ConstantValues
         }
     }
 
+    /// <summary>Tuning of the destructive tools.</summary>
+
+    /// <summary>Tuning of the destructive tools.</summary>
     public static class Tool
     {
         public const float EARTHQUAKE_DURATION = 1.5f;
         public const int GRENADE_DAMAGE = 40;
     }
 
+    /// <summary>Names of brushes the code asks for by name.</summary>
+
+    /// <summary>Names of brushes the code asks for by name.</summary>
     public static class BrushName
     {
         public const string EARTHQUAKE = "earthquake";
     }
 
+    /// <summary>Reach of settlements.</summary>
+
+    /// <summary>Reach of settlements.</summary>
     public static class Settlement
     {
         public const float SQR_MAX_DISTANCE_TO_SETTLEMENT = 475f;
     }
 
+    /// <summary>Timings of view animations.</summary>
+
+    /// <summary>Timings of view animations.</summary>
     public static class Animations
     {
         public const float INTERACTION_ANIMATION_INTERRUPTION = 1f;
         public const float DESTROY_ANIMATION_TIME = 0.5f;
     }
 
+    /// <summary>Tile-type lists and lava timings.</summary>
+
+    /// <summary>Tile-type lists and lava timings.</summary>
     public static class Tiles
     {
         /// <summary>The keyword of tile-type lists that stands for every tile type.</summary>

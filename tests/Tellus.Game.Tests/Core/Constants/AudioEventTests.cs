@@ -6,6 +6,13 @@ namespace Tellus.Game.Tests.Core.Constants;
 public class AudioEventTests
 {
     [Fact]
+    public void Sound_request_enumerations_keep_their_numbers()
+    {
+        EnumAssert.HasExactly<EAudioAction>(("Play", 0), ("Stop", 1));
+        EnumAssert.HasExactly<EEventType>(("OneShot", 0), ("Loop", 1));
+    }
+
+    [Fact]
     public void Factories_build_the_three_kinds_of_request()
     {
         Assert.Equal(new AudioEvent(EAudioAction.Play, "Click", EEventType.OneShot), AudioEvent.OneShot("Click"));

@@ -25,6 +25,12 @@ public class ConstantValuesTests
     }
 
     [Fact]
+    public void Touch_states_keep_their_flag_values()
+    {
+        EnumAssert.HasExactly<ETouchState>(("Begin", 1), ("Drag", 2), ("End", 4), ("Update", 8));
+    }
+
+    [Fact]
     public void Tool_kinds_are_bit_sets_of_touch_state_values()
     {
         Assert.Equal(1 << (int)ETouchState.End, ConstantValues.CLICK_USE_TOOL);

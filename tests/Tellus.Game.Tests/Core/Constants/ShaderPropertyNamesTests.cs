@@ -3,6 +3,8 @@ using Core.Constants;
 
 namespace Tellus.Game.Tests.Core.Constants;
 
+// The id registry is process-wide.
+[Collection("Global state")]
 public class ShaderPropertyNamesTests
 {
     [Fact]

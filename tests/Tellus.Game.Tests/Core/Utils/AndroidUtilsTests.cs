@@ -73,6 +73,17 @@ public class AndroidUtilsTests
     {
         Assert.Equal(AndroidUtils.NotAndroid, new AndroidSdkLevel(new DesktopAndroidBridge()).Get());
         Assert.Equal(30, new AndroidSdkLevel(new DesktopAndroidBridge(30)).Get());
-        Assert.Equal(0, AndroidUtils.GetSDKInt());
+    }
+}
+
+// The shared level is process-wide.
+[Collection("Global state")]
+public class AndroidUtilsDefaultTests
+{
+    [Fact]
+    public void The_game_on_the_desktop_is_not_on_android()
+    {
+        Assert.Equal(AndroidUtils.NotAndroid, AndroidUtils.GetSDKInt());
+        Assert.Equal(0, AndroidUtils.NotAndroid);
     }
 }
