@@ -97,6 +97,32 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Equal_orders_keep_binding_order_in_a_long_list()
+    {
+        var log = new CallLog();
+        const int count = 60;
+        using var scene = Scenes.Started(c =>
+        {
+            c.BindExecutionOrder<Early>(-1);
+            for (var i = 0; i < count; i++)
+            {
+                var item = i % 3 == 0 ? new Early(log, i) : new Numbered(log, i);
+                c.Bind<IInitializable>().FromInstance(item);
+            }
+        });
+
+        var expected = new List<string>();
+        for (var i = 0; i < count; i += 3)
+            expected.Add("Initialize " + i);
+        for (var i = 0; i < count; i++)
+        {
+            if (i % 3 != 0)
+                expected.Add("Initialize " + i);
+        }
+        Assert.Equal(expected, log.Calls);
+    }
+
+    [Fact]
     public void An_order_given_to_a_base_class_applies_to_derived_classes_and_the_exact_type_wins()
     {
         var log = new CallLog();
@@ -232,6 +258,27 @@ public class LifecycleTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(2 * 101 * 4, Counter.Calls(scene.Container));
+    }
+
+    public class Numbered : IInitializable
+    {
+        private readonly CallLog _log;
+        private readonly int _number;
+
+        public Numbered(CallLog log, int number)
+        {
+            _log = log;
+            _number = number;
+        }
+
+        public void Initialize() => _log.Add("Initialize " + _number);
+    }
+
+    public sealed class Early : Numbered
+    {
+        public Early(CallLog log, int number) : base(log, number)
+        {
+        }
     }
 
     public sealed class Plain : IInitializable
