@@ -117,7 +117,7 @@ public sealed partial class DiContainer
 
     private bool TryResolveSingle(in Request request, out object? value)
     {
-        for (var container = this; container != null; container = container.Parent)
+        for (var container = this; container != null; container = request.LocalOnly ? null : container.Parent)
         {
             if (!container._byContract.TryGetValue(request.Contract, out var list))
                 continue;
@@ -174,7 +174,7 @@ public sealed partial class DiContainer
     private List<object> CollectAll(Type element, in Request request)
     {
         var chain = new List<DiContainer>();
-        for (var container = this; container != null; container = container.Parent)
+        for (var container = this; container != null; container = request.LocalOnly ? null : container.Parent)
             chain.Add(container);
         chain.Reverse();
 
@@ -346,7 +346,7 @@ public sealed partial class DiContainer
 
     private object? ResolveValue(InjectableValue value, Type consumer, out bool found)
     {
-        var resolved = ResolveRequest(new Request(value.Type, value.Id, consumer, value.Optional));
+        var resolved = ResolveRequest(new Request(value.Type, value.Id, consumer, value.Optional, value.LocalOnly));
         found = resolved != null;
         if (found || !value.Optional)
             return resolved;

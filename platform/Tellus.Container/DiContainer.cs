@@ -13,7 +13,8 @@ namespace Tellus.Container;
 /// visible binding must match, and a binding limited with <c>WhenInjectedInto</c> that matches the consumer is
 /// preferred over an unlimited one. List injection (<c>List&lt;T&gt;</c>, <c>IReadOnlyList&lt;T&gt;</c>,
 /// <c>T[]</c> and the other collection interfaces) gathers every visible binding of <c>T</c>, the root
-/// container's first, each container's in binding order, one entry per binding statement.
+/// container's first, each container's in binding order, one entry per binding statement; a parameter marked
+/// <c>[Inject(Source = InjectSources.Local)]</c> looks in the building container only.
 /// Main thread only.
 /// </remarks>
 public sealed partial class DiContainer

@@ -16,4 +16,20 @@ public sealed class InjectAttribute : Attribute
 
     /// <summary>When no binding exists the member keeps its default value instead of failing.</summary>
     public bool Optional { get; set; }
+
+    /// <summary>
+    /// Where to look. <see cref="InjectSources.Local"/> ignores the parent containers, so a scene's list of
+    /// views or windows does not take in the project's.
+    /// </summary>
+    public InjectSources Source { get; set; } = InjectSources.Any;
+}
+
+/// <summary>Which containers a dependency may come from.</summary>
+public enum InjectSources
+{
+    /// <summary>The building container first, then its parents; lists gather from all of them.</summary>
+    Any,
+
+    /// <summary>Only the container that builds the consumer.</summary>
+    Local,
 }

@@ -30,4 +30,4 @@ public sealed class InjectContext
 internal readonly record struct TypedArgument(Type Type, object? Value);
 
 /// <summary>One request for a dependency.</summary>
-internal readonly record struct Request(Type Contract, object? Id, Type? Consumer, bool Optional);
+internal readonly record struct Request(Type Contract, object? Id, Type? Consumer, bool Optional, bool LocalOnly = false);

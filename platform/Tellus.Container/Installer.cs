@@ -12,7 +12,7 @@ public abstract class Installer
 
     /// <summary>The container being installed into.</summary>
     protected DiContainer Container =>
-        _container ?? throw new ContainerException("[" + GetType().Name + "] Container is available only while the installer is installed");
+        _container ?? throw new ContainerException("[" + GetType().Name + "] Container is set when a context or DiContainer.Install installs the installer");
 
     /// <summary>Makes this installer's bindings.</summary>
     public abstract void InstallBindings();

@@ -14,6 +14,7 @@ internal sealed class InjectableValue
         Name = name;
         Id = inject?.Id;
         Optional = inject?.Optional == true || hasDefault;
+        LocalOnly = inject?.Source == InjectSources.Local;
         HasDefault = hasDefault;
         DefaultValue = defaultValue;
     }
@@ -22,6 +23,7 @@ internal sealed class InjectableValue
     public string Name { get; }
     public object? Id { get; }
     public bool Optional { get; }
+    public bool LocalOnly { get; }
     public bool HasDefault { get; }
     public object? DefaultValue { get; }
 }

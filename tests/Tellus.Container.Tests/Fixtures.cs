@@ -36,6 +36,10 @@ public sealed class NeedsService
     }
 
     public IService Service { get; }
+
+    public sealed class Factory : PlaceholderFactory<NeedsService>
+    {
+    }
 }
 
 public interface ISystem

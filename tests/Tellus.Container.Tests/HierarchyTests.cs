@@ -55,6 +55,22 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void A_local_only_dependency_ignores_the_parents_bindings()
+    {
+        var parent = new DiContainer();
+        parent.Bind<ISystem>().To<GrowthSystem>().AsSingle();
+        parent.Bind<IService>().To<Service>().AsSingle();
+        var child = new DiContainer(parent);
+        child.Bind<ISystem>().To<MovementSystem>().AsSingle();
+
+        var local = child.Instantiate<LocalViews>();
+
+        Assert.IsType<MovementSystem>(Assert.Single(local.Systems));
+        Assert.Null(local.Service);
+        Assert.Equal(2, child.ResolveAll<ISystem>().Count);
+    }
+
+    [Fact]
     public void A_copied_binding_is_built_again_in_each_child_with_the_childs_bindings()
     {
         var parent = new DiContainer();
@@ -91,6 +107,19 @@ public class HierarchyTests
         game.Dispose();
         Assert.Null(project.Registry.Find("GameContext"));
         Assert.Equal(new List<SceneContext> { splash }, project.Registry.Contexts);
+    }
+
+    public sealed class LocalViews
+    {
+        public LocalViews([Inject(Source = InjectSources.Local)] List<ISystem> systems,
+            [Inject(Source = InjectSources.Local, Optional = true)] IService? service)
+        {
+            Systems = systems;
+            Service = service;
+        }
+
+        public List<ISystem> Systems { get; }
+        public IService? Service { get; }
     }
 
     public sealed class NeedsContainer

@@ -12,7 +12,10 @@ public interface IGameLoopClient
     /// <summary>Called once before the first frame.</summary>
     void Start();
 
-    /// <summary>Called once per fixed step due this frame, before <see cref="Tick"/>; possibly not at all.</summary>
+    /// <summary>
+    /// Called once per fixed step due this frame, before <see cref="Tick"/>; possibly not at all. Work that
+    /// belongs after each fixed step (a late-fixed phase) runs at the end of this call.
+    /// </summary>
     void FixedTick();
 
     /// <summary>The frame's main update.</summary>
@@ -21,7 +24,10 @@ public interface IGameLoopClient
     /// <summary>Called after <see cref="Tick"/> and after the frame's reactive frame work and timers.</summary>
     void LateTick();
 
-    /// <summary>Draws the frame. Game state should be read, not changed, here.</summary>
+    /// <summary>
+    /// Draws the frame: the world first, then any debug overlay (gizmo) and GUI passes on top. Game state
+    /// should be read, not changed, here.
+    /// </summary>
     void Render(IRenderer renderer);
 
     /// <summary>Called once when the host shuts down, also after a failed frame.</summary>

@@ -10,8 +10,9 @@ namespace Tellus.Engine.Reactive;
 /// EveryUpdate, TimerFrame, DelayFrame) count the game's own frames in both hosts.
 /// </summary>
 /// <remarks>
-/// Work registered while the frame's work runs waits for the next frame, so an operator subscribed by another
-/// operator's callback starts counting cleanly. Registration is locked because R3 may register from any thread;
+/// Work registered during a frame (in a tick, or by another operator's callback) first runs in the next frame;
+/// work registered between frames runs in the coming one. So an operator subscribed in frame k that waits
+/// n frames (TimerFrame(n), DelayFrame(n)) fires in frame k + n, and NextFrame fires in frame k + 1. Registration is locked because R3 may register from any thread;
 /// the work itself runs only on the game loop's thread.
 /// </remarks>
 public sealed class EngineFrameProvider : FrameProvider
@@ -48,11 +49,28 @@ public sealed class EngineFrameProvider : FrameProvider
         }
     }
 
-    /// <summary>Starts the next frame: the frame count moves on by one.</summary>
-    public void BeginFrame() => _frame++;
+    /// <summary>
+    /// Starts the next frame: the frame count moves on by one, and the work registered until now is taken
+    /// into this frame. Work registered from here on, during the frame, first runs in the next frame.
+    /// </summary>
+    public void BeginFrame()
+    {
+        if (_isRunning)
+        {
+            throw new InvalidOperationException("[EngineFrameProvider] BeginFrame called while the frame's work is running");
+        }
+
+        lock (_gate)
+        {
+            _running.AddRange(_pending);
+            _pending.Clear();
+        }
+
+        _frame++;
+    }
 
     /// <summary>
-    /// Runs every work item once with the current frame number; items that answer false are dropped. An item
+    /// Runs every work item taken into this frame once with the current frame number; items that answer false are dropped. An item
     /// that throws is dropped and its error goes to R3's unhandled-exception handler, as R3's own providers do.
     /// </summary>
     public void RunFrame()
@@ -60,12 +78,6 @@ public sealed class EngineFrameProvider : FrameProvider
         if (_isRunning)
         {
             throw new InvalidOperationException("[EngineFrameProvider] RunFrame called while the frame's work is running");
-        }
-
-        lock (_gate)
-        {
-            _running.AddRange(_pending);
-            _pending.Clear();
         }
 
         _isRunning = true;

@@ -15,6 +15,9 @@ public sealed class Completable : ICompletable
     private Action?[] _actions = new Action?[1];
     private int _lastIndex;
 
+    /// <summary>Length of the action array, which only grows.</summary>
+    internal int Capacity => _actions.Length;
+
     /// <inheritdoc />
     /// <exception cref="ArgumentNullException"><paramref name="action"/> is null; refused here rather than failing
     /// the owner's later <see cref="Invoke"/>.</exception>

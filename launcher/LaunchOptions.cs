@@ -1,0 +1,110 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+
+namespace Tellus.Launcher;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The text printed for --help and after a bad command line.</summary>
+    public const string Usage =
+        "Usage: Tellus [--frames N] [--screenshot PATH.png]\n" +
+        "  --frames N           close the window after N frames\n" +
+        "  --screenshot PATH    save the last frame as a PNG image (with --frames: the frame N)\n" +
+        "  --help               show this text";
+
+    /// <summary>Close the window after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame to this PNG file.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Only print the usage.</summary>
+    public bool ShowHelp { get; init; }
+
+    /// <summary>
+    /// Reads the command line. Accepts "--flag value" and "--flag=value". On a bad command line returns false
+    /// with a bracketed message saying what is wrong.
+    /// </summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name;
+            string? value = null;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            {
+                name = arg[..equals];
+                value = arg[(equals + 1)..];
+            }
+            else
+            {
+                name = arg;
+            }
+
+            switch (name)
+            {
+                case "--help":
+                case "-h":
+                    options = options with { ShowHelp = true };
+                    continue;
+                case "--frames":
+                    if (!TakeValue(args, ref i, name, ref value, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        error = "[LaunchOptions] --frames needs a whole number of frames above 0, got '" + value + "'";
+                        return false;
+                    }
+
+                    options = options with { Frames = frames };
+                    continue;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, name, ref value, out error))
+                    {
+                        return false;
+                    }
+
+                    if (value!.Trim().Length == 0 || !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = "[LaunchOptions] --screenshot needs a path ending in .png, got '" + value + "'";
+                        return false;
+                    }
+
+                    options = options with { ScreenshotPath = value };
+                    continue;
+                default:
+                    error = "[LaunchOptions] Unknown option '" + arg + "'";
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, ref string? value, out string error)
+    {
+        error = string.Empty;
+        if (value is not null)
+        {
+            return true;
+        }
+
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = "[LaunchOptions] " + name + " needs a value";
+            return false;
+        }
+
+        value = args[++i];
+        return true;
+    }
+}

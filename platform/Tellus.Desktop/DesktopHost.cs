@@ -1,0 +1,293 @@
+using System;
+using System.Globalization;
+using System.IO;
+using Raylib_cs;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+using Tellus.Engine.Reactive;
+using Tellus.Engine.Time;
+using TellusMouseButton = Tellus.Engine.Input.MouseButton;
+
+namespace Tellus.Desktop;
+
+/// <summary>
+/// Runs the game in a native, resizable window through Raylib, on the wall clock at the target frame rate.
+/// Each frame it reads the keyboard and mouse into <see cref="Input"/>, runs the shared <see cref="GameLoop"/>
+/// with Raylib's frame time and draws through Raylib. Closing the window (or the game asking to quit) ends
+/// <see cref="Run"/> and closes everything it opened.
+/// </summary>
+/// <remarks>
+/// The host's clock, input and reactive providers exist from construction, so the game can be composed with
+/// them before the window opens. While it runs, the host's frame and time providers are R3's defaults.
+/// </remarks>
+public sealed class DesktopHost
+{
+    private const int MinimumWindowWidth = 320;
+    private const int MinimumWindowHeight = 240;
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly TellusMouseButton[] Buttons = Enum.GetValues<TellusMouseButton>();
+
+    private readonly DesktopHostOptions _options;
+    private readonly Action<string> _log;
+    private bool _hasRun;
+
+    public DesktopHost(DesktopHostOptions? options = null, Action<string>? log = null)
+    {
+        _options = options ?? new DesktopHostOptions();
+        _log = log ?? Console.Error.WriteLine;
+        Validate(_options);
+        Loop = new GameLoop();
+    }
+
+    /// <summary>The game loop this host drives.</summary>
+    public GameLoop Loop { get; }
+
+    /// <summary>The frame clock, on the wall clock.</summary>
+    public EngineClock Clock => Loop.Clock;
+
+    /// <summary>The input read from the window before each frame.</summary>
+    public IInputState Input => Loop.Input;
+
+    /// <summary>R3's frame source, advanced once per frame.</summary>
+    public EngineFrameProvider FrameProvider => Loop.FrameProvider;
+
+    /// <summary>R3's time source on scaled game time.</summary>
+    public GameLoopTimeProvider TimeProvider => Loop.TimeProvider;
+
+    /// <summary>R3's time source on unscaled game time.</summary>
+    public GameLoopTimeProvider UnscaledTimeProvider => Loop.UnscaledTimeProvider;
+
+    /// <summary>Lets the game ask to quit.</summary>
+    public IHostLifetime Lifetime => Loop;
+
+    /// <summary>Whether an audio device opened; false means the game runs silent.</summary>
+    public bool IsAudioAvailable { get; private set; }
+
+    /// <summary>
+    /// Opens the window, runs <paramref name="client"/> until the window closes, the game asks to quit or the
+    /// frame limit is reached, then closes the window. A host runs once.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display); nothing was opened.</exception>
+    /// <exception cref="IOException">The requested screenshot could not be written.</exception>
+    public DesktopRunResult Run(IGameLoopClient client)
+    {
+        ArgumentNullException.ThrowIfNull(client);
+        if (_hasRun)
+        {
+            throw new InvalidOperationException("[DesktopHost] A desktop host runs only once");
+        }
+
+        _hasRun = true;
+        var screenshotPath = PrepareScreenshotPath(_options.ScreenshotPath);
+
+        if (!NativeEnvironment.TryFindDisplay(out var problem))
+        {
+            throw new InvalidOperationException("[DesktopHost] No display to open the window on: " + problem +
+                ". Run the game on a desktop, or under xvfb-run");
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("[DesktopHost] Raylib could not open the window");
+        }
+
+        var frames = 0;
+        var reachedEnd = false;
+        string? savedScreenshot = null;
+        try
+        {
+            // Escape belongs to the game (closing windows, leaving modes), not to quitting the application.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
+            Raylib.SetTargetFPS(_options.TargetFps);
+            OpenAudio();
+
+            var renderer = new RaylibRenderer();
+            Loop.Start(client, installReactiveDefaults: true);
+            while (!Raylib.WindowShouldClose() && !Loop.IsQuitRequested && !(frames >= _options.FrameLimit))
+            {
+                ReadInput(Loop.Input);
+                Raylib.BeginDrawing();
+                try
+                {
+                    Loop.RunFrame(Raylib.GetFrameTime(), renderer);
+                    frames++;
+                    reachedEnd = frames == _options.FrameLimit || Loop.IsQuitRequested;
+                    if (reachedEnd && screenshotPath is not null)
+                    {
+                        // Read back before the buffers swap, while the frame is still in the back buffer.
+                        savedScreenshot = SaveScreenshot(screenshotPath);
+                    }
+                }
+                finally
+                {
+                    Raylib.EndDrawing();
+                }
+            }
+        }
+        finally
+        {
+            try
+            {
+                Loop.Stop();
+            }
+            finally
+            {
+                if (IsAudioAvailable)
+                {
+                    Raylib.CloseAudioDevice();
+                    IsAudioAvailable = false;
+                }
+
+                Raylib.CloseWindow();
+            }
+        }
+
+        if (screenshotPath is not null && savedScreenshot is null)
+        {
+            if (reachedEnd)
+            {
+                throw new IOException("[DesktopHost] Could not save the screenshot to " + screenshotPath);
+            }
+
+            _log("[DesktopHost] The window closed before the last frame; no screenshot saved");
+        }
+
+        return new DesktopRunResult(frames, savedScreenshot);
+    }
+
+    private static void Validate(DesktopHostOptions options)
+    {
+        if (options.Width < MinimumWindowWidth || options.Height < MinimumWindowHeight)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), string.Format(CultureInfo.InvariantCulture,
+                "[DesktopHost] The window must be at least {0}x{1} pixels, got {2}x{3}",
+                MinimumWindowWidth, MinimumWindowHeight, options.Width, options.Height));
+        }
+
+        if (options.TargetFps <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), string.Format(CultureInfo.InvariantCulture,
+                "[DesktopHost] The target frame rate must be positive, got {0}", options.TargetFps));
+        }
+
+        if (options.FrameLimit <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), string.Format(CultureInfo.InvariantCulture,
+                "[DesktopHost] The frame limit must be positive, got {0}", options.FrameLimit));
+        }
+
+        if (options.ScreenshotPath is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new ArgumentException("[DesktopHost] The screenshot path must end in .png, got " + path, nameof(options));
+        }
+    }
+
+    private static string? PrepareScreenshotPath(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        var full = Path.GetFullPath(path);
+        var directory = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        return full;
+    }
+
+    private void OpenAudio()
+    {
+        if (!_options.EnableAudio)
+        {
+            return;
+        }
+
+        if (!NativeEnvironment.MayHaveAudioDevice())
+        {
+            _log("[DesktopHost] No sound card or sound server found; the game runs silent");
+            return;
+        }
+
+        try
+        {
+            Raylib.InitAudioDevice();
+            IsAudioAvailable = Raylib.IsAudioDeviceReady();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
+        {
+            IsAudioAvailable = false;
+        }
+
+        if (!IsAudioAvailable)
+        {
+            _log("[DesktopHost] No audio device; the game runs silent");
+        }
+    }
+
+    private static string? SaveScreenshot(string path)
+    {
+        // Raylib batches draws until the end of the frame; flush them so the read-back sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.ExportImage(image, path) && File.Exists(path) ? path : null;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void ReadInput(InputState input)
+    {
+        input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.SetFocus(Raylib.IsWindowFocused());
+        input.SetMousePosition(Raylib.GetMousePosition());
+        input.AddWheel(Raylib.GetMouseWheelMove());
+
+        foreach (var key in Keys)
+        {
+            if (key == Key.None)
+            {
+                continue;
+            }
+
+            var code = RaylibKeys.ToRaylib(key);
+            var down = (bool)Raylib.IsKeyDown(code);
+            if (!down && Raylib.IsKeyPressed(code))
+            {
+                // Went down and up again between two frames: still one press.
+                input.SetKey(key, true);
+            }
+
+            input.SetKey(key, down);
+        }
+
+        foreach (var button in Buttons)
+        {
+            var code = RaylibKeys.ToRaylib(button);
+            var down = (bool)Raylib.IsMouseButtonDown(code);
+            if (!down && Raylib.IsMouseButtonPressed(code))
+            {
+                input.SetMouseButton(button, true);
+            }
+            else if (down && Raylib.IsMouseButtonReleased(code))
+            {
+                // Came up and went down again between two frames.
+                input.SetMouseButton(button, false);
+            }
+
+            input.SetMouseButton(button, down);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System;
+using System.IO;
+using System.Runtime.InteropServices;
+
+namespace Tellus.Desktop;
+
+/// <summary>
+/// Checks made before Raylib is asked for a window or a sound device. Raylib cannot report a missing display
+/// back to us: it carries on after the failure and crashes the process, so the host looks first.
+/// </summary>
+internal static partial class NativeEnvironment
+{
+    private const string X11Library = "libX11.so.6";
+
+    /// <summary>Whether a window can be opened; when not, <paramref name="problem"/> says why.</summary>
+    public static bool TryFindDisplay(out string problem)
+    {
+        problem = string.Empty;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return true;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrWhiteSpace(display))
+        {
+            problem = "DISPLAY is not set";
+            return false;
+        }
+
+        try
+        {
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+            {
+                problem = "cannot connect to the X display '" + display + "'";
+                return false;
+            }
+
+            _ = XCloseDisplay(connection);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            problem = X11Library + " is missing (Debian package libx11-6)";
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Whether a sound device may exist. Only a clear no (a Linux machine with neither sound cards nor a
+    /// sound server) skips opening the device, which would otherwise fill the log with the sound library's
+    /// complaints before failing anyway.
+    /// </summary>
+    public static bool MayHaveAudioDevice()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+        {
+            return true;
+        }
+
+        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtimeDir)
+            && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0")));
+    }
+
+    [LibraryImport(X11Library)]
+    private static partial IntPtr XOpenDisplay(IntPtr displayName);
+
+    [LibraryImport(X11Library)]
+    private static partial int XCloseDisplay(IntPtr display);
+}

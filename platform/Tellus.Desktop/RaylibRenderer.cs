@@ -1,0 +1,48 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
+using Color = Tellus.Engine.Mathematics.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Tellus.Desktop;
+
+/// <summary>Draws the engine's calls into the Raylib window. Only valid between Raylib's begin and end of drawing.</summary>
+internal sealed class RaylibRenderer : IRenderer
+{
+    // Raylib's default font is drawn with a gap of a tenth of the text size between letters.
+    private const float SpacingFactor = 0.1f;
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
+
+    public void FillRectangle(Rect rect, Color color) => Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+
+    public void DrawRectangleOutline(Rect rect, Color color, float thickness = 1f) =>
+        Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, Color color, float thickness = 1f) =>
+        Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+
+    public void FillCircle(Vector2 center, float radius, Color color) => Raylib.DrawCircleV(center, radius, ToRaylib(color));
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, position, size, size * SpacingFactor, ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return text.Length == 0 ? Vector2.Zero : Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, size * SpacingFactor);
+    }
+
+    private static RaylibColor ToRaylib(Color color) => new(color.R8, color.G8, color.B8, color.A8);
+
+    private static Rectangle ToRaylib(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+}

@@ -1,0 +1,130 @@
+using System;
+using System.Collections.Generic;
+using Core.Utils.Callback.Impls;
+
+namespace Tellus.Game.Tests.Core.Core.Utils.Callback.Impls;
+
+public class CompletableTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    public void ArrayGrowsOneSlotPerSubscriptionBeyondTheFirst(int subscriptions, int capacity)
+    {
+        var handle = new Completable();
+        for (var i = 0; i < subscriptions; i++)
+        {
+            handle.Subscribe(() => { });
+        }
+
+        Assert.Equal(capacity, handle.Capacity);
+    }
+
+    [Fact]
+    public void InvokeCallsEveryActionOnceInOrderAndASecondInvokeCallsNothing()
+    {
+        var handle = new Completable();
+        var calls = new List<int>();
+        handle.Subscribe(() => calls.Add(1));
+        handle.Subscribe(() => calls.Add(2));
+        handle.Subscribe(() => calls.Add(3));
+
+        handle.Invoke();
+        handle.Invoke();
+
+        Assert.Equal(new[] { 1, 2, 3 }, calls);
+        Assert.Equal(3, handle.Capacity);
+    }
+
+    [Fact]
+    public void AnActionSubscribedDuringInvokeRunsInTheSameInvokeAndIsClearedAfterwards()
+    {
+        var handle = new Completable();
+        var calls = new List<string>();
+        handle.Subscribe(() =>
+        {
+            calls.Add("outer");
+            handle.Subscribe(() => calls.Add("inner"));
+        });
+
+        handle.Invoke();
+        handle.Invoke();
+
+        Assert.Equal(new[] { "outer", "inner" }, calls);
+    }
+
+    [Fact]
+    public void TheHandleIsReusedForTheNextPlayWithoutGrowing()
+    {
+        var handle = new Completable();
+        var calls = new List<string>();
+        handle.Subscribe(() => calls.Add("first play"));
+        handle.Invoke();
+
+        handle.Subscribe(() => calls.Add("second play"));
+        handle.Invoke();
+
+        Assert.Equal(new[] { "first play", "second play" }, calls);
+        Assert.Equal(1, handle.Capacity);
+    }
+
+    [Fact]
+    public void ClearDropsTheActionsWithoutCallingThem()
+    {
+        var handle = new Completable();
+        var called = false;
+        handle.Subscribe(() => called = true);
+        handle.Subscribe(() => called = true);
+
+        handle.Clear();
+        handle.Invoke();
+
+        Assert.False(called);
+        Assert.Equal(2, handle.Capacity);
+    }
+
+    [Fact]
+    public void AFailingActionStopsTheInvokeButStillEmptiesTheHandle()
+    {
+        var handle = new Completable();
+        var calls = new List<string>();
+        handle.Subscribe(() => calls.Add("before"));
+        handle.Subscribe(() => throw new InvalidOperationException("effect broke"));
+        handle.Subscribe(() => calls.Add("after"));
+
+        var error = Assert.Throws<InvalidOperationException>(handle.Invoke);
+        handle.Invoke();
+
+        Assert.Equal("effect broke", error.Message);
+        Assert.Equal(new[] { "before" }, calls);
+    }
+
+    [Fact]
+    public void SubscribingNullIsRefusedAtOnce()
+    {
+        var handle = new Completable();
+        var called = false;
+        handle.Subscribe(() => called = true);
+
+        Assert.Throws<ArgumentNullException>(() => handle.Subscribe(null!));
+        handle.Invoke();
+
+        Assert.True(called);
+    }
+
+    [Fact]
+    public void TheEmptyHandleNeverCallsItsActions()
+    {
+        var called = 0;
+
+        Completable.Empty.Subscribe(() => called++);
+        Completable.Empty.Subscribe(() => called++);
+
+        Assert.Equal(0, called);
+        Assert.IsNotType<Completable>(Completable.Empty);
+        Assert.Same(Completable.Empty, Completable.Empty);
+    }
+}

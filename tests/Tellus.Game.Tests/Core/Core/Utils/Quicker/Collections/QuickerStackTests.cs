@@ -1,0 +1,69 @@
+using System;
+using Core.Utils.Quicker.Collections;
+
+namespace Tellus.Game.Tests.Core.Core.Utils.Quicker.Collections;
+
+public class QuickerStackTests
+{
+    [Fact]
+    public void PopReturnsTheLastPushedAndPeekTheOneBelow()
+    {
+        var stack = new QuickerStack<string>();
+        stack.Push("a");
+        stack.Push("b");
+
+        Assert.Equal("b", stack.Pop());
+        Assert.Equal("a", stack.Peek());
+        Assert.Equal(1, stack.Count);
+        Assert.Equal("b", stack[1]);
+    }
+
+    [Theory]
+    [InlineData(0, 4, 4)]
+    [InlineData(4, 4, 4)]
+    [InlineData(4, 5, 8)]
+    [InlineData(0, 1, 4)]
+    [InlineData(10, 11, 14)]
+    public void StackGrowsFourSlotsAtATime(int capacity, int pushes, int expectedCapacity)
+    {
+        var stack = new QuickerStack<int>(capacity);
+        for (var i = 0; i < pushes; i++)
+        {
+            stack.Push(i);
+        }
+
+        Assert.Equal(expectedCapacity, stack.Capacity);
+        for (var i = pushes - 1; i >= 0; i--)
+        {
+            Assert.Equal(i, stack.Pop());
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void EmptyStackRefusesPopAndPeekAndStaysUsable(int pushedAndPopped)
+    {
+        var stack = new QuickerStack<string>();
+        for (var i = 0; i < pushedAndPopped; i++)
+        {
+            stack.Push("old" + i);
+        }
+
+        for (var i = 0; i < pushedAndPopped; i++)
+        {
+            stack.Pop();
+        }
+
+        Assert.Throws<InvalidOperationException>(() => stack.Pop());
+        Assert.Throws<InvalidOperationException>(() => stack.Peek());
+        Assert.Equal(0, stack.Count);
+
+        stack.Push("x");
+        stack.Push("y");
+        Assert.Equal("y", stack.Pop());
+        Assert.Equal("x", stack.Pop());
+        Assert.Throws<InvalidOperationException>(() => stack.Pop());
+    }
+}

@@ -1,0 +1,183 @@
+using System;
+using System.Collections.Generic;
+using Core.Utils.Quicker.Pools;
+
+namespace Tellus.Game.Tests.Core.Core.Utils.Quicker.Pools;
+
+public class MemoryPoolTests
+{
+    [Fact]
+    public void SpawnOnAnEmptyPoolMakesAnItemAndCallsItsHooksInOrder()
+    {
+        var pool = new RecordingPool();
+
+        var item = pool.Spawn();
+
+        Assert.Equal(new[] { "AllocNew 1", "OnCreated 1", "OnSpawned 1" }, pool.Calls);
+        Assert.Equal(1, item.Id);
+    }
+
+    [Fact]
+    public void ADespawnedItemIsHandedOutAgainWithoutBeingMadeAgain()
+    {
+        var pool = new RecordingPool();
+        var item = pool.Spawn();
+        pool.Calls.Clear();
+
+        pool.Despawn(item);
+        var again = pool.Spawn();
+
+        Assert.Same(item, again);
+        Assert.Equal(new[] { "OnDespawned 1", "OnSpawned 1" }, pool.Calls);
+    }
+
+    [Fact]
+    public void FreeItemsComeBackLastInFirstOut()
+    {
+        var pool = new RecordingPool(capacity: 1);
+        var first = pool.Spawn();
+        var second = pool.Spawn();
+        pool.Despawn(first);
+        pool.Despawn(second);
+
+        Assert.Equal(2, pool.FreeCount);
+        Assert.Same(second, pool.Spawn());
+        Assert.Same(first, pool.Spawn());
+        Assert.Equal(3, pool.Spawn().Id);
+    }
+
+    [Fact]
+    public void DespawningTwiceIsRefusedSoNoItemGoesToTwoOwners()
+    {
+        var pool = new RecordingPool();
+        var item = pool.Spawn();
+        pool.Despawn(item);
+        pool.Calls.Clear();
+
+        var error = Assert.Throws<InvalidOperationException>(() => pool.Despawn(item));
+
+        Assert.Equal("[RecordingPool] Item is already despawned", error.Message);
+        Assert.Empty(pool.Calls);
+        Assert.Equal(1, pool.FreeCount);
+        Assert.NotSame(pool.Spawn(), pool.Spawn());
+    }
+
+    [Fact]
+    public void AnItemMayBeDespawnedAgainAfterEachHandOut()
+    {
+        var pool = new RecordingPool();
+        var item = pool.Spawn();
+        for (var i = 0; i < 3; i++)
+        {
+            pool.Despawn(item);
+            Assert.Same(item, pool.Spawn());
+        }
+
+        pool.Despawn(item);
+        Assert.Equal(1, pool.FreeCount);
+    }
+
+    [Fact]
+    public void ItemsThatCompareEqualAreStillTrackedOneByOne()
+    {
+        var pool = new RecordingPool();
+        var first = pool.Spawn();
+        var second = pool.Spawn();
+        Assert.Equal(first, second);
+
+        pool.Despawn(first);
+        pool.Despawn(second);
+
+        Assert.Equal(2, pool.FreeCount);
+    }
+
+    [Fact]
+    public void NullIsNotTakenBack()
+    {
+        var pool = new RecordingPool();
+
+        Assert.Throws<ArgumentNullException>(() => pool.Despawn(null!));
+        Assert.Equal(0, pool.FreeCount);
+    }
+
+    [Fact]
+    public void AnItemWhoseReturnFailsIsNotKept()
+    {
+        var pool = new RecordingPool();
+        var item = pool.Spawn();
+        pool.FailNextDespawn = true;
+
+        Assert.Throws<InvalidOperationException>(() => pool.Despawn(item));
+        Assert.Equal(0, pool.FreeCount);
+
+        pool.Despawn(item);
+        Assert.Same(item, pool.Spawn());
+    }
+
+    [Fact]
+    public void ValuePoolsHandOutCopiesAndNeedNoGuard()
+    {
+        var pool = new CounterPool();
+        pool.Despawn(7);
+        pool.Despawn(7);
+
+        Assert.Equal(7, pool.Spawn());
+        Assert.Equal(7, pool.Spawn());
+        Assert.Equal(0, pool.Spawn());
+    }
+
+    /// <summary>Items that all compare equal, so only identity tells them apart.</summary>
+    private sealed class Item : IEquatable<Item>
+    {
+        public int Id { get; set; }
+
+        public bool Equals(Item? other) => other != null;
+
+        public override bool Equals(object? obj) => obj is Item;
+
+        public override int GetHashCode() => 0;
+    }
+
+    private sealed class RecordingPool : AQuickerMemoryPool<Item>
+    {
+        private int _made;
+
+        public RecordingPool()
+        {
+        }
+
+        public RecordingPool(int capacity) : base(capacity)
+        {
+        }
+
+        public List<string> Calls { get; } = new();
+
+        public bool FailNextDespawn { get; set; }
+
+        protected override Item AllocNew()
+        {
+            _made++;
+            Calls.Add("AllocNew " + _made);
+            return new Item { Id = _made };
+        }
+
+        protected override void OnCreated(Item item) => Calls.Add("OnCreated " + item.Id);
+
+        protected override void OnSpawned(Item item) => Calls.Add("OnSpawned " + item.Id);
+
+        protected override void OnDespawned(Item item)
+        {
+            if (FailNextDespawn)
+            {
+                FailNextDespawn = false;
+                throw new InvalidOperationException("view already gone");
+            }
+
+            Calls.Add("OnDespawned " + item.Id);
+        }
+    }
+
+    private sealed class CounterPool : SimpleMemoryPool<int>
+    {
+    }
+}
