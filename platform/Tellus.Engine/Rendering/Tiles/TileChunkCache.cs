@@ -337,7 +337,7 @@ public sealed class TileChunkCache : IDisposable
 
             occupied = true;
             var tint = layer.GetColor(x, y);
-            var source = PixelsOf(tile.Sprite);
+            var source = PixelsOf(tile);
             for (int i = 0, b = 0; i < source.Length; i += 4, b += 4)
             {
                 var sa = source[i + 3] / 255f * tint.A;

@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
+using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
 
 namespace Tellus.Engine.Rendering.Tiles;
 
 /// <summary>
-/// An unbounded grid of cells, each holding a tile (or none), the cell's flags and its colour. Cells are addressed
+/// An unbounded grid of cells, each holding a tile (a sprite drawn over the whole cell, or none), the cell's flags
+/// and its colour. Cells are addressed
 /// by integer (x, y, 0); the layer is flat, so z must be 0. Storage grows in square chunks as cells are filled, so
 /// a layer can exist before anyone knows how large the map will be.
 /// </summary>
@@ -15,6 +17,9 @@ public sealed class TileLayer
 {
     /// <summary>Width and height of a storage chunk in cells.</summary>
     public const int ChunkSize = 32;
+
+    /// <summary>The flags a cell takes when a tile is put into it: its colour stays white until they are cleared.</summary>
+    public const TileFlags DefaultTileFlags = TileFlags.LockColor;
 
     private const int ChunkShift = 5;
     private const int ChunkMask = ChunkSize - 1;
@@ -39,23 +44,23 @@ public sealed class TileLayer
     public static Vector2Int ChunkOf(int x, int y) => new(x >> ChunkShift, y >> ChunkShift);
 
     /// <summary>The tile in a cell, or null.</summary>
-    public Tile? GetTile(Vector3Int position)
+    public Sprite? GetTile(Vector3Int position)
     {
         CheckFlat(position);
         return GetTile(position.X, position.Y);
     }
 
     /// <summary>The tile in cell (x, y), or null.</summary>
-    public Tile? GetTile(int x, int y) => TryGetCell(x, y, out var chunk, out var index) ? chunk[index].Tile : null;
+    public Sprite? GetTile(int x, int y) => TryGetCell(x, y, out var chunk, out var index) ? chunk[index].Tile : null;
 
     /// <summary>Whether a cell holds a tile.</summary>
     public bool HasTile(Vector3Int position) => GetTile(position) is not null;
 
     /// <summary>
-    /// Puts a tile into a cell, which takes the tile's flags and colour; null empties the cell (its flags clear
-    /// and its colour turns white again).
+    /// Puts a tile into a cell, which takes <see cref="DefaultTileFlags"/> and white; null empties the cell (its
+    /// flags clear and its colour turns white again).
     /// </summary>
-    public void SetTile(Vector3Int position, Tile? tile)
+    public void SetTile(Vector3Int position, Sprite? tile)
     {
         CheckFlat(position);
         if (tile is null)
@@ -78,8 +83,8 @@ public sealed class TileLayer
             Count++;
         }
 
-        chunk[index] = new Cell(tile, tile.Flags, tile.Color);
-        if (!ReferenceEquals(before.Tile, tile) || before.Color != tile.Color)
+        chunk[index] = new Cell(tile, DefaultTileFlags, Color.White);
+        if (!ReferenceEquals(before.Tile, tile) || before.Color != Color.White)
         {
             CellChanged?.Invoke(this, new Vector2Int(position.X, position.Y));
         }
@@ -216,11 +221,11 @@ public sealed class TileLayer
     {
         public static readonly Cell Empty = new(null, TileFlags.None, Color.White);
 
-        public Tile? Tile;
+        public Sprite? Tile;
         public TileFlags Flags;
         public Color Color;
 
-        public Cell(Tile? tile, TileFlags flags, Color color)
+        public Cell(Sprite? tile, TileFlags flags, Color color)
         {
             Tile = tile;
             Flags = flags;

@@ -1,5 +1,6 @@
 using System.Linq;
 using System.Numerics;
+using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
 using Tellus.Engine.Rendering.Tiles;
@@ -9,9 +10,9 @@ namespace Tellus.Engine.Tests.Rendering.Tiles;
 
 public sealed class TileChunkCacheTests
 {
-    private static readonly Tile Grass = Solid("grass", Color.Green);
-    private static readonly Tile Water = Solid("water", Color.Blue);
-    private static readonly Tile HalfShadow = Solid("shadow", new Color(0f, 0f, 0f, 0.5f));
+    private static readonly Sprite Grass = Solid("grass", Color.Green);
+    private static readonly Sprite Water = Solid("water", Color.Blue);
+    private static readonly Sprite HalfShadow = Solid("shadow", new Color(0f, 0f, 0f, 0.5f));
 
     private static WorldCamera CameraOver(RecordingRenderer renderer, float size = 40f) =>
         WorldCamera.FromOrthographicSize(Vector2.Zero, size, renderer.Width, renderer.Height);
@@ -108,9 +109,10 @@ public sealed class TileChunkCacheTests
         var ground = new TileLayer("ground");
         var cache = new TileChunkCache(new[] { new TileLayerRenderer(ground) }, 2);
         var renderer = new RecordingRenderer(100, 100);
-        var tinted = Solid("white", Color.White, flags: TileFlags.None);
+        var tinted = Solid("white", Color.White);
         ground.SetTile(Cell(0, 31), TopRed("top-red"));
         ground.SetTile(Cell(1, 31), tinted);
+        ground.SetTileFlags(Cell(1, 31), TileFlags.None);
         ground.SetColor(Cell(1, 31), new Color(1f, 0.5f, 0f));
 
         Frame(renderer, cache);

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
-using Tellus.Engine.Rendering.Tiles;
 
 namespace Tellus.Engine.Tests.Rendering.Tiles;
 
 internal static class TileFixtures
 {
     /// <summary>A tile whose picture is one colour, <paramref name="size"/> pixels square.</summary>
-    public static Tile Solid(string name, Color color, int size = 2, TileFlags flags = TileFlags.LockColor)
+    public static Sprite Solid(string name, Color color, int size = 2)
     {
         var texture = new Texture2D(size, size, name);
         for (var i = 0; i < texture.Pixels.Length; i++)
@@ -16,18 +15,18 @@ internal static class TileFixtures
             texture.Pixels[i] = color;
         }
 
-        return new Tile(name, new Sprite(name, texture, new Rect(0f, 0f, size, size), new Vector2(0.5f, 0.5f), size), flags);
+        return new Sprite(name, texture, new Rect(0f, 0f, size, size), new Vector2(0.5f, 0.5f), size);
     }
 
     /// <summary>A 2×2 tile with a red top row and a blue bottom row (texture rows count from the bottom).</summary>
-    public static Tile TopRed(string name)
+    public static Sprite TopRed(string name)
     {
         var texture = new Texture2D(2, 2, name);
         texture.SetPixel(0, 1, Color.Red);
         texture.SetPixel(1, 1, Color.Red);
         texture.SetPixel(0, 0, Color.Blue);
         texture.SetPixel(1, 0, Color.Blue);
-        return new Tile(name, new Sprite(name, texture, new Rect(0f, 0f, 2f, 2f), new Vector2(0.5f, 0.5f), 2f));
+        return new Sprite(name, texture, new Rect(0f, 0f, 2f, 2f), new Vector2(0.5f, 0.5f), 2f);
     }
 
     public static Vector3Int Cell(int x, int y) => new(x, y, 0);

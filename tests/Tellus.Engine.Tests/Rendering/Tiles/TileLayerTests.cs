@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering.Tiles;
 using static Tellus.Engine.Tests.Rendering.Tiles.TileFixtures;
@@ -9,8 +10,8 @@ namespace Tellus.Engine.Tests.Rendering.Tiles;
 
 public sealed class TileLayerTests
 {
-    private static readonly Tile Grass = Solid("grass", Color.Green);
-    private static readonly Tile Stone = Solid("stone", Color.Black);
+    private static readonly Sprite Grass = Solid("grass", Color.Green);
+    private static readonly Sprite Stone = Solid("stone", Color.Black);
 
     [Theory]
     [InlineData(0, 0)]
@@ -32,7 +33,7 @@ public sealed class TileLayerTests
     }
 
     [Fact]
-    public void A_cell_takes_the_flags_of_its_tile_and_a_locked_colour_ignores_tints()
+    public void A_filled_cell_locks_its_colour_until_its_flags_are_cleared()
     {
         var layer = new TileLayer("ground");
         layer.SetTile(Cell(2, 3), Grass);
@@ -45,7 +46,7 @@ public sealed class TileLayerTests
         layer.SetColor(Cell(2, 3), Color.Red);
         Assert.Equal(Color.Red, layer.GetColor(Cell(2, 3)));
 
-        // Putting a tile in again brings back the tile's own colour and flags.
+        // Putting a tile in again brings back white and the locked colour.
         layer.SetTile(Cell(2, 3), Grass);
         Assert.Equal(Color.White, layer.GetColor(Cell(2, 3)));
         Assert.Equal(TileFlags.LockColor, layer.GetTileFlags(Cell(2, 3)));
