@@ -9,7 +9,7 @@ namespace Tellus.Desktop.Tests;
 
 /// <summary>
 /// The ground drawn in a real window from cached chunk textures. Set TELLUS_SCREENSHOT_DIR to keep the pictures
-/// (ground-near.png, ground-far.png) for a look.
+/// (ground-shore.png, ground-hills.png, ground-far.png) for a look.
 /// </summary>
 [Collection("Window")]
 public sealed class GroundWindowTests : IDisposable
@@ -27,7 +27,8 @@ public sealed class GroundWindowTests : IDisposable
     [DisplayFact]
     public void The_preview_world_shows_each_ground_in_its_own_colours_near_and_far()
     {
-        Check("ground-near.png", cameraSize: 9f, new Vector2(-14f, 2f));
+        Check("ground-shore.png", cameraSize: 9f, new Vector2(-14f, 2f));
+        Check("ground-hills.png", cameraSize: 10f, new Vector2(26f, -6f));
         Check("ground-far.png", cameraSize: 34f, Vector2.Zero);
     }
 
