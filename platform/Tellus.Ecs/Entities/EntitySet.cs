@@ -288,7 +288,16 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     private void Rehash(int capacity)
     {
         _shift = 32 - System.Numerics.BitOperations.Log2((uint)capacity);
-        var buckets = new int[capacity];
+        var buckets = _buckets;
+        if (buckets is not null && buckets.Length == capacity)
+        {
+            Array.Clear(buckets);
+        }
+        else
+        {
+            buckets = new int[capacity];
+        }
+
         var items = _items;
         for (int i = 0; i < _end; i++)
         {
