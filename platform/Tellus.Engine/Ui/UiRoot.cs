@@ -161,9 +161,11 @@ public sealed class UiRoot
         SetScreenSize(renderer.Width, renderer.Height);
         var screen = new Rect(0f, 0f, ScreenWidth, ScreenHeight);
 
-        // A copy, so a canvas added or removed while drawing changes the next frame, not this one.
-        foreach (var canvas in _canvases.ToArray())
+        // By index and without a copy, so drawing allocates nothing per frame and a canvas that a custom
+        // widget adds or removes while drawing cannot break the loop.
+        for (var i = 0; i < _canvases.Count; i++)
         {
+            var canvas = _canvases[i];
             if (canvas.IsShown)
             {
                 DrawTree(renderer, canvas, screen);

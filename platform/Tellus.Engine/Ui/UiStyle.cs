@@ -21,13 +21,13 @@ public static class UiStyle
     public const float Padding = 8f;
 
     public static readonly Color TextColor = Color.FromBytes(236, 239, 244);
-    public static readonly Color PanelColor = Color.FromBytes(18, 22, 30, 224);
+    public static readonly Color PanelColor = Color.FromBytes(34, 40, 54, 236);
     public static readonly Color ButtonColor = Color.FromBytes(52, 92, 148);
     public static readonly Color ButtonHoverColor = Color.FromBytes(70, 116, 180);
     public static readonly Color ButtonPressedColor = Color.FromBytes(38, 68, 112);
     public static readonly Color DisabledColor = Color.FromBytes(64, 68, 78);
     public static readonly Color DisabledTextColor = Color.FromBytes(150, 154, 162);
-    public static readonly Color SliderTrackColor = Color.FromBytes(58, 64, 78);
+    public static readonly Color SliderTrackColor = Color.FromBytes(78, 86, 104);
     public static readonly Color SliderFillColor = Color.FromBytes(82, 146, 224);
     public static readonly Color SliderHandleColor = Color.FromBytes(236, 239, 244);
     public static readonly Color SliderHandleHoverColor = Color.FromBytes(255, 255, 255);
