@@ -1,12 +1,10 @@
-using System.IO;
-
 namespace Db.Debuging.Impls;
 
 /// <summary>The debug switches, immutable once loaded. Switches the data leaves out keep their defaults.</summary>
 public sealed class DebugSettingsDatabase : IDebugSettingsDatabase
 {
-    /// <summary>The data file shipped beside this class.</summary>
-    public const string FileName = "DebugSettingsDatabase.json";
+    /// <summary>The shipped data file.</summary>
+    public const string DataPath = "world/Db/Debuging/Impls/DebugSettingsDatabase.json";
 
     private const string Name = nameof(DebugSettingsDatabase);
 
@@ -28,19 +26,21 @@ public sealed class DebugSettingsDatabase : IDebugSettingsDatabase
     public bool AllEnemiesSpawnHunger { get; }
 
     /// <summary>Reads the switches from a JSON object with the keys of this class's properties.</summary>
-    /// <exception cref="InvalidDataException">The text is not such an object, a value is not true or false, or a key is unknown.</exception>
+    /// <exception cref="DatabaseException">The text is not such an object, a value is not true or false, or a key is unknown.</exception>
     public static DebugSettingsDatabase FromJson(string json)
     {
-        var reader = DatabaseRecordReader.Parse(Name, json);
-        var database = new DebugSettingsDatabase(
-            reader.ReadBool(nameof(EnableTutorial), true),
-            reader.ReadBool(nameof(AlwaysStartTutorial), false),
-            reader.ReadBool(nameof(AllEnemiesSpawnHunger), false));
-        reader.RejectUnknownKeys();
-        return database;
+        var data = DatabaseLoader.Parse<Data>(json, Name);
+        return new DebugSettingsDatabase(data.EnableTutorial, data.AlwaysStartTutorial, data.AllEnemiesSpawnHunger);
     }
 
     /// <summary>The switches of the shipped data file.</summary>
-    public static DebugSettingsDatabase LoadShipped() =>
-        FromJson(DatabaseRecordReader.ReadShipped(typeof(DebugSettingsDatabase).Assembly, FileName));
+    public static DebugSettingsDatabase LoadShipped() => FromJson(DatabaseLoader.ReadText(DataPath, Name));
+
+    /// <summary>The file's form; the field initializers are the defaults of switches left out.</summary>
+    private sealed class Data
+    {
+        public bool EnableTutorial { get; init; } = true;
+        public bool AlwaysStartTutorial { get; init; }
+        public bool AllEnemiesSpawnHunger { get; init; }
+    }
 }

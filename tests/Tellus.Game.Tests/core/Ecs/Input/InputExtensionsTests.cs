@@ -65,6 +65,6 @@ public sealed class InputExtensionsTests
 
         _input.ReplaceBrush("Circle", 0);
         Assert.True(_input.IsCurrentBrush("Circle", 0));
-        Assert.Single(_input.GetEntities().Where(e => e.hasBrushName));
+        Assert.Single(_input.GetEntities(), e => e.hasBrushName);
     }
 }

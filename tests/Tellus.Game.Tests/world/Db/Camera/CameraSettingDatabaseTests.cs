@@ -1,4 +1,4 @@
-using System.IO;
+using Db;
 using Db.Camera.Impls;
 
 namespace Tellus.Game.Tests.World;
@@ -24,33 +24,39 @@ public sealed class CameraSettingDatabaseTests
 
     [Theory]
     [InlineData("{ \"MinCameraSize\": 5, \"MaxCameraSize\": 20, \"CameraScalingSpeed\": 0 }",
-        "[CameraSettingDatabase] CameraScalingSpeed must be a positive number, got 0")]
+        "[CameraSettingDatabase] CameraScalingSpeed must be a positive finite number, got 0")]
     [InlineData("{ \"MinCameraSize\": 5, \"MaxCameraSize\": 20, \"CameraScalingSpeed\": -0.5 }",
-        "[CameraSettingDatabase] CameraScalingSpeed must be a positive number, got -0.5")]
+        "[CameraSettingDatabase] CameraScalingSpeed must be a positive finite number, got -0.5")]
     [InlineData("{ \"MinCameraSize\": 30, \"MaxCameraSize\": 20, \"CameraScalingSpeed\": 1 }",
         "[CameraSettingDatabase] MinCameraSize 30 is greater than MaxCameraSize 20")]
     [InlineData("{ \"MinCameraSize\": 0, \"MaxCameraSize\": 20, \"CameraScalingSpeed\": 1 }",
-        "[CameraSettingDatabase] MinCameraSize must be a positive number, got 0")]
+        "[CameraSettingDatabase] MinCameraSize must be a positive finite number, got 0")]
+    [InlineData("{ \"MinCameraSize\": 5, \"MaxCameraSize\": 1e39, \"CameraScalingSpeed\": 1 }",
+        "[CameraSettingDatabase] MaxCameraSize must be a positive finite number, got Infinity")]
     [InlineData("{ \"MinCameraSize\": 5, \"CameraScalingSpeed\": 1 }",
         "[CameraSettingDatabase] MaxCameraSize is missing")]
-    [InlineData("{ \"MinCameraSize\": 5, \"MaxCameraSize\": \"20\", \"CameraScalingSpeed\": 1 }",
-        "[CameraSettingDatabase] MaxCameraSize must be a number, got \"20\"")]
-    [InlineData("{ \"MinCameraSize\": 5, \"MaxCameraSize\": 1e39, \"CameraScalingSpeed\": 1 }",
-        "[CameraSettingDatabase] MaxCameraSize is out of range: 1e39")]
-    [InlineData("{ \"MinCameraSize\": 5, \"MaxCameraSize\": 20, \"CameraScalingSpeed\": 1, \"Zoom\": 2 }",
-        "[CameraSettingDatabase] Zoom is not a known key")]
-    public void BrokenDataIsRefusedNamingTheDatabaseAndTheKey(string json, string message)
+    public void OutOfRangeOrMissingValuesAreRefusedNamingTheDatabaseAndTheKey(string json, string message)
     {
-        var error = Assert.Throws<InvalidDataException>(() => CameraSettingDatabase.FromJson(json));
+        var error = Assert.Throws<DatabaseException>(() => CameraSettingDatabase.FromJson(json));
         Assert.Equal(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("{ \"MinCameraSize\": 5, \"MaxCameraSize\": \"20\", \"CameraScalingSpeed\": 1 }", "MaxCameraSize")]
+    [InlineData("{ \"MinCameraSize\": 5, \"MaxCameraSize\": 20, \"CameraScalingSpeed\": 1, \"Zoom\": 2 }", "Zoom")]
+    public void MalformedDataIsRefusedNamingTheDatabaseAndTheKey(string json, string key)
+    {
+        var error = Assert.Throws<DatabaseException>(() => CameraSettingDatabase.FromJson(json));
+        Assert.StartsWith("[CameraSettingDatabase] Malformed data: ", error.Message);
+        Assert.Contains(key, error.Message);
     }
 
     [Fact]
     public void ValuesGivenInCodeFollowTheSameRules()
     {
-        var error = Assert.Throws<InvalidDataException>(() => CameraSettingDatabase.Create(10f, 5f, 1f));
+        var error = Assert.Throws<DatabaseException>(() => CameraSettingDatabase.Create(10f, 5f, 1f));
         Assert.Equal("[CameraSettingDatabase] MinCameraSize 10 is greater than MaxCameraSize 5", error.Message);
-        Assert.Throws<InvalidDataException>(() => CameraSettingDatabase.Create(1f, float.PositiveInfinity, 1f));
-        Assert.Throws<InvalidDataException>(() => CameraSettingDatabase.Create(1f, 5f, float.NaN));
+        Assert.Throws<DatabaseException>(() => CameraSettingDatabase.Create(1f, float.PositiveInfinity, 1f));
+        Assert.Throws<DatabaseException>(() => CameraSettingDatabase.Create(1f, 5f, float.NaN));
     }
 }

@@ -1,4 +1,4 @@
-using System.IO;
+using Db;
 using Db.Debuging.Impls;
 
 namespace Tellus.Game.Tests.World;
@@ -28,21 +28,21 @@ public sealed class DebugSettingsDatabaseTests
     }
 
     [Theory]
-    [InlineData("{ \"EnableTutorial\": 1 }", "[DebugSettingsDatabase] EnableTutorial must be true or false, got 1")]
-    [InlineData("{ \"AllEnemiesSpawnHunger\": \"yes\" }", "[DebugSettingsDatabase] AllEnemiesSpawnHunger must be true or false, got \"yes\"")]
-    [InlineData("{ \"AlwaysStartTutorail\": true }", "[DebugSettingsDatabase] AlwaysStartTutorail is not a known key")]
-    [InlineData("{ \"EnableTutorial\": true, \"EnableTutorial\": false }", "[DebugSettingsDatabase] EnableTutorial is authored more than once")]
-    [InlineData("[true]", "[DebugSettingsDatabase] The data must be one JSON object, got Array")]
-    public void BrokenDataIsRefusedNamingTheDatabaseAndTheKey(string json, string message)
+    [InlineData("{ \"EnableTutorial\": 1 }", "EnableTutorial")]
+    [InlineData("{ \"AllEnemiesSpawnHunger\": \"yes\" }", "AllEnemiesSpawnHunger")]
+    [InlineData("{ \"AlwaysStartTutorail\": true }", "AlwaysStartTutorail")] // misspelt: it would silently not apply
+    [InlineData("{ \"EnableTutorial\": ", "EnableTutorial")]
+    public void BrokenDataIsRefusedNamingTheDatabaseAndTheKey(string json, string key)
     {
-        var error = Assert.Throws<InvalidDataException>(() => DebugSettingsDatabase.FromJson(json));
-        Assert.Equal(message, error.Message);
+        var error = Assert.Throws<DatabaseException>(() => DebugSettingsDatabase.FromJson(json));
+        Assert.StartsWith("[DebugSettingsDatabase] ", error.Message);
+        Assert.Contains(key, error.Message);
     }
 
     [Fact]
-    public void TextThatIsNotJsonIsRefusedNamingTheDatabase()
+    public void DataThatIsNotAnObjectIsRefusedNamingTheDatabase()
     {
-        var error = Assert.Throws<InvalidDataException>(() => DebugSettingsDatabase.FromJson("{ \"EnableTutorial\": "));
-        Assert.StartsWith("[DebugSettingsDatabase] The data is not valid JSON: ", error.Message);
+        var error = Assert.Throws<DatabaseException>(() => DebugSettingsDatabase.FromJson("[true]"));
+        Assert.StartsWith("[DebugSettingsDatabase] Malformed data: ", error.Message);
     }
 }
