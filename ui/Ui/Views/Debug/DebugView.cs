@@ -7,7 +7,7 @@ namespace Ui.Views.Debug;
 /// The developers' overlay in the top-left corner: a button that opens and closes the panel, the frame rate beside
 /// it, and in the panel the game's time scale with its slider. The debug systems fill it; it holds no rules.
 /// </summary>
-/// <remarks>The part names are the widget names, so tests and scripted play find them in the widget tree.</remarks>
+/// <remarks>Each field is named as its widget, so tests and scripted play find the widgets by these names.</remarks>
 public sealed class DebugView : Widget
 {
     /// <summary>The view's widget name.</summary>
