@@ -63,6 +63,11 @@ public sealed class GameApp : IDisposable
             throw new ArgumentException("[GameApp] The options name no build setting", nameof(options));
         if (options.SceneInstallers is null)
             throw new ArgumentException("[GameApp] The options' scene installers are null", nameof(options));
+        foreach (var installer in options.SceneInstallers)
+        {
+            if (installer is null)
+                throw new ArgumentException("[GameApp] A scene installer is null", nameof(options));
+        }
 
         // The build setting first: installers of both levels read it while they install.
         var project = new ProjectContext(
@@ -72,7 +77,7 @@ public sealed class GameApp : IDisposable
 
         var game = new SceneContext(GameContextName, project, new HelpersInstaller());
         foreach (var installer in options.SceneInstallers)
-            game.AddInstaller(installer ?? throw new ArgumentException("[GameApp] A scene installer is null", nameof(options)));
+            game.AddInstaller(installer);
         game.AddInstaller(new GameEcsInstaller(options.Contexts));
         return new GameApp(project, game);
     }
