@@ -244,8 +244,13 @@ internal static class Emitter
 
         w.Line();
         w.Line("// Destroys the holder at once, with every other component it carries.");
-        var missing = $"\"Cannot remove unique component '{name}' of context '{context.Name}': no entity has it!\", \"You should check if the context has a {entityProperty} before removing it.\"";
-        w.Line($"public void Remove{name}() => ({entityProperty} ?? throw new {Ecs}.EcsException({missing})).Destroy();");
+        using (w.Block($"public void Remove{name}()"))
+        {
+            w.Line($"var entity = {entityProperty} ?? throw new {Ecs}.EcsException(");
+            w.Line($"    \"Cannot remove unique component '{name}' of context '{context.Name}': no entity has it!\",");
+            w.Line($"    \"You should check if the context has a {entityProperty} before removing it.\");");
+            w.Line("entity.Destroy();");
+        }
     }
 
     private static string Entity(ContextPlan context)

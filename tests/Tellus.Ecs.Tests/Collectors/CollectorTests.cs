@@ -1,0 +1,134 @@
+using System.Collections.Generic;
+using System.Linq;
+using Tellus.Ecs.Tests.Fixtures;
+
+namespace Tellus.Ecs.Tests.Collectors;
+
+public class CollectorTests
+{
+    private readonly TestContext _context = new();
+
+    private static int[] Order(ICollector<TestEntity> collector) => collector.collectedEntities.Select(e => e.creationIndex).ToArray();
+
+    [Fact]
+    public void Holds_each_entity_once_in_first_collected_order_and_retains_it()
+    {
+        var entities = Enumerable.Range(0, 3).Select(_ => _context.CreateEntity()).ToArray();
+        foreach (var e in entities)
+        {
+            e.AddHealth(0);
+        }
+
+        var collector = _context.CreateCollector(TestMatcher.Health);
+        entities[2].ReplaceHealth(1);
+        entities[0].ReplaceHealth(1);
+        entities[2].ReplaceHealth(2);
+        entities[1].ReplaceHealth(1);
+        entities[0].ReplaceHealth(2);
+
+        Assert.Equal(new[] { 2, 0, 1 }, Order(collector));
+        Assert.Equal(3, collector.count);
+        Assert.All(entities, e => Assert.Equal(2, e.retainCount));
+    }
+
+    [Theory]
+    [InlineData(GroupEvent.Added, new[] { "add", "replace" })]
+    [InlineData(GroupEvent.Removed, new[] { "replace", "remove" })]
+    [InlineData(GroupEvent.AddedOrRemoved, new[] { "add", "replace", "remove" })]
+    public void Collects_on_the_chosen_group_event(GroupEvent groupEvent, string[] collectingSteps)
+    {
+        var collector = _context.CreateCollector(TestMatcher.Health, groupEvent);
+        var entity = _context.CreateEntity();
+        var collectedBy = new List<string>();
+
+        void Step(string name, System.Action act)
+        {
+            act();
+            if (collector.count > 0)
+            {
+                collectedBy.Add(name);
+            }
+
+            collector.ClearCollectedEntities();
+        }
+
+        Step("add", () => entity.AddHealth(1));
+        Step("replace", () => entity.ReplaceHealth(2));
+        Step("remove", () => entity.RemoveHealth());
+        Step("other", () => entity.AddPosition(0, 0));
+
+        Assert.Equal(collectingSteps, collectedBy);
+        Assert.Equal(1, entity.retainCount);
+    }
+
+    [Fact]
+    public void Watches_several_groups_with_their_own_events()
+    {
+        var collector = _context.CreateCollector(TestMatcher.Health.Added(), TestMatcher.Position.Removed());
+        var a = _context.CreateEntity();
+        var b = _context.CreateEntity();
+        b.AddPosition(0, 0);
+        a.AddPosition(0, 0);
+        Assert.Equal(0, collector.count);
+
+        b.RemovePosition();
+        a.AddHealth(1);
+        b.AddHealth(1);
+
+        Assert.Equal(new[] { 1, 0 }, Order(collector));
+    }
+
+    [Fact]
+    public void Deactivate_releases_and_stops_collecting_until_activated()
+    {
+        var collector = _context.CreateCollector(TestMatcher.Health);
+        var entity = _context.CreateEntity();
+        entity.AddHealth(1);
+        Assert.Equal(2, entity.retainCount);
+
+        collector.Deactivate();
+        Assert.Equal(0, collector.count);
+        Assert.Equal(1, entity.retainCount);
+        entity.ReplaceHealth(2);
+        Assert.Equal(0, collector.count);
+
+        collector.Activate();
+        collector.Activate();
+        entity.ReplaceHealth(3);
+        Assert.Equal(1, collector.count);
+        Assert.Equal(2, entity.retainCount);
+    }
+
+    [Fact]
+    public void A_collected_entity_destroyed_before_the_clear_is_reused_only_after_it()
+    {
+        var collector = _context.CreateCollector(TestMatcher.Health, GroupEvent.Removed);
+        var entity = _context.CreateEntity();
+        entity.AddHealth(1);
+        entity.Destroy();
+
+        Assert.True(collector.collectedEntities.Contains(entity));
+        Assert.NotSame(entity, _context.CreateEntity());
+
+        collector.ClearCollectedEntities();
+        Assert.Same(entity, _context.CreateEntity());
+    }
+
+    [Fact]
+    public void Casts_collected_entities_for_untyped_callers()
+    {
+        var collector = _context.CreateCollector(TestMatcher.Health);
+        _context.CreateEntity().AddHealth(1);
+        ICollector untyped = collector;
+        Assert.Single(untyped.GetCollectedEntities<Entity>());
+        Assert.Empty(untyped.GetCollectedEntities<string>());
+    }
+
+    [Fact]
+    public void Mismatched_groups_and_events_are_refused()
+    {
+        var group = _context.GetGroup(TestMatcher.Health);
+        var error = Assert.Throws<CollectorException>(() => new Collector<TestEntity>(new[] { group, group }, new[] { GroupEvent.Added }));
+        Assert.StartsWith("[CollectorException]", error.Message);
+    }
+}

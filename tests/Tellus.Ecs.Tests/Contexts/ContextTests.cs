@@ -1,0 +1,121 @@
+using System.Collections.Generic;
+using System.Linq;
+using Tellus.Ecs.Tests.Fixtures;
+
+namespace Tellus.Ecs.Tests.Contexts;
+
+public class ContextTests
+{
+    private readonly TestContext _context = new();
+
+    [Fact]
+    public void Creation_index_counts_up_and_reset_sets_it_back_to_zero()
+    {
+        var created = Enumerable.Range(0, 3).Select(_ => _context.CreateEntity()).ToArray();
+        Assert.Equal(new[] { 0, 1, 2 }, created.Select(e => e.creationIndex));
+        Assert.Equal(3, _context.creationIndex);
+        Assert.Equal(3, _context.count);
+        Assert.Equal(created, _context.GetEntities());
+        Assert.True(_context.HasEntity(created[1]));
+
+        _context.Reset();
+
+        Assert.Equal(0, _context.creationIndex);
+        Assert.Equal(0, _context.count);
+        Assert.False(_context.HasEntity(created[1]));
+        Assert.All(created, e => Assert.False(e.isEnabled));
+        Assert.Equal(0, _context.CreateEntity().creationIndex);
+    }
+
+    [Fact]
+    public void Destroying_all_with_entities_still_retained_names_their_count()
+    {
+        var owner = new object();
+        for (int i = 0; i < 3; i++)
+        {
+            var e = _context.CreateEntity();
+            if (i != 1)
+            {
+                e.Retain(owner);
+            }
+        }
+
+        var error = Assert.Throws<ContextStillHasRetainedEntitiesException>(() => _context.DestroyAllEntities());
+
+        Assert.StartsWith("[ContextStillHasRetainedEntitiesException] 'Test' detected 2 retained entities", error.Message);
+        Assert.Equal(2, error.RetainedCount);
+        Assert.Equal(0, _context.count);
+    }
+
+    [Fact]
+    public void A_reset_fails_while_a_collector_still_holds_entities_and_succeeds_after_deactivation()
+    {
+        var collector = _context.CreateCollector(TestMatcher.Health);
+        _context.CreateEntity().AddHealth(1);
+
+        // The removals during destruction do not collect (on-added trigger), but the earlier add did.
+        Assert.Throws<ContextStillHasRetainedEntitiesException>(() => _context.Reset());
+
+        collector.Deactivate();
+        Assert.Equal(0, _context.retainedEntitiesCount);
+        _context.Reset();
+        Assert.Equal(0, _context.count);
+    }
+
+    [Fact]
+    public void Reports_creation_destruction_and_group_creation_until_handlers_are_removed()
+    {
+        var log = new List<string>();
+        _context.OnEntityCreated += (c, e) => log.Add("created " + e.creationIndex + " in " + c);
+        _context.OnEntityWillBeDestroyed += (_, e) => log.Add("will destroy " + e.creationIndex + (e.isEnabled ? " enabled" : " disabled"));
+        _context.OnEntityDestroyed += (_, e) => log.Add("destroyed " + e.creationIndex + (e.isEnabled ? " enabled" : " disabled"));
+        _context.OnGroupCreated += (_, g) => log.Add("group " + g);
+
+        var entity = _context.CreateEntity();
+        _context.GetGroup(TestMatcher.Health);
+        _context.GetGroup(TestMatcher.Health);
+        entity.Destroy();
+        _context.RemoveAllEventHandlers();
+        _context.CreateEntity().Destroy();
+
+        Assert.Equal(new[] { "created 0 in Test", "group Group(AllOf(Health))", "will destroy 0 enabled", "destroyed 0 disabled" }, log);
+    }
+
+    [Fact]
+    public void Destroy_handlers_may_destroy_other_entities_during_destroy_all()
+    {
+        var a = _context.CreateEntity();
+        var b = _context.CreateEntity();
+        _context.OnEntityWillBeDestroyed += (_, e) =>
+        {
+            if (e == a && b.isEnabled)
+            {
+                b.Destroy();
+            }
+        };
+
+        _context.DestroyAllEntities();
+
+        Assert.False(b.isEnabled);
+        Assert.Equal(0, _context.count);
+    }
+
+    [Fact]
+    public void Prints_its_name_and_checks_its_component_table()
+    {
+        Assert.Equal("Test", _context.ToString());
+        Assert.Equal(TestIndex.Total, _context.totalComponents);
+        Assert.Same(TestIndex.Names, _context.contextInfo.componentNames);
+        var error = Assert.Throws<ContextInfoException>(() => new Context<TestEntity>(
+            3, 0, new ContextInfo("Bad", new[] { "A" }, new[] { typeof(HealthComponent) }), e => new SafeRetainCounter(e), () => new TestEntity()));
+        Assert.StartsWith("[ContextInfoException]", error.Message);
+    }
+
+    [Fact]
+    public void A_matcher_outside_the_context_is_refused_and_not_cached()
+    {
+        var outside = Matcher<TestEntity>.AllOf(TestIndex.Total + 1);
+        Assert.Throws<MatcherException>(() => _context.GetGroup(outside));
+        Assert.Throws<MatcherException>(() => _context.GetGroup(outside));
+    }
+}

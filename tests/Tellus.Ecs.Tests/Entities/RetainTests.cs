@@ -1,0 +1,105 @@
+using Tellus.Ecs.Tests.Fixtures;
+
+namespace Tellus.Ecs.Tests.Entities;
+
+public class RetainTests
+{
+    private readonly TestContext _context = new();
+    private readonly object _owner = new();
+
+    [Fact]
+    public void A_new_entity_is_retained_by_its_context_only()
+    {
+        var entity = _context.CreateEntity();
+        Assert.Equal(1, entity.retainCount);
+        Assert.Equal(new object[] { _context }, ((SafeRetainCounter)entity.aerc).owners);
+    }
+
+    [Fact]
+    public void Retaining_twice_by_one_owner_is_an_error()
+    {
+        var entity = _context.CreateEntity();
+        entity.Retain(_owner);
+        var error = Assert.Throws<EntityIsAlreadyRetainedByOwnerException>(() => entity.Retain(_owner));
+        Assert.StartsWith("[EntityIsAlreadyRetainedByOwnerException]", error.Message);
+        Assert.Equal(2, entity.retainCount);
+    }
+
+    [Fact]
+    public void Releasing_by_a_non_owner_is_an_error()
+    {
+        var entity = _context.CreateEntity();
+        entity.Retain(_owner);
+        var error = Assert.Throws<EntityIsNotRetainedByOwnerException>(() => entity.Release(new object()));
+        Assert.StartsWith("[EntityIsNotRetainedByOwnerException]", error.Message);
+        Assert.Equal(2, entity.retainCount);
+    }
+
+    [Fact]
+    public void Several_owners_release_in_any_order()
+    {
+        var entity = _context.CreateEntity();
+        object a = new(), b = new(), c = new();
+        entity.Retain(a);
+        entity.Retain(b);
+        entity.Retain(c);
+        entity.Release(b);
+        entity.Release(a);
+        Assert.Equal(new[] { _context, c }, ((SafeRetainCounter)entity.aerc).owners);
+        entity.Release(c);
+        Assert.Equal(1, entity.retainCount);
+    }
+
+    [Fact]
+    public void A_destroyed_entity_is_reused_only_after_its_last_release()
+    {
+        var entity = _context.CreateEntity();
+        entity.Retain(_owner);
+        var released = 0;
+        entity.OnEntityReleased += _ => released++;
+
+        entity.Destroy();
+        Assert.Equal(1, _context.retainedEntitiesCount);
+        Assert.Equal(0, _context.reusableEntitiesCount);
+        var other = _context.CreateEntity();
+        Assert.NotSame(entity, other);
+
+        entity.Release(_owner);
+        Assert.Equal(1, released);
+        Assert.Equal(0, _context.retainedEntitiesCount);
+        Assert.Equal(1, _context.reusableEntitiesCount);
+
+        var reused = _context.CreateEntity();
+        Assert.Same(entity, reused);
+        Assert.True(reused.isEnabled);
+        Assert.Equal(2, reused.creationIndex);
+        Assert.Equal(1, reused.retainCount);
+    }
+
+    [Fact]
+    public void An_unretained_destroyed_entity_is_reused_at_once()
+    {
+        var entity = _context.CreateEntity();
+        entity.AddPosition(1, 1);
+        entity.Destroy();
+        Assert.Equal(0, entity.retainCount);
+        Assert.Same(entity, _context.CreateEntity());
+        Assert.False(entity.hasPosition);
+    }
+
+    [Fact]
+    public void A_reused_entity_no_longer_reports_to_old_handlers()
+    {
+        var entity = _context.CreateEntity();
+        int added = 0;
+        entity.OnComponentAdded += (_, _, _) => added++;
+        entity.Destroy();
+
+        var reused = _context.CreateEntity();
+        reused.AddPosition(1, 1);
+
+        Assert.Same(entity, reused);
+        Assert.Equal(0, added);
+        Assert.Single(_context.GetGroup(TestMatcher.Position).GetEntities());
+    }
+}

@@ -1,0 +1,195 @@
+using System.Linq;
+using Tellus.Ecs.Tests.Fixtures;
+
+namespace Tellus.Ecs.Tests.Indices;
+
+public class EntityIndexTests
+{
+    private readonly TestContext _context = new();
+
+    public EntityIndexTests()
+    {
+        _context.InitializeEntityIndices();
+    }
+
+    [Fact]
+    public void An_absent_key_files_a_live_empty_set_that_later_queries_return()
+    {
+        var set = _context.GetEntitiesWithOwner(7);
+        Assert.Empty(set);
+        Assert.Same(set, _context.GetEntitiesWithOwner(7));
+
+        var item = _context.CreateEntity();
+        item.AddOwner(7);
+
+        Assert.Same(set, _context.GetEntitiesWithOwner(7));
+        Assert.Equal(new[] { item }, set.ToArray());
+        Assert.Equal(2, item.retainCount);
+    }
+
+    [Fact]
+    public void Replacing_the_key_moves_the_entity_and_an_equal_key_keeps_it()
+    {
+        var first = _context.CreateEntity();
+        var moved = _context.CreateEntity();
+        first.AddOwner(1);
+        moved.AddOwner(1);
+        var one = _context.GetEntitiesWithOwner(1);
+        var two = _context.GetEntitiesWithOwner(2);
+
+        moved.ReplaceOwner(1);
+        Assert.Equal(new[] { first, moved }, one.ToArray());
+
+        moved.ReplaceOwner(2);
+        Assert.Equal(new[] { first }, one.ToArray());
+        Assert.Equal(new[] { moved }, two.ToArray());
+        Assert.Equal(2, moved.retainCount);
+    }
+
+    [Fact]
+    public void The_key_function_gets_the_component_object_entering_or_leaving()
+    {
+        var passed = new System.Collections.Generic.List<(IComponent Component, bool EntityHoldsIt)>();
+        var index = new EntityIndex<TestEntity, int>("Probe", _context.GetGroup(TestMatcher.Owner), (e, c) =>
+        {
+            passed.Add((c, e.HasComponent(TestIndex.Owner) && ReferenceEquals(e.GetComponent(TestIndex.Owner), c)));
+            return ((OwnerComponent)c).uid;
+        });
+        var entity = _context.CreateEntity();
+
+        entity.AddOwner(1);
+        var first = entity.GetComponent(TestIndex.Owner);
+        entity.ReplaceOwner(2);
+        var second = entity.GetComponent(TestIndex.Owner);
+        entity.RemoveComponent(TestIndex.Owner);
+
+        // On the replace the old object is no longer the entity's, on the removal the entity has none.
+        Assert.Equal(new[] { (first, true), (first, false), (second, true), (second, false) }, passed);
+        Assert.Empty(index.GetEntities(1));
+        Assert.Empty(index.GetEntities(2));
+    }
+
+    [Fact]
+    public void Destroying_or_removing_takes_the_entity_out_and_releases_it()
+    {
+        var a = _context.CreateEntity();
+        var b = _context.CreateEntity();
+        a.AddOwner(1);
+        a.AddUid(10);
+        b.AddOwner(1);
+        var set = _context.GetEntitiesWithOwner(1);
+
+        a.Destroy();
+        b.RemoveComponent(TestIndex.Owner);
+
+        Assert.Empty(set);
+        Assert.Null(_context.GetEntityWithUid(10));
+        Assert.Equal(0, a.retainCount);
+        Assert.Equal(1, b.retainCount);
+    }
+
+    [Fact]
+    public void The_live_set_is_read_only_to_callers()
+    {
+        var set = _context.GetEntitiesWithOwner(1);
+        Assert.DoesNotContain(typeof(EntitySet<TestEntity>).GetMethods(), m => m.IsPublic && (m.Name == "Add" || m.Name == "Remove" || m.Name == "Clear"));
+        Assert.Empty(set);
+    }
+
+    [Fact]
+    public void Primary_index_returns_null_for_an_absent_key_and_follows_replaces()
+    {
+        Assert.Null(_context.GetEntityWithUid(-1));
+        var entity = _context.CreateEntity();
+        entity.AddUid(4);
+        Assert.Same(entity, _context.GetEntityWithUid(4));
+
+        entity.ReplaceUid(4);
+        Assert.Same(entity, _context.GetEntityWithUid(4));
+        entity.ReplaceUid(5);
+        Assert.Null(_context.GetEntityWithUid(4));
+        Assert.Same(entity, _context.GetEntityWithUid(5));
+        Assert.Equal(2, entity.retainCount);
+    }
+
+    [Fact]
+    public void Primary_index_refuses_a_second_entity_under_a_filed_key_naming_it()
+    {
+        var first = _context.CreateEntity();
+        first.AddUid(42);
+        var second = _context.CreateEntity();
+
+        var error = Assert.Throws<EntityIndexException>(() => second.AddUid(42));
+
+        Assert.StartsWith("[EntityIndexException]", error.Message);
+        Assert.Contains("'42'", error.Message);
+        Assert.Contains("'Uid'", error.Message);
+        Assert.Same(first, _context.GetEntityWithUid(42));
+
+        // The refused entity was never filed: removing it leaves the first one in place and nothing leaks.
+        second.Destroy();
+        Assert.Same(first, _context.GetEntityWithUid(42));
+        Assert.Equal(0, second.retainCount);
+    }
+
+    [Fact]
+    public void Replacing_onto_a_taken_primary_key_is_refused_and_leaves_nothing_filed_for_the_mover()
+    {
+        var first = _context.CreateEntity();
+        first.AddUid(1);
+        var mover = _context.CreateEntity();
+        mover.AddUid(2);
+
+        var error = Assert.Throws<EntityIndexException>(() => mover.ReplaceUid(1));
+
+        Assert.Contains("'1'", error.Message);
+        Assert.Same(first, _context.GetEntityWithUid(1));
+        Assert.Null(_context.GetEntityWithUid(2));
+        Assert.Equal(1, mover.retainCount);
+        mover.Destroy();
+        Assert.Same(first, _context.GetEntityWithUid(1));
+        _context.Reset();
+    }
+
+    [Fact]
+    public void A_reset_empties_the_sets_but_keeps_the_indices()
+    {
+        var set = _context.GetEntitiesWithOwner(1);
+        _context.CreateEntity().AddOwner(1);
+        _context.CreateEntity().AddUid(1);
+
+        _context.Reset();
+
+        Assert.Empty(set);
+        Assert.Null(_context.GetEntityWithUid(1));
+        var again = _context.CreateEntity();
+        again.AddOwner(1);
+        Assert.Same(set, _context.GetEntitiesWithOwner(1));
+        Assert.Single(set);
+    }
+
+    [Fact]
+    public void Deactivate_releases_everything_and_activate_files_the_current_members()
+    {
+        var index = (EntityIndex<TestEntity, int>)_context.GetEntityIndex("Owner");
+        var entity = _context.CreateEntity();
+        entity.AddOwner(3);
+
+        index.Deactivate();
+        Assert.Equal(1, entity.retainCount);
+        Assert.Empty(index.GetEntities(3));
+
+        index.Activate();
+        Assert.Equal(new[] { entity }, index.GetEntities(3).ToArray());
+        Assert.Equal(2, entity.retainCount);
+    }
+
+    [Fact]
+    public void Missing_or_duplicate_index_names_are_clear_errors()
+    {
+        var missing = Assert.Throws<ContextEntityIndexException>(() => _context.GetEntityIndex("Nope"));
+        Assert.Contains("'Nope'", missing.Message);
+        Assert.Contains("'Test'", missing.Message);
+        Assert.Throws<ContextEntityIndexException>(() => _context.InitializeEntityIndices());
+    }
+}
