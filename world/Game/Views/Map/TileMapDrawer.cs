@@ -1,6 +1,7 @@
 using System;
 using Db.Tiles;
-using Game.Views.Camera;
+using Ui.Cameras;
+using Ui.Cameras.Impls;
 using Tellus.Engine.Rendering;
 using Tellus.Engine.Rendering.Tiles;
 

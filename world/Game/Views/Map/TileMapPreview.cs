@@ -1,7 +1,8 @@
 using System;
 using System.Numerics;
 using Db.Tiles;
-using Game.Views.Camera;
+using Ui.Cameras;
+using Ui.Cameras.Impls;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
@@ -35,7 +36,7 @@ public sealed class TileMapPreview : IGameLoopClient, IDisposable
         ArgumentNullException.ThrowIfNull(input);
         _tiles = TilesDatabase.Load();
         _view = TileMapView.CreateGround();
-        _camera = new SceneCamera(input, cameraSize) { Position = cameraPosition };
+        _camera = new SceneCamera(cameraSize, input) { Position = cameraPosition };
         _drawer = new TileMapDrawer(_view, _camera, _tiles);
     }
 

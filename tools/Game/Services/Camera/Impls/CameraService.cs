@@ -1,7 +1,7 @@
 using System;
 using System.Numerics;
 using Db.Camera;
-using Game.Views.Camera;
+using Ui.Cameras;
 
 namespace Game.Services.Camera.Impls;
 

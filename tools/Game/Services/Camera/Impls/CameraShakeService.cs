@@ -1,7 +1,7 @@
 using System;
 using System.Numerics;
 using Ecs.Core.Interfaces;
-using Game.Views.Camera;
+using Ui.Cameras;
 using Tellus.Container;
 
 namespace Game.Services.Camera.Impls;

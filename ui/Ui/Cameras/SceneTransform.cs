@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Views.Camera;
+namespace Ui.Cameras;
 
 /// <summary>A scene object's place: its position relative to its parent (the world for a root object).</summary>
 public sealed class SceneTransform

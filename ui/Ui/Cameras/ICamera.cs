@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Views.Camera;
+namespace Ui.Cameras;
 
 /// <summary>A camera's conversions between screen points (pixels, top-left origin, y down) and world points (y up).</summary>
 public interface ICamera
