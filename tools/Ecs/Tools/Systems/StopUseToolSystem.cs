@@ -3,11 +3,14 @@ using System.Collections.Generic;
 using System.Runtime.ExceptionServices;
 using Ecs.Core.Systems;
 using Game.Services.Tools.Strategies;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Ecs;
 
 namespace Ecs.Tools.Systems;
 
 /// <summary>Ends tool uses: each <c>StopUseTool</c> request stops the strategy of its tool.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 535, "")]
 public sealed class StopUseToolSystem : AReactiveSystemWithPool<ActionEntity>
 {
     private readonly ToolStrategies _strategies;

@@ -6,8 +6,10 @@ using App.Analytics;
 using Ecs.Core.Systems;
 using Game.Services.Brushes;
 using Game.Services.Brushes.Impls;
-using Game.Services.Camera;
 using Game.Services.Tools.Strategies;
+using Game.Views.Camera;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Ecs;
 
 namespace Ecs.Tools.Systems;
@@ -17,14 +19,15 @@ namespace Ecs.Tools.Systems;
 /// its screen point, to the strategy of its tool. Registered before <see cref="StopUseToolSystem"/>, so a use and
 /// a stop made by one tap run in that order.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 530, "")]
 public sealed class UseToolSystem : AReactiveSystemWithPool<ActionEntity>
 {
-    private readonly ISceneCamera _camera;
+    private readonly ICamera _camera;
     private readonly IBrushService _brushService;
     private readonly IAnalyticsService _analytics;
     private readonly ToolStrategies _strategies;
 
-    public UseToolSystem(ActionContext action, ISceneCamera camera, IBrushService brushService,
+    public UseToolSystem(ActionContext action, ICamera camera, IBrushService brushService,
         IAnalyticsService analytics, List<IUseToolStrategy> strategies) : base(action)
     {
         _camera = camera ?? throw new ArgumentNullException(nameof(camera));

@@ -13,10 +13,10 @@ using Ecs.Tools.Systems;
 using Game.Installers;
 using Game.Services.Brushes;
 using Game.Services.Brushes.Impls;
-using Game.Services.Camera;
 using Game.Services.Tools;
 using Game.Services.Tools.Impls;
 using Game.Services.Tools.Strategies;
+using Game.Views.Camera;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
 
@@ -51,7 +51,7 @@ public sealed class RecordingToolStrategy : IUseToolStrategy
 }
 
 /// <summary>A camera whose world is the screen shrunk tenfold around the middle of a 1280 x 720 screen.</summary>
-public sealed class ScaledSceneCamera : ISceneCamera
+public sealed class ScaledSceneCamera : ICamera
 {
     public List<Vector3> Asked { get; } = new();
 
@@ -60,17 +60,20 @@ public sealed class ScaledSceneCamera : ISceneCamera
         Asked.Add(screenPoint);
         return new Vector3(screenPoint.X / 10f - 64f, screenPoint.Y / 10f - 36f, -10f);
     }
+
+    public Vector3 WorldToScreenPoint(Vector3 worldPosition) =>
+        new((worldPosition.X + 64f) * 10f, (worldPosition.Y + 36f) * 10f, 0f);
 }
 
 /// <summary>The scene of the tool-use pipeline: its contexts, the tool services, the strategies, the two systems, cleanup and the runner.</summary>
 public sealed class ToolUseSceneInstaller : Installer
 {
     private readonly Contexts _contexts;
-    private readonly ISceneCamera _camera;
+    private readonly ICamera _camera;
     private readonly IAnalyticsService _analytics;
     private readonly IReadOnlyList<IUseToolStrategy> _strategies;
 
-    public ToolUseSceneInstaller(Contexts contexts, ISceneCamera camera, IAnalyticsService analytics,
+    public ToolUseSceneInstaller(Contexts contexts, ICamera camera, IAnalyticsService analytics,
         IReadOnlyList<IUseToolStrategy> strategies)
     {
         _contexts = contexts;
@@ -83,7 +86,7 @@ public sealed class ToolUseSceneInstaller : Installer
     {
         Container.BindInterfacesAndSelfTo<ActionContext>().FromInstance(_contexts.action).AsSingle();
         Container.BindInterfacesAndSelfTo<InputContext>().FromInstance(_contexts.input).AsSingle();
-        Container.Bind<ISceneCamera>().FromInstance(_camera);
+        Container.Bind<ICamera>().FromInstance(_camera);
         Container.Bind<IAnalyticsService>().FromInstance(_analytics);
         Container.Bind<IEndUseToolAnalytic>().FromInstance(new CountingEndUseToolAnalytic());
         Container.Bind<IToolsDatabase>().FromInstance(ToolDatabase.Load());
@@ -284,20 +287,29 @@ public sealed class ToolUseSystemFailureTests
         var request = _contexts.action.CreateEntity();
         request.AddUseTool((EToolType)42, Vector2.Zero);
 
-        var error = Assert.Throws<ArgumentOutOfRangeException>(system.Execute);
+        var error = Assert.Throws<InvalidOperationException>(system.Execute);
 
-        Assert.StartsWith("[UseToolSystem] No strategy for tool: 42", error.Message);
+        Assert.Equal("[UseToolSystem] No strategy for tool: 42", error.Message);
         Assert.True(request.isDestroyed);
         Assert.Empty(_log);
     }
 
     [Fact]
-    public void A_tool_without_a_strategy_fails_when_the_system_is_built()
+    public void A_tool_without_a_strategy_fails_its_own_requests_only_and_never_reaches_another_strategy()
     {
-        var error = Assert.Throws<InvalidOperationException>(
-            () => UseSystem(_strategies.Where(s => s.Type != EToolType.Volcano && s.Type != EToolType.Down)));
+        var bound = _strategies.Where(s => s.Type != EToolType.Volcano && s.Type != EToolType.Down).ToList();
+        var system = StopSystem(bound);
+        var orphan = _contexts.action.CreateEntity();
+        orphan.AddStopUseTool(EToolType.Down);
+        var served = _contexts.action.CreateEntity();
+        served.AddStopUseTool(EToolType.LavaRain);
 
-        Assert.Equal("[UseToolSystem] Every tool needs exactly one strategy: no strategy for Down, Volcano", error.Message);
+        var error = Assert.Throws<InvalidOperationException>(system.Execute);
+
+        Assert.Equal("[StopUseToolSystem] No strategy for tool: Down", error.Message);
+        Assert.Equal(new[] { "Stop LavaRain" }, _log);
+        Assert.True(orphan.isDestroyed);
+        Assert.Equal(new[] { EToolType.Down, EToolType.Volcano }, new ToolStrategies(bound, "Test").MissingTools);
     }
 
     [Fact]
@@ -306,7 +318,7 @@ public sealed class ToolUseSystemFailureTests
         var error = Assert.Throws<InvalidOperationException>(
             () => StopSystem(_strategies.Append(new RecordingToolStrategy(EToolType.Bucket, _log))));
 
-        Assert.Equal("[StopUseToolSystem] Every tool needs exactly one strategy: more than one strategy for Bucket " +
+        Assert.Equal("[StopUseToolSystem] A tool has exactly one strategy: more than one strategy for Bucket " +
                      "(RecordingToolStrategy, RecordingToolStrategy)", error.Message);
     }
 
@@ -316,7 +328,7 @@ public sealed class ToolUseSystemFailureTests
         var error = Assert.Throws<InvalidOperationException>(
             () => UseSystem(_strategies.Append(new RecordingToolStrategy((EToolType)50, _log))));
 
-        Assert.Equal("[UseToolSystem] Every tool needs exactly one strategy: strategies for no tool: " +
+        Assert.Equal("[UseToolSystem] A tool has exactly one strategy: strategies for no tool: " +
                      "RecordingToolStrategy (50)", error.Message);
     }
 
@@ -328,6 +340,7 @@ public sealed class ToolUseSystemFailureTests
         var sorted = new ToolStrategies(reversed, "Test").Sorted;
 
         Assert.Equal(Enum.GetValues<EToolType>(), sorted.Select(s => s.Type));
+        Assert.Empty(new ToolStrategies(reversed, "Test").MissingTools);
         Assert.Same(_strategies[31], new ToolStrategies(reversed, "Test").Get(EToolType.ZombieHouse));
     }
 }
