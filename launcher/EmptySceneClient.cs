@@ -9,7 +9,7 @@ using Tellus.Engine.Time;
 namespace Tellus.Launcher;
 
 /// <summary>
-/// What the window shows until the game scene is wired in: a dark background and the frame rate.
+/// The window's backdrop until the game draws its own world and HUD: a dark background and the frame rate.
 /// </summary>
 public sealed class EmptySceneClient : IGameLoopClient
 {

@@ -1,3 +1,4 @@
+using App.Composition;
 using Tellus.Desktop;
 
 namespace Tellus.Launcher;
@@ -5,7 +6,7 @@ namespace Tellus.Launcher;
 /// <summary>Puts the game into the desktop window host.</summary>
 public static class GameLauncher
 {
-    /// <summary>Opens the window and runs until it closes (or the frame limit is reached).</summary>
+    /// <summary>Opens the window on the game scene and runs until it closes (or the frame limit is reached).</summary>
     public static DesktopRunResult Run(LaunchOptions options)
     {
         var host = new DesktopHost(new DesktopHostOptions
@@ -13,7 +14,8 @@ public static class GameLauncher
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
-        var scene = new EmptySceneClient(host.Clock);
-        return host.Run(scene);
+        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider);
+        game.Start();
+        return host.Run(new GameWindowClient(game.Client, new EmptySceneClient(host.Clock)));
     }
 }

@@ -14,6 +14,9 @@ internal sealed class RaylibRenderer : IRenderer
     // Raylib's default font is drawn with a gap of a tenth of the text size between letters.
     private const float SpacingFactor = 0.1f;
 
+    // Enough segments per corner that a round slider handle does not look like a polygon.
+    private const int RoundedCornerSegments = 8;
+
     public int Width => Raylib.GetScreenWidth();
 
     public int Height => Raylib.GetScreenHeight();
@@ -21,6 +24,20 @@ internal sealed class RaylibRenderer : IRenderer
     public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
 
     public void FillRectangle(Rect rect, Color color) => Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+
+    public void FillRoundedRectangle(Rect rect, float radius, Color color)
+    {
+        var shorter = MathF.Min(rect.Width, rect.Height);
+        if (radius <= 0f || shorter <= 0f)
+        {
+            FillRectangle(rect, color);
+            return;
+        }
+
+        // Raylib takes the corner size as a share of the shorter side, where 1 makes the ends fully round.
+        var roundness = MathF.Min(1f, 2f * radius / shorter);
+        Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, RoundedCornerSegments, ToRaylib(color));
+    }
 
     public void DrawRectangleOutline(Rect rect, Color color, float thickness = 1f) =>
         Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));

@@ -32,9 +32,25 @@ internal sealed class ComponentPools
     }
 
     /// <summary>Ends one change; <paramref name="returned"/> (if any) goes back once no change is running.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public void EndDispatch(int index, IComponent? returned)
     {
-        if (--_dispatchDepth > 0)
+        if (--_dispatchDepth == 0 && _pending.Count == 0)
+        {
+            if (returned is not null)
+            {
+                (_stacks[index] ??= new Stack<IComponent>()).Push(returned);
+            }
+
+            return;
+        }
+
+        EndDispatchSlow(index, returned);
+    }
+
+    private void EndDispatchSlow(int index, IComponent? returned)
+    {
+        if (_dispatchDepth > 0)
         {
             if (returned is not null)
             {

@@ -2,7 +2,6 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Tellus.Ecs;
 
@@ -16,28 +15,28 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 {
     private const int MinCompactHoles = 16;
 
+    // Up to this many slots a set is searched by a plain scan: most index sets hold a handful of entities.
+    private const int ScanLimit = 8;
+
     private TEntity?[] _items;
-    private readonly Dictionary<TEntity, int> _slots;
     private int _end;
     private int _count;
     private int _activeEnumerators;
 
-    internal EntitySet()
-        : this(0)
-    {
-    }
+    // Open addressing on the entity's stable object id: each bucket holds slot + 1 (0 = empty), linear probing,
+    // backward-shift deletion. Built only once the set outgrows a scan.
+    private int[]? _buckets;
+    private int _shift;
 
-    internal EntitySet(int capacity)
+    internal EntitySet()
     {
-        _items = capacity == 0 ? Array.Empty<TEntity?>() : new TEntity?[capacity];
-        _slots = new Dictionary<TEntity, int>(capacity, EntityIdentityComparer<TEntity>.Instance);
+        _items = Array.Empty<TEntity?>();
     }
 
     /// <summary>How many entities the set holds.</summary>
     public int Count => _count;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Contains(TEntity entity) => _slots.ContainsKey(entity);
+    public bool Contains(TEntity entity) => IndexOf(entity) >= 0;
 
     /// <summary>Appends the entities, in set order, to the list.</summary>
     public void CopyTo(List<TEntity> list)
@@ -99,28 +98,59 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
     internal bool Add(TEntity entity)
     {
+        if (IndexOf(entity) >= 0)
+        {
+            return false;
+        }
+
         if (_end == _items.Length)
         {
             MakeRoom();
         }
 
-        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slots, entity, out bool exists);
-        if (exists)
+        int slot = _end++;
+        _items[slot] = entity;
+        _count++;
+        if (_buckets is not null)
         {
-            return false;
+            if (_count * 2 > _buckets.Length)
+            {
+                Rehash(_buckets.Length * 2);
+            }
+            else
+            {
+                Insert(_buckets, entity._objectId, slot);
+            }
+        }
+        else if (_end > ScanLimit)
+        {
+            Rehash(32);
         }
 
-        slot = _end;
-        _items[_end++] = entity;
-        _count++;
         return true;
     }
 
     internal bool Remove(TEntity entity)
     {
-        if (!_slots.Remove(entity, out int slot))
+        int slot;
+        if (_buckets is null)
         {
-            return false;
+            slot = ScanFor(entity);
+            if (slot < 0)
+            {
+                return false;
+            }
+        }
+        else
+        {
+            int bucket = BucketOf(entity);
+            if (bucket < 0)
+            {
+                return false;
+            }
+
+            slot = _buckets[bucket] - 1;
+            DeleteBucket(bucket);
         }
 
         _items[slot] = null;
@@ -143,18 +173,142 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
     internal void Clear()
     {
-        if (_count == 0 && _end == 0)
+        if (_end == 0)
         {
             return;
         }
 
-        _slots.Clear();
         Array.Clear(_items, 0, _end);
+        if (_buckets is not null)
+        {
+            Array.Clear(_buckets);
+        }
+
         _count = 0;
         if (_activeEnumerators == 0)
         {
             _end = 0;
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int IndexOf(TEntity entity)
+    {
+        if (_buckets is null)
+        {
+            return ScanFor(entity);
+        }
+
+        int bucket = BucketOf(entity);
+        return bucket < 0 ? -1 : _buckets[bucket] - 1;
+    }
+
+    private int ScanFor(TEntity entity)
+    {
+        var items = _items;
+        int end = _end;
+        for (int i = 0; i < end; i++)
+        {
+            if (ReferenceEquals(items[i], entity))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Home(int objectId) => (int)((uint)(objectId * -1640531535) >> _shift);
+
+    private int BucketOf(TEntity entity)
+    {
+        var buckets = _buckets!;
+        var items = _items;
+        int mask = buckets.Length - 1;
+        int at = Home(entity._objectId);
+        while (true)
+        {
+            int stored = buckets[at];
+            if (stored == 0)
+            {
+                return -1;
+            }
+
+            if (ReferenceEquals(items[stored - 1], entity))
+            {
+                return at;
+            }
+
+            at = (at + 1) & mask;
+        }
+    }
+
+    private void Insert(int[] buckets, int objectId, int slot)
+    {
+        int mask = buckets.Length - 1;
+        int at = Home(objectId);
+        while (buckets[at] != 0)
+        {
+            at = (at + 1) & mask;
+        }
+
+        buckets[at] = slot + 1;
+    }
+
+    private void DeleteBucket(int hole)
+    {
+        var buckets = _buckets!;
+        var items = _items;
+        int mask = buckets.Length - 1;
+        int next = hole;
+        while (true)
+        {
+            next = (next + 1) & mask;
+            int stored = buckets[next];
+            if (stored == 0)
+            {
+                break;
+            }
+
+            int home = Home(items[stored - 1]!._objectId);
+
+            // The entry may move back into the hole unless its home lies cyclically in (hole, next].
+            bool stays = hole <= next ? (home > hole && home <= next) : (home > hole || home <= next);
+            if (!stays)
+            {
+                buckets[hole] = stored;
+                hole = next;
+            }
+        }
+
+        buckets[hole] = 0;
+    }
+
+    private void Rehash(int capacity)
+    {
+        _shift = 32 - System.Numerics.BitOperations.Log2((uint)capacity);
+        var buckets = _buckets;
+        if (buckets is not null && buckets.Length == capacity)
+        {
+            Array.Clear(buckets);
+        }
+        else
+        {
+            buckets = new int[capacity];
+        }
+
+        var items = _items;
+        for (int i = 0; i < _end; i++)
+        {
+            var item = items[i];
+            if (item is not null)
+            {
+                Insert(buckets, item._objectId, i);
+            }
+        }
+
+        _buckets = buckets;
     }
 
     private void MakeRoom()
@@ -166,7 +320,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             return;
         }
 
-        Array.Resize(ref _items, _items.Length == 0 ? 8 : _items.Length * 2);
+        Array.Resize(ref _items, _items.Length == 0 ? 4 : _items.Length * 2);
     }
 
     private void Compact()
@@ -176,22 +330,18 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         for (int read = 0; read < _end; read++)
         {
             var item = items[read];
-            if (item is null)
+            if (item is not null)
             {
-                continue;
+                items[write++] = item;
             }
-
-            if (write != read)
-            {
-                items[write] = item;
-                CollectionsMarshal.GetValueRefOrNullRef(_slots, item) = write;
-            }
-
-            write++;
         }
 
         Array.Clear(items, write, _end - write);
         _end = write;
+        if (_buckets is not null)
+        {
+            Rehash(_buckets.Length);
+        }
     }
 
     /// <summary>Walks the set in order without allocating; disposing it (foreach does) re-enables compaction.</summary>
@@ -250,16 +400,4 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             }
         }
     }
-}
-
-/// <summary>Hashes entities by their stable object id; equality is identity.</summary>
-internal sealed class EntityIdentityComparer<TEntity> : IEqualityComparer<TEntity> where TEntity : Entity
-{
-    public static readonly EntityIdentityComparer<TEntity> Instance = new();
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Equals(TEntity? x, TEntity? y) => ReferenceEquals(x, y);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int GetHashCode(TEntity obj) => obj._objectId;
 }

@@ -123,9 +123,11 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex, IGroupObser
             return;
         }
 
-        RemoveEntity(oldKey, entity);
-        AddEntity(newKey, entity);
+        MoveEntity(oldKey, newKey, entity);
     }
+
+    /// <summary>Files the entity under a new key; it stays retained by the index throughout.</summary>
+    protected abstract void MoveEntity(TKey oldKey, TKey newKey, TEntity entity);
 
     protected abstract void AddEntity(TKey key, TEntity entity);
 
@@ -178,6 +180,21 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         }
     }
 
+    protected override void MoveEntity(TKey oldKey, TKey newKey, TEntity entity)
+    {
+        if (_index.TryGetValue(oldKey, out var old) && old.Remove(entity))
+        {
+            if (!GetEntities(newKey).Add(entity))
+            {
+                entity.Release(this);
+            }
+        }
+        else
+        {
+            AddEntity(newKey, entity);
+        }
+    }
+
     protected override void Clear()
     {
         // The sets stay filed (callers may hold them); they are only emptied.
@@ -225,6 +242,25 @@ public class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> 
         }
 
         entity.Retain(this);
+    }
+
+    protected override void MoveEntity(TKey oldKey, TKey newKey, TEntity entity)
+    {
+        bool wasFiled = _index.TryGetValue(oldKey, out var filed) && ReferenceEquals(filed, entity);
+        if (!wasFiled)
+        {
+            AddEntity(newKey, entity);
+            return;
+        }
+
+        _index.Remove(oldKey);
+        if (!_index.TryAdd(newKey, entity))
+        {
+            entity.Release(this);
+            throw new EntityIndexException(
+                "Entity for key '" + newKey + "' already exists in index '" + name + "'!",
+                "Only one entity for a primary key is allowed.");
+        }
     }
 
     protected override void RemoveEntity(TKey key, TEntity entity)

@@ -12,6 +12,9 @@ public sealed record ClearCommand(Color Color) : DrawCommand;
 /// <summary>A <see cref="IRenderer.FillRectangle"/> call.</summary>
 public sealed record FillRectangleCommand(Rect Rect, Color Color) : DrawCommand;
 
+/// <summary>A <see cref="IRenderer.FillRoundedRectangle"/> call.</summary>
+public sealed record RoundedRectangleCommand(Rect Rect, float Radius, Color Color) : DrawCommand;
+
 /// <summary>A <see cref="IRenderer.DrawRectangleOutline"/> call.</summary>
 public sealed record RectangleOutlineCommand(Rect Rect, Color Color, float Thickness) : DrawCommand;
 

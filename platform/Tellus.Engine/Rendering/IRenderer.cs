@@ -21,6 +21,9 @@ public interface IRenderer
     /// <summary>Fills a rectangle.</summary>
     void FillRectangle(Rect rect, Color color);
 
+    /// <summary>Fills a rectangle with rounded corners; a radius of half the shorter side or more makes its ends round.</summary>
+    void FillRoundedRectangle(Rect rect, float radius, Color color);
+
     /// <summary>Draws the outline of a rectangle, the line lying inside the rectangle.</summary>
     void DrawRectangleOutline(Rect rect, Color color, float thickness = 1f);
 

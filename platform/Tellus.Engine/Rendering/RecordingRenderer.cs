@@ -70,6 +70,10 @@ public sealed class RecordingRenderer : IRenderer
     public void FillRectangle(Rect rect, Color color) => _current.Add(new FillRectangleCommand(rect, color));
 
     /// <inheritdoc />
+    public void FillRoundedRectangle(Rect rect, float radius, Color color) =>
+        _current.Add(new RoundedRectangleCommand(rect, radius, color));
+
+    /// <inheritdoc />
     public void DrawRectangleOutline(Rect rect, Color color, float thickness = 1f) =>
         _current.Add(new RectangleOutlineCommand(rect, color, thickness));
 

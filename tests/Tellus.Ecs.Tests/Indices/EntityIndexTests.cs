@@ -133,6 +133,25 @@ public class EntityIndexTests
     }
 
     [Fact]
+    public void Replacing_onto_a_taken_primary_key_is_refused_and_leaves_nothing_filed_for_the_mover()
+    {
+        var first = _context.CreateEntity();
+        first.AddUid(1);
+        var mover = _context.CreateEntity();
+        mover.AddUid(2);
+
+        var error = Assert.Throws<EntityIndexException>(() => mover.ReplaceUid(1));
+
+        Assert.Contains("'1'", error.Message);
+        Assert.Same(first, _context.GetEntityWithUid(1));
+        Assert.Null(_context.GetEntityWithUid(2));
+        Assert.Equal(1, mover.retainCount);
+        mover.Destroy();
+        Assert.Same(first, _context.GetEntityWithUid(1));
+        _context.Reset();
+    }
+
+    [Fact]
     public void A_reset_empties_the_sets_but_keeps_the_indices()
     {
         var set = _context.GetEntitiesWithOwner(1);

@@ -1,0 +1,108 @@
+using System;
+using App.Hosting;
+using App.Installers;
+using Ecs.Core.Bootstrap;
+using Ecs.Core.Interfaces;
+using Ecs.Installers;
+using InjectionUtil.Installers;
+using Tellus.Container;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+using Tellus.Engine.Reactive;
+using Tellus.Engine.Time;
+
+namespace App.Composition;
+
+/// <summary>
+/// The game composed for a host: the project context with what every scene shares, and the game scene's context
+/// "GameContext" under it with the game's ECS content. The host runs the game through <see cref="Client"/>.
+/// </summary>
+/// <example>
+/// <code>
+/// using var host = new HeadlessHost();
+/// using var app = GameApp.Create(host, new GameAppOptions { BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor) });
+/// app.Start(host);                 // the project, then the scene through the host
+/// host.Step(10);
+/// var runner = app.Runner;         // or app.Resolve&lt;IBootstrap&gt;()
+/// </code>
+/// </example>
+public sealed class GameApp : IDisposable
+{
+    /// <summary>The name of the game scene's context.</summary>
+    public const string GameContextName = "GameContext";
+
+    private GameApp(ProjectContext project, SceneContext game)
+    {
+        Project = project;
+        Game = game;
+        Client = new SceneLoopClient(game);
+    }
+
+    /// <summary>The context of what every scene shares.</summary>
+    public ProjectContext Project { get; }
+
+    /// <summary>The game scene's context.</summary>
+    public SceneContext Game { get; }
+
+    /// <summary>What the host runs: the game scene's frame phases.</summary>
+    public SceneLoopClient Client { get; }
+
+    /// <summary>The game scene's runner as the game reaches it; available once the scene has started.</summary>
+    public IBootstrap Bootstrap => Game.Container.Resolve<IBootstrap>();
+
+    /// <summary>The runner itself, for tests that look at its state.</summary>
+    public MainBootstrap Runner => Bootstrap as MainBootstrap
+        ?? throw new InvalidOperationException("[GameApp] The game scene's runner is not a MainBootstrap");
+
+    /// <summary>Composes the game for the host's clock, input and frame source; nothing is built until it starts.</summary>
+    public static GameApp Create(IEngineClock clock, IInputState input, EngineFrameProvider frameProvider,
+        GameAppOptions? options = null)
+    {
+        options ??= new GameAppOptions();
+        if (options.BuildSetting is null)
+            throw new ArgumentException("[GameApp] The options name no build setting", nameof(options));
+        if (options.SceneInstallers is null)
+            throw new ArgumentException("[GameApp] The options' scene installers are null", nameof(options));
+        foreach (var installer in options.SceneInstallers)
+        {
+            if (installer is null)
+                throw new ArgumentException("[GameApp] A scene installer is null", nameof(options));
+        }
+
+        // The build setting first: installers of both levels read it while they install.
+        var project = new ProjectContext(
+            new ProjectPrefabsInstaller(options.BuildSetting),
+            new HostInstaller(clock, input, frameProvider),
+            new ProjectInstaller(options.Seed));
+
+        var game = new SceneContext(GameContextName, project, new HelpersInstaller());
+        foreach (var installer in options.SceneInstallers)
+            game.AddInstaller(installer);
+        game.AddInstaller(new GameEcsInstaller(options.Contexts));
+        return new GameApp(project, game);
+    }
+
+    /// <summary>Composes the game for a headless host.</summary>
+    public static GameApp Create(HeadlessHost host, GameAppOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return Create(host.Clock, host.Input, host.FrameProvider, options);
+    }
+
+    /// <summary>Starts the project context; the host starts the game scene when it starts <see cref="Client"/>.</summary>
+    public void Start() => Project.Start();
+
+    /// <summary>Starts the project context, then the game scene through <paramref name="host"/>.</summary>
+    public void Start(HeadlessHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        Start();
+        host.Start(Client);
+    }
+
+    /// <summary>Resolves from the game scene's container (which sees the project's bindings).</summary>
+    public T Resolve<T>() => Game.Container.Resolve<T>();
+
+    /// <summary>Tears the game scene down if it is still up, then the project.</summary>
+    public void Dispose() => Project.Dispose();
+}

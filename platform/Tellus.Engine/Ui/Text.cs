@@ -1,0 +1,80 @@
+using System;
+using System.Globalization;
+using System.Numerics;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
+
+namespace Tellus.Engine.Ui;
+
+/// <summary>
+/// One line of text in a box: aligned across the box by <see cref="Alignment"/> and centred from top to bottom
+/// (a box of no height puts the text's top at the box's top). Texts let the pointer through.
+/// </summary>
+public sealed class Text : Widget
+{
+    private string _value;
+    private float _fontSize = UiStyle.FontSize;
+
+    public Text(string name, string value = "")
+        : base(name)
+    {
+        _value = value ?? string.Empty;
+    }
+
+    /// <summary>The text shown; null is taken as empty.</summary>
+    public string Value
+    {
+        get => _value;
+        set => _value = value ?? string.Empty;
+    }
+
+    /// <summary>Height of the text in pixels.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The size is not a positive finite number.</exception>
+    public float FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), string.Format(CultureInfo.InvariantCulture,
+                    "[Text] Font size must be a positive number of pixels, got {0}", value));
+            }
+
+            _fontSize = value;
+        }
+    }
+
+    /// <summary>The text colour.</summary>
+    public Color Color { get; set; } = UiStyle.TextColor;
+
+    /// <summary>Where the line sits across its box.</summary>
+    public TextAlignment Alignment { get; set; } = TextAlignment.Left;
+
+    protected internal override void Draw(IRenderer renderer, Rect rect)
+    {
+        if (_value.Length == 0 || Color.A <= 0f)
+        {
+            return;
+        }
+
+        DrawLine(renderer, rect, _value, _fontSize, Color, Alignment);
+    }
+
+    /// <summary>Draws one line of text placed in a box as a <see cref="Text"/> places it; shared with the labelled widgets.</summary>
+    internal static void DrawLine(IRenderer renderer, Rect rect, string value, float size, Color color, TextAlignment alignment)
+    {
+        var measured = renderer.MeasureText(value, size);
+        var across = alignment switch
+        {
+            TextAlignment.Center => 0.5f,
+            TextAlignment.Right => 1f,
+            _ => 0f,
+        };
+        var x = rect.X + (rect.Width - measured.X) * across;
+        var y = rect.Height > 0f ? rect.Y + (rect.Height - measured.Y) / 2f : rect.Y;
+
+        // Whole pixels keep the bitmap font sharp.
+        renderer.DrawText(value, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+    }
+}

@@ -1,0 +1,116 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Tellus.Ecs.Tests.Fixtures;
+
+namespace Tellus.Ecs.Tests.Entities;
+
+public class EntitySetTests
+{
+    private static TestEntity[] MakeEntities(int n)
+    {
+        var context = new TestContext();
+        return Enumerable.Range(0, n).Select(_ => context.CreateEntity()).ToArray();
+    }
+
+    [Theory]
+    [InlineData(5, 3, 11)]
+    [InlineData(40, 20, 12)]
+    [InlineData(3000, 6000, 13)]
+    public void Random_adds_and_removes_match_an_ordered_list(int population, int steps, int seed)
+    {
+        var entities = MakeEntities(population);
+        var set = new EntitySet<TestEntity>();
+        var model = new List<TestEntity>();
+        var random = new Random(seed);
+
+        for (int i = 0; i < steps * 10; i++)
+        {
+            var e = entities[random.Next(population)];
+            if (random.Next(3) == 0)
+            {
+                Assert.Equal(model.Remove(e), set.Remove(e));
+            }
+            else
+            {
+                bool isNew = !model.Contains(e);
+                if (isNew)
+                {
+                    model.Add(e);
+                }
+
+                Assert.Equal(isNew, set.Add(e));
+            }
+
+            if (i % 97 == 0)
+            {
+                Assert.Equal(model, set.ToArray());
+                Assert.All(entities, x => Assert.Equal(model.Contains(x), set.Contains(x)));
+            }
+
+            if (i % 1013 == 0)
+            {
+                set.Clear();
+                model.Clear();
+            }
+        }
+
+        Assert.Equal(model.Count, set.Count);
+        Assert.Equal(model, set.ToArray());
+        var walked = new List<TestEntity>();
+        foreach (var e in set)
+        {
+            walked.Add(e);
+        }
+
+        Assert.Equal(model, walked);
+    }
+
+    [Fact]
+    public void Changes_during_a_walk_skip_removed_and_defer_added_entities()
+    {
+        var entities = MakeEntities(50);
+        var set = new EntitySet<TestEntity>();
+        foreach (var e in entities.Take(30))
+        {
+            set.Add(e);
+        }
+
+        var walked = new List<int>();
+        foreach (var e in set)
+        {
+            walked.Add(e.creationIndex);
+            if (e.creationIndex % 2 == 0)
+            {
+                // Removing itself and a later member, and adding past the end (the array grows meanwhile).
+                set.Remove(e);
+                set.Remove(entities[e.creationIndex + 1]);
+                set.Add(entities[30 + (e.creationIndex / 2) % 20]);
+                set.Add(e);
+            }
+        }
+
+        Assert.Equal(Enumerable.Range(0, 30).Where(i => i % 2 == 0), walked);
+        Assert.Equal(
+            Enumerable.Range(0, 15).SelectMany(k => new[] { 30 + k, 2 * k }).Distinct(),
+            set.Select(e => e.creationIndex));
+    }
+
+    [Fact]
+    public void Walking_through_the_interface_and_linq_sees_the_same_order()
+    {
+        var entities = MakeEntities(12);
+        var set = new EntitySet<TestEntity>();
+        foreach (var e in entities.Reverse())
+        {
+            set.Add(e);
+        }
+
+        IEnumerable<TestEntity> boxed = set;
+        Assert.Equal(entities.Reverse(), boxed.ToList());
+        Assert.Same(entities[^1], set.First());
+        var list = new List<TestEntity>();
+        set.CopyTo(list);
+        Assert.Equal(entities.Reverse(), list);
+    }
+}
