@@ -65,6 +65,9 @@ public sealed class GameApp : IDisposable
     public static GameApp Create(IEngineClock clock, IInputState input, EngineFrameProvider frameProvider,
         GameAppOptions? options = null)
     {
+        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(frameProvider);
         options ??= new GameAppOptions();
         if (options.BuildSetting is null)
             throw new ArgumentException("[GameApp] The options name no build setting", nameof(options));
@@ -75,10 +78,6 @@ public sealed class GameApp : IDisposable
             if (installer is null)
                 throw new ArgumentException("[GameApp] A scene installer is null", nameof(options));
         }
-
-        ArgumentNullException.ThrowIfNull(clock);
-        ArgumentNullException.ThrowIfNull(input);
-        ArgumentNullException.ThrowIfNull(frameProvider);
 
         var uiRoot = new UiRoot();
         // The build setting first: installers of both levels read it while they install, the debug ones to stay
