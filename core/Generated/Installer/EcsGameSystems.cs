@@ -1,5 +1,7 @@
 using Ecs.Debuging.Systems;
+using Ecs.Game.Systems;
 using Ecs.Map.Systems;
+using Ecs.Tools.Systems;
 using Tellus.Container;
 
 namespace Generated.Installer;
@@ -35,14 +37,14 @@ public static class EcsGameSystems
     public static void Urgent(DiContainer container, bool isDebug)
     {
         // #1       50 ReplaceUnitRoleSystem
-        // #2      100 MapInitializeSystem
+        Bind<MapInitializeSystem>(container);                    // #2      100
     }
 
     /// <summary>Early systems: the tutorial's first step and the timed destruction of objects.</summary>
     public static void High(DiContainer container, bool isDebug)
     {
         // #1      100 InitializeTutorialSystem
-        // #2      600 DestroyAfterSystem
+        Bind<DestroyAfterSystem>(container);                     // #2      600
         if (isDebug) Bind<DebugInitializeSettingsSystem>(container); // #3   100000 debug only
     }
 
@@ -52,7 +54,7 @@ public static class EcsGameSystems
         // #1       50 InitializeWorldSystem
         // #2      100 TutorialExecuteSystem
         // #3      110 GenerateGroundInitializeSystem
-        // #4      120 TileInitializeSystem
+        Bind<TileInitializeSystem>(container);                   // #4      120
         if (isDebug) Bind<DebugUiHider>(container); // #5      200 debug only
         if (isDebug) Bind<DebugTimeScaleSystem>(container); // #6      200 debug only
         // #7      300 LavaCoolingSystem
@@ -71,8 +73,8 @@ public static class EcsGameSystems
         // #20     520 UnitLavaBurningSystem
         // #21     520 GrassDistributionSystem
         // #22     525 GrassTileSleepSystem
-        // #23     530 UseToolSystem
-        // #24     535 StopUseToolSystem
+        Bind<UseToolSystem>(container);                          // #23     530
+        Bind<StopUseToolSystem>(container);                      // #24     535
         // #25     550 SettlementConfigureSystem
         // #26     560 SetUnitRoleSystem
         // #27     600 InstantiateSystem
