@@ -43,6 +43,31 @@ public sealed class TouchPipelineTests : IDisposable
         Assert.Empty(_scene.Camera.Calls);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_within_one_frame_reaches_a_brush_tool_as_one_release_in_either_mode(bool drawMode)
+    {
+        _scene.Select(EToolCategory.Landscape, EToolType.Water);
+        _scene.Brushes.IsDrawModeActive = drawMode;
+
+        _scene.Tap(640f, 360f);
+
+        Assert.Equal(new[] { "UseTool Water (640, 360)", "StopUseTool Water" }, _scene.PendingRequests());
+    }
+
+    [Fact]
+    public void After_the_tool_is_put_away_a_tap_asks_for_nothing()
+    {
+        _scene.Select(EToolCategory.Unit, EToolType.Human);
+        Assert.True(_scene.Tools.RemoveTool(EToolType.Human));
+
+        _scene.Tap(640f, 360f);
+
+        Assert.True(_scene.Tools.CanUseTool(ETouchState.End));
+        Assert.Empty(_scene.PendingRequests());
+    }
+
     [Fact]
     public void A_press_held_for_frames_clicks_once_on_release_at_the_release_point()
     {
