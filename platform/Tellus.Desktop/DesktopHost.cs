@@ -95,6 +95,8 @@ public sealed class DesktopHost
             throw new InvalidOperationException("[DesktopHost] Raylib could not open the window");
         }
 
+        NativeEnvironment.PinGraphicsDriver();
+
         var frames = 0;
         var reachedEnd = false;
         RaylibRenderer? renderer = null;

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Runtime.InteropServices;
 
@@ -68,6 +69,58 @@ internal static partial class NativeEnvironment
         return !string.IsNullOrEmpty(runtimeDir)
             && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0")));
     }
+
+    private static readonly HashSet<string> PinnedDrivers = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Keeps the OpenGL libraries the open window uses loaded for the rest of the process. Closing the window
+    /// unloads them while entry points looked up in them stay behind; when the next window of the same process
+    /// (one window per test) gets them at other addresses, its first GL call can jump into the old ones and the
+    /// process crashes inside <c>InitWindow</c>. Call it while a window is open; a game opens one window and
+    /// loses nothing by it.
+    /// </summary>
+    public static void PinGraphicsDriver()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        string[] maps;
+        try
+        {
+            maps = File.ReadAllLines("/proc/self/maps");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        foreach (var line in maps)
+        {
+            var slash = line.IndexOf('/');
+            if (slash < 0)
+            {
+                continue;
+            }
+
+            var path = line[slash..];
+            // One extra reference each, never released: the driver then outlives every window.
+            if (IsGraphicsLibrary(Path.GetFileName(path)) && PinnedDrivers.Add(path))
+            {
+                NativeLibrary.TryLoad(path, out _);
+            }
+        }
+    }
+
+    // The whole OpenGL stack a window loads: the dispatching front libraries, the vendor library and the driver.
+    private static bool IsGraphicsLibrary(string name) =>
+        name.StartsWith("libGL.so", StringComparison.Ordinal)
+        || name.StartsWith("libGLX", StringComparison.Ordinal)
+        || name.StartsWith("libGLdispatch", StringComparison.Ordinal)
+        || name.StartsWith("libglapi", StringComparison.Ordinal)
+        || name.StartsWith("libgallium", StringComparison.Ordinal)
+        || name.EndsWith("_dri.so", StringComparison.Ordinal);
 
     [LibraryImport(X11Library)]
     private static partial IntPtr XOpenDisplay(IntPtr displayName);

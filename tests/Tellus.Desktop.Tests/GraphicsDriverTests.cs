@@ -1,0 +1,40 @@
+using System;
+using System.IO;
+using System.Linq;
+using Tellus.Launcher;
+
+namespace Tellus.Desktop.Tests;
+
+/// <summary>
+/// A closed window leaves the OpenGL libraries it loaded in place, so the next window of the same process finds
+/// its GL entry points where they were.
+/// </summary>
+[Collection("Window")]
+public sealed class GraphicsDriverTests
+{
+    private static string[] GraphicsLibraries() =>
+        File.ReadAllLines("/proc/self/maps")
+            .Select(line => line.IndexOf('/') is var slash and >= 0 ? Path.GetFileName(line[slash..]) : string.Empty)
+            .Where(name => name.StartsWith("libGL", StringComparison.Ordinal) || name.EndsWith("_dri.so", StringComparison.Ordinal))
+            .Distinct(StringComparer.Ordinal)
+            .OrderBy(name => name, StringComparer.Ordinal)
+            .ToArray();
+
+    [DisplayFact]
+    public void The_libraries_of_the_first_window_stay_loaded_after_it_closes_and_serve_the_next_windows()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        new DesktopHost(new DesktopHostOptions { FrameLimit = 1, EnableAudio = false }).Run(new EmptySceneClient());
+        var afterFirst = GraphicsLibraries();
+
+        for (var i = 0; i < 3; i++)
+        {
+            var result = new DesktopHost(new DesktopHostOptions { FrameLimit = 2, EnableAudio = false }).Run(new EmptySceneClient());
+            Assert.Equal(2, result.Frames);
+        }
+
+        Assert.Contains(afterFirst, name => name.StartsWith("libGL", StringComparison.Ordinal));
+        Assert.Equal(afterFirst, GraphicsLibraries());
+    }
+}
