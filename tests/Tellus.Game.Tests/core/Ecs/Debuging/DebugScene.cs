@@ -3,9 +3,7 @@ using System.Numerics;
 using App.Hosting;
 using App.Installers;
 using Db.Camera;
-using Db.Camera.Impls;
 using Db.Debuging;
-using Db.Debuging.Impls;
 using Ecs.Core.Bootstrap;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
@@ -33,7 +31,7 @@ public sealed record DebugSceneSetup
 {
     public IDebugSettingsDatabase DebugSettings { get; init; } = new DebugSettingsDatabase();
 
-    public ICameraSettingDatabase CameraSettings { get; init; } = CameraSettingDatabase.Create(2f, 20f, 0.02f);
+    public ICameraSettingDatabase CameraSettings { get; init; } = new CameraSettingDatabase(2f, 20f, 0.02f, LinearCurve.Constant(1f));
 
     public float CameraSize { get; init; } = 10f;
 

@@ -1,10 +1,10 @@
-namespace Db.Debuging.Impls;
+namespace Db.Debuging;
 
 /// <summary>The debug switches, immutable once loaded. Switches the data leaves out keep their defaults.</summary>
 public sealed class DebugSettingsDatabase : IDebugSettingsDatabase
 {
     /// <summary>The shipped data file.</summary>
-    public const string DataPath = "world/Db/Debuging/Impls/DebugSettingsDatabase.json";
+    public const string DataPath = "world/Db/Debuging/DebugSettingsDatabase.json";
 
     private const string Name = nameof(DebugSettingsDatabase);
 
@@ -25,18 +25,18 @@ public sealed class DebugSettingsDatabase : IDebugSettingsDatabase
     /// <inheritdoc />
     public bool AllEnemiesSpawnHunger { get; }
 
+    /// <summary>Reads the shipped data file.</summary>
+    public static DebugSettingsDatabase Load() => Parse(DatabaseLoader.ReadText(DataPath, Name));
+
     /// <summary>Reads the switches from a JSON object with the keys of this class's properties.</summary>
     /// <exception cref="DatabaseException">The text is not such an object, a value is not true or false, or a key is unknown.</exception>
-    public static DebugSettingsDatabase FromJson(string json)
+    public static DebugSettingsDatabase Parse(string json)
     {
-        var data = DatabaseLoader.Parse<Data>(json, Name);
+        Data data = DatabaseLoader.Parse<Data>(json, Name);
         return new DebugSettingsDatabase(data.EnableTutorial, data.AlwaysStartTutorial, data.AllEnemiesSpawnHunger);
     }
 
-    /// <summary>The switches of the shipped data file.</summary>
-    public static DebugSettingsDatabase LoadShipped() => FromJson(DatabaseLoader.ReadText(DataPath, Name));
-
-    /// <summary>The file's form; the field initializers are the defaults of switches left out.</summary>
+    /// <summary>The file's form; the initializers are the defaults of switches left out.</summary>
     private sealed class Data
     {
         public bool EnableTutorial { get; init; } = true;
