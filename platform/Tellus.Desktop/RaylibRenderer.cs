@@ -3,13 +3,15 @@ using System.Numerics;
 using Raylib_cs;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
+using BlendMode = Tellus.Engine.Rendering.BlendMode;
 using Color = Tellus.Engine.Mathematics.Color;
+using RaylibBlendMode = Raylib_cs.BlendMode;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Tellus.Desktop;
 
 /// <summary>Draws the engine's calls into the Raylib window. Only valid between Raylib's begin and end of drawing.</summary>
-internal sealed class RaylibRenderer : IRenderer
+internal sealed partial class RaylibRenderer : IRenderer
 {
     // Raylib's default font is drawn with a gap of a tenth of the text size between letters.
     private const float SpacingFactor = 0.1f;
@@ -51,6 +53,19 @@ internal sealed class RaylibRenderer : IRenderer
     {
         ArgumentNullException.ThrowIfNull(text);
         Raylib.DrawTextEx(Raylib.GetFontDefault(), text, position, size, size * SpacingFactor, ToRaylib(color));
+    }
+
+    public void SetBlendMode(BlendMode mode)
+    {
+        // Raylib keeps one blend state; ending a mode returns it to alpha blending.
+        if (mode == BlendMode.Additive)
+        {
+            Raylib.BeginBlendMode(RaylibBlendMode.Additive);
+        }
+        else
+        {
+            Raylib.EndBlendMode();
+        }
     }
 
     public Vector2 MeasureText(string text, float size)

@@ -11,7 +11,7 @@ namespace Tellus.Engine.Rendering;
 /// The headless host's renderer: draws nothing and keeps the calls of the last completed frame, so tests can
 /// read what the game showed.
 /// </summary>
-public sealed class RecordingRenderer : IRenderer
+public sealed partial class RecordingRenderer : IRenderer
 {
     /// <summary>Width of one character as a share of the text size, used by <see cref="MeasureText"/>.</summary>
     /// <remarks>Close to the desktop's default font; headless layout only needs to be stable, not exact.</remarks>
@@ -90,6 +90,9 @@ public sealed class RecordingRenderer : IRenderer
         ArgumentNullException.ThrowIfNull(text);
         _current.Add(new TextCommand(text, position, size, color));
     }
+
+    /// <inheritdoc />
+    public void SetBlendMode(BlendMode mode) => _current.Add(new BlendModeCommand(mode));
 
     /// <inheritdoc />
     public Vector2 MeasureText(string text, float size)

@@ -1,0 +1,18 @@
+using System.Collections.Generic;
+using Db.Particles;
+using Ecs.Core.Interfaces;
+using Game.Services.Particles.Pools;
+
+namespace Game.Services.Particles.Strategies.Impls;
+
+/// <summary>Drops the grenade; the tool acts where it lands.</summary>
+public sealed class GrenadeDropParticleStrategySystem : ADropParticleStrategySystem
+{
+    public GrenadeDropParticleStrategySystem(List<IParticlePool> pools, ITimeProvider time, IDropParticleSettingsDatabase settings,
+        IRandomProvider random, DropParticleLifePool? lifePool = null) : base(pools, time, settings, random, lifePool)
+    {
+    }
+
+    /// <inheritdoc />
+    public override EParticleEffectType ParticleType => EParticleEffectType.Grenade;
+}
