@@ -31,6 +31,9 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
     private readonly IRandomProvider _randomProvider;
     private readonly ITileLayersDatabase _tileLayersDatabase;
 
+    // Where this step's counter starts: the number of steps since the world started, modulo the four directions.
+    private int _turn;
+
     public GrassDistributionSystem(MapContext context, IMapEntityHolder mapEntityHolder, ITimeProvider timeProvider,
         IMapService mapService, IRandomProvider randomProvider, ITileLayersDatabase tileLayersDatabase)
         : base(timeProvider, UPDATE_INTERVAL)
@@ -43,6 +46,12 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
         _awakeTiles = AwakeTiles.GetGroup(context);
     }
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        _turn = 0;
+    }
+
     protected override void UpdateInterval()
     {
         var tiles = TileListPool.Spawn();
@@ -53,8 +62,14 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
 
             var seed = _randomProvider.Range(0, STEP);
             using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
+            // A counter that started at 0 in every step would give each grass tile one fixed direction for as long
+            // as the awake tiles stay the same: the tile acts only at the seed matching its position, and then it is
+            // always the same number among the tiles acting. Grass facing rock, water or other grass would then stay
+            // awake for ever beside bare ground it never takes. Starting the counter one further each step turns
+            // every tile through all four directions; the first step of a world still starts at 0.
             var job = new MoisturizeJob(data, STEP, seed, _tileLayersDatabase.GrassLayers,
-                _tileLayersDatabase.GrassGroundLayers);
+                _tileLayersDatabase.GrassGroundLayers, _turn);
+            _turn = (_turn + 1) % ConstantValues.DistributionDirections.Length;
             MapJobs.Run(ref job, data.Count);
 
             // Ground is turned only after the loop, so new grass waits for the next step before it spreads itself.
@@ -83,8 +98,9 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
     }
 
     /// <summary>
-    /// One iteration per awake tile: an unscorched grass tile whose turn it is looks at one neighbour, chosen by how
-    /// many grass tiles acted before it in this step, and picks it when it is unscorched ground that grass can take.
+    /// One iteration per awake tile: an unscorched grass tile whose turn it is counts itself and looks at the one
+    /// neighbour in direction (list position + counter) mod 4, and picks it when it is unscorched ground that grass
+    /// can take.
     /// </summary>
     public struct MoisturizeJob : IMapJob
     {
@@ -104,17 +120,19 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
 
         private int _counter;
 
-        public MoisturizeJob(MapJobWithResultData data, int step, int seed, int grassLayer, int grassGroundLayer)
+        /// <param name="counterStart">The counter's value before the first grass tile acts (0 in a world's first step).</param>
+        public MoisturizeJob(MapJobWithResultData data, int step, int seed, int grassLayer, int grassGroundLayer,
+            int counterStart = 0)
         {
             Data = data;
             Step = step;
             Seed = seed;
             GrassLayer = grassLayer;
             GrassGroundLayer = grassGroundLayer;
-            _counter = 0;
+            _counter = counterStart;
         }
 
-        /// <summary>How many grass tiles have acted so far in this step.</summary>
+        /// <summary>The counter: its start plus the number of grass tiles that have acted so far in this step.</summary>
         public readonly int Counter => _counter;
 
         public void Execute(int index)
