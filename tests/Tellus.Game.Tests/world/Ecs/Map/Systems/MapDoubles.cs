@@ -21,6 +21,9 @@ public sealed class CountingMapEntityHolder : IMapEntityHolder
 {
     private readonly MapEntityHolder _inner = new();
 
+    /// <summary>The grid itself, for the test's own reads, which are not counted.</summary>
+    public IMapEntityHolder Uncounted => _inner;
+
     /// <summary>Lookups of a tile by position since the last <see cref="ResetCount"/>.</summary>
     public long Lookups { get; private set; }
 

@@ -95,7 +95,7 @@ public sealed class SpreadingWorld : IDisposable
     };
 
     /// <summary>The tile drawn at <paramref name="column"/> of layout row <paramref name="row"/> (0 is the top row).</summary>
-    public MapEntity Tile(int column, int row) => Holder.GetEntity(PositionOf(column, row));
+    public MapEntity Tile(int column, int row) => Holder.Uncounted.GetEntity(PositionOf(column, row));
 
     public Vector2Int PositionOf(int column, int row) => new(column - Width / 2, Height - 1 - row - Height / 2);
 
