@@ -31,9 +31,9 @@ namespace Tellus.Game.Tests.Core.Ecs.Debuging;
 /// <summary>What a debug scene is made with; each test changes only what it is about.</summary>
 public sealed record DebugSceneSetup
 {
-    public IDebugSettingsDatabase DebugSettings { get; init; } = new DebugSettingsDatabase();
+    public IDebugSettingsDatabase DebugSettings { get; init; } = new Db.Debuging.Impls.DebugSettingsDatabase();
 
-    public ICameraSettingDatabase CameraSettings { get; init; } = CameraSettingDatabase.Create(2f, 20f, 0.02f);
+    public ICameraSettingDatabase CameraSettings { get; init; } = Db.Camera.Impls.CameraSettingDatabase.Create(2f, 20f, 0.02f);
 
     public float CameraSize { get; init; } = 10f;
 
