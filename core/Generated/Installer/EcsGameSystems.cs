@@ -1,3 +1,4 @@
+using Ecs.Map.Systems;
 using Tellus.Container;
 
 namespace Generated.Installer;
@@ -96,7 +97,7 @@ public static class EcsGameSystems
         // #47     900 PlantNoFoodSystem
         // #48     900 TileAwakeningSystem
         // #49     900 DrawFireParticleSystem
-        // #50     900 TileChangeSystem
+        Bind<TileChangeSystem>(container);                       // #50     900
         // #51     910 UnitBurningSystem
         // #52     910 PlantNoWoodSystem
         // #53     950 UnitSwimmingMoveSystem
@@ -143,7 +144,7 @@ public static class EcsGameSystems
         // #1      100 UnitDeadSystem
         // #2      100 RemoveTreeForTutorialSystem
         // #3      120 DestroyObjectsOnTileSystem
-        // #4      200 TileColorSystem
+        Bind<TileColorSystem>(container);                        // #4      200
         // #5      500 VolcanoEruptionSystem
         // #6      500 TargetCleaner
         // #7      500 RemoveEffectsSystem
