@@ -3,9 +3,7 @@ using System.Numerics;
 using App.Hosting;
 using App.Installers;
 using Db.Camera;
-using Db.Camera.Impls;
 using Db.Debuging;
-using Db.Debuging.Impls;
 using Ecs.Core.Bootstrap;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
@@ -31,9 +29,9 @@ namespace Tellus.Game.Tests.Core.Ecs.Debuging;
 /// <summary>What a debug scene is made with; each test changes only what it is about.</summary>
 public sealed record DebugSceneSetup
 {
-    public IDebugSettingsDatabase DebugSettings { get; init; } = new Db.Debuging.Impls.DebugSettingsDatabase();
+    public IDebugSettingsDatabase DebugSettings { get; init; } = new DebugSettingsDatabase();
 
-    public ICameraSettingDatabase CameraSettings { get; init; } = Db.Camera.Impls.CameraSettingDatabase.Create(2f, 20f, 0.02f);
+    public ICameraSettingDatabase CameraSettings { get; init; } = new CameraSettingDatabase(2f, 20f, 0.02f, LinearCurve.Constant(1f));
 
     public float CameraSize { get; init; } = 10f;
 

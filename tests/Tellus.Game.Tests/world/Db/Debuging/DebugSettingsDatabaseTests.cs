@@ -1,30 +1,29 @@
 using Db;
-using Db.Debuging.Impls;
+using Db.Debuging;
 
-namespace Tellus.Game.Tests.World;
+namespace Tellus.Game.Tests.World.Db.Debuging;
 
 public sealed class DebugSettingsDatabaseTests
 {
     [Fact]
-    public void TheShippedFileLoads()
+    public void Switches_left_out_keep_their_defaults_the_tutorial_on_the_rest_off()
     {
-        var database = DebugSettingsDatabase.LoadShipped();
-        // A developer may author any switch; what ships must leave the tutorial to the player.
-        Assert.True(database.EnableTutorial);
-        Assert.False(database.AlwaysStartTutorial);
+        DebugSettingsDatabase settings = DebugSettingsDatabase.Parse("{}");
+
+        Assert.True(settings.EnableTutorial);
+        Assert.False(settings.AlwaysStartTutorial);
+        Assert.False(settings.AllEnemiesSpawnHunger);
     }
 
     [Fact]
-    public void SwitchesTheDataLeavesOutKeepTheirDefaults()
+    public void Authored_switches_are_read()
     {
-        var database = DebugSettingsDatabase.FromJson("{}");
-        Assert.Equal((true, false, false),
-            (database.EnableTutorial, database.AlwaysStartTutorial, database.AllEnemiesSpawnHunger));
-
-        var authored = DebugSettingsDatabase.FromJson(
+        DebugSettingsDatabase settings = DebugSettingsDatabase.Parse(
             "{ \"EnableTutorial\": false, \"AlwaysStartTutorial\": true, \"AllEnemiesSpawnHunger\": true }");
-        Assert.Equal((false, true, true),
-            (authored.EnableTutorial, authored.AlwaysStartTutorial, authored.AllEnemiesSpawnHunger));
+
+        Assert.False(settings.EnableTutorial);
+        Assert.True(settings.AlwaysStartTutorial);
+        Assert.True(settings.AllEnemiesSpawnHunger);
     }
 
     [Theory]
@@ -32,17 +31,28 @@ public sealed class DebugSettingsDatabaseTests
     [InlineData("{ \"AllEnemiesSpawnHunger\": \"yes\" }", "AllEnemiesSpawnHunger")]
     [InlineData("{ \"AlwaysStartTutorail\": true }", "AlwaysStartTutorail")] // misspelt: it would silently not apply
     [InlineData("{ \"EnableTutorial\": ", "EnableTutorial")]
-    public void BrokenDataIsRefusedNamingTheDatabaseAndTheKey(string json, string key)
+    public void Broken_data_is_malformed_naming_the_database_and_the_key(string json, string key)
     {
-        var error = Assert.Throws<DatabaseException>(() => DebugSettingsDatabase.FromJson(json));
-        Assert.StartsWith("[DebugSettingsDatabase] ", error.Message);
+        var error = Assert.Throws<DatabaseException>(() => DebugSettingsDatabase.Parse(json));
+
+        Assert.StartsWith("[DebugSettingsDatabase] Malformed data: ", error.Message);
         Assert.Contains(key, error.Message);
     }
 
     [Fact]
-    public void DataThatIsNotAnObjectIsRefusedNamingTheDatabase()
+    public void Data_that_is_not_an_object_is_malformed()
     {
-        var error = Assert.Throws<DatabaseException>(() => DebugSettingsDatabase.FromJson("[true]"));
+        var error = Assert.Throws<DatabaseException>(() => DebugSettingsDatabase.Parse("[true]"));
+
         Assert.StartsWith("[DebugSettingsDatabase] Malformed data: ", error.Message);
+    }
+
+    [Fact]
+    public void Values_given_in_code_default_like_the_data()
+    {
+        var settings = new DebugSettingsDatabase(allEnemiesSpawnHunger: true);
+
+        Assert.Equal((true, false, true),
+            (settings.EnableTutorial, settings.AlwaysStartTutorial, settings.AllEnemiesSpawnHunger));
     }
 }

@@ -1,6 +1,6 @@
 using System.Linq;
-using Db.Camera.Impls;
-using Db.Debuging.Impls;
+using Db.Camera;
+using Db.Debuging;
 using Ecs.Debuging.Systems;
 using Tellus.Engine.Input;
 using Tellus.Engine.Rendering;
@@ -123,7 +123,7 @@ public sealed class DebugSceneTests
         // 0.1 axis per notch x 0.02 x 500 = one size unit per notch.
         using var scene = new DebugScene(new DebugSceneSetup
         {
-            CameraSettings = CameraSettingDatabase.Create(2f, 20f, 0.02f),
+            CameraSettings = new CameraSettingDatabase(2f, 20f, 0.02f, LinearCurve.Constant(1f)),
             CameraSize = 19.5f,
         }).Start();
 
@@ -145,7 +145,7 @@ public sealed class DebugSceneTests
     {
         using var scene = new DebugScene(new DebugSceneSetup
         {
-            CameraSettings = CameraSettingDatabase.Create(4f, 8f, 0.02f),
+            CameraSettings = new CameraSettingDatabase(4f, 8f, 0.02f, LinearCurve.Constant(1f)),
             CameraSize = 30f,
         }).Start();
 
