@@ -16,7 +16,7 @@ public sealed class PlantsSpreadDatabase : IPlantsSpreadDatabase
 
     private readonly PlantSpreadVo[] _rows;
 
-    /// <exception cref="DatabaseException">A pause range that is negative or reversed, or a negative radius or density.</exception>
+    /// <exception cref="DatabaseException">A pause range that is negative or reversed, a negative radius or a density below 1.</exception>
     public PlantsSpreadDatabase(IEnumerable<PlantSpreadVo> rows)
     {
         ArgumentNullException.ThrowIfNull(rows);
@@ -31,7 +31,8 @@ public sealed class PlantsSpreadDatabase : IPlantsSpreadDatabase
                 "A spread pause runs from a minimum of 0 or more up to a maximum not below it: " + key + ".MaxSpreadTime");
             DatabaseException.Require(float.IsFinite(row.PlantingsArea) && row.PlantingsArea >= 0, Name,
                 "The density radius is not negative: " + key + ".PlantingsArea");
-            DatabaseException.Require(row.Density >= 0, Name, "The density is not negative: " + key + ".Density");
+            // Below 1 the rule would accept a plant on an empty spot yet refuse it beside a single neighbour.
+            DatabaseException.Require(row.Density >= 1, Name, "The density is at least 1: " + key + ".Density");
         }
     }
 
