@@ -5,20 +5,18 @@ using Tellus.Engine.Mathematics;
 namespace Game.Views.Map;
 
 /// <summary>
-/// The drawn ground: one layer per tile type and one for cliff shadows. The map service is the only caller that
-/// changes tiles; a tile normally shows in exactly one type layer.
+/// The ground as the engine draws it: one tile layer per tile type and one layer of cliff shadows. The map service
+/// is the only caller that changes tiles; tints come from the tile colour system.
 /// </summary>
 public interface ITileMapView
 {
-    /// <summary>
-    /// Moves a cell from the layer of <paramref name="fromType"/> to the layer of <paramref name="toType"/>, showing
-    /// <paramref name="tileBase"/> there. With equal types the cell is emptied and filled again in that layer.
-    /// </summary>
-    void SetTile(ETileType fromType, ETileType toType, Vector2Int position, Sprite? tileBase);
+    /// <summary>Empties the cell in the layer of <paramref name="fromType"/> and shows <paramref name="tile"/> in the
+    /// layer of <paramref name="toType"/>; with equal types the cell is cleared and set again.</summary>
+    void SetTile(ETileType fromType, ETileType toType, Vector2Int position, Sprite? tile);
 
-    /// <summary>Tints a cell of a type's layer.</summary>
+    /// <summary>Tints the cell in the layer of <paramref name="tileType"/>.</summary>
     void SetTileColor(ETileType tileType, Vector2Int position, Color color);
 
-    /// <summary>Shows <paramref name="tile"/> in the shadow layer at a cell; null clears the shadow there.</summary>
+    /// <summary>Shows the shadow tile in the cell of the shadow layer; null clears it.</summary>
     void SetShadow(Vector2Int position, Sprite? tile);
 }

@@ -86,14 +86,14 @@ public sealed class TileMapView : ITileMapView, IResetable
     }
 
     /// <inheritdoc />
-    public void SetTile(ETileType fromType, ETileType toType, Vector2Int position, Sprite? tileBase)
+    public void SetTile(ETileType fromType, ETileType toType, Vector2Int position, Sprite? tile)
     {
         var from = Layer(fromType);
         var to = Layer(toType);
         _tempV3Int = new Vector3Int(position.X, position.Y, 0);
         from.SetTile(_tempV3Int, null);
         to.SetTileFlags(_tempV3Int, TileFlags.None);
-        to.SetTile(_tempV3Int, tileBase);
+        to.SetTile(_tempV3Int, tile);
     }
 
     /// <inheritdoc />

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Db.Camera.Impls;
+using Db.Camera;
 using Game.Services.Camera.Impls;
 using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
@@ -19,7 +19,7 @@ public sealed class CameraServiceTests
         input.SetScreenSize(800, 600);
         _camera = new SceneCamera(5f, input); // 60 pixels per world unit
         _map.SetMapRect(new Rect(-50f, -30f, 100f, 60f));
-        _service = new CameraService(_map, _camera, CameraSettingDatabase.Create(3f, 20f, 2f));
+        _service = new CameraService(_map, _camera, new CameraSettingDatabase(3f, 20f, 2f, LinearCurve.Constant(1f)));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class CameraServiceTests
     [Fact]
     public void The_camera_never_goes_below_one_even_with_smaller_limits()
     {
-        var service = new CameraService(_map, _camera, CameraSettingDatabase.Create(1f, 20f, 2f));
+        var service = new CameraService(_map, _camera, new CameraSettingDatabase(1f, 20f, 2f, LinearCurve.Constant(1f)));
 
         service.CameraZoom(-1000f);
         _camera.Size = 0.25f;
