@@ -4,6 +4,7 @@ using App.Installers;
 using Ecs.Core.Bootstrap;
 using Ecs.Core.Interfaces;
 using Ecs.Installers;
+using Game.Installers;
 using InjectionUtil.Installers;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
@@ -78,6 +79,7 @@ public sealed class GameApp : IDisposable
         var game = new SceneContext(GameContextName, project, new HelpersInstaller());
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);
+        game.AddInstaller(new WorldViewInstaller());
         game.AddInstaller(new GameEcsInstaller(options.Contexts));
         return new GameApp(project, game);
     }

@@ -1,3 +1,6 @@
+using Ecs.Game.Systems;
+using Ecs.Map.Systems;
+using Ecs.Map.Systems.Generation;
 using Tellus.Container;
 
 namespace Generated.Installer;
@@ -33,7 +36,7 @@ public static class EcsGameSystems
     public static void Urgent(DiContainer container, bool isDebug)
     {
         // #1       50 ReplaceUnitRoleSystem
-        // #2      100 MapInitializeSystem
+        Bind<MapInitializeSystem>(container);                    // #2      100
     }
 
     /// <summary>Early systems: the tutorial's first step and the timed destruction of objects.</summary>
@@ -49,17 +52,17 @@ public static class EcsGameSystems
     {
         // #1       50 InitializeWorldSystem
         // #2      100 TutorialExecuteSystem
-        // #3      110 GenerateGroundInitializeSystem
-        // #4      120 TileInitializeSystem
+        Bind<GenerateGroundInitializeSystem>(container);         // #3      110
+        Bind<TileInitializeSystem>(container);                   // #4      120
         // #5      200 DebugUiHider debug only
         // #6      200 DebugTimeScaleSystem debug only
         // #7      300 LavaCoolingSystem
         // #8      400 PlantSpreadSystem
         // #9      400 DebugCreatePlantSystem debug only
         // #10     400 DebugCameraZoomSystem debug only
-        // #11     500 GenerateSandInitializeSystem
+        Bind<GenerateSandInitializeSystem>(container);           // #11     500
         // #12     500 FedRegenerationSystem
-        // #13     500 GenerateForestAndPlainInitializeSystem
+        Bind<GenerateForestAndPlainInitializeSystem>(container); // #13     500
         // #14     500 PutrefactionSystem
         // #15     500 GrowSystem
         // #16     501 PlantUpgradeSystem
@@ -73,7 +76,7 @@ public static class EcsGameSystems
         // #24     535 StopUseToolSystem
         // #25     550 SettlementConfigureSystem
         // #26     560 SetUnitRoleSystem
-        // #27     600 InstantiateSystem
+        Bind<InstantiateSystem>(container);                      // #27     600
         // #28     600 CloudSystem
         // #29     605 DebugAllEnemiesSpawnHungerSystem debug only
         // #30     699 MovingFlagsCleanSystem
@@ -96,7 +99,7 @@ public static class EcsGameSystems
         // #47     900 PlantNoFoodSystem
         // #48     900 TileAwakeningSystem
         // #49     900 DrawFireParticleSystem
-        // #50     900 TileChangeSystem
+        Bind<TileChangeSystem>(container);                       // #50     900
         // #51     910 UnitBurningSystem
         // #52     910 PlantNoWoodSystem
         // #53     950 UnitSwimmingMoveSystem
@@ -143,7 +146,7 @@ public static class EcsGameSystems
         // #1      100 UnitDeadSystem
         // #2      100 RemoveTreeForTutorialSystem
         // #3      120 DestroyObjectsOnTileSystem
-        // #4      200 TileColorSystem
+        Bind<TileColorSystem>(container);                        // #4      200
         // #5      500 VolcanoEruptionSystem
         // #6      500 TargetCleaner
         // #7      500 RemoveEffectsSystem
@@ -153,7 +156,7 @@ public static class EcsGameSystems
         // #11    1000 DebugFpsSystem debug only
         // #12    1000 RemoveEffectSystem
         // #13    1000 TimeoutClearSystem
-        // #14    1000 CleanMapGeneratorSystem
+        Bind<CleanMapGeneratorSystem>(container);                // #14    1000
         // #15    1000 SaveCompleteTutorialSystem
         // #16    1000 AddBuildingInWorldSystem
         // #17    1000 AddWorldAgeSystem

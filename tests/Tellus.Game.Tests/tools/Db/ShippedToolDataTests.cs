@@ -29,7 +29,7 @@ public sealed class ShippedToolDataTests
     {
         var files = DatabaseLoader.AllPaths().Where(p => p.StartsWith("tools/", StringComparison.Ordinal)).Order();
 
-        Assert.Equal(new[] { BrushDatabase.DataPath, ToolDatabase.DataPath, ToolIconsDatabase.DataPath }.Order(), files);
+        Assert.Equal(new[] { BrushDatabase.DataPath, ToolDatabase.DataPath, ToolIconsDatabase.DataPath, ToolShakingDatabase.DataPath }.Order(), files);
     }
 
     [Fact]
