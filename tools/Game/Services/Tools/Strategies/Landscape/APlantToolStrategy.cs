@@ -1,14 +1,14 @@
-using System;
 using System.Numerics;
+using System;
 using Core.Constants;
 using Db.Objects;
 using Db.Tools;
 using Game.Services.Map;
 using Game.Services.Plants;
-using Game.Views.Camera;
 using Tellus.Container;
 using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
+using Ui.Cameras;
 
 namespace Game.Services.Tools.Strategies.Landscape;
 
@@ -21,13 +21,13 @@ public abstract class APlantToolStrategy : IUseToolStrategy
 {
     private static readonly ListPool<Vector2Int> TileListPool = ListPool<Vector2Int>.Instance;
 
-    private readonly ICamera _camera;
+    private readonly ISceneCamera _camera;
     private readonly IInputState _pointer;
     private readonly IMapService _mapService;
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly IPlantService _plantService;
 
-    protected APlantToolStrategy(ICamera camera, IInputState pointer, IMapService mapService,
+    protected APlantToolStrategy(ISceneCamera camera, IInputState pointer, IMapService mapService,
         IMapEntityHolder mapEntityHolder, IPlantService plantService)
     {
         _camera = camera ?? throw new ArgumentNullException(nameof(camera));

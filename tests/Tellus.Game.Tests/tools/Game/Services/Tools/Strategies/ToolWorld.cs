@@ -4,53 +4,39 @@ using System.Linq;
 using System.Numerics;
 using App.Analytics;
 using App.Analytics.Impls;
-using App.Composition;
+using App.Hosting;
+using App.Installers;
 using Core.Utils.Callback;
 using Core.Utils.Callback.Impls;
+using Db.Build;
 using Db.Game;
 using Db.Particles;
+using Db.Plants;
 using Db.Tiles;
 using Db.Tools;
 using Ecs.Core;
-using Ecs.Core.Interfaces;
+using Ecs.Core.Extensions;
+using Ecs.Input;
+using Ecs.Installers;
 using Ecs.Map.Extensions;
 using Ecs.Map.Systems;
 using Ecs.Tools.Systems;
 using Game.Installers;
-using Game.Services.Brushes;
 using Game.Services.Map;
 using Game.Services.Particles;
 using Game.Services.Particles.Impls;
 using Game.Services.Particles.Strategies;
+using Game.Services.Plants.Impls;
 using Game.Services.Tools;
 using Game.Services.Unit;
-using Game.Views.Camera;
-using Game.Views.Map;
 using Tellus.Container;
 using Tellus.Ecs;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
 using Tellus.Game.Tests.World.Fixtures;
+using Ui.Cameras;
 
 namespace Tellus.Game.Tests.Tools.Game.Services.Tools.Strategies;
-
-/// <summary>
-/// A camera over a 1280 x 720 window: the world's origin in the middle, 20 pixels a tile, y up in the world and down
-/// on the screen.
-/// </summary>
-public sealed class TileGridCamera : ICamera
-{
-    public const float PixelsPerTile = 20f;
-
-    public Vector3 ScreenToWordPoint(Vector3 screenPosition) =>
-        new((screenPosition.X - 640f) / PixelsPerTile, (360f - screenPosition.Y) / PixelsPerTile, 0f);
-
-    public Vector3 WorldToScreenPoint(Vector3 worldPosition) =>
-        new(640f + worldPosition.X * PixelsPerTile, 360f - worldPosition.Y * PixelsPerTile, 0f);
-
-    /// <summary>The screen point of a world point.</summary>
-    public static Vector2 Screen(float x, float y) => new(640f + x * PixelsPerTile, 360f - y * PixelsPerTile);
-}
 
 /// <summary>A particle effect that shows nothing and keeps where it was played, as the tile-change puff needs.</summary>
 public sealed class RecordingParticleStrategy : IUseParticleStrategy
@@ -98,6 +84,17 @@ public sealed class PictureGroundSystem : IInitializeSystem
 
     public static ETileType TypeOf(char letter) => Letters[letter];
 
+    /// <summary>The letter of a type; '?' for a type the pictures do not use.</summary>
+    public static char LetterOf(ETileType type)
+    {
+        foreach (var (letter, letterType) in Letters)
+        {
+            if (letterType == type) return letter;
+        }
+
+        return '?';
+    }
+
     public void Initialize()
     {
         if (_map.isContextLoaded) return;
@@ -130,16 +127,61 @@ public sealed class ToolWorldPicture : IMapSettings
 }
 
 /// <summary>
-/// The game as the host runs it, composed by <see cref="GameApp"/> with the world, the tool services and the tool
-/// strategies, on a small world drawn from letters. Tool requests are made as the touch surface makes them: for a
-/// touch event of a state, a <c>UseTool</c> at its screen point when the current tool is used on that state and a
-/// <c>StopUseTool</c> when its use stops on it, both handled by the tool-use systems in the next frame.
+/// The ECS content of a <see cref="ToolWorld"/>: the game's contexts, the systems of the world start, water
+/// spreading and tool use at their places in the game's order, the end-of-frame cleanup and the game's runner.
 /// </summary>
+public sealed class ToolWorldEcsInstaller : AEcsInstaller
+{
+    private readonly Contexts _contexts;
+
+    public ToolWorldEcsInstaller(Contexts contexts) : base("ToolWorld")
+    {
+        _contexts = contexts;
+    }
+
+    protected override void InstallSystems(bool isDebug)
+    {
+        BindContextFromInstance(_contexts.game);
+        BindContextFromInstance(_contexts.map);
+        BindContextFromInstance(_contexts.input);
+        BindContextFromInstance(_contexts.action);
+        BindContextFromInstance(_contexts.effect);
+        BindContextFromInstance(_contexts.item);
+        BindContextFromInstance(_contexts.settlement);
+        BindContextFromInstance(_contexts.world);
+        BindContextFromInstance(_contexts.tutorial);
+
+        Container.BindInterfacesAndSelfTo<MapInitializeSystem>().AsSingle();
+        Container.BindInterfacesAndSelfTo<PictureGroundSystem>().AsSingle();
+        Container.BindInterfacesAndSelfTo<TileInitializeSystem>().AsSingle();
+        Container.BindInterfacesAndSelfTo<WaterSpillsSystem>().AsSingle();
+        Container.BindInterfacesAndSelfTo<WaterTileSleepSystem>().AsSingle();
+        Container.BindInterfacesAndSelfTo<UseToolSystem>().AsSingle();
+        Container.BindInterfacesAndSelfTo<StopUseToolSystem>().AsSingle();
+        Container.BindInterfacesAndSelfTo<TileAwakeningSystem>().AsSingle();
+
+        Container.BindDestroyedCleanup<GameContext, GameEntity>(GameMatcher.Destroyed);
+        Container.BindDestroyedCleanup<ActionContext, ActionEntity>(ActionMatcher.Destroyed);
+    }
+}
+
+/// <summary>
+/// The game scene of the tools, run by the headless host as the game is: the project's installers (build setting,
+/// host, providers), then in the game scene the world, its view and scene camera, the tool databases and services,
+/// the tool strategies and the plant service, all real, on a small world drawn from letters. Besides, it binds
+/// only what other subsystems will provide: the analytics backend kept in memory, the destroy visualiser (which
+/// records what it was handed), the particle effect service with a tile-change puff that records where it played,
+/// and the tool settings rows of the test.
+/// </summary>
+/// <remarks>
+/// Tool requests are made as the touch surface makes them: for a touch event of a state, a <c>UseTool</c> at its
+/// screen point when the current tool is used on that state and a <c>StopUseTool</c> when its use stops on it, both
+/// carried out by the tool-use systems in the next frame.
+/// </remarks>
 public sealed class ToolWorld : IDisposable
 {
-    public const string DefaultBrush = "rect";
-
     private readonly Contexts _contexts = new();
+    private readonly ProjectContext _project;
 
     public ToolWorld(string[] rows, IParticleToolSettingsDatabase? toolSettings = null,
         Action<DiContainer>? extraBindings = null, int seed = 7)
@@ -149,62 +191,50 @@ public sealed class ToolWorld : IDisposable
             (EToolType.Down, 0.25f), (EToolType.Up, 0.25f), (EToolType.Axe, 0.25f), (EToolType.Demolition, 0.25f),
             (EToolType.Sickle, 0.25f));
         Host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        App = GameApp.Create(Host, new GameAppOptions
-        {
-            Contexts = _contexts,
-            Seed = seed,
-            SceneInstallers = new Installer[]
+        _project = new ProjectContext(
+            new ProjectPrefabsInstaller(BuildSetting.Developer),
+            new HostInstaller(Host.Clock, Host.Input, Host.FrameProvider),
+            new ProjectInstaller(seed));
+        Scene = new SceneContext("GameContext", _project,
+            new WorldInstaller(),
+            new WorldViewInstaller(),
+            new ToolsDatabasesInstaller(),
+            new ToolsInstaller(),
+            new ToolStrategiesInstaller(),
+            new MethodInstaller(container =>
             {
-                new WorldInstaller(),
-                new ToolsDatabasesInstaller(),
-                new ToolsInstaller(),
-                new ToolStrategiesInstaller(),
-                new MethodInstaller(container =>
-                {
-                    container.Rebind<IMapSettings>().FromInstance(Picture).AsSingle();
-                    container.BindInstance(Picture);
-                    container.Bind<ITileMapView>().FromInstance(View).AsSingle();
-                    container.Bind<ITileDatabase>().FromInstance(new FakeTileDatabase()).AsSingle();
-                    container.Bind<IDestroyingVisualizeService>().FromInstance(Destroyer).AsSingle();
-                    container.Bind<IAnalyticsService>().FromInstance(Analytics).AsSingle();
-                    container.BindInterfacesTo<EndUseToolAnalytic>().AsSingle();
-                    container.Bind<ICamera>().FromInstance(Camera).AsSingle();
-                    container.Bind<IParticleToolSettingsDatabase>().FromInstance(ToolSettings).AsSingle();
-                    container.Bind<IParticleEffectService>().FromMethod(_ =>
-                        new ParticleEffectService(new List<IUseParticleStrategy> { Puffs }, _ => { })).AsSingle();
-                    extraBindings?.Invoke(container);
+                container.Rebind<IMapSettings>().FromInstance(Picture).AsSingle();
+                container.BindInstance(Picture);
+                container.Bind<IDestroyingVisualizeService>().FromInstance(Destroyer).AsSingle();
+                container.Bind<IAnalyticsService>().FromInstance(Analytics).AsSingle();
+                container.BindInterfacesTo<EndUseToolAnalytic>().AsSingle();
+                container.Bind<IParticleToolSettingsDatabase>().FromInstance(ToolSettings).AsSingle();
+                container.Bind<IParticleEffectService>().FromMethod(_ =>
+                    new ParticleEffectService(new List<IUseParticleStrategy> { Puffs }, _ => { })).AsSingle();
 
-                    // The systems at their places in the game's order.
-                    container.BindInterfacesAndSelfTo<MapInitializeSystem>().AsSingle();
-                    container.BindInterfacesAndSelfTo<PictureGroundSystem>().AsSingle();
-                    container.BindInterfacesAndSelfTo<TileInitializeSystem>().AsSingle();
-                    container.BindInterfacesAndSelfTo<WaterSpillsSystem>().AsSingle();
-                    container.BindInterfacesAndSelfTo<WaterTileSleepSystem>().AsSingle();
-                    container.BindInterfacesAndSelfTo<UseToolSystem>().AsSingle();
-                    container.BindInterfacesAndSelfTo<StopUseToolSystem>().AsSingle();
-                    container.BindInterfacesAndSelfTo<TileAwakeningSystem>().AsSingle();
-                }),
-            },
-        });
-        App.Start(Host);
+                container.Bind<IPlantsParametersDatabase>().FromInstance(PlantsParametersDatabase.Load()).AsSingle();
+                container.Bind<IPlantsSpreadDatabase>().FromInstance(PlantsSpreadDatabase.Load()).AsSingle();
+                container.BindInterfacesTo<PlantGroupsService>().AsSingle();
+                container.BindInterfacesTo<PlantService>().AsSingle();
+                extraBindings?.Invoke(container);
+            }),
+            new ToolWorldEcsInstaller(_contexts));
+        _project.Start();
+        Host.Start(new SceneLoopClient(Scene));
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
 
-    public GameApp App { get; }
+    public SceneContext Scene { get; }
 
     public ToolWorldPicture Picture { get; }
 
     public IParticleToolSettingsDatabase ToolSettings { get; }
 
-    public RecordingTileMapView View { get; } = new();
-
     public RecordingDestroyer Destroyer { get; } = new();
 
     public InMemoryAnalyticsService Analytics { get; } = new();
-
-    public TileGridCamera Camera { get; } = new();
 
     /// <summary>Where the tile-change puff was played.</summary>
     public RecordingParticleStrategy Puffs { get; } = new(EParticleEffectType.TileChange);
@@ -217,7 +247,7 @@ public sealed class ToolWorld : IDisposable
 
     public ActionContext Action => _contexts.action;
 
-    public T Get<T>() => App.Resolve<T>();
+    public T Get<T>() => Scene.Container.Resolve<T>();
 
     /// <summary>Tool settings rows with one chance per brush size for each tool.</summary>
     public static ParticleToolSettingsDatabase Settings(params (EToolType Tool, float Interruption)[] rows) =>
@@ -227,21 +257,27 @@ public sealed class ToolWorld : IDisposable
     public ToolWorld Pick(EToolType tool)
     {
         var tools = Get<IToolService>();
-        var category = Get<IToolsDatabase>().GetToolCategory(tool);
-        tools.SelectToolCategory(category);
-        tools.SetTool(tool);
+        tools.SelectToolCategory(Get<IToolsDatabase>().GetToolCategory(tool));
+        Assert.True(tools.SetTool(tool));
         return this;
     }
 
     /// <summary>Picks a brush as the brush panel does.</summary>
     public ToolWorld Brush(string name, int size)
     {
-        global::Ecs.Input.InputExtensions.ReplaceBrush(Input, name, size);
+        Input.ReplaceBrush(name, size);
         return this;
     }
 
+    /// <summary>The screen point where the world point appears through the scene camera.</summary>
+    public Vector2 Screen(float x, float y)
+    {
+        var screen = Get<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
     /// <summary>One touch event at a world point, as the touch surface turns it into requests.</summary>
-    public void Touch(ETouchState state, float x, float y) => TouchScreen(state, TileGridCamera.Screen(x, y));
+    public void Touch(ETouchState state, float x, float y) => TouchScreen(state, Screen(x, y));
 
     /// <summary>One touch event at a screen point, as the touch surface turns it into requests.</summary>
     public void TouchScreen(ETouchState state, Vector2 screen)
@@ -252,10 +288,12 @@ public sealed class ToolWorld : IDisposable
         if (tools.IsStopUseTool(state)) Action.CreateEntity().AddStopUseTool(tool);
     }
 
-    /// <summary>A tap at a world point: one End event, handled in the next frame.</summary>
+    /// <summary>A tap at a world point: the pointer goes there and one End event is made; the next frame handles it.</summary>
     public void Tap(float x, float y)
     {
-        Touch(ETouchState.End, x, y);
+        var screen = Screen(x, y);
+        Host.Input.SetMousePosition(screen);
+        TouchScreen(ETouchState.End, screen);
         Host.Step();
     }
 
@@ -268,8 +306,6 @@ public sealed class ToolWorld : IDisposable
     /// <summary>The whole map as rows of letters, top row first, in the letters of the picture.</summary>
     public string[] Rows()
     {
-        var letters = new Dictionary<ETileType, char>();
-        foreach (var letter in "~wspPfFrRlod") letters[PictureGroundSystem.TypeOf(letter)] = letter;
         var height = Picture.Rows.Length;
         var width = Picture.Rows[0].Length;
         var rows = new string[height];
@@ -278,8 +314,7 @@ public sealed class ToolWorld : IDisposable
             var chars = new char[width];
             for (var column = 0; column < width; column++)
             {
-                var type = TypeAt(column - width / 2, height - 1 - row - height / 2);
-                chars[column] = letters.TryGetValue(type, out var c) ? c : '?';
+                chars[column] = PictureGroundSystem.LetterOf(TypeAt(column - width / 2, height - 1 - row - height / 2));
             }
 
             rows[row] = new string(chars);
@@ -288,7 +323,9 @@ public sealed class ToolWorld : IDisposable
         return rows;
     }
 
-    /// <summary>A Game entity standing on the tiles of <paramref name="area"/>, marked by <paramref name="mark"/>.</summary>
+    /// <summary>
+    /// A Game entity standing on the tiles of <paramref name="area"/>, with the marks its factory would give it.
+    /// </summary>
     public GameEntity Place(RectInt area, Action<GameEntity> mark)
     {
         var entity = Game.CreateEntity();
@@ -315,7 +352,7 @@ public sealed class ToolWorld : IDisposable
 
     public void Dispose()
     {
-        App.Dispose();
         Host.Dispose();
+        _project.Dispose();
     }
 }
