@@ -1,3 +1,5 @@
+using System;
+
 namespace Ecs.Map.Jobs;
 
 /// <summary>Runs the data-parallel tile loops of the environment.</summary>
@@ -15,6 +17,20 @@ public static class MapJobs
     public static void Run<TJob>(ref TJob job, int count) where TJob : struct, IMapJob
     {
         for (var i = 0; i < count; i++)
+        {
+            job.Execute(i);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="job"/> for positions <paramref name="start"/>, <paramref name="start"/> +
+    /// <paramref name="stride"/>, ... below <paramref name="count"/>, in ascending order on the calling thread: for a
+    /// job that does nothing at the other positions, the same result without touching their tiles.
+    /// </summary>
+    public static void Run<TJob>(ref TJob job, int start, int count, int stride) where TJob : struct, IMapJob
+    {
+        if (stride < 1) throw new ArgumentOutOfRangeException(nameof(stride), stride, "[MapJobs] The stride must be at least 1");
+        for (var i = Math.Max(start, 0); i < count; i += stride)
         {
             job.Execute(i);
         }

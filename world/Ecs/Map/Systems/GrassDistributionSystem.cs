@@ -57,7 +57,7 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            _awakeTiles.GetEntities(tiles);
+            AwakeTiles.CopyTo(_awakeTiles, tiles);
             if (tiles.Count == 0) return;
 
             var seed = _randomProvider.Range(0, STEP);
@@ -70,7 +70,8 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
             var job = new MoisturizeJob(data, STEP, seed, _tileLayersDatabase.GrassLayers,
                 _tileLayersDatabase.GrassGroundLayers, _turn);
             _turn = (_turn + 1) % ConstantValues.DistributionDirections.Length;
-            MapJobs.Run(ref job, data.Count);
+            // Only every fourth position can act, and only those count; the others are not even read.
+            MapJobs.Run(ref job, job.FirstActingIndex, data.Count, STEP);
 
             // Ground is turned only after the loop, so new grass waits for the next step before it spreads itself.
             var reached = data.GetJobResult();
@@ -131,6 +132,9 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
             GrassGroundLayer = grassGroundLayer;
             _counter = counterStart;
         }
+
+        /// <summary>The first list position whose turn it is; the next ones follow every <see cref="Step"/>.</summary>
+        public readonly int FirstActingIndex => (Step - Seed % Step) % Step;
 
         /// <summary>The counter: its start plus the number of grass tiles that have acted so far in this step.</summary>
         public readonly int Counter => _counter;

@@ -42,7 +42,7 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            _awakeTiles.GetEntities(tiles);
+            AwakeTiles.CopyTo(_awakeTiles, tiles);
             using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
             var job = new TileSleepJob(data, _tileLayersDatabase.GrassLayers, _tileLayersDatabase.GrassGroundLayers);
             MapJobs.Run(ref job, Math.Min(data.Count, MAX_ITERATIONS));

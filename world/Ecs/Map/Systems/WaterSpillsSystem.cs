@@ -44,12 +44,13 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            _awakeTiles.GetEntities(tiles);
+            AwakeTiles.CopyTo(_awakeTiles, tiles);
             // Drawn even when nothing is awake, so the draws of a world do not depend on how many tiles sleep.
             var seed = _randomProvider.Range(0, SPILL_STEP);
             using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
             var job = new MoisturizeJob(data, seed);
-            MapJobs.Run(ref job, data.Count);
+            // Only every third position can act; the others are not even read.
+            MapJobs.Run(ref job, job.FirstActingIndex, data.Count, SPILL_STEP);
 
             // Pits are filled only after the loop: a pit filled now must not spill again within the same step.
             var pits = data.GetJobResult();
@@ -80,6 +81,9 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
             Data = data;
             Seed = seed;
         }
+
+        /// <summary>The first list position whose turn it is; the next ones follow every <see cref="SPILL_STEP"/>.</summary>
+        public int FirstActingIndex => (SPILL_STEP - Seed % SPILL_STEP) % SPILL_STEP;
 
         public void Execute(int index)
         {

@@ -36,7 +36,7 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            _awakeTiles.GetEntities(tiles);
+            AwakeTiles.CopyTo(_awakeTiles, tiles);
             using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
             var job = new TileSleepJob(data);
             MapJobs.Run(ref job, data.Count);

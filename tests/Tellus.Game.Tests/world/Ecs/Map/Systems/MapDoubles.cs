@@ -124,7 +124,7 @@ public sealed class PlainTileDatabase : ITileDatabase
 }
 
 /// <summary>Brushes and destruction, which water and grass never use; any call is a failure of the test.</summary>
-public sealed class UnusedToolServices : Db.Brush.IBrushDatabase, IBrushService, IDestroyingVisualizeService
+public sealed class UnusedToolServices : global::Db.Brush.IBrushDatabase, IBrushService, IDestroyingVisualizeService
 {
     public bool IsDrawModeActive { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Linq;
+using Db.Tiles;
 using Ecs.Map.Systems;
 using Xunit;
 
@@ -89,7 +90,7 @@ public sealed class TileAwakeningSystemTests
         using var world = new SpreadingWorld(Enumerable.Repeat(new string('s', size), size).ToArray());
         world.Settle();
 
-        foreach (var tile in world.Tiles().Take(changed)) world.MapService.UpdateTileType(tile, Db.Tiles.ETileType.Rock);
+        foreach (var tile in world.Tiles().Take(changed)) world.MapService.UpdateTileType(tile, ETileType.Rock);
         var queued = new int[queuedAfterEachFrame.Length];
         for (var i = 0; i < queued.Length; i++)
         {
@@ -113,9 +114,9 @@ public sealed class TileAwakeningSystemTests
 
         // Forty changes, the watched tile twenty-first: one frame later they wait in the queue.
         var others = world.Tiles().Where(t => t != world.Tile(7, 7) && t != world.Tile(7, 6)).Take(39).ToList();
-        foreach (var tile in others.Take(20)) world.MapService.UpdateTileType(tile, Db.Tiles.ETileType.Rock);
+        foreach (var tile in others.Take(20)) world.MapService.UpdateTileType(tile, ETileType.Rock);
         world.Paint(7, 7, 'r');
-        foreach (var tile in others.Skip(20)) world.MapService.UpdateTileType(tile, Db.Tiles.ETileType.Rock);
+        foreach (var tile in others.Skip(20)) world.MapService.UpdateTileType(tile, ETileType.Rock);
         world.Step();
         Assert.Equal(40, world.Awakening.QueuedCount);
 
@@ -136,7 +137,7 @@ public sealed class TileAwakeningSystemTests
     {
         using var world = new SpreadingWorld(Enumerable.Repeat(new string('s', 32), 32).ToArray());
         world.Settle();
-        foreach (var tile in world.Tiles().Take(1000)) world.MapService.UpdateTileType(tile, Db.Tiles.ETileType.Rock);
+        foreach (var tile in world.Tiles().Take(1000)) world.MapService.UpdateTileType(tile, ETileType.Rock);
         world.Step();
         Assert.Equal(1000, world.Awakening.QueuedCount);
 

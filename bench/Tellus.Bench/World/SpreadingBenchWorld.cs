@@ -1,0 +1,207 @@
+using System;
+using System.Collections.Generic;
+using App.Hosting;
+using Db.Game;
+using Db.Objects;
+using Db.Tiles;
+using Ecs.Core.Bootstrap;
+using Ecs.Core.Impls;
+using Ecs.Core.Interfaces;
+using Ecs.Map.Extensions;
+using Ecs.Map.Systems;
+using Game.Services.Brush;
+using Game.Services.Map;
+using Game.Services.Map.Impls;
+using Game.Services.Tiles.Impls;
+using Game.Services.Unit;
+using Game.Views.Map;
+using Tellus.Container;
+using Tellus.Engine.Assets;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Mathematics;
+using BrushMask = Db.Brush.Brush;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Tellus.Bench.World;
+
+/// <summary>
+/// A square world run by the real runner in a headless host with the real map entities, grid, map service, tile
+/// layers and the five spreading systems, everything awake: the top half water rows over pit rows, the bottom half
+/// grass rows over bare plain and forest rows, so water spills and grass spreads in every step.
+/// </summary>
+public sealed class SpreadingBenchWorld : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly SceneContext _scene;
+    private readonly ETileType[] _ground;
+
+    public SpreadingBenchWorld(int side, float frameTime)
+    {
+        Side = side;
+        _ground = new ETileType[side * side];
+        for (var row = 0; row < side; row++)
+        {
+            for (var column = 0; column < side; column++)
+            {
+                _ground[row * side + column] = GroundAt(column, row, side);
+            }
+        }
+
+        Contexts = new Contexts();
+        _host = new HeadlessHost(new HeadlessHostOptions { FrameDeltaTime = frameTime, InstallReactiveDefaults = false });
+        _scene = new SceneContext("GameContext", null, new Installer(this, new EngineTimeProvider(_host.Clock)));
+        _host.Start(new SceneLoopClient(_scene));
+        Awakening = _scene.Container.Resolve<TileAwakeningSystem>();
+        Holder = _scene.Container.Resolve<IMapEntityHolder>();
+    }
+
+    public int Side { get; }
+    public Contexts Contexts { get; }
+    public TileAwakeningSystem Awakening { get; }
+    public IMapEntityHolder Holder { get; }
+
+    public T Get<T>() => _scene.Container.Resolve<T>();
+
+    public void Step(int frames = 1) => _host.Step(frames);
+
+    /// <summary>
+    /// Puts the ground back as it was made, every tile awake and nothing waiting to wake, so each measurement starts
+    /// from the same busy world.
+    /// </summary>
+    public void Restore()
+    {
+        for (var row = 0; row < Side; row++)
+        {
+            for (var column = 0; column < Side; column++)
+            {
+                var tile = Holder.GetByIndex(column, row);
+                var type = _ground[row * Side + column];
+                if (tile.tileType.Value != type) tile.ReplaceTileType(type);
+                tile.isSleep = false;
+            }
+        }
+
+        Awakening.Clear();
+        Awakening.Dispose();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static ETileType GroundAt(int column, int row, int side)
+    {
+        if (row >= side / 2) return row % 2 == 0 ? ETileType.Water : ETileType.GroundWater;
+        if (column < side / 2) return row % 2 == 0 ? ETileType.Plain : ETileType.GroundPlain;
+        return row % 2 == 0 ? ETileType.Forest : ETileType.GroundForest;
+    }
+
+    private sealed class LayoutGroundSystem : Tellus.Ecs.IInitializeSystem
+    {
+        private readonly SpreadingBenchWorld _world;
+
+        public LayoutGroundSystem(SpreadingBenchWorld world)
+        {
+            _world = world;
+        }
+
+        public void Initialize()
+        {
+            var side = _world.Side;
+            for (var row = 0; row < side; row++)
+            {
+                for (var column = 0; column < side; column++)
+                {
+                    _world.Contexts.map.CreateTile(new Vector2Int(column - side / 2, row - side / 2),
+                        _world._ground[row * side + column]);
+                }
+            }
+        }
+    }
+
+    private sealed class Installer : Tellus.Container.Installer
+    {
+        private readonly SpreadingBenchWorld _world;
+        private readonly ITimeProvider _time;
+
+        public Installer(SpreadingBenchWorld world, ITimeProvider time)
+        {
+            _world = world;
+            _time = time;
+        }
+
+        public override void InstallBindings()
+        {
+            Container.BindInterfacesAndSelfTo<MapContext>().FromInstance(_world.Contexts.map).AsSingle();
+            Container.BindInterfacesAndSelfTo<GameContext>().FromInstance(_world.Contexts.game).AsSingle();
+            Container.Bind<ITimeProvider>().FromInstance(_time).AsSingle();
+            Container.Bind<IRandomProvider>().FromInstance(new EngineRandomProvider(12345)).AsSingle();
+            Container.Bind<IMapSettings>().FromInstance(new SideSettings(_world.Side)).AsSingle();
+            Container.BindInterfacesTo<TileLayersDatabase>().FromInstance(TileLayersDatabase.Load()).AsSingle();
+            Container.BindInterfacesTo<PlacementParametersDatabase>().FromInstance(PlacementParametersDatabase.Load())
+                .AsSingle();
+            Container.BindInterfacesTo<MapEntityHolder>().AsSingle();
+            Container.BindInterfacesTo<TileLayersService>().AsSingle();
+            Container.BindInterfacesTo<MapService>().AsSingle();
+            Container.BindInterfacesTo<BlankTileMapView>().AsSingle();
+            Container.BindInterfacesTo<PlainTileDatabase>().AsSingle();
+            Container.BindInterfacesTo<NoToolServices>().AsSingle();
+            Container.BindInstance(_world);
+
+            Container.BindInterfacesAndSelfTo<MapInitializeSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<LayoutGroundSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<TileInitializeSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<WaterSpillsSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<WaterTileSleepSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<GrassDistributionSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<GrassTileSleepSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<TileAwakeningSystem>().AsSingle();
+
+            Container.BindInterfacesTo<MainBootstrap>().AsSingle().WithArguments("GameContext").NonLazy();
+        }
+    }
+
+    private sealed class SideSettings : IMapSettings
+    {
+        public SideSettings(int side)
+        {
+            MapSetting = new MapSetting { Width = side, Height = side };
+        }
+
+        public MapSetting MapSetting { get; }
+    }
+
+    private sealed class BlankTileMapView : ITileMapView
+    {
+        public void SetTile(ETileType fromType, ETileType toType, Vector2Int position, Sprite? tile)
+        {
+        }
+
+        public void SetTileColor(ETileType tileType, Vector2Int position, Color color)
+        {
+        }
+
+        public void SetShadow(Vector2Int position, Sprite? tile)
+        {
+        }
+    }
+
+    private sealed class PlainTileDatabase : ITileDatabase
+    {
+        private readonly Sprite[] _variants = { NewSprite("ground-0"), NewSprite("ground-1") };
+
+        public Sprite ShadowTile { get; } = NewSprite("shadow");
+
+        public IReadOnlyList<Sprite?> GetTile(ETileType type) => _variants;
+
+        private static Sprite NewSprite(string name) =>
+            new(name, new Texture2D(4, 4), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f));
+    }
+
+    private sealed class NoToolServices : Db.Brush.IBrushDatabase, IBrushService, IDestroyingVisualizeService
+    {
+        public bool IsDrawModeActive { get; set; }
+        public BrushMask GetBrush(string name, int sizeType) => throw new NotSupportedException();
+        public RectInt GetBrushRect(BrushMask brush) => throw new NotSupportedException();
+        public Vector2Int GetBrushOffset(BrushMask brush) => throw new NotSupportedException();
+        public void TryVisualizeDestroying(GameEntity entity) => throw new NotSupportedException();
+    }
+}
