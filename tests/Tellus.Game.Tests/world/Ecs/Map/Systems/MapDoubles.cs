@@ -4,7 +4,7 @@ using System.Numerics;
 using Db.Tiles;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
-using Game.Services.Brush;
+using Game.Services.Brushes;
 using Game.Services.Map;
 using Game.Services.Map.Impls;
 using Game.Services.Unit;
@@ -128,6 +128,9 @@ public sealed class UnusedToolServices : global::Db.Brush.IBrushDatabase, IBrush
 {
     public bool IsDrawModeActive { get; set; }
 
+    public IReadOnlyList<global::Db.Brush.BrushVo> Brushes => throw Unexpected();
+    public Texture2D GetTexture(string name, int sizeType) => throw Unexpected();
+    public global::Db.Brush.BrushIcon GetSprite(string name, int sizeType) => throw Unexpected();
     public BrushMask GetBrush(string name, int sizeType) => throw Unexpected();
     public RectInt GetBrushRect(BrushMask brush) => throw Unexpected();
     public Vector2Int GetBrushOffset(BrushMask brush) => throw Unexpected();
