@@ -70,7 +70,7 @@ public sealed class PictureGroundSystem : IInitializeSystem
     {
         ['~'] = ETileType.GroundWater, ['w'] = ETileType.Water, ['s'] = ETileType.Sand, ['p'] = ETileType.GroundPlain,
         ['P'] = ETileType.Plain, ['f'] = ETileType.GroundForest, ['F'] = ETileType.Forest, ['r'] = ETileType.Rock,
-        ['R'] = ETileType.SnowRock, ['l'] = ETileType.YellowLava, ['o'] = ETileType.OrangeLava, ['d'] = ETileType.RedLava,
+        ['R'] = ETileType.SnowRock, ['l'] = ETileType.YellowLava, ['o'] = ETileType.OrangeLava, ['d'] = ETileType.RedLava, ['n'] = ETileType.SnowGroundPlain,
     };
 
     private readonly MapContext _map;

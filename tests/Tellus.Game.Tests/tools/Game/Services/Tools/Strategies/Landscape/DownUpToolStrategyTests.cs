@@ -1,4 +1,3 @@
-using System;
 using System.Linq;
 using Db.Tiles;
 using Db.Tools;
@@ -55,5 +54,74 @@ public sealed class DownUpToolStrategyTests
         world.Tap(1f, 1f);
 
         Assert.Equal(WithBlock(Filled(from), to), world.Rows());
+    }
+
+    [Theory]
+    [InlineData(EToolType.Down, '~')]
+    [InlineData(EToolType.Up, 'R')]
+    public void At_the_end_of_the_order_the_type_stays_but_the_objects_go_and_every_tile_puffs(EToolType tool, char end)
+    {
+        using var world = new ToolWorld(Filled(end));
+        var onBrush = world.PlaceBush(0, 1);
+        var beside = world.PlaceBush(2, 1);
+        world.Pick(tool).Brush("rect", 1);
+
+        world.Tap(1f, 1f);
+
+        Assert.Equal(Filled(end), world.Rows());
+        Assert.Equal(new[] { onBrush }, world.Destroyer.Destroyed);
+        Assert.DoesNotContain(beside, world.Destroyer.Destroyed);
+        // Rows from the bottom, each left to right.
+        Assert.Equal(new[] { new Vector2Int(0, 0), new Vector2Int(1, 0), new Vector2Int(0, 1), new Vector2Int(1, 1) },
+            world.Puffs.Tiles());
+    }
+
+    [Fact]
+    public void Each_tap_lowers_one_layer_more_until_the_bottom()
+    {
+        using var world = new ToolWorld(Filled('R'));
+        world.Pick(EToolType.Down).Brush("rect", 1);
+        var seen = new System.Collections.Generic.List<ETileType>();
+
+        for (var tap = 0; tap < 7; tap++)
+        {
+            world.Tap(1f, 1f);
+            seen.Add(world.TypeAt(1, 1));
+        }
+
+        Assert.Equal(new[]
+        {
+            ETileType.Rock, ETileType.GroundForest, ETileType.GroundPlain, ETileType.Sand, ETileType.Water,
+            ETileType.GroundWater, ETileType.GroundWater,
+        }, seen);
+    }
+
+    [Fact]
+    public void A_brush_over_the_map_edge_changes_only_the_tiles_on_the_map()
+    {
+        using var world = new ToolWorld(Filled('s'));
+        world.Pick(EToolType.Up).Brush("rect", 2);
+
+        // The 4 x 4 brush at the corner tile (-4, -4) covers x and y from -6 to -3.
+        world.Tap(-4f, -4f);
+
+        var expected = Filled('s');
+        expected[6] = "ppssssss";
+        expected[7] = "ppssssss";
+        Assert.Equal(expected, world.Rows());
+        Assert.Equal(4, world.Puffs.Played.Count);
+    }
+
+    [Fact]
+    public void A_tap_off_the_map_changes_nothing()
+    {
+        using var world = new ToolWorld(Filled('s'));
+        world.Pick(EToolType.Down).Brush("rect", 2);
+
+        world.Tap(30f, -30f);
+
+        Assert.Equal(Filled('s'), world.Rows());
+        Assert.Empty(world.Puffs.Played);
+        Assert.Equal(0, world.Action.count);
     }
 }
