@@ -133,10 +133,13 @@ public sealed class ToolWorldPicture : IMapSettings
 public sealed class ToolWorldEcsInstaller : AEcsInstaller
 {
     private readonly Contexts _contexts;
+    private readonly Action<DiContainer>? _laterSystems;
 
-    public ToolWorldEcsInstaller(Contexts contexts) : base("ToolWorld")
+    /// <param name="laterSystems">Binds systems that run after the tool-use systems, as the particle systems do.</param>
+    public ToolWorldEcsInstaller(Contexts contexts, Action<DiContainer>? laterSystems = null) : base("ToolWorld")
     {
         _contexts = contexts;
+        _laterSystems = laterSystems;
     }
 
     protected override void InstallSystems(bool isDebug)
@@ -159,6 +162,7 @@ public sealed class ToolWorldEcsInstaller : AEcsInstaller
         Container.BindInterfacesAndSelfTo<UseToolSystem>().AsSingle();
         Container.BindInterfacesAndSelfTo<StopUseToolSystem>().AsSingle();
         Container.BindInterfacesAndSelfTo<TileAwakeningSystem>().AsSingle();
+        _laterSystems?.Invoke(Container);
 
         Container.BindDestroyedCleanup<GameContext, GameEntity>(GameMatcher.Destroyed);
         Container.BindDestroyedCleanup<ActionContext, ActionEntity>(ActionMatcher.Destroyed);
@@ -183,8 +187,13 @@ public sealed class ToolWorld : IDisposable
     private readonly Contexts _contexts = new();
     private readonly ProjectContext _project;
 
+    /// <param name="rows">The ground, top row first.</param>
+    /// <param name="toolSettings">The tool settings rows; by default the interrupted landscape tools at 0.25 s.</param>
+    /// <param name="extraBindings">More scene bindings, such as strategies of tools a test brings.</param>
+    /// <param name="laterSystems">Systems that run after the tool-use systems.</param>
+    /// <param name="seed">The seed of the random and seed providers.</param>
     public ToolWorld(string[] rows, IParticleToolSettingsDatabase? toolSettings = null,
-        Action<DiContainer>? extraBindings = null, int seed = 7)
+        Action<DiContainer>? extraBindings = null, Action<DiContainer>? laterSystems = null, int seed = 7)
     {
         Picture = new ToolWorldPicture(rows);
         ToolSettings = toolSettings ?? Settings(
@@ -209,8 +218,9 @@ public sealed class ToolWorld : IDisposable
                 container.Bind<IAnalyticsService>().FromInstance(Analytics).AsSingle();
                 container.BindInterfacesTo<EndUseToolAnalytic>().AsSingle();
                 container.Bind<IParticleToolSettingsDatabase>().FromInstance(ToolSettings).AsSingle();
-                container.Bind<IParticleEffectService>().FromMethod(_ =>
-                    new ParticleEffectService(new List<IUseParticleStrategy> { Puffs }, _ => { })).AsSingle();
+                container.Bind<IUseParticleStrategy>().FromInstance(Puffs);
+                container.Bind<IParticleEffectService>().FromMethod(context => new ParticleEffectService(
+                    context.Container.ResolveAll<IUseParticleStrategy>(), _ => { })).AsSingle();
 
                 container.Bind<IPlantsParametersDatabase>().FromInstance(PlantsParametersDatabase.Load()).AsSingle();
                 container.Bind<IPlantsSpreadDatabase>().FromInstance(PlantsSpreadDatabase.Load()).AsSingle();
@@ -218,10 +228,19 @@ public sealed class ToolWorld : IDisposable
                 container.BindInterfacesTo<PlantService>().AsSingle();
                 extraBindings?.Invoke(container);
             }),
-            new ToolWorldEcsInstaller(_contexts));
-        _project.Start();
-        Host.Start(new SceneLoopClient(Scene));
-        Host.Step();
+            new ToolWorldEcsInstaller(_contexts, laterSystems));
+        try
+        {
+            _project.Start();
+            Host.Start(new SceneLoopClient(Scene));
+            Host.Step();
+        }
+        catch
+        {
+            // A scene that fails to start must not leave its host and project behind for the next test.
+            Dispose();
+            throw;
+        }
     }
 
     public HeadlessHost Host { get; }
