@@ -5,24 +5,30 @@ using Tellus.Engine.Rendering;
 namespace Tellus.Launcher;
 
 /// <summary>
-/// What the window runs: the game scene, drawn over the background with the frame rate in the corner until the
-/// game draws a world and a HUD of its own.
+/// What the window runs: the game, drawn over the background until the game draws a world of its own.
 /// </summary>
 public sealed class GameWindowClient : IGameLoopClient
 {
     private readonly IGameLoopClient _game;
     private readonly EmptySceneClient _backdrop;
+    private readonly Action? _onStarted;
 
-    public GameWindowClient(IGameLoopClient game, EmptySceneClient backdrop)
+    /// <summary>
+    /// Runs <paramref name="game"/> over <paramref name="backdrop"/>; <paramref name="onStarted"/>, if given, runs
+    /// once the game has started and before the first frame, for the developer's start-up switches.
+    /// </summary>
+    public GameWindowClient(IGameLoopClient game, EmptySceneClient backdrop, Action? onStarted = null)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _backdrop = backdrop ?? throw new ArgumentNullException(nameof(backdrop));
+        _onStarted = onStarted;
     }
 
     public void Start()
     {
         _backdrop.Start();
         _game.Start();
+        _onStarted?.Invoke();
     }
 
     public void FixedTick() => _game.FixedTick();

@@ -11,12 +11,15 @@ using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Reactive;
 using Tellus.Engine.Time;
+using Tellus.Engine.Ui;
 
 namespace App.Composition;
 
 /// <summary>
-/// The game composed for a host: the project context with what every scene shares, and the game scene's context
-/// "GameContext" under it with the game's ECS content. The host runs the game through <see cref="Client"/>.
+/// The game composed for a host: the project context with what every scene shares (the build setting and the
+/// databases, the host's clock and input, the providers, the one interface root), and the game scene's context
+/// "GameContext" under it with the scene camera, the debug panel outside release builds and the game's ECS content.
+/// The host runs the game through <see cref="Client"/>.
 /// </summary>
 /// <example>
 /// <code>
@@ -32,11 +35,12 @@ public sealed class GameApp : IDisposable
     /// <summary>The name of the game scene's context.</summary>
     public const string GameContextName = "GameContext";
 
-    private GameApp(ProjectContext project, SceneContext game)
+    private GameApp(ProjectContext project, SceneContext game, UiRoot uiRoot, IInputState input)
     {
         Project = project;
         Game = game;
-        Client = new SceneLoopClient(game);
+        UiRoot = uiRoot;
+        Client = new GameClient(new SceneLoopClient(game), uiRoot, input);
     }
 
     /// <summary>The context of what every scene shares.</summary>
@@ -45,8 +49,11 @@ public sealed class GameApp : IDisposable
     /// <summary>The game scene's context.</summary>
     public SceneContext Game { get; }
 
-    /// <summary>What the host runs: the game scene's frame phases.</summary>
-    public SceneLoopClient Client { get; }
+    /// <summary>What the host runs: the interface's pointer and drawing around the game scene's frame phases.</summary>
+    public GameClient Client { get; }
+
+    /// <summary>The game's one interface root: every canvas of every scene, found and pressed by name.</summary>
+    public UiRoot UiRoot { get; }
 
     /// <summary>The game scene's runner as the game reaches it; available once the scene has started.</summary>
     public IBootstrap Bootstrap => Game.Container.Resolve<IBootstrap>();
@@ -59,6 +66,9 @@ public sealed class GameApp : IDisposable
     public static GameApp Create(IEngineClock clock, IInputState input, EngineFrameProvider frameProvider,
         GameAppOptions? options = null)
     {
+        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(frameProvider);
         options ??= new GameAppOptions();
         if (options.BuildSetting is null)
             throw new ArgumentException("[GameApp] The options name no build setting", nameof(options));
@@ -70,18 +80,24 @@ public sealed class GameApp : IDisposable
                 throw new ArgumentException("[GameApp] A scene installer is null", nameof(options));
         }
 
-        // The build setting first: installers of both levels read it while they install.
+        var uiRoot = new UiRoot();
+        // The build setting first: installers of both levels read it while they install, the debug ones to stay
+        // out of release builds.
         var project = new ProjectContext(
             new ProjectPrefabsInstaller(options.BuildSetting),
+            new DebugOnlyInstaller(new DebugProjectInstaller()),
             new HostInstaller(clock, input, frameProvider),
-            new ProjectInstaller(options.Seed));
+            new ProjectInstaller(options.Seed),
+            new ProjectUiInstaller(uiRoot));
 
-        var game = new SceneContext(GameContextName, project, new HelpersInstaller());
+        var game = new SceneContext(GameContextName, project, new HelpersInstaller(), new GameInstaller());
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);
         game.AddInstaller(new WorldViewInstaller());
+        // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.
+        game.AddInstaller(new DebugOnlyInstaller(new GameDebugUiInstaller(uiRoot)));
         game.AddInstaller(new GameEcsInstaller(options.Contexts));
-        return new GameApp(project, game);
+        return new GameApp(project, game, uiRoot, input);
     }
 
     /// <summary>Composes the game for a headless host.</summary>

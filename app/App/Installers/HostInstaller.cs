@@ -6,7 +6,10 @@ using Tellus.Engine.Time;
 
 namespace App.Installers;
 
-/// <summary>What the host that runs the game lends it for the whole run: its frame clock, input and frame source.</summary>
+/// <summary>
+/// What the host that runs the game lends it for the whole run: its frame clock, input and frame source, and the
+/// input axes read from that input.
+/// </summary>
 public sealed class HostInstaller : Installer
 {
     private readonly IEngineClock _clock;
@@ -25,5 +28,7 @@ public sealed class HostInstaller : Installer
         Container.Bind<IEngineClock>().FromInstance(_clock);
         Container.Bind<IInputState>().FromInstance(_input);
         Container.Bind<EngineFrameProvider>().FromInstance(_frameProvider);
+        // One for the whole run, so every reader sees the same wheel value in a frame.
+        Container.Bind<InputAxes>().AsSingle();
     }
 }

@@ -1,10 +1,14 @@
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
+using Game.Services.Tutorial.Impls;
 using Tellus.Container;
 
 namespace App.Installers;
 
-/// <summary>The project-wide services every scene shares: the signal bus and the time, random and seed providers.</summary>
+/// <summary>
+/// The project-wide services every scene shares: the signal bus, the time, random and seed providers and the stored
+/// tutorial record.
+/// </summary>
 public sealed class ProjectInstaller : Installer
 {
     // Keeps the map seeds of a seeded run apart from its other random draws.
@@ -33,5 +37,7 @@ public sealed class ProjectInstaller : Installer
         Container.BindInterfacesTo<EngineSeedProvider>().FromInstance(_seed is { } mapSeed
             ? new EngineSeedProvider(unchecked(mapSeed + SeedStreamOffset))
             : new EngineSeedProvider()).AsSingle();
+        // The record is kept in memory for the run, so it must outlive a game scene that is loaded again.
+        Container.BindInterfacesTo<MemoryTutorialDao>().AsSingle();
     }
 }

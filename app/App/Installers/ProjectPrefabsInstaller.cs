@@ -1,12 +1,14 @@
 using System;
 using Db.Build;
+using Db.Camera;
 using Tellus.Container;
 
 namespace App.Installers;
 
 /// <summary>
-/// The project's settings assets. It installs before every installer that is injected with the build setting, so
-/// the build setting is its first binding.
+/// The project's settings: the build setting, then the configuration databases loaded from the shipped data files.
+/// It installs before every installer that is injected with the build setting, so the build setting is its first
+/// binding.
 /// </summary>
 public sealed class ProjectPrefabsInstaller : Installer
 {
@@ -20,5 +22,6 @@ public sealed class ProjectPrefabsInstaller : Installer
     public override void InstallBindings()
     {
         Container.Bind<IBuildSetting>().FromInstance(_buildSetting);
+        Container.Bind<ICameraSettingDatabase>().FromInstance(CameraSettingDatabase.Load());
     }
 }

@@ -1,3 +1,4 @@
+using Ecs.Debuging.Systems;
 using Ecs.Game.Systems;
 using Ecs.Map.Systems;
 using Ecs.Map.Systems.Generation;
@@ -44,7 +45,7 @@ public static class EcsGameSystems
     {
         // #1      100 InitializeTutorialSystem
         // #2      600 DestroyAfterSystem
-        // #3   100000 DebugInitializeSettingsSystem debug only
+        if (isDebug) Bind<DebugInitializeSettingsSystem>(container); // #3   100000 debug only
     }
 
     /// <summary>The simulation: world generation, terrain, plants, tools, units, settlements, effects and particles.</summary>
@@ -54,12 +55,12 @@ public static class EcsGameSystems
         // #2      100 TutorialExecuteSystem
         Bind<GenerateGroundInitializeSystem>(container);         // #3      110
         Bind<TileInitializeSystem>(container);                   // #4      120
-        // #5      200 DebugUiHider debug only
-        // #6      200 DebugTimeScaleSystem debug only
+        if (isDebug) Bind<DebugUiHider>(container); // #5      200 debug only
+        if (isDebug) Bind<DebugTimeScaleSystem>(container); // #6      200 debug only
         // #7      300 LavaCoolingSystem
         // #8      400 PlantSpreadSystem
-        // #9      400 DebugCreatePlantSystem debug only
-        // #10     400 DebugCameraZoomSystem debug only
+        if (isDebug) Bind<DebugCreatePlantSystem>(container); // #9      400 debug only
+        if (isDebug) Bind<DebugCameraZoomSystem>(container); // #10     400 debug only
         Bind<GenerateSandInitializeSystem>(container);           // #11     500
         // #12     500 FedRegenerationSystem
         Bind<GenerateForestAndPlainInitializeSystem>(container); // #13     500
@@ -78,7 +79,7 @@ public static class EcsGameSystems
         // #26     560 SetUnitRoleSystem
         Bind<InstantiateSystem>(container);                      // #27     600
         // #28     600 CloudSystem
-        // #29     605 DebugAllEnemiesSpawnHungerSystem debug only
+        if (isDebug) Bind<DebugAllEnemiesSpawnHungerSystem>(container); // #29     605 debug only
         // #30     699 MovingFlagsCleanSystem
         // #31     700 MoveUnitToEndPointSystem
         // #32     700 MoveUnitToGameEntitySystem
@@ -153,7 +154,7 @@ public static class EcsGameSystems
         // #8      500 ReleaseTilesSystem
         // #9      500 ItemCleanSystem
         // #10    1000 AddAnimalInWorldSystem
-        // #11    1000 DebugFpsSystem debug only
+        if (isDebug) Bind<DebugFpsSystem>(container); // #11    1000 debug only
         // #12    1000 RemoveEffectSystem
         // #13    1000 TimeoutClearSystem
         Bind<CleanMapGeneratorSystem>(container);                // #14    1000
@@ -169,7 +170,7 @@ public static class EcsGameSystems
         // #24    1010 RemoveAnimalInWorldSystem
         // #25    1500 LowAnimalHealthSystem
         // #26    1990 RemoveUnitFromSettlementSystem
-        // #27    2000 DebugDrawBuildingZoneSystem debug only
+        if (isDebug) Bind<DebugDrawBuildingZoneSystem>(container); // #27    2000 debug only
         // #28    2000 PopulationCounterSystem
         // #29    2020 RemoveBuildingSystem
         // #30    2030 RemoveSettlementSystem
@@ -182,7 +183,7 @@ public static class EcsGameSystems
     /// <summary>Objects the container calls, with no place in the runner's phases.</summary>
     public static void None(DiContainer container, bool isDebug)
     {
-        // #1   100000 DebugButtonSystem debug only
+        if (isDebug) Bind<DebugButtonSystem>(container); // #1   100000 debug only
     }
 
     // Each system is one shared instance per scene, bound as itself and every interface, so the runner receives it

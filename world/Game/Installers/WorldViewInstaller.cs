@@ -1,3 +1,5 @@
+using System;
+using Db.Camera;
 using Db.Tiles;
 using Db.Tools;
 using Game.Services.Camera.Impls;
@@ -25,8 +27,14 @@ public sealed class WorldViewInstaller : Installer
         Container.BindInterfacesAndSelfTo<TileMapDrawer>().AsSingle();
         Container.Bind<ITileChangeEffect>().To<NoTileChangeEffect>().AsSingle();
 
+        // The scene camera starts at its default size, kept inside the camera settings' limits.
         Container.BindInterfacesAndSelfTo<SceneCamera>()
-            .FromMethod(context => new SceneCamera(SceneCamera.DefaultSize, context.Container.Resolve<IInputState>()))
+            .FromMethod(context =>
+            {
+                var settings = context.Container.Resolve<ICameraSettingDatabase>();
+                var size = Math.Clamp(SceneCamera.DefaultSize, settings.MinCameraSize, settings.MaxCameraSize);
+                return new SceneCamera(size, context.Container.Resolve<IInputState>());
+            })
             .AsSingle();
         Container.BindInterfacesTo<CameraService>().AsSingle();
         Container.BindInterfacesTo<CameraShakeService>().AsSingle();

@@ -2,11 +2,15 @@ using System;
 using System.Collections.Generic;
 using Db.Debuging;
 using Ecs.Core.Systems;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Ecs;
 
 namespace Ecs.Debuging.Systems;
 
 /// <summary>With the debug switch on, every creature that gains hunger is made starving at once.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 605, "")]
+[DebugSystem]
 public sealed class DebugAllEnemiesSpawnHungerSystem : AReactiveSystemWithPool<GameEntity>
 {
     private readonly IDebugSettingsDatabase _debugSettingsDatabase;

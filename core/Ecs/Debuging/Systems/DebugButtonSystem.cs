@@ -1,4 +1,6 @@
 using System;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using R3;
 using Tellus.Container;
 using Ui.Views.Debug;
@@ -6,6 +8,8 @@ using Ui.Views.Debug;
 namespace Ecs.Debuging.Systems;
 
 /// <summary>Opens and closes the debug panel with its button, for the whole life of the scene.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.None, 100000, "")]
+[DebugSystem]
 public sealed class DebugButtonSystem : IInitializable
 {
     private readonly DebugView _debugView;

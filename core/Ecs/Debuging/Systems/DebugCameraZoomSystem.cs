@@ -1,5 +1,7 @@
 using System;
 using Db.Camera;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Ecs;
 using Tellus.Engine.Input;
 using Ui.Cameras;
@@ -7,6 +9,8 @@ using Ui.Cameras;
 namespace Ecs.Debuging.Systems;
 
 /// <summary>Zooms the scene camera with the mouse wheel, inside the camera settings' limits.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 400, "")]
+[DebugSystem]
 public sealed class DebugCameraZoomSystem : IExecuteSystem
 {
     /// <summary>Turns the wheel axis times the scaling speed into camera size.</summary>

@@ -1,4 +1,6 @@
 using System;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Ecs;
 using Ui.Cameras;
 
@@ -8,6 +10,8 @@ namespace Ecs.Debuging.Systems;
 /// The slot of a developer tool that planted under the pointer. Its step does nothing; it keeps what it would
 /// need so the tool can come back without rewiring.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 400, "")]
+[DebugSystem]
 public sealed class DebugCreatePlantSystem : IExecuteSystem
 {
     // Kept, not used: the step is empty on purpose.

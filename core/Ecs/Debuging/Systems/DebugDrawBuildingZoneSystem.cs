@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using Ecs.Core.Interfaces;
 using Ecs.Debuging.Gizmos;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Container;
 using Tellus.Ecs;
 using Tellus.Engine.Mathematics;
@@ -13,6 +15,8 @@ namespace Ecs.Debuging.Systems;
 /// Outlines every settlement's building zones in the debug overlay: the area each building adds to its settlement
 /// in green, the tiles it covers in yellow.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Low, 2000, "")]
+[DebugSystem]
 public sealed class DebugDrawBuildingZoneSystem : IGizmoSystem
 {
     /// <summary>Tile (x, y) is drawn centred on world (x, y), so a rectangle's edges lie half a tile before its first tile.</summary>

@@ -2,11 +2,15 @@ using System;
 using System.Globalization;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Ui.Views.Debug;
 
 namespace Ecs.Debuging.Systems;
 
 /// <summary>Shows the rate of the current frame in the debug overlay twice a second of game time.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "")]
+[DebugSystem]
 public sealed class DebugFpsSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of scaled game time between two updates of the text.</summary>

@@ -1,6 +1,8 @@
 using System;
 using Db.Debuging;
 using Game.Services.Tutorial;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Ecs;
 
 namespace Ecs.Debuging.Systems;
@@ -9,6 +11,8 @@ namespace Ecs.Debuging.Systems;
 /// Applies the tutorial switches of the debug settings at every world start, after the tutorial has decided
 /// whether this is a first start.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.High, 100000, "")]
+[DebugSystem]
 public sealed class DebugInitializeSettingsSystem : IInitializeSystem
 {
     private readonly TutorialContext _tutorial;

@@ -1,6 +1,8 @@
 using System;
 using System.Globalization;
 using Ecs.Core.Interfaces;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using R3;
 using Tellus.Ecs;
 using Tellus.Engine.Time;
@@ -12,6 +14,8 @@ namespace Ecs.Debuging.Systems;
 /// Lets developers speed the game up from the debug panel's slider, 1 to 10 times; every world start puts the game
 /// back to normal speed.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 200, "")]
+[DebugSystem]
 public sealed class DebugTimeScaleSystem : IInitializeSystem, IDisposeSystem
 {
     /// <summary>The slowest choice: normal speed.</summary>

@@ -1,4 +1,6 @@
 using System;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Ecs;
 using Tellus.Engine.Input;
 using Tellus.Engine.Ui;
@@ -6,6 +8,8 @@ using Tellus.Engine.Ui;
 namespace Ecs.Debuging.Systems;
 
 /// <summary>The H key hides the whole interface, for clean screenshots of the world, and shows it again.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 200, "")]
+[DebugSystem]
 public sealed class DebugUiHider : IExecuteSystem
 {
     /// <summary>The key that switches the interface.</summary>

@@ -2,6 +2,12 @@ using System;
 using System.Linq;
 using App.Composition;
 using Db.Build;
+using Db.Camera;
+using Db.Debuging;
+using Ecs.Debuging.Gizmos;
+using Ecs.Debuging.Gizmos.Impls;
+using Game.Services.Tutorial;
+using Game.Services.Tutorial.Impls;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
 using Tellus.Container;
@@ -9,6 +15,10 @@ using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Reactive;
 using Tellus.Engine.Time;
+using Tellus.Engine.Ui;
+using Ui.Cameras;
+using Ui.Cameras.Impls;
+using Ui.Views.Debug;
 
 namespace Tellus.Game.Tests.App.Composition;
 
@@ -109,6 +119,46 @@ public sealed class GameAppTests : IDisposable
         });
 
         Assert.Same(marker, app.Game.Container.ResolveAll<Tellus.Ecs.ISystem>()[0]);
+    }
+
+    [Theory]
+    [InlineData(EBuildType.Debug)]
+    [InlineData(EBuildType.Release)]
+    public void TheProjectHoldsWhatTheRunSharesAndTheSceneWhatItsWorldNeeds(EBuildType buildType)
+    {
+        using var app = StartApp(new GameAppOptions { BuildSetting = new BuildSetting(buildType, EStoreType.Editor) });
+        var project = app.Project.Container;
+        var scene = app.Game.Container;
+        var isDebug = buildType != EBuildType.Release;
+
+        Assert.Same(app.UiRoot, project.Resolve<UiRoot>());
+        Assert.IsType<InputAxes>(project.Resolve<InputAxes>());
+        Assert.IsType<MemoryTutorialDao>(project.Resolve<ITutorialDao>());
+        Assert.IsType<CameraSettingDatabase>(project.Resolve<ICameraSettingDatabase>());
+        Assert.Equal(isDebug, project.HasBinding<IDebugSettingsDatabase>());
+        Assert.False(project.HasBinding<ISceneCamera>());
+        Assert.False(project.HasBinding<IGizmoDrawer>());
+
+        Assert.IsType<SceneCamera>(scene.Resolve<ISceneCamera>());
+        Assert.Same(scene.Resolve<IGizmoDrawer>(), scene.Resolve<RendererGizmoDrawer>());
+        Assert.Equal(isDebug, scene.HasBinding<DebugView>());
+        Assert.False(project.HasBinding<DebugView>());
+    }
+
+    [Fact]
+    public void TheTutorialRecordAndTheInterfaceRootOutliveTheGameScene()
+    {
+        var app = StartApp(new GameAppOptions());
+        var dao = (MemoryTutorialDao)app.Resolve<ITutorialDao>();
+        dao.Save();
+
+        _host.Dispose();
+
+        Assert.True(app.Game.IsDisposed);
+        Assert.Same(dao, app.Project.Container.Resolve<ITutorialDao>());
+        Assert.True(dao.Exists());
+        Assert.Same(app.UiRoot, app.Project.Container.Resolve<UiRoot>());
+        app.Dispose();
     }
 
     [Fact]
