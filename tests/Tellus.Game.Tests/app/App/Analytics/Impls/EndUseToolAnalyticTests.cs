@@ -1,0 +1,48 @@
+using System.Linq;
+using App.Analytics.Impls;
+using Db.Tools;
+
+namespace Tellus.Game.Tests.App;
+
+public sealed class EndUseToolAnalyticTests
+{
+    private readonly InMemoryAnalyticsService _analytics = new();
+
+    private string[] Sent() => _analytics.Events.Select(e => e.ToString()).ToArray();
+
+    [Fact]
+    public void NothingRecordedSendsNothing()
+    {
+        new EndUseToolAnalytic(_analytics).Send();
+
+        Assert.Empty(_analytics.Events);
+    }
+
+    [Fact]
+    public void OnlyTheKindOfUseThatWasRecordedIsSentUnderTheLastToolOfThatKind()
+    {
+        var measurement = new EndUseToolAnalytic(_analytics);
+        measurement.RecordClickUse(EToolType.Axe, 3);
+        measurement.RecordClickUse(EToolType.Demolition, 4);
+
+        measurement.Send();
+
+        Assert.Equal(new[] { "game.tool.clicks {Demolition=5-9}" }, Sent());
+    }
+
+    [Fact]
+    public void TimeIsRoundedToWholeSecondsHalvesToEvenThenBothKindsAreSentTimeFirstAndCleared()
+    {
+        var measurement = new EndUseToolAnalytic(_analytics);
+        measurement.RecordTimeUse(EToolType.Up, 2.25f);
+        measurement.RecordTimeUse(EToolType.Up, 2.25f); // 4.5 s rounds to 4
+        measurement.RecordClickUse(EToolType.Axe, 1);
+
+        measurement.Send();
+        measurement.Send();
+
+        Assert.Equal(new[] { "game.tool.time {Up=0-4}", "game.tool.clicks {Axe=0-1}" }, Sent());
+        Assert.Equal((null, 0, null, 0f), (measurement.ClickUseTool, measurement.ClickUseCounter, measurement.TimeUseTool,
+            measurement.TimeUseCounter));
+    }
+}
