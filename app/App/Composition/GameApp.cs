@@ -17,8 +17,9 @@ namespace App.Composition;
 
 /// <summary>
 /// The game composed for a host: the project context with what every scene shares (the build setting and the
-/// databases, the host's clock and input, the providers, the one interface root), and the game scene's context
-/// "GameContext" under it with the scene camera, the debug panel outside release builds and the game's ECS content.
+/// databases, the host's clock and input, the providers, the analytics, the tool catalogue, the one interface root),
+/// and the game scene's context "GameContext" under it with the world and its map services, the tool and unit
+/// services, the world view and scene camera, the debug panel outside release builds and the game's ECS content.
 /// The host runs the game through <see cref="Client"/>.
 /// </summary>
 /// <example>
@@ -88,9 +89,14 @@ public sealed class GameApp : IDisposable
             new DebugOnlyInstaller(new DebugProjectInstaller()),
             new HostInstaller(clock, input, frameProvider),
             new ProjectInstaller(options.Seed),
+            new AnalyticsInstaller(options.Log ?? Console.WriteLine),
+            new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot));
 
-        var game = new SceneContext(GameContextName, project, new HelpersInstaller(), new GameInstaller());
+        // The world before everything that reads its settings, and before the installers of the options, which may
+        // rebind those settings (a scenario's map size, say).
+        var game = new SceneContext(GameContextName, project, new HelpersInstaller(), new GameInstaller(),
+            new WorldInstaller(), new ToolsInstaller(), new UnitsInstaller(), new ItemsInstaller(), new GenerationInstaller());
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);
         game.AddInstaller(new WorldViewInstaller());

@@ -17,6 +17,9 @@ public sealed record GameAppOptions
     /// <summary>The entity contexts the game scene binds; null takes the process-wide <see cref="global::Contexts.sharedInstance"/>.</summary>
     public Contexts? Contexts { get; init; }
 
+    /// <summary>Where the game writes its log lines (one per analytics event among them); null writes to the standard output.</summary>
+    public Action<string>? Log { get; init; }
+
     /// <summary>
     /// Installers of the game scene that run before its ECS installer, where the game's own scene installers stand:
     /// systems they bind come before every registered game system in each phase.

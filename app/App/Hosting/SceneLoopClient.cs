@@ -1,20 +1,22 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Ecs.Debuging.Gizmos.Impls;
 using InjectionUtil.Runtime.Behaviors;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Rendering;
-using Ui.Cameras;
+using Ui.Cameras.Impls;
 
 namespace App.Hosting;
 
 /// <summary>
 /// Lets a host (the desktop window or the headless test host) drive a container scene: each phase of the host's
 /// frame becomes the scene container's callback of the same phase, so the scene's runner sees fixed steps, ticks,
-/// late ticks and the GUI pass in the host's order. When the scene binds them, the late-fixed ticker hears the end
-/// of every fixed step and the gizmo renderer runs the gizmo pass before the GUI, drawing on the frame's renderer
-/// through the scene's gizmo drawer as its camera sees the world.
+/// late ticks and the GUI pass in the host's order. Each frame's picture is the world pass (every
+/// <see cref="ISceneRenderable"/> the scene binds, by render order), then the gizmo pass, then the GUI pass. When the
+/// scene binds them, the late-fixed ticker hears the end of every fixed step and the gizmo renderer draws on the
+/// frame's renderer through the scene's gizmo drawer, through the same camera transform as the world.
 /// </summary>
 public sealed class SceneLoopClient : IGameLoopClient
 {
@@ -23,16 +25,16 @@ public sealed class SceneLoopClient : IGameLoopClient
     private LateFixedTicker? _lateFixedTicker;
     private GizmoRenderer? _gizmoRenderer;
     private RendererGizmoDrawer? _gizmoDrawer;
-    private ISceneCamera? _camera;
-    private Vector2 _screenSize;
-    private float _cameraSize;
+    private SceneCamera? _camera;
+    private IReadOnlyList<ISceneRenderable> _renderables = Array.Empty<ISceneRenderable>();
+    private WorldCamera _renderCamera;
 
     /// <summary>Drives <paramref name="scene"/>; its parent context, if any, must have started before the host starts.</summary>
     public SceneLoopClient(SceneContext scene)
     {
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
         // Made once: the gizmo pass hands the same mapping to the drawer every frame without allocating.
-        _worldToScreen = world => WorldToScreen(world, _cameraSize, _screenSize);
+        _worldToScreen = world => _renderCamera.WorldToScreen(world);
     }
 
     /// <summary>The scene this client drives.</summary>
@@ -40,8 +42,9 @@ public sealed class SceneLoopClient : IGameLoopClient
 
     /// <summary>
     /// A world point (tiles, y up) on a screen of <paramref name="screenSize"/> pixels (y down) as a camera of
-    /// orthographic size <paramref name="cameraSize"/> shows it: the world's origin at the screen's centre and
-    /// the screen's height spanning twice the size.
+    /// orthographic size <paramref name="cameraSize"/> at the world's origin shows it: the origin at the screen's
+    /// centre and the screen's height spanning twice the size. The frame's passes use the scene camera itself,
+    /// which also pans, shakes and keeps the origin on a whole pixel.
     /// </summary>
     public static Vector2 WorldToScreen(Vector2 world, float cameraSize, Vector2 screenSize)
     {
@@ -58,7 +61,8 @@ public sealed class SceneLoopClient : IGameLoopClient
         _lateFixedTicker = _scene.Container.TryResolve<LateFixedTicker>(out var ticker) ? ticker : null;
         _gizmoRenderer = _scene.Container.TryResolve<GizmoRenderer>(out var renderer) ? renderer : null;
         _gizmoDrawer = _scene.Container.TryResolve<RendererGizmoDrawer>(out var drawer) ? drawer : null;
-        _camera = _scene.Container.TryResolve<ISceneCamera>(out var camera) ? camera : null;
+        _camera = _scene.Container.TryResolve<SceneCamera>(out var camera) ? camera : null;
+        _renderables = _scene.Container.ResolveAll<ISceneRenderable>();
     }
 
     /// <summary>One fixed step, then its end for the late-fixed ticker.</summary>
@@ -75,18 +79,19 @@ public sealed class SceneLoopClient : IGameLoopClient
     public void LateTick() => _scene.LateTick();
 
     /// <summary>
-    /// The scene draws no world of its own yet; its part of the frame is the gizmo pass, then the GUI pass. The
-    /// gizmo drawer is open only during the gizmo pass, so nothing draws gizmos at any other time.
+    /// The world pass, the gizmo pass, then the GUI pass. The gizmo drawer is open only during the gizmo pass, so
+    /// nothing draws gizmos at any other time.
     /// </summary>
     public void Render(IRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
+        SceneRenderList.Render(_renderables, renderer);
         if (_gizmoRenderer is not null)
         {
             if (_gizmoDrawer is not null && _camera is not null)
             {
-                _screenSize = new Vector2(renderer.Width, renderer.Height);
-                _cameraSize = _camera.Size;
+                // The camera the world was just drawn through, so an outline sits on the tiles it marks.
+                _renderCamera = _camera.GetRenderCamera(renderer.Width, renderer.Height);
                 _gizmoDrawer.Begin(renderer, _worldToScreen);
             }
 
@@ -110,6 +115,7 @@ public sealed class SceneLoopClient : IGameLoopClient
         _gizmoRenderer = null;
         _gizmoDrawer = null;
         _camera = null;
+        _renderables = Array.Empty<ISceneRenderable>();
         _scene.Dispose();
     }
 }

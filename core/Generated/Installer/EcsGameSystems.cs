@@ -2,6 +2,7 @@ using Ecs.Debuging.Systems;
 using Ecs.Game.Systems;
 using Ecs.Map.Systems;
 using Ecs.Map.Systems.Generation;
+using Ecs.Tools.Systems;
 using Tellus.Container;
 
 namespace Generated.Installer;
@@ -44,7 +45,7 @@ public static class EcsGameSystems
     public static void High(DiContainer container, bool isDebug)
     {
         // #1      100 InitializeTutorialSystem
-        // #2      600 DestroyAfterSystem
+        Bind<DestroyAfterSystem>(container);                     // #2      600
         if (isDebug) Bind<DebugInitializeSettingsSystem>(container); // #3   100000 debug only
     }
 
@@ -73,8 +74,8 @@ public static class EcsGameSystems
         // #20     520 UnitLavaBurningSystem
         // #21     520 GrassDistributionSystem
         // #22     525 GrassTileSleepSystem
-        // #23     530 UseToolSystem
-        // #24     535 StopUseToolSystem
+        Bind<UseToolSystem>(container);                          // #23     530
+        Bind<StopUseToolSystem>(container);                      // #24     535
         // #25     550 SettlementConfigureSystem
         // #26     560 SetUnitRoleSystem
         Bind<InstantiateSystem>(container);                      // #27     600

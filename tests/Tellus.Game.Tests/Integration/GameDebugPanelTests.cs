@@ -226,15 +226,29 @@ public sealed class GameDebugPanelTests : IDisposable
         settlement.AddUid(new Uid(1));
         settlement.AddGrid(new List<BuildingZone> { new(new RectInt(2, 3, 2, 1), new RectInt(0, 0, 6, 5)) });
 
+        var camera = _app.Resolve<SceneCamera>();
+        camera.Position = new Vector2(3f, -2f);
+
         _host.Step();
 
-        // Camera size 30 on 720 lines is 12 pixels a tile, world (0, 0) at the centre (640, 360), y up. The zone's
-        // area spans world (-0.5, -0.5) to (5.5, 4.5), its building (1.5, 2.5) to (3.5, 3.5).
+        // Through the camera the world is drawn with this frame: the zone's area spans world (-0.5, -0.5) to
+        // (5.5, 4.5), its building (1.5, 2.5) to (3.5, 3.5), each outlined from its top-left corner (y up in the
+        // world, down on the screen).
+        var view = camera.GetRenderCamera(_host.Renderer.Width, _host.Renderer.Height);
+        Rect OnScreen(float xMin, float yMin, float xMax, float yMax)
+        {
+            var topLeft = view.WorldToScreen(new Vector2(xMin, yMax));
+            var bottomRight = view.WorldToScreen(new Vector2(xMax, yMin));
+            return new Rect(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+        }
+
         Assert.Equal(new[]
         {
-            new RectangleOutlineCommand(new Rect(634f, 306f, 72f, 60f), Color.Green, 1f),
-            new RectangleOutlineCommand(new Rect(658f, 318f, 24f, 12f), Color.Yellow, 1f),
+            new RectangleOutlineCommand(OnScreen(-0.5f, -0.5f, 5.5f, 4.5f), Color.Green, 1f),
+            new RectangleOutlineCommand(OnScreen(1.5f, 2.5f, 3.5f, 3.5f), Color.Yellow, 1f),
         }, _host.Renderer.LastFrame.OfType<RectangleOutlineCommand>());
+        // The camera moved off the origin, so a mapping that ignored its position would miss the zone.
+        Assert.NotEqual(new Vector2(_host.Renderer.Width / 2f, _host.Renderer.Height / 2f), view.WorldToScreen(Vector2.Zero));
         // Gizmos lie under the interface: the panel's button is drawn after them.
         var frame = _host.Renderer.LastFrame;
         Assert.True(frame.ToList().FindLastIndex(c => c is RectangleOutlineCommand)

@@ -45,8 +45,9 @@ public sealed class PlantPrefabsDatabase : IPlantPrefabsDatabase
         for (int i = 0; i < PlantsParametersDatabase.PlantTypeCount; i++)
         {
             var expected = (EObjectType)(i + 1);
-            DatabaseException.Require(i < _plants.Length && _plants[i].Type == expected, Name,
-                "Every plant type needs exactly one row of pictures; this one has " + _plants.Count(p => p.Type == expected) + ": " + expected);
+            int count = _plants.Count(p => p.Type == expected);
+            DatabaseException.Require(count == 1, Name,
+                "Every plant type needs exactly one row of pictures; this one has " + count.ToString(CultureInfo.InvariantCulture) + ": " + expected);
         }
 
         DatabaseException.Require(_plants.Length == PlantsParametersDatabase.PlantTypeCount, Name,

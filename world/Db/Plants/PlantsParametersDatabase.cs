@@ -46,8 +46,9 @@ public sealed class PlantsParametersDatabase : IPlantsParametersDatabase
         for (int i = 0; i < PlantTypeCount; i++)
         {
             var expected = (EObjectType)(i + 1);
-            DatabaseException.Require(i < _plants.Length && _plants[i].Type == expected, Name,
-                "Every plant type needs exactly one row; this one has " + Count(expected) + ": " + expected);
+            int count = _plants.Count(row => row.Type == expected);
+            DatabaseException.Require(count == 1, Name,
+                "Every plant type needs exactly one row; this one has " + count.ToString(CultureInfo.InvariantCulture) + ": " + expected);
         }
 
         DatabaseException.Require(_plants.Length == PlantTypeCount, Name,
@@ -79,8 +80,6 @@ public sealed class PlantsParametersDatabase : IPlantsParametersDatabase
     /// <summary>Reads and checks a data file's text.</summary>
     public static PlantsParametersDatabase Parse(string json) =>
         new(DatabaseLoader.Parse<Data>(json, Name).Plants ?? Array.Empty<PlantParametersVo>());
-
-    private int Count(EObjectType type) => _plants.Count(row => row.Type == type);
 
     private sealed class Data
     {

@@ -11,7 +11,7 @@ namespace Ecs.Map.Systems;
 /// <summary>
 /// Files every tile of the Map context in the grid and draws it, for generated and loaded worlds alike. A tile off
 /// the map, two tiles on one cell or a cell left without a tile stop the world's start with an error naming the
-/// cell, rather than leave a map that fails later wherever the hole is reached.
+/// cell, rather than leave a map that fails later wherever the hole is reached; a map without any tile starts empty.
 /// </summary>
 [Install(ExecutionType.Game, ExecutionPriority.Normal, 120, "")]
 public sealed class TileInitializeSystem : IInitializeSystem
@@ -53,6 +53,13 @@ public sealed class TileInitializeSystem : IInitializeSystem
             _mapEntityHolder.SetEntity(entity, position);
             _mapService.ConfigureTile(entity);
             tiles++;
+        }
+
+        // A map with no ground at all is a world whose tiles no step has made yet: every cell reads as empty alike,
+        // so nothing fails later at one hole. A map with some tiles must have all of them.
+        if (tiles == 0)
+        {
+            return;
         }
 
         RectInt mapRect = _mapEntityHolder.MapRect;

@@ -96,6 +96,30 @@ public sealed class TileInitializeSystemTests
     }
 
     [Fact]
+    public void A_map_that_no_step_has_laid_tiles_on_starts_empty()
+    {
+        _holder.Initialize(4, 2);
+        _map.SetWidth(4);
+
+        CreateSystem().Initialize();
+
+        Assert.Null(_holder.GetEntityOrNull(new Vector2Int(0, 0)));
+        Assert.Empty(_services.View.Shadows);
+        Assert.Empty(_services.Random.IntDraws);
+    }
+
+    [Fact]
+    public void A_single_tile_is_no_empty_map_and_names_the_first_hole()
+    {
+        _holder.Initialize(4, 2);
+        Tile(1, 0);
+
+        var error = Assert.Throws<InvalidOperationException>(() => CreateSystem().Initialize());
+
+        Assert.Equal("[TileInitializeSystem] The map of 4 x 2 tiles has 1 tiles; the first empty cell is (-2, -1)", error.Message);
+    }
+
+    [Fact]
     public void A_cell_left_without_a_tile_stops_the_start_naming_the_first_hole()
     {
         _holder.Initialize(4, 2);

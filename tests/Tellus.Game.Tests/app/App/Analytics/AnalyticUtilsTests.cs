@@ -1,0 +1,35 @@
+using App.Analytics;
+
+namespace Tellus.Game.Tests.App;
+
+public sealed class AnalyticUtilsTests
+{
+    [Theory]
+    [InlineData(-3, "0-4")]
+    [InlineData(0, "0-4")]
+    [InlineData(4, "0-4")]
+    [InlineData(5, "5-9")]
+    [InlineData(14, "10-14")]
+    [InlineData(15, "15-19")]
+    [InlineData(29, "20-29")]
+    [InlineData(30, "30-59")]
+    [InlineData(119, "60-119")]
+    [InlineData(199, "120-199")]
+    [InlineData(200, "199-299")]
+    [InlineData(299, "199-299")]
+    [InlineData(300, "300+")]
+    [InlineData(int.MaxValue, "300+")]
+    public void SecondsFallIntoTheFirstBucketWhoseBoundTheyStayBelow(int value, string label) =>
+        Assert.Equal(label, AnalyticUtils.Get0To300Delay(value));
+
+    [Theory]
+    [InlineData(0, "0-1")]
+    [InlineData(1, "0-1")]
+    [InlineData(2, "2-4")]
+    [InlineData(9, "5-9")]
+    [InlineData(10, "10-19")]
+    [InlineData(49, "20-49")]
+    [InlineData(50, "50+")]
+    public void ClickCountsFallIntoTheFirstBucketWhoseBoundTheyStayBelow(int value, string label) =>
+        Assert.Equal(label, AnalyticUtils.Get0To50Delay(value));
+}
