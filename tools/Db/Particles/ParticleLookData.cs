@@ -122,10 +122,24 @@ internal sealed class LookData
         }
         catch (ArgumentException e)
         {
-            throw new DatabaseException(database, e.Message + ": " + key, e);
+            throw new DatabaseException(database, Describe(e) + ": " + key, e);
         }
 
         return settings;
+    }
+
+    // The engine's message without its own bracketed owner and parameter name: the database's prefix and the
+    // row's key say where the value is.
+    private static string Describe(ArgumentException e)
+    {
+        var message = e.Message;
+        if (e.ParamName != null)
+        {
+            message = message.Replace(" (Parameter '" + e.ParamName + "')", "", StringComparison.Ordinal);
+        }
+
+        var end = message.StartsWith('[') ? message.IndexOf("] ", StringComparison.Ordinal) : -1;
+        return end >= 0 ? message[(end + 2)..] : message;
     }
 
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA"; null keeps <paramref name="fallback"/>.</summary>
@@ -192,7 +206,7 @@ internal sealed class LookData
         }
         catch (ArgumentException e)
         {
-            throw new DatabaseException(database, e.Message + ": " + key, e);
+            throw new DatabaseException(database, Describe(e) + ": " + key, e);
         }
     }
 
@@ -216,7 +230,7 @@ internal sealed class LookData
         }
         catch (ArgumentException e)
         {
-            throw new DatabaseException(database, e.Message + ": " + key, e);
+            throw new DatabaseException(database, Describe(e) + ": " + key, e);
         }
     }
 }

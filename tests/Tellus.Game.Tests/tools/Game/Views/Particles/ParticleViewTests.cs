@@ -122,7 +122,7 @@ public sealed class ParticleViewTests
     {
         var view = Assert.IsAssignableFrom<ASingleBrushParticleSystemView>(_rig.Views.Instantiate(ParticleRig.Template(type)));
 
-        view.SetBrush(new Db.Brush.Brush(height, width, true));
+        view.SetBrush(new global::Db.Brush.Brush(height, width, true));
 
         Assert.Equal(multiplier, view.EmissionRateMultiplier);
         Assert.Equal(new Vector3(x, y, z), view.ShapeScale);

@@ -151,8 +151,8 @@ public sealed class ParticleEffectServiceTests
     public void The_particle_service_asks_the_first_strategy_of_the_type()
     {
         var rig = new ParticleRig();
-        var first = (SimpleParticleView)rig.Views.Instantiate(ParticleRig.Template(Db.Particles.EParticleViewType.SimpleParticleView));
-        var second = (SimpleParticleView)rig.Views.Instantiate(ParticleRig.Template(Db.Particles.EParticleViewType.SimpleParticleView));
+        var first = (SimpleParticleView)rig.Views.Instantiate(ParticleRig.Template(EParticleViewType.SimpleParticleView));
+        var second = (SimpleParticleView)rig.Views.Instantiate(ParticleRig.Template(EParticleViewType.SimpleParticleView));
         var service = new ParticleService(new List<IParticleSystemStrategy> { new SystemStrategy(first), new SystemStrategy(second) });
 
         Assert.Same(first, service.Get(EParticleSystemType.Campfire));
