@@ -1,0 +1,7 @@
+namespace Db.Game;
+
+/// <summary>World-wide climate settings.</summary>
+public interface IWorldSettings
+{
+    WorldSettings WorldSettings { get; }
+}

@@ -1,0 +1,7 @@
+namespace Db.Generation;
+
+/// <summary>The world generator's thresholds and ratios.</summary>
+public interface IGenerationSettingsDatabase
+{
+    GenerationSettings Settings { get; }
+}

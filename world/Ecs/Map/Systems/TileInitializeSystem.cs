@@ -1,0 +1,83 @@
+using System;
+using System.Globalization;
+using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
+using Tellus.Ecs;
+using Tellus.Engine.Mathematics;
+
+namespace Ecs.Map.Systems;
+
+/// <summary>
+/// Files every tile of the Map context in the grid and draws it, for generated and loaded worlds alike. A tile off
+/// the map, two tiles on one cell or a cell left without a tile stop the world's start with an error naming the
+/// cell, rather than leave a map that fails later wherever the hole is reached.
+/// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 120, "")]
+public sealed class TileInitializeSystem : IInitializeSystem
+{
+    private readonly MapContext _map;
+    private readonly IMapService _mapService;
+    private readonly IMapEntityHolder _mapEntityHolder;
+
+    public TileInitializeSystem(MapContext map, IMapService mapService, IMapEntityHolder mapEntityHolder)
+    {
+        _map = map ?? throw new ArgumentNullException(nameof(map));
+        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
+        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+    }
+
+    public void Initialize()
+    {
+        int tiles = 0;
+        foreach (MapEntity entity in _map.GetEntities())
+        {
+            if (!entity.hasTilePosition)
+            {
+                continue;
+            }
+
+            Vector2Int position = entity.tilePosition.Value;
+            if (!_mapEntityHolder.ContainPoint(position))
+            {
+                throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
+                    "[TileInitializeSystem] Tile {0} lies off the map {1}", position, _mapEntityHolder.MapRect));
+            }
+
+            if (_mapEntityHolder.GetEntityOrNull(position) != null)
+            {
+                throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
+                    "[TileInitializeSystem] Two tiles stand at {0}", position));
+            }
+
+            _mapEntityHolder.SetEntity(entity, position);
+            _mapService.ConfigureTile(entity);
+            tiles++;
+        }
+
+        RectInt mapRect = _mapEntityHolder.MapRect;
+        if (tiles != mapRect.Width * mapRect.Height)
+        {
+            throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
+                "[TileInitializeSystem] The map of {0} x {1} tiles has {2} tiles; the first empty cell is {3}",
+                mapRect.Width, mapRect.Height, tiles, FirstEmptyCell()));
+        }
+    }
+
+    private Vector2Int FirstEmptyCell()
+    {
+        RectInt mapRect = _mapEntityHolder.MapRect;
+        for (int j = 0; j < mapRect.Height; j++)
+        {
+            for (int i = 0; i < mapRect.Width; i++)
+            {
+                if (_mapEntityHolder.GetEntityOrNull(_mapEntityHolder.IndexToPosition(i, j)) == null)
+                {
+                    return _mapEntityHolder.IndexToPosition(i, j);
+                }
+            }
+        }
+
+        return default;
+    }
+}

@@ -1,0 +1,57 @@
+using System;
+using System.Globalization;
+using Tellus.Engine.Mathematics;
+
+namespace Game.Services.Map.Impls;
+
+/// <summary>The tile grid of the running world. Main thread only.</summary>
+public sealed class MapEntityHolder : IMapEntityHolder
+{
+    private Map<MapEntity>? _map;
+    private RectInt _mapRect;
+
+    public RectInt MapRect => _mapRect;
+
+    public void Initialize(int width, int height)
+    {
+        // The grid first, so that a bad size changes nothing.
+        var map = new Map<MapEntity>(width, height);
+        _map = map;
+        _mapRect = new RectInt(-width / 2, -height / 2, width, height);
+    }
+
+    public void SetEntity(MapEntity entity, Vector2Int position)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        Grid.Set(entity, position);
+    }
+
+    public MapEntity GetByIndex(int x, int y) =>
+        Grid.GetByIndex(x, y) ?? throw NoTile(Grid.IndexToPosition(x, y));
+
+    public MapEntity GetEntity(Vector2Int position) => Grid.Get(position) ?? throw NoTile(position);
+
+    public MapEntity GetEntity(int x, int y) => Grid.Get(x, y) ?? throw NoTile(new Vector2Int(x, y));
+
+    public MapEntity? GetEntityOrNull(Vector2Int position) => Grid.GetOrDefault(position);
+
+    public MapEntity? GetEntityOrNull(int x, int y) => Grid.GetOrDefault(x, y);
+
+    public Vector2Int Clamp(Vector2Int position) => Grid.Clamp(position);
+
+    public Vector2Int IndexToPosition(int x, int y) => Grid.IndexToPosition(x, y);
+
+    public bool ContainPoint(Vector2Int position) => Grid.ContainPoint(position);
+
+    public void Clear()
+    {
+        _map = null;
+        _mapRect = default;
+    }
+
+    private Map<MapEntity> Grid =>
+        _map ?? throw new InvalidOperationException("[MapEntityHolder] The map is asked for before it is initialized");
+
+    private static InvalidOperationException NoTile(Vector2Int position) =>
+        new(string.Format(CultureInfo.InvariantCulture, "[MapEntityHolder] No tile was set at {0}", position));
+}
