@@ -10,14 +10,17 @@ using Game.Services.Particles.Strategies.Impls;
 using Game.Views.Particles;
 using Tellus.Container;
 using Tellus.Engine.Particles;
+using Tellus.Engine.Rendering;
+using Ui.Cameras.Impls;
 
 namespace Game.Installers;
 
 /// <summary>
-/// The game scene's particles: the engine's particle world and its per-frame ticker, the particle databases, one
-/// pool per configured effect and particle-system type, the strategies (collected as a list, which the effect
-/// service arranges by effect type) and the two services. The scene draws <see cref="ParticleWorld"/> with the
-/// engine's particle renderer.
+/// The game scene's particles: the engine's particle world, its per-frame ticker and its two drawers in the world
+/// pass, the particle databases, one pool per configured effect and particle-system type, the strategies (collected
+/// as a list, which the effect service arranges by effect type) and the two services. The drop strategies and the
+/// simple mover are systems and come with the system registration. Needs the time and random providers, the Input
+/// context and the brush catalogue from the containers above or beside it, and the scene camera to draw.
 /// </summary>
 public sealed class ParticlesInstaller : Installer
 {
@@ -40,6 +43,10 @@ public sealed class ParticlesInstaller : Installer
         Container.BindInterfacesAndSelfTo<ParticleFrameTicker>().AsSingle();
         Container.BindExecutionOrder<ParticleFrameTicker>(TickerExecutionOrder);
         Container.Bind<IParticleViewFactory>().To<ParticleViewFactory>().AsSingle();
+        Container.Bind<ISceneRenderable>().FromMethod(c => new ParticleWorldDrawer(c.Container.Resolve<ParticleWorld>(),
+            c.Container.Resolve<SceneCamera>(), int.MinValue, ParticleWorldDrawer.AirSortingOrder - 1)).AsCached();
+        Container.Bind<ISceneRenderable>().FromMethod(c => new ParticleWorldDrawer(c.Container.Resolve<ParticleWorld>(),
+            c.Container.Resolve<SceneCamera>(), ParticleWorldDrawer.AirSortingOrder, int.MaxValue)).AsCached();
 
         Container.Bind<IParticleDatabase>().FromInstance(databases.Particles);
         Container.Bind<IParticleSystemDatabase>().FromInstance(databases.ParticleSystems);
@@ -55,18 +62,11 @@ public sealed class ParticlesInstaller : Installer
         Container.Bind<IUseParticleStrategy>().To<GrenadeExplosionRectParticleStrategy>().AsSingle();
         Container.Bind<IUseParticleStrategy>().To<NapalmExplosionRectParticleStrategy>().AsSingle();
         Container.Bind<IUseParticleStrategy>().To<BombExplosionRectParticleStrategy>().AsSingle();
+        Container.Bind<IUseParticleStrategy>().To<HeatBrushParticleStrategy>().AsSingle();
+        Container.Bind<IUseParticleStrategy>().To<PlagueBrushParticleStrategy>().AsSingle();
 
-        // The drop strategies are also per-frame systems; until the system registration lists them in the Normal
-        // group (79 .. 86) they run here, in this order.
-        Container.BindInterfacesAndSelfTo<FlyFireDropParticleStrategySystem>().AsSingle();
-        Container.BindInterfacesAndSelfTo<BombDropParticleStrategySystem>().AsSingle();
-        Container.BindInterfacesAndSelfTo<FlyLavaDropParticleStrategySystem>().AsSingle();
-        Container.BindInterfacesAndSelfTo<SnowDropParticleStrategySystem>().AsSingle();
-        Container.BindInterfacesAndSelfTo<NapalmDropParticleStrategySystem>().AsSingle();
-        Container.BindInterfacesAndSelfTo<PlantSeedDropParticleStrategySystem>().AsSingle();
-        Container.BindInterfacesAndSelfTo<RainDropParticleStrategySystem>().AsSingle();
-        Container.BindInterfacesAndSelfTo<GrenadeDropParticleStrategySystem>().AsSingle();
-
+        // The drop strategies and the simple mover are systems as well: the system registration binds them, as
+        // every interface they have, so they join the strategies listed here.
         Container.Bind<IParticleSystemStrategy>().To<CampfireParticleSystemStrategy>().AsSingle();
 
         Container.Bind<IParticleEffectService>().To<ParticleEffectService>().AsSingle();

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
+using Db.Brush;
 using Db.Particles;
 using Ecs.Core.Interfaces;
 using Game.Installers;
@@ -12,14 +13,12 @@ using Game.Services.Particles.Pools.Impls;
 using Game.Services.Particles.Strategies.Impls;
 using Game.Views.Particles;
 using Tellus.Container;
-using Tellus.Ecs;
 using Tellus.Engine.Particles;
 using Tellus.Game.Tests.Core.Systems;
 
 namespace Tellus.Game.Tests.Tools.Game.Installers;
 
-// The drop systems share the process-wide pool of drop records.
-[Collection("Global state")]
+/// <summary>The particle installer in a scene of its own, with the providers, the Input context and the brushes above it.</summary>
 public sealed class ParticlesInstallerTests : IDisposable
 {
     private readonly FakeTimeProvider _time = new();
@@ -33,6 +32,8 @@ public sealed class ParticlesInstallerTests : IDisposable
         {
             c.Bind<ITimeProvider>().FromInstance(_time);
             c.Bind<IRandomProvider>().FromInstance(_random);
+            c.Bind<InputContext>().FromInstance(new Contexts().input);
+            c.Bind<IBrushDatabase>().FromInstance(BrushDatabase.Load());
         }));
         _project.Start();
     }
@@ -46,32 +47,10 @@ public sealed class ParticlesInstallerTests : IDisposable
         return _scene.Container;
     }
 
-    private void Frame(DiContainer container, float seconds)
+    private void Frame(float seconds)
     {
         _time.Frame(seconds);
         _scene!.Tick();
-        // What the runner does with the systems it is given: the drop strategies among them.
-        foreach (var system in container.Resolve<List<ISystem>>())
-        {
-            if (system is IExecuteSystem execute)
-            {
-                execute.Execute();
-            }
-        }
-    }
-
-    [Fact]
-    public void The_eight_drop_strategies_reach_the_runner_as_systems()
-    {
-        var container = Start();
-
-        var drops = container.Resolve<List<ISystem>>().OfType<ADropParticleStrategySystem>().Select(s => s.ParticleType);
-
-        Assert.Equal(new[]
-        {
-            EParticleEffectType.FlyFire, EParticleEffectType.MegaBomb, EParticleEffectType.FlyLava, EParticleEffectType.Snow,
-            EParticleEffectType.NapalmBomb, EParticleEffectType.PlantSeeds, EParticleEffectType.Rain, EParticleEffectType.Grenade,
-        }, drops);
     }
 
     [Fact]
@@ -100,20 +79,14 @@ public sealed class ParticlesInstallerTests : IDisposable
 
         foreach (var (type, strategy) in new (EParticleEffectType, Type)[]
                  {
-                     (EParticleEffectType.Rain, typeof(RainDropParticleStrategySystem)),
-                     (EParticleEffectType.PlantSeeds, typeof(PlantSeedDropParticleStrategySystem)),
-                     (EParticleEffectType.Snow, typeof(SnowDropParticleStrategySystem)),
-                     (EParticleEffectType.FlyFire, typeof(FlyFireDropParticleStrategySystem)),
+                     (EParticleEffectType.Plague, typeof(PlagueBrushParticleStrategy)),
+                     (EParticleEffectType.Heat, typeof(HeatBrushParticleStrategy)),
                      (EParticleEffectType.Lightning, typeof(LightingParticleStrategy)),
                      (EParticleEffectType.GrenadeExplosion, typeof(GrenadeExplosionRectParticleStrategy)),
                      (EParticleEffectType.NapalmExplosion, typeof(NapalmExplosionRectParticleStrategy)),
                      (EParticleEffectType.BombExplosion, typeof(BombExplosionRectParticleStrategy)),
-                     (EParticleEffectType.Grenade, typeof(GrenadeDropParticleStrategySystem)),
-                     (EParticleEffectType.NapalmBomb, typeof(NapalmDropParticleStrategySystem)),
-                     (EParticleEffectType.MegaBomb, typeof(BombDropParticleStrategySystem)),
                      (EParticleEffectType.Dust, typeof(DustParticleStrategy)),
                      (EParticleEffectType.Steam, typeof(SteamParticleStrategy)),
-                     (EParticleEffectType.FlyLava, typeof(FlyLavaDropParticleStrategySystem)),
                  })
         {
             Assert.IsType(strategy, service.GetStrategy(type));
@@ -121,44 +94,14 @@ public sealed class ParticlesInstallerTests : IDisposable
     }
 
     [Fact]
-    public void A_rain_play_calls_back_once_in_the_frame_its_drop_lands_and_the_drop_is_gone_then()
-    {
-        var container = Start();
-        var service = container.Resolve<IParticleEffectService>();
-        var rain = container.Resolve<RainDropParticleStrategySystem>();
-        Frame(container, 0.1f);
-
-        var landed = new List<float>();
-        service.Play(EParticleEffectType.Rain, new Vector2(4f, -3f)).Subscribe(() => landed.Add(_time.Time));
-        var playedAt = _time.Time;
-        rain.Execute();
-        var drops = rain.ParticleView.ParticleSystem;
-        Assert.Equal(1, drops.ParticleCount);
-        var settings = container.Resolve<IDropParticleSettingsDatabase>().GetSettings(EParticleEffectType.Rain)!;
-
-        var frames = 0;
-        while (landed.Count == 0 && frames < 100)
-        {
-            Frame(container, 1f / 30f);
-            frames++;
-        }
-
-        Assert.Single(landed);
-        Assert.InRange(landed[0] - playedAt, settings.MinLifetime, settings.MaxLifetime + 1f / 30f + 1e-4f);
-        Assert.Equal(0, drops.ParticleCount);
-        Frame(container, 1f);
-        Assert.Single(landed);
-    }
-
-    [Fact]
-    public void A_world_reset_parks_every_pooled_view_and_drops_the_flights()
+    public void The_pools_are_reset_with_the_world_and_every_pooled_view_is_parked_and_free_afterwards()
     {
         var container = Start();
         var service = container.Resolve<IParticleEffectService>();
         var ends = 0;
         service.Play(EParticleEffectType.Dust, new Vector2(1f, 1f)).Subscribe(() => ends++);
-        service.Play(EParticleEffectType.Grenade, new Vector2(2f, 2f)).Subscribe(() => ends++);
-        Frame(container, 0.1f);
+        service.Play(EParticleEffectType.Lightning, new Vector2(2f, 2f)).Subscribe(() => ends++);
+        Frame(0.1f);
 
         foreach (var resetable in container.Resolve<List<IResetable>>())
         {
@@ -167,28 +110,28 @@ public sealed class ParticlesInstallerTests : IDisposable
 
         for (var i = 0; i < 60; i++)
         {
-            Frame(container, 0.1f);
+            Frame(0.1f);
         }
 
         Assert.Equal(0, ends);
-        var dust = container.Resolve<List<IParticlePool>>().OfType<MultipleParticleFactory>().Single(f => f.ParticleType == EParticleEffectType.Dust);
-        Assert.Equal(dust.Instances.Count, dust.FreeCount);
-        Assert.All(dust.Instances, v => Assert.Equal(APooledFactory<AParticleView>.HiddenPosition, v.Position));
-        Assert.Equal(0, container.Resolve<GrenadeDropParticleStrategySystem>().FlyingCount);
+        foreach (var pool in container.Resolve<List<IParticlePool>>().OfType<MultipleParticleFactory>())
+        {
+            Assert.Equal(pool.Instances.Count, pool.FreeCount);
+            Assert.All(pool.Instances, v => Assert.Equal(APooledFactory<AParticleView>.HiddenPosition, v.Position));
+        }
     }
 
     [Fact]
-    public void The_particle_world_is_advanced_by_the_scene_before_the_runner()
+    public void The_particle_world_is_advanced_by_the_scene_each_frame()
     {
         var container = Start();
         var world = container.Resolve<ParticleWorld>();
         var system = world.CreateSystem(new ParticleSystemSettings());
         system.Emit(new ParticleEmitParams { Position = Vector2.Zero, Velocity = new Vector2(1f, 0f), StartLifetime = 5f });
 
-        Frame(container, 0.5f);
+        Frame(0.5f);
 
         Assert.Equal(0.5f, system.Particles[0].Position.X, 4);
-        Assert.Equal(ParticlesInstaller.TickerExecutionOrder, -100);
     }
 
     [Fact]
