@@ -16,9 +16,17 @@ public static class ParticleRenderer
     // Below this a particle is invisible; skipping it saves a draw call.
     private const float MinimumAlpha = 1f / 255f;
 
-    // Halos are wide and faint: a quarter of the particle's own alpha, twice its width.
+    // A halo fades out in two rings around the core, so a glow has no hard edge: the outer ring twice the core's
+    // width at a tenth of its alpha, the inner one 1.4 times at a quarter.
     private const float GlowScale = 2f;
-    private const float GlowAlpha = 0.25f;
+    private const float GlowOuterAlpha = 0.1f;
+    private const float GlowInnerScale = 1.4f;
+    private const float GlowInnerAlpha = 0.22f;
+
+    // Flicker wavers a particle by two out-of-step waves of its age, each particle on its own phase.
+    private const float FlickerFrequencyA = 17f;
+    private const float FlickerFrequencyB = 7.3f;
+    private const float FlickerSizeShare = 0.35f;
 
     /// <summary>
     /// Draws the systems whose sorting order lies in <paramref name="minSortingOrder"/> ..
@@ -88,6 +96,16 @@ public static class ParticleRenderer
         {
             var color = ColorOf(in p, settings);
             var size = SizeOf(in p, settings);
+            if (settings.Flicker > 0f)
+            {
+                var age = p.StartLifetime - p.RemainingLifetime;
+                var phase = p.Random * 40f;
+                var wave = 0.5f + 0.5f * MathF.Sin(age * FlickerFrequencyA + phase) * MathF.Sin(age * FlickerFrequencyB + phase * 0.5f);
+                var dip = settings.Flicker * wave;
+                size *= 1f - dip * FlickerSizeShare;
+                color = color with { A = color.A * (1f - dip * 0.5f) };
+            }
+
             if (color.A < MinimumAlpha || size <= 0f)
             {
                 continue;
@@ -111,7 +129,8 @@ public static class ParticleRenderer
             switch (mode)
             {
                 case ParticleRenderMode.Glow:
-                    renderer.FillCircle(center, half * GlowScale, color with { A = color.A * GlowAlpha });
+                    renderer.FillCircle(center, half * GlowScale, color with { A = color.A * GlowOuterAlpha });
+                    renderer.FillCircle(center, half * GlowInnerScale, color with { A = color.A * GlowInnerAlpha });
                     renderer.FillCircle(center, half, color);
                     break;
                 case ParticleRenderMode.Square:

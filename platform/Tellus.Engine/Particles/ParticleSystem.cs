@@ -221,9 +221,10 @@ public sealed class ParticleSystem
                 }
 
                 // Exact for constant acceleration, so a ballistic particle aimed by the closed formula arrives.
+                var from = p.Position;
                 p.Position += (p.Velocity + extra) * step + 0.5f * step * step * acceleration;
                 p.Velocity += acceleration * step;
-                EmitTrail(ref p, step);
+                EmitTrail(ref p, step, from);
             }
 
             p.RemainingLifetime -= deltaTime;
@@ -323,7 +324,7 @@ public sealed class ParticleSystem
 
         var length = offset.Length();
         outward = length > 1e-6f ? offset / length : Vector2.Zero;
-        return offset;
+        return offset + settings.ShapeOffset;
     }
 
     private Vector2 SampleVelocity(Vector2 outward)
@@ -351,7 +352,7 @@ public sealed class ParticleSystem
         return direction * speed;
     }
 
-    private void EmitTrail(ref Particle p, float step)
+    private void EmitTrail(ref Particle p, float step, Vector2 from)
     {
         for (var i = 0; i < _children.Length; i++)
         {
@@ -364,7 +365,7 @@ public sealed class ParticleSystem
             p.TrailDebt += sub.Rate * step;
             var n = (int)p.TrailDebt;
             p.TrailDebt -= n;
-            EmitChild(i, sub, in p, n);
+            EmitChild(i, sub, in p, n, from);
         }
     }
 
@@ -373,18 +374,21 @@ public sealed class ParticleSystem
         for (var i = 0; i < _children.Length; i++)
         {
             var sub = _childSettings[i];
-            if (sub.Trigger == trigger)
+            if (sub.Trigger == trigger && (sub.Probability >= 1f || _random.NextFloat() < sub.Probability))
             {
-                EmitChild(i, sub, in p, sub.Count);
+                EmitChild(i, sub, in p, sub.Count, p.Position);
             }
         }
     }
 
-    private void EmitChild(int index, SubEmitterSettings sub, in Particle parent, int count)
+    // The children of one call are spread evenly from the start of the step to the parent's position, so a trail
+    // is a line, not a dot per frame.
+    private void EmitChild(int index, SubEmitterSettings sub, in Particle parent, int count, Vector2 from)
     {
         var child = _children[index];
         for (var k = 0; k < count && child._count < child._particles.Length; k++)
         {
+            var along = Vector2.Lerp(from, parent.Position, (k + 1f) / count);
             var offset = child.SampleShape(out var outward);
             var velocity = child.SampleVelocity(outward) + parent.Velocity * sub.InheritVelocity;
             Color? color = null;
@@ -395,7 +399,7 @@ public sealed class ParticleSystem
                 color = new Color(own.R * c.R, own.G * c.G, own.B * c.B, own.A * c.A);
             }
 
-            child.Spawn(parent.Position + offset, velocity, null, color, null);
+            child.Spawn(along + offset, velocity, null, color, null);
         }
     }
 

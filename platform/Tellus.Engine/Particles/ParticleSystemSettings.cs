@@ -70,6 +70,9 @@ public sealed record ParticleSystemSettings
     /// <summary>Width and height of the shape in world units, before the system's shape scale.</summary>
     public Vector2 ShapeSize { get; init; } = Vector2.One;
 
+    /// <summary>Where the shape's centre lies from the system's position (a bolt above its strike point).</summary>
+    public Vector2 ShapeOffset { get; init; }
+
     /// <summary>Colour over life, multiplying the start colour; null keeps it.</summary>
     public ParticleGradient? ColorOverLifetime { get; init; }
 
@@ -78,6 +81,9 @@ public sealed record ParticleSystemSettings
 
     /// <summary>How each particle is drawn.</summary>
     public ParticleRenderMode RenderMode { get; init; } = ParticleRenderMode.Circle;
+
+    /// <summary>How much, from 0 to 1, each particle's size and brightness waver while it lives (flames).</summary>
+    public float Flicker { get; init; }
 
     /// <summary>For streaks, the seconds of motion the line reaches back.</summary>
     public float StreakLength { get; init; } = 0.05f;
@@ -113,7 +119,9 @@ public sealed record ParticleSystemSettings
         Require(RateOverTime >= 0f && float.IsFinite(RateOverTime), nameof(RateOverTime), RateOverTime);
         Require(Burst >= 0, nameof(Burst), Burst);
         Require(ShapeSize.X >= 0f && ShapeSize.Y >= 0f && float.IsFinite(ShapeSize.X) && float.IsFinite(ShapeSize.Y), nameof(ShapeSize), ShapeSize.X);
+        Require(float.IsFinite(ShapeOffset.X) && float.IsFinite(ShapeOffset.Y), nameof(ShapeOffset), ShapeOffset.X);
         Require(StreakLength >= 0f && float.IsFinite(StreakLength), nameof(StreakLength), StreakLength);
+        Require(Flicker >= 0f && Flicker <= 1f, nameof(Flicker), Flicker);
         Require(Enum.IsDefined(Shape), nameof(Shape), (float)Shape);
         Require(Enum.IsDefined(RenderMode), nameof(RenderMode), (float)RenderMode);
         Require(Enum.IsDefined(Blend), nameof(Blend), (float)Blend);

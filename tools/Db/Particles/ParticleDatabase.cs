@@ -48,6 +48,30 @@ public sealed class ParticleDatabase : IParticleDatabase
         {
             DatabaseException.Require(seen[type], Name, "No row for the effect: " + (EParticleEffectType)type);
         }
+
+        foreach (var row in _rows)
+        {
+            RequireFlight(row);
+        }
+    }
+
+    // A drop moves only at its speed, and a lump only under the world's gravity: any other motion would carry the
+    // particle off the point where the game lands it.
+    private static void RequireFlight(ParticleVo row)
+    {
+        var look = row.Particle.System;
+        var still = look.Drag == 0f && look.StartSpeed is { Min: 0f, Max: 0f };
+        switch (row.Particle.View)
+        {
+            case EParticleViewType.DropParticleView:
+                DatabaseException.Require(still && look.GravityModifier == 0f && look.VelocityOverLifetime.X == 0f, Name,
+                    "A drop falls straight at its speed: its look needs no start speed, drag, gravity or sideways motion: " + row.Type);
+                break;
+            case EParticleViewType.BallisticParticleView:
+                DatabaseException.Require(still && look.GravityModifier == 1f && look.VelocityOverLifetime == System.Numerics.Vector2.Zero, Name,
+                    "A thrown lump flies under the world's gravity alone: its look needs gravity modifier 1 and no start speed, drag or extra motion: " + row.Type);
+                break;
+        }
     }
 
     /// <summary>Number of effect types, 0 .. 19.</summary>

@@ -59,17 +59,21 @@ internal sealed class LookData
     [JsonPropertyName("burst")] public int? Burst { get; init; }
     [JsonPropertyName("shape")] public EmitterShape? Shape { get; init; }
     [JsonPropertyName("shapeSize")] public float[]? ShapeSize { get; init; }
+    [JsonPropertyName("shapeOffset")] public float[]? ShapeOffset { get; init; }
     [JsonPropertyName("colorOverLifetime")] public GradientKeyData[]? ColorOverLifetime { get; init; }
     [JsonPropertyName("sizeOverLifetime")] public CurveKeyData[]? SizeOverLifetime { get; init; }
     [JsonPropertyName("renderMode")] public ParticleRenderMode? RenderMode { get; init; }
     [JsonPropertyName("streakLength")] public float? StreakLength { get; init; }
+    [JsonPropertyName("flicker")] public float? Flicker { get; init; }
     [JsonPropertyName("blend")] public BlendMode? Blend { get; init; }
     [JsonPropertyName("sortingOrder")] public int? SortingOrder { get; init; }
     [JsonPropertyName("subEmitters")] public SubEmitterData[]? SubEmitters { get; init; }
 
-    public ParticleSystemSettings ToSettings(string database, string key)
+    /// <summary>The engine settings; a sub-emitter's look without a sorting order of its own draws at its parent's.</summary>
+    public ParticleSystemSettings ToSettings(string database, string key, int parentSortingOrder = 0)
     {
         var defaults = new ParticleSystemSettings();
+        var sortingOrder = SortingOrder ?? parentSortingOrder;
         var startColor = ReadColor(StartColor, defaults.StartColor, database, key + ".startColor");
         var subs = new List<SubEmitterSettings>();
         for (var i = 0; i < (SubEmitters ?? Array.Empty<SubEmitterData>()).Length; i++)
@@ -77,7 +81,7 @@ internal sealed class LookData
             var sub = SubEmitters![i];
             var subKey = key + ".subEmitters[" + i.ToString(CultureInfo.InvariantCulture) + "]";
             DatabaseException.Require(sub != null, database, "A sub-emitter is empty: " + subKey);
-            subs.Add(sub!.ToSettings(database, subKey));
+            subs.Add(sub!.ToSettings(database, subKey, sortingOrder));
         }
 
         var settings = new ParticleSystemSettings
@@ -101,12 +105,14 @@ internal sealed class LookData
             Burst = Burst ?? defaults.Burst,
             Shape = Shape ?? defaults.Shape,
             ShapeSize = ReadVector(ShapeSize, defaults.ShapeSize, database, key + ".shapeSize"),
+            ShapeOffset = ReadVector(ShapeOffset, defaults.ShapeOffset, database, key + ".shapeOffset"),
             ColorOverLifetime = ReadGradient(ColorOverLifetime, database, key + ".colorOverLifetime"),
             SizeOverLifetime = ReadCurve(SizeOverLifetime, database, key + ".sizeOverLifetime"),
             RenderMode = RenderMode ?? defaults.RenderMode,
             StreakLength = StreakLength ?? defaults.StreakLength,
+            Flicker = Flicker ?? defaults.Flicker,
             Blend = Blend ?? defaults.Blend,
-            SortingOrder = SortingOrder ?? defaults.SortingOrder,
+            SortingOrder = sortingOrder,
             SubEmitters = subs,
         };
 
@@ -116,10 +122,24 @@ internal sealed class LookData
         }
         catch (ArgumentException e)
         {
-            throw new DatabaseException(database, e.Message + ": " + key, e);
+            throw new DatabaseException(database, Describe(e) + ": " + key, e);
         }
 
         return settings;
+    }
+
+    // The engine's message without its own bracketed owner and parameter name: the database's prefix and the
+    // row's key say where the value is.
+    private static string Describe(ArgumentException e)
+    {
+        var message = e.Message;
+        if (e.ParamName != null)
+        {
+            message = message.Replace(" (Parameter '" + e.ParamName + "')", "", StringComparison.Ordinal);
+        }
+
+        var end = message.StartsWith('[') ? message.IndexOf("] ", StringComparison.Ordinal) : -1;
+        return end >= 0 ? message[(end + 2)..] : message;
     }
 
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA"; null keeps <paramref name="fallback"/>.</summary>
@@ -186,7 +206,7 @@ internal sealed class LookData
         }
         catch (ArgumentException e)
         {
-            throw new DatabaseException(database, e.Message + ": " + key, e);
+            throw new DatabaseException(database, Describe(e) + ": " + key, e);
         }
     }
 
@@ -210,7 +230,7 @@ internal sealed class LookData
         }
         catch (ArgumentException e)
         {
-            throw new DatabaseException(database, e.Message + ": " + key, e);
+            throw new DatabaseException(database, Describe(e) + ": " + key, e);
         }
     }
 }
@@ -237,20 +257,23 @@ internal sealed class SubEmitterData
     [JsonPropertyName("rate")] public float? Rate { get; init; }
     [JsonPropertyName("inheritVelocity")] public float? InheritVelocity { get; init; }
     [JsonPropertyName("inheritColor")] public bool? InheritColor { get; init; }
+    [JsonPropertyName("probability")] public float? Probability { get; init; }
     [JsonPropertyName("look")] public LookData? Look { get; init; }
 
-    public SubEmitterSettings ToSettings(string database, string key)
+    public SubEmitterSettings ToSettings(string database, string key, int parentSortingOrder)
     {
         DatabaseException.Require(Trigger.HasValue, database, "A sub-emitter names no trigger: " + key);
         DatabaseException.Require(Look != null, database, "A sub-emitter has no look: " + key);
-        return new SubEmitterSettings
+        var settings = new SubEmitterSettings
         {
             Trigger = Trigger!.Value,
             Count = Count ?? 1,
             Rate = Rate ?? 0f,
             InheritVelocity = InheritVelocity ?? 0f,
             InheritColor = InheritColor ?? false,
-            Settings = Look!.ToSettings(database, key + ".look"),
+            Probability = Probability ?? 1f,
+            Settings = Look!.ToSettings(database, key + ".look", parentSortingOrder),
         };
+        return settings;
     }
 }

@@ -4,6 +4,8 @@ using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Ecs.Core.Interfaces;
 using Game.Views.Particles;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Ecs;
 
 namespace Ecs.Game.Systems.Particles;
@@ -13,6 +15,7 @@ namespace Ecs.Game.Systems.Particles;
 /// run to completion at once, and calls each back in record order when it arrives. Records are reused through a
 /// free queue, and the step's arrays are kept for the next step, so a steady stream allocates nothing.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1500, "")]
 public sealed class SimpleMoveParticleSystem : ISimpleMoveParticleSystem, IExecuteSystem
 {
     private readonly ITimeProvider _time;
