@@ -53,7 +53,7 @@ public sealed class ToolStrategiesInstallerTests
         using var world = new ToolWorld(Plain);
         world.Pick(EToolType.Lightning);
 
-        world.Touch(ETouchState.End, 0f, 0f);
+        world.Click(0f, 0f);
         var use = Assert.Throws<InvalidOperationException>(() => world.Host.Step());
         // The failed use ended that frame before the stop system ran; the stop request fails in the next.
         var stop = Assert.Throws<InvalidOperationException>(() => world.Host.Step());

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System;
+using System.Numerics;
 using Core.Constants;
 using Db.Objects;
 using Db.Tools;
@@ -46,7 +46,11 @@ public abstract class APlantToolStrategy : IUseToolStrategy
     /// <summary>Places the plant on the tile under the current pointer position; <paramref name="worldPoint"/> is not used.</summary>
     public virtual void Use(Vector2 worldPoint)
     {
-        var world = _camera.ScreenToWordPoint(new Vector3(_pointer.MousePosition, 0f));
+        // The engine's pointer is in pixels from the top-left, y down; the camera takes screen points with y up, as
+        // the touch surface hands them on.
+        var pointer = _pointer.MousePosition;
+        var screen = new Vector3(pointer.X, _pointer.ScreenHeight - pointer.Y, 0f);
+        var world = _camera.ScreenToWordPoint(screen);
         var tilePositions = TileListPool.Spawn();
         try
         {

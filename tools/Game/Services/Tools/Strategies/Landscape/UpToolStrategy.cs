@@ -1,6 +1,6 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
-using System;
 using Db.Brush;
 using Db.Particles;
 using Db.Tools;

@@ -32,6 +32,7 @@ using Game.Services.Unit;
 using Tellus.Container;
 using Tellus.Ecs;
 using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
 using Tellus.Game.Tests.World.Fixtures;
 using Ui.Cameras;
@@ -178,9 +179,9 @@ public sealed class ToolWorldEcsInstaller : AEcsInstaller
 /// and the tool settings rows of the test.
 /// </summary>
 /// <remarks>
-/// Tool requests are made as the touch surface makes them: for a touch event of a state, a <c>UseTool</c> at its
-/// screen point when the current tool is used on that state and a <c>StopUseTool</c> when its use stops on it, both
-/// carried out by the tool-use systems in the next frame.
+/// The tools are used as the player uses them: the mouse's left button over a world point goes through the pointer
+/// adapter and the touch surface, which request tool uses in the late phase of a frame; the tool-use systems carry
+/// them out in the next frame.
 /// </remarks>
 public sealed class ToolWorld : IDisposable
 {
@@ -210,6 +211,7 @@ public sealed class ToolWorld : IDisposable
             new ToolsDatabasesInstaller(),
             new ToolsInstaller(),
             new ToolStrategiesInstaller(),
+            new TouchInstaller(),
             new MethodInstaller(container =>
             {
                 container.Rebind<IMapSettings>().FromInstance(Picture).AsSingle();
@@ -288,32 +290,55 @@ public sealed class ToolWorld : IDisposable
         return this;
     }
 
-    /// <summary>The screen point where the world point appears through the scene camera.</summary>
-    public Vector2 Screen(float x, float y)
+    /// <summary>The engine's pointer position (pixels from the top-left, y down) over a world point.</summary>
+    public Vector2 Pointer(float x, float y)
     {
         var screen = Get<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
-        return new Vector2(screen.X, screen.Y);
+        return new Vector2(screen.X, Host.Input.ScreenHeight - screen.Y);
     }
 
-    /// <summary>One touch event at a world point, as the touch surface turns it into requests.</summary>
-    public void Touch(ETouchState state, float x, float y) => TouchScreen(state, Screen(x, y));
+    /// <summary>Moves the mouse over a world point without pressing anything; nothing is stepped.</summary>
+    public void PointAt(float x, float y) => Host.Input.SetMousePosition(Pointer(x, y));
 
-    /// <summary>One touch event at a screen point, as the touch surface turns it into requests.</summary>
-    public void TouchScreen(ETouchState state, Vector2 screen)
+    /// <summary>
+    /// Presses and releases the left button over a world point within one frame, as a quick tap does, and steps that
+    /// frame: the touch surface makes its requests in it, and they wait for the next frame's systems.
+    /// </summary>
+    public void Click(float x, float y)
     {
-        var tools = Get<IToolService>();
-        if (tools.CurrentTool is not { } tool) return;
-        if (tools.CanUseTool(state)) Action.CreateEntity().AddUseTool(tool, screen);
-        if (tools.IsStopUseTool(state)) Action.CreateEntity().AddStopUseTool(tool);
+        PointAt(x, y);
+        Host.Input.SetMouseButton(MouseButton.Left, true);
+        Host.Input.SetMouseButton(MouseButton.Left, false);
+        Host.Step();
     }
 
-    /// <summary>A tap at a world point: the pointer goes there and one End event is made; the next frame handles it.</summary>
+    /// <summary>A tap over a world point, then the frame that carries out what it requested.</summary>
     public void Tap(float x, float y)
     {
-        var screen = Screen(x, y);
-        Host.Input.SetMousePosition(screen);
-        TouchScreen(ETouchState.End, screen);
+        Click(x, y);
         Host.Step();
+    }
+
+    /// <summary>Puts the finger (the left button) down over a world point and steps the frame.</summary>
+    public void Press(float x, float y)
+    {
+        PointAt(x, y);
+        Host.Input.SetMouseButton(MouseButton.Left, true);
+        Host.Step();
+    }
+
+    /// <summary>Moves the held finger over a world point and steps the frame.</summary>
+    public void DragTo(float x, float y)
+    {
+        PointAt(x, y);
+        Host.Step();
+    }
+
+    /// <summary>Lifts the finger where it is, steps that frame and the next, which carries out its requests.</summary>
+    public void Release()
+    {
+        Host.Input.SetMouseButton(MouseButton.Left, false);
+        Host.Step(2);
     }
 
     /// <summary>The tile at a position.</summary>

@@ -42,9 +42,10 @@ public sealed class APlantToolStrategyTests
     {
         using var world = new ToolWorld(Filled('p'));
         world.Pick(EToolType.Tree);
-        world.Host.Input.SetMousePosition(world.Screen(-3f, 2f));
 
-        world.TouchScreen(ETouchState.End, world.Screen(1f, 1f));
+        // The tap's request names (1, 1); by the frame that carries it out, the pointer has moved on.
+        world.Click(1f, 1f);
+        world.PointAt(-3f, 2f);
         world.Host.Step();
 
         var placed = Assert.Single(Plants(world));

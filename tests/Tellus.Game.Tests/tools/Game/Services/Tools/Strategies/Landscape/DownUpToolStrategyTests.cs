@@ -118,7 +118,7 @@ public sealed class DownUpToolStrategyTests
         using var world = new ToolWorld(Filled('s'));
         world.Pick(EToolType.Down).Brush("rect", 2);
 
-        world.Tap(30f, -30f);
+        world.Tap(12f, -12f);
 
         Assert.Equal(Filled('s'), world.Rows());
         Assert.Empty(world.Puffs.Played);

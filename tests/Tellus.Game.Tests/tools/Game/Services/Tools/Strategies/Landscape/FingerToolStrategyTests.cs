@@ -2,6 +2,7 @@ using System.Linq;
 using Db.Tiles;
 using Db.Tools;
 using Game.Services.Brushes;
+using Tellus.Engine.Mathematics;
 
 namespace Tellus.Game.Tests.Tools.Game.Services.Tools.Strategies.Landscape;
 
@@ -19,10 +20,26 @@ public sealed class FingerToolStrategyTests
         return world;
     }
 
-    /// <summary>One event of a held finger and the frame that handles it.</summary>
+    /// <summary>
+    /// One event of a stroke and the frame after it, which carries out the use it requested: a press (Begin), a
+    /// move (Drag) or the release where the finger is (End, which also stops the tool).
+    /// </summary>
     private static void Stroke(ToolWorld world, ETouchState state, float x, float y)
     {
-        world.Touch(state, x, y);
+        switch (state)
+        {
+            case ETouchState.Begin:
+                world.Press(x, y);
+                break;
+            case ETouchState.Drag:
+                world.DragTo(x, y);
+                break;
+            default:
+                world.DragTo(x, y);
+                world.Release();
+                return;
+        }
+
         world.Host.Step();
     }
 
@@ -47,8 +64,10 @@ public sealed class FingerToolStrategyTests
         Assert.DoesNotContain(beyond, world.Destroyer.Destroyed);
         // The End of the stroke paints and then drops the copied type.
         Assert.False(world.Input.hasSelectedTileType);
-        // Every painted tile puffs on every use: five uses of four tiles.
-        Assert.Equal(20, world.Puffs.Played.Count);
+        // Every painted tile puffs, and nothing else does.
+        Assert.Equal(
+            Enumerable.Range(-3, 6).SelectMany(x => new[] { new Vector2Int(x, 0), new Vector2Int(x, 1) }).OrderBy(t => (t.X, t.Y)),
+            world.Puffs.Tiles().Distinct().OrderBy(t => (t.X, t.Y)));
     }
 
     [Fact]
