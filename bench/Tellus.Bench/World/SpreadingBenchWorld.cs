@@ -24,10 +24,25 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Tellus.Bench.World;
 
+/// <summary>The ground of a benchmark world; every tile of it starts awake.</summary>
+public enum EBenchGround
+{
+    /// <summary>
+    /// The top half water rows between pit rows, the bottom half grass rows between bare plain and forest rows: a
+    /// third of all water and a quarter of all grass act in every step, and most of them change a tile.
+    /// </summary>
+    Busy,
+
+    /// <summary>
+    /// The top half a pit field under one row of water, the bottom half a bare plain and forest field under one row
+    /// of grass: every tile is visited in every step, but only the two fronts change tiles.
+    /// </summary>
+    Fronts,
+}
+
 /// <summary>
 /// A square world run by the real runner in a headless host with the real map entities, grid, map service, tile
-/// layers and the five spreading systems, everything awake: the top half water rows over pit rows, the bottom half
-/// grass rows over bare plain and forest rows, so water spills and grass spreads in every step.
+/// layers and the five spreading systems, every tile awake and water and grass spreading.
 /// </summary>
 public sealed class SpreadingBenchWorld : IDisposable
 {
@@ -35,7 +50,7 @@ public sealed class SpreadingBenchWorld : IDisposable
     private readonly SceneContext _scene;
     private readonly ETileType[] _ground;
 
-    public SpreadingBenchWorld(int side, float frameTime)
+    public SpreadingBenchWorld(int side, EBenchGround ground, float frameTime)
     {
         Side = side;
         _ground = new ETileType[side * side];
@@ -43,7 +58,7 @@ public sealed class SpreadingBenchWorld : IDisposable
         {
             for (var column = 0; column < side; column++)
             {
-                _ground[row * side + column] = GroundAt(column, row, side);
+                _ground[row * side + column] = GroundAt(ground, column, row, side);
             }
         }
 
@@ -87,11 +102,13 @@ public sealed class SpreadingBenchWorld : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static ETileType GroundAt(int column, int row, int side)
+    // Rows count from the bottom of the map.
+    private static ETileType GroundAt(EBenchGround ground, int column, int row, int side)
     {
-        if (row >= side / 2) return row % 2 == 0 ? ETileType.Water : ETileType.GroundWater;
-        if (column < side / 2) return row % 2 == 0 ? ETileType.Plain : ETileType.GroundPlain;
-        return row % 2 == 0 ? ETileType.Forest : ETileType.GroundForest;
+        var grown = ground == EBenchGround.Busy ? row % 2 == 0 : row == side - 1 || row == side / 2 - 1;
+        if (row >= side / 2) return grown ? ETileType.Water : ETileType.GroundWater;
+        if (column < side / 2) return grown ? ETileType.Plain : ETileType.GroundPlain;
+        return grown ? ETileType.Forest : ETileType.GroundForest;
     }
 
     private sealed class LayoutGroundSystem : Tellus.Ecs.IInitializeSystem

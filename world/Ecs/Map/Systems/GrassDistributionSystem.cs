@@ -25,7 +25,7 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
 
     private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
 
-    private readonly IGroup<MapEntity> _awakeTiles;
+    private readonly AwakeTileSet _awakeGrass;
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly IMapService _mapService;
     private readonly IRandomProvider _randomProvider;
@@ -43,7 +43,7 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
         _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
         _randomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
         _tileLayersDatabase = tileLayersDatabase ?? throw new ArgumentNullException(nameof(tileLayersDatabase));
-        _awakeTiles = AwakeTiles.GetGroup(context);
+        _awakeGrass = new AwakeTileSet(AwakeTiles.GetGroup(context), _tileLayersDatabase.GrassLayers);
     }
 
     public override void Initialize()
@@ -57,7 +57,7 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            AwakeTiles.CopyTo(_awakeTiles, tiles);
+            _awakeGrass.CopyTo(tiles);
             if (tiles.Count == 0) return;
 
             var seed = _randomProvider.Range(0, STEP);

@@ -24,7 +24,7 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
 
     private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
 
-    private readonly IGroup<MapEntity> _awakeTiles;
+    private readonly AwakeTileSet _awakeGrass;
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly ITileLayersDatabase _tileLayersDatabase;
 
@@ -34,7 +34,7 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
         ArgumentNullException.ThrowIfNull(context);
         _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
         _tileLayersDatabase = tileLayersDatabase ?? throw new ArgumentNullException(nameof(tileLayersDatabase));
-        _awakeTiles = AwakeTiles.GetGroup(context);
+        _awakeGrass = new AwakeTileSet(AwakeTiles.GetGroup(context), _tileLayersDatabase.GrassLayers);
     }
 
     protected override void UpdateInterval()
@@ -42,7 +42,8 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            AwakeTiles.CopyTo(_awakeTiles, tiles);
+            // Only the first tiles are looked at, so only they are copied.
+            _awakeGrass.CopyTo(tiles, MAX_ITERATIONS);
             using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
             var job = new TileSleepJob(data, _tileLayersDatabase.GrassLayers, _tileLayersDatabase.GrassGroundLayers);
             MapJobs.Run(ref job, Math.Min(data.Count, MAX_ITERATIONS));

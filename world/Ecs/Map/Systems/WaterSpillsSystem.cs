@@ -24,7 +24,7 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
 
     private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
 
-    private readonly IGroup<MapEntity> _awakeTiles;
+    private readonly AwakeTileSet _awakeWater;
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly IMapService _mapService;
     private readonly IRandomProvider _randomProvider;
@@ -36,7 +36,7 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
         _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
         _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
         _randomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
-        _awakeTiles = AwakeTiles.GetGroup(context);
+        _awakeWater = new AwakeTileSet(AwakeTiles.GetGroup(context), 1 << (int)ETileType.Water);
     }
 
     protected override void UpdateInterval()
@@ -44,7 +44,7 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            AwakeTiles.CopyTo(_awakeTiles, tiles);
+            _awakeWater.CopyTo(tiles);
             // Drawn even when nothing is awake, so the draws of a world do not depend on how many tiles sleep.
             var seed = _randomProvider.Range(0, SPILL_STEP);
             using var data = new MapJobWithResultData(_mapEntityHolder, tiles);

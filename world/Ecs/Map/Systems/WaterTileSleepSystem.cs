@@ -20,7 +20,7 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
 
     private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
 
-    private readonly IGroup<MapEntity> _awakeTiles;
+    private readonly AwakeTileSet _awakeWater;
     private readonly IMapEntityHolder _mapEntityHolder;
 
     public WaterTileSleepSystem(MapContext context, IMapEntityHolder mapEntityHolder, ITimeProvider timeProvider)
@@ -28,7 +28,7 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
     {
         ArgumentNullException.ThrowIfNull(context);
         _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _awakeTiles = AwakeTiles.GetGroup(context);
+        _awakeWater = new AwakeTileSet(AwakeTiles.GetGroup(context), 1 << (int)ETileType.Water);
     }
 
     protected override void UpdateInterval()
@@ -36,7 +36,7 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            AwakeTiles.CopyTo(_awakeTiles, tiles);
+            _awakeWater.CopyTo(tiles);
             using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
             var job = new TileSleepJob(data);
             MapJobs.Run(ref job, data.Count);
