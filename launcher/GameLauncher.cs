@@ -1,19 +1,43 @@
+using System;
+using App.Composition;
 using Tellus.Desktop;
+using Tellus.Engine.Ui;
+using Ui.Views.Debug;
 
 namespace Tellus.Launcher;
 
 /// <summary>Puts the game into the desktop window host.</summary>
 public static class GameLauncher
 {
-    /// <summary>Opens the window and runs until it closes (or the frame limit is reached).</summary>
+    /// <summary>Opens the window on the game scene and runs until it closes (or the frame limit is reached).</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened, or the debug panel asked for is not there.</exception>
     public static DesktopRunResult Run(LaunchOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
         var host = new DesktopHost(new DesktopHostOptions
         {
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
-        var scene = new EmptySceneClient(host.Clock);
-        return host.Run(scene);
+        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider);
+        game.Start();
+        Action? onStarted = options.OpenDebugPanel ? () => OpenDebugPanel(game.UiRoot) : null;
+        return host.Run(new GameWindowClient(game.Client, new EmptySceneClient(), onStarted));
+    }
+
+    /// <summary>Presses the debug panel's button as a click on it would, so the panel is open from the first frame.</summary>
+    /// <exception cref="InvalidOperationException">The game shows no debug panel (a release build) or its button takes no click.</exception>
+    public static void OpenDebugPanel(UiRoot uiRoot)
+    {
+        ArgumentNullException.ThrowIfNull(uiRoot);
+        if (uiRoot.FindActive(nameof(DebugView.openDebugButton)) is null)
+        {
+            throw new InvalidOperationException("[GameLauncher] --open-debug: this build shows no debug panel");
+        }
+
+        if (!uiRoot.Press(nameof(DebugView.openDebugButton)))
+        {
+            throw new InvalidOperationException("[GameLauncher] --open-debug: the debug panel's button took no click");
+        }
     }
 }

@@ -9,9 +9,10 @@ public sealed record LaunchOptions
 {
     /// <summary>The text printed for --help and after a bad command line.</summary>
     public const string Usage =
-        "Usage: Tellus [--frames N] [--screenshot PATH.png]\n" +
+        "Usage: Tellus [--frames N] [--screenshot PATH.png] [--open-debug]\n" +
         "  --frames N           close the window after N frames\n" +
         "  --screenshot PATH    save the last frame as a PNG image (with --frames: the frame N)\n" +
+        "  --open-debug         start with the debug panel open\n" +
         "  --help               show this text";
 
     /// <summary>Close the window after this many frames; null runs until the window is closed.</summary>
@@ -19,6 +20,9 @@ public sealed record LaunchOptions
 
     /// <summary>Save the last frame to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Open the debug panel before the first frame, as pressing its button would.</summary>
+    public bool OpenDebugPanel { get; init; }
 
     /// <summary>Only print the usage.</summary>
     public bool ShowHelp { get; init; }
@@ -52,6 +56,15 @@ public sealed record LaunchOptions
                 case "--help":
                 case "-h":
                     options = options with { ShowHelp = true };
+                    continue;
+                case "--open-debug":
+                    if (value is not null)
+                    {
+                        error = "[LaunchOptions] --open-debug takes no value, got '" + value + "'";
+                        return false;
+                    }
+
+                    options = options with { OpenDebugPanel = true };
                     continue;
                 case "--frames":
                     if (!TakeValue(args, ref i, name, ref value, out error))

@@ -97,6 +97,7 @@ public sealed class DesktopHost
 
         var frames = 0;
         var reachedEnd = false;
+        RaylibRenderer? renderer = null;
         string? savedScreenshot = null;
         try
         {
@@ -106,7 +107,7 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(_options.TargetFps);
             OpenAudio();
 
-            var renderer = new RaylibRenderer();
+            renderer = new RaylibRenderer();
             Loop.Start(client, installReactiveDefaults: true);
             while (!Raylib.WindowShouldClose() && !Loop.IsQuitRequested && !(frames >= _options.FrameLimit))
             {
@@ -143,6 +144,8 @@ public sealed class DesktopHost
                     IsAudioAvailable = false;
                 }
 
+                // The game's textures live in the window's GL context and must go before it.
+                renderer?.Dispose();
                 Raylib.CloseWindow();
             }
         }

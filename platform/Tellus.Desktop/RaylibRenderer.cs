@@ -9,7 +9,7 @@ using RaylibColor = Raylib_cs.Color;
 namespace Tellus.Desktop;
 
 /// <summary>Draws the engine's calls into the Raylib window. Only valid between Raylib's begin and end of drawing.</summary>
-internal sealed class RaylibRenderer : IRenderer
+internal sealed partial class RaylibRenderer : IRenderer
 {
     // Raylib's default font is drawn with a gap of a tenth of the text size between letters.
     private const float SpacingFactor = 0.1f;

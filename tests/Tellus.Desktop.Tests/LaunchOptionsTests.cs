@@ -5,16 +5,17 @@ namespace Tellus.Desktop.Tests;
 public sealed class LaunchOptionsTests
 {
     [Theory]
-    [InlineData(new string[0], null, null, false)]
-    [InlineData(new[] { "--frames", "60" }, 60, null, false)]
-    [InlineData(new[] { "--frames=5", "--screenshot=out/a.PNG" }, 5, "out/a.PNG", false)]
-    [InlineData(new[] { "--screenshot", "/tmp/shot.png", "--frames", "1" }, 1, "/tmp/shot.png", false)]
-    [InlineData(new[] { "--help" }, null, null, true)]
-    public void Good_command_lines_are_read(string[] args, int? frames, string? screenshot, bool help)
+    [InlineData(new string[0], null, null, false, false)]
+    [InlineData(new[] { "--frames", "60" }, 60, null, false, false)]
+    [InlineData(new[] { "--frames=5", "--screenshot=out/a.PNG" }, 5, "out/a.PNG", false, false)]
+    [InlineData(new[] { "--screenshot", "/tmp/shot.png", "--frames", "1" }, 1, "/tmp/shot.png", false, false)]
+    [InlineData(new[] { "--open-debug", "--frames", "90" }, 90, null, true, false)]
+    [InlineData(new[] { "--help" }, null, null, false, true)]
+    public void Good_command_lines_are_read(string[] args, int? frames, string? screenshot, bool openDebug, bool help)
     {
         Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
 
-        Assert.Equal(new LaunchOptions { Frames = frames, ScreenshotPath = screenshot, ShowHelp = help }, options);
+        Assert.Equal(new LaunchOptions { Frames = frames, ScreenshotPath = screenshot, OpenDebugPanel = openDebug, ShowHelp = help }, options);
     }
 
     [Theory]
@@ -26,6 +27,7 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--frames", "99999999999" }, "[LaunchOptions] --frames needs a whole number of frames above 0, got '99999999999'")]
     [InlineData(new[] { "--screenshot", "shot.bmp" }, "[LaunchOptions] --screenshot needs a path ending in .png, got 'shot.bmp'")]
     [InlineData(new[] { "--screenshot=" }, "[LaunchOptions] --screenshot needs a path ending in .png, got ''")]
+    [InlineData(new[] { "--open-debug=yes" }, "[LaunchOptions] --open-debug takes no value, got 'yes'")]
     [InlineData(new[] { "frames" }, "[LaunchOptions] Unknown option 'frames'")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {

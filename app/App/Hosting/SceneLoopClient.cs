@@ -1,33 +1,72 @@
 using System;
+using System.Numerics;
+using Ecs.Debuging.Gizmos.Impls;
+using InjectionUtil.Runtime.Behaviors;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Rendering;
+using Ui.Cameras;
 
 namespace App.Hosting;
 
 /// <summary>
 /// Lets a host (the desktop window or the headless test host) drive a container scene: each phase of the host's
 /// frame becomes the scene container's callback of the same phase, so the scene's runner sees fixed steps, ticks,
-/// late ticks and the GUI pass in the host's order.
+/// late ticks and the GUI pass in the host's order. When the scene binds them, the late-fixed ticker hears the end
+/// of every fixed step and the gizmo renderer runs the gizmo pass before the GUI, drawing on the frame's renderer
+/// through the scene's gizmo drawer as its camera sees the world.
 /// </summary>
 public sealed class SceneLoopClient : IGameLoopClient
 {
     private readonly SceneContext _scene;
+    private readonly Func<Vector2, Vector2> _worldToScreen;
+    private LateFixedTicker? _lateFixedTicker;
+    private GizmoRenderer? _gizmoRenderer;
+    private RendererGizmoDrawer? _gizmoDrawer;
+    private ISceneCamera? _camera;
+    private Vector2 _screenSize;
+    private float _cameraSize;
 
     /// <summary>Drives <paramref name="scene"/>; its parent context, if any, must have started before the host starts.</summary>
     public SceneLoopClient(SceneContext scene)
     {
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        // Made once: the gizmo pass hands the same mapping to the drawer every frame without allocating.
+        _worldToScreen = world => WorldToScreen(world, _cameraSize, _screenSize);
     }
 
     /// <summary>The scene this client drives.</summary>
     public SceneContext Scene => _scene;
 
-    /// <summary>Installs the scene if needed, makes its at-start objects and runs its initialize callbacks.</summary>
-    public void Start() => _scene.Start();
+    /// <summary>
+    /// A world point (tiles, y up) on a screen of <paramref name="screenSize"/> pixels (y down) as a camera of
+    /// orthographic size <paramref name="cameraSize"/> shows it: the world's origin at the screen's centre and
+    /// the screen's height spanning twice the size.
+    /// </summary>
+    public static Vector2 WorldToScreen(Vector2 world, float cameraSize, Vector2 screenSize)
+    {
+        // The camera never goes below size 1, but a camera not yet sized must not divide by zero.
+        var pixelsPerTile = cameraSize > 0f ? screenSize.Y / (2f * cameraSize) : 0f;
+        return new Vector2(screenSize.X / 2f + world.X * pixelsPerTile, screenSize.Y / 2f - world.Y * pixelsPerTile);
+    }
 
-    /// <inheritdoc />
-    public void FixedTick() => _scene.FixedTick();
+    /// <summary>Installs the scene if needed, makes its at-start objects and runs its initialize callbacks.</summary>
+    public void Start()
+    {
+        _scene.Start();
+        // Looked up once: the per-frame calls then cost one null test each when the scene has no such pass.
+        _lateFixedTicker = _scene.Container.TryResolve<LateFixedTicker>(out var ticker) ? ticker : null;
+        _gizmoRenderer = _scene.Container.TryResolve<GizmoRenderer>(out var renderer) ? renderer : null;
+        _gizmoDrawer = _scene.Container.TryResolve<RendererGizmoDrawer>(out var drawer) ? drawer : null;
+        _camera = _scene.Container.TryResolve<ISceneCamera>(out var camera) ? camera : null;
+    }
+
+    /// <summary>One fixed step, then its end for the late-fixed ticker.</summary>
+    public void FixedTick()
+    {
+        _scene.FixedTick();
+        _lateFixedTicker?.OnFixedStepEnded();
+    }
 
     /// <inheritdoc />
     public void Tick() => _scene.Tick();
@@ -35,9 +74,42 @@ public sealed class SceneLoopClient : IGameLoopClient
     /// <inheritdoc />
     public void LateTick() => _scene.LateTick();
 
-    /// <summary>The scene has no drawing of its own here; the GUI pass is its part of the frame's rendering.</summary>
-    public void Render(IRenderer renderer) => _scene.GuiRender();
+    /// <summary>
+    /// The scene draws no world of its own yet; its part of the frame is the gizmo pass, then the GUI pass. The
+    /// gizmo drawer is open only during the gizmo pass, so nothing draws gizmos at any other time.
+    /// </summary>
+    public void Render(IRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        if (_gizmoRenderer is not null)
+        {
+            if (_gizmoDrawer is not null && _camera is not null)
+            {
+                _screenSize = new Vector2(renderer.Width, renderer.Height);
+                _cameraSize = _camera.Size;
+                _gizmoDrawer.Begin(renderer, _worldToScreen);
+            }
+
+            try
+            {
+                _gizmoRenderer.OnDrawGizmos();
+            }
+            finally
+            {
+                _gizmoDrawer?.End();
+            }
+        }
+
+        _scene.GuiRender();
+    }
 
     /// <summary>Tears the scene container down, which calls the dispose callbacks of its objects.</summary>
-    public void Stop() => _scene.Dispose();
+    public void Stop()
+    {
+        _lateFixedTicker = null;
+        _gizmoRenderer = null;
+        _gizmoDrawer = null;
+        _camera = null;
+        _scene.Dispose();
+    }
 }

@@ -76,6 +76,20 @@ public class EcsChangeBenchmarks
         _collector.ClearCollectedEntities();
     }
 
+    /// <summary>Keys spread over many values, as with map positions: each key holds a handful of entities.</summary>
+    [Benchmark(OperationsPerInvoke = Entities)]
+    public void ReplaceMovingSparseIndexKey()
+    {
+        int tick = ++_tick;
+        var entities = _entities;
+        for (int i = 0; i < entities.Length; i++)
+        {
+            entities[i].ReplacePosition((i * 7 + tick * 131) & 4095, tick);
+        }
+
+        _collector.ClearCollectedEntities();
+    }
+
     [Benchmark(OperationsPerInvoke = Entities)]
     public void ReplaceSameIndexKey()
     {

@@ -75,6 +75,8 @@ public class Context<TEntity> : IContext where TEntity : Entity
     private readonly EntityEvent _cachedEntityReleased;
     private readonly EntityEvent _cachedDestroyEntity;
 
+    private const int MaxDestroyRounds = 64;
+
     private int _creationIndex;
     private TEntity[]? _entitiesCache;
 
@@ -188,6 +190,16 @@ public class Context<TEntity> : IContext where TEntity : Entity
             return group;
         }
 
+        foreach (int index in matcher.indices)
+        {
+            if ((uint)index >= (uint)_totalComponents)
+            {
+                throw new MatcherException(
+                    "Matcher " + matcher + " uses component index " + index.ToString(CultureInfo.InvariantCulture) + " outside context '" + _contextInfo.name + "'.",
+                    "Use the component indices of this context.");
+            }
+        }
+
         group = new Group<TEntity>(matcher);
         foreach (var entity in _entities)
         {
@@ -195,17 +207,6 @@ public class Context<TEntity> : IContext where TEntity : Entity
         }
 
         _groups.Add(matcher, group);
-        foreach (int index in matcher.indices)
-        {
-            if ((uint)index >= (uint)_totalComponents)
-            {
-                _groups.Remove(matcher);
-                throw new MatcherException(
-                    "Matcher " + matcher + " uses component index " + index.ToString(CultureInfo.InvariantCulture) + " outside context '" + _contextInfo.name + "'.",
-                    "Use the component indices of this context.");
-            }
-        }
-
         foreach (int index in matcher.indices)
         {
             (_groupsForIndex[index] ??= new List<Group<TEntity>>()).Add(group);
@@ -240,17 +241,26 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
     public void DestroyAllEntities()
     {
-        var entities = _entities.ToArray();
-        foreach (var entity in entities)
+        // Handlers may create entities while others are destroyed; those are destroyed too, in later rounds.
+        for (int round = 0; _entities.Count > 0; round++)
         {
-            // A destroy handler may already have destroyed a later entity of the snapshot.
-            if (entity.isEnabled)
+            if (round == MaxDestroyRounds)
             {
-                entity.Destroy();
+                throw new EcsException(
+                    "[" + GetType().Name + "] '" + this + "' still gets new entities after " + MaxDestroyRounds.ToString(CultureInfo.InvariantCulture) + " rounds of destroying all.",
+                    "A destroy handler keeps creating entities.");
+            }
+
+            foreach (var entity in _entities.ToArray())
+            {
+                // A destroy handler may already have destroyed a later entity of the snapshot.
+                if (entity.isEnabled)
+                {
+                    entity.Destroy();
+                }
             }
         }
 
-        _entities.Clear();
         _entitiesCache = null;
         if (_retainedEntities.Count != 0)
         {

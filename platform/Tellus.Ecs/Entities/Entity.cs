@@ -31,6 +31,9 @@ public class Entity
     private ComponentPools _pools = null!;
     private ContextInfo _contextInfo = null!;
     private IRetainCounter _aerc = null!;
+
+    // The common counter, held by its concrete type so that retain and release are direct calls.
+    private SafeRetainCounter? _safeAerc;
     private int _creationIndex;
     private bool _isEnabled;
 
@@ -62,7 +65,7 @@ public class Entity
     public ContextInfo contextInfo => _contextInfo;
 
     /// <summary>How many owners retain the entity.</summary>
-    public int retainCount => _aerc.RetainCount;
+    public int retainCount => _safeAerc?.RetainCount ?? _aerc.RetainCount;
 
     /// <summary>The retain counter (a <see cref="SafeRetainCounter"/> lists its owners).</summary>
     public IRetainCounter aerc => _aerc;
@@ -74,6 +77,7 @@ public class Entity
         _components = new IComponent?[pools.Length];
         _contextInfo = contextInfo;
         _aerc = aerc;
+        _safeAerc = aerc as SafeRetainCounter;
         _isEnabled = true;
     }
 
@@ -327,13 +331,31 @@ public class Entity
 
     public void Retain(object owner)
     {
-        _aerc.Retain(owner);
+        if (_safeAerc is not null)
+        {
+            _safeAerc.Retain(owner);
+        }
+        else
+        {
+            _aerc.Retain(owner);
+        }
     }
 
     public void Release(object owner)
     {
-        _aerc.Release(owner);
-        if (_aerc.RetainCount == 0)
+        int remaining;
+        if (_safeAerc is not null)
+        {
+            _safeAerc.Release(owner);
+            remaining = _safeAerc.RetainCount;
+        }
+        else
+        {
+            _aerc.Release(owner);
+            remaining = _aerc.RetainCount;
+        }
+
+        if (remaining == 0)
         {
             OnEntityReleased?.Invoke(this);
         }

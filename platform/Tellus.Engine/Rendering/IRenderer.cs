@@ -39,4 +39,34 @@ public interface IRenderer
 
     /// <summary>The width and height in pixels that <see cref="DrawText"/> would cover.</summary>
     Vector2 MeasureText(string text, float size);
+
+    /// <summary>
+    /// Makes a texture from RGBA pixels, 4 bytes per pixel, rows from the top row down. It is sampled with
+    /// nearest-neighbour filtering (pixel art stays sharp) and its edges are clamped, never wrapped.
+    /// </summary>
+    /// <exception cref="System.ArgumentException">The size is not positive or <paramref name="rgba"/> is not width × height × 4 bytes.</exception>
+    TextureHandle CreateTexture(int width, int height, System.ReadOnlySpan<byte> rgba);
+
+    /// <summary>
+    /// Overwrites a rectangle of a texture's pixels. <paramref name="region"/> is in texture pixels from the
+    /// top-left corner; <paramref name="rgba"/> holds its pixels as in <see cref="CreateTexture"/>.
+    /// </summary>
+    /// <exception cref="System.ArgumentException">Unknown texture, a region outside it, or the wrong number of bytes.</exception>
+    void UpdateTexture(TextureHandle texture, RectInt region, System.ReadOnlySpan<byte> rgba);
+
+    /// <summary>Frees a texture; destroying one that is already gone does nothing.</summary>
+    void DestroyTexture(TextureHandle texture);
+
+    /// <summary>
+    /// Draws the <paramref name="source"/> rectangle of a texture (texture pixels, top-left origin) stretched over
+    /// the <paramref name="destination"/> rectangle in screen pixels, each pixel multiplied by <paramref name="tint"/>.
+    /// </summary>
+    void DrawTexture(TextureHandle texture, Rect source, Rect destination, Color tint);
+
+    /// <summary>
+    /// Draws the <paramref name="source"/> rectangle of a texture over a rectangle of the world seen through
+    /// <paramref name="camera"/>: <paramref name="worldRect"/> has its origin at the bottom-left and y up, and the
+    /// top row of the source lands on the top edge of the world rectangle.
+    /// </summary>
+    void DrawTexture(TextureHandle texture, Rect source, Rect worldRect, in WorldCamera camera, Color tint);
 }

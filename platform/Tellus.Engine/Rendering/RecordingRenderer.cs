@@ -11,7 +11,7 @@ namespace Tellus.Engine.Rendering;
 /// The headless host's renderer: draws nothing and keeps the calls of the last completed frame, so tests can
 /// read what the game showed.
 /// </summary>
-public sealed class RecordingRenderer : IRenderer
+public sealed partial class RecordingRenderer : IRenderer
 {
     /// <summary>Width of one character as a share of the text size, used by <see cref="MeasureText"/>.</summary>
     /// <remarks>Close to the desktop's default font; headless layout only needs to be stable, not exact.</remarks>

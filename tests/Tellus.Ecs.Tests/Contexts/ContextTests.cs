@@ -101,6 +101,39 @@ public class ContextTests
     }
 
     [Fact]
+    public void Entities_created_by_handlers_during_destroy_all_are_destroyed_too()
+    {
+        _context.CreateEntity();
+        _context.CreateEntity();
+        int spawned = 0;
+        _context.OnEntityDestroyed += (_, _) =>
+        {
+            if (spawned < 3)
+            {
+                spawned++;
+                _context.CreateEntity();
+            }
+        };
+
+        _context.DestroyAllEntities();
+
+        Assert.Equal(3, spawned);
+        Assert.Equal(0, _context.count);
+        Assert.Empty(_context.GetEntities());
+    }
+
+    [Fact]
+    public void A_handler_that_always_creates_an_entity_gets_a_clear_error_instead_of_a_hang()
+    {
+        _context.CreateEntity();
+        _context.OnEntityDestroyed += (_, _) => _context.CreateEntity();
+
+        var error = Assert.Throws<EcsException>(() => _context.DestroyAllEntities());
+
+        Assert.StartsWith("[TestContext]", error.Message);
+    }
+
+    [Fact]
     public void Prints_its_name_and_checks_its_component_table()
     {
         Assert.Equal("Test", _context.ToString());
@@ -114,6 +147,7 @@ public class ContextTests
     [Fact]
     public void A_matcher_outside_the_context_is_refused_and_not_cached()
     {
+        _context.CreateEntity().AddHealth(1);
         var outside = Matcher<TestEntity>.AllOf(TestIndex.Total + 1);
         Assert.Throws<MatcherException>(() => _context.GetGroup(outside));
         Assert.Throws<MatcherException>(() => _context.GetGroup(outside));

@@ -102,4 +102,20 @@ public class RetainTests
         Assert.Equal(0, added);
         Assert.Single(_context.GetGroup(TestMatcher.Position).GetEntities());
     }
+
+    [Fact]
+    public void The_unsafe_counter_only_counts_but_still_reuses_after_the_last_release()
+    {
+        var context = new Context<TestEntity>(TestIndex.Total, 0, new ContextInfo("Fast", TestIndex.Names, TestIndex.Types),
+            _ => new UnsafeRetainCounter(), () => new TestEntity());
+        var entity = context.CreateEntity();
+        entity.Retain(_owner);
+        entity.Retain(_owner);
+        entity.Destroy();
+        entity.Release(_owner);
+        Assert.NotSame(entity, context.CreateEntity());
+        entity.Release(_owner);
+        Assert.Same(entity, context.CreateEntity());
+        Assert.Throws<EcsException>(() => new UnsafeRetainCounter().Release(_owner));
+    }
 }

@@ -1,17 +1,17 @@
 namespace Db.Camera;
 
-/// <summary>The scene camera's zoom limits and speeds.</summary>
+/// <summary>The scene camera's limits, zoom speed and scroll sensitivity, authored with the game data.</summary>
 public interface ICameraSettingDatabase
 {
-    /// <summary>The smallest orthographic size: the closest zoom.</summary>
+    /// <summary>The smallest orthographic size (half the visible height, in tiles): the closest zoom.</summary>
     float MinCameraSize { get; }
 
     /// <summary>The largest orthographic size: the farthest zoom.</summary>
     float MaxCameraSize { get; }
 
-    /// <summary>How fast a pinch or the wheel changes the size.</summary>
+    /// <summary>How much the size changes per unit of zoom input.</summary>
     float CameraScalingSpeed { get; }
 
-    /// <summary>How far a drag moves the camera at that camera size.</summary>
+    /// <summary>How far a drag moves the camera at that camera size: the authored curve evaluated at the size.</summary>
     float GetScrollSensitivity(float size);
 }

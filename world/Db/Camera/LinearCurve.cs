@@ -37,6 +37,9 @@ public sealed class LinearCurve
         }
     }
 
+    /// <summary>A curve of one value everywhere.</summary>
+    public static LinearCurve Constant(float value) => new(new[] { new CurveKey { Time = 0f, Value = value } });
+
     /// <summary>The points in ascending time.</summary>
     public IReadOnlyList<CurveKey> Keys => _keys;
 

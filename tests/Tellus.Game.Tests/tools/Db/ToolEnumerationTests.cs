@@ -25,6 +25,14 @@ public sealed class ToolEnumerationTests
     }
 
     [Fact]
+    public void Touch_states_are_one_bit_each_in_the_order_begin_drag_end_update()
+    {
+        EnumAssert.HasExactly<ETouchState>(("Begin", 1), ("Drag", 2), ("End", 4), ("Update", 8));
+        Assert.True(typeof(ETouchState).IsDefined(typeof(System.FlagsAttribute), false));
+        Assert.Equal(typeof(int), System.Enum.GetUnderlyingType(typeof(ETouchState)));
+    }
+
+    [Fact]
     public void Effect_types_keep_their_stored_numbers()
     {
         EnumAssert.HasExactly<EEffectType>(

@@ -4,6 +4,7 @@ using System.Linq;
 using System.Reflection;
 using Core.Constants;
 using Db;
+using Db.Brush;
 using Db.Camera;
 using Db.Colors;
 using Db.Debuging;
@@ -144,13 +145,14 @@ public sealed class ShippedWorldDataTests
     }
 
     [Fact]
-    public void The_new_world_is_a_power_of_two_square_with_a_catalogue_brush()
+    public void The_new_world_is_a_power_of_two_square_and_the_default_brush_is_in_the_catalogue()
     {
         GameSettings settings = GameSettings.Load();
 
         Assert.Equal(128, settings.MapSetting.Width);
         Assert.Equal(128, settings.MapSetting.Height);
         Assert.Contains(settings.BrushSettings.DefaultBrushName, new[] { "circle", "rect", "rhombus", "spray" });
+        Assert.NotNull(BrushDatabase.Load().GetBrush(settings.BrushSettings.DefaultBrushName, settings.BrushSettings.DefaultBrushSize));
     }
 
     [Fact]

@@ -4,7 +4,8 @@ using System.Numerics;
 using Db.Brush;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
-using Game.Services.Brush;
+using Game.Services.Brushes;
+using Game.Services.Brushes.Impls;
 using Game.Services.Unit;
 using Game.Views.Map;
 using Tellus.Engine.Assets;
@@ -14,17 +15,15 @@ using BrushMask = Db.Brush.Brush;
 namespace Tellus.Game.Tests.World.Fixtures;
 
 /// <summary>
-/// Lays brushes as the brush service does: per axis an even size s reaches s/2 below the touched tile, an odd size
-/// 3, 7, 11, ... reaches (s + 1)/2, and the sizes 1, 5, 9, ... are centred ((s - 1)/2).
+/// Lays brushes by the brush service's own offset rule (an even size s reaches s/2 below the touched tile, an odd
+/// size 3, 7, 11, ... reaches (s + 1)/2, the sizes 1, 5, 9, ... are centred), without its draw-mode collaborators.
 /// </summary>
 public sealed class RuleBrushService : IBrushService
 {
     public bool IsDrawModeActive { get; set; }
 
-    public static int Offset(int size) =>
-        size % 2 == 0 ? size / 2 : size % 4 == 3 ? (size + 1) / 2 : (size - 1) / 2;
-
-    public Vector2Int GetBrushOffset(BrushMask brush) => new(Offset(brush.Width), Offset(brush.Height));
+    public Vector2Int GetBrushOffset(BrushMask brush) =>
+        new(BrushService.GetOffset(brush.Width), BrushService.GetOffset(brush.Height));
 
     public RectInt GetBrushRect(BrushMask brush)
     {
@@ -43,6 +42,12 @@ public sealed class FakeBrushDatabase : IBrushDatabase
         _brushes.Add((name, size), brush);
         return this;
     }
+
+    public IReadOnlyList<BrushVo> Brushes { get; } = Array.Empty<BrushVo>();
+
+    public Texture2D GetTexture(string name, int sizeType) => throw new NotSupportedException("[FakeBrushDatabase] No pictures");
+
+    public BrushIcon GetSprite(string name, int sizeType) => throw new NotSupportedException("[FakeBrushDatabase] No pictures");
 
     public BrushMask GetBrush(string name, int sizeType) => _brushes[(name, sizeType)];
 }

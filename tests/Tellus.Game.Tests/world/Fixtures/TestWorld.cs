@@ -34,7 +34,7 @@ public sealed class TestWorld
             }
         }
 
-        LayersDatabase = layers ?? TestData.Layers(tileLayers: TestData.SpecLayerOrder);
+        LayersDatabase = layers ?? TestData.Layers(tileLayers: TestData.ExampleLayerOrder);
         PlacementDatabase = placement ?? new PlacementParametersDatabase(Array.Empty<PlacementParametersVo>());
         Layers = new TileLayersService(LayersDatabase, PlacementDatabase);
         MapService = new MapService(Brushes, BrushService, Holder, View, TileDatabase, Random, Layers, Destroyer, Game);
@@ -84,7 +84,7 @@ public sealed class TestWorld
 public static class TestData
 {
     /// <summary>The layer order of the tile-layer examples: water, sand, grass and rock.</summary>
-    public static readonly ETileType[] SpecLayerOrder =
+    public static readonly ETileType[] ExampleLayerOrder =
     {
         ETileType.GroundWater, ETileType.Water, ETileType.Sand, ETileType.Plain, ETileType.Forest, ETileType.Rock,
         ETileType.SnowRock,

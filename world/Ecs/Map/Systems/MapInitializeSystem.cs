@@ -2,6 +2,8 @@ using System;
 using Db.Game;
 using Ecs.Core.Interfaces;
 using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Ecs;
 using Tellus.Engine.Mathematics;
 
@@ -11,6 +13,7 @@ namespace Ecs.Map.Systems;
 /// Sizes the map at every world start: a loaded world keeps its stored width and height, a new one takes the map
 /// settings'. Forgets the grid when the world is reset.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Urgent, 100, "")]
 public sealed class MapInitializeSystem : IInitializeSystem, IResetable
 {
     private readonly MapContext _map;

@@ -1,6 +1,8 @@
 using System;
 using System.Globalization;
 using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Ecs;
 using Tellus.Engine.Mathematics;
 
@@ -11,6 +13,7 @@ namespace Ecs.Map.Systems;
 /// the map, two tiles on one cell or a cell left without a tile stop the world's start with an error naming the
 /// cell, rather than leave a map that fails later wherever the hole is reached.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 120, "")]
 public sealed class TileInitializeSystem : IInitializeSystem
 {
     private readonly MapContext _map;

@@ -42,11 +42,45 @@ public sealed class CameraSettingDatabaseTests
     [InlineData("0.5", "20", "4", "The smallest camera size is at least 1 (0.5): MinCameraSize")]
     [InlineData("5", "4", "4", "The largest camera size is not below the smallest (4): MaxCameraSize")]
     [InlineData("2", "20", "0", "The zoom speed is above 0 (0): CameraScalingSpeed")]
+    [InlineData("2", "20", "-0.5", "The zoom speed is above 0 (-0.5): CameraScalingSpeed")]
+    [InlineData("2", "1e39", "4", "The largest camera size is not below the smallest (Infinity): MaxCameraSize")]
+    [InlineData("0", "20", "4", "The smallest camera size is at least 1 (0): MinCameraSize")]
     public void Limits_the_camera_cannot_keep_are_refused(string min, string max, string speed, string message)
     {
         var error = Assert.Throws<DatabaseException>(() => CameraSettingDatabase.Parse(Json(min, max, speed)));
 
         Assert.Equal("[CameraSettingDatabase] " + message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("\"20\"", "MaxCameraSize")]
+    [InlineData("20, \"Zoom\": 2", "Zoom")]
+    public void A_missing_key_a_text_for_a_number_or_an_unknown_key_is_malformed_data(string max, string key)
+    {
+        var error = Assert.Throws<DatabaseException>(() => CameraSettingDatabase.Parse(Json(max: max)));
+
+        Assert.StartsWith("[CameraSettingDatabase] Malformed data: ", error.Message);
+        Assert.Contains(key, error.Message);
+    }
+
+    [Fact]
+    public void A_missing_key_is_malformed_data_naming_it()
+    {
+        var error = Assert.Throws<DatabaseException>(() =>
+            CameraSettingDatabase.Parse("{ \"MinCameraSize\": 5, \"CameraScalingSpeed\": 1, \"scrollSensitivityCurve\": [] }"));
+
+        Assert.Contains("MaxCameraSize", error.Message);
+    }
+
+    [Fact]
+    public void Values_given_in_code_follow_the_same_rules()
+    {
+        var error = Assert.Throws<DatabaseException>(() => new CameraSettingDatabase(10f, 5f, 1f, LinearCurve.Constant(1f)));
+
+        Assert.Equal("[CameraSettingDatabase] The largest camera size is not below the smallest (5): MaxCameraSize", error.Message);
+        Assert.Throws<DatabaseException>(() => new CameraSettingDatabase(1f, float.PositiveInfinity, 1f, LinearCurve.Constant(1f)));
+        Assert.Throws<DatabaseException>(() => new CameraSettingDatabase(1f, 5f, float.NaN, LinearCurve.Constant(1f)));
+        Assert.Equal(0.25f, LinearCurve.Constant(0.25f).Evaluate(-100f));
     }
 
     [Theory]

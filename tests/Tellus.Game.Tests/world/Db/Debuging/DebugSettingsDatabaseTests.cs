@@ -27,12 +27,32 @@ public sealed class DebugSettingsDatabaseTests
     }
 
     [Theory]
-    [InlineData("{ \"EnableTutorials\": true }")]
-    [InlineData("{ \"EnableTutorial\": 1 }")]
-    public void A_misspelt_switch_or_a_number_is_malformed_data(string json)
+    [InlineData("{ \"EnableTutorial\": 1 }", "EnableTutorial")]
+    [InlineData("{ \"AllEnemiesSpawnHunger\": \"yes\" }", "AllEnemiesSpawnHunger")]
+    [InlineData("{ \"AlwaysStartTutorail\": true }", "AlwaysStartTutorail")] // misspelt: it would silently not apply
+    [InlineData("{ \"EnableTutorial\": ", "EnableTutorial")]
+    public void Broken_data_is_malformed_naming_the_database_and_the_key(string json, string key)
     {
         var error = Assert.Throws<DatabaseException>(() => DebugSettingsDatabase.Parse(json));
 
         Assert.StartsWith("[DebugSettingsDatabase] Malformed data: ", error.Message);
+        Assert.Contains(key, error.Message);
+    }
+
+    [Fact]
+    public void Data_that_is_not_an_object_is_malformed()
+    {
+        var error = Assert.Throws<DatabaseException>(() => DebugSettingsDatabase.Parse("[true]"));
+
+        Assert.StartsWith("[DebugSettingsDatabase] Malformed data: ", error.Message);
+    }
+
+    [Fact]
+    public void Values_given_in_code_default_like_the_data()
+    {
+        var settings = new DebugSettingsDatabase(allEnemiesSpawnHunger: true);
+
+        Assert.Equal((true, false, true),
+            (settings.EnableTutorial, settings.AlwaysStartTutorial, settings.AllEnemiesSpawnHunger));
     }
 }

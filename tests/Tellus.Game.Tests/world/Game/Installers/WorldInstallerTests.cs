@@ -9,7 +9,7 @@ using Db.Objects;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
 using Game.Installers;
-using Game.Services.Brush;
+using Game.Services.Brushes;
 using Game.Services.Map;
 using Game.Services.Tiles;
 using Game.Services.Unit;

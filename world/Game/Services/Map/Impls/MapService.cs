@@ -5,7 +5,7 @@ using Core.Utils;
 using Db.Brush;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
-using Game.Services.Brush;
+using Game.Services.Brushes;
 using Game.Services.Tiles;
 using Game.Services.Unit;
 using Game.Views.Map;

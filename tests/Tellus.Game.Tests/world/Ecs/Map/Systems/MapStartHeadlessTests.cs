@@ -11,7 +11,7 @@ using Ecs.Core.Interfaces;
 using Ecs.Map.Extensions;
 using Ecs.Map.Systems;
 using Game.Installers;
-using Game.Services.Brush;
+using Game.Services.Brushes;
 using Game.Services.Map;
 using Game.Services.Unit;
 using Game.Views.Map;

@@ -26,7 +26,7 @@ public sealed class TileLayersServiceTests
     {
         ETileType type = start;
 
-        Assert.Equal(moved, Service(TestData.SpecLayerOrder).TryGetUpperLayer(ref type, step));
+        Assert.Equal(moved, Service(TestData.ExampleLayerOrder).TryGetUpperLayer(ref type, step));
         Assert.Equal(end, type);
     }
 
@@ -42,14 +42,14 @@ public sealed class TileLayersServiceTests
     {
         ETileType type = start;
 
-        Assert.Equal(moved, Service(TestData.SpecLayerOrder).TryGetBottomLayer(ref type, step));
+        Assert.Equal(moved, Service(TestData.ExampleLayerOrder).TryGetBottomLayer(ref type, step));
         Assert.Equal(end, type);
     }
 
     [Fact]
     public void Set_tests_read_the_configured_masks()
     {
-        TileLayersService service = Service(TestData.SpecLayerOrder);
+        TileLayersService service = Service(TestData.ExampleLayerOrder);
 
         Assert.True(service.IsGrassLayer(ETileType.Plain));
         Assert.True(service.IsGrassLayer(ETileType.Forest));
@@ -66,7 +66,7 @@ public sealed class TileLayersServiceTests
             TestData.Placement(EObjectType.Tree, TestData.Set(ETileType.Forest), TestData.Set(ETileType.Forest, ETileType.Plain)),
             TestData.Placement(EObjectType.Bush, TestData.Set(ETileType.Plain)),
         });
-        TileLayersService service = Service(TestData.SpecLayerOrder, placement);
+        TileLayersService service = Service(TestData.ExampleLayerOrder, placement);
 
         Assert.True(service.CanPlace(EObjectType.Tree, ETileType.Forest));
         Assert.False(service.CanPlace(EObjectType.Tree, ETileType.Plain));

@@ -1,0 +1,25 @@
+using System;
+using System.Collections.Generic;
+using Db.Build;
+using Tellus.Container;
+
+namespace App.Composition;
+
+/// <summary>How <see cref="GameApp"/> composes the game; the defaults are a developer's run of the game.</summary>
+public sealed record GameAppOptions
+{
+    /// <summary>The build switches; a developer's run is a debug build outside any store.</summary>
+    public IBuildSetting BuildSetting { get; init; } = Db.Build.BuildSetting.Developer;
+
+    /// <summary>Seeds the random and seed providers so a run can be replayed; null draws unseeded, as the game does.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The entity contexts the game scene binds; null takes the process-wide <see cref="global::Contexts.sharedInstance"/>.</summary>
+    public Contexts? Contexts { get; init; }
+
+    /// <summary>
+    /// Installers of the game scene that run before its ECS installer, where the game's own scene installers stand:
+    /// systems they bind come before every registered game system in each phase.
+    /// </summary>
+    public IReadOnlyList<Installer> SceneInstallers { get; init; } = Array.Empty<Installer>();
+}

@@ -1,0 +1,17 @@
+using Db.Debuging;
+using Tellus.Container;
+
+namespace App.Installers;
+
+/// <summary>
+/// The developer's switches every scene shares, from the shipped data file. The project installs it through
+/// <see cref="DebugOnlyInstaller"/>, so release builds neither load nor bind them.
+/// </summary>
+public sealed class DebugProjectInstaller : Installer
+{
+    /// <inheritdoc />
+    public override void InstallBindings()
+    {
+        Container.Bind<IDebugSettingsDatabase>().FromInstance(DebugSettingsDatabase.Load()).AsSingle();
+    }
+}

@@ -1,0 +1,18 @@
+using Ecs.Debuging.Gizmos.Impls;
+using Tellus.Container;
+
+namespace App.Installers;
+
+/// <summary>
+/// The game scene's own objects beside its ECS content: the surface the debug overlay draws its gizmos on (the scene
+/// camera comes with the world view).
+/// </summary>
+public sealed class GameInstaller : Installer
+{
+    /// <inheritdoc />
+    public override void InstallBindings()
+    {
+        // As itself too: the host-facing client opens and closes it around each gizmo pass.
+        Container.BindInterfacesAndSelfTo<RendererGizmoDrawer>().AsSingle();
+    }
+}

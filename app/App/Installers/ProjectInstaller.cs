@@ -1,0 +1,43 @@
+using Ecs.Core.Impls;
+using Ecs.Core.Interfaces;
+using Game.Services.Tutorial.Impls;
+using Tellus.Container;
+
+namespace App.Installers;
+
+/// <summary>
+/// The project-wide services every scene shares: the signal bus, the time, random and seed providers and the stored
+/// tutorial record.
+/// </summary>
+public sealed class ProjectInstaller : Installer
+{
+    // Keeps the map seeds of a seeded run apart from its other random draws.
+    private const int SeedStreamOffset = 0x5EED;
+
+    private readonly int? _seed;
+
+    /// <summary>
+    /// With <paramref name="seed"/> the random and seed providers draw from generators of their own seeded with it,
+    /// so a run can be replayed; without, they draw from the shared, unseeded generator as the game does.
+    /// </summary>
+    public ProjectInstaller(int? seed = null)
+    {
+        _seed = seed;
+    }
+
+    public override void InstallBindings()
+    {
+        SignalBusInstaller.Install(Container);
+
+        Container.Bind<ITimeProvider>().To<EngineTimeProvider>().AsSingle();
+        // Made here rather than by the container, which would pick the providers' longest constructor.
+        Container.Bind<IRandomProvider>().FromInstance(_seed is { } seed
+            ? new EngineRandomProvider(seed)
+            : new EngineRandomProvider());
+        Container.BindInterfacesTo<EngineSeedProvider>().FromInstance(_seed is { } mapSeed
+            ? new EngineSeedProvider(unchecked(mapSeed + SeedStreamOffset))
+            : new EngineSeedProvider()).AsSingle();
+        // The record is kept in memory for the run, so it must outlive a game scene that is loaded again.
+        Container.BindInterfacesTo<MemoryTutorialDao>().AsSingle();
+    }
+}

@@ -1,0 +1,71 @@
+using App.Composition;
+using BenchmarkDotNet.Attributes;
+using Db.Tiles;
+using Ecs.Core;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Mathematics;
+
+namespace Tellus.Bench.Game;
+
+/// <summary>
+/// One headless frame of the game scene as the window composes it (debug build: every registered system bound),
+/// on an empty world and on a resting 128 x 128 tile map. What it costs is the frame's fixed price before any
+/// system has work to do.
+/// </summary>
+[MemoryDiagnoser]
+public class GameSceneFrameBenchmarks
+{
+    private const int MapSide = 128;
+
+    private HeadlessHost _emptyHost = null!;
+    private GameApp _emptyApp = null!;
+    private HeadlessHost _mapHost = null!;
+    private GameApp _mapApp = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        (_emptyHost, _emptyApp) = StartGame(new Contexts());
+
+        var contexts = new Contexts();
+        var id = 0;
+        for (var y = 0; y < MapSide; y++)
+        {
+            for (var x = 0; x < MapSide; x++)
+            {
+                var tile = contexts.map.CreateEntity();
+                tile.AddTilePosition(new Vector2Int(x, y));
+                tile.AddTileType(ETileType.Plain);
+                tile.AddUid(new Uid(id++));
+                tile.isSleep = true;
+            }
+        }
+
+        (_mapHost, _mapApp) = StartGame(contexts);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _emptyHost.Dispose();
+        _emptyApp.Dispose();
+        _mapHost.Dispose();
+        _mapApp.Dispose();
+    }
+
+    [Benchmark]
+    public void EmptyWorldFrame() => _emptyHost.Step();
+
+    [Benchmark]
+    public void RestingMapOf16384TilesFrame() => _mapHost.Step();
+
+    private static (HeadlessHost Host, GameApp App) StartGame(Contexts contexts)
+    {
+        var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
+        var app = GameApp.Create(host, new GameAppOptions { Contexts = contexts });
+        app.Start(host);
+        // The first frames fill the pools and caches that every later frame reuses.
+        host.Step(10);
+        return (host, app);
+    }
+}

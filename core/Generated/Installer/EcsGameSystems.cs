@@ -1,0 +1,191 @@
+using Ecs.Debuging.Systems;
+using Ecs.Map.Systems;
+using Tellus.Container;
+
+namespace Generated.Installer;
+
+/// <summary>
+/// The registration of every game system, in the one order the runner gets them: the blocks Urgent, High, Normal,
+/// Low and None, and within a block ascending <c>Order</c> of each system's install attribute. Systems of equal
+/// order keep their place in this list, which no sort of the attributes reproduces, so the list is written out.
+/// </summary>
+/// <remarks>
+/// Each line is one row of the registration, "#position order name". A row whose system is not built yet is a
+/// comment; when the system is built, the comment becomes its bind line at the same place:
+/// <code>
+/// Bind&lt;GrowSystem&gt;(container);                      // #15    500
+/// if (isDebug) Bind&lt;DebugFpsSystem&gt;(container);     // #11   1000 debug only
+/// </code>
+/// The system class carries the same place in its <c>[Install(ExecutionType.Game, priority, order, "")]</c> (and
+/// <c>[DebugSystem]</c> when debug-only); the registration test checks the list, the attributes and the table agree.
+/// </remarks>
+public static class EcsGameSystems
+{
+    /// <summary>Binds every block in order. Urgent holds no debug-only system, so it always gets false.</summary>
+    public static void Install(DiContainer container, bool isDebug)
+    {
+        Urgent(container, false);
+        High(container, isDebug);
+        Normal(container, isDebug);
+        Low(container, isDebug);
+        None(container, isDebug);
+    }
+
+    /// <summary>Set-up that every later initialize step relies on. It holds no debug-only system, so <see cref="Install"/> passes false.</summary>
+    public static void Urgent(DiContainer container, bool isDebug)
+    {
+        // #1       50 ReplaceUnitRoleSystem
+        // #2      100 MapInitializeSystem
+    }
+
+    /// <summary>Early systems: the tutorial's first step and the timed destruction of objects.</summary>
+    public static void High(DiContainer container, bool isDebug)
+    {
+        // #1      100 InitializeTutorialSystem
+        // #2      600 DestroyAfterSystem
+        if (isDebug) Bind<DebugInitializeSettingsSystem>(container); // #3   100000 debug only
+    }
+
+    /// <summary>The simulation: world generation, terrain, plants, tools, units, settlements, effects and particles.</summary>
+    public static void Normal(DiContainer container, bool isDebug)
+    {
+        // #1       50 InitializeWorldSystem
+        // #2      100 TutorialExecuteSystem
+        // #3      110 GenerateGroundInitializeSystem
+        // #4      120 TileInitializeSystem
+        if (isDebug) Bind<DebugUiHider>(container); // #5      200 debug only
+        if (isDebug) Bind<DebugTimeScaleSystem>(container); // #6      200 debug only
+        // #7      300 LavaCoolingSystem
+        // #8      400 PlantSpreadSystem
+        if (isDebug) Bind<DebugCreatePlantSystem>(container); // #9      400 debug only
+        if (isDebug) Bind<DebugCameraZoomSystem>(container); // #10     400 debug only
+        // #11     500 GenerateSandInitializeSystem
+        // #12     500 FedRegenerationSystem
+        // #13     500 GenerateForestAndPlainInitializeSystem
+        // #14     500 PutrefactionSystem
+        // #15     500 GrowSystem
+        // #16     501 PlantUpgradeSystem
+        // #17     510 WaterSpillsSystem
+        // #18     510 LavaSpillsSystem
+        // #19     515 WaterTileSleepSystem
+        // #20     520 UnitLavaBurningSystem
+        // #21     520 GrassDistributionSystem
+        // #22     525 GrassTileSleepSystem
+        // #23     530 UseToolSystem
+        // #24     535 StopUseToolSystem
+        // #25     550 SettlementConfigureSystem
+        // #26     560 SetUnitRoleSystem
+        // #27     600 InstantiateSystem
+        // #28     600 CloudSystem
+        if (isDebug) Bind<DebugAllEnemiesSpawnHungerSystem>(container); // #29     605 debug only
+        // #30     699 MovingFlagsCleanSystem
+        // #31     700 MoveUnitToEndPointSystem
+        // #32     700 MoveUnitToGameEntitySystem
+        // #33     700 MoveUnitToTileSystem
+        // #34     700 CheckItemForUpgradeBuildingSystem
+        // #35     720 UpdateUnitMapPositionSystem
+        // #36     740 AddSettlementGridSystem
+        // #37     750 AddBuildingToSettlementSystem
+        // #38     750 ConfigureGardenBedAfterLoadSystem
+        // #39     800 HarvestItemSystem
+        // #40     800 ConsumeFoodSystem
+        // #41     800 BehaviourTreeTickSystem
+        // #42     800 ExpandSettlementPopulationSystem
+        // #43     800 FireDistributionSystem
+        // #44     800 RestoreAfterBurntSystem
+        // #45     820 AddHungerEffectUnitSystem
+        // #46     850 FireDistributeOnPlacedObjectSystem
+        // #47     900 PlantNoFoodSystem
+        // #48     900 TileAwakeningSystem
+        // #49     900 DrawFireParticleSystem
+        Bind<TileChangeSystem>(container);                       // #50     900
+        // #51     910 UnitBurningSystem
+        // #52     910 PlantNoWoodSystem
+        // #53     950 UnitSwimmingMoveSystem
+        // #54     950 UnitSwimmingChangeTileSystem
+        // #55     950 UnitLavaBurningTileUpdateSystem
+        // #56    1000 UpgradeBuildingSystem
+        // #57    1000 UnitChangeTaskSystem
+        // #58    1000 SettlementMaterialSetterSystem
+        // #59    1000 UpdateWalkwaySystem
+        // #60    1000 InteractedAnimationSystem
+        // #61    1000 RemoveItemSystem
+        // #62    1000 SetTileBurntColorSystem
+        // #63    1000 GardenBedCorruptionSystem
+        // #64    1000 UpdateGardenBedSystem
+        // #65    1100 WalkwayCreationSystem
+        // #66    1100 ZombieBuildingSpawnSystem
+        // #67    1100 LowHealthSystem
+        // #68    1100 LavaTimeoutSetSystem
+        // #69    1100 FireImmuneEffectSystem
+        // #70    1200 ApplyEffectSystem
+        // #71    1210 UniqueEffectFilterSystem
+        // #72    1220 ExecuteEffectSystem
+        // #73    1300 DeathCountedInSettlementSystem
+        // #74    1400 RemoveHungerEffectFromDeadSystem
+        // #75    1400 DisableAiFromDeadSystem
+        // #76    1500 SimpleMoveParticleSystem
+        // #77    1510 TileChangeParticleStrategySystem
+        // #78    1510 FireLoopParticleStrategySystem
+        // #79    1510 FlyFireDropParticleStrategySystem
+        // #80    1510 BombDropParticleStrategySystem
+        // #81    1510 FlyLavaDropParticleStrategySystem
+        // #82    1510 SnowDropParticleStrategySystem
+        // #83    1510 NapalmDropParticleStrategySystem
+        // #84    1510 PlantSeedDropParticleStrategySystem
+        // #85    1510 RainDropParticleStrategySystem
+        // #86    1510 GrenadeDropParticleStrategySystem
+        // #87    1510 BurntParticleStrategySystem
+        // #88    2010 AddBuildingCounterSystem
+    }
+
+    /// <summary>Reactions to what the simulation did this frame, the world statistics and the analytics.</summary>
+    public static void Low(DiContainer container, bool isDebug)
+    {
+        // #1      100 UnitDeadSystem
+        // #2      100 RemoveTreeForTutorialSystem
+        // #3      120 DestroyObjectsOnTileSystem
+        Bind<TileColorSystem>(container);                        // #4      200
+        // #5      500 VolcanoEruptionSystem
+        // #6      500 TargetCleaner
+        // #7      500 RemoveEffectsSystem
+        // #8      500 ReleaseTilesSystem
+        // #9      500 ItemCleanSystem
+        // #10    1000 AddAnimalInWorldSystem
+        if (isDebug) Bind<DebugFpsSystem>(container); // #11    1000 debug only
+        // #12    1000 RemoveEffectSystem
+        // #13    1000 TimeoutClearSystem
+        // #14    1000 CleanMapGeneratorSystem
+        // #15    1000 SaveCompleteTutorialSystem
+        // #16    1000 AddBuildingInWorldSystem
+        // #17    1000 AddWorldAgeSystem
+        // #18    1000 AddPopulationInWorldSystem
+        // #19    1000 AddDeathsInWorldSystem
+        // #20    1000 AddInfectedInWorldSystem
+        // #21    1010 RemovePopulationInWorldSystem
+        // #22    1010 RemoveInfectedInWorldSystem
+        // #23    1010 RemoveBuildingInWorldSystem
+        // #24    1010 RemoveAnimalInWorldSystem
+        // #25    1500 LowAnimalHealthSystem
+        // #26    1990 RemoveUnitFromSettlementSystem
+        if (isDebug) Bind<DebugDrawBuildingZoneSystem>(container); // #27    2000 debug only
+        // #28    2000 PopulationCounterSystem
+        // #29    2020 RemoveBuildingSystem
+        // #30    2030 RemoveSettlementSystem
+        // #31   10000 UseClickToolCounterAnalyticSystem
+        // #32   10000 CameraZoomAnalyticSystem
+        // #33   10000 SettlementPopulationAnalyticSystem
+        // #34   10000 UseTimeToolCounterAnalyticSystem
+    }
+
+    /// <summary>Objects the container calls, with no place in the runner's phases.</summary>
+    public static void None(DiContainer container, bool isDebug)
+    {
+        if (isDebug) Bind<DebugButtonSystem>(container); // #1   100000 debug only
+    }
+
+    // Each system is one shared instance per scene, bound as itself and every interface, so the runner receives it
+    // once and the container's own callbacks (initialize, dispose) reach it too.
+    private static void Bind<TSystem>(DiContainer container) where TSystem : class =>
+        container.BindInterfacesAndSelfTo<TSystem>().AsSingle();
+}

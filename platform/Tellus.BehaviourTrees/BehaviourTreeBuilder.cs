@@ -1,0 +1,114 @@
+using System;
+using System.Collections.Generic;
+
+namespace Tellus.BehaviourTrees;
+
+/// <summary>
+/// Builds a tree top-down around a current parent: opening a composite adds it under the current parent and makes
+/// it current, <see cref="End"/> makes the previous parent current again, a leaf goes under the current parent.
+/// The first node added is the root; everything else must go inside an open composite.
+/// </summary>
+/// <example>
+/// <code>
+/// var tree = new BehaviourTreeBuilder()
+///     .Selector("touch")
+///         .Do("draw", Draw)
+///         .Do("click", Click)
+///     .End()
+///     .Build();
+/// </code>
+/// </example>
+public sealed class BehaviourTreeBuilder
+{
+    private readonly Stack<IParentTask> _open = new();
+    private ITask? _root;
+
+    /// <summary>Opens a <see cref="Selector"/>.</summary>
+    public BehaviourTreeBuilder Selector(string name) => Open(new Selector(name));
+
+    /// <summary>Opens a <see cref="Sequence"/>.</summary>
+    public BehaviourTreeBuilder Sequence(string name) => Open(new Sequence(name));
+
+    /// <summary>Adds a parent node of any kind under the current parent and makes it the current parent.</summary>
+    public BehaviourTreeBuilder Open(IParentTask parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        Place(parent);
+        _open.Push(parent);
+        return this;
+    }
+
+    /// <summary>Adds an action that is only its update function.</summary>
+    public BehaviourTreeBuilder Do(string name, Func<TaskStatus> update) => Add(new ActionTask(name, update));
+
+    /// <summary>Adds an action with a start step and, optionally, an exit step.</summary>
+    public BehaviourTreeBuilder Do(string name, Action start, Func<TaskStatus> update, Action? exit = null) =>
+        Add(new ActionTask(name, start, update, exit));
+
+    /// <summary>Adds a condition.</summary>
+    public BehaviourTreeBuilder Condition(string name, Func<bool> predicate) => Add(new ConditionTask(name, predicate));
+
+    /// <summary>Adds a leaf of any kind under the current parent.</summary>
+    public BehaviourTreeBuilder Add(ITask task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        Place(task);
+        return this;
+    }
+
+    /// <summary>Puts the root of a tree built before under the current parent, as one more child.</summary>
+    public BehaviourTreeBuilder Splice(BehaviourTree tree)
+    {
+        ArgumentNullException.ThrowIfNull(tree);
+        Place(tree.Root);
+        return this;
+    }
+
+    /// <summary>Closes the current parent.</summary>
+    /// <exception cref="InvalidOperationException">No parent is open.</exception>
+    public BehaviourTreeBuilder End()
+    {
+        if (_open.Count == 0)
+        {
+            throw new InvalidOperationException("[BehaviourTreeBuilder] End without an open node");
+        }
+
+        _open.Pop();
+        return this;
+    }
+
+    /// <summary>The finished tree.</summary>
+    /// <exception cref="InvalidOperationException">Nothing was added, or a parent is still open.</exception>
+    public BehaviourTree Build()
+    {
+        if (_root is null)
+        {
+            throw new InvalidOperationException("[BehaviourTreeBuilder] Nothing to build: no node was added");
+        }
+
+        if (_open.Count > 0)
+        {
+            throw new InvalidOperationException("[BehaviourTreeBuilder] '" + _open.Peek().Name +
+                                                "' is still open; close it with End before building");
+        }
+
+        return new BehaviourTree(_root);
+    }
+
+    private void Place(ITask task)
+    {
+        if (_open.Count > 0)
+        {
+            _open.Peek().AddChild(task);
+            return;
+        }
+
+        if (_root is not null)
+        {
+            throw new InvalidOperationException("[BehaviourTreeBuilder] The tree already has its root '" + _root.Name +
+                                                "'; '" + task.Name + "' must go inside an open node");
+        }
+
+        _root = task;
+    }
+}

@@ -1,0 +1,65 @@
+using System;
+using App.Composition;
+using Db.Build;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Rendering;
+using Tellus.Launcher;
+using Ui.Views.Debug;
+
+namespace Tellus.Desktop.Tests;
+
+public sealed class GameWindowClientTests
+{
+    [Fact]
+    public void The_window_runs_the_game_over_the_backdrop_with_the_debug_overlay_on_top_and_tears_it_down_on_stop()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
+        using var game = GameApp.Create(host, new GameAppOptions { Contexts = new Contexts() });
+        game.Start();
+        host.Start(new GameWindowClient(game.Client, new EmptySceneClient()));
+
+        // The frame rate is shown twice a second of game time: 20 frames of 1/30 s pass at least one update.
+        host.Step(20);
+
+        Assert.True(game.Runner.IsInitialized);
+        Assert.Equal(new ClearCommand(EmptySceneClient.Background), host.Renderer.LastFrame[0]);
+        // The panel starts closed: its button and the frame rate beside it.
+        Assert.Equal(new[] { "Debug", "FPS: 30" }, host.Renderer.LastFrameTexts);
+
+        host.Dispose();
+        Assert.True(game.Game.IsDisposed);
+    }
+
+    [Fact]
+    public void The_open_debug_switch_opens_the_panel_before_the_first_frame()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
+        using var game = GameApp.Create(host, new GameAppOptions { Contexts = new Contexts() });
+        game.Start();
+        host.Start(new GameWindowClient(game.Client, new EmptySceneClient(), () => GameLauncher.OpenDebugPanel(game.UiRoot)));
+
+        host.Step();
+
+        Assert.True(game.Resolve<DebugView>().rootGo.ActiveSelf);
+        Assert.Contains("TimeScale: X1", host.Renderer.LastFrameTexts);
+    }
+
+    [Fact]
+    public void A_release_build_has_no_debug_panel_to_open_and_says_so()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
+        using var game = GameApp.Create(host, new GameAppOptions
+        {
+            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
+            Contexts = new Contexts(),
+        });
+        game.Start();
+
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            host.Start(new GameWindowClient(game.Client, new EmptySceneClient(), () => GameLauncher.OpenDebugPanel(game.UiRoot))));
+
+        Assert.Equal("[GameLauncher] --open-debug: this build shows no debug panel", error.Message);
+        // The failed start tore the scene down again.
+        Assert.True(game.Game.IsDisposed);
+    }
+}

@@ -1,0 +1,297 @@
+using Ui.Cameras.Impls;
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using App.Composition;
+using App.Hosting;
+using App.Installers;
+using Db.Build;
+using Db.Camera;
+using Db.Debuging;
+using Ecs.Core;
+using Ecs.Debuging.Gizmos;
+using Ecs.Debuging.Gizmos.Impls;
+using Ecs.Debuging.Systems;
+using Game.Services.Settlement;
+using Game.Services.Tutorial;
+using Tellus.Ecs;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
+using Tellus.Engine.Time;
+using Tellus.Engine.Ui;
+using Ui.Cameras;
+using Ui.Views.Debug;
+
+namespace Tellus.Game.Tests.Integration;
+
+/// <summary>
+/// The game as the window composes it, stepped by the headless host: the debug panel on its canvas, the debug
+/// systems that fill it, and the interface's pointer and drawing around every frame.
+/// </summary>
+public sealed class GameDebugPanelTests : IDisposable
+{
+    private HeadlessHost _host = null!;
+    private GameApp _app = null!;
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        _app?.Dispose();
+    }
+
+    private UiRoot Ui => _app.UiRoot;
+
+    private InputState Input => _host.Input;
+
+    private IReadOnlyList<string> Texts => _host.Renderer.LastFrameTexts;
+
+    private void Start(EBuildType buildType, Action<UiRoot>? beforeStart = null)
+    {
+        _host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
+        _app = GameApp.Create(_host, new GameAppOptions
+        {
+            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
+            Contexts = new Contexts(),
+        });
+        beforeStart?.Invoke(_app.UiRoot);
+        _app.Start(_host);
+    }
+
+    // A tap as the player makes it: down in one frame, up in the next, over the widget's centre.
+    private void Tap(Widget widget)
+    {
+        var rect = widget.ScreenRect;
+        Input.SetMousePosition(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        Input.SetMouseButton(MouseButton.Left, true);
+        _host.Step();
+        Input.SetMouseButton(MouseButton.Left, false);
+        _host.Step();
+    }
+
+    private void PressKey(Key key)
+    {
+        Input.SetKey(key, true);
+        _host.Step();
+        Input.SetKey(key, false);
+        _host.Step();
+    }
+
+    [Fact]
+    public void ADebugBuildPutsThePanelOnItsCanvasWithEveryWidgetFoundByName()
+    {
+        Start(EBuildType.Debug);
+
+        var view = _app.Resolve<DebugView>();
+        var canvas = Ui.Find<Canvas>(GameDebugUiInstaller.DebugCanvasName);
+        Assert.NotNull(canvas);
+        Assert.Same(canvas, view.Parent);
+        Assert.Same(view.openDebugButton, Ui.Find<Button>("openDebugButton"));
+        Assert.Same(view.rootGo, Ui.Find<Panel>("rootGo"));
+        Assert.Same(view.fpsText, Ui.Find<Text>("fpsText"));
+        Assert.Same(view.timeScaleSlider, Ui.Find<Slider>("timeScaleSlider"));
+        Assert.Same(view.timeScaleText, Ui.Find<Text>("timeScaleText"));
+        // One interface for the game: the scene's panel sits on the project's root.
+        Assert.Same(Ui, _app.Project.Container.Resolve<UiRoot>());
+        Assert.Same(Ui, _app.Resolve<UiRoot>());
+
+        // The panel starts closed: the button and the frame rate are drawn, the time scale is not.
+        _host.Step();
+        Assert.False(view.rootGo.ActiveSelf);
+        Assert.Contains("Debug", Texts);
+        Assert.DoesNotContain(Texts, t => t.StartsWith("TimeScale", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TappingTheDebugButtonOpensThePanelAndTappingAgainClosesIt()
+    {
+        Start(EBuildType.Debug);
+        var view = _app.Resolve<DebugView>();
+
+        Tap(view.openDebugButton);
+
+        Assert.True(view.rootGo.ActiveSelf);
+        Assert.True(Ui.IsPointerOverUi);
+        Assert.Contains("TimeScale: X1", Texts);
+
+        Tap(view.openDebugButton);
+
+        Assert.False(view.rootGo.ActiveSelf);
+        Assert.DoesNotContain("TimeScale: X1", Texts);
+    }
+
+    [Fact]
+    public void TheSliderAtThreeShowsTimeScaleX3AndRunsTheClockThreeTimesAsFast()
+    {
+        Start(EBuildType.Debug);
+        var view = _app.Resolve<DebugView>();
+        var clock = _app.Resolve<IEngineClock>();
+        Assert.True(Ui.Press("openDebugButton"));
+        Assert.Equal((1f, 10f, true, 1f), (view.timeScaleSlider.MinValue, view.timeScaleSlider.MaxValue,
+            view.timeScaleSlider.WholeNumbers, clock.TimeScale));
+
+        view.timeScaleSlider.Value = 3f;
+        _host.Step();
+
+        Assert.Equal("TimeScale: X3", view.timeScaleText.Value);
+        Assert.Contains("TimeScale: X3", Texts);
+        Assert.Equal(3f, clock.TimeScale);
+        Assert.Equal(3f * HeadlessHost.DefaultFrameDeltaTime, _host.Clock.DeltaTime, 5);
+    }
+
+    [Fact]
+    public void TheSliderFollowsAPointerDragToItsRightEnd()
+    {
+        Start(EBuildType.Debug);
+        var view = _app.Resolve<DebugView>();
+        Ui.Press("openDebugButton");
+        _host.Step();
+        var rect = view.timeScaleSlider.ScreenRect;
+
+        Input.SetMousePosition(new Vector2(rect.X + 1f, rect.Y + rect.Height / 2f));
+        Input.SetMouseButton(MouseButton.Left, true);
+        _host.Step();
+        Input.SetMousePosition(new Vector2(rect.XMax + 50f, rect.Y + rect.Height / 2f));
+        _host.Step();
+        Input.SetMouseButton(MouseButton.Left, false);
+        _host.Step();
+
+        Assert.Equal(10f, view.timeScaleSlider.Value);
+        Assert.Equal(10f, _app.Resolve<IEngineClock>().TimeScale);
+        Assert.Contains("TimeScale: X10", Texts);
+    }
+
+    [Fact]
+    public void AfterHalfASecondTheFrameRateReadsThirty()
+    {
+        Start(EBuildType.Debug);
+        var view = _app.Resolve<DebugView>();
+
+        _host.StepUntil(() => view.fpsText.Value == "FPS: 30", maxFrames: 30, "the frame rate shown");
+
+        _host.Step();
+        Assert.Contains("FPS: 30", Texts);
+    }
+
+    [Fact]
+    public void PressingHTwiceHidesEveryCanvasThenShowsEveryOneAgain()
+    {
+        Canvas hud = null!;
+        Start(EBuildType.Debug, ui =>
+        {
+            hud = ui.CreateCanvas("Hud");
+            hud.Add(new Text("hudText", "Hud"));
+        });
+        _host.Step();
+        var canvases = Ui.Canvases.ToList();
+        Assert.Equal(2, canvases.Count);
+        Assert.Contains("Hud", Texts);
+
+        PressKey(Key.H);
+
+        Assert.All(canvases, c => Assert.False(c.Enabled));
+        Assert.Empty(Texts);
+        Assert.True(_app.Resolve<DebugUiHider>().IsHidden);
+
+        PressKey(Key.H);
+
+        Assert.All(canvases, c => Assert.True(c.Enabled));
+        Assert.Contains("Hud", Texts);
+        Assert.Contains("Debug", Texts);
+    }
+
+    [Fact]
+    public void TheWheelZoomsTheSceneCameraThroughTheProjectsInputAxes()
+    {
+        Start(EBuildType.Debug);
+        var camera = _app.Resolve<ISceneCamera>();
+        var settings = _app.Resolve<ICameraSettingDatabase>();
+        Assert.Equal(SceneCamera.DefaultSize, camera.Size);
+
+        Input.AddWheel(1f);
+        _host.Step();
+
+        // One notch is 0.1 of the axis, times the scaling speed, times the zoom factor.
+        Assert.Equal(SceneCamera.DefaultSize + 0.1f * settings.CameraScalingSpeed * DebugCameraZoomSystem.ZoomFactor,
+            camera.Size, 4);
+    }
+
+    [Fact]
+    public void TheGizmoPassOutlinesBuildingZonesWhereTheSceneCameraShowsThem()
+    {
+        Start(EBuildType.Debug);
+        var settlement = _app.Resolve<SettlementContext>().CreateEntity();
+        settlement.AddUid(new Uid(1));
+        settlement.AddGrid(new List<BuildingZone> { new(new RectInt(2, 3, 2, 1), new RectInt(0, 0, 6, 5)) });
+
+        _host.Step();
+
+        // Camera size 30 on 720 lines is 12 pixels a tile, world (0, 0) at the centre (640, 360), y up. The zone's
+        // area spans world (-0.5, -0.5) to (5.5, 4.5), its building (1.5, 2.5) to (3.5, 3.5).
+        Assert.Equal(new[]
+        {
+            new RectangleOutlineCommand(new Rect(634f, 306f, 72f, 60f), Color.Green, 1f),
+            new RectangleOutlineCommand(new Rect(658f, 318f, 24f, 12f), Color.Yellow, 1f),
+        }, _host.Renderer.LastFrame.OfType<RectangleOutlineCommand>());
+        // Gizmos lie under the interface: the panel's button is drawn after them.
+        var frame = _host.Renderer.LastFrame;
+        Assert.True(frame.ToList().FindLastIndex(c => c is RectangleOutlineCommand)
+                    < frame.ToList().FindIndex(c => c is TextCommand { Text: "Debug" }));
+        Assert.False(_app.Resolve<RendererGizmoDrawer>().IsDrawing);
+    }
+
+    [Fact]
+    public void AReleaseBuildHasNoDebugCanvasNoDebugSystemsAndNoDebugSettings()
+    {
+        Start(EBuildType.Release);
+        var settlement = _app.Resolve<SettlementContext>().CreateEntity();
+        settlement.AddUid(new Uid(1));
+        settlement.AddGrid(new List<BuildingZone> { new(new RectInt(0, 0, 1, 1), new RectInt(0, 0, 2, 2)) });
+        var camera = _app.Resolve<ISceneCamera>();
+
+        Input.AddWheel(3f);
+        PressKey(Key.H);
+
+        Assert.Empty(Ui.Canvases);
+        Assert.Null(Ui.Find(GameDebugUiInstaller.DebugCanvasName));
+        Assert.False(_app.Game.Container.HasBinding<DebugView>());
+        Assert.False(_app.Game.Container.HasBinding<IDebugSettingsDatabase>());
+        Assert.False(_app.Game.Container.HasBinding<DebugButtonSystem>());
+        Assert.DoesNotContain(_app.Game.Container.ResolveAll<ISystem>(),
+            s => s.GetType().Namespace == typeof(DebugFpsSystem).Namespace);
+        // Nothing drawn but the world, which is still empty: no panel, no frame rate, no gizmos; no wheel zoom.
+        Assert.Empty(_host.Renderer.LastFrame);
+        Assert.Equal(SceneCamera.DefaultSize, camera.Size);
+        // What release builds share with debug ones is still there.
+        Assert.True(_app.Game.Container.HasBinding<IGizmoDrawer>());
+        Assert.True(_app.Game.Container.HasBinding<ITutorialDao>());
+        Assert.True(_app.Game.Container.HasBinding<InputAxes>());
+    }
+
+    [Fact]
+    public void TheDebugCanvasGoesWithTheGameSceneAndTheInterfaceRootStaysWithTheProject()
+    {
+        Start(EBuildType.Debug);
+        Assert.Single(Ui.Canvases);
+
+        _host.Dispose();
+
+        Assert.True(_app.Game.IsDisposed);
+        Assert.Empty(Ui.Canvases);
+        Assert.Same(Ui, _app.Project.Container.Resolve<UiRoot>());
+    }
+
+    [Fact]
+    public void TheWorldToScreenMappingCentresTheOriginAndSpansTwiceTheCameraSizeOverTheScreensHeight()
+    {
+        var screen = new Vector2(800f, 600f);
+
+        Assert.Equal(new Vector2(400f, 300f), SceneLoopClient.WorldToScreen(Vector2.Zero, 10f, screen));
+        Assert.Equal(new Vector2(430f, 330f), SceneLoopClient.WorldToScreen(new Vector2(1f, -1f), 10f, screen));
+        Assert.Equal(new Vector2(400f, 0f), SceneLoopClient.WorldToScreen(new Vector2(0f, 10f), 10f, screen));
+        // A camera of no size shows everything at the centre rather than dividing by zero.
+        Assert.Equal(new Vector2(400f, 300f), SceneLoopClient.WorldToScreen(new Vector2(5f, 5f), 0f, screen));
+    }
+}

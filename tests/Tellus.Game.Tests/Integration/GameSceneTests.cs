@@ -1,0 +1,178 @@
+using System;
+using System.Linq;
+using App.Composition;
+using Ecs.Core.Interfaces;
+using Tellus.Container;
+using Tellus.Engine.Hosting;
+using Tellus.Game.Tests.Core.Bootstrap;
+
+namespace Tellus.Game.Tests.Integration;
+
+public sealed class DamagedProbe : IDamagedListener, IHealthListener
+{
+    private readonly CallLog _log;
+
+    public DamagedProbe(CallLog log)
+    {
+        _log = log;
+    }
+
+    public void OnDamaged(GameEntity entity) => _log.Add("Listener.OnDamaged(" + entity.health.Value + ")");
+
+    public void OnHealth(GameEntity entity, int Value) => _log.Add("Listener.OnHealth(" + Value + ")");
+}
+
+/// <summary>
+/// Order-recording systems in the place of the game's own scene installers, before its ECS installer: one system
+/// with every phase, the orders system that acts on the Game context, a startable and a resetable.
+/// </summary>
+public sealed class GameSceneProbeInstaller : Installer
+{
+    private readonly CallLog _log;
+
+    public GameSceneProbeInstaller(CallLog log)
+    {
+        _log = log;
+    }
+
+    public override void InstallBindings()
+    {
+        Container.BindInstance(_log);
+        Container.BindInterfacesAndSelfTo<AllPhasesRecorder>().FromInstance(new AllPhasesRecorder(_log, "Probe")).AsSingle();
+        Container.BindInterfacesAndSelfTo<GameOrdersSystem>().AsSingle();
+        Container.BindInterfacesTo<StartableRecorder>().FromInstance(new StartableRecorder(_log, "Hud")).AsSingle();
+        Container.BindInterfacesTo<ResetableRecorder>().FromInstance(new ResetableRecorder(_log, "World")).AsSingle();
+    }
+}
+
+/// <summary>
+/// The game as composed for the window, on the process-wide contexts, with the real runner bound by the game's ECS
+/// installer, stepped by the headless host.
+/// </summary>
+[Collection("Global state")]
+public sealed class GameSceneTests : IDisposable
+{
+    // Two fixed steps of 0.02 s in every frame.
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameDeltaTime = 0.04f, InstallReactiveDefaults = false });
+    private readonly CallLog _log = new();
+    private readonly Contexts _previousShared = Contexts.sharedInstance;
+    private readonly Contexts _contexts = new();
+    private readonly GameApp _app;
+
+    public GameSceneTests()
+    {
+        // A holder of this test's own stands in for the process-wide one, so nothing left by other tests is seen.
+        Contexts.sharedInstance = _contexts;
+        _app = GameApp.Create(_host, new GameAppOptions { SceneInstallers = new Installer[] { new GameSceneProbeInstaller(_log) } });
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            _host.Dispose();
+            _app.Dispose();
+        }
+        finally
+        {
+            Contexts.sharedInstance = _previousShared;
+        }
+    }
+
+    private string[] Step(int frames = 1)
+    {
+        _log.Clear();
+        _host.Step(frames);
+        return _log.Entries.ToArray();
+    }
+
+    [Fact]
+    public void AWorldRunsOnTheGamesRunnerThroughStartFramesPauseResetAndSceneEnd()
+    {
+        // Start: the runner, made at start, starts the startables, then the initialize steps.
+        _app.Start(_host);
+        Assert.Equal(new[] { "Hud.Start", "Probe.Initialize" }, _log.Entries);
+        Assert.True(_app.Runner.IsInitialized);
+        Assert.Same(_contexts.game, _app.Resolve<GameContext>());
+        var orders = _app.Resolve<GameOrdersSystem>();
+        var listener = new DamagedProbe(_log);
+
+        // A frame: fixed steps, execute (the game systems, then the change events), late, cleanup, gizmo, GUI.
+        GameEntity unit = null!;
+        GameEntity doomed = null!;
+        orders.ExecuteOrders.Enqueue(game =>
+        {
+            unit = game.CreateEntity();
+            unit.AddHealth(100);
+            unit.AddDamagedListener(listener);
+            unit.isDamaged = true;
+            doomed = game.CreateEntity();
+            doomed.isDestroyed = true;
+        });
+        orders.LateOrders.Enqueue(game => _log.Add("Late sees " + game.count + " entities"));
+        Assert.Equal(new[]
+        {
+            "Probe.Fixed", "Probe.Fixed", "Probe.Execute", "Orders.Execute", "Listener.OnDamaged(100)",
+            "Probe.Late", "Orders.Late", "Late sees 2 entities", "Probe.Cleanup", "Probe.Gizmo", "Probe.Gui",
+        }, Step());
+        // The cleanup phase destroyed the flagged entity, then cleared the damage mark.
+        Assert.False(doomed.isEnabled);
+        Assert.False(unit.isDamaged);
+        Assert.Equal(1, _contexts.game.count);
+
+        // Paused: no phase runs, not even the fixed, gizmo and GUI passes, and flagged entities stay.
+        _app.Bootstrap.Pause(true);
+        unit.isDestroyed = true;
+        Assert.Empty(Step(2));
+        Assert.True(unit.isEnabled);
+        _app.Bootstrap.Pause(false);
+        Assert.Contains("Probe.Cleanup", Step());
+        Assert.False(unit.isEnabled);
+
+        // A new world: dispose systems and resetables first, then every context emptied and numbered from 0.
+        var survivor = _contexts.map.CreateEntity();
+        _log.Clear();
+        _app.Bootstrap.Reset();
+        Assert.Equal(new[] { "Probe.Dispose", "World.Reset" }, _log.Entries);
+        Assert.False(survivor.isEnabled);
+        Assert.Equal(0, _contexts.map.count);
+        Assert.Equal(0, _contexts.game.creationIndex);
+        Assert.False(_app.Runner.IsInitialized);
+
+        _log.Clear();
+        _app.Bootstrap.Initialize();
+        Assert.Equal(new[] { "Hud.Start", "Probe.Initialize" }, _log.Entries);
+        Assert.Equal("[MainBootstrap] Bootstrap already is initialized",
+            Assert.Throws<InvalidOperationException>(_app.Bootstrap.Initialize).Message);
+
+        // No installer wires the late-fixed pass, so it never ran in any frame.
+        Assert.DoesNotContain("Probe.LateFixed", Step(3));
+
+        // Scene end: the dispose systems once, and the contexts emptied.
+        _contexts.game.CreateEntity();
+        _log.Clear();
+        _host.Dispose();
+        Assert.Equal(new[] { "Probe.Dispose" }, _log.Entries);
+        Assert.Equal(0, _contexts.game.count);
+        Assert.True(_app.Game.IsDisposed);
+    }
+
+    [Fact]
+    public void AChangeMadeOutsideTheExecutePhaseReachesItsListenerInTheNextExecutePhase()
+    {
+        _app.Start(_host);
+        var orders = _app.Resolve<GameOrdersSystem>();
+        var listener = new DamagedProbe(_log);
+        var unit = _contexts.game.CreateEntity();
+        unit.AddHealthListener(listener);
+        unit.AddHealth(10);
+        Assert.Contains("Listener.OnHealth(10)", Step());
+
+        orders.LateOrders.Enqueue(_ => unit.ReplaceHealth(7));
+        Assert.DoesNotContain(Step(), e => e.StartsWith("Listener", StringComparison.Ordinal));
+
+        var next = Step();
+        Assert.Equal(new[] { "Probe.Execute", "Orders.Execute", "Listener.OnHealth(7)", "Probe.Late" },
+            next.Where(e => e.Contains("Execute") || e.StartsWith("Listener") || e == "Probe.Late"));
+    }
+}

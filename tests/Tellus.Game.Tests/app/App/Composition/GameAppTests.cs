@@ -1,0 +1,180 @@
+using System;
+using System.Linq;
+using App.Composition;
+using Db.Build;
+using Db.Camera;
+using Db.Debuging;
+using Ecs.Debuging.Gizmos;
+using Ecs.Debuging.Gizmos.Impls;
+using Game.Services.Tutorial;
+using Game.Services.Tutorial.Impls;
+using Ecs.Core.Impls;
+using Ecs.Core.Interfaces;
+using Tellus.Container;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+using Tellus.Engine.Reactive;
+using Tellus.Engine.Time;
+using Tellus.Engine.Ui;
+using Ui.Cameras;
+using Ui.Cameras.Impls;
+using Ui.Views.Debug;
+
+namespace Tellus.Game.Tests.App.Composition;
+
+public sealed class GameAppTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
+
+    public void Dispose() => _host.Dispose();
+
+    private GameApp StartApp(GameAppOptions options)
+    {
+        var app = GameApp.Create(_host, options with { Contexts = options.Contexts ?? new Contexts() });
+        app.Start(_host);
+        return app;
+    }
+
+    [Fact]
+    public void TheProjectLendsTheHostsClockInputAndFrameSourceAndTimeFollowsTheHostClock()
+    {
+        using var app = StartApp(new GameAppOptions());
+
+        Assert.Same(_host.Clock, app.Resolve<IEngineClock>());
+        Assert.Same(_host.Input, app.Resolve<IInputState>());
+        Assert.Same(_host.FrameProvider, app.Resolve<EngineFrameProvider>());
+        var time = app.Resolve<ITimeProvider>();
+        Assert.IsType<EngineTimeProvider>(time);
+        Assert.Same(time, app.Project.Container.Resolve<ITimeProvider>());
+
+        _host.Step(3);
+
+        Assert.Equal(_host.Clock.Time, time.Time);
+        Assert.Equal(_host.Clock.DeltaTime, time.DeltaTime);
+        Assert.Equal(_host.Clock.FixedDeltaTime, time.FixedDeltaTime);
+    }
+
+    [Fact]
+    public void ADeveloperRunIsADebugBuildOutsideAnyStore()
+    {
+        using var app = StartApp(new GameAppOptions());
+
+        var setting = app.Resolve<IBuildSetting>();
+
+        Assert.Equal((EBuildType.Debug, EStoreType.Editor), (setting.BuildType, setting.StoreType));
+    }
+
+    [Fact]
+    public void ASeedMakesTheRandomAndSeedDrawsRepeatable()
+    {
+        static (float[] Values, int[] Seeds) Draw(GameApp app)
+        {
+            var random = app.Resolve<IRandomProvider>();
+            var seeds = app.Resolve<ISeedProvider>();
+            return (Enumerable.Range(0, 5).Select(_ => random.Value).ToArray(),
+                Enumerable.Range(0, 5).Select(_ => seeds.Seed).ToArray());
+        }
+
+        using var first = StartApp(new GameAppOptions { Seed = 42 });
+        using var secondHost = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
+        using var second = GameApp.Create(secondHost, new GameAppOptions { Seed = 42, Contexts = new Contexts() });
+        second.Start(secondHost);
+
+        var a = Draw(first);
+        var b = Draw(second);
+
+        Assert.Equal(a.Values, b.Values);
+        Assert.Equal(a.Seeds, b.Seeds);
+        Assert.NotEqual(a.Seeds[0], a.Seeds[1]);
+    }
+
+    [Fact]
+    public void TheGameSceneIsTheProjectsGameContextAndGoesWithTheHostThenTheProjectWithTheApp()
+    {
+        var app = StartApp(new GameAppOptions());
+
+        Assert.Equal("GameContext", app.Game.Name);
+        Assert.Same(app.Game, app.Project.Registry.Find("GameContext"));
+        Assert.True(app.Runner.IsInitialized);
+
+        _host.Dispose();
+        Assert.True(app.Game.IsDisposed);
+        Assert.False(app.Project.IsDisposed);
+        Assert.Null(app.Project.Registry.Find("GameContext"));
+
+        app.Dispose();
+        Assert.True(app.Project.IsDisposed);
+    }
+
+    [Fact]
+    public void SceneInstallersRunBeforeTheEcsInstallerSoTheirSystemsComeFirst()
+    {
+        var marker = new MarkerSystem();
+        using var app = StartApp(new GameAppOptions
+        {
+            SceneInstallers = new Installer[]
+            {
+                new MethodInstaller(c => c.BindInterfacesAndSelfTo<MarkerSystem>().FromInstance(marker).AsSingle()),
+            },
+        });
+
+        Assert.Same(marker, app.Game.Container.ResolveAll<Tellus.Ecs.ISystem>()[0]);
+    }
+
+    [Theory]
+    [InlineData(EBuildType.Debug)]
+    [InlineData(EBuildType.Release)]
+    public void TheProjectHoldsWhatTheRunSharesAndTheSceneWhatItsWorldNeeds(EBuildType buildType)
+    {
+        using var app = StartApp(new GameAppOptions { BuildSetting = new BuildSetting(buildType, EStoreType.Editor) });
+        var project = app.Project.Container;
+        var scene = app.Game.Container;
+        var isDebug = buildType != EBuildType.Release;
+
+        Assert.Same(app.UiRoot, project.Resolve<UiRoot>());
+        Assert.IsType<InputAxes>(project.Resolve<InputAxes>());
+        Assert.IsType<MemoryTutorialDao>(project.Resolve<ITutorialDao>());
+        Assert.IsType<CameraSettingDatabase>(project.Resolve<ICameraSettingDatabase>());
+        Assert.Equal(isDebug, project.HasBinding<IDebugSettingsDatabase>());
+        Assert.False(project.HasBinding<ISceneCamera>());
+        Assert.False(project.HasBinding<IGizmoDrawer>());
+
+        Assert.IsType<SceneCamera>(scene.Resolve<ISceneCamera>());
+        Assert.Same(scene.Resolve<IGizmoDrawer>(), scene.Resolve<RendererGizmoDrawer>());
+        Assert.Equal(isDebug, scene.HasBinding<DebugView>());
+        Assert.False(project.HasBinding<DebugView>());
+    }
+
+    [Fact]
+    public void TheTutorialRecordAndTheInterfaceRootOutliveTheGameScene()
+    {
+        var app = StartApp(new GameAppOptions());
+        var dao = (MemoryTutorialDao)app.Resolve<ITutorialDao>();
+        dao.Save();
+
+        _host.Dispose();
+
+        Assert.True(app.Game.IsDisposed);
+        Assert.Same(dao, app.Project.Container.Resolve<ITutorialDao>());
+        Assert.True(dao.Exists());
+        Assert.Same(app.UiRoot, app.Project.Container.Resolve<UiRoot>());
+        app.Dispose();
+    }
+
+    [Fact]
+    public void BadOptionsAreRefusedWithAClearMessage()
+    {
+        var noSetting = Assert.Throws<ArgumentException>(() => GameApp.Create(_host, new GameAppOptions { BuildSetting = null! }));
+        var nullInstaller = Assert.Throws<ArgumentException>(() => GameApp.Create(_host, new GameAppOptions { SceneInstallers = new Installer[] { null! } }));
+
+        Assert.StartsWith("[GameApp] The options name no build setting", noSetting.Message);
+        Assert.StartsWith("[GameApp] A scene installer is null", nullInstaller.Message);
+    }
+
+    public sealed class MarkerSystem : Tellus.Ecs.IExecuteSystem
+    {
+        public void Execute()
+        {
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using App.Analytics;
+using App.Analytics.Impls;
+using App.Composition;
+using Db.Build;
+using Db.Tools;
+using Game.Installers;
+using Game.Services.Camera;
+using Game.Services.Tools;
+using Game.Views.Touch;
+using Tellus.Container;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+
+namespace Tellus.Game.Tests.Tools.Touch;
+
+/// <summary>The touch installer in the game's own composition, beside the tool services it needs.</summary>
+[Collection("Global state")]
+public sealed class TouchInstallerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
+    private readonly Contexts _contexts = new();
+    private readonly GameApp _app;
+
+    public TouchInstallerTests()
+    {
+        _app = GameApp.Create(_host, new GameAppOptions
+        {
+            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
+            Contexts = _contexts,
+            SceneInstallers = new Installer[]
+            {
+                new MethodInstaller(container =>
+                {
+                    container.Bind<IToolsDatabase>().FromInstance(TestCatalogue.Small());
+                    container.Bind<IAnalyticsService>().FromInstance(new InMemoryAnalyticsService());
+                    container.Bind<IEndUseToolAnalytic>().FromInstance(new CountingEndUseToolAnalytic());
+                    container.Install<ToolsInstaller>();
+                }),
+                new TouchInstaller(),
+            },
+        });
+        _app.Start(_host);
+    }
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void In_the_game_scene_a_tap_becomes_a_tool_request_at_the_surface_point()
+    {
+        var tools = _app.Resolve<IToolService>();
+        tools.SelectToolCategory(EToolCategory.Unit);
+        tools.SetTool(EToolType.Human);
+
+        _host.Input.SetMousePosition(new Vector2(700f, 100f));
+        _host.Input.SetMouseButton(MouseButton.Left, true);
+        _host.Input.SetMouseButton(MouseButton.Left, false);
+        _host.Step();
+
+        var use = Assert.Single(_contexts.action.GetEntities(), e => e.hasUseTool);
+        Assert.Equal((EToolType.Human, new Vector2(700f, 620f)), (use.useTool.ToolType, use.useTool.ScreenPosition));
+        Assert.Single(_contexts.action.GetEntities(), e => e.hasStopUseTool);
+    }
+
+    [Fact]
+    public void The_adapter_drives_the_scenes_camera_service()
+    {
+        var camera = _app.Resolve<ICameraService>();
+
+        _host.Input.SetMousePosition(new Vector2(400f, 400f));
+        _host.Input.SetMouseButton(MouseButton.Right, true);
+        _host.Step();
+
+        Assert.True(camera.IsProcessMove);
+        Assert.True(_app.Resolve<PointerAdapter>().IsMousePanning);
+
+        _host.Input.SetMouseButton(MouseButton.Right, false);
+        _host.Step();
+
+        Assert.False(camera.IsProcessMove);
+    }
+
+    [Fact]
+    public void Everything_of_the_surface_is_one_instance_the_controller_reads_the_view_the_adapter_feeds()
+    {
+        var view = _app.Resolve<DrawView>();
+
+        Assert.Same(view, _app.Resolve<IDrawView>());
+        _app.Resolve<PointerAdapter>().TouchDown(0, new Vector2(10f, 10f));
+        Assert.Equal(new[] { 0 }, _app.Resolve<DrawController>().TouchEvents.Keys.ToArray());
+    }
+}

@@ -1,0 +1,20 @@
+using Game.Services.Tutorial;
+using Game.Services.Tutorial.Impls;
+
+namespace Tellus.Game.Tests.Tutorial;
+
+public sealed class MemoryTutorialDaoTests
+{
+    [Fact]
+    public void TheRecordIsStoredUntilRemovedAndRemovingNothingIsHarmless()
+    {
+        ITutorialDao dao = new MemoryTutorialDao(exists: true);
+        Assert.Equal("tutorial", ITutorialDao.RecordName);
+        Assert.True(dao.Exists());
+
+        dao.Remove();
+        Assert.False(dao.Exists());
+        dao.Remove();
+        Assert.False(dao.Exists());
+    }
+}

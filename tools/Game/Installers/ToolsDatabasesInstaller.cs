@@ -1,0 +1,19 @@
+using Db.Brush;
+using Db.Tools;
+using Tellus.Container;
+
+namespace Game.Installers;
+
+/// <summary>
+/// The configuration databases of the tools, read once from their data files for the whole application: the tool
+/// catalogue, the tool icons and the brush catalogue, whose built brushes are then cached across game scenes.
+/// </summary>
+public sealed class ToolsDatabasesInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        Container.Bind<IToolsDatabase>().FromInstance(ToolDatabase.Load()).AsSingle();
+        Container.Bind<IToolIconsDatabase>().FromInstance(ToolIconsDatabase.Load()).AsSingle();
+        Container.Bind<IBrushDatabase>().FromInstance(BrushDatabase.Load()).AsSingle();
+    }
+}

@@ -1,0 +1,42 @@
+using System;
+using Db.Camera;
+using Db.Tiles;
+using Db.Tools;
+using Game.Services.Camera.Impls;
+using Game.Views.Map;
+using Tellus.Container;
+using Tellus.Engine.Input;
+using Ui.Cameras.Impls;
+
+namespace Game.Installers;
+
+/// <summary>
+/// The game scene's view of the world: the ground's tile layers and their drawing, the scene camera with its pan,
+/// zoom and shake, and the picture databases they read. Needs the host's input (window size), the time provider,
+/// the Map context and the camera settings from the containers above or beside it.
+/// </summary>
+public sealed class WorldViewInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        Container.Bind<ITileDatabase>().FromInstance(TilesDatabase.Load()).AsSingle();
+        Container.Bind<ITilePreviewColorDatabase>().FromInstance(TilePreviewColorDatabase.Load()).AsSingle();
+        Container.Bind<IToolShakingDatabase>().FromInstance(ToolShakingDatabase.Load()).AsSingle();
+
+        Container.BindInterfacesAndSelfTo<TileMapView>().FromInstance(TileMapView.CreateGround()).AsSingle();
+        Container.BindInterfacesAndSelfTo<TileMapDrawer>().AsSingle();
+        Container.Bind<ITileChangeEffect>().To<NoTileChangeEffect>().AsSingle();
+
+        // The scene camera starts at its default size, kept inside the camera settings' limits.
+        Container.BindInterfacesAndSelfTo<SceneCamera>()
+            .FromMethod(context =>
+            {
+                var settings = context.Container.Resolve<ICameraSettingDatabase>();
+                var size = Math.Clamp(SceneCamera.DefaultSize, settings.MinCameraSize, settings.MaxCameraSize);
+                return new SceneCamera(size, context.Container.Resolve<IInputState>());
+            })
+            .AsSingle();
+        Container.BindInterfacesTo<CameraService>().AsSingle();
+        Container.BindInterfacesTo<CameraShakeService>().AsSingle();
+    }
+}
