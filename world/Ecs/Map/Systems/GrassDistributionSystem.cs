@@ -6,6 +6,8 @@ using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
 using Ecs.Map.Jobs;
 using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Container;
 using Tellus.Ecs;
 
@@ -15,6 +17,7 @@ namespace Ecs.Map.Systems;
 /// Grass grows over bare ground: every half second about a quarter of the awake grass tiles each try one
 /// neighbour, and a bare neighbour that grass can take becomes grass. Scorched ground neither gives nor takes grass.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 520, "")]
 public sealed class GrassDistributionSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two spreads.</summary>

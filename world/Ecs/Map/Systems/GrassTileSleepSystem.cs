@@ -5,6 +5,8 @@ using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
 using Ecs.Map.Jobs;
 using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Container;
 using Tellus.Ecs;
 
@@ -14,6 +16,7 @@ namespace Ecs.Map.Systems;
 /// Puts grass to sleep once no bare or scorched ground lies beside it. Only the first tiles of the awake group are
 /// looked at in a step, which bounds the cost of the check however much is awake.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 525, "")]
 public sealed class GrassTileSleepSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two checks.</summary>

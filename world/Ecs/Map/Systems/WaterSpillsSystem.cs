@@ -5,6 +5,8 @@ using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
 using Ecs.Map.Jobs;
 using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Container;
 using Tellus.Ecs;
 
@@ -14,6 +16,7 @@ namespace Ecs.Map.Systems;
 /// Water runs into dry pits: every half second about a third of the awake water tiles each fill one neighbouring
 /// ground-water pit, looking up, down, left and right in that order.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 510, "")]
 public sealed class WaterSpillsSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two spills.</summary>

@@ -5,6 +5,8 @@ using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
 using Ecs.Map.Jobs;
 using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Container;
 using Tellus.Ecs;
 
@@ -13,6 +15,7 @@ namespace Ecs.Map.Systems;
 /// <summary>
 /// Puts water to sleep once it has no pit left beside it, so that a settled lake costs the water spill nothing.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 515, "")]
 public sealed class WaterTileSleepSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two checks.</summary>
