@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using App.Hosting;
 using Db.Game;
 using Db.Objects;
@@ -9,18 +8,17 @@ using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
 using Ecs.Map.Extensions;
 using Ecs.Map.Systems;
-using Game.Services.Brush;
+using Db.Brush;
+using Game.Services.Brushes;
 using Game.Services.Map;
 using Game.Services.Map.Impls;
 using Game.Services.Tiles.Impls;
 using Game.Services.Unit;
 using Game.Views.Map;
 using Tellus.Container;
-using Tellus.Engine.Assets;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
 using BrushMask = Db.Brush.Brush;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Tellus.Bench.World;
 
@@ -42,7 +40,7 @@ public enum EBenchGround
 
 /// <summary>
 /// A square world run by the real runner in a headless host with the real map entities, grid, map service, tile
-/// layers and the five spreading systems, every tile awake and water and grass spreading.
+/// layers, ground view and tile art and the five spreading systems, every tile awake and water and grass spreading.
 /// </summary>
 public sealed class SpreadingBenchWorld : IDisposable
 {
@@ -158,8 +156,9 @@ public sealed class SpreadingBenchWorld : IDisposable
             Container.BindInterfacesTo<MapEntityHolder>().AsSingle();
             Container.BindInterfacesTo<TileLayersService>().AsSingle();
             Container.BindInterfacesTo<MapService>().AsSingle();
-            Container.BindInterfacesTo<BlankTileMapView>().AsSingle();
-            Container.BindInterfacesTo<PlainTileDatabase>().AsSingle();
+            Container.BindInterfacesTo<TileMapView>().FromInstance(TileMapView.CreateGround()).AsSingle();
+            Container.BindInterfacesTo<TilesDatabase>().FromInstance(TilesDatabase.Load()).AsSingle();
+            Container.BindInterfacesTo<BrushDatabase>().FromInstance(BrushDatabase.Load()).AsSingle();
             Container.BindInterfacesTo<NoToolServices>().AsSingle();
             Container.BindInstance(_world);
 
@@ -186,37 +185,10 @@ public sealed class SpreadingBenchWorld : IDisposable
         public MapSetting MapSetting { get; }
     }
 
-    private sealed class BlankTileMapView : ITileMapView
-    {
-        public void SetTile(ETileType fromType, ETileType toType, Vector2Int position, Sprite? tile)
-        {
-        }
-
-        public void SetTileColor(ETileType tileType, Vector2Int position, Color color)
-        {
-        }
-
-        public void SetShadow(Vector2Int position, Sprite? tile)
-        {
-        }
-    }
-
-    private sealed class PlainTileDatabase : ITileDatabase
-    {
-        private readonly Sprite[] _variants = { NewSprite("ground-0"), NewSprite("ground-1") };
-
-        public Sprite ShadowTile { get; } = NewSprite("shadow");
-
-        public IReadOnlyList<Sprite?> GetTile(ETileType type) => _variants;
-
-        private static Sprite NewSprite(string name) =>
-            new(name, new Texture2D(4, 4), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f));
-    }
-
-    private sealed class NoToolServices : Db.Brush.IBrushDatabase, IBrushService, IDestroyingVisualizeService
+    /// <summary>Brush placement and destruction, which water and grass never use.</summary>
+    private sealed class NoToolServices : IBrushService, IDestroyingVisualizeService
     {
         public bool IsDrawModeActive { get; set; }
-        public BrushMask GetBrush(string name, int sizeType) => throw new NotSupportedException();
         public RectInt GetBrushRect(BrushMask brush) => throw new NotSupportedException();
         public Vector2Int GetBrushOffset(BrushMask brush) => throw new NotSupportedException();
         public void TryVisualizeDestroying(GameEntity entity) => throw new NotSupportedException();

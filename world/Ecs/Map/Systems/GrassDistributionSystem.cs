@@ -14,8 +14,9 @@ using Tellus.Ecs;
 namespace Ecs.Map.Systems;
 
 /// <summary>
-/// Grass grows over bare ground: every half second about a quarter of the awake grass tiles each try one
-/// neighbour, and a bare neighbour that grass can take becomes grass. Scorched ground neither gives nor takes grass.
+/// Grass grows over bare ground: every half second a quarter of the awake grass tiles each try one neighbour, and a
+/// bare neighbour that grass can take becomes grass. Scorched ground neither gives nor takes grass. The positions
+/// counted are those among the awake grass tiles, in the order they woke.
 /// </summary>
 [Install(ExecutionType.Game, ExecutionPriority.Normal, 520, "")]
 public sealed class GrassDistributionSystem : IntervalExecuteSystem
@@ -102,7 +103,7 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
     }
 
     /// <summary>
-    /// One iteration per awake tile: an unscorched grass tile whose turn it is counts itself and looks at the one
+    /// One iteration per awake grass tile: an unscorched one whose turn it is counts itself and looks at the one
     /// neighbour in direction (list position + counter) mod 4, and picks it when it is unscorched ground that grass
     /// can take.
     /// </summary>

@@ -13,8 +13,8 @@ using Tellus.Ecs;
 namespace Ecs.Map.Systems;
 
 /// <summary>
-/// Puts grass to sleep once no bare or scorched ground lies beside it. Only the first tiles of the awake group are
-/// looked at in a step, which bounds the cost of the check however much is awake.
+/// Puts grass to sleep once no bare or scorched ground lies beside it. Only the first awake grass tiles, in the order
+/// they woke, are looked at in a step, which bounds the cost of the check however much is awake.
 /// </summary>
 [Install(ExecutionType.Game, ExecutionPriority.Normal, 525, "")]
 public sealed class GrassTileSleepSystem : IntervalExecuteSystem
@@ -22,7 +22,7 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
     /// <summary>Seconds of game time between two checks.</summary>
     public const float UPDATE_INTERVAL = 0.5f;
 
-    /// <summary>How many awake tiles, from the front of the group, one check looks at.</summary>
+    /// <summary>How many awake grass tiles, the longest awake first, one check looks at.</summary>
     public const int MAX_ITERATIONS = 50;
 
     private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;

@@ -13,8 +13,9 @@ using Tellus.Ecs;
 namespace Ecs.Map.Systems;
 
 /// <summary>
-/// Water runs into dry pits: every half second about a third of the awake water tiles each fill one neighbouring
-/// ground-water pit, looking up, down, left and right in that order.
+/// Water runs into dry pits: every half second a third of the awake water tiles, a different third each time, each
+/// fill one neighbouring ground-water pit, looking up, down, left and right in that order. The positions counted are
+/// those among the awake water tiles, in the order they woke.
 /// </summary>
 [Install(ExecutionType.Game, ExecutionPriority.Normal, 510, "")]
 public sealed class WaterSpillsSystem : IntervalExecuteSystem
@@ -48,7 +49,7 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
         try
         {
             _awakeWater.CopyTo(tiles);
-            // Drawn even when nothing is awake, so the draws of a world do not depend on how many tiles sleep.
+            // Drawn in every step, even one with no awake water.
             var seed = _randomProvider.Range(0, SPILL_STEP);
             using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
             var job = new MoisturizeJob(data, seed);
@@ -71,7 +72,7 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
         }
     }
 
-    /// <summary>One iteration per awake tile: a water tile whose turn it is picks its first ground-water neighbour.</summary>
+    /// <summary>One iteration per awake water tile: one whose turn it is picks its first ground-water neighbour.</summary>
     public readonly struct MoisturizeJob : IMapJob
     {
         public readonly MapJobWithResultData Data;

@@ -56,7 +56,7 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
         }
     }
 
-    /// <summary>One iteration per awake tile: a water tile with no ground-water neighbour is put into the results.</summary>
+    /// <summary>One iteration per awake water tile: one with no ground-water neighbour is put into the results.</summary>
     public readonly struct TileSleepJob : IMapJob
     {
         public readonly MapJobWithResultData Data;
