@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using App.Hosting;
 using Db.Game;
 using Db.Objects;
@@ -9,25 +8,39 @@ using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
 using Ecs.Map.Extensions;
 using Ecs.Map.Systems;
-using Game.Services.Brush;
+using Db.Brush;
+using Game.Services.Brushes;
 using Game.Services.Map;
 using Game.Services.Map.Impls;
 using Game.Services.Tiles.Impls;
 using Game.Services.Unit;
 using Game.Views.Map;
 using Tellus.Container;
-using Tellus.Engine.Assets;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
 using BrushMask = Db.Brush.Brush;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Tellus.Bench.World;
 
+/// <summary>The ground of a benchmark world; every tile of it starts awake.</summary>
+public enum EBenchGround
+{
+    /// <summary>
+    /// The top half water rows between pit rows, the bottom half grass rows between bare plain and forest rows: a
+    /// third of all water and a quarter of all grass act in every step, and most of them change a tile.
+    /// </summary>
+    Busy,
+
+    /// <summary>
+    /// The top half a pit field under one row of water, the bottom half a bare plain and forest field under one row
+    /// of grass: every tile is visited in every step, but only the two fronts change tiles.
+    /// </summary>
+    Fronts,
+}
+
 /// <summary>
 /// A square world run by the real runner in a headless host with the real map entities, grid, map service, tile
-/// layers and the five spreading systems, everything awake: the top half water rows over pit rows, the bottom half
-/// grass rows over bare plain and forest rows, so water spills and grass spreads in every step.
+/// layers, ground view and tile art and the five spreading systems, every tile awake and water and grass spreading.
 /// </summary>
 public sealed class SpreadingBenchWorld : IDisposable
 {
@@ -35,7 +48,7 @@ public sealed class SpreadingBenchWorld : IDisposable
     private readonly SceneContext _scene;
     private readonly ETileType[] _ground;
 
-    public SpreadingBenchWorld(int side, float frameTime)
+    public SpreadingBenchWorld(int side, EBenchGround ground, float frameTime)
     {
         Side = side;
         _ground = new ETileType[side * side];
@@ -43,7 +56,7 @@ public sealed class SpreadingBenchWorld : IDisposable
         {
             for (var column = 0; column < side; column++)
             {
-                _ground[row * side + column] = GroundAt(column, row, side);
+                _ground[row * side + column] = GroundAt(ground, column, row, side);
             }
         }
 
@@ -87,11 +100,13 @@ public sealed class SpreadingBenchWorld : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static ETileType GroundAt(int column, int row, int side)
+    // Rows count from the bottom of the map.
+    private static ETileType GroundAt(EBenchGround ground, int column, int row, int side)
     {
-        if (row >= side / 2) return row % 2 == 0 ? ETileType.Water : ETileType.GroundWater;
-        if (column < side / 2) return row % 2 == 0 ? ETileType.Plain : ETileType.GroundPlain;
-        return row % 2 == 0 ? ETileType.Forest : ETileType.GroundForest;
+        var grown = ground == EBenchGround.Busy ? row % 2 == 0 : row == side - 1 || row == side / 2 - 1;
+        if (row >= side / 2) return grown ? ETileType.Water : ETileType.GroundWater;
+        if (column < side / 2) return grown ? ETileType.Plain : ETileType.GroundPlain;
+        return grown ? ETileType.Forest : ETileType.GroundForest;
     }
 
     private sealed class LayoutGroundSystem : Tellus.Ecs.IInitializeSystem
@@ -141,8 +156,9 @@ public sealed class SpreadingBenchWorld : IDisposable
             Container.BindInterfacesTo<MapEntityHolder>().AsSingle();
             Container.BindInterfacesTo<TileLayersService>().AsSingle();
             Container.BindInterfacesTo<MapService>().AsSingle();
-            Container.BindInterfacesTo<BlankTileMapView>().AsSingle();
-            Container.BindInterfacesTo<PlainTileDatabase>().AsSingle();
+            Container.BindInterfacesTo<TileMapView>().FromInstance(TileMapView.CreateGround()).AsSingle();
+            Container.BindInterfacesTo<TilesDatabase>().FromInstance(TilesDatabase.Load()).AsSingle();
+            Container.BindInterfacesTo<BrushDatabase>().FromInstance(BrushDatabase.Load()).AsSingle();
             Container.BindInterfacesTo<NoToolServices>().AsSingle();
             Container.BindInstance(_world);
 
@@ -169,37 +185,10 @@ public sealed class SpreadingBenchWorld : IDisposable
         public MapSetting MapSetting { get; }
     }
 
-    private sealed class BlankTileMapView : ITileMapView
-    {
-        public void SetTile(ETileType fromType, ETileType toType, Vector2Int position, Sprite? tile)
-        {
-        }
-
-        public void SetTileColor(ETileType tileType, Vector2Int position, Color color)
-        {
-        }
-
-        public void SetShadow(Vector2Int position, Sprite? tile)
-        {
-        }
-    }
-
-    private sealed class PlainTileDatabase : ITileDatabase
-    {
-        private readonly Sprite[] _variants = { NewSprite("ground-0"), NewSprite("ground-1") };
-
-        public Sprite ShadowTile { get; } = NewSprite("shadow");
-
-        public IReadOnlyList<Sprite?> GetTile(ETileType type) => _variants;
-
-        private static Sprite NewSprite(string name) =>
-            new(name, new Texture2D(4, 4), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f));
-    }
-
-    private sealed class NoToolServices : Db.Brush.IBrushDatabase, IBrushService, IDestroyingVisualizeService
+    /// <summary>Brush placement and destruction, which water and grass never use.</summary>
+    private sealed class NoToolServices : IBrushService, IDestroyingVisualizeService
     {
         public bool IsDrawModeActive { get; set; }
-        public BrushMask GetBrush(string name, int sizeType) => throw new NotSupportedException();
         public RectInt GetBrushRect(BrushMask brush) => throw new NotSupportedException();
         public Vector2Int GetBrushOffset(BrushMask brush) => throw new NotSupportedException();
         public void TryVisualizeDestroying(GameEntity entity) => throw new NotSupportedException();

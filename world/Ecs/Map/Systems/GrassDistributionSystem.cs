@@ -6,15 +6,19 @@ using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
 using Ecs.Map.Jobs;
 using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Container;
 using Tellus.Ecs;
 
 namespace Ecs.Map.Systems;
 
 /// <summary>
-/// Grass grows over bare ground: every half second about a quarter of the awake grass tiles each try one
-/// neighbour, and a bare neighbour that grass can take becomes grass. Scorched ground neither gives nor takes grass.
+/// Grass grows over bare ground: every half second a quarter of the awake grass tiles each try one neighbour, and a
+/// bare neighbour that grass can take becomes grass. Scorched ground neither gives nor takes grass. The positions
+/// counted are those among the awake grass tiles, in the order they woke.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 520, "")]
 public sealed class GrassDistributionSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two spreads.</summary>
@@ -25,7 +29,7 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
 
     private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
 
-    private readonly IGroup<MapEntity> _awakeTiles;
+    private readonly AwakeTileSet _awakeGrass;
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly IMapService _mapService;
     private readonly IRandomProvider _randomProvider;
@@ -43,7 +47,7 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
         _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
         _randomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
         _tileLayersDatabase = tileLayersDatabase ?? throw new ArgumentNullException(nameof(tileLayersDatabase));
-        _awakeTiles = AwakeTiles.GetGroup(context);
+        _awakeGrass = new AwakeTileSet(AwakeTiles.GetGroup(context), _tileLayersDatabase.GrassLayers);
     }
 
     public override void Initialize()
@@ -57,7 +61,7 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            AwakeTiles.CopyTo(_awakeTiles, tiles);
+            _awakeGrass.CopyTo(tiles);
             if (tiles.Count == 0) return;
 
             var seed = _randomProvider.Range(0, STEP);
@@ -99,7 +103,7 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
     }
 
     /// <summary>
-    /// One iteration per awake tile: an unscorched grass tile whose turn it is counts itself and looks at the one
+    /// One iteration per awake grass tile: an unscorched one whose turn it is counts itself and looks at the one
     /// neighbour in direction (list position + counter) mod 4, and picks it when it is unscorched ground that grass
     /// can take.
     /// </summary>

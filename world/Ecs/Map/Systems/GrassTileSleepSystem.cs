@@ -5,26 +5,29 @@ using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
 using Ecs.Map.Jobs;
 using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Container;
 using Tellus.Ecs;
 
 namespace Ecs.Map.Systems;
 
 /// <summary>
-/// Puts grass to sleep once no bare or scorched ground lies beside it. Only the first tiles of the awake group are
-/// looked at in a step, which bounds the cost of the check however much is awake.
+/// Puts grass to sleep once no bare or scorched ground lies beside it. Only the first awake grass tiles, in the order
+/// they woke, are looked at in a step, which bounds the cost of the check however much is awake.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 525, "")]
 public sealed class GrassTileSleepSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two checks.</summary>
     public const float UPDATE_INTERVAL = 0.5f;
 
-    /// <summary>How many awake tiles, from the front of the group, one check looks at.</summary>
+    /// <summary>How many awake grass tiles, the longest awake first, one check looks at.</summary>
     public const int MAX_ITERATIONS = 50;
 
     private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
 
-    private readonly IGroup<MapEntity> _awakeTiles;
+    private readonly AwakeTileSet _awakeGrass;
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly ITileLayersDatabase _tileLayersDatabase;
 
@@ -34,7 +37,7 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
         ArgumentNullException.ThrowIfNull(context);
         _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
         _tileLayersDatabase = tileLayersDatabase ?? throw new ArgumentNullException(nameof(tileLayersDatabase));
-        _awakeTiles = AwakeTiles.GetGroup(context);
+        _awakeGrass = new AwakeTileSet(AwakeTiles.GetGroup(context), _tileLayersDatabase.GrassLayers);
     }
 
     protected override void UpdateInterval()
@@ -42,7 +45,8 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            AwakeTiles.CopyTo(_awakeTiles, tiles);
+            // Only the first tiles are looked at, so only they are copied.
+            _awakeGrass.CopyTo(tiles, MAX_ITERATIONS);
             using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
             var job = new TileSleepJob(data, _tileLayersDatabase.GrassLayers, _tileLayersDatabase.GrassGroundLayers);
             MapJobs.Run(ref job, Math.Min(data.Count, MAX_ITERATIONS));

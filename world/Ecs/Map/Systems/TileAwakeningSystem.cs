@@ -7,6 +7,8 @@ using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
 using Ecs.Map.Jobs;
 using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Container;
 using Tellus.Ecs;
 
@@ -17,6 +19,7 @@ namespace Ecs.Map.Systems;
 /// start spreading again. The changes are queued and worked off a bounded number per frame, so a brush stroke or a
 /// whole new world spreads its wake-ups over several frames instead of stalling one.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 900, "")]
 public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, IDisposeSystem
 {
     /// <summary>The fewest queued tiles worked off in a frame while at least that many wait.</summary>

@@ -5,15 +5,19 @@ using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
 using Ecs.Map.Jobs;
 using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Container;
 using Tellus.Ecs;
 
 namespace Ecs.Map.Systems;
 
 /// <summary>
-/// Water runs into dry pits: every half second about a third of the awake water tiles each fill one neighbouring
-/// ground-water pit, looking up, down, left and right in that order.
+/// Water runs into dry pits: every half second a third of the awake water tiles, a different third each time, each
+/// fill one neighbouring ground-water pit, looking up, down, left and right in that order. The positions counted are
+/// those among the awake water tiles, in the order they woke.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 510, "")]
 public sealed class WaterSpillsSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two spills.</summary>
@@ -24,7 +28,7 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
 
     private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
 
-    private readonly IGroup<MapEntity> _awakeTiles;
+    private readonly AwakeTileSet _awakeWater;
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly IMapService _mapService;
     private readonly IRandomProvider _randomProvider;
@@ -36,7 +40,7 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
         _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
         _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
         _randomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
-        _awakeTiles = AwakeTiles.GetGroup(context);
+        _awakeWater = new AwakeTileSet(AwakeTiles.GetGroup(context), 1 << (int)ETileType.Water);
     }
 
     protected override void UpdateInterval()
@@ -44,8 +48,8 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            AwakeTiles.CopyTo(_awakeTiles, tiles);
-            // Drawn even when nothing is awake, so the draws of a world do not depend on how many tiles sleep.
+            _awakeWater.CopyTo(tiles);
+            // Drawn in every step, even one with no awake water.
             var seed = _randomProvider.Range(0, SPILL_STEP);
             using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
             var job = new MoisturizeJob(data, seed);
@@ -68,7 +72,7 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
         }
     }
 
-    /// <summary>One iteration per awake tile: a water tile whose turn it is picks its first ground-water neighbour.</summary>
+    /// <summary>One iteration per awake water tile: one whose turn it is picks its first ground-water neighbour.</summary>
     public readonly struct MoisturizeJob : IMapJob
     {
         public readonly MapJobWithResultData Data;

@@ -5,6 +5,8 @@ using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
 using Ecs.Map.Jobs;
 using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
 using Tellus.Container;
 using Tellus.Ecs;
 
@@ -13,6 +15,7 @@ namespace Ecs.Map.Systems;
 /// <summary>
 /// Puts water to sleep once it has no pit left beside it, so that a settled lake costs the water spill nothing.
 /// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 515, "")]
 public sealed class WaterTileSleepSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two checks.</summary>
@@ -20,7 +23,7 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
 
     private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
 
-    private readonly IGroup<MapEntity> _awakeTiles;
+    private readonly AwakeTileSet _awakeWater;
     private readonly IMapEntityHolder _mapEntityHolder;
 
     public WaterTileSleepSystem(MapContext context, IMapEntityHolder mapEntityHolder, ITimeProvider timeProvider)
@@ -28,7 +31,7 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
     {
         ArgumentNullException.ThrowIfNull(context);
         _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _awakeTiles = AwakeTiles.GetGroup(context);
+        _awakeWater = new AwakeTileSet(AwakeTiles.GetGroup(context), 1 << (int)ETileType.Water);
     }
 
     protected override void UpdateInterval()
@@ -36,7 +39,7 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
         var tiles = TileListPool.Spawn();
         try
         {
-            AwakeTiles.CopyTo(_awakeTiles, tiles);
+            _awakeWater.CopyTo(tiles);
             using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
             var job = new TileSleepJob(data);
             MapJobs.Run(ref job, data.Count);
@@ -53,7 +56,7 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
         }
     }
 
-    /// <summary>One iteration per awake tile: a water tile with no ground-water neighbour is put into the results.</summary>
+    /// <summary>One iteration per awake water tile: one with no ground-water neighbour is put into the results.</summary>
     public readonly struct TileSleepJob : IMapJob
     {
         public readonly MapJobWithResultData Data;

@@ -27,9 +27,9 @@ public sealed class GrassTileSleepSystemTests
     }
 
     [Theory]
-    [InlineData(0, 50)]
-    [InlineData(10, 40)]
-    public void OneStepLooksOnlyAtTheFirstFiftyAwakeTiles(int sandFirst, int grassPutToSleep)
+    [InlineData(0)]
+    [InlineData(10)]
+    public void OneStepLooksOnlyAtTheFirstFiftyAwakeGrassTilesHoweverManyOtherTilesAreAwake(int sandFirst)
     {
         var layout = Enumerable.Repeat(new string('P', 16), 16).ToArray();
         layout[15] = new string('s', 16);
@@ -37,16 +37,15 @@ public sealed class GrassTileSleepSystemTests
         world.StepUntil(() => world.Awakening.QueuedCount == 0 && world.AwakeCount == 0, 2000, "the field settles");
         world.AlignToInterval();
 
-        // Awake tiles join the group in the order they wake: first the sand, which the check passes over, then the
-        // grass, top row first.
+        // Awake tiles join in the order they wake: first the sand, which spreads nothing and takes no place among
+        // the tiles looked at, then the grass, top row first.
         var sand = world.Tiles().Skip(15 * 16).Take(sandFirst).ToList();
         var grass = world.Tiles().Take(15 * 16).ToList();
         foreach (var tile in sand.Concat(grass)) tile.isSleep = false;
         world.StepIntervals(1);
 
         Assert.All(sand, tile => Assert.False(tile.isSleep));
-        Assert.All(grass.Take(grassPutToSleep), tile => Assert.True(tile.isSleep));
-        Assert.All(grass.Skip(grassPutToSleep), tile => Assert.False(tile.isSleep));
-        Assert.Equal(GrassTileSleepSystem.MAX_ITERATIONS, sandFirst + grassPutToSleep);
+        Assert.All(grass.Take(GrassTileSleepSystem.MAX_ITERATIONS), tile => Assert.True(tile.isSleep));
+        Assert.All(grass.Skip(GrassTileSleepSystem.MAX_ITERATIONS), tile => Assert.False(tile.isSleep));
     }
 }

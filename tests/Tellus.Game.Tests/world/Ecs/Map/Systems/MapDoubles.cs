@@ -1,17 +1,12 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Db.Tiles;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
-using Game.Services.Brushes;
 using Game.Services.Map;
 using Game.Services.Map.Impls;
 using Game.Services.Unit;
-using Game.Views.Map;
-using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
-using BrushMask = Db.Brush.Brush;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Tellus.Game.Tests.World.Ecs.Map.Systems;
@@ -91,51 +86,9 @@ public sealed class RecordingRandomProvider : IRandomProvider
     public Vector2 GetVector2() => _inner.GetVector2();
 }
 
-/// <summary>A view that draws nothing: the systems under test only change tiles through the map service.</summary>
-public sealed class BlankTileMapView : ITileMapView
+/// <summary>Destruction, which water and grass never start; any call is a failure of the test.</summary>
+public sealed class NoDestroyingVisualizer : IDestroyingVisualizeService
 {
-    public int TilesSet { get; private set; }
-
-    public void SetTile(ETileType fromType, ETileType toType, Vector2Int position, Sprite? tile) => TilesSet++;
-
-    public void SetTileColor(ETileType tileType, Vector2Int position, Color color)
-    {
-    }
-
-    public void SetShadow(Vector2Int position, Sprite? tile)
-    {
-    }
-}
-
-/// <summary>Two plain sprite variants for every tile type, so the map service draws a variant on each change.</summary>
-public sealed class PlainTileDatabase : ITileDatabase
-{
-    private readonly Sprite[] _variants =
-    {
-        NewSprite("ground-0"), NewSprite("ground-1"),
-    };
-
-    public Sprite ShadowTile { get; } = NewSprite("shadow");
-
-    public IReadOnlyList<Sprite?> GetTile(ETileType type) => _variants;
-
-    private static Sprite NewSprite(string name) =>
-        new(name, new Texture2D(4, 4), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f));
-}
-
-/// <summary>Brushes and destruction, which water and grass never use; any call is a failure of the test.</summary>
-public sealed class UnusedToolServices : global::Db.Brush.IBrushDatabase, IBrushService, IDestroyingVisualizeService
-{
-    public bool IsDrawModeActive { get; set; }
-
-    public IReadOnlyList<global::Db.Brush.BrushVo> Brushes => throw Unexpected();
-    public Texture2D GetTexture(string name, int sizeType) => throw Unexpected();
-    public global::Db.Brush.BrushIcon GetSprite(string name, int sizeType) => throw Unexpected();
-    public BrushMask GetBrush(string name, int sizeType) => throw Unexpected();
-    public RectInt GetBrushRect(BrushMask brush) => throw Unexpected();
-    public Vector2Int GetBrushOffset(BrushMask brush) => throw Unexpected();
-    public void TryVisualizeDestroying(GameEntity entity) => throw Unexpected();
-
-    private static InvalidOperationException Unexpected() =>
-        new("[UnusedToolServices] Spreading asked for a tool service");
+    public void TryVisualizeDestroying(GameEntity entity) =>
+        throw new InvalidOperationException("[NoDestroyingVisualizer] Spreading asked to destroy an object");
 }

@@ -68,6 +68,24 @@ public sealed class SpreadingProbeTests
         Assert.InRange(world.AwakeCount, 1, 10);
     }
 
+    [Fact]
+    public void AwakePitsAndBareGroundCostNoLookupEither()
+    {
+        var layout = Enumerable.Range(0, 64)
+            .Select(row => new string(row % 4 == 0 ? 'o' : row % 4 == 1 ? 'p' : row % 4 == 2 ? 'f' : 's', 64))
+            .ToArray();
+        using var world = new SpreadingWorld(layout);
+        world.Awakening.Clear();
+        // Nothing puts these to sleep again: they stay awake for good, and must not be what a step pays for.
+        foreach (var tile in world.Tiles()) tile.isSleep = false;
+        world.Holder.ResetCount();
+
+        world.StepIntervals(10);
+
+        Assert.Equal(0, world.Holder.Lookups);
+        Assert.Equal(64 * 64, world.AwakeCount);
+    }
+
     private static Outcome Run(int seed)
     {
         using var world = new SpreadingWorld(MixedWorld, seed);

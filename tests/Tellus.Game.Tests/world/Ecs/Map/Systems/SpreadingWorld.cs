@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Text;
 using App.Hosting;
+using Db.Brush;
 using Db.Game;
 using Db.Objects;
 using Db.Tiles;
@@ -14,15 +15,17 @@ using Ecs.Map.Systems;
 using Game.Services.Map;
 using Game.Services.Map.Impls;
 using Game.Services.Tiles.Impls;
+using Game.Views.Map;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
+using Tellus.Game.Tests.World.Fixtures;
 
 namespace Tellus.Game.Tests.World.Ecs.Map.Systems;
 
 /// <summary>
-/// A small world run by the real runner in a headless host: the real map entities, grid, map service and tile
-/// layers, the five spreading systems at their places in the order, and a seeded random provider. The ground is
+/// A small world run by the real runner in a headless host: the real map entities, grid, map service, tile layers,
+/// ground view and tile art, the five spreading systems at their places in the order, and a seeded random provider. The ground is
 /// drawn as text, top row first, one character per tile (see <see cref="TypeOf"/>).
 /// </summary>
 public sealed class SpreadingWorld : IDisposable
@@ -214,9 +217,11 @@ public sealed class SpreadingWorld : IDisposable
             Container.Bind<IMapEntityHolder>().FromInstance(_world.Holder).AsSingle();
             Container.BindInterfacesTo<TileLayersService>().AsSingle();
             Container.BindInterfacesTo<MapService>().AsSingle();
-            Container.BindInterfacesTo<BlankTileMapView>().AsSingle();
-            Container.BindInterfacesTo<PlainTileDatabase>().AsSingle();
-            Container.BindInterfacesTo<UnusedToolServices>().AsSingle();
+            Container.BindInterfacesTo<TileMapView>().FromInstance(TileMapView.CreateGround()).AsSingle();
+            Container.BindInterfacesTo<TilesDatabase>().FromInstance(TilesDatabase.Load()).AsSingle();
+            Container.BindInterfacesTo<BrushDatabase>().FromInstance(BrushDatabase.Load()).AsSingle();
+            Container.BindInterfacesTo<RuleBrushService>().AsSingle();
+            Container.BindInterfacesTo<NoDestroyingVisualizer>().AsSingle();
             Container.BindInstance(_world);
 
             // The game's order: map size, ground, tiles filed and drawn, then water and grass, then the wake-ups.
