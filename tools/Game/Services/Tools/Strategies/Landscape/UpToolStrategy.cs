@@ -12,8 +12,8 @@ using Tellus.Engine.Mathematics;
 namespace Game.Services.Tools.Strategies.Landscape;
 
 /// <summary>
-/// Raises the brushed tiles by one layer of the configured order. Whatever stood on a tile is destroyed and the puff is played even
-/// where the tile is already at the end of the order and keeps its type.
+/// Raises the brushed tiles by one layer of the configured order. Whatever stood on a tile is destroyed and the
+/// puff is played even where the tile is already at the end of the order and keeps its type.
 /// </summary>
 public sealed class UpToolStrategy : AInterruptionToolStrategy
 {

@@ -4,6 +4,7 @@ using System.Linq;
 using System.Numerics;
 using App.Analytics;
 using App.Analytics.Impls;
+using App.Composition;
 using App.Hosting;
 using App.Installers;
 using Core.Utils.Callback;
@@ -173,10 +174,11 @@ public sealed class ToolWorldEcsInstaller : AEcsInstaller
 /// <summary>
 /// The game scene of the tools, run by the headless host as the game is: the project's installers (build setting,
 /// host, providers), then in the game scene the world, its view and scene camera, the tool databases and services,
-/// the tool strategies and the plant service, all real, on a small world drawn from letters. Besides, it binds
-/// only what other subsystems will provide: the analytics backend kept in memory, the destroy visualiser (which
-/// records what it was handed), the particle effect service with a tile-change puff that records where it played,
-/// and the tool settings rows of the test.
+/// the tool strategies, the touch surface and the plant service, all real, on a small world drawn from letters.
+/// In place of the game's own it binds what a test watches or sets: the analytics backend kept in memory, a destroy
+/// visualiser that records what it was handed, the particle effect service with a tile-change puff that records
+/// where it played, and the tool settings rows of the test. <see cref="GameApp"/> itself is driven in
+/// <c>LandscapeToolsInTheGameTests</c>.
 /// </summary>
 /// <remarks>
 /// The tools are used as the player uses them: the mouse's left button over a world point goes through the pointer
