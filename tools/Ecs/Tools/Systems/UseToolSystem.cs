@@ -7,7 +7,7 @@ using Ecs.Core.Systems;
 using Game.Services.Brushes;
 using Game.Services.Brushes.Impls;
 using Game.Services.Tools.Strategies;
-using Game.Views.Camera;
+using Ui.Cameras;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
 using Tellus.Ecs;

@@ -16,7 +16,7 @@ using Game.Services.Brushes.Impls;
 using Game.Services.Tools;
 using Game.Services.Tools.Impls;
 using Game.Services.Tools.Strategies;
-using Game.Views.Camera;
+using Ui.Cameras;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
 
