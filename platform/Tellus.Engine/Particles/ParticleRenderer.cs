@@ -135,11 +135,13 @@ public static class ParticleRenderer
                     break;
                 case ParticleRenderMode.Square:
                 {
-                    // Whole pixels keep small squares crisp beside the pixel-art tiles.
-                    var side = MathF.Max(1f, MathF.Round(half * 2f));
-                    var x = MathF.Round(center.X - side * 0.5f);
-                    var y = MathF.Round(center.Y - side * 0.5f);
-                    renderer.FillRectangle(new Rect(x, y, side, side), color);
+                    // Edges on whole pixels keep small squares crisp beside the pixel-art tiles, and squares of
+                    // neighbouring tiles meet without a seam or an overlap.
+                    var left = MathF.Round(center.X - half);
+                    var top = MathF.Round(center.Y - half);
+                    var right = MathF.Max(left + 1f, MathF.Round(center.X + half));
+                    var bottom = MathF.Max(top + 1f, MathF.Round(center.Y + half));
+                    renderer.FillRectangle(new Rect(left, top, right - left, bottom - top), color);
                     break;
                 }
                 case ParticleRenderMode.Streak:

@@ -292,7 +292,10 @@ public sealed class ParticleSystem
         p.StartColor = color ?? Color.Lerp(settings.StartColor, settings.StartColorAlt, _random.NextFloat());
         p.StartSize = size ?? settings.StartSize.Lerp(_random.NextFloat());
         p.Random = _random.NextFloat();
-        p.TrailDebt = 0f;
+
+        // A random start of the trail's count keeps particles born together (a patch of flames lit at once) from
+        // shedding their trails in step, which would draw rows of puffs.
+        p.TrailDebt = _random.NextFloat();
         EmitFromParent(SubEmitterTrigger.Birth, in p);
     }
 

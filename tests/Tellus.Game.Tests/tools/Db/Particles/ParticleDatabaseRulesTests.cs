@@ -126,16 +126,23 @@ public sealed class ParticleDatabaseRulesTests
         Assert.Contains(message, e.Message);
     }
 
-    [Fact]
-    public void Colours_are_read_with_and_without_alpha()
+    [Theory]
+    [InlineData("#11223344", 0x11, 0x22, 0x33, 0x44)]
+    [InlineData("#AABBCC", 0xAA, 0xBB, 0xCC, 0xFF)]
+    [InlineData("#ffffff00", 0xFF, 0xFF, 0xFF, 0x00)]
+    public void Colours_are_read_with_and_without_alpha(string text, int r, int g, int b, int a)
     {
-        var db = ParticleDatabase.Load();
-        var rain = db.ParticleList.First(r => r.Type == EParticleEffectType.Rain).Particle.System;
+        var rows = ValidRows();
+        var json = "{ \"particleList\": [ " + string.Join(", ", rows.Select(row =>
+            "{ \"type\": \"" + row.Type + "\", \"factoryType\": \"" + row.FactoryType + "\", \"particle\": { \"view\": \"" +
+            row.Particle.View + "\", \"system\": { \"startColor\": \"" + text + "\"" +
+            (row.Particle.View == EParticleViewType.BallisticParticleView ? ", \"gravityModifier\": 1" : "") + " } } }")) + " ] }";
 
-        Assert.Equal(0xA9, rain.StartColor.R8);
-        Assert.Equal(0xCF, rain.StartColor.G8);
-        Assert.Equal(0xFF, rain.StartColor.B8);
-        Assert.Equal(0xCC, rain.StartColor.A8);
+        var look = ParticleDatabase.Parse(json).ParticleList[0].Particle.System;
+
+        Assert.Equal((r, g, b, a), (look.StartColor.R8, look.StartColor.G8, look.StartColor.B8, look.StartColor.A8));
+        // One colour authored is the whole range of start colours.
+        Assert.Equal(look.StartColor, look.StartColorAlt);
     }
 
     [Fact]

@@ -97,7 +97,7 @@ public sealed class ParticlesInGameSceneTests : IDisposable
 
         var camera = _app.Resolve<SceneCamera>();
         _app.Resolve<IParticleEffectService>().Play(EParticleEffectType.Dust, camera.Position);
-        _app.Resolve<IParticleEffectService>().Play(EParticleEffectType.GrenadeExplosion, camera.Position);
+        _app.Resolve<IParticleEffectService>().Play(EParticleEffectType.Lightning, camera.Position);
         _host.Step();
 
         var renderer = new RecordingRenderer(800, 600);
@@ -107,6 +107,8 @@ public sealed class ParticlesInGameSceneTests : IDisposable
 
         Assert.True(drawers[0].DrawnCount > 0);
         Assert.True(drawers[1].DrawnCount > 0);
+        // The lightning glows: drawn adding its light, and the renderer is left blending by alpha.
         Assert.Contains(renderer.LastFrame, c => c is BlendModeCommand { Mode: BlendMode.Additive });
+        Assert.Equal(new BlendModeCommand(BlendMode.Alpha), renderer.LastFrame.OfType<BlendModeCommand>().Last());
     }
 }
