@@ -29,9 +29,10 @@ public class GameSceneFrameBenchmarks
 
         var contexts = new Contexts();
         var id = 0;
-        for (var y = 0; y < MapSide; y++)
+        // The map's cells lie around the origin, as the map's start lays out a new world of the map settings' size.
+        for (var y = -MapSide / 2; y < MapSide / 2; y++)
         {
-            for (var x = 0; x < MapSide; x++)
+            for (var x = -MapSide / 2; x < MapSide / 2; x++)
             {
                 var tile = contexts.map.CreateEntity();
                 tile.AddTilePosition(new Vector2Int(x, y));

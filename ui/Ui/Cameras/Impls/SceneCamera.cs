@@ -107,7 +107,9 @@ public sealed class SceneCamera : ISceneCamera, IDisposable
     /// <inheritdoc />
     public Vector3 ScreenToWordPoint(Vector3 screenPosition)
     {
-        var world = AimCamera().ScreenToWorld(new Vector2(screenPosition.X, screenPosition.Y));
+        // Game screen points have y up (the pointer adapter flips the window's y once); the drawing camera's
+        // screen has y down.
+        var world = AimCamera().ScreenToWorld(new Vector2(screenPosition.X, ViewportHeight - screenPosition.Y));
         return new Vector3(world, 0f);
     }
 
@@ -115,7 +117,7 @@ public sealed class SceneCamera : ISceneCamera, IDisposable
     public Vector3 WorldToScreenPoint(Vector3 worldPosition)
     {
         var screen = AimCamera().WorldToScreen(new Vector2(worldPosition.X, worldPosition.Y));
-        return new Vector3(screen, 0f);
+        return new Vector3(screen.X, ViewportHeight - screen.Y, 0f);
     }
 
     /// <summary>

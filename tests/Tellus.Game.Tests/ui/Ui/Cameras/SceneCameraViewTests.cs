@@ -15,9 +15,9 @@ public sealed class SceneCameraViewTests
 
     [Theory]
     [InlineData(400f, 300f, 0f, 0f)]
-    [InlineData(400f, 240f, 0f, 1f)]   // higher on the screen is higher in the world
+    [InlineData(400f, 360f, 0f, 1f)]   // game screen points have y up: higher on the screen is higher in the world
     [InlineData(460f, 300f, 1f, 0f)]
-    [InlineData(0f, 600f, -400f / 60f, -5f)]
+    [InlineData(0f, 0f, -400f / 60f, -5f)]  // the bottom-left corner
     public void A_screen_point_lands_on_the_world_point_with_y_up(float sx, float sy, float wx, float wy)
     {
         var camera = Camera();
@@ -78,6 +78,6 @@ public sealed class SceneCameraViewTests
 
         camera.Size = 10f;
 
-        Assert.Equal(10f, camera.ScreenToWordPoint(new Vector3(400f, 0f, 0f)).Y, 4);
+        Assert.Equal(10f, camera.ScreenToWordPoint(new Vector3(400f, 600f, 0f)).Y, 4);
     }
 }

@@ -35,7 +35,7 @@ public sealed class CameraServiceTests
         var under = _camera.ScreenToWordPoint(new Vector3(580f, 360f, 0f));
         Assert.Equal(grabbed.X, under.X, 4);
         Assert.Equal(grabbed.Y, under.Y, 4);
-        Assert.Equal(new Vector2(-3f, 1f), _camera.Position);
+        Assert.Equal(new Vector2(-3f, -1f), _camera.Position); // the finger went right and up (y up)
 
         _service.StopMoveCamera();
         Assert.False(_service.IsProcessMove);
@@ -44,8 +44,8 @@ public sealed class CameraServiceTests
     [Theory]
     [InlineData(100000f, 0f, -50f, 0f)]      // dragging the world far right moves the camera left to xMin
     [InlineData(-100000f, 0f, 50f, 0f)]
-    [InlineData(0f, -100000f, 0f, -30f)]     // dragging it up the screen moves the camera down to yMin
-    [InlineData(0f, 100000f, 0f, 30f)]
+    [InlineData(0f, 100000f, 0f, -30f)]      // dragging it up the screen (y up) moves the camera down to yMin
+    [InlineData(0f, -100000f, 0f, 30f)]
     public void Dragging_beyond_the_map_stops_the_centre_at_its_edge(float dx, float dy, float x, float y)
     {
         _service.StartMoveCamera(new Vector2(400f, 300f));

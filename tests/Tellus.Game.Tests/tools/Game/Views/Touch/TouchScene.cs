@@ -16,7 +16,7 @@ using Game.Services.Brushes;
 using Game.Services.Camera;
 using Game.Services.Tools;
 using Game.Services.Tools.Strategies;
-using Game.Views.Camera;
+using Ui.Cameras;
 using Game.Views.Touch;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
