@@ -1,3 +1,5 @@
+using System;
+using Db.Generation;
 using Db.Plants;
 using Game.Factories;
 using Game.Factories.Plants;
@@ -17,6 +19,14 @@ namespace Game.Installers;
 /// </summary>
 public sealed class GenerationInstaller : Installer
 {
+    private readonly Action<string>? _log;
+
+    /// <param name="log">Where the generator's seed line goes; the standard output when none is given.</param>
+    public GenerationInstaller(Action<string>? log = null)
+    {
+        _log = log;
+    }
+
     public override void InstallBindings()
     {
         var parameters = PlantsParametersDatabase.Load();
@@ -26,7 +36,8 @@ public sealed class GenerationInstaller : Installer
         Container.BindInterfacesTo<PlantPrefabsDatabase>().FromInstance(prefabs).AsSingle();
         Container.BindInterfacesTo<PlantsSpreadDatabase>().FromInstance(PlantsSpreadDatabase.Load()).AsSingle();
 
-        Container.BindInterfacesTo<MapGeneratorProvider>().AsSingle();
+        Container.BindInterfacesTo<MapGeneratorProvider>().FromMethod(c =>
+            new MapGeneratorProvider(c.Container.Resolve<IGenerationSettingsDatabase>(), _log)).AsSingle();
         Container.BindInterfacesTo<PlantGroupsService>().AsSingle();
         Container.BindInterfacesTo<PlantService>().AsSingle();
         Container.BindInterfacesTo<BushSpreadStrategy>().AsSingle();
