@@ -14,7 +14,7 @@ namespace Game.Installers;
 /// <summary>
 /// World generation and the plants it sows: the plant databases, read and checked from the shipped data files while
 /// the container is built, the generator, the plant services, the spread strategies in the order Bush, Sand, Snow,
-/// Tree (the order of the strategy list every consumer receives), the plant views and the object factory.
+/// Tree (the order of the strategy list every consumer receives), the plant views with their drawing over the ground (through the world view's scene camera) and the object factory.
 /// Needs the world module's bindings (settings, map holder, placement and occupancy) and the items module's.
 /// </summary>
 public sealed class GenerationInstaller : Installer
@@ -46,6 +46,7 @@ public sealed class GenerationInstaller : Installer
         Container.BindInterfacesTo<TreeSpreadStrategy>().AsSingle();
 
         Container.BindInterfacesTo<PlantViewPool>().FromInstance(new PlantViewPool()).AsSingle();
+        Container.BindInterfacesAndSelfTo<PlantViewDrawer>().AsSingle();
         Container.BindInterfacesTo<PlantFactory>().AsSingle();
         Container.BindInterfacesTo<ObjectFactory>().AsSingle();
     }
