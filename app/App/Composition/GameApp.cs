@@ -97,7 +97,7 @@ public sealed class GameApp : IDisposable
         // rebind those settings (a scenario's map size, say).
         var game = new SceneContext(GameContextName, project, new HelpersInstaller(), new GameInstaller(),
             new WorldInstaller(), new ToolsInstaller(), new ToolStrategiesInstaller(), new UnitsInstaller(), new ItemsInstaller(),
-            new GenerationInstaller());
+            new GenerationInstaller(options.Log));
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);
         game.AddInstaller(new WorldViewInstaller());

@@ -312,9 +312,12 @@ public sealed class UiRoot
 
         var rect = widget is Canvas ? parentRect : widget.Layout.Place(parentRect);
         widget.Draw(renderer, rect);
-        foreach (var child in widget.Children)
+        // By index: a foreach over the read-only view would box its list's enumerator for every widget with
+        // children, every frame.
+        var children = widget.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawTree(renderer, child, rect);
+            DrawTree(renderer, children[i], rect);
         }
     }
 

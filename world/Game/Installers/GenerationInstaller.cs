@@ -1,3 +1,5 @@
+using System;
+using Db.Generation;
 using Db.Plants;
 using Game.Factories;
 using Game.Factories.Plants;
@@ -12,11 +14,19 @@ namespace Game.Installers;
 /// <summary>
 /// World generation and the plants it sows: the plant databases, read and checked from the shipped data files while
 /// the container is built, the generator, the plant services, the spread strategies in the order Bush, Sand, Snow,
-/// Tree (the order of the strategy list every consumer receives), the plant views and the object factory.
+/// Tree (the order of the strategy list every consumer receives), the plant views with their drawing over the ground (through the world view's scene camera) and the object factory.
 /// Needs the world module's bindings (settings, map holder, placement and occupancy) and the items module's.
 /// </summary>
 public sealed class GenerationInstaller : Installer
 {
+    private readonly Action<string>? _log;
+
+    /// <param name="log">Where the generator's seed line goes; the standard output when none is given.</param>
+    public GenerationInstaller(Action<string>? log = null)
+    {
+        _log = log;
+    }
+
     public override void InstallBindings()
     {
         var parameters = PlantsParametersDatabase.Load();
@@ -26,7 +36,8 @@ public sealed class GenerationInstaller : Installer
         Container.BindInterfacesTo<PlantPrefabsDatabase>().FromInstance(prefabs).AsSingle();
         Container.BindInterfacesTo<PlantsSpreadDatabase>().FromInstance(PlantsSpreadDatabase.Load()).AsSingle();
 
-        Container.BindInterfacesTo<MapGeneratorProvider>().AsSingle();
+        Container.BindInterfacesTo<MapGeneratorProvider>().FromMethod(c =>
+            new MapGeneratorProvider(c.Container.Resolve<IGenerationSettingsDatabase>(), _log)).AsSingle();
         Container.BindInterfacesTo<PlantGroupsService>().AsSingle();
         Container.BindInterfacesTo<PlantService>().AsSingle();
         Container.BindInterfacesTo<BushSpreadStrategy>().AsSingle();
@@ -35,6 +46,7 @@ public sealed class GenerationInstaller : Installer
         Container.BindInterfacesTo<TreeSpreadStrategy>().AsSingle();
 
         Container.BindInterfacesTo<PlantViewPool>().FromInstance(new PlantViewPool()).AsSingle();
+        Container.BindInterfacesAndSelfTo<PlantViewDrawer>().AsSingle();
         Container.BindInterfacesTo<PlantFactory>().AsSingle();
         Container.BindInterfacesTo<ObjectFactory>().AsSingle();
     }

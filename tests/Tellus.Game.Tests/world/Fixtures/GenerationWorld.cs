@@ -19,21 +19,22 @@ namespace Tellus.Game.Tests.World.Fixtures;
 /// <summary>A fixed seed for a world, or for the tutorial.</summary>
 public sealed class FixedSeed : ISeedProvider
 {
-    public FixedSeed(int seed) => Seed = seed;
+    private readonly int _seed;
 
-    public int Seed { get; }
+    public FixedSeed(int seed) => _seed = seed;
 
-    /// <summary>How often the seed was read.</summary>
-    public int Reads { get; private set; }
-
-    int ISeedProvider.Seed
+    /// <summary>The seed; every read is counted.</summary>
+    public int Seed
     {
         get
         {
             Reads++;
-            return Seed;
+            return _seed;
         }
     }
+
+    /// <summary>How often the seed was read.</summary>
+    public int Reads { get; private set; }
 }
 
 /// <summary>The tutorial seed a test authors.</summary>

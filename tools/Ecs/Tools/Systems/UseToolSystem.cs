@@ -1,16 +1,16 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using System.Runtime.ExceptionServices;
-using System;
 using App.Analytics;
 using Ecs.Core.Systems;
-using Game.Services.Brushes.Impls;
 using Game.Services.Brushes;
+using Game.Services.Brushes.Impls;
 using Game.Services.Tools.Strategies;
+using Ui.Cameras;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
 using Tellus.Ecs;
-using Ui.Cameras;
 
 namespace Ecs.Tools.Systems;
 

@@ -21,6 +21,7 @@ public sealed class PlantViewPool : IPlantViewPool
 
     private readonly Stack<PlantView> _free = new();
     private readonly HashSet<PlantView> _parked = new();
+    private readonly List<PlantView> _spawned = new();
     private int _created;
 
     public PlantViewPool() : this(Capacity)
@@ -42,15 +43,23 @@ public sealed class PlantViewPool : IPlantViewPool
     /// <summary>Views waiting to be handed out.</summary>
     public int FreeCount => _free.Count;
 
+    /// <summary>The views handed out and not yet back, in the order they were handed out.</summary>
+    public IReadOnlyList<PlantView> Spawned => _spawned;
+
     public PlantView Spawn()
     {
+        PlantView view;
         if (_free.Count == 0)
         {
-            return Create();
+            view = Create();
+        }
+        else
+        {
+            view = _free.Pop();
+            _parked.Remove(view);
         }
 
-        PlantView view = _free.Pop();
-        _parked.Remove(view);
+        _spawned.Add(view);
         return view;
     }
 
@@ -64,6 +73,7 @@ public sealed class PlantViewPool : IPlantViewPool
 
         // A view handed back while still showing a plant lets go of it, so the plant is not kept alive by the pool.
         view.Unlink();
+        _spawned.Remove(view);
         Park(view);
     }
 

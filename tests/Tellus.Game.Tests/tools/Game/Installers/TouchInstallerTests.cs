@@ -32,12 +32,12 @@ public sealed class TouchInstallerTests : IDisposable
             Contexts = _contexts,
             SceneInstallers = new Installer[]
             {
+                // The composition's tool services, over a small catalogue and analytics of the test's own.
                 new MethodInstaller(container =>
                 {
                     container.Bind<IToolsDatabase>().FromInstance(TestCatalogue.Small());
                     container.Bind<IAnalyticsService>().FromInstance(new InMemoryAnalyticsService());
                     container.Bind<IEndUseToolAnalytic>().FromInstance(new CountingEndUseToolAnalytic());
-                    container.Install<ToolsInstaller>();
                 }),
                 new TouchInstaller(),
             },

@@ -39,9 +39,6 @@ public abstract class ASowingInitializeSystem : AMapNotLoadedInitializeSystem
     /// <summary>The generation settings, read once.</summary>
     protected GenerationSettings Settings { get; }
 
-    /// <summary>The plants chosen by the last run, in placing order; kept for checks and tools.</summary>
-    public IReadOnlyList<PlantData> LastChosen { get; private set; } = Array.Empty<PlantData>();
-
     protected override void InitializeNotLoaded()
     {
         ETileType[] map = _generator.Map;
@@ -60,7 +57,6 @@ public abstract class ASowingInitializeSystem : AMapNotLoadedInitializeSystem
             }
         }
 
-        LastChosen = chosen;
         foreach (PlantData plant in chosen)
         {
             MapEntity tile = _mapEntityHolder.GetByIndex(plant.Position.X, plant.Position.Y);

@@ -1,24 +1,24 @@
+using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Linq;
 using System.Numerics;
-using System;
-using App.Analytics.Impls;
 using App.Analytics;
+using App.Analytics.Impls;
 using App.Hosting;
 using Db.Tools;
 using Ecs.Core.Bootstrap;
 using Ecs.Core.Extensions;
 using Ecs.Tools.Systems;
 using Game.Installers;
-using Game.Services.Brushes.Impls;
 using Game.Services.Brushes;
+using Game.Services.Brushes.Impls;
+using Game.Services.Tools;
 using Game.Services.Tools.Impls;
 using Game.Services.Tools.Strategies;
-using Game.Services.Tools;
+using Ui.Cameras;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
-using Ui.Cameras;
 
 namespace Tellus.Game.Tests.Tools;
 

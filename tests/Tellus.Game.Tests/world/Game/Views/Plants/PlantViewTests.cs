@@ -17,12 +17,14 @@ public sealed class PlantViewTests
         Assert.Equal(PlantViewPool.Capacity, pool.CreatedCount);
         PlantView view = pool.Spawn();
         Assert.Equal(new Vector3(0, -9000, 0), view.Position);
+        Assert.Equal(new[] { view }, pool.Spawned);
 
         view.Position = new Vector3(3, 4, 0);
         pool.Despawn(view);
         pool.Despawn(view);
 
         Assert.Equal(new Vector3(0, -9000, 0), view.Position);
+        Assert.Empty(pool.Spawned);
         Assert.Equal(PlantViewPool.Capacity, pool.FreeCount);
         Assert.Equal(PlantViewPool.Capacity, pool.CreatedCount);
     }

@@ -1,0 +1,170 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using App.Analytics;
+using App.Analytics.Impls;
+using App.Composition;
+using Db.Build;
+using Db.Tiles;
+using Db.Tools;
+using Ecs.Core;
+using Ecs.Core.Interfaces;
+using Game.Services.Map;
+using Game.Services.Tools;
+using Game.Services.Unit;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
+using Ui.Cameras.Impls;
+
+namespace Tellus.Game.Tests.Integration;
+
+/// <summary>
+/// The world in the game as the window composes it, stepped by the headless host: a new map's size and grid, the
+/// ground drawn in the world pass, the tool choices reaching the analytics log and objects fading out before they go.
+/// </summary>
+[Collection("Global state")]
+public sealed class GameWorldTests : IDisposable
+{
+    private const int MapSide = 128;
+
+    // Eighth-second frames keep the half-second fade exact in single precision.
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameDeltaTime = 0.125f, InstallReactiveDefaults = false });
+    private readonly Contexts _contexts = new();
+    private readonly List<string> _log = new();
+    private GameApp _app = null!;
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _app?.Dispose();
+    }
+
+    private void Start(EBuildType buildType = EBuildType.Debug)
+    {
+        _app = GameApp.Create(_host, new GameAppOptions
+        {
+            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
+            Contexts = _contexts,
+            Log = _log.Add,
+        });
+        _app.Start(_host);
+    }
+
+    // The ground of a loaded world: one tile on every cell, the map's origin at its centre.
+    private void LayGround()
+    {
+        _contexts.map.isContextLoaded = true;
+        var id = 0;
+        for (var y = -MapSide / 2; y < MapSide / 2; y++)
+        {
+            for (var x = -MapSide / 2; x < MapSide / 2; x++)
+            {
+                var tile = _contexts.map.CreateEntity();
+                tile.AddUid(new Uid(id++));
+                tile.AddTilePosition(new Vector2Int(x, y));
+                tile.AddTileType(x < 0 ? ETileType.Water : ETileType.Plain);
+            }
+        }
+    }
+
+    [Fact]
+    public void ANewWorldTakesItsSizeFromTheMapSettingsAroundTheOriginAndGeneratesItsGround()
+    {
+        Start();
+        _host.Step();
+
+        var map = _contexts.map;
+        Assert.Equal((MapSide, MapSide), (map.width.Value, map.height.Value));
+        Assert.Equal(new Rect(-64f, -64f, 128f, 128f), map.mapRect.Value);
+        var holder = _app.Resolve<IMapEntityHolder>();
+        Assert.Equal(new RectInt(-64, -64, 128, 128), holder.MapRect);
+        Assert.NotNull(holder.GetEntityOrNull(new Vector2Int(-64, -64)));
+        Assert.NotNull(holder.GetEntityOrNull(new Vector2Int(63, 63)));
+        Assert.Contains(_host.Renderer.LastFrame, c => c is DrawWorldTextureCommand);
+    }
+
+    [Theory]
+    [InlineData(EBuildType.Debug)]
+    [InlineData(EBuildType.Release)]
+    public void TheGroundIsFiledAndDrawnThroughTheSceneCameraUnderTheInterface(EBuildType buildType)
+    {
+        LayGround();
+        Start(buildType);
+        var camera = _app.Resolve<SceneCamera>();
+        camera.Position = new Vector2(5f, -3f);
+
+        _host.Step();
+
+        var holder = _app.Resolve<IMapEntityHolder>();
+        Assert.All(_contexts.map.GetEntities().Where(e => e.hasTilePosition), tile =>
+        {
+            Assert.Same(tile, holder.GetEntity(tile.tilePosition.Value));
+            Assert.True(tile.hasSpriteIndex);
+        });
+        var frame = _host.Renderer.LastFrame.ToList();
+        var ground = frame.OfType<DrawWorldTextureCommand>().ToList();
+        Assert.NotEmpty(ground);
+        var view = camera.GetRenderCamera(_host.Renderer.Width, _host.Renderer.Height);
+        Assert.All(ground, draw => Assert.Equal(view, draw.Camera));
+        // Only chunks the camera sees are drawn, and together they cover the screen around the camera's centre.
+        var visible = view.VisibleWorldRect(_host.Renderer.Width, _host.Renderer.Height);
+        Assert.All(ground, draw => Assert.True(Overlap(draw.WorldRect, visible), draw.WorldRect + " lies off " + visible));
+        Assert.Contains(ground, draw => draw.WorldRect.Contains(camera.Position));
+        if (buildType == EBuildType.Debug)
+        {
+            // The debug panel's button is interface, drawn after the last of the ground.
+            Assert.True(frame.FindLastIndex(c => c is DrawWorldTextureCommand)
+                        < frame.FindIndex(c => c is TextCommand { Text: "Debug" }));
+        }
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Fact]
+    public void ToolChoicesReachTheAnalyticsLogAndTheToolUseMeasurementIsTheProjectsOwn()
+    {
+        Start();
+        var tools = _app.Resolve<IToolService>();
+        var category = _app.Resolve<IToolsDatabase>().GetToolCategory(EToolType.Axe);
+        var measurement = _app.Resolve<EndUseToolAnalytic>();
+
+        tools.SelectToolCategory(category);
+        tools.SetTool(EToolType.Axe);
+        measurement.RecordClickUse(EToolType.Axe, 3);
+        tools.RemoveCurrentTool();
+
+        Assert.Equal(new[]
+        {
+            "[InMemoryAnalyticsService] game.tool {category=" + category + "}",
+            "[InMemoryAnalyticsService] game.tool {" + category + "=Axe}",
+            "[InMemoryAnalyticsService] game.tool.clicks {Axe=2-4}",
+        }, _log.Where(line => line.StartsWith("[InMemoryAnalyticsService]", StringComparison.Ordinal)));
+        Assert.Same(measurement, _app.Project.Container.Resolve<IEndUseToolAnalytic>());
+        Assert.Same(_app.Project.Container.Resolve<IAnalyticsService>(), _app.Resolve<IAnalyticsService>());
+    }
+
+    [Fact]
+    public void AnObjectShownBeingDestroyedIsRemovedHalfASecondOfGameTimeLater()
+    {
+        Start();
+        _host.Step();
+        var tree = _contexts.game.CreateEntity();
+        var time = _app.Resolve<ITimeProvider>();
+        var due = time.Time + 0.5f;
+
+        _app.Resolve<IDestroyingVisualizeService>().TryVisualizeDestroying(tree);
+
+        Assert.Equal("DestroyAnimation", tree.currentAnimation.Value);
+        while (time.Time + 0.125f < due)
+        {
+            _host.Step();
+            Assert.True(tree.isEnabled, "gone at " + time.Time + " before " + due);
+        }
+
+        _host.Step();
+        Assert.Equal(due, time.Time);
+        Assert.False(tree.isEnabled);
+    }
+}
