@@ -100,6 +100,7 @@ public sealed class GameApp : IDisposable
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);
         game.AddInstaller(new WorldViewInstaller());
+        game.AddInstaller(new ParticlesInstaller());
         // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.
         game.AddInstaller(new DebugOnlyInstaller(new GameDebugUiInstaller(uiRoot)));
         game.AddInstaller(new GameEcsInstaller(options.Contexts));

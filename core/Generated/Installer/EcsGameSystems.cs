@@ -1,8 +1,10 @@
 using Ecs.Debuging.Systems;
 using Ecs.Game.Systems;
+using Ecs.Game.Systems.Particles;
 using Ecs.Map.Systems;
 using Ecs.Map.Systems.Generation;
 using Ecs.Tools.Systems;
+using Game.Services.Particles.Strategies.Impls;
 using Tellus.Container;
 
 namespace Generated.Installer;
@@ -127,17 +129,17 @@ public static class EcsGameSystems
         // #73    1300 DeathCountedInSettlementSystem
         // #74    1400 RemoveHungerEffectFromDeadSystem
         // #75    1400 DisableAiFromDeadSystem
-        // #76    1500 SimpleMoveParticleSystem
+        Bind<SimpleMoveParticleSystem>(container);               // #76    1500
         // #77    1510 TileChangeParticleStrategySystem
         // #78    1510 FireLoopParticleStrategySystem
-        // #79    1510 FlyFireDropParticleStrategySystem
-        // #80    1510 BombDropParticleStrategySystem
-        // #81    1510 FlyLavaDropParticleStrategySystem
-        // #82    1510 SnowDropParticleStrategySystem
-        // #83    1510 NapalmDropParticleStrategySystem
-        // #84    1510 PlantSeedDropParticleStrategySystem
-        // #85    1510 RainDropParticleStrategySystem
-        // #86    1510 GrenadeDropParticleStrategySystem
+        Bind<FlyFireDropParticleStrategySystem>(container);      // #79    1510
+        Bind<BombDropParticleStrategySystem>(container);         // #80    1510
+        Bind<FlyLavaDropParticleStrategySystem>(container);      // #81    1510
+        Bind<SnowDropParticleStrategySystem>(container);         // #82    1510
+        Bind<NapalmDropParticleStrategySystem>(container);       // #83    1510
+        Bind<PlantSeedDropParticleStrategySystem>(container);    // #84    1510
+        Bind<RainDropParticleStrategySystem>(container);         // #85    1510
+        Bind<GrenadeDropParticleStrategySystem>(container);      // #86    1510
         // #87    1510 BurntParticleStrategySystem
         // #88    2010 AddBuildingCounterSystem
     }
