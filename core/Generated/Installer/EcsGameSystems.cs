@@ -70,12 +70,12 @@ public static class EcsGameSystems
         // #14     500 PutrefactionSystem
         // #15     500 GrowSystem
         // #16     501 PlantUpgradeSystem
-        // #17     510 WaterSpillsSystem
+        Bind<WaterSpillsSystem>(container);                      // #17     510
         // #18     510 LavaSpillsSystem
-        // #19     515 WaterTileSleepSystem
+        Bind<WaterTileSleepSystem>(container);                   // #19     515
         // #20     520 UnitLavaBurningSystem
-        // #21     520 GrassDistributionSystem
-        // #22     525 GrassTileSleepSystem
+        Bind<GrassDistributionSystem>(container);                // #21     520
+        Bind<GrassTileSleepSystem>(container);                   // #22     525
         Bind<UseToolSystem>(container);                          // #23     530
         Bind<StopUseToolSystem>(container);                      // #24     535
         // #25     550 SettlementConfigureSystem
@@ -101,7 +101,7 @@ public static class EcsGameSystems
         // #45     820 AddHungerEffectUnitSystem
         // #46     850 FireDistributeOnPlacedObjectSystem
         // #47     900 PlantNoFoodSystem
-        // #48     900 TileAwakeningSystem
+        Bind<TileAwakeningSystem>(container);                    // #48     900
         // #49     900 DrawFireParticleSystem
         Bind<TileChangeSystem>(container);                       // #50     900
         // #51     910 UnitBurningSystem
