@@ -3,7 +3,9 @@ using System.Numerics;
 using Raylib_cs;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
+using BlendMode = Tellus.Engine.Rendering.BlendMode;
 using Color = Tellus.Engine.Mathematics.Color;
+using RaylibBlendMode = Raylib_cs.BlendMode;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Tellus.Desktop;
@@ -51,6 +53,19 @@ internal sealed partial class RaylibRenderer : IRenderer
     {
         ArgumentNullException.ThrowIfNull(text);
         Raylib.DrawTextEx(Raylib.GetFontDefault(), text, position, size, size * SpacingFactor, ToRaylib(color));
+    }
+
+    public void SetBlendMode(BlendMode mode)
+    {
+        // Raylib keeps one blend state; ending a mode returns it to alpha blending.
+        if (mode == BlendMode.Additive)
+        {
+            Raylib.BeginBlendMode(RaylibBlendMode.Additive);
+        }
+        else
+        {
+            Raylib.EndBlendMode();
+        }
     }
 
     public Vector2 MeasureText(string text, float size)

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System;
 using System.IO;
 using System.Linq;
@@ -34,7 +35,17 @@ public sealed class WindowSmokeTests : IDisposable
         var image = PngImage.Read(path);
         Assert.Equal((Width, Height), (image.Width, image.Height));
         var background = EmptySceneClient.Background;
-        Assert.Equal((background.R8, background.G8, background.B8), image[image.Width - 1, image.Height - 1]);
+        // The generated world fills the window under the interface: many colours, not a flat backdrop.
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 7)
+        {
+            for (var x = 0; x < image.Width; x += 7)
+            {
+                colours.Add(image[x, y]);
+            }
+        }
+
+        Assert.True(colours.Count > 30, "The world is not drawn: only " + colours.Count + " colours in the frame");
 
         // Where the panel's widgets lie on a window of this size, as the view lays them out.
         var view = LaidOutDebugView();

@@ -96,10 +96,12 @@ public sealed class GameApp : IDisposable
         // The world before everything that reads its settings, and before the installers of the options, which may
         // rebind those settings (a scenario's map size, say).
         var game = new SceneContext(GameContextName, project, new HelpersInstaller(), new GameInstaller(),
-            new WorldInstaller(), new ToolsInstaller(), new UnitsInstaller());
+            new WorldInstaller(), new ToolsInstaller(), new ToolStrategiesInstaller(), new UnitsInstaller(), new ItemsInstaller(),
+            new GenerationInstaller(options.Log));
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);
         game.AddInstaller(new WorldViewInstaller());
+        game.AddInstaller(new ParticlesInstaller());
         // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.
         game.AddInstaller(new DebugOnlyInstaller(new GameDebugUiInstaller(uiRoot)));
         game.AddInstaller(new GameEcsInstaller(options.Contexts));

@@ -25,9 +25,13 @@ public class GameSceneFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        (_emptyHost, _emptyApp) = StartGame(new Contexts());
+        // Both worlds count as loaded, so the start generates none: one stays empty, the other keeps the ground laid here.
+        var empty = new Contexts();
+        empty.map.isContextLoaded = true;
+        (_emptyHost, _emptyApp) = StartGame(empty);
 
         var contexts = new Contexts();
+        contexts.map.isContextLoaded = true;
         var id = 0;
         // The map's cells lie around the origin, as the map's start lays out a new world of the map settings' size.
         for (var y = -MapSide / 2; y < MapSide / 2; y++)

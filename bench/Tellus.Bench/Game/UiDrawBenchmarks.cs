@@ -82,5 +82,6 @@ public class UiDrawBenchmarks
         public void DrawTexture(TextureHandle texture, Rect source, Rect destination, Color tint) { }
 
         public void DrawTexture(TextureHandle texture, Rect source, Rect worldRect, in WorldCamera camera, Color tint) { }
+        public void SetBlendMode(BlendMode mode) { }
     }
 }

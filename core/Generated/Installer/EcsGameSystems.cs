@@ -1,7 +1,10 @@
 using Ecs.Debuging.Systems;
 using Ecs.Game.Systems;
+using Ecs.Game.Systems.Particles;
 using Ecs.Map.Systems;
+using Ecs.Map.Systems.Generation;
 using Ecs.Tools.Systems;
+using Game.Services.Particles.Strategies.Impls;
 using Tellus.Container;
 
 namespace Generated.Installer;
@@ -53,7 +56,7 @@ public static class EcsGameSystems
     {
         // #1       50 InitializeWorldSystem
         // #2      100 TutorialExecuteSystem
-        // #3      110 GenerateGroundInitializeSystem
+        Bind<GenerateGroundInitializeSystem>(container);         // #3      110
         Bind<TileInitializeSystem>(container);                   // #4      120
         if (isDebug) Bind<DebugUiHider>(container); // #5      200 debug only
         if (isDebug) Bind<DebugTimeScaleSystem>(container); // #6      200 debug only
@@ -61,23 +64,23 @@ public static class EcsGameSystems
         // #8      400 PlantSpreadSystem
         if (isDebug) Bind<DebugCreatePlantSystem>(container); // #9      400 debug only
         if (isDebug) Bind<DebugCameraZoomSystem>(container); // #10     400 debug only
-        // #11     500 GenerateSandInitializeSystem
+        Bind<GenerateSandInitializeSystem>(container);           // #11     500
         // #12     500 FedRegenerationSystem
-        // #13     500 GenerateForestAndPlainInitializeSystem
+        Bind<GenerateForestAndPlainInitializeSystem>(container); // #13     500
         // #14     500 PutrefactionSystem
         // #15     500 GrowSystem
         // #16     501 PlantUpgradeSystem
-        // #17     510 WaterSpillsSystem
+        Bind<WaterSpillsSystem>(container);                      // #17     510
         // #18     510 LavaSpillsSystem
-        // #19     515 WaterTileSleepSystem
+        Bind<WaterTileSleepSystem>(container);                   // #19     515
         // #20     520 UnitLavaBurningSystem
-        // #21     520 GrassDistributionSystem
-        // #22     525 GrassTileSleepSystem
+        Bind<GrassDistributionSystem>(container);                // #21     520
+        Bind<GrassTileSleepSystem>(container);                   // #22     525
         Bind<UseToolSystem>(container);                          // #23     530
         Bind<StopUseToolSystem>(container);                      // #24     535
         // #25     550 SettlementConfigureSystem
         // #26     560 SetUnitRoleSystem
-        // #27     600 InstantiateSystem
+        Bind<InstantiateSystem>(container);                      // #27     600
         // #28     600 CloudSystem
         if (isDebug) Bind<DebugAllEnemiesSpawnHungerSystem>(container); // #29     605 debug only
         // #30     699 MovingFlagsCleanSystem
@@ -98,7 +101,7 @@ public static class EcsGameSystems
         // #45     820 AddHungerEffectUnitSystem
         // #46     850 FireDistributeOnPlacedObjectSystem
         // #47     900 PlantNoFoodSystem
-        // #48     900 TileAwakeningSystem
+        Bind<TileAwakeningSystem>(container);                    // #48     900
         // #49     900 DrawFireParticleSystem
         Bind<TileChangeSystem>(container);                       // #50     900
         // #51     910 UnitBurningSystem
@@ -126,17 +129,17 @@ public static class EcsGameSystems
         // #73    1300 DeathCountedInSettlementSystem
         // #74    1400 RemoveHungerEffectFromDeadSystem
         // #75    1400 DisableAiFromDeadSystem
-        // #76    1500 SimpleMoveParticleSystem
+        Bind<SimpleMoveParticleSystem>(container);               // #76    1500
         // #77    1510 TileChangeParticleStrategySystem
         // #78    1510 FireLoopParticleStrategySystem
-        // #79    1510 FlyFireDropParticleStrategySystem
-        // #80    1510 BombDropParticleStrategySystem
-        // #81    1510 FlyLavaDropParticleStrategySystem
-        // #82    1510 SnowDropParticleStrategySystem
-        // #83    1510 NapalmDropParticleStrategySystem
-        // #84    1510 PlantSeedDropParticleStrategySystem
-        // #85    1510 RainDropParticleStrategySystem
-        // #86    1510 GrenadeDropParticleStrategySystem
+        Bind<FlyFireDropParticleStrategySystem>(container);      // #79    1510
+        Bind<BombDropParticleStrategySystem>(container);         // #80    1510
+        Bind<FlyLavaDropParticleStrategySystem>(container);      // #81    1510
+        Bind<SnowDropParticleStrategySystem>(container);         // #82    1510
+        Bind<NapalmDropParticleStrategySystem>(container);       // #83    1510
+        Bind<PlantSeedDropParticleStrategySystem>(container);    // #84    1510
+        Bind<RainDropParticleStrategySystem>(container);         // #85    1510
+        Bind<GrenadeDropParticleStrategySystem>(container);      // #86    1510
         // #87    1510 BurntParticleStrategySystem
         // #88    2010 AddBuildingCounterSystem
     }
@@ -157,7 +160,7 @@ public static class EcsGameSystems
         if (isDebug) Bind<DebugFpsSystem>(container); // #11    1000 debug only
         // #12    1000 RemoveEffectSystem
         // #13    1000 TimeoutClearSystem
-        // #14    1000 CleanMapGeneratorSystem
+        Bind<CleanMapGeneratorSystem>(container);                // #14    1000
         // #15    1000 SaveCompleteTutorialSystem
         // #16    1000 AddBuildingInWorldSystem
         // #17    1000 AddWorldAgeSystem

@@ -26,3 +26,6 @@ public sealed record CircleCommand(Vector2 Center, float Radius, Color Color) : 
 
 /// <summary>A <see cref="IRenderer.DrawText"/> call.</summary>
 public sealed record TextCommand(string Text, Vector2 Position, float Size, Color Color) : DrawCommand;
+
+/// <summary>A <see cref="IRenderer.SetBlendMode"/> call.</summary>
+public sealed record BlendModeCommand(BlendMode Mode) : DrawCommand;

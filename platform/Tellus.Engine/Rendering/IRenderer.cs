@@ -69,4 +69,10 @@ public interface IRenderer
     /// top row of the source lands on the top edge of the world rectangle.
     /// </summary>
     void DrawTexture(TextureHandle texture, Rect source, Rect worldRect, in WorldCamera camera, Color tint);
+
+    /// <summary>
+    /// Sets how the draws that follow combine with what is already drawn; <see cref="BlendMode.Alpha"/> until changed.
+    /// Whoever changes it sets it back to <see cref="BlendMode.Alpha"/> when done.
+    /// </summary>
+    void SetBlendMode(BlendMode mode);
 }

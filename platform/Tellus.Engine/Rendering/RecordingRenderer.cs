@@ -92,6 +92,9 @@ public sealed partial class RecordingRenderer : IRenderer
     }
 
     /// <inheritdoc />
+    public void SetBlendMode(BlendMode mode) => _current.Add(new BlendModeCommand(mode));
+
+    /// <inheritdoc />
     public Vector2 MeasureText(string text, float size)
     {
         ArgumentNullException.ThrowIfNull(text);

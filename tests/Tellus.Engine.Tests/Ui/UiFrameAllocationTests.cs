@@ -43,6 +43,7 @@ public sealed class CountingRenderer : IRenderer
     public void DrawTexture(TextureHandle texture, Rect source, Rect destination, Color tint) => Calls++;
 
     public void DrawTexture(TextureHandle texture, Rect source, Rect worldRect, in WorldCamera camera, Color tint) => Calls++;
+    public void SetBlendMode(BlendMode mode) { }
 }
 
 public sealed class UiFrameAllocationTests

@@ -31,6 +31,7 @@ namespace Tellus.Game.Tests.Integration;
 /// The game as the window composes it, stepped by the headless host: the debug panel on its canvas, the debug
 /// systems that fill it, and the interface's pointer and drawing around every frame.
 /// </summary>
+[Collection("Global state")]
 public sealed class GameDebugPanelTests : IDisposable
 {
     private HeadlessHost _host = null!;
@@ -275,8 +276,8 @@ public sealed class GameDebugPanelTests : IDisposable
         Assert.False(_app.Game.Container.HasBinding<DebugButtonSystem>());
         Assert.DoesNotContain(_app.Game.Container.ResolveAll<ISystem>(),
             s => s.GetType().Namespace == typeof(DebugFpsSystem).Namespace);
-        // Nothing drawn but the world, which is still empty: no panel, no frame rate, no gizmos; no wheel zoom.
-        Assert.Empty(_host.Renderer.LastFrame);
+        // Nothing drawn but the world's ground: no panel, no frame rate, no gizmos; no wheel zoom.
+        Assert.All(_host.Renderer.LastFrame, c => Assert.IsType<DrawWorldTextureCommand>(c));
         Assert.Equal(SceneCamera.DefaultSize, camera.Size);
         // What release builds share with debug ones is still there.
         Assert.True(_app.Game.Container.HasBinding<IGizmoDrawer>());

@@ -63,6 +63,8 @@ public sealed class GameSceneTests : IDisposable
     {
         // A holder of this test's own stands in for the process-wide one, so nothing left by other tests is seen.
         Contexts.sharedInstance = _contexts;
+        // An empty loaded world, so no world is generated and the only entities are the test's own.
+        _contexts.map.isContextLoaded = true;
         _app = GameApp.Create(_host, new GameAppOptions { SceneInstallers = new Installer[] { new GameSceneProbeInstaller(_log) } });
     }
 

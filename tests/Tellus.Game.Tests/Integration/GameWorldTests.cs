@@ -24,6 +24,7 @@ namespace Tellus.Game.Tests.Integration;
 /// The world in the game as the window composes it, stepped by the headless host: a new map's size and grid, the
 /// ground drawn in the world pass, the tool choices reaching the analytics log and objects fading out before they go.
 /// </summary>
+[Collection("Global state")]
 public sealed class GameWorldTests : IDisposable
 {
     private const int MapSide = 128;
@@ -51,9 +52,10 @@ public sealed class GameWorldTests : IDisposable
         _app.Start(_host);
     }
 
-    // The ground a generated world would have: one tile on every cell, the map's origin at its centre.
+    // The ground of a loaded world: one tile on every cell, the map's origin at its centre.
     private void LayGround()
     {
+        _contexts.map.isContextLoaded = true;
         var id = 0;
         for (var y = -MapSide / 2; y < MapSide / 2; y++)
         {
@@ -68,7 +70,7 @@ public sealed class GameWorldTests : IDisposable
     }
 
     [Fact]
-    public void ANewWorldTakesItsSizeFromTheMapSettingsAroundTheOriginAndStartsWithoutGround()
+    public void ANewWorldTakesItsSizeFromTheMapSettingsAroundTheOriginAndGeneratesItsGround()
     {
         Start();
         _host.Step();
@@ -78,8 +80,9 @@ public sealed class GameWorldTests : IDisposable
         Assert.Equal(new Rect(-64f, -64f, 128f, 128f), map.mapRect.Value);
         var holder = _app.Resolve<IMapEntityHolder>();
         Assert.Equal(new RectInt(-64, -64, 128, 128), holder.MapRect);
-        Assert.Null(holder.GetEntityOrNull(new Vector2Int(0, 0)));
-        Assert.DoesNotContain(_host.Renderer.LastFrame, c => c is DrawWorldTextureCommand);
+        Assert.NotNull(holder.GetEntityOrNull(new Vector2Int(-64, -64)));
+        Assert.NotNull(holder.GetEntityOrNull(new Vector2Int(63, 63)));
+        Assert.Contains(_host.Renderer.LastFrame, c => c is DrawWorldTextureCommand);
     }
 
     [Theory]
@@ -137,7 +140,7 @@ public sealed class GameWorldTests : IDisposable
             "[InMemoryAnalyticsService] game.tool {category=" + category + "}",
             "[InMemoryAnalyticsService] game.tool {" + category + "=Axe}",
             "[InMemoryAnalyticsService] game.tool.clicks {Axe=2-4}",
-        }, _log);
+        }, _log.Where(line => line.StartsWith("[InMemoryAnalyticsService]", StringComparison.Ordinal)));
         Assert.Same(measurement, _app.Project.Container.Resolve<IEndUseToolAnalytic>());
         Assert.Same(_app.Project.Container.Resolve<IAnalyticsService>(), _app.Resolve<IAnalyticsService>());
     }

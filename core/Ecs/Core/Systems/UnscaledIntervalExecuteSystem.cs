@@ -1,67 +1,20 @@
-using System;
 using Ecs.Core.Interfaces;
-using Tellus.Ecs;
 
 namespace Ecs.Core.Systems;
 
 /// <summary>
 /// An execute system that calls the subclass once per whole elapsed interval of real time (ignoring the time scale), catching up when a frame is long.
 /// </summary>
-public abstract class UnscaledIntervalExecuteSystem : IInitializeSystem, IExecuteSystem
+public abstract class UnscaledIntervalExecuteSystem : AIntervalSystem
 {
-    private readonly ITimeProvider _timeProvider;
-    private float _accumulator;
-    private float _interval;
-
     /// <summary>
     /// Starts with a full interval gathered, so a system that runs before it is initialized fires on its first frame.
     /// </summary>
     protected UnscaledIntervalExecuteSystem(ITimeProvider timeProvider, float interval)
+        : base(timeProvider, interval)
     {
-        _timeProvider = timeProvider ?? throw new ArgumentNullException(nameof(timeProvider));
-        _accumulator = interval;
-        Interval = interval;
     }
 
-    /// <summary>The period in seconds; always greater than zero.</summary>
-    public float Interval
-    {
-        get => _interval;
-        set
-        {
-            // Written so that NaN is refused too: it would silently stop the system for good.
-            if (!(value > 0f)) throw new ArgumentException("[" + GetType().Name + "] Interval must be greater then zero");
-            _interval = value;
-        }
-    }
-
-    /// <summary>Gathers this frame's time and calls the subclass once per whole interval in it, with no cap.</summary>
-    public virtual void Execute()
-    {
-        _accumulator += _timeProvider.UnscaledDeltaTime;
-        // Both fields are read again on every pass: an update that changes the interval takes effect at once.
-        while (_accumulator >= _interval)
-        {
-            var remainder = _accumulator - _interval;
-            if (remainder == _accumulator)
-            {
-                // The interval is below the accumulator's float resolution: subtracting could never drain it.
-                _accumulator = 0f;
-                UpdateInterval();
-                break;
-            }
-
-            _accumulator = remainder;
-            UpdateInterval();
-        }
-    }
-
-    /// <summary>Starts the count of a new world from zero; overrides call this first.</summary>
-    public virtual void Initialize()
-    {
-        _accumulator = 0f;
-    }
-
-    /// <summary>The subclass's periodic work.</summary>
-    protected abstract void UpdateInterval();
+    /// <inheritdoc />
+    protected sealed override float FrameTime(ITimeProvider timeProvider) => timeProvider.UnscaledDeltaTime;
 }

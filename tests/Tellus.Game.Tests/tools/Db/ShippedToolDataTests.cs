@@ -4,6 +4,7 @@ using System.Linq;
 using App.Analytics.Impls;
 using Db;
 using Db.Brush;
+using Db.Particles;
 using Db.Tools;
 using Game.Services.Brushes;
 using Game.Services.Brushes.Impls;
@@ -29,7 +30,12 @@ public sealed class ShippedToolDataTests
     {
         var files = DatabaseLoader.AllPaths().Where(p => p.StartsWith("tools/", StringComparison.Ordinal)).Order();
 
-        Assert.Equal(new[] { BrushDatabase.DataPath, ToolDatabase.DataPath, ToolIconsDatabase.DataPath, ToolShakingDatabase.DataPath }.Order(), files);
+        Assert.Equal(new[]
+        {
+            BrushDatabase.DataPath, ToolDatabase.DataPath, ToolIconsDatabase.DataPath, ToolShakingDatabase.DataPath,
+            ParticleDatabase.DataPath, ParticleSystemDatabase.DataPath, DropParticlesSettingsDatabase.DataPath,
+            BallisticParticleSettingsDatabase.DataPath, ParticleToolSettingsDatabase.DataPath,
+        }.Order(), files);
     }
 
     [Fact]

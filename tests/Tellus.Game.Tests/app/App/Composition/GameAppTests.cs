@@ -22,6 +22,7 @@ using Ui.Views.Debug;
 
 namespace Tellus.Game.Tests.App.Composition;
 
+[Collection("Global state")]
 public sealed class GameAppTests : IDisposable
 {
     private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });

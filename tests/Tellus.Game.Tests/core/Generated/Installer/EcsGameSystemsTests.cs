@@ -20,6 +20,7 @@ namespace Tellus.Game.Tests.Core.Generated.Installer;
 /// The order in which the game scene binds its systems, against the registration table: every system that exists
 /// stands at its row's place, for debug and release builds, followed by the event groups and the cleaners.
 /// </summary>
+[Collection("Global state")]
 public sealed class EcsGameSystemsTests
 {
     private static readonly Assembly GameAssembly = typeof(GameEcsInstaller).Assembly;

@@ -1,0 +1,196 @@
+using System;
+using App.Hosting;
+using Db.Game;
+using Db.Objects;
+using Db.Tiles;
+using Ecs.Core.Bootstrap;
+using Ecs.Core.Impls;
+using Ecs.Core.Interfaces;
+using Ecs.Map.Extensions;
+using Ecs.Map.Systems;
+using Db.Brush;
+using Game.Services.Brushes;
+using Game.Services.Map;
+using Game.Services.Map.Impls;
+using Game.Services.Tiles.Impls;
+using Game.Services.Unit;
+using Game.Views.Map;
+using Tellus.Container;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Mathematics;
+using BrushMask = Db.Brush.Brush;
+
+namespace Tellus.Bench.World;
+
+/// <summary>The ground of a benchmark world; every tile of it starts awake.</summary>
+public enum EBenchGround
+{
+    /// <summary>
+    /// The top half water rows between pit rows, the bottom half grass rows between bare plain and forest rows: a
+    /// third of all water and a quarter of all grass act in every step, and most of them change a tile.
+    /// </summary>
+    Busy,
+
+    /// <summary>
+    /// The top half a pit field under one row of water, the bottom half a bare plain and forest field under one row
+    /// of grass: every tile is visited in every step, but only the two fronts change tiles.
+    /// </summary>
+    Fronts,
+}
+
+/// <summary>
+/// A square world run by the real runner in a headless host with the real map entities, grid, map service, tile
+/// layers, ground view and tile art and the five spreading systems, every tile awake and water and grass spreading.
+/// </summary>
+public sealed class SpreadingBenchWorld : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly SceneContext _scene;
+    private readonly ETileType[] _ground;
+
+    public SpreadingBenchWorld(int side, EBenchGround ground, float frameTime)
+    {
+        Side = side;
+        _ground = new ETileType[side * side];
+        for (var row = 0; row < side; row++)
+        {
+            for (var column = 0; column < side; column++)
+            {
+                _ground[row * side + column] = GroundAt(ground, column, row, side);
+            }
+        }
+
+        Contexts = new Contexts();
+        _host = new HeadlessHost(new HeadlessHostOptions { FrameDeltaTime = frameTime, InstallReactiveDefaults = false });
+        _scene = new SceneContext("GameContext", null, new Installer(this, new EngineTimeProvider(_host.Clock)));
+        _host.Start(new SceneLoopClient(_scene));
+        Awakening = _scene.Container.Resolve<TileAwakeningSystem>();
+        Holder = _scene.Container.Resolve<IMapEntityHolder>();
+    }
+
+    public int Side { get; }
+    public Contexts Contexts { get; }
+    public TileAwakeningSystem Awakening { get; }
+    public IMapEntityHolder Holder { get; }
+
+    public T Get<T>() => _scene.Container.Resolve<T>();
+
+    public void Step(int frames = 1) => _host.Step(frames);
+
+    /// <summary>
+    /// Puts the ground back as it was made, every tile awake and nothing waiting to wake, so each measurement starts
+    /// from the same busy world.
+    /// </summary>
+    public void Restore()
+    {
+        for (var row = 0; row < Side; row++)
+        {
+            for (var column = 0; column < Side; column++)
+            {
+                var tile = Holder.GetByIndex(column, row);
+                var type = _ground[row * Side + column];
+                if (tile.tileType.Value != type) tile.ReplaceTileType(type);
+                tile.isSleep = false;
+            }
+        }
+
+        Awakening.Clear();
+        Awakening.Dispose();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    // Rows count from the bottom of the map.
+    private static ETileType GroundAt(EBenchGround ground, int column, int row, int side)
+    {
+        var grown = ground == EBenchGround.Busy ? row % 2 == 0 : row == side - 1 || row == side / 2 - 1;
+        if (row >= side / 2) return grown ? ETileType.Water : ETileType.GroundWater;
+        if (column < side / 2) return grown ? ETileType.Plain : ETileType.GroundPlain;
+        return grown ? ETileType.Forest : ETileType.GroundForest;
+    }
+
+    private sealed class LayoutGroundSystem : Tellus.Ecs.IInitializeSystem
+    {
+        private readonly SpreadingBenchWorld _world;
+
+        public LayoutGroundSystem(SpreadingBenchWorld world)
+        {
+            _world = world;
+        }
+
+        public void Initialize()
+        {
+            var side = _world.Side;
+            for (var row = 0; row < side; row++)
+            {
+                for (var column = 0; column < side; column++)
+                {
+                    _world.Contexts.map.CreateTile(new Vector2Int(column - side / 2, row - side / 2),
+                        _world._ground[row * side + column]);
+                }
+            }
+        }
+    }
+
+    private sealed class Installer : Tellus.Container.Installer
+    {
+        private readonly SpreadingBenchWorld _world;
+        private readonly ITimeProvider _time;
+
+        public Installer(SpreadingBenchWorld world, ITimeProvider time)
+        {
+            _world = world;
+            _time = time;
+        }
+
+        public override void InstallBindings()
+        {
+            Container.BindInterfacesAndSelfTo<MapContext>().FromInstance(_world.Contexts.map).AsSingle();
+            Container.BindInterfacesAndSelfTo<GameContext>().FromInstance(_world.Contexts.game).AsSingle();
+            Container.Bind<ITimeProvider>().FromInstance(_time).AsSingle();
+            Container.Bind<IRandomProvider>().FromInstance(new EngineRandomProvider(12345)).AsSingle();
+            Container.Bind<IMapSettings>().FromInstance(new SideSettings(_world.Side)).AsSingle();
+            Container.BindInterfacesTo<TileLayersDatabase>().FromInstance(TileLayersDatabase.Load()).AsSingle();
+            Container.BindInterfacesTo<PlacementParametersDatabase>().FromInstance(PlacementParametersDatabase.Load())
+                .AsSingle();
+            Container.BindInterfacesTo<MapEntityHolder>().AsSingle();
+            Container.BindInterfacesTo<TileLayersService>().AsSingle();
+            Container.BindInterfacesTo<MapService>().AsSingle();
+            Container.BindInterfacesTo<TileMapView>().FromInstance(TileMapView.CreateGround()).AsSingle();
+            Container.BindInterfacesTo<TilesDatabase>().FromInstance(TilesDatabase.Load()).AsSingle();
+            Container.BindInterfacesTo<BrushDatabase>().FromInstance(BrushDatabase.Load()).AsSingle();
+            Container.BindInterfacesTo<NoToolServices>().AsSingle();
+            Container.BindInstance(_world);
+
+            Container.BindInterfacesAndSelfTo<MapInitializeSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<LayoutGroundSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<TileInitializeSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<WaterSpillsSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<WaterTileSleepSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<GrassDistributionSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<GrassTileSleepSystem>().AsSingle();
+            Container.BindInterfacesAndSelfTo<TileAwakeningSystem>().AsSingle();
+
+            Container.BindInterfacesTo<MainBootstrap>().AsSingle().WithArguments("GameContext").NonLazy();
+        }
+    }
+
+    private sealed class SideSettings : IMapSettings
+    {
+        public SideSettings(int side)
+        {
+            MapSetting = new MapSetting { Width = side, Height = side };
+        }
+
+        public MapSetting MapSetting { get; }
+    }
+
+    /// <summary>Brush placement and destruction, which water and grass never use.</summary>
+    private sealed class NoToolServices : IBrushService, IDestroyingVisualizeService
+    {
+        public bool IsDrawModeActive { get; set; }
+        public RectInt GetBrushRect(BrushMask brush) => throw new NotSupportedException();
+        public Vector2Int GetBrushOffset(BrushMask brush) => throw new NotSupportedException();
+        public void TryVisualizeDestroying(GameEntity entity) => throw new NotSupportedException();
+    }
+}

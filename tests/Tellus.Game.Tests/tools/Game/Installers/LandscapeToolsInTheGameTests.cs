@@ -1,0 +1,129 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using App.Composition;
+using Db.Build;
+using Db.Game;
+using Db.Objects;
+using Db.Tiles;
+using Db.Tools;
+using Ecs.Core;
+using Ecs.Input;
+using Game.Installers;
+using Game.Services.Map;
+using Game.Services.Tools;
+using Tellus.Container;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+using Tellus.Engine.Mathematics;
+using Ui.Cameras;
+
+namespace Tellus.Game.Tests.Tools.Game.Installers;
+
+/// <summary>
+/// The landscape tools in the game as <see cref="GameApp"/> composes it, with the touch surface beside it, on a
+/// loaded 16 x 16 world of plain ground: the mouse taps, the game's own systems, services and strategies do the rest.
+/// </summary>
+[Collection("Global state")]
+public sealed class LandscapeToolsInTheGameTests : IDisposable
+{
+    private const int Size = 16;
+
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
+    private readonly Contexts _contexts = new();
+    private readonly GameApp _app;
+
+    public LandscapeToolsInTheGameTests()
+    {
+        // A stored world: the map's size and its tiles are in the Map context before the scene starts, so the
+        // start files and draws them instead of generating a world.
+        var map = _contexts.map;
+        map.isContextLoaded = true;
+        map.SetWidth(Size);
+        map.SetHeight(Size);
+        for (var y = -Size / 2; y < Size / 2; y++)
+        {
+            for (var x = -Size / 2; x < Size / 2; x++)
+            {
+                var tile = map.CreateEntity();
+                tile.AddUid(UidGenerator.Next());
+                tile.AddTilePosition(new Vector2Int(x, y));
+                tile.AddTileType(ETileType.GroundPlain);
+                tile.AddTileColor(Color.White);
+            }
+        }
+
+        _app = GameApp.Create(_host, new GameAppOptions
+        {
+            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
+            Contexts = _contexts,
+            Seed = 11,
+            Log = _ => { },
+            SceneInstallers = new Installer[] { new TouchInstaller() },
+        });
+        _app.Start(_host);
+        _host.Step();
+    }
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        _host.Dispose();
+    }
+
+    private void Pick(EToolType tool, string? brush = "rect", int size = 1)
+    {
+        var tools = _app.Resolve<IToolService>();
+        tools.SelectToolCategory(_app.Resolve<IToolsDatabase>().GetToolCategory(tool));
+        Assert.True(tools.SetTool(tool));
+        if (brush != null) _contexts.input.ReplaceBrush(brush, size);
+    }
+
+    /// <summary>A quick click of the left button over a world point, and the frame that carries it out.</summary>
+    private void Tap(float x, float y)
+    {
+        var screen = _app.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
+        _host.Input.SetMousePosition(new Vector2(screen.X, _host.Input.ScreenHeight - screen.Y));
+        _host.Input.SetMouseButton(MouseButton.Left, true);
+        _host.Input.SetMouseButton(MouseButton.Left, false);
+        _host.Step(2);
+    }
+
+    private ETileType TypeAt(int x, int y) => _app.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y)).tileType.Value;
+
+    [Fact]
+    public void Sand_then_down_then_the_bucket_reshape_the_ground_under_the_brush()
+    {
+        Pick(EToolType.Sand);
+        Tap(2f, 2f);
+        Assert.Equal(new[] { ETileType.Sand, ETileType.Sand, ETileType.Sand, ETileType.Sand, ETileType.GroundPlain },
+            new[] { TypeAt(1, 1), TypeAt(2, 1), TypeAt(1, 2), TypeAt(2, 2), TypeAt(3, 3) });
+
+        Pick(EToolType.Down);
+        Tap(2f, 2f);
+        Assert.Equal(ETileType.Water, TypeAt(2, 2));
+
+        Pick(EToolType.Bucket);
+        Tap(2f, 2f);
+        Assert.Equal(ETileType.GroundWater, TypeAt(2, 2));
+        Assert.Equal(ETileType.GroundPlain, TypeAt(0, 0));
+    }
+
+    [Fact]
+    public void A_planted_tree_grows_its_view_and_the_axe_fells_it_visibly()
+    {
+        Pick(EToolType.Tree, brush: null);
+        Tap(-3f, 4f);
+        var tree = Assert.Single(_contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.Tree);
+        Assert.True(tree.isTree); // marked by the plant factory when the game instantiated it
+
+        Pick(EToolType.Axe);
+        Tap(-3f, 4f);
+
+        // The destroy animation plays, and half a second later the tree is gone.
+        Assert.True(tree.hasDestroyAfter);
+        Assert.Equal("DestroyAnimation", tree.currentAnimation.Value);
+        _host.StepUntil(() => !tree.isEnabled, 30, "the felled tree is removed");
+        Assert.Empty(_contexts.game.GetEntities().Where(e => e.hasObjectType && e.objectType.Value == EObjectType.Tree));
+    }
+}

@@ -1,0 +1,45 @@
+using Db.Objects;
+using Ecs.Game.Systems;
+using Game.Factories;
+using Game.Views.Plants;
+using Tellus.Engine.Mathematics;
+using Tellus.Game.Tests.World.Fixtures;
+
+namespace Tellus.Game.Tests.World.Ecs.Game.Systems;
+
+[Collection("Global state")]
+public sealed class InstantiateSystemTests
+{
+    [Fact]
+    public void ObjectsMadeBeforeTheStartGetTheirViewsInTheInitializeStepAndLaterOnesInTheirFrame()
+    {
+        var world = new PlantWorld();
+        var system = new InstantiateSystem(world.Game, new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory));
+        GameEntity early = world.Service.PlacePlant(EObjectType.Bush, new Vector2Int(0, 0));
+
+        system.Initialize();
+        Assert.Same(early, ((PlantView)early.link.Value).Entity);
+
+        GameEntity late = world.Service.PlacePlant(EObjectType.Palm, new Vector2Int(1, 0));
+        Assert.False(late.hasLink);
+        system.Execute();
+
+        Assert.Same(late, ((PlantView)late.link.Value).Entity);
+        Assert.NotSame(early.link.Value, late.link.Value);
+    }
+
+    [Fact]
+    public void AnObjectMadeAndDestroyedInOneFrameGetsNoView()
+    {
+        var world = new PlantWorld();
+        var system = new InstantiateSystem(world.Game, new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory));
+        GameEntity plant = world.Service.PlacePlant(EObjectType.Bush, new Vector2Int(0, 0));
+        plant.isDestroyed = true;
+
+        system.Initialize();
+        system.Execute();
+
+        Assert.False(plant.hasLink);
+        Assert.False(plant.isPlant);
+    }
+}

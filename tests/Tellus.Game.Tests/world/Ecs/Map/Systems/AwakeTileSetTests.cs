@@ -1,0 +1,95 @@
+using System.Collections.Generic;
+using System.Linq;
+using Db.Tiles;
+using Ecs.Map.Extensions;
+using Ecs.Map.Systems;
+using Tellus.Engine.Mathematics;
+using Xunit;
+
+namespace Tellus.Game.Tests.World.Ecs.Map.Systems;
+
+[Collection("Global state")]
+public sealed class AwakeTileSetTests
+{
+    private const int WaterMask = 1 << (int)ETileType.Water;
+
+    private readonly MapContext _map = new Contexts().map;
+    private readonly AwakeTileSet _water;
+
+    public AwakeTileSetTests()
+    {
+        _water = new AwakeTileSet(
+            _map.GetGroup(MapMatcher.AllOf(MapComponentsLookup.TileType).NoneOf(MapComponentsLookup.Sleep)), WaterMask);
+    }
+
+    private MapEntity Tile(int x, ETileType type, bool awake = true)
+    {
+        var tile = _map.CreateTile(new Vector2Int(x, 0), type);
+        tile.isSleep = !awake;
+        return tile;
+    }
+
+    private List<MapEntity> Members(int max = int.MaxValue)
+    {
+        var tiles = new List<MapEntity> { Tile(99, ETileType.Rock, false) };
+        _water.CopyTo(tiles, max);
+        return tiles;
+    }
+
+    [Fact]
+    public void AwakeTilesOfTheTypesJoinInTheOrderTheyWakeOrTakeTheType()
+    {
+        var a = Tile(0, ETileType.Water, awake: false);
+        var b = Tile(1, ETileType.Water);
+        var sand = Tile(2, ETileType.Sand);
+        var c = Tile(3, ETileType.Water);
+
+        a.isSleep = false;
+        sand.ReplaceTileType(ETileType.Water);
+
+        Assert.Equal(new[] { b, c, a, sand }, Members());
+        Assert.Equal(new[] { b, c }, Members(2));
+        Assert.Equal(4, _water.Count);
+    }
+
+    [Fact]
+    public void TilesLeaveWhenTheySleepLoseTheTypeOrGoAway()
+    {
+        var a = Tile(0, ETileType.Water);
+        var b = Tile(1, ETileType.Water);
+        var c = Tile(2, ETileType.Water);
+        var d = Tile(3, ETileType.Water);
+
+        a.isSleep = true;
+        b.ReplaceTileType(ETileType.GroundWater);
+        c.Destroy();
+
+        Assert.Equal(new[] { d }, Members());
+        Assert.False(_water.Contains(a));
+        b.ReplaceTileType(ETileType.Water);
+        Assert.Equal(new[] { d, b }, Members());
+    }
+
+    [Fact]
+    public void ASetMadeLaterStartsWithTheGroupsMembersInItsOrderAndStaysRightThroughManyChanges()
+    {
+        var tiles = Enumerable.Range(0, 200).Select(x => Tile(x, x % 3 == 0 ? ETileType.Water : ETileType.Sand)).ToList();
+        var late = new AwakeTileSet(
+            _map.GetGroup(MapMatcher.AllOf(MapComponentsLookup.TileType).NoneOf(MapComponentsLookup.Sleep)), WaterMask);
+
+        // Enough leaving and joining to leave holes and squeeze them out again.
+        for (var round = 0; round < 5; round++)
+        {
+            foreach (var tile in tiles.Where((_, i) => i % 2 == round % 2)) tile.isSleep = true;
+            foreach (var tile in tiles) tile.isSleep = false;
+        }
+
+        var group = _map.GetGroup(MapMatcher.AllOf(MapComponentsLookup.TileType).NoneOf(MapComponentsLookup.Sleep));
+        var expected = group.GetEntities().Where(t => t.tileType.Value == ETileType.Water).ToList();
+        var copy = new List<MapEntity>();
+        late.CopyTo(copy);
+        Assert.Equal(expected, copy);
+        Assert.Equal(expected, Members());
+        Assert.Equal(67, expected.Count);
+    }
+}

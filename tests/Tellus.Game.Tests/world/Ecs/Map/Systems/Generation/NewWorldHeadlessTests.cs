@@ -1,0 +1,150 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using App.Composition;
+using Db.Build;
+using Db.Game;
+using Db.Objects;
+using Db.Tiles;
+using Ecs.Core;
+using Game.Services.Generation;
+using Game.Services.Generation.Impls;
+using Game.Services.Map;
+using Game.Services.Plants.Strategies;
+using Game.Views.Plants;
+using Tellus.Container;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Mathematics;
+
+namespace Tellus.Game.Tests.World.Ecs.Map.Systems.Generation;
+
+/// <summary>
+/// A new world through the game's own composition and runner, stepped by the headless host: a release build with
+/// the tutorial off, a 64 x 64 map put in place of the shipped size as a scenario would, and a fixed seed.
+/// </summary>
+[Collection("Global state")]
+public sealed class NewWorldHeadlessTests : IDisposable
+{
+    private const int Side = 64;
+
+    private readonly List<(HeadlessHost Host, GameApp App)> _games = new();
+
+    public void Dispose()
+    {
+        foreach (var (host, app) in _games)
+        {
+            host.Dispose();
+            app.Dispose();
+        }
+    }
+
+    [Fact]
+    public void ANewWorldOf64HasTheGeneratedTilesAndItsSownPlantsWithTheirViews()
+    {
+        var log = new List<string>();
+        var (host, app, contexts) = Start(seed: 11, log);
+        host.Step(3);
+
+        var generator = (MapGeneratorProvider)app.Resolve<IMapGeneratorProvider>();
+        var holder = app.Resolve<IMapEntityHolder>();
+        Assert.Equal((Side, Side), (contexts.map.width.Value, contexts.map.height.Value));
+        Assert.Equal(Side * Side, generator.Map.Length);
+        int lastUid = int.MinValue;
+        for (int j = 0; j < Side; j++)
+        {
+            for (int i = 0; i < Side; i++)
+            {
+                MapEntity tile = holder.GetByIndex(i, j);
+                Assert.Equal(generator.Map[i + j * Side], tile.tileType.Value);
+                Assert.True((int)tile.uid.Value > lastUid);
+                lastUid = (int)tile.uid.Value;
+            }
+        }
+
+        // Every kind the sowing makes stands on a tile that holds it, with its view linked and parked nowhere.
+        GameEntity[] plants = contexts.game.GetEntities().Where(e => e.isPlant).ToArray();
+        Assert.NotEmpty(plants);
+        Assert.Contains(plants, p => p.objectType.Value == EObjectType.Tree);
+        Assert.Contains(plants, p => p.objectType.Value == EObjectType.Bush);
+        Assert.All(plants, plant =>
+        {
+            var position = new Vector2Int((int)plant.position.Value.X, (int)plant.position.Value.Y);
+            Assert.Equal(plant.uid.Value, holder.GetEntity(position).placedOnTile.Uid);
+            var view = Assert.IsType<PlantView>(plant.link.Value);
+            Assert.Same(plant, view.Entity);
+            Assert.NotEqual(PlantViewPool.HiddenPosition, view.Position);
+            Assert.Equal(0, plant.level.Value);
+        });
+        Assert.Equal(plants.Length, contexts.game.GetEntities().Count(e => e.hasObjectType));
+
+        Assert.Single(log, line => line.StartsWith("[MapGeneratorProvider] Seed: ", StringComparison.Ordinal));
+        Assert.Null(generator.Noise1);
+        Assert.Equal(new[] { typeof(BushSpreadStrategy), typeof(SandSpreadStrategy), typeof(SnowSpreadStrategy), typeof(TreeSpreadStrategy) },
+            app.Game.Container.ResolveAll<ISpreadStrategy>().Select(s => s.GetType()));
+    }
+
+    [Fact]
+    public void TheSameSeedThroughTheGameMakesTheSameWorldAndAnotherSeedAnother()
+    {
+        var (_, _, first) = Start(seed: 5, new List<string>());
+        var (_, _, again) = Start(seed: 5, new List<string>());
+        var (_, _, other) = Start(seed: 6, new List<string>());
+
+        Assert.Equal(Tiles(first), Tiles(again));
+        Assert.Equal(Plants(first), Plants(again));
+        Assert.NotEqual(Tiles(first), Tiles(other));
+    }
+
+    [Fact]
+    public void AResetMakesANewWorldFromTheNextSeed()
+    {
+        var log = new List<string>();
+        var (host, app, contexts) = Start(seed: 3, log);
+        ETileType[] before = Tiles(contexts);
+
+        app.Bootstrap.Reset();
+        app.Bootstrap.Initialize();
+        host.Step();
+
+        Assert.Equal(2, log.Count(line => line.StartsWith("[MapGeneratorProvider] Seed: ", StringComparison.Ordinal)));
+        Assert.Equal(Side * Side, contexts.map.GetEntities().Count(t => t.hasTilePosition));
+        Assert.NotEqual(before, Tiles(contexts));
+        Assert.All(contexts.game.GetEntities().Where(e => e.isPlant), p => Assert.True(p.hasLink));
+    }
+
+    private (HeadlessHost Host, GameApp App, Contexts Contexts) Start(int seed, List<string> log)
+    {
+        var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
+        var contexts = new Contexts();
+        var app = GameApp.Create(host, new GameAppOptions
+        {
+            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
+            Contexts = contexts,
+            Seed = seed,
+            Log = log.Add,
+            SceneInstallers = new Installer[] { new SmallMapInstaller() },
+        });
+        _games.Add((host, app));
+        app.Start(host);
+        Assert.False(contexts.tutorial.isFirstStart);
+        return (host, app, contexts);
+    }
+
+    private static ETileType[] Tiles(Contexts contexts) =>
+        contexts.map.GetEntities().Where(t => t.hasTilePosition).OrderBy(t => t.tilePosition.Value.Y).ThenBy(t => t.tilePosition.Value.X)
+            .Select(t => t.tileType.Value).ToArray();
+
+    private static (EObjectType, float, float)[] Plants(Contexts contexts) =>
+        contexts.game.GetEntities().Where(e => e.isPlant).OrderBy(e => e.position.Value.Y).ThenBy(e => e.position.Value.X)
+            .Select(e => (e.objectType.Value, e.position.Value.X, e.position.Value.Y)).ToArray();
+
+    private sealed class SmallMapInstaller : Installer
+    {
+        public override void InstallBindings() => Container.Rebind<IMapSettings>().FromInstance(new SmallMap()).AsSingle();
+    }
+
+    private sealed class SmallMap : IMapSettings
+    {
+        public MapSetting MapSetting { get; } = new() { Width = Side, Height = Side };
+    }
+}

@@ -1,0 +1,152 @@
+using System.Collections.Generic;
+using System.Linq;
+using Db.Tiles;
+using Ecs.Map.Jobs;
+using Ecs.Map.Systems;
+using Xunit;
+
+namespace Tellus.Game.Tests.World.Ecs.Map.Systems;
+
+[Collection("Global state")]
+public sealed class WaterSpillsSystemTests
+{
+    [Fact]
+    public void WaterWithPitsAboveAndToTheRightFillsTheOneAboveFirst()
+    {
+        using var world = new SpreadingWorld(new[]
+        {
+            "ssss",
+            "soss",
+            "s~os",
+            "ssss",
+        });
+        var before = world.Picture();
+
+        world.StepUntil(() => !world.Picture().SequenceEqual(before), 200, "the water spills");
+
+        Assert.Equal(new[]
+        {
+            "ssss",
+            "s~ss",
+            "s~os",
+            "ssss",
+        }, world.Picture());
+        world.StepUntil(() => world.Tile(2, 2).tileType.Value == ETileType.Water, 200, "the second pit fills");
+    }
+
+    [Fact]
+    public void ANewBedBesideWaterFillsWithinAFewIntervalsAndABedWithNoWaterBesideItNeverDoes()
+    {
+        var layout = Enumerable.Repeat(new string('s', 16), 16).ToArray();
+        layout[0] = "~~~~ssssssssssss";
+        layout[1] = "~~~~ssssssssssss";
+        layout[2] = "~~~~ssssssssoooo";
+        layout[3] = "~~~~ssssssssoooo";
+        using var world = new SpreadingWorld(layout);
+        world.Settle();
+        Assert.Equal(0, world.AwakeCount);
+
+        // The water tool's trench: four pits in a row, the first touching the lake.
+        for (var column = 4; column < 8; column++) world.Paint(column, 1, 'o');
+        world.StepUntil(() => world.Picture()[1] == "~~~~~~~~ssssssss", 60 * SpreadingWorld.FRAMES_PER_INTERVAL,
+            "the trench fills");
+        world.StepIntervals(40);
+
+        Assert.Equal("~~~~ssssssssoooo", world.Picture()[2]);
+        Assert.Equal("~~~~ssssssssoooo", world.Picture()[3]);
+        // Once full, the trench and the lake have nothing left to spill into and sleep.
+        Assert.Equal(0, world.AwakeCount);
+    }
+
+    [Fact]
+    public void WaterAloneInSandSleepsAndANewPitBesideItWakesItAndIsFilled()
+    {
+        using var world = new SpreadingWorld(new[]
+        {
+            "ssss",
+            "s~ss",
+            "ssss",
+            "ssss",
+        });
+        world.StepUntil(() => !world.Tile(1, 1).isSleep, 20, "the water wakes with the new world");
+        world.AlignToInterval();
+        // A sand tile woken by hand: the water sleep check never puts anything but water to sleep.
+        world.Tile(3, 3).isSleep = false;
+
+        world.StepIntervals(1);
+        Assert.True(world.Tile(1, 1).isSleep);
+
+        world.Paint(2, 1, 'o');
+        world.Step(2);
+        Assert.False(world.Tile(1, 1).isSleep);
+        world.StepUntil(() => world.Tile(2, 1).tileType.Value == ETileType.Water, 20 * SpreadingWorld.FRAMES_PER_INTERVAL,
+            "the pit fills");
+        world.StepIntervals(2);
+
+        Assert.Equal(new[]
+        {
+            "zzzz",
+            "zzzz",
+            "zzzz",
+            "zzz.",
+        }, world.SleepPicture());
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 0, 6 })]
+    [InlineData(1, new[] { 4 })]
+    [InlineData(2, new[] { 2 })]
+    public void TheSeedPicksEveryThirdListPosition(int seed, int[] pitColumns)
+    {
+        using var world = new SpreadingWorld(new[]
+        {
+            "oooooooo",
+            "~s~s~s~s",
+            "ssssssss",
+            "ssssssss",
+        });
+        var tiles = new List<MapEntity>
+        {
+            world.Tile(0, 1), world.Tile(2, 1), world.Tile(4, 1), world.Tile(6, 1), world.Tile(1, 1), world.Tile(3, 1),
+        };
+
+        Assert.Equal(pitColumns.Select(column => world.Tile(column, 0)), Spill(world, tiles, seed));
+    }
+
+    [Fact]
+    public void AnActingTileFillsOnlyItsFirstPitInTheOrderUpDownLeftRight()
+    {
+        using var world = new SpreadingWorld(new[]
+        {
+            "ssss",
+            "o~os",
+            "soss",
+            "ssss",
+        });
+
+        Assert.Equal(new[] { world.Tile(1, 2) }, Spill(world, new List<MapEntity> { world.Tile(1, 1) }, 0));
+    }
+
+    [Fact]
+    public void APitBesideTwoActingTilesIsPutTwice()
+    {
+        using var world = new SpreadingWorld(new[]
+        {
+            "ssss",
+            "~o~s",
+            "ssss",
+            "ssss",
+        });
+        var tiles = new List<MapEntity> { world.Tile(0, 1), world.Tile(3, 3), world.Tile(3, 2), world.Tile(2, 1) };
+
+        Assert.Equal(new[] { world.Tile(1, 1), world.Tile(1, 1) }, Spill(world, tiles, 0));
+    }
+
+    private static List<MapEntity> Spill(SpreadingWorld world, List<MapEntity> tiles, int seed)
+    {
+        using var data = new MapJobWithResultData(world.Holder, tiles);
+        var job = new WaterSpillsSystem.MoisturizeJob(data, seed);
+        MapJobs.Run(ref job, data.Count);
+        return data.GetJobResult().ToList();
+    }
+}

@@ -1,0 +1,92 @@
+using System;
+using System.Numerics;
+using Db.Objects;
+using Game.Views.Plants;
+using Tellus.Game.Tests.World.Fixtures;
+
+namespace Tellus.Game.Tests.World.Game.Views.Plants;
+
+[Collection("Global state")]
+public sealed class PlantViewTests
+{
+    [Fact]
+    public void ThePoolMakesItsCapacityAheadAndParksEveryViewOutOfSight()
+    {
+        var pool = new PlantViewPool();
+
+        Assert.Equal(PlantViewPool.Capacity, pool.CreatedCount);
+        PlantView view = pool.Spawn();
+        Assert.Equal(new Vector3(0, -9000, 0), view.Position);
+        Assert.Equal(new[] { view }, pool.Spawned);
+
+        view.Position = new Vector3(3, 4, 0);
+        pool.Despawn(view);
+        pool.Despawn(view);
+
+        Assert.Equal(new Vector3(0, -9000, 0), view.Position);
+        Assert.Empty(pool.Spawned);
+        Assert.Equal(PlantViewPool.Capacity, pool.FreeCount);
+        Assert.Equal(PlantViewPool.Capacity, pool.CreatedCount);
+    }
+
+    [Fact]
+    public void ALinkedViewShowsThePlantAndFollowsItsChanges()
+    {
+        var world = new PlantWorld();
+        GameEntity plant = world.Service.PlacePlant(EObjectType.Bush, new Tellus.Engine.Mathematics.Vector2Int(2, -1));
+        world.Random.Then(1);
+        var view = (PlantView)world.Factory.Create(plant);
+        plant.AddCurrentAnimation("PlantAppear");
+
+        view.Link(plant, world.Game);
+
+        Assert.Same(plant, view.Entity);
+        Assert.Equal(new Vector3(2, -1, 0), view.Position);
+        Assert.Equal(40, view.SortingOrder);
+        Assert.Same(plant.sprite.Value, view.Sprite);
+        Assert.Equal("PlantAppear", view.Animation);
+        Assert.Throws<InvalidOperationException>(() => view.Link(plant, world.Game));
+
+        // The generated listeners are called by the event systems; here the view's handlers are called as they would be.
+        view.OnPosition(plant, new Vector2(0, 0.5f));
+        Assert.Equal(-20, view.SortingOrder);
+        Assert.True(plant.hasPositionListener && plant.hasSpriteListener && plant.hasCurrentAnimationListener);
+    }
+
+    [Fact]
+    public void ADestroyedPlantLetsGoOfItsViewWhichGoesBackToThePool()
+    {
+        var world = new PlantWorld();
+        GameEntity plant = world.Service.PlacePlant(EObjectType.Tree, new Tellus.Engine.Mathematics.Vector2Int(0, 0));
+        var view = (PlantView)world.Factory.Create(plant);
+        int free = world.ViewPool.FreeCount;
+        int owners = plant.retainCount;
+        view.Link(plant, world.Game);
+        Assert.Equal(owners + 1, plant.retainCount);
+
+        plant.Destroy();
+
+        Assert.Null(view.Entity);
+        Assert.Equal(free + 1, world.ViewPool.FreeCount);
+        Assert.Equal(new Vector3(0, -9000, 0), view.Position);
+        Assert.False(plant.isEnabled);
+        Assert.Equal(0, plant.retainCount);
+    }
+
+    [Fact]
+    public void AViewHandedBackWhileLinkedLetsGoOfItsPlantFirst()
+    {
+        var world = new PlantWorld();
+        GameEntity plant = world.Service.PlacePlant(EObjectType.Tree, new Tellus.Engine.Mathematics.Vector2Int(0, 0));
+        var view = (PlantView)world.Factory.Create(plant);
+        int owners = plant.retainCount;
+        view.Link(plant, world.Game);
+
+        view.Destroy();
+
+        Assert.Null(view.Entity);
+        Assert.Equal(owners, plant.retainCount);
+        Assert.False(plant.hasPositionListener);
+        Assert.True(plant.isEnabled);
+    }
+}

@@ -1,0 +1,21 @@
+using System.Collections.Generic;
+using Db.Particles;
+using Ecs.Core.Interfaces;
+using Game.Services.Particles.Pools;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
+
+namespace Game.Services.Particles.Strategies.Impls;
+
+/// <summary>Drops raindrops of the rain tool; the tool acts where it lands.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "")]
+public sealed class RainDropParticleStrategySystem : ADropParticleStrategySystem
+{
+    public RainDropParticleStrategySystem(List<IParticlePool> pools, ITimeProvider time, IDropParticleSettingsDatabase settings,
+        IRandomProvider random, DropParticleLifePool? lifePool = null) : base(pools, time, settings, random, lifePool)
+    {
+    }
+
+    /// <inheritdoc />
+    public override EParticleEffectType ParticleType => EParticleEffectType.Rain;
+}

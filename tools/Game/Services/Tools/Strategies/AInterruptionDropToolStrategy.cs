@@ -1,0 +1,56 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Db.Brush;
+using Db.Particles;
+using Ecs.Core.Interfaces;
+using Game.Services.Map;
+using Game.Services.Particles;
+using Tellus.Engine.Mathematics;
+
+namespace Game.Services.Tools.Strategies;
+
+/// <summary>
+/// A tool that drops particles on random brushed tiles and changes the world only where and when each particle
+/// lands: the particle's completion handle is the one link between the touch and the effect, so the effect still
+/// arrives after the tool was changed or the touch ended.
+/// </summary>
+public abstract class AInterruptionDropToolStrategy : ARandomInterruptionTool
+{
+    protected readonly IRandomProvider RandomProvider;
+    protected readonly IParticleEffectService ParticleEffectService;
+    protected readonly IMapEntityHolder MapEntityHolder;
+
+    protected AInterruptionDropToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
+        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
+        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder)
+        : base(input, brushDatabase, mapService, toolSettings, timeProvider)
+    {
+        RandomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
+        ParticleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
+        MapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+    }
+
+    /// <summary>The particle that falls on the tile.</summary>
+    protected abstract EParticleEffectType ParticleType { get; }
+
+    /// <summary>
+    /// Drops one particle on a brushed tile drawn anew for each execution (so a tile may be hit twice in one use)
+    /// and applies it when it lands.
+    /// </summary>
+    protected override void Execute(Vector3 worldPoint, List<Vector2Int> tilePositions)
+    {
+        var tile = tilePositions[RandomProvider.Range(0, tilePositions.Count)];
+        ParticleEffectService.Play(ParticleType, new Vector2(tile.X, tile.Y)).Subscribe(() => ApplyParticle(tile));
+    }
+
+    /// <summary>The particle landed on <paramref name="position"/>: the tile there, if the map still has one, gets it.</summary>
+    protected virtual void ApplyParticle(Vector2Int position)
+    {
+        var mapEntity = MapEntityHolder.GetEntityOrNull(position);
+        if (mapEntity != null) OnComplete(mapEntity);
+    }
+
+    /// <summary>What a landed particle does to one tile.</summary>
+    protected abstract void OnComplete(MapEntity mapEntity);
+}

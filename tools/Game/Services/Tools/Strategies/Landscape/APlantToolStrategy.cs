@@ -1,0 +1,77 @@
+using System;
+using System.Numerics;
+using Core.Constants;
+using Db.Objects;
+using Db.Tools;
+using Game.Services.Map;
+using Game.Services.Plants;
+using Tellus.Container;
+using Tellus.Engine.Input;
+using Tellus.Engine.Mathematics;
+using Ui.Cameras;
+
+namespace Game.Services.Tools.Strategies.Landscape;
+
+/// <summary>
+/// Plants one plant under the pointer per use, where the place is free and suits the plant. It reads the pointer
+/// itself rather than the touched point, and lays the one-cell brush there, so the plant lands on the tile the
+/// player sees under the finger.
+/// </summary>
+public abstract class APlantToolStrategy : IUseToolStrategy
+{
+    private static readonly ListPool<Vector2Int> TileListPool = ListPool<Vector2Int>.Instance;
+
+    private readonly ISceneCamera _camera;
+    private readonly IInputState _pointer;
+    private readonly IMapService _mapService;
+    private readonly IMapEntityHolder _mapEntityHolder;
+    private readonly IPlantService _plantService;
+
+    protected APlantToolStrategy(ISceneCamera camera, IInputState pointer, IMapService mapService,
+        IMapEntityHolder mapEntityHolder, IPlantService plantService)
+    {
+        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
+        _pointer = pointer ?? throw new ArgumentNullException(nameof(pointer));
+        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
+        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _plantService = plantService ?? throw new ArgumentNullException(nameof(plantService));
+    }
+
+    /// <inheritdoc />
+    public abstract EToolType Type { get; }
+
+    /// <summary>The plant placed.</summary>
+    protected abstract EObjectType PlantType { get; }
+
+    /// <summary>Places the plant on the tile under the current pointer position; <paramref name="worldPoint"/> is not used.</summary>
+    public virtual void Use(Vector2 worldPoint)
+    {
+        // The engine's pointer is in pixels from the top-left, y down; the camera takes screen points with y up, as
+        // the touch surface hands them on.
+        var pointer = _pointer.MousePosition;
+        var screen = new Vector3(pointer.X, _pointer.ScreenHeight - pointer.Y, 0f);
+        var world = _camera.ScreenToWordPoint(screen);
+        var tilePositions = TileListPool.Spawn();
+        try
+        {
+            _mapService.GetTilePositions(new Vector2(world.X, world.Y), ConstantValues.OnePixelBrush, tilePositions);
+            if (tilePositions.Count == 0) return;
+
+            var position = tilePositions[0];
+            var tile = _mapEntityHolder.GetEntityOrNull(position);
+            if (tile != null && _plantService.IsPlaceFreeAndConditionsSuitable(PlantType, tile))
+            {
+                _plantService.PlacePlant(PlantType, position);
+            }
+        }
+        finally
+        {
+            TileListPool.Despawn(tilePositions);
+        }
+    }
+
+    /// <inheritdoc />
+    public virtual void Stop()
+    {
+    }
+}

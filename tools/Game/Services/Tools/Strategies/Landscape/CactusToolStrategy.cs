@@ -1,0 +1,22 @@
+using Db.Objects;
+using Db.Tools;
+using Game.Services.Map;
+using Game.Services.Plants;
+using Tellus.Engine.Input;
+using Ui.Cameras;
+
+namespace Game.Services.Tools.Strategies.Landscape;
+
+/// <summary>Plants a cactus under the pointer.</summary>
+public sealed class CactusToolStrategy : APlantToolStrategy
+{
+    public CactusToolStrategy(ISceneCamera camera, IInputState pointer, IMapService mapService,
+        IMapEntityHolder mapEntityHolder, IPlantService plantService)
+        : base(camera, pointer, mapService, mapEntityHolder, plantService)
+    {
+    }
+
+    public override EToolType Type => EToolType.Cactus;
+
+    protected override EObjectType PlantType => EObjectType.Cactus;
+}

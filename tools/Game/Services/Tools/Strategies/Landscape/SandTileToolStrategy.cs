@@ -1,0 +1,21 @@
+using Db.Brush;
+using Db.Tiles;
+using Db.Tools;
+using Game.Services.Map;
+using Game.Services.Particles;
+
+namespace Game.Services.Tools.Strategies.Landscape;
+
+/// <summary>Paints sand.</summary>
+public sealed class SandTileToolStrategy : ATileToolStrategy
+{
+    public SandTileToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
+        IMapEntityHolder mapEntityHolder, IParticleEffectService particleEffectService)
+        : base(input, brushDatabase, mapService, mapEntityHolder, particleEffectService)
+    {
+    }
+
+    public override EToolType Type => EToolType.Sand;
+
+    protected override ETileType TileType => ETileType.Sand;
+}

@@ -1,0 +1,22 @@
+using Db.Objects;
+using Db.Tools;
+using Game.Services.Map;
+using Game.Services.Plants;
+using Tellus.Engine.Input;
+using Ui.Cameras;
+
+namespace Game.Services.Tools.Strategies.Landscape;
+
+/// <summary>Plants a tree under the pointer.</summary>
+public sealed class TreeToolStrategy : APlantToolStrategy
+{
+    public TreeToolStrategy(ISceneCamera camera, IInputState pointer, IMapService mapService,
+        IMapEntityHolder mapEntityHolder, IPlantService plantService)
+        : base(camera, pointer, mapService, mapEntityHolder, plantService)
+    {
+    }
+
+    public override EToolType Type => EToolType.Tree;
+
+    protected override EObjectType PlantType => EObjectType.Tree;
+}

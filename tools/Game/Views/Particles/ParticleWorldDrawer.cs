@@ -1,0 +1,57 @@
+using System;
+using Tellus.Engine.Particles;
+using Tellus.Engine.Rendering;
+using Ui.Cameras.Impls;
+
+namespace Game.Views.Particles;
+
+/// <summary>
+/// Draws one band of the scene's particles in the world pass, through the scene camera: the particle systems whose
+/// sorting order lies in the band, at the band's place among the other world drawings. The effects on the ground
+/// (scorch, puffs, flames, dust) form one band, those in the air (brush effects, drops, explosions, lightning)
+/// another, so objects drawn between the two stand in the flames and under the rain.
+/// </summary>
+public sealed class ParticleWorldDrawer : ISceneRenderable
+{
+    /// <summary>The lowest sorting order of the effects in the air.</summary>
+    public const int AirSortingOrder = 40;
+
+    private readonly ParticleWorld _world;
+    private readonly SceneCamera _camera;
+
+    public ParticleWorldDrawer(ParticleWorld world, SceneCamera camera, int minSortingOrder, int maxSortingOrder)
+    {
+        if (minSortingOrder > maxSortingOrder)
+        {
+            throw new ArgumentOutOfRangeException(nameof(minSortingOrder),
+                "[ParticleWorldDrawer] A band from " + minSortingOrder + " to " + maxSortingOrder + " is empty");
+        }
+
+        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
+        MinSortingOrder = minSortingOrder;
+        MaxSortingOrder = maxSortingOrder;
+    }
+
+    /// <summary>The band's lowest sorting order, which is also its place in the world pass.</summary>
+    public int MinSortingOrder { get; }
+
+    /// <summary>The band's highest sorting order.</summary>
+    public int MaxSortingOrder { get; }
+
+    /// <inheritdoc />
+    public int RenderOrder => MinSortingOrder;
+
+    /// <summary>The band's particles drawn in the last frame.</summary>
+    public int DrawnCount { get; private set; }
+
+    /// <inheritdoc />
+    public void Render(IRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        DrawnCount = ParticleRenderer.Draw(renderer, _world, _camera.GetRenderCamera(renderer.Width, renderer.Height),
+            MinSortingOrder, MaxSortingOrder);
+    }
+
+    public override string ToString() => "ParticleWorldDrawer(" + MinSortingOrder + " .. " + MaxSortingOrder + ")";
+}

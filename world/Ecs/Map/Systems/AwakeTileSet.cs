@@ -1,0 +1,146 @@
+using System;
+using System.Collections.Generic;
+using System.Runtime.InteropServices;
+using Tellus.Ecs;
+
+namespace Ecs.Map.Systems;
+
+/// <summary>
+/// The awake tiles whose type is in a layer mask, in the order they joined: the tiles a spreading system acts on,
+/// kept up to date from the changes of the awake group rather than found by reading the type of every awake tile
+/// in every step. A tile joins when it wakes with such a type or takes such a type while awake, and leaves when it
+/// falls asleep, loses the type or goes away.
+/// </summary>
+/// <remarks>
+/// An awake map can hold many tiles that spread nothing (pits, bare ground), and reading a component of every one
+/// of them each step is what a large world cannot afford. Main thread only.
+/// </remarks>
+public sealed class AwakeTileSet
+{
+    // Holes are left where tiles leave and squeezed out once they make up a quarter of the used slots.
+    private const int MinCompactHoles = 16;
+
+    private readonly int _typeMask;
+    private MapEntity?[] _items = Array.Empty<MapEntity?>();
+    private int _end;
+    private int _count;
+
+    // Slot + 1 of each member, by its creation index (0: not a member); creation indices are unique among the
+    // context's live entities.
+    private int[] _slotByCreationIndex = Array.Empty<int>();
+
+    /// <summary>Follows <paramref name="awakeTiles"/> (tiles with a type and without <c>Sleep</c>) for the types
+    /// whose bit is set in <paramref name="typeMask"/>, starting with its members of those types, in its order.</summary>
+    public AwakeTileSet(IGroup<MapEntity> awakeTiles, int typeMask)
+    {
+        ArgumentNullException.ThrowIfNull(awakeTiles);
+        _typeMask = typeMask;
+        foreach (var tile in awakeTiles)
+        {
+            if (HasTypeInMask(tile)) Add(tile);
+        }
+
+        // A change of type is reported as the tile leaving and then joining again, with its new type in place.
+        awakeTiles.OnEntityRemoved += (_, tile, _, _) => Remove(tile);
+        awakeTiles.OnEntityAdded += (_, tile, _, _) =>
+        {
+            if (HasTypeInMask(tile)) Add(tile);
+        };
+    }
+
+    /// <summary>How many tiles the set holds.</summary>
+    public int Count => _count;
+
+    /// <summary>Whether the tile is in the set.</summary>
+    public bool Contains(MapEntity tile) => SlotOf(tile) >= 0;
+
+    /// <summary>Replaces the list's contents with the set's first <paramref name="max"/> tiles, in order.</summary>
+    /// <remarks>Written into the list's storage directly: adding tiles one by one costs several times as much.</remarks>
+    public void CopyTo(List<MapEntity> tiles, int max = int.MaxValue)
+    {
+        ArgumentNullException.ThrowIfNull(tiles);
+        tiles.Clear();
+        var count = Math.Min(_count, Math.Max(max, 0));
+        CollectionsMarshal.SetCount(tiles, count);
+        var span = CollectionsMarshal.AsSpan(tiles);
+        var written = 0;
+        var items = _items;
+        for (var i = 0; i < _end && written < count; i++)
+        {
+            var tile = items[i];
+            if (tile is not null) span[written++] = tile;
+        }
+    }
+
+    private bool HasTypeInMask(MapEntity tile) => tile.hasTileType && AwakeTiles.Contains(_typeMask, tile.tileType.Value);
+
+    private void Add(MapEntity tile)
+    {
+        if (SlotOf(tile) >= 0) return;
+        if (_end == _items.Length) MakeRoom();
+
+        var slot = _end++;
+        _items[slot] = tile;
+        _count++;
+        var index = tile.creationIndex;
+        if (index >= _slotByCreationIndex.Length)
+        {
+            Array.Resize(ref _slotByCreationIndex, Math.Max(index + 1, _slotByCreationIndex.Length * 2));
+        }
+
+        _slotByCreationIndex[index] = slot + 1;
+    }
+
+    private void Remove(MapEntity tile)
+    {
+        var slot = SlotOf(tile);
+        if (slot < 0) return;
+        _items[slot] = null;
+        _slotByCreationIndex[tile.creationIndex] = 0;
+        _count--;
+        if (_count == 0)
+        {
+            _end = 0;
+        }
+        else if (slot == _end - 1)
+        {
+            _end--;
+        }
+    }
+
+    private int SlotOf(MapEntity tile)
+    {
+        var index = tile.creationIndex;
+        if ((uint)index >= (uint)_slotByCreationIndex.Length) return -1;
+        var slot = _slotByCreationIndex[index] - 1;
+        return slot >= 0 && ReferenceEquals(_items[slot], tile) ? slot : -1;
+    }
+
+    private void MakeRoom()
+    {
+        var holes = _end - _count;
+        if (holes >= MinCompactHoles && holes >= _end / 4)
+        {
+            Compact();
+            return;
+        }
+
+        Array.Resize(ref _items, _items.Length == 0 ? 16 : _items.Length * 2);
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _end; read++)
+        {
+            var tile = _items[read];
+            if (tile is null) continue;
+            _items[write] = tile;
+            _slotByCreationIndex[tile.creationIndex] = write + 1;
+            write++;
+        }
+
+        Array.Clear(_items, write, _end - write);
+        _end = write;
+    }
+}

@@ -1,0 +1,84 @@
+using System;
+using System.Collections.Generic;
+using Db.Generation;
+using Db.Objects;
+using Db.Tiles;
+using Game.Services.Generation;
+using Game.Services.Map;
+using Game.Services.Plants;
+using Tellus.Engine.Mathematics;
+
+namespace Ecs.Map.Systems.Generation;
+
+/// <summary>
+/// The common sowing of a new world: walk the generated map in index order, continuing the generator's seeded
+/// draws, choose plants for some tiles, then place them through the plant service.
+/// </summary>
+/// <remarks>
+/// The walk is written as a data-parallel job (each draw locks the shared generator, each choice locks the list)
+/// but runs on this thread in index order, which fixes the order of draws and of the list.
+/// </remarks>
+public abstract class ASowingInitializeSystem : AMapNotLoadedInitializeSystem
+{
+    /// <summary>Room made ahead in the list of chosen plants.</summary>
+    public const int PlantListCapacity = 200;
+
+    private readonly IPlantService _plantService;
+    private readonly IMapGeneratorProvider _generator;
+    private readonly IMapEntityHolder _mapEntityHolder;
+
+    protected ASowingInitializeSystem(MapContext map, IGenerationSettingsDatabase generationSettings,
+        IPlantService plantService, IMapGeneratorProvider generator, IMapEntityHolder mapEntityHolder) : base(map)
+    {
+        Settings = (generationSettings ?? throw new ArgumentNullException(nameof(generationSettings))).Settings;
+        _plantService = plantService ?? throw new ArgumentNullException(nameof(plantService));
+        _generator = generator ?? throw new ArgumentNullException(nameof(generator));
+        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+    }
+
+    /// <summary>The generation settings, read once.</summary>
+    protected GenerationSettings Settings { get; }
+
+    protected override void InitializeNotLoaded()
+    {
+        ETileType[] map = _generator.Map;
+        SeededRandom random = _generator.Random;
+        int width = _generator.Width;
+        var chosen = new List<PlantData>(PlantListCapacity);
+        for (int k = 0; k < map.Length; k++)
+        {
+            if (Choose(map[k], random, out EObjectType type))
+            {
+                int row = k / width;
+                lock (chosen)
+                {
+                    chosen.Add(new PlantData(new Vector2Int(k - width * row, row), type));
+                }
+            }
+        }
+
+        foreach (PlantData plant in chosen)
+        {
+            MapEntity tile = _mapEntityHolder.GetByIndex(plant.Position.X, plant.Position.Y);
+
+            // Only a tile the plant may stand on and that nothing occupies is sown: the density rule alone would
+            // let a plant take a tile something else holds. No draw is taken here, so the world stays the same.
+            if (_plantService.IsPlaceFreeAndConditionsSuitable(plant.ObjectType, tile))
+            {
+                _plantService.TrySpreadPlant(plant.ObjectType, tile.tilePosition.Value, out _);
+            }
+        }
+    }
+
+    /// <summary>Whether the tile of type <paramref name="tileType"/> gets a plant, and which; draws in a fixed order.</summary>
+    protected abstract bool Choose(ETileType tileType, SeededRandom random, out EObjectType plantType);
+
+    /// <summary>One draw from the shared generator under its lock.</summary>
+    protected static double Draw(SeededRandom random)
+    {
+        lock (random)
+        {
+            return random.NextDouble();
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using System;
+using System.Threading;
+using Core.Constants;
+using Db.Tiles;
+using Ecs.Core.Interfaces;
+using Ecs.Core.Systems;
+using Ecs.Map.Jobs;
+using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
+using Tellus.Container;
+using Tellus.Ecs;
+
+namespace Ecs.Map.Systems;
+
+/// <summary>
+/// Grass grows over bare ground: every half second a quarter of the awake grass tiles each try one neighbour, and a
+/// bare neighbour that grass can take becomes grass. Scorched ground neither gives nor takes grass. The positions
+/// counted are those among the awake grass tiles, in the order they woke.
+/// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 520, "")]
+public sealed class GrassDistributionSystem : IntervalExecuteSystem
+{
+    /// <summary>Seconds of game time between two spreads.</summary>
+    public const float UPDATE_INTERVAL = 0.5f;
+
+    /// <summary>One list position in this many acts per spread; the seed of the spread decides which.</summary>
+    public const int STEP = 4;
+
+    private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
+
+    private readonly AwakeTileSet _awakeGrass;
+    private readonly IMapEntityHolder _mapEntityHolder;
+    private readonly IMapService _mapService;
+    private readonly IRandomProvider _randomProvider;
+    private readonly ITileLayersDatabase _tileLayersDatabase;
+
+    // Where this step's counter starts: the number of steps since the world started, modulo the four directions.
+    private int _turn;
+
+    public GrassDistributionSystem(MapContext context, IMapEntityHolder mapEntityHolder, ITimeProvider timeProvider,
+        IMapService mapService, IRandomProvider randomProvider, ITileLayersDatabase tileLayersDatabase)
+        : base(timeProvider, UPDATE_INTERVAL)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
+        _randomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
+        _tileLayersDatabase = tileLayersDatabase ?? throw new ArgumentNullException(nameof(tileLayersDatabase));
+        _awakeGrass = new AwakeTileSet(AwakeTiles.GetGroup(context), _tileLayersDatabase.GrassLayers);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _turn = 0;
+    }
+
+    protected override void UpdateInterval()
+    {
+        var tiles = TileListPool.Spawn();
+        try
+        {
+            _awakeGrass.CopyTo(tiles);
+            if (tiles.Count == 0) return;
+
+            var seed = _randomProvider.Range(0, STEP);
+            using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
+            // A counter that started at 0 in every step would give each grass tile one fixed direction for as long
+            // as the awake tiles stay the same: the tile acts only at the seed matching its position, and then it is
+            // always the same number among the tiles acting. Grass facing rock, water or other grass would then stay
+            // awake for ever beside bare ground it never takes. Starting the counter one further each step turns
+            // every tile through all four directions; the first step of a world still starts at 0.
+            var job = new MoisturizeJob(data, STEP, seed, _tileLayersDatabase.GrassLayers,
+                _tileLayersDatabase.GrassGroundLayers, _turn);
+            _turn = (_turn + 1) % ConstantValues.DistributionDirections.Length;
+            // Only every fourth position can act, and only those count; the others are not even read.
+            MapJobs.Run(ref job, job.FirstActingIndex, data.Count, STEP);
+
+            // Ground is turned only after the loop, so new grass waits for the next step before it spreads itself.
+            var reached = data.GetJobResult();
+            for (var i = 0; i < reached.Count; i++)
+            {
+                var tile = reached[i];
+                switch (tile.tileType.Value)
+                {
+                    case ETileType.GroundForest:
+                        _mapService.UpdateTileType(tile, ETileType.Forest);
+                        break;
+                    case ETileType.GroundPlain:
+                        _mapService.UpdateTileType(tile, ETileType.Plain);
+                        break;
+                }
+
+                // Other ground that grass may take keeps its type, but is woken all the same.
+                tile.isSleep = false;
+            }
+        }
+        finally
+        {
+            TileListPool.Despawn(tiles);
+        }
+    }
+
+    /// <summary>
+    /// One iteration per awake grass tile: an unscorched one whose turn it is counts itself and looks at the one
+    /// neighbour in direction (list position + counter) mod 4, and picks it when it is unscorched ground that grass
+    /// can take.
+    /// </summary>
+    public struct MoisturizeJob : IMapJob
+    {
+        public readonly MapJobWithResultData Data;
+
+        /// <summary>List position i acts when (i + Seed) is a multiple of Step.</summary>
+        public readonly int Step;
+
+        /// <summary>0 to Step − 1, drawn once per spread.</summary>
+        public readonly int Seed;
+
+        /// <summary>Types that spread grass, as a bit mask.</summary>
+        public readonly int GrassLayer;
+
+        /// <summary>Types that grass can cover, as a bit mask.</summary>
+        public readonly int GrassGroundLayer;
+
+        private int _counter;
+
+        /// <param name="counterStart">The counter's value before the first grass tile acts (0 in a world's first step).</param>
+        public MoisturizeJob(MapJobWithResultData data, int step, int seed, int grassLayer, int grassGroundLayer,
+            int counterStart = 0)
+        {
+            Data = data;
+            Step = step;
+            Seed = seed;
+            GrassLayer = grassLayer;
+            GrassGroundLayer = grassGroundLayer;
+            _counter = counterStart;
+        }
+
+        /// <summary>The first list position whose turn it is; the next ones follow every <see cref="Step"/>.</summary>
+        public readonly int FirstActingIndex => (Step - Seed % Step) % Step;
+
+        /// <summary>The counter: its start plus the number of grass tiles that have acted so far in this step.</summary>
+        public readonly int Counter => _counter;
+
+        public void Execute(int index)
+        {
+            var tile = Data.Get(index);
+            if (!AwakeTiles.IsInLayers(tile, GrassLayer)) return;
+            if ((index + Seed) % Step != 0 || tile.hasBurnt || !tile.hasTilePosition) return;
+
+            var count = Interlocked.Increment(ref _counter);
+            var directions = ConstantValues.DistributionDirections;
+            var neighbour = Data.GetMapEntity(tile.tilePosition.Value + directions[(index + count) % directions.Length]);
+            if (neighbour is { hasBurnt: false } && AwakeTiles.IsInLayers(neighbour, GrassGroundLayer)) Data.Put(neighbour);
+        }
+    }
+}

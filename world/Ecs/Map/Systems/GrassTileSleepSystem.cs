@@ -1,0 +1,102 @@
+using System;
+using Core.Constants;
+using Db.Tiles;
+using Ecs.Core.Interfaces;
+using Ecs.Core.Systems;
+using Ecs.Map.Jobs;
+using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
+using Tellus.Container;
+using Tellus.Ecs;
+
+namespace Ecs.Map.Systems;
+
+/// <summary>
+/// Puts grass to sleep once no bare or scorched ground lies beside it. Only the first awake grass tiles, in the order
+/// they woke, are looked at in a step, which bounds the cost of the check however much is awake.
+/// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 525, "")]
+public sealed class GrassTileSleepSystem : IntervalExecuteSystem
+{
+    /// <summary>Seconds of game time between two checks.</summary>
+    public const float UPDATE_INTERVAL = 0.5f;
+
+    /// <summary>How many awake grass tiles, the longest awake first, one check looks at.</summary>
+    public const int MAX_ITERATIONS = 50;
+
+    private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
+
+    private readonly AwakeTileSet _awakeGrass;
+    private readonly IMapEntityHolder _mapEntityHolder;
+    private readonly ITileLayersDatabase _tileLayersDatabase;
+
+    public GrassTileSleepSystem(MapContext context, IMapEntityHolder mapEntityHolder, ITimeProvider timeProvider,
+        ITileLayersDatabase tileLayersDatabase) : base(timeProvider, UPDATE_INTERVAL)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _tileLayersDatabase = tileLayersDatabase ?? throw new ArgumentNullException(nameof(tileLayersDatabase));
+        _awakeGrass = new AwakeTileSet(AwakeTiles.GetGroup(context), _tileLayersDatabase.GrassLayers);
+    }
+
+    protected override void UpdateInterval()
+    {
+        var tiles = TileListPool.Spawn();
+        try
+        {
+            // Only the first tiles are looked at, so only they are copied.
+            _awakeGrass.CopyTo(tiles, MAX_ITERATIONS);
+            using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
+            var job = new TileSleepJob(data, _tileLayersDatabase.GrassLayers, _tileLayersDatabase.GrassGroundLayers);
+            MapJobs.Run(ref job, Math.Min(data.Count, MAX_ITERATIONS));
+
+            var settled = data.GetJobResult();
+            for (var i = 0; i < settled.Count; i++)
+            {
+                settled[i].isSleep = true;
+            }
+        }
+        finally
+        {
+            TileListPool.Despawn(tiles);
+        }
+    }
+
+    /// <summary>One iteration per tile looked at: grass with no bare and no scorched neighbour goes into the results.</summary>
+    public readonly struct TileSleepJob : IMapJob
+    {
+        public readonly MapJobWithResultData Data;
+
+        /// <summary>Types that spread grass, as a bit mask.</summary>
+        public readonly int GrassLayers;
+
+        /// <summary>Types that grass can cover, as a bit mask.</summary>
+        public readonly int GrassGroundLayers;
+
+        public TileSleepJob(MapJobWithResultData data, int grassLayers, int grassGroundLayers)
+        {
+            Data = data;
+            GrassLayers = grassLayers;
+            GrassGroundLayers = grassGroundLayers;
+        }
+
+        public void Execute(int index)
+        {
+            var tile = Data.Get(index);
+            if (!AwakeTiles.IsInLayers(tile, GrassLayers) || !tile.hasTilePosition) return;
+
+            var position = tile.tilePosition.Value;
+            var directions = ConstantValues.DistributionDirections;
+            for (var d = 0; d < directions.Length; d++)
+            {
+                var neighbour = Data.GetMapEntity(position + directions[d]);
+                if (neighbour == null) continue;
+                // Scorched ground keeps grass awake, so that it grows back once the scorch has faded.
+                if (neighbour.hasBurnt || AwakeTiles.IsInLayers(neighbour, GrassGroundLayers)) return;
+            }
+
+            Data.Put(tile);
+        }
+    }
+}

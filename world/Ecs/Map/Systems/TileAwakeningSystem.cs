@@ -1,0 +1,226 @@
+using System;
+using System.Collections.Generic;
+using Core.Constants;
+using Db.Tiles;
+using Ecs.Core;
+using Ecs.Core.Interfaces;
+using Ecs.Core.Systems;
+using Ecs.Map.Jobs;
+using Game.Services.Map;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
+using Tellus.Container;
+using Tellus.Ecs;
+
+namespace Ecs.Map.Systems;
+
+/// <summary>
+/// Wakes the neighbours of every tile whose type changed, so that water and grass next to a new pit or bare patch
+/// start spreading again. The changes are queued and worked off a bounded number per frame, so a brush stroke or a
+/// whole new world spreads its wake-ups over several frames instead of stalling one.
+/// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 900, "")]
+public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, IDisposeSystem
+{
+    /// <summary>The fewest queued tiles worked off in a frame while at least that many wait.</summary>
+    public const int MIN_ITERATIONS = 16;
+
+    private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
+
+    private readonly IMapEntityHolder _mapEntityHolder;
+    private readonly ITileLayersDatabase _tileLayersDatabase;
+    private readonly AwakeningQueue _queue = new();
+    private readonly WakeSet _wakeSet = new();
+
+    public TileAwakeningSystem(MapContext context, IMapEntityHolder mapEntityHolder,
+        ITileLayersDatabase tileLayersDatabase) : base(context)
+    {
+        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _tileLayersDatabase = tileLayersDatabase ?? throw new ArgumentNullException(nameof(tileLayersDatabase));
+    }
+
+    /// <summary>How many changed tiles wait for their neighbours to be woken.</summary>
+    public int QueuedCount => _queue.Count;
+
+    /// <summary>
+    /// How many of <paramref name="queued"/> waiting tiles one frame works off: a tenth, rounded half to even in
+    /// single precision, but at least <see cref="MIN_ITERATIONS"/> and never more than are waiting.
+    /// </summary>
+    public static int GetBudget(int queued)
+    {
+        if (queued <= 0) return 0;
+        var tenth = (int)MathF.Round(queued / 10f, MidpointRounding.ToEven);
+        return Math.Min(queued, Math.Max(tenth, MIN_ITERATIONS));
+    }
+
+    /// <summary>Forgets every waiting tile; the world they belong to is being torn down.</summary>
+    public void Dispose()
+    {
+        _queue.Clear();
+        _wakeSet.Clear();
+    }
+
+    protected override ICollector<MapEntity> GetTrigger(Context<MapEntity> context) =>
+        context.CreateCollector(MapMatcher.TileType.Added());
+
+    protected override bool Filter(MapEntity entity) => entity.hasTileType;
+
+    /// <summary>Queues this frame's changed tiles behind those already waiting; a tile already waiting keeps its place.</summary>
+    protected override void Execute(List<MapEntity> entities)
+    {
+        var withoutUid = 0;
+        for (var i = 0; i < entities.Count; i++)
+        {
+            var tile = entities[i];
+            if (!tile.hasUid)
+            {
+                withoutUid++;
+                continue;
+            }
+
+            _queue.TryAdd(tile.uid.Value, tile);
+        }
+
+        if (withoutUid > 0)
+        {
+            Console.Error.WriteLine("[" + nameof(TileAwakeningSystem) + "] " + withoutUid +
+                " changed tiles have no Uid and wake none of their neighbours");
+        }
+    }
+
+    /// <summary>Works off the oldest part of the queue, before this frame's changes join it.</summary>
+    protected override void InternalExecute()
+    {
+        var budget = GetBudget(_queue.Count);
+        if (budget == 0) return;
+
+        var tiles = TileListPool.Spawn();
+        try
+        {
+            _queue.TakeOldest(budget, tiles);
+            var job = new UpdateTileJob(_tileLayersDatabase.ActiveLayers,
+                new UpdateTileJobData(_mapEntityHolder, tiles, _wakeSet));
+            MapJobs.Run(ref job, tiles.Count);
+
+            var woken = _wakeSet.Tiles;
+            for (var i = 0; i < woken.Count; i++)
+            {
+                woken[i].isSleep = false;
+            }
+        }
+        finally
+        {
+            _wakeSet.Clear();
+            TileListPool.Despawn(tiles);
+        }
+    }
+
+    /// <summary>What the wake-up loop reads and where it puts the tiles to wake.</summary>
+    public readonly struct UpdateTileJobData
+    {
+        public readonly IMapEntityHolder MapEntityHolder;
+
+        /// <summary>The changed tiles worked off this frame, oldest first.</summary>
+        public readonly List<MapEntity> Tiles;
+
+        public readonly WakeSet WakeSet;
+
+        public UpdateTileJobData(IMapEntityHolder mapEntityHolder, List<MapEntity> tiles, WakeSet wakeSet)
+        {
+            MapEntityHolder = mapEntityHolder;
+            Tiles = tiles;
+            WakeSet = wakeSet;
+        }
+    }
+
+    /// <summary>One iteration per changed tile: its neighbours of an active type go into the wake set.</summary>
+    public struct UpdateTileJob : IMapJob
+    {
+        /// <summary>Bit <c>1 &lt;&lt; type</c> for every tile type that is woken.</summary>
+        public readonly int ActiveLayers;
+
+        public readonly UpdateTileJobData Data;
+
+        public UpdateTileJob(int activeLayers, UpdateTileJobData data)
+        {
+            ActiveLayers = activeLayers;
+            Data = data;
+        }
+
+        public void Execute(int index)
+        {
+            var tile = Data.Tiles[index];
+            // Tiles live as long as their world, but a queued entity that went away must not be read.
+            if (!tile.isEnabled || !tile.hasTilePosition) return;
+
+            var position = tile.tilePosition.Value;
+            var directions = ConstantValues.DistributionDirections;
+            for (var d = 0; d < directions.Length; d++)
+            {
+                var neighbour = Data.MapEntityHolder.GetEntityOrNull(position + directions[d]);
+                if (AwakeTiles.IsInLayers(neighbour, ActiveLayers)) Data.WakeSet.Add(neighbour!);
+            }
+        }
+    }
+
+    /// <summary>The tiles to wake this frame, each once, in the order they were first added.</summary>
+    /// <remarks>Kept in a list rather than walked from a hash set, so the tiles join the awake group in a fixed order
+    /// and a seeded world evolves the same way on every run.</remarks>
+    public sealed class WakeSet
+    {
+        private readonly HashSet<MapEntity> _members = new(ReferenceEqualityComparer.Instance);
+        private readonly List<MapEntity> _tiles = new();
+
+        /// <summary>The tiles, in the order they were first added.</summary>
+        public List<MapEntity> Tiles => _tiles;
+
+        /// <summary>Adds the tile unless it is in already; safe from several workers at once.</summary>
+        public void Add(MapEntity tile)
+        {
+            lock (_tiles)
+            {
+                if (_members.Add(tile)) _tiles.Add(tile);
+            }
+        }
+
+        public void Clear()
+        {
+            lock (_tiles)
+            {
+                _members.Clear();
+                _tiles.Clear();
+            }
+        }
+    }
+
+    /// <summary>Changed tiles in the order of their first change, each at most once, keyed by their id.</summary>
+    private sealed class AwakeningQueue
+    {
+        private readonly HashSet<Uid> _queued = new();
+        private readonly Queue<(Uid Uid, MapEntity Tile)> _order = new();
+
+        public int Count => _order.Count;
+
+        public void TryAdd(Uid uid, MapEntity tile)
+        {
+            if (_queued.Add(uid)) _order.Enqueue((uid, tile));
+        }
+
+        /// <summary>Moves the <paramref name="count"/> oldest tiles out of the queue into <paramref name="tiles"/>.</summary>
+        public void TakeOldest(int count, List<MapEntity> tiles)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var (uid, tile) = _order.Dequeue();
+                _queued.Remove(uid);
+                tiles.Add(tile);
+            }
+        }
+
+        public void Clear()
+        {
+            _queued.Clear();
+            _order.Clear();
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System;
+using Db.Objects;
+using Ecs.View;
+using Game.Factories.Plants;
+
+namespace Game.Factories;
+
+/// <summary>
+/// Sends each object to the factory of its group. Plants have theirs; the unit and building factories join here
+/// as they are built, and until then an object of their groups fails with the entity named.
+/// </summary>
+public sealed class ObjectFactory : IObjectFactory
+{
+    private readonly IObjectParametersDatabase _objectParameters;
+    private readonly IPlantFactory _plantFactory;
+
+    public ObjectFactory(IObjectParametersDatabase objectParameters, IPlantFactory plantFactory)
+    {
+        _objectParameters = objectParameters ?? throw new ArgumentNullException(nameof(objectParameters));
+        _plantFactory = plantFactory ?? throw new ArgumentNullException(nameof(plantFactory));
+    }
+
+    public ILinkable Create(GameEntity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        EObjectGroup group = _objectParameters.Get(entity.objectType.Value).Group;
+        return group switch
+        {
+            EObjectGroup.Plant => _plantFactory.Create(entity),
+            _ => throw new InvalidOperationException("[ObjectFactory] Cannot instantiate entity " + entity),
+        };
+    }
+}

@@ -1,0 +1,53 @@
+using System;
+using Db.Generation;
+using Db.Plants;
+using Game.Factories;
+using Game.Factories.Plants;
+using Game.Services.Generation.Impls;
+using Game.Services.Plants.Impls;
+using Game.Services.Plants.Strategies;
+using Game.Views.Plants;
+using Tellus.Container;
+
+namespace Game.Installers;
+
+/// <summary>
+/// World generation and the plants it sows: the plant databases, read and checked from the shipped data files while
+/// the container is built, the generator, the plant services, the spread strategies in the order Bush, Sand, Snow,
+/// Tree (the order of the strategy list every consumer receives), the plant views with their drawing over the ground (through the world view's scene camera) and the object factory.
+/// Needs the world module's bindings (settings, map holder, placement and occupancy) and the items module's.
+/// </summary>
+public sealed class GenerationInstaller : Installer
+{
+    private readonly Action<string>? _log;
+
+    /// <param name="log">Where the generator's seed line goes; the standard output when none is given.</param>
+    public GenerationInstaller(Action<string>? log = null)
+    {
+        _log = log;
+    }
+
+    public override void InstallBindings()
+    {
+        var parameters = PlantsParametersDatabase.Load();
+        var prefabs = PlantPrefabsDatabase.Load();
+        prefabs.RequireLevels(parameters);
+        Container.BindInterfacesTo<PlantsParametersDatabase>().FromInstance(parameters).AsSingle();
+        Container.BindInterfacesTo<PlantPrefabsDatabase>().FromInstance(prefabs).AsSingle();
+        Container.BindInterfacesTo<PlantsSpreadDatabase>().FromInstance(PlantsSpreadDatabase.Load()).AsSingle();
+
+        Container.BindInterfacesTo<MapGeneratorProvider>().FromMethod(c =>
+            new MapGeneratorProvider(c.Container.Resolve<IGenerationSettingsDatabase>(), _log)).AsSingle();
+        Container.BindInterfacesTo<PlantGroupsService>().AsSingle();
+        Container.BindInterfacesTo<PlantService>().AsSingle();
+        Container.BindInterfacesTo<BushSpreadStrategy>().AsSingle();
+        Container.BindInterfacesTo<SandSpreadStrategy>().AsSingle();
+        Container.BindInterfacesTo<SnowSpreadStrategy>().AsSingle();
+        Container.BindInterfacesTo<TreeSpreadStrategy>().AsSingle();
+
+        Container.BindInterfacesTo<PlantViewPool>().FromInstance(new PlantViewPool()).AsSingle();
+        Container.BindInterfacesAndSelfTo<PlantViewDrawer>().AsSingle();
+        Container.BindInterfacesTo<PlantFactory>().AsSingle();
+        Container.BindInterfacesTo<ObjectFactory>().AsSingle();
+    }
+}

@@ -1,0 +1,16 @@
+using Db.Plants;
+using Ecs.Core.Interfaces;
+
+namespace Game.Services.Plants.Strategies;
+
+/// <summary>Sows the plants of the Sand spread group.</summary>
+public sealed class SandSpreadStrategy : ASpreadStrategy
+{
+    public SandSpreadStrategy(IPlantsParametersDatabase parameters, IPlantsSpreadDatabase spreads,
+        IPlantService plantService, IRandomProvider randomProvider)
+        : base(parameters, spreads, plantService, randomProvider)
+    {
+    }
+
+    public override ESpreadType SpreadType => ESpreadType.Sand;
+}
