@@ -1,0 +1,210 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using Db.Brush;
+using Db.Tools;
+using Ecs.Input;
+using Game.Services.Tools;
+using Tellus.Container;
+using Tellus.Engine.Input;
+using Tellus.Engine.Ui;
+
+namespace App.Hosting;
+
+/// <summary>
+/// A developer's stand-in for the tool panel until the HUD exists, so a desktop player can shape the world: the
+/// number keys pick landscape tools, minus and equals step the brush through its catalogue sizes, and one line in
+/// the bottom-left corner names the tool and brush. The game starts with <see cref="StartTool"/> picked and a
+/// middle brush, so the first click already paints. Goes away once the HUD's panels pick tools and brushes.
+/// </summary>
+/// <remarks>Reads the keys once per frame, before the touch surface's late pass, so a key and a click of one frame
+/// use the newly picked tool.</remarks>
+public sealed class DeveloperToolKeys : IInitializable, ITickable
+{
+    /// <summary>The interface root's name of the line that shows the tool and brush.</summary>
+    public const string StatusTextName = "DeveloperToolText";
+
+    /// <summary>The tool picked at start.</summary>
+    public const EToolType StartTool = EToolType.Water;
+
+    /// <summary>The brush shape the keys size.</summary>
+    public const string BrushName = "circle";
+
+    /// <summary>Steps the brush down one size.</summary>
+    public const Key SmallerBrushKey = Key.Minus;
+
+    /// <summary>Steps the brush up one size.</summary>
+    public const Key LargerBrushKey = Key.Equal;
+
+    /// <summary>Which key picks which tool.</summary>
+    public static readonly IReadOnlyList<(Key Key, EToolType Tool)> ToolKeys = new[]
+    {
+        (Key.Digit1, EToolType.Water),
+        (Key.Digit2, EToolType.Sand),
+        (Key.Digit3, EToolType.GroundPlain),
+        (Key.Digit4, EToolType.GroundForest),
+        (Key.Digit5, EToolType.Rock),
+        (Key.Digit6, EToolType.Down),
+        (Key.Digit7, EToolType.Up),
+        (Key.Digit8, EToolType.Bucket),
+        (Key.Digit9, EToolType.Sickle),
+        (Key.Digit0, EToolType.Axe),
+    };
+
+    private readonly IInputState _input;
+    private readonly IToolService _tools;
+    private readonly IToolsDatabase _toolsDatabase;
+    private readonly IBrushDatabase _brushDatabase;
+    private readonly InputContext _inputContext;
+    private readonly Text _status;
+    private readonly Action<string> _log;
+    private readonly List<int> _brushSizes = new();
+    private string _brushName = BrushName;
+    private int _brushIndex = -1;
+
+    /// <param name="status">The line that names the tool and brush; the installer puts it on its canvas.</param>
+    /// <param name="log">Where a key whose tool is not in the catalogue is reported; null writes to the console.</param>
+    public DeveloperToolKeys(IInputState input, IToolService tools, IToolsDatabase toolsDatabase,
+        IBrushDatabase brushDatabase, InputContext inputContext, Text status, Action<string>? log = null)
+    {
+        _input = input ?? throw new ArgumentNullException(nameof(input));
+        _tools = tools ?? throw new ArgumentNullException(nameof(tools));
+        _toolsDatabase = toolsDatabase ?? throw new ArgumentNullException(nameof(toolsDatabase));
+        _brushDatabase = brushDatabase ?? throw new ArgumentNullException(nameof(brushDatabase));
+        _inputContext = inputContext ?? throw new ArgumentNullException(nameof(inputContext));
+        _status = status ?? throw new ArgumentNullException(nameof(status));
+        _log = log ?? Console.WriteLine;
+    }
+
+    /// <summary>The brush size the keys last put in the Input context; -1 when the catalogue has no brush.</summary>
+    public int BrushSize => _brushIndex < 0 ? -1 : _brushSizes[_brushIndex];
+
+    /// <summary>Picks the start tool and the middle size of the brush.</summary>
+    public void Initialize()
+    {
+        var brush = FindBrush();
+        if (brush is null)
+        {
+            _log("[DeveloperToolKeys] The brush catalogue has no brush; the brush keys do nothing");
+        }
+        else
+        {
+            _brushName = brush.Name;
+            foreach (var size in brush.BrushSizeVo)
+            {
+                _brushSizes.Add(size.Size);
+            }
+
+            _brushIndex = (_brushSizes.Count - 1) / 2;
+            _inputContext.ReplaceBrush(_brushName, BrushSize);
+        }
+
+        Pick(StartTool);
+        ShowStatus();
+    }
+
+    /// <summary>This frame's keys: a tool key, then the brush keys.</summary>
+    public void Tick()
+    {
+        foreach (var (key, tool) in ToolKeys)
+        {
+            if (_input.WasKeyPressed(key))
+            {
+                Pick(tool);
+            }
+        }
+
+        if (_input.WasKeyPressed(SmallerBrushKey))
+        {
+            StepBrush(-1);
+        }
+
+        if (_input.WasKeyPressed(LargerBrushKey))
+        {
+            StepBrush(+1);
+        }
+
+        ShowStatus();
+    }
+
+    private void Pick(EToolType tool)
+    {
+        var category = FindCategory(tool);
+        if (category is null)
+        {
+            _log("[DeveloperToolKeys] The tool catalogue has no " + tool + "; its key does nothing");
+            return;
+        }
+
+        _tools.SelectToolCategory(category.Value);
+        _tools.SetTool(tool);
+    }
+
+    private void StepBrush(int step)
+    {
+        if (_brushIndex < 0)
+        {
+            return;
+        }
+
+        var index = Math.Clamp(_brushIndex + step, 0, _brushSizes.Count - 1);
+        if (index == _brushIndex)
+        {
+            return;
+        }
+
+        _brushIndex = index;
+        _inputContext.ReplaceBrush(_brushName, BrushSize);
+    }
+
+    private void ShowStatus()
+    {
+        var tool = _tools.CurrentTool?.ToString() ?? "none";
+        var brush = _brushIndex < 0
+            ? "none"
+            : string.Format(CultureInfo.InvariantCulture, "{0} {1}/{2}", _brushName, _brushIndex + 1, _brushSizes.Count);
+        var line = "Tool: " + tool + "   Brush: " + brush + "   (keys 1-0 tool, -/= brush size)";
+        // Compared first: the line is asked every frame, and changes only on a key.
+        if (!string.Equals(_status.Value, line, StringComparison.Ordinal))
+        {
+            _status.Value = line;
+        }
+    }
+
+    private BrushVo? FindBrush()
+    {
+        BrushVo? first = null;
+        foreach (var brush in _brushDatabase.Brushes)
+        {
+            if (brush.BrushSizeVo.Count == 0)
+            {
+                continue;
+            }
+
+            if (string.Equals(brush.Name, BrushName, StringComparison.Ordinal))
+            {
+                return brush;
+            }
+
+            first ??= brush;
+        }
+
+        return first;
+    }
+
+    private EToolCategory? FindCategory(EToolType tool)
+    {
+        foreach (var category in _toolsDatabase.ToolCategories)
+        {
+            foreach (var row in category.Tools)
+            {
+                if (row.Type == tool)
+                {
+                    return category.Category;
+                }
+            }
+        }
+
+        return null;
+    }
+}
