@@ -4,6 +4,7 @@ using System.Globalization;
 using Db.Brush;
 using Db.Tools;
 using Ecs.Input;
+using Game.Services.Brushes;
 using Game.Services.Tools;
 using Tellus.Container;
 using Tellus.Engine.Input;
@@ -13,8 +14,9 @@ namespace App.Hosting;
 
 /// <summary>
 /// A developer's stand-in for the tool panel until the HUD exists, so a desktop player can shape the world: the
-/// number keys pick landscape tools, minus and equals step the brush through its catalogue sizes, and one line in
-/// the bottom-left corner names the tool and brush. The game starts with <see cref="StartTool"/> picked and a
+/// number keys pick landscape tools, minus and equals step the brush through its catalogue sizes, D switches draw
+/// mode (a held finger keeps painting instead of one use on release), and one line in the bottom-left corner names
+/// the tool, brush and mode. The game starts with <see cref="StartTool"/> picked and a
 /// middle brush, so the first click already paints. Goes away once the HUD's panels pick tools and brushes.
 /// </summary>
 /// <remarks>Reads the keys once per frame, before the touch surface's late pass, so a key and a click of one frame
@@ -36,6 +38,9 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
     /// <summary>Steps the brush up one size.</summary>
     public const Key LargerBrushKey = Key.Equal;
 
+    /// <summary>Switches draw mode.</summary>
+    public const Key DrawModeKey = Key.D;
+
     /// <summary>Which key picks which tool.</summary>
     public static readonly IReadOnlyList<(Key Key, EToolType Tool)> ToolKeys = new[]
     {
@@ -53,6 +58,7 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
 
     private readonly IInputState _input;
     private readonly IToolService _tools;
+    private readonly IBrushService _brushService;
     private readonly IToolsDatabase _toolsDatabase;
     private readonly IBrushDatabase _brushDatabase;
     private readonly InputContext _inputContext;
@@ -64,11 +70,12 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
 
     /// <param name="status">The line that names the tool and brush; the installer puts it on its canvas.</param>
     /// <param name="log">Where a key whose tool is not in the catalogue is reported; null writes to the console.</param>
-    public DeveloperToolKeys(IInputState input, IToolService tools, IToolsDatabase toolsDatabase,
+    public DeveloperToolKeys(IInputState input, IToolService tools, IBrushService brushService, IToolsDatabase toolsDatabase,
         IBrushDatabase brushDatabase, InputContext inputContext, Text status, Action<string>? log = null)
     {
         _input = input ?? throw new ArgumentNullException(nameof(input));
         _tools = tools ?? throw new ArgumentNullException(nameof(tools));
+        _brushService = brushService ?? throw new ArgumentNullException(nameof(brushService));
         _toolsDatabase = toolsDatabase ?? throw new ArgumentNullException(nameof(toolsDatabase));
         _brushDatabase = brushDatabase ?? throw new ArgumentNullException(nameof(brushDatabase));
         _inputContext = inputContext ?? throw new ArgumentNullException(nameof(inputContext));
@@ -76,8 +83,8 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
         _log = log ?? Console.WriteLine;
     }
 
-    /// <summary>The brush size the keys last put in the Input context; -1 when the catalogue has no brush.</summary>
-    public int BrushSize => _brushIndex < 0 ? -1 : _brushSizes[_brushIndex];
+    /// <summary>The current brush size of the Input context; -1 while there is none.</summary>
+    public int BrushSize => _inputContext.hasBrushSize ? _inputContext.brushSize.Value : -1;
 
     /// <summary>Picks the start tool and the middle size of the brush.</summary>
     public void Initialize()
@@ -96,7 +103,7 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
             }
 
             _brushIndex = (_brushSizes.Count - 1) / 2;
-            _inputContext.ReplaceBrush(_brushName, BrushSize);
+            _inputContext.ReplaceBrush(_brushName, _brushSizes[_brushIndex]);
         }
 
         Pick(StartTool);
@@ -124,6 +131,11 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
             StepBrush(+1);
         }
 
+        if (_input.WasKeyPressed(DrawModeKey))
+        {
+            _brushService.IsDrawModeActive = !_brushService.IsDrawModeActive;
+        }
+
         ShowStatus();
     }
 
@@ -147,23 +159,27 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
             return;
         }
 
-        var index = Math.Clamp(_brushIndex + step, 0, _brushSizes.Count - 1);
-        if (index == _brushIndex)
-        {
-            return;
-        }
-
+        // From the brush now current, which another picker may have changed.
+        var current = _inputContext.hasBrushName && _inputContext.brushName.Value == _brushName
+            ? _brushSizes.IndexOf(BrushSize)
+            : -1;
+        var from = current >= 0 ? current : _brushIndex;
+        var index = Math.Clamp(from + step, 0, _brushSizes.Count - 1);
         _brushIndex = index;
-        _inputContext.ReplaceBrush(_brushName, BrushSize);
+        if (index != current)
+        {
+            _inputContext.ReplaceBrush(_brushName, _brushSizes[index]);
+        }
     }
 
     private void ShowStatus()
     {
         var tool = _tools.CurrentTool?.ToString() ?? "none";
-        var brush = _brushIndex < 0
+        var brush = !_inputContext.hasBrushName || !_inputContext.hasBrushSize
             ? "none"
-            : string.Format(CultureInfo.InvariantCulture, "{0} {1}/{2}", _brushName, _brushIndex + 1, _brushSizes.Count);
-        var line = "Tool: " + tool + "   Brush: " + brush + "   (keys 1-0 tool, -/= brush size)";
+            : string.Format(CultureInfo.InvariantCulture, "{0} {1}", _inputContext.brushName.Value, _inputContext.brushSize.Value);
+        var line = "Tool: " + tool + "   Brush: " + brush + "   Draw: " + (_brushService.IsDrawModeActive ? "on" : "off")
+                   + "   (keys 1-0 tool, -/= brush size, D draw mode)";
         // Compared first: the line is asked every frame, and changes only on a key.
         if (!string.Equals(_status.Value, line, StringComparison.Ordinal))
         {

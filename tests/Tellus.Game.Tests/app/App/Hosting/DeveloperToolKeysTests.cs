@@ -8,6 +8,7 @@ using Db.Build;
 using Db.Tiles;
 using Db.Tools;
 using Ecs.Core;
+using Ecs.Input;
 using Game.Services.Map;
 using Game.Services.Tools;
 using Tellus.Engine.Hosting;
@@ -121,7 +122,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
 
         Assert.Equal(EToolType.Water, _app.Resolve<IToolService>().CurrentTool);
         Assert.Equal(2, _app.Resolve<DeveloperToolKeys>().BrushSize);
-        Assert.StartsWith("Tool: Water   Brush: circle 2/4", StatusLine);
+        Assert.StartsWith("Tool: Water   Brush: circle 2   Draw: off", StatusLine);
 
         var point = new Vector2(3.5f, -2.5f);
         Click(ScreenOf(point));
@@ -189,7 +190,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
 
         // The circle's sizes are 1 to 4; the middle one, 2, is where it starts.
         Assert.Equal(new[] { 3, 4, 4, 3, 2, 1, 1, 1 }, seen);
-        Assert.StartsWith("Tool: Water   Brush: circle 1/4", StatusLine);
+        Assert.StartsWith("Tool: Water   Brush: circle 1", StatusLine);
         Assert.Equal(("circle", 1), (_contexts.input.brushName.Value, _contexts.input.brushSize.Value));
 
         var point = new Vector2(0.5f, 0.5f);
@@ -202,6 +203,51 @@ public sealed class DeveloperToolKeysTests : IDisposable
         var large = BrushedTiles(point);
         Assert.True(large.Count > small.Count, large.Count + " tiles at size 4, " + small.Count + " at size 1");
         Assert.Contains(large, t => TypeAt(t) == ETileType.GroundPlain);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_draw_mode_a_held_left_drag_paints_its_whole_path_outside_it_only_the_release_point(bool drawMode)
+    {
+        Start();
+        PressKey(Key.Digit2);
+        if (drawMode) PressKey(Key.D);
+        Assert.Contains("Draw: " + (drawMode ? "on" : "off"), StatusLine);
+        var from = new Vector2(-10.5f, 0.5f);
+        var to = new Vector2(10.5f, 0.5f);
+
+        // Steps of 8 pixels: never fast enough to become a pan.
+        Input.SetMousePosition(ScreenOf(from));
+        _host.Step();
+        Input.SetMouseButton(MouseButton.Left, true);
+        _host.Step();
+        for (var i = 1; i <= 60; i++)
+        {
+            Input.SetMousePosition(ScreenOf(Vector2.Lerp(from, to, i / 60f)));
+            _host.Step();
+        }
+
+        Input.SetMouseButton(MouseButton.Left, false);
+        _host.Step(2);
+
+        Assert.Equal(ETileType.Sand, TypeAt(new Vector2Int(10, 0)));
+        Assert.Equal(drawMode ? ETileType.Sand : ETileType.GroundPlain, TypeAt(new Vector2Int(-10, 0)));
+        Assert.Equal(drawMode ? ETileType.Sand : ETileType.GroundPlain, TypeAt(new Vector2Int(0, 0)));
+    }
+
+    [Fact]
+    public void The_brush_keys_step_from_a_brush_another_picker_set_and_the_line_shows_it()
+    {
+        Start();
+        _contexts.input.ReplaceBrush(DeveloperToolKeys.BrushName, 4);
+        _host.Step();
+        Assert.Contains("Brush: circle 4", StatusLine);
+
+        PressKey(Key.Minus);
+
+        Assert.Equal(3, _app.Resolve<DeveloperToolKeys>().BrushSize);
+        Assert.Contains("Brush: circle 3", StatusLine);
     }
 
     [Fact]
