@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using App.Composition;
 using Db.Build;
 using Tellus.Engine.Hosting;
@@ -23,8 +24,10 @@ public sealed class GameWindowClientTests
 
         Assert.True(game.Runner.IsInitialized);
         Assert.Equal(new ClearCommand(EmptySceneClient.Background), host.Renderer.LastFrame[0]);
-        // The panel starts closed: its button and the frame rate beside it.
-        Assert.Equal(new[] { "Debug", "FPS: 30" }, host.Renderer.LastFrameTexts);
+        // The developer's tool line under the debug panel, which starts closed: its button and the frame rate beside it.
+        Assert.Equal(3, host.Renderer.LastFrameTexts.Count);
+        Assert.StartsWith("Tool: Water", host.Renderer.LastFrameTexts[0]);
+        Assert.Equal(new[] { "Debug", "FPS: 30" }, host.Renderer.LastFrameTexts.Skip(1));
 
         host.Dispose();
         Assert.True(game.Game.IsDisposed);

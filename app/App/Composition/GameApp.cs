@@ -19,7 +19,8 @@ namespace App.Composition;
 /// The game composed for a host: the project context with what every scene shares (the build setting and the
 /// databases, the host's clock and input, the providers, the analytics, the tool catalogue, the one interface root),
 /// and the game scene's context "GameContext" under it with the world and its map services, the tool and unit
-/// services, the world view and scene camera, the debug panel outside release builds and the game's ECS content.
+/// services, the world view and scene camera, the touch surface that uses the tools and pans and zooms the camera,
+/// and, outside release builds, the developer's tool keys and the debug panel; then the game's ECS content.
 /// The host runs the game through <see cref="Client"/>.
 /// </summary>
 /// <example>
@@ -102,6 +103,10 @@ public sealed class GameApp : IDisposable
             game.AddInstaller(installer);
         game.AddInstaller(new WorldViewInstaller());
         game.AddInstaller(new ParticlesInstaller());
+        // After the camera and the tool services it drives; it asks the interface root whether a press is its own.
+        game.AddInstaller(new TouchInstaller());
+        // The tool panel's stand-in for developers until the HUD comes: picks the tool and brush the surface uses.
+        game.AddInstaller(new DebugOnlyInstaller(new DeveloperToolKeysInstaller(uiRoot)));
         // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.
         game.AddInstaller(new DebugOnlyInstaller(new GameDebugUiInstaller(uiRoot)));
         game.AddInstaller(new GameEcsInstaller(options.Contexts));

@@ -187,7 +187,8 @@ public sealed class GameDebugPanelTests : IDisposable
         });
         _host.Step();
         var canvases = Ui.Canvases.ToList();
-        Assert.Equal(2, canvases.Count);
+        // The scene's own: the developer's tool line and the debug panel.
+        Assert.Equal(3, canvases.Count);
         Assert.Contains("Hud", Texts);
 
         PressKey(Key.H);
@@ -266,7 +267,7 @@ public sealed class GameDebugPanelTests : IDisposable
         settlement.AddGrid(new List<BuildingZone> { new(new RectInt(0, 0, 1, 1), new RectInt(0, 0, 2, 2)) });
         var camera = _app.Resolve<ISceneCamera>();
 
-        Input.AddWheel(3f);
+        // No wheel here: release builds zoom with it too, through the touch surface instead of the debug zoom.
         PressKey(Key.H);
 
         Assert.Empty(Ui.Canvases);
@@ -276,7 +277,7 @@ public sealed class GameDebugPanelTests : IDisposable
         Assert.False(_app.Game.Container.HasBinding<DebugButtonSystem>());
         Assert.DoesNotContain(_app.Game.Container.ResolveAll<ISystem>(),
             s => s.GetType().Namespace == typeof(DebugFpsSystem).Namespace);
-        // Nothing drawn but the world's ground: no panel, no frame rate, no gizmos; no wheel zoom.
+        // Nothing drawn but the world's ground: no panel, no frame rate, no gizmos, no developer's tool line.
         Assert.All(_host.Renderer.LastFrame, c => Assert.IsType<DrawWorldTextureCommand>(c));
         Assert.Equal(SceneCamera.DefaultSize, camera.Size);
         // What release builds share with debug ones is still there.
@@ -289,7 +290,8 @@ public sealed class GameDebugPanelTests : IDisposable
     public void TheDebugCanvasGoesWithTheGameSceneAndTheInterfaceRootStaysWithTheProject()
     {
         Start(EBuildType.Debug);
-        Assert.Single(Ui.Canvases);
+        Assert.Equal(new[] { DeveloperToolKeysInstaller.CanvasName, GameDebugUiInstaller.DebugCanvasName },
+            Ui.Canvases.Select(c => c.Name).ToArray());
 
         _host.Dispose();
 

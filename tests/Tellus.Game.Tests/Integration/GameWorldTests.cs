@@ -125,7 +125,8 @@ public sealed class GameWorldTests : IDisposable
     [Fact]
     public void ToolChoicesReachTheAnalyticsLogAndTheToolUseMeasurementIsTheProjectsOwn()
     {
-        Start();
+        // A release build: the developer's tool keys of debug builds pick a start tool, which would be logged first.
+        Start(EBuildType.Release);
         var tools = _app.Resolve<IToolService>();
         var category = _app.Resolve<IToolsDatabase>().GetToolCategory(EToolType.Axe);
         var measurement = _app.Resolve<EndUseToolAnalytic>();

@@ -21,7 +21,7 @@ using Ui.Cameras;
 namespace Tellus.Game.Tests.Tools.Game.Installers;
 
 /// <summary>
-/// The landscape tools in the game as <see cref="GameApp"/> composes it, with the touch surface beside it, on a
+/// The landscape tools in the game as <see cref="GameApp"/> composes it, its touch surface included, on a
 /// loaded 16 x 16 world of plain ground: the mouse taps, the game's own systems, services and strategies do the rest.
 /// </summary>
 [Collection("Global state")]
@@ -59,7 +59,6 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
             Contexts = _contexts,
             Seed = 11,
             Log = _ => { },
-            SceneInstallers = new Installer[] { new TouchInstaller() },
         });
         _app.Start(_host);
         _host.Step();

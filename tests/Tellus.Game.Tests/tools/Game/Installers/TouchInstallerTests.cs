@@ -39,7 +39,6 @@ public sealed class TouchInstallerTests : IDisposable
                     container.Bind<IAnalyticsService>().FromInstance(new InMemoryAnalyticsService());
                     container.Bind<IEndUseToolAnalytic>().FromInstance(new CountingEndUseToolAnalytic());
                 }),
-                new TouchInstaller(),
             },
         });
         _app.Start(_host);
