@@ -130,7 +130,7 @@ public static class EcsGameSystems
         // #74    1400 RemoveHungerEffectFromDeadSystem
         // #75    1400 DisableAiFromDeadSystem
         Bind<SimpleMoveParticleSystem>(container);               // #76    1500
-        // #77    1510 TileChangeParticleStrategySystem
+        Bind<TileChangeParticleStrategySystem>(container);       // #77    1510
         // #78    1510 FireLoopParticleStrategySystem
         Bind<FlyFireDropParticleStrategySystem>(container);      // #79    1510
         Bind<BombDropParticleStrategySystem>(container);         // #80    1510

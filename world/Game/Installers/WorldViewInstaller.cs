@@ -4,6 +4,7 @@ using Db.Tiles;
 using Db.Tools;
 using Game.Services.Camera.Impls;
 using Game.Views.Map;
+using Game.Views.Particles;
 using Tellus.Container;
 using Tellus.Engine.Input;
 using Ui.Cameras.Impls;
@@ -25,7 +26,7 @@ public sealed class WorldViewInstaller : Installer
 
         Container.BindInterfacesAndSelfTo<TileMapView>().FromInstance(TileMapView.CreateGround()).AsSingle();
         Container.BindInterfacesAndSelfTo<TileMapDrawer>().AsSingle();
-        Container.Bind<ITileChangeEffect>().To<NoTileChangeEffect>().AsSingle();
+        Container.Bind<ITileChangeEffect>().To<ParticleTileChangeEffect>().AsSingle();
 
         // The scene camera starts at its default size, kept inside the camera settings' limits.
         Container.BindInterfacesAndSelfTo<SceneCamera>()

@@ -1,0 +1,125 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using App.Composition;
+using Db.Build;
+using Db.Tiles;
+using Db.Tools;
+using Ecs.Core;
+using Ecs.Input;
+using Game.Services.Map;
+using Game.Services.Particles.Strategies.Impls;
+using Game.Services.Tools;
+using Game.Views.Map;
+using Game.Views.Particles;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+using Tellus.Engine.Mathematics;
+using Ui.Cameras;
+
+namespace Tellus.Game.Tests.Tools.Game.Installers;
+
+/// <summary>
+/// The tile-change puff in the game as <see cref="GameApp"/> composes it: a landscape tool used through the touch
+/// surface on a loaded 16 x 16 world of plain ground leaves one live puff on each tile it changed.
+/// </summary>
+[Collection("Global state")]
+public sealed class TileChangePuffInTheGameTests : IDisposable
+{
+    private const int Size = 16;
+
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
+    private readonly Contexts _contexts = new();
+    private readonly GameApp _app;
+
+    public TileChangePuffInTheGameTests()
+    {
+        var map = _contexts.map;
+        map.isContextLoaded = true;
+        map.SetWidth(Size);
+        map.SetHeight(Size);
+        for (var y = -Size / 2; y < Size / 2; y++)
+        {
+            for (var x = -Size / 2; x < Size / 2; x++)
+            {
+                var tile = map.CreateEntity();
+                tile.AddUid(UidGenerator.Next());
+                tile.AddTilePosition(new Vector2Int(x, y));
+                tile.AddTileType(ETileType.GroundPlain);
+                tile.AddTileColor(Color.White);
+            }
+        }
+
+        _app = GameApp.Create(_host, new GameAppOptions
+        {
+            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
+            Contexts = _contexts,
+            Seed = 11,
+            Log = _ => { },
+        });
+        _app.Start(_host);
+        _host.Step();
+    }
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        _host.Dispose();
+    }
+
+    private TileChangeParticleStrategySystem Puffs => _app.Resolve<TileChangeParticleStrategySystem>();
+
+    private Vector2[] PuffPositions() => Puffs.ParticleView.ParticleSystem.Particles.ToArray().Select(p => p.Position).ToArray();
+
+    private void Pick(EToolType tool, string brush, int size)
+    {
+        var tools = _app.Resolve<IToolService>();
+        tools.SelectToolCategory(_app.Resolve<IToolsDatabase>().GetToolCategory(tool));
+        Assert.True(tools.SetTool(tool));
+        _contexts.input.ReplaceBrush(brush, size);
+    }
+
+    private void Tap(float x, float y)
+    {
+        var screen = _app.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
+        _host.Input.SetMousePosition(new Vector2(screen.X, _host.Input.ScreenHeight - screen.Y));
+        _host.Input.SetMouseButton(MouseButton.Left, true);
+        _host.Input.SetMouseButton(MouseButton.Left, false);
+        _host.Step(2);
+    }
+
+    private ETileType TypeAt(int x, int y) => _app.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y)).tileType.Value;
+
+    [Fact]
+    public void The_map_plays_its_tile_changes_as_the_particle_puff()
+    {
+        Assert.IsType<ParticleTileChangeEffect>(_app.Resolve<ITileChangeEffect>());
+    }
+
+    [Fact]
+    public void The_loaded_world_shows_no_puff_and_a_tool_use_leaves_one_live_puff_per_changed_tile()
+    {
+        Assert.Empty(PuffPositions());
+
+        Pick(EToolType.Sand, "rect", 1);
+        Tap(2f, 2f);
+        Assert.Equal(ETileType.Sand, TypeAt(2, 2));
+
+        var changed = new[] { new Vector2(1f, 1f), new Vector2(2f, 1f), new Vector2(1f, 2f), new Vector2(2f, 2f) };
+        Assert.Equal(changed.OrderBy(p => p.X).ThenBy(p => p.Y), PuffPositions().OrderBy(p => p.X).ThenBy(p => p.Y));
+
+        Pick(EToolType.Down, "rect", 1);
+        Tap(2f, 2f);
+        Assert.Equal(ETileType.Water, TypeAt(2, 2));
+
+        // Changed again while their puffs show: the same four puffs, restarted, not a second one on any tile.
+        var particles = Puffs.ParticleView.ParticleSystem.Particles.ToArray();
+        Assert.Equal(changed.OrderBy(p => p.X).ThenBy(p => p.Y), particles.Select(p => p.Position).OrderBy(p => p.X).ThenBy(p => p.Y));
+        Assert.All(particles, p => Assert.Equal(TileChangeParticleStrategySystem.LIFETIME, p.RemainingLifetime));
+
+        // The puffs then fade by themselves.
+        _host.Step();
+        Assert.All(Puffs.ParticleView.ParticleSystem.Particles.ToArray(),
+            p => Assert.InRange(p.RemainingLifetime, 0.1f, TileChangeParticleStrategySystem.LIFETIME - 0.001f));
+    }
+}
