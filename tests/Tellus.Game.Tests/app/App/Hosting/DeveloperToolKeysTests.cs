@@ -1,3 +1,4 @@
+using Tellus.Game.Tests.Integration;
 using System;
 using System.Collections.Generic;
 using System.Linq;
@@ -44,20 +45,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
     private void Start(EBuildType buildType = EBuildType.Debug)
     {
         var map = _contexts.map;
-        map.isContextLoaded = true;
-        map.SetWidth(Size);
-        map.SetHeight(Size);
-        for (var y = -Size / 2; y < Size / 2; y++)
-        {
-            for (var x = -Size / 2; x < Size / 2; x++)
-            {
-                var tile = map.CreateEntity();
-                tile.AddUid(UidGenerator.Next());
-                tile.AddTilePosition(new Vector2Int(x, y));
-                tile.AddTileType(ETileType.GroundPlain);
-                tile.AddTileColor(Color.White);
-            }
-        }
+        LoadedWorld.Lay(map, Size, ETileType.GroundPlain);
 
         _app = GameApp.Create(_host, new GameAppOptions
         {

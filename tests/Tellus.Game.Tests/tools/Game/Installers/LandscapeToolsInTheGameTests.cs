@@ -1,3 +1,4 @@
+using Tellus.Game.Tests.Integration;
 using System;
 using System.Linq;
 using System.Numerics;
@@ -38,20 +39,7 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
         // A stored world: the map's size and its tiles are in the Map context before the scene starts, so the
         // start files and draws them instead of generating a world.
         var map = _contexts.map;
-        map.isContextLoaded = true;
-        map.SetWidth(Size);
-        map.SetHeight(Size);
-        for (var y = -Size / 2; y < Size / 2; y++)
-        {
-            for (var x = -Size / 2; x < Size / 2; x++)
-            {
-                var tile = map.CreateEntity();
-                tile.AddUid(UidGenerator.Next());
-                tile.AddTilePosition(new Vector2Int(x, y));
-                tile.AddTileType(ETileType.GroundPlain);
-                tile.AddTileColor(Color.White);
-            }
-        }
+        LoadedWorld.Lay(map, Size, ETileType.GroundPlain);
 
         _app = GameApp.Create(_host, new GameAppOptions
         {
