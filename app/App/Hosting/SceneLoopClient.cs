@@ -26,7 +26,7 @@ public sealed class SceneLoopClient : IGameLoopClient
     private GizmoRenderer? _gizmoRenderer;
     private RendererGizmoDrawer? _gizmoDrawer;
     private SceneCamera? _camera;
-    private IReadOnlyList<ISceneRenderable> _renderables = Array.Empty<ISceneRenderable>();
+    private SceneRenderList _worldPass = SceneRenderList.Empty;
     private WorldCamera _renderCamera;
 
     /// <summary>Drives <paramref name="scene"/>; its parent context, if any, must have started before the host starts.</summary>
@@ -62,7 +62,7 @@ public sealed class SceneLoopClient : IGameLoopClient
         _gizmoRenderer = _scene.Container.TryResolve<GizmoRenderer>(out var renderer) ? renderer : null;
         _gizmoDrawer = _scene.Container.TryResolve<RendererGizmoDrawer>(out var drawer) ? drawer : null;
         _camera = _scene.Container.TryResolve<SceneCamera>(out var camera) ? camera : null;
-        _renderables = _scene.Container.ResolveAll<ISceneRenderable>();
+        _worldPass = new SceneRenderList(_scene.Container.ResolveAll<ISceneRenderable>());
     }
 
     /// <summary>One fixed step, then its end for the late-fixed ticker.</summary>
@@ -85,7 +85,7 @@ public sealed class SceneLoopClient : IGameLoopClient
     public void Render(IRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        SceneRenderList.Render(_renderables, renderer);
+        _worldPass.Render(renderer);
         if (_gizmoRenderer is not null)
         {
             if (_gizmoDrawer is not null && _camera is not null)
@@ -115,7 +115,7 @@ public sealed class SceneLoopClient : IGameLoopClient
         _gizmoRenderer = null;
         _gizmoDrawer = null;
         _camera = null;
-        _renderables = Array.Empty<ISceneRenderable>();
+        _worldPass = SceneRenderList.Empty;
         _scene.Dispose();
     }
 }
