@@ -67,6 +67,7 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
     private readonly List<int> _brushSizes = new();
     private string _brushName = BrushName;
     private int _brushIndex = -1;
+    private (EToolType? Tool, string? BrushName, int BrushSize, bool DrawMode)? _shown;
 
     /// <param name="status">The line that names the tool and brush; the installer puts it on its canvas.</param>
     /// <param name="log">Where a key whose tool is not in the catalogue is reported; null writes to the console.</param>
@@ -113,11 +114,12 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
     /// <summary>This frame's keys: a tool key, then the brush keys.</summary>
     public void Tick()
     {
-        foreach (var (key, tool) in ToolKeys)
+        // By index: the table is a read-only list, whose enumerator would allocate every frame.
+        for (var i = 0; i < ToolKeys.Count; i++)
         {
-            if (_input.WasKeyPressed(key))
+            if (_input.WasKeyPressed(ToolKeys[i].Key))
             {
-                Pick(tool);
+                Pick(ToolKeys[i].Tool);
             }
         }
 
@@ -174,17 +176,24 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
 
     private void ShowStatus()
     {
-        var tool = _tools.CurrentTool?.ToString() ?? "none";
-        var brush = !_inputContext.hasBrushName || !_inputContext.hasBrushSize
-            ? "none"
-            : string.Format(CultureInfo.InvariantCulture, "{0} {1}", _inputContext.brushName.Value, _inputContext.brushSize.Value);
-        var line = "Tool: " + tool + "   Brush: " + brush + "   Draw: " + (_brushService.IsDrawModeActive ? "on" : "off")
-                   + "   (keys 1-0 tool, -/= brush size, D draw mode)";
-        // Compared first: the line is asked every frame, and changes only on a key.
-        if (!string.Equals(_status.Value, line, StringComparison.Ordinal))
+        var tool = _tools.CurrentTool;
+        var hasBrush = _inputContext.hasBrushName && _inputContext.hasBrushSize;
+        var brushName = hasBrush ? _inputContext.brushName.Value : null;
+        var brushSize = hasBrush ? _inputContext.brushSize.Value : 0;
+        var drawMode = _brushService.IsDrawModeActive;
+        // The line is asked every frame and changes only on a key: build it only when what it shows changed.
+        if (_shown is { } shown && shown.Tool == tool && shown.BrushName == brushName && shown.BrushSize == brushSize
+            && shown.DrawMode == drawMode)
         {
-            _status.Value = line;
+            return;
         }
+
+        _shown = (tool, brushName, brushSize, drawMode);
+        var brush = hasBrush
+            ? string.Format(CultureInfo.InvariantCulture, "{0} {1}", brushName, brushSize)
+            : "none";
+        _status.Value = "Tool: " + (tool?.ToString() ?? "none") + "   Brush: " + brush + "   Draw: " + (drawMode ? "on" : "off")
+                        + "   (keys 1-0 tool, -/= brush size, D draw mode)";
     }
 
     private BrushVo? FindBrush()
