@@ -36,6 +36,8 @@ public class Widget
     private Subject<Unit>? _disabled;
     private Subject<Unit>? _childrenChanged;
     private Subject<Unit>? _destroyed;
+    private Subject<Unit>? _selectedStream;
+    private Subject<Unit>? _deselectedStream;
 
     public Widget(string name)
     {
@@ -247,6 +249,12 @@ public class Widget
 
     /// <summary>Fires when a child is added, removed or moved among its siblings.</summary>
     public Observable<Unit> OnChildrenChanged => _childrenChanged ??= new Subject<Unit>();
+
+    /// <summary>Fires when the widget becomes its root's selected widget.</summary>
+    public Observable<Unit> OnSelected => _selectedStream ??= new Subject<Unit>();
+
+    /// <summary>Fires when the widget stops being its root's selected widget.</summary>
+    public Observable<Unit> OnDeselected => _deselectedStream ??= new Subject<Unit>();
 
     /// <summary>Fires once when the widget is destroyed, then completes: subscriptions that live as long as the widget end with it.</summary>
     public Observable<Unit> OnDestroyedStream => _destroyed ??= new Subject<Unit>();
@@ -513,6 +521,8 @@ public class Widget
         _enabled?.OnCompleted();
         _disabled?.OnCompleted();
         _childrenChanged?.OnCompleted();
+        _selectedStream?.OnCompleted();
+        _deselectedStream?.OnCompleted();
     }
 
     public override string ToString() => GetType().Name + " '" + Name + "'";
@@ -564,14 +574,10 @@ public class Widget
     }
 
     /// <summary>The widget became the selected one of its interface root.</summary>
-    protected internal virtual void OnSelect()
-    {
-    }
+    protected internal virtual void OnSelect() => _selectedStream?.OnNext(Unit.Default);
 
     /// <summary>The widget stopped being the selected one.</summary>
-    protected internal virtual void OnDeselect()
-    {
-    }
+    protected internal virtual void OnDeselect() => _deselectedStream?.OnNext(Unit.Default);
 
     /// <summary>The opacity the widget is drawn with this frame: the product of the canvas groups above it.</summary>
     protected internal float RenderAlpha { get; internal set; } = 1f;
