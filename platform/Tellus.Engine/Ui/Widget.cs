@@ -168,6 +168,16 @@ public class Widget
         }
     }
 
+    /// <summary>
+    /// Where the widget's pivot sits relative to its parent's pivot, in parent units, whatever the anchors: what a
+    /// strip of tabs positions its tabs by.
+    /// </summary>
+    public Vector2 LocalPosition
+    {
+        get => AnchorReferenceOffset() + _anchoredPosition;
+        set => AnchoredPosition = CheckVector(value, nameof(LocalPosition)) - AnchorReferenceOffset();
+    }
+
     /// <summary>Sets <see cref="SizeDelta"/> so that the widget is <paramref name="size"/> large whatever its anchors.</summary>
     public void SetSize(Vector2 size)
     {
@@ -623,6 +633,18 @@ public class Widget
     /// </summary>
     protected virtual void OnPointerUp(Vector2 position, Rect rect, bool overWidget)
     {
+    }
+
+    // From the parent's pivot to the point between the anchors that the pivot picks, in parent units.
+    private Vector2 AnchorReferenceOffset()
+    {
+        if (Parent is null)
+        {
+            return Vector2.Zero;
+        }
+
+        var reference = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
+        return (reference - Parent.Pivot) * Parent.RectSize;
     }
 
     private void NotifyActiveChange(bool wasActive)
