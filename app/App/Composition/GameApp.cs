@@ -42,7 +42,7 @@ public sealed class GameApp : IDisposable
         Project = project;
         Game = game;
         UiRoot = uiRoot;
-        Client = new GameClient(new SceneLoopClient(game), uiRoot, input);
+        Client = new GameClient(project, new SceneLoopClient(game), uiRoot, input);
     }
 
     /// <summary>The context of what every scene shares.</summary>

@@ -1,4 +1,5 @@
 using System;
+using Tellus.Container;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Rendering;
@@ -7,19 +8,23 @@ using Tellus.Engine.Ui;
 namespace App.Hosting;
 
 /// <summary>
-/// What a host runs for the game: the game scene's frame phases with the game's one interface root around them.
+/// What a host runs for the game: the project context's frame phases, then the game scene's, with the game's one
+/// interface root around them. The project ticks first: what lives as long as the process (the loading queue)
+/// moves before the scene it prepares.
 /// Each frame's tick first hands the pointer to the interface, so the systems that follow know whether it is over
 /// a widget and clicks land on buttons before anything reads them; the interface is drawn last, over the world and
 /// its gizmos.
 /// </summary>
 public sealed class GameClient : IGameLoopClient
 {
+    private readonly Context _project;
     private readonly SceneLoopClient _scene;
     private readonly UiRoot _uiRoot;
     private readonly IInputState _input;
 
-    public GameClient(SceneLoopClient scene, UiRoot uiRoot, IInputState input)
+    public GameClient(Context project, SceneLoopClient scene, UiRoot uiRoot, IInputState input)
     {
+        _project = project ?? throw new ArgumentNullException(nameof(project));
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
         _uiRoot = uiRoot ?? throw new ArgumentNullException(nameof(uiRoot));
         _input = input ?? throw new ArgumentNullException(nameof(input));
@@ -34,19 +39,25 @@ public sealed class GameClient : IGameLoopClient
     /// <inheritdoc />
     public void Start() => _scene.Start();
 
-    /// <inheritdoc />
-    public void FixedTick() => _scene.FixedTick();
+    /// <summary>The project's fixed step, then the scene's.</summary>
+    public void FixedTick()
+    {
+        _project.FixedTick();
+        _scene.FixedTick();
+    }
 
-    /// <summary>The interface takes this frame's pointer, then the scene ticks.</summary>
+    /// <summary>The interface takes this frame's pointer, then the project ticks, then the scene.</summary>
     public void Tick()
     {
         _uiRoot.Update(_input);
+        _project.Tick();
         _scene.Tick();
     }
 
-    /// <summary>The scene's late systems, then the interface's late frame callbacks.</summary>
+    /// <summary>The project's and the scene's late ticks, then the interface's late frame callbacks.</summary>
     public void LateTick()
     {
+        _project.LateTick();
         _scene.LateTick();
         _uiRoot.LateUpdate();
     }
