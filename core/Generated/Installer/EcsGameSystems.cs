@@ -94,7 +94,7 @@ public static class EcsGameSystems
         // #38     750 ConfigureGardenBedAfterLoadSystem
         // #39     800 HarvestItemSystem
         // #40     800 ConsumeFoodSystem
-        // #41     800 BehaviourTreeTickSystem
+        Bind<BehaviourTreeTickSystem>(container);                // #41     800
         // #42     800 ExpandSettlementPopulationSystem
         // #43     800 FireDistributionSystem
         // #44     800 RestoreAfterBurntSystem
