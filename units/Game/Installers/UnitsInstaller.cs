@@ -1,8 +1,14 @@
 using Db.Ai;
+using Db.Units;
+using Ecs.Core.Interfaces;
 using Game.Ai.Builders;
 using Game.Ai.Impls;
+using Game.Factories.Units;
+using Game.Services.Particles;
 using Game.Services.Unit.Impls;
+using Game.Views.Units;
 using Tellus.Container;
+using Tellus.Tweening;
 
 namespace Game.Installers;
 
@@ -18,8 +24,26 @@ public sealed class UnitsInstaller : Installer
     {
         Container.BindInterfacesTo<AiBTreeDatabase>().FromInstance(AiBTreeDatabase.Load()).AsSingle();
         Container.BindInterfacesTo<BehaviourTreesDatabase>().FromInstance(BehaviourTreesDatabase.Load()).AsSingle();
+        Container.BindInterfacesTo<AnimalSettingsDatabase>().FromInstance(AnimalSettingsDatabase.Load()).AsSingle();
+        Container.BindInterfacesTo<MayConsumedDatabase>().FromInstance(MayConsumedDatabase.Load()).AsSingle();
+        Container.BindInterfacesTo<UnitDatabase>().FromInstance(UnitDatabase.Load()).AsSingle();
 
         Container.BindInterfacesTo<DestroyingVisualizeService>().AsSingle();
+        Container.BindInterfacesTo<UnitService>().AsSingle();
+
+        // The views' tweens play on one clock of the scene, moved by the game's scaled time.
+        Container.BindInterfacesAndSelfTo<TweenClock>().FromInstance(new TweenClock()).AsSingle();
+        Container.BindInterfacesTo<ViewTweenTicker>().AsSingle();
+        Container.BindInterfacesAndSelfTo<UnitViewGrid>().AsSingle();
+        Container.BindInterfacesAndSelfTo<UnitViewPool>().AsSingle();
+        Container.BindInterfacesTo<UnitModelFactory>()
+            .FromMethod(context => new UnitModelFactory(context.Container.Resolve<IRandomProvider>(),
+                UnitModelViewPool.ForAll(context.Container.Resolve<IUnitDatabase>(), context.Container.Resolve<TweenClock>(),
+                    context.Container.Resolve<IParticleEffectService>())))
+            .AsSingle();
+        Container.BindInterfacesTo<InstantiateAnimalStrategy>().AsSingle();
+        Container.BindInterfacesTo<UnitFactory>().AsSingle();
+        Container.BindInterfacesAndSelfTo<UnitViewDrawer>().AsSingle();
 
         Container.BindInterfacesTo<AiTaskBuildersLibrary>().AsSingle();
         Container.BindInterfacesTo<BehaviourTreeFactory>().AsSingle();
