@@ -149,13 +149,13 @@ public static class EcsGameSystems
     {
         // #1      100 UnitDeadSystem
         // #2      100 RemoveTreeForTutorialSystem
-        // #3      120 DestroyObjectsOnTileSystem
+        Bind<DestroyObjectsOnTileSystem>(container);             // #3      120
         Bind<TileColorSystem>(container);                        // #4      200
         // #5      500 VolcanoEruptionSystem
-        // #6      500 TargetCleaner
-        // #7      500 RemoveEffectsSystem
-        // #8      500 ReleaseTilesSystem
-        // #9      500 ItemCleanSystem
+        Bind<TargetCleaner>(container);                          // #6      500
+        Bind<RemoveEffectsSystem>(container);                    // #7      500
+        Bind<ReleaseTilesSystem>(container);                     // #8      500
+        Bind<ItemCleanSystem>(container);                        // #9      500
         // #10    1000 AddAnimalInWorldSystem
         if (isDebug) Bind<DebugFpsSystem>(container); // #11    1000 debug only
         // #12    1000 RemoveEffectSystem
