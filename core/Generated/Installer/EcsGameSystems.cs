@@ -1,4 +1,5 @@
 using Ecs.Debuging.Systems;
+using Ecs.Effect.Systems;
 using Ecs.Game.Systems;
 using Ecs.Game.Systems.Particles;
 using Ecs.Map.Systems;
@@ -120,15 +121,15 @@ public static class EcsGameSystems
         // #64    1000 UpdateGardenBedSystem
         // #65    1100 WalkwayCreationSystem
         // #66    1100 ZombieBuildingSpawnSystem
-        // #67    1100 LowHealthSystem
+        Bind<LowHealthSystem>(container);                        // #67    1100
         // #68    1100 LavaTimeoutSetSystem
-        // #69    1100 FireImmuneEffectSystem
-        // #70    1200 ApplyEffectSystem
-        // #71    1210 UniqueEffectFilterSystem
-        // #72    1220 ExecuteEffectSystem
+        Bind<FireImmuneEffectSystem>(container);                 // #69    1100
+        Bind<ApplyEffectSystem>(container);                      // #70    1200
+        Bind<UniqueEffectFilterSystem>(container);               // #71    1210
+        Bind<ExecuteEffectSystem>(container);                    // #72    1220
         // #73    1300 DeathCountedInSettlementSystem
-        // #74    1400 RemoveHungerEffectFromDeadSystem
-        // #75    1400 DisableAiFromDeadSystem
+        Bind<RemoveHungerEffectFromDeadSystem>(container);       // #74    1400
+        Bind<DisableAiFromDeadSystem>(container);                // #75    1400
         Bind<SimpleMoveParticleSystem>(container);               // #76    1500
         Bind<TileChangeParticleStrategySystem>(container);       // #77    1510
         // #78    1510 FireLoopParticleStrategySystem
@@ -147,7 +148,7 @@ public static class EcsGameSystems
     /// <summary>Reactions to what the simulation did this frame, the world statistics and the analytics.</summary>
     public static void Low(DiContainer container, bool isDebug)
     {
-        // #1      100 UnitDeadSystem
+        Bind<UnitDeadSystem>(container);                         // #1      100
         // #2      100 RemoveTreeForTutorialSystem
         Bind<DestroyObjectsOnTileSystem>(container);             // #3      120
         Bind<TileColorSystem>(container);                        // #4      200
@@ -158,7 +159,7 @@ public static class EcsGameSystems
         Bind<ItemCleanSystem>(container);                        // #9      500
         // #10    1000 AddAnimalInWorldSystem
         if (isDebug) Bind<DebugFpsSystem>(container); // #11    1000 debug only
-        // #12    1000 RemoveEffectSystem
+        Bind<RemoveEffectSystem>(container);                     // #12    1000
         // #13    1000 TimeoutClearSystem
         Bind<CleanMapGeneratorSystem>(container);                // #14    1000
         // #15    1000 SaveCompleteTutorialSystem
@@ -171,7 +172,7 @@ public static class EcsGameSystems
         // #22    1010 RemoveInfectedInWorldSystem
         // #23    1010 RemoveBuildingInWorldSystem
         // #24    1010 RemoveAnimalInWorldSystem
-        // #25    1500 LowAnimalHealthSystem
+        Bind<LowAnimalHealthSystem>(container);                  // #25    1500
         // #26    1990 RemoveUnitFromSettlementSystem
         if (isDebug) Bind<DebugDrawBuildingZoneSystem>(container); // #27    2000 debug only
         // #28    2000 PopulationCounterSystem

@@ -30,6 +30,9 @@ public sealed class UnitsInstaller : Installer
 
         Container.BindInterfacesTo<DestroyingVisualizeService>().AsSingle();
         Container.BindInterfacesTo<UnitService>().AsSingle();
+        Container.BindInterfacesTo<CooldownService>().AsSingle();
+        Container.BindInterfacesTo<HealthService>().AsSingle();
+        Container.BindInterfacesTo<DamageService>().AsSingle();
 
         // The views' tweens play on one clock of the scene, moved by the game's scaled time.
         Container.BindInterfacesAndSelfTo<TweenClock>().FromInstance(new TweenClock()).AsSingle();
