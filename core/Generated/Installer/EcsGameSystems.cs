@@ -84,12 +84,12 @@ public static class EcsGameSystems
         Bind<InstantiateSystem>(container);                      // #27     600
         // #28     600 CloudSystem
         if (isDebug) Bind<DebugAllEnemiesSpawnHungerSystem>(container); // #29     605 debug only
-        // #30     699 MovingFlagsCleanSystem
-        // #31     700 MoveUnitToEndPointSystem
-        // #32     700 MoveUnitToGameEntitySystem
-        // #33     700 MoveUnitToTileSystem
+        Bind<MovingFlagsCleanSystem>(container);                 // #30     699
+        Bind<MoveUnitToEndPointSystem>(container);               // #31     700
+        Bind<MoveUnitToGameEntitySystem>(container);             // #32     700
+        Bind<MoveUnitToTileSystem>(container);                   // #33     700
         // #34     700 CheckItemForUpgradeBuildingSystem
-        // #35     720 UpdateUnitMapPositionSystem
+        Bind<UpdateUnitMapPositionSystem>(container);            // #35     720
         // #36     740 AddSettlementGridSystem
         // #37     750 AddBuildingToSettlementSystem
         // #38     750 ConfigureGardenBedAfterLoadSystem
