@@ -72,6 +72,19 @@ public sealed class AwakeTileSet
         }
     }
 
+    /// <summary>The positions of the set's tiles, in order: what a check of the world's evolution compares.</summary>
+    internal List<Tellus.Engine.Mathematics.Vector2Int> Positions()
+    {
+        var positions = new List<Tellus.Engine.Mathematics.Vector2Int>(_count);
+        for (var i = 0; i < _end; i++)
+        {
+            var tile = _items[i];
+            if (tile is not null) positions.Add(tile.tilePosition.Value);
+        }
+
+        return positions;
+    }
+
     private bool HasTypeInMask(MapEntity tile) => tile.hasTileType && AwakeTiles.Contains(_typeMask, tile.tileType.Value);
 
     private void Add(MapEntity tile)

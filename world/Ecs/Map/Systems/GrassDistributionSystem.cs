@@ -56,6 +56,9 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
         _turn = 0;
     }
 
+    /// <summary>The positions of the awake tiles this system acts on, in the order they woke.</summary>
+    internal System.Collections.Generic.IReadOnlyList<Tellus.Engine.Mathematics.Vector2Int> AwakeGrassPositions() => _awakeGrass.Positions();
+
     protected override void UpdateInterval()
     {
         var tiles = TileListPool.Spawn();

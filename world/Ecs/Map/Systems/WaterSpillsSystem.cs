@@ -43,6 +43,9 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
         _awakeWater = new AwakeTileSet(AwakeTiles.GetGroup(context), 1 << (int)ETileType.Water);
     }
 
+    /// <summary>The positions of the awake tiles this system acts on, in the order they woke.</summary>
+    internal System.Collections.Generic.IReadOnlyList<Tellus.Engine.Mathematics.Vector2Int> AwakeWaterPositions() => _awakeWater.Positions();
+
     protected override void UpdateInterval()
     {
         var tiles = TileListPool.Spawn();
