@@ -80,11 +80,31 @@ public sealed class WorldDigestTests : IDisposable
         }, digests);
     }
 
+    [Fact]
+    public void TheTileCellsAgreeWithTheTilesThroughASoakOfRandomTools()
+    {
+        var tools = new[]
+        {
+            EToolType.Down, EToolType.Up, EToolType.Water, EToolType.Sand, EToolType.GroundPlain, EToolType.GroundForest,
+            EToolType.Rock, EToolType.Bucket, EToolType.Sickle, EToolType.Axe,
+        };
+        var random = new Random(77);
+        var holder = _app.Resolve<IMapEntityHolder>();
+        for (var round = 0; round < 40; round++)
+        {
+            Use(tools[random.Next(tools.Length)], random.Next(1, 5), (random.Next(-20, 20), random.Next(-12, 12)));
+            _host.Step(random.Next(1, 8));
+            var mismatch = holder.Cells.FindMismatch();
+            Assert.True(mismatch == null, "round " + round + ": " + mismatch);
+        }
+    }
+
     private void Use(EToolType tool, int brushSize, params (float X, float Y)[] points)
     {
         var tools = _app.Resolve<IToolService>();
         tools.SelectToolCategory(_app.Resolve<IToolsDatabase>().GetToolCategory(tool));
-        Assert.True(tools.SetTool(tool));
+        // Picking the tool already in hand changes nothing.
+        Assert.True(tools.SetTool(tool) || tools.CurrentTool == tool);
         _contexts.input.ReplaceBrush("rect", brushSize);
         foreach (var (x, y) in points)
         {
@@ -99,6 +119,8 @@ public sealed class WorldDigestTests : IDisposable
     private string Digest()
     {
         var holder = _app.Resolve<IMapEntityHolder>();
+        // The flat cells the tile loops read must agree with the tiles after every kind of change.
+        Assert.Null(holder.Cells.FindMismatch());
         var tiles = new Fnv();
         for (var j = 0; j < Side; j++)
         {

@@ -144,9 +144,9 @@ public sealed class WaterSpillsSystemTests
 
     private static List<MapEntity> Spill(SpreadingWorld world, List<MapEntity> tiles, int seed)
     {
-        using var data = new MapJobWithResultData(world.Holder, tiles);
+        var data = world.CellJob(tiles);
         var job = new WaterSpillsSystem.MoisturizeJob(data, seed);
         MapJobs.Run(ref job, data.Count);
-        return data.GetJobResult().ToList();
+        return world.TilesOf(data.Results);
     }
 }
