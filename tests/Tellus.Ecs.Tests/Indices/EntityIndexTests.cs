@@ -192,4 +192,34 @@ public class EntityIndexTests
         Assert.Contains("'Test'", missing.Message);
         Assert.Throws<ContextEntityIndexException>(() => _context.InitializeEntityIndices());
     }
+
+    [Fact]
+    public void Many_entities_moving_between_crowded_keys_stay_filed_under_exactly_their_current_key()
+    {
+        var random = new System.Random(5);
+        var items = Enumerable.Range(0, 60).Select(_ => _context.CreateEntity()).ToArray();
+        var keys = new int[items.Length];
+        for (var i = 0; i < items.Length; i++)
+        {
+            keys[i] = random.Next(4);
+            items[i].AddOwner(keys[i]);
+        }
+
+        for (var step = 0; step < 600; step++)
+        {
+            var i = random.Next(items.Length);
+            keys[i] = random.Next(4);
+            items[i].ReplaceOwner(keys[i]);
+        }
+
+        for (var key = 0; key < 4; key++)
+        {
+            var expected = Enumerable.Range(0, items.Length).Where(i => keys[i] == key).Select(i => items[i]).ToHashSet();
+            var filed = _context.GetEntitiesWithOwner(key);
+            Assert.Equal(expected.Count, filed.Count);
+            Assert.All(items, item => Assert.Equal(expected.Contains(item), filed.Contains(item)));
+        }
+
+        Assert.All(items, item => Assert.Equal(2, item.retainCount));
+    }
 }
