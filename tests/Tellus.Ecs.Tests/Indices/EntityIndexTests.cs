@@ -222,4 +222,52 @@ public class EntityIndexTests
 
         Assert.All(items, item => Assert.Equal(2, item.retainCount));
     }
+
+    [Fact]
+    public void Of_several_indices_on_one_group_a_deactivated_one_stops_following_and_the_others_go_on()
+    {
+        var group = _context.GetGroup(TestMatcher.Owner);
+        var first = new EntityIndex<TestEntity, int>("First", group, (_, c) => ((OwnerComponent)c).uid);
+        var second = new EntityIndex<TestEntity, int>("Second", group, (_, c) => ((OwnerComponent)c).uid * 10);
+        var entity = _context.CreateEntity();
+        entity.AddOwner(1);
+
+        first.Deactivate();
+        entity.ReplaceOwner(2);
+
+        Assert.Empty(first.GetEntities(1));
+        Assert.Empty(first.GetEntities(2));
+        Assert.Empty(second.GetEntities(10));
+        Assert.Equal(new[] { entity }, second.GetEntities(20).ToArray());
+        // The context's own index still follows as well.
+        Assert.Equal(new[] { entity }, _context.GetEntitiesWithOwner(2).ToArray());
+        Assert.Equal(3, entity.retainCount);
+
+        first.Activate();
+        entity.ReplaceOwner(3);
+        Assert.Equal(new[] { entity }, first.GetEntities(3).ToArray());
+        Assert.Empty(first.GetEntities(2));
+        Assert.Equal(4, entity.retainCount);
+    }
+
+    [Fact]
+    public void A_reused_entity_gets_a_new_creation_index_and_is_filed_only_under_its_new_key()
+    {
+        var entity = _context.CreateEntity();
+        entity.AddOwner(5);
+        var oldIndex = entity.creationIndex;
+        entity.Destroy();
+        Assert.Empty(_context.GetEntitiesWithOwner(5));
+
+        var reused = _context.CreateEntity();
+        Assert.Same(entity, reused);
+        Assert.NotEqual(oldIndex, reused.creationIndex);
+        Assert.Equal(_context.creationIndex - 1, reused.creationIndex);
+        reused.AddOwner(6);
+        reused.ReplaceOwner(7);
+
+        Assert.Empty(_context.GetEntitiesWithOwner(5));
+        Assert.Empty(_context.GetEntitiesWithOwner(6));
+        Assert.Equal(new[] { reused }, _context.GetEntitiesWithOwner(7).ToArray());
+    }
 }
