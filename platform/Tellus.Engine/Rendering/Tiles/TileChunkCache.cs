@@ -38,6 +38,9 @@ public sealed class TileChunkCache : IDisposable
     private readonly Dictionary<Sprite, SpritePixels> _spritePixels = new(ReferenceEqualityComparer.Instance);
     private readonly Action<TileLayer, Vector2Int> _onCellChanged;
     private readonly byte[] _cellPixels;
+
+    // The cells of the chunk being laid out, one array (or null) per layer in drawing order.
+    private readonly TileLayer.Cell[]?[] _layerCells;
     private byte[] _uploadBuffer = Array.Empty<byte>();
     private Sprite? _lastSprite;
     private SpritePixels? _lastPixels;
@@ -64,6 +67,7 @@ public sealed class TileChunkCache : IDisposable
         _drawOrder = new int[_renderers.Length];
         _lastSortingOrders = new int[_renderers.Length];
         _cellPixels = new byte[pixelsPerTile * pixelsPerTile * 4];
+        _layerCells = new TileLayer.Cell[]?[_renderers.Length];
         SortRenderers();
 
         _onCellChanged = OnCellChanged;
@@ -295,8 +299,7 @@ public sealed class TileChunkCache : IDisposable
     private void Refresh(Chunk chunk, IRenderer renderer)
     {
         int minX = ChunkSize, minRow = ChunkSize, maxX = -1, maxRow = -1;
-        var originX = chunk.Coordinates.X * ChunkSize;
-        var originY = chunk.Coordinates.Y * ChunkSize;
+        FetchLayerCells(chunk.Coordinates);
         for (var index = 0; index < chunk.DirtyCells.Length; index++)
         {
             if (!chunk.DirtyCells[index])
@@ -307,7 +310,7 @@ public sealed class TileChunkCache : IDisposable
             chunk.DirtyCells[index] = false;
             var cx = index % ChunkSize;
             var cy = index / ChunkSize;
-            var occupied = IsOccupied(originX + cx, originY + cy);
+            var occupied = IsOccupied(index);
             if (occupied != chunk.Occupied[index])
             {
                 chunk.Occupied[index] = occupied;
@@ -342,11 +345,19 @@ public sealed class TileChunkCache : IDisposable
         renderer.UpdateTexture(chunk.Texture, region, Lay(chunk, cells));
     }
 
-    private bool IsOccupied(int x, int y)
+    private void FetchLayerCells(Vector2Int chunk)
     {
-        foreach (var renderer in _renderers)
+        for (var order = 0; order < _drawOrder.Length; order++)
         {
-            if (renderer.Layer.GetTile(x, y) is not null)
+            _layerCells[order] = _renderers[_drawOrder[order]].Layer.ChunkCells(chunk);
+        }
+    }
+
+    private bool IsOccupied(int index)
+    {
+        foreach (var cells in _layerCells)
+        {
+            if (cells is not null && cells[index].Tile is not null)
             {
                 return true;
             }
@@ -367,8 +378,6 @@ public sealed class TileChunkCache : IDisposable
         }
 
         var buffer = _uploadBuffer;
-        var originX = chunk.Coordinates.X * ChunkSize;
-        var originY = chunk.Coordinates.Y * ChunkSize;
         var cellRowBytes = size * 4;
         for (var row = 0; row < cells.Height; row++)
         {
@@ -376,7 +385,7 @@ public sealed class TileChunkCache : IDisposable
             for (var column = 0; column < cells.Width; column++)
             {
                 var cx = cells.X + column;
-                var pixels = Compose(originX + cx, originY + cy);
+                var pixels = Compose(cx + cy * ChunkSize);
                 var target = row * size * rowBytes + column * cellRowBytes;
                 for (var py = 0; py < size; py++)
                 {
@@ -388,17 +397,20 @@ public sealed class TileChunkCache : IDisposable
         return buffer.AsSpan(0, length);
     }
 
-    // Lays the layers of one cell over each other into the cell buffer, in integers. The topmost layer whose sprite
-    // is opaque and untinted in alpha hides everything under it, so the layout starts there with a plain copy.
-    private byte[] Compose(int x, int y)
+    // Lays the layers of one cell (by its index in the chunk being laid out) over each other into the cell buffer,
+    // in integers. The topmost layer whose sprite is opaque and untinted in alpha hides everything under it, so the
+    // layout starts there with a plain copy.
+    private byte[] Compose(int index)
     {
         var cell = _cellPixels;
+        var layers = _layerCells;
         var start = -1;
-        for (var order = _drawOrder.Length - 1; order >= 0; order--)
+        for (var order = layers.Length - 1; order >= 0; order--)
         {
-            var layer = _renderers[_drawOrder[order]].Layer;
-            var tile = layer.GetTile(x, y);
-            if (tile is not null && PixelsOf(tile).IsOpaque && layer.GetColor(x, y).A >= 1f)
+            var cells = layers[order];
+            if (cells is null) continue;
+            ref readonly var layerCell = ref cells[index];
+            if (layerCell.Tile is { } tile && PixelsOf(tile).IsOpaque && layerCell.Color.A >= 1f)
             {
                 start = order;
                 break;
@@ -412,18 +424,19 @@ public sealed class TileChunkCache : IDisposable
         }
         else
         {
-            var layer = _renderers[_drawOrder[start]].Layer;
-            Copy(PixelsOf(layer.GetTile(x, y)!).Bytes, layer.GetColor(x, y), cell);
+            ref readonly var bottom = ref layers[start]![index];
+            Copy(PixelsOf(bottom.Tile!).Bytes, bottom.Color, cell);
             start++;
         }
 
-        for (var order = start; order < _drawOrder.Length; order++)
+        for (var order = start; order < layers.Length; order++)
         {
-            var layer = _renderers[_drawOrder[order]].Layer;
-            var tile = layer.GetTile(x, y);
-            if (tile is not null)
+            var cells = layers[order];
+            if (cells is null) continue;
+            ref readonly var layerCell = ref cells[index];
+            if (layerCell.Tile is { } tile)
             {
-                Blend(PixelsOf(tile).Bytes, layer.GetColor(x, y), cell);
+                Blend(PixelsOf(tile).Bytes, layerCell.Color, cell);
             }
         }
 
