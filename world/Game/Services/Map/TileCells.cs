@@ -188,7 +188,12 @@ public sealed class TileCells
     private void Follow(IGroup<MapEntity> group)
     {
         group.OnEntityAdded += (_, tile, _, _) => OnChanged(tile);
-        group.OnEntityRemoved += (_, tile, _, _) => OnChanged(tile);
+        // A replace is reported as removed and then added: only a real removal, after which the tile no longer
+        // holds the component, needs copying here.
+        group.OnEntityRemoved += (_, tile, index, _) =>
+        {
+            if (!tile.HasComponent(index)) OnChanged(tile);
+        };
     }
 
     private void OnChanged(MapEntity tile)
