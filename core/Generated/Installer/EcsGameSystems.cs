@@ -1,6 +1,7 @@
 using Ecs.Debuging.Systems;
 using Ecs.Game.Systems;
 using Ecs.Game.Systems.Particles;
+using Ecs.Item.Systems;
 using Ecs.Map.Systems;
 using Ecs.Map.Systems.Generation;
 using Ecs.Tools.Systems;
@@ -87,7 +88,7 @@ public static class EcsGameSystems
         // #31     700 MoveUnitToEndPointSystem
         // #32     700 MoveUnitToGameEntitySystem
         // #33     700 MoveUnitToTileSystem
-        // #34     700 CheckItemForUpgradeBuildingSystem
+        Bind<CheckItemForUpgradeBuildingSystem>(container);      // #34     700
         // #35     720 UpdateUnitMapPositionSystem
         // #36     740 AddSettlementGridSystem
         // #37     750 AddBuildingToSettlementSystem
@@ -109,7 +110,7 @@ public static class EcsGameSystems
         // #53     950 UnitSwimmingMoveSystem
         // #54     950 UnitSwimmingChangeTileSystem
         // #55     950 UnitLavaBurningTileUpdateSystem
-        // #56    1000 UpgradeBuildingSystem
+        Bind<UpgradeBuildingSystem>(container);                  // #56    1000
         // #57    1000 UnitChangeTaskSystem
         // #58    1000 SettlementMaterialSetterSystem
         // #59    1000 UpdateWalkwaySystem

@@ -2,6 +2,7 @@ using Db.Buildings;
 using Db.Roles;
 using Db.Settlement;
 using Game.Services.Buildings.Impls;
+using Game.Services.Rules.Impls;
 using Game.Services.Settlement.Impls;
 using Tellus.Container;
 
@@ -23,12 +24,18 @@ public sealed class SettlementsInstaller : Installer
         Container.BindInterfacesTo<RoleDatabase>().FromInstance(RoleDatabase.Load()).AsSingle();
         Container.BindInterfacesTo<BuildingParametersDatabase>().FromInstance(BuildingParametersDatabase.Load()).AsSingle();
         Container.BindInterfacesTo<BuildingUpgradeDatabase>().FromInstance(BuildingUpgradeDatabase.Load()).AsSingle();
+        Container.BindInterfacesTo<BuildingPrefabsDatabase>().FromInstance(BuildingPrefabsDatabase.Load()).AsSingle();
 
+        Container.BindInterfacesTo<RuleMatcher>().AsSingle();
         Container.BindInterfacesTo<SettlementService>().AsSingle();
         Container.BindInterfacesTo<SettlementWalkwayService>().AsSingle();
         Container.BindInterfacesTo<BuildingService>().AsSingle();
         Container.BindInterfacesTo<SettlementGridService>().AsSingle();
         Container.BindInterfacesTo<SettlementNameFactory>().AsSingle();
         Container.BindInterfacesTo<SettlementMaterialService>().AsSingle();
+        // The special rule factories reach the rule factory as one list, in this order.
+        Container.BindInterfacesTo<RuleFactory>().AsSingle();
+        Container.BindInterfacesTo<NoneRuleFactory>().AsSingle();
+        Container.BindInterfacesTo<HasItemRuleFactory>().AsSingle();
     }
 }
