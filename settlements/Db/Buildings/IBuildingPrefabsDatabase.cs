@@ -17,5 +17,5 @@ public interface IBuildingPrefabsDatabase
 
 /// <summary>The look every building view shares: the pennant that shows a settlement's colour over its buildings.</summary>
 /// <param name="Pennant">A white pennant, tinted with the settlement's colour where the view draws it.</param>
-/// <param name="PennantOffset">Where the pennant flies, in world units from the building's tile.</param>
+/// <param name="PennantOffset">Where the pennant's pole stands, in world units from the picture's bottom-right corner.</param>
 public sealed record BuildingViewTemplate(Sprite Pennant, System.Numerics.Vector2 PennantOffset);

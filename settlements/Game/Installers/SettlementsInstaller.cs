@@ -2,7 +2,9 @@ using Db.Buildings;
 using Db.Roles;
 using Db.Settlement;
 using Game.Services.Buildings.Impls;
+using Game.Services.Buildings.Strategies;
 using Game.Services.Rules.Impls;
+using Game.Views.Buildings;
 using Game.Services.Settlement.Impls;
 using Tellus.Container;
 
@@ -33,6 +35,11 @@ public sealed class SettlementsInstaller : Installer
         Container.BindInterfacesTo<SettlementGridService>().AsSingle();
         Container.BindInterfacesTo<SettlementNameFactory>().AsSingle();
         Container.BindInterfacesTo<SettlementMaterialService>().AsSingle();
+        Container.BindInterfacesTo<BuildingEffectService>().AsSingle();
+        Container.BindInterfacesTo<CampfireInitializeBuildingEffectStrategy>().AsSingle();
+        Container.BindInterfacesTo<BuildingFactory>().AsSingle();
+        Container.Bind<BuildingViewPool>().AsSingle();
+        Container.BindInterfacesAndSelfTo<BuildingViewDrawer>().AsSingle();
         // The special rule factories reach the rule factory as one list, in this order.
         Container.BindInterfacesTo<RuleFactory>().AsSingle();
         Container.BindInterfacesTo<NoneRuleFactory>().AsSingle();

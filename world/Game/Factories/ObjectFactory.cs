@@ -2,6 +2,7 @@ using System;
 using Db.Objects;
 using Ecs.View;
 using Game.Factories.Plants;
+using Game.Services.Buildings;
 
 namespace Game.Factories;
 
@@ -13,11 +14,13 @@ public sealed class ObjectFactory : IObjectFactory
 {
     private readonly IObjectParametersDatabase _objectParameters;
     private readonly IPlantFactory _plantFactory;
+    private readonly IBuildingFactory _buildingFactory;
 
-    public ObjectFactory(IObjectParametersDatabase objectParameters, IPlantFactory plantFactory)
+    public ObjectFactory(IObjectParametersDatabase objectParameters, IPlantFactory plantFactory, IBuildingFactory buildingFactory)
     {
         _objectParameters = objectParameters ?? throw new ArgumentNullException(nameof(objectParameters));
         _plantFactory = plantFactory ?? throw new ArgumentNullException(nameof(plantFactory));
+        _buildingFactory = buildingFactory ?? throw new ArgumentNullException(nameof(buildingFactory));
     }
 
     public ILinkable Create(GameEntity entity)
@@ -27,6 +30,7 @@ public sealed class ObjectFactory : IObjectFactory
         return group switch
         {
             EObjectGroup.Plant => _plantFactory.Create(entity),
+            EObjectGroup.Building => _buildingFactory.Create(entity),
             _ => throw new InvalidOperationException("[ObjectFactory] Cannot instantiate entity " + entity),
         };
     }

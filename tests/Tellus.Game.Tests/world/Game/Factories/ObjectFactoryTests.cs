@@ -14,7 +14,7 @@ public sealed class ObjectFactoryTests
     public void APlantGoesToThePlantFactory()
     {
         var world = new PlantWorld();
-        var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory);
+        var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, new NoBuildingFactory());
         GameEntity plant = world.Service.PlacePlant(EObjectType.Cactus, new Tellus.Engine.Mathematics.Vector2Int(0, 0));
         world.Random.Then(0);
 
@@ -25,12 +25,27 @@ public sealed class ObjectFactoryTests
     }
 
     [Theory]
-    [InlineData(EObjectType.Cow)]
     [InlineData(EObjectType.HumanHut)]
+    [InlineData(EObjectType.Volcano)]
+    public void ABuildingGoesToTheBuildingFactory(EObjectType type)
+    {
+        var world = new PlantWorld();
+        var buildings = new NoBuildingFactory();
+        var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, buildings);
+        GameEntity entity = world.World.CreateObject();
+        entity.AddObjectType(type);
+
+        var error = Assert.Throws<InvalidOperationException>(() => factory.Create(entity));
+
+        Assert.Equal("building " + entity, error.Message);
+    }
+
+    [Theory]
+    [InlineData(EObjectType.Cow)]
     public void AnObjectOfAGroupWithoutAFactoryYetFailsNamingTheEntity(EObjectType type)
     {
         var world = new PlantWorld();
-        var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory);
+        var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, new NoBuildingFactory());
         GameEntity entity = world.World.CreateObject();
         entity.AddObjectType(type);
 
