@@ -4,6 +4,7 @@ using Ecs.Game.Systems.Particles;
 using Ecs.Item.Systems;
 using Ecs.Map.Systems;
 using Ecs.Map.Systems.Generation;
+using Ecs.Settlement.Systems;
 using Ecs.Tools.Systems;
 using Game.Services.Particles.Strategies.Impls;
 using Tellus.Container;
@@ -92,7 +93,7 @@ public static class EcsGameSystems
         // #35     720 UpdateUnitMapPositionSystem
         // #36     740 AddSettlementGridSystem
         // #37     750 AddBuildingToSettlementSystem
-        // #38     750 ConfigureGardenBedAfterLoadSystem
+        Bind<ConfigureGardenBedAfterLoadSystem>(container);      // #38     750
         // #39     800 HarvestItemSystem
         // #40     800 ConsumeFoodSystem
         // #41     800 BehaviourTreeTickSystem
@@ -113,13 +114,13 @@ public static class EcsGameSystems
         Bind<UpgradeBuildingSystem>(container);                  // #56    1000
         // #57    1000 UnitChangeTaskSystem
         // #58    1000 SettlementMaterialSetterSystem
-        // #59    1000 UpdateWalkwaySystem
+        Bind<UpdateWalkwaySystem>(container);                    // #59    1000
         // #60    1000 InteractedAnimationSystem
         // #61    1000 RemoveItemSystem
         // #62    1000 SetTileBurntColorSystem
-        // #63    1000 GardenBedCorruptionSystem
-        // #64    1000 UpdateGardenBedSystem
-        // #65    1100 WalkwayCreationSystem
+        Bind<GardenBedCorruptionSystem>(container);              // #63    1000
+        Bind<UpdateGardenBedSystem>(container);                  // #64    1000
+        Bind<WalkwayCreationSystem>(container);                  // #65    1100
         // #66    1100 ZombieBuildingSpawnSystem
         // #67    1100 LowHealthSystem
         // #68    1100 LavaTimeoutSetSystem

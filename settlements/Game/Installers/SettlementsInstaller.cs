@@ -31,6 +31,7 @@ public sealed class SettlementsInstaller : Installer
         Container.BindInterfacesTo<RuleMatcher>().AsSingle();
         Container.BindInterfacesTo<SettlementService>().AsSingle();
         Container.BindInterfacesTo<SettlementWalkwayService>().AsSingle();
+        Container.BindInterfacesTo<GardenBedSettlementService>().AsSingle();
         Container.BindInterfacesTo<BuildingService>().AsSingle();
         Container.BindInterfacesTo<SettlementGridService>().AsSingle();
         Container.BindInterfacesTo<SettlementNameFactory>().AsSingle();
