@@ -4,7 +4,7 @@ using Ecs.Core;
 
 namespace Game.Services.Effects.Impls;
 
-/// <summary>Effects as entities of the Effect context, found through the index of their owner.</summary>
+/// <summary>The effects as Effect entities found through their owner's index.</summary>
 public sealed class EffectService : IEffectService
 {
     private readonly EffectContext _effects;
@@ -18,11 +18,8 @@ public sealed class EffectService : IEffectService
 
     public bool AddEffect(Uid targetUid, EEffectType type)
     {
-        if (type == EEffectType.None || (_variables.Get(type).IsUnique && HasEffect(targetUid, type)))
-        {
-            return false;
-        }
-
+        if (type == EEffectType.None) return false;
+        if (_variables.Get(type).IsUnique && HasEffect(targetUid, type)) return false;
         EffectEntity effect = _effects.CreateEntity();
         effect.AddUid(UidGenerator.Next());
         effect.AddEffectType(type);
@@ -32,33 +29,19 @@ public sealed class EffectService : IEffectService
 
     public void RemoveEffect(Uid targetUid, EEffectType type)
     {
-        if (type == EEffectType.None)
-        {
-            return;
-        }
-
+        if (type == EEffectType.None) return;
         foreach (EffectEntity effect in _effects.GetEntitiesWithOwner(targetUid))
         {
-            if (effect.hasEffectType && effect.effectType.Value == type)
-            {
-                effect.isDestroyed = true;
-            }
+            if (effect.hasEffectType && effect.effectType.Value == type) effect.isDestroyed = true;
         }
     }
 
     public bool HasEffect(Uid targetUid, EEffectType type)
     {
-        if (type == EEffectType.None)
-        {
-            return false;
-        }
-
+        if (type == EEffectType.None) return false;
         foreach (EffectEntity effect in _effects.GetEntitiesWithOwner(targetUid))
         {
-            if (effect.hasEffectType && effect.effectType.Value == type && effect.isApply && !effect.isDestroyed)
-            {
-                return true;
-            }
+            if (effect.isApply && !effect.isDestroyed && effect.hasEffectType && effect.effectType.Value == type) return true;
         }
 
         return false;
