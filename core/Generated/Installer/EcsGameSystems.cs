@@ -2,8 +2,10 @@ using Ecs.Debuging.Systems;
 using Ecs.Effect.Systems;
 using Ecs.Game.Systems;
 using Ecs.Game.Systems.Particles;
+using Ecs.Item.Systems;
 using Ecs.Map.Systems;
 using Ecs.Map.Systems.Generation;
+using Ecs.Settlement.Systems;
 using Ecs.Tools.Systems;
 using Game.Services.Particles.Strategies.Impls;
 using Tellus.Container;
@@ -88,11 +90,11 @@ public static class EcsGameSystems
         Bind<MoveUnitToEndPointSystem>(container);               // #31     700
         Bind<MoveUnitToGameEntitySystem>(container);             // #32     700
         Bind<MoveUnitToTileSystem>(container);                   // #33     700
-        // #34     700 CheckItemForUpgradeBuildingSystem
+        Bind<CheckItemForUpgradeBuildingSystem>(container);      // #34     700
         Bind<UpdateUnitMapPositionSystem>(container);            // #35     720
         // #36     740 AddSettlementGridSystem
         // #37     750 AddBuildingToSettlementSystem
-        // #38     750 ConfigureGardenBedAfterLoadSystem
+        Bind<ConfigureGardenBedAfterLoadSystem>(container);      // #38     750
         // #39     800 HarvestItemSystem
         // #40     800 ConsumeFoodSystem
         Bind<BehaviourTreeTickSystem>(container);                // #41     800
@@ -110,16 +112,16 @@ public static class EcsGameSystems
         // #53     950 UnitSwimmingMoveSystem
         // #54     950 UnitSwimmingChangeTileSystem
         // #55     950 UnitLavaBurningTileUpdateSystem
-        // #56    1000 UpgradeBuildingSystem
+        Bind<UpgradeBuildingSystem>(container);                  // #56    1000
         // #57    1000 UnitChangeTaskSystem
         // #58    1000 SettlementMaterialSetterSystem
-        // #59    1000 UpdateWalkwaySystem
+        Bind<UpdateWalkwaySystem>(container);                    // #59    1000
         // #60    1000 InteractedAnimationSystem
         // #61    1000 RemoveItemSystem
         // #62    1000 SetTileBurntColorSystem
-        // #63    1000 GardenBedCorruptionSystem
-        // #64    1000 UpdateGardenBedSystem
-        // #65    1100 WalkwayCreationSystem
+        Bind<GardenBedCorruptionSystem>(container);              // #63    1000
+        Bind<UpdateGardenBedSystem>(container);                  // #64    1000
+        Bind<WalkwayCreationSystem>(container);                  // #65    1100
         // #66    1100 ZombieBuildingSpawnSystem
         Bind<LowHealthSystem>(container);                        // #67    1100
         // #68    1100 LavaTimeoutSetSystem

@@ -3,24 +3,28 @@ using Db.Objects;
 using Ecs.View;
 using Game.Factories.Plants;
 using Game.Factories.Units;
+using Game.Services.Buildings;
 
 namespace Game.Factories;
 
 /// <summary>
-/// Sends each object to the factory of its group: plants and units have theirs; the building factory joins here
-/// when buildings are built, and until then a building fails with the entity named.
+/// Sends each object to the factory of its group: plants, units and buildings each have theirs; an object of
+/// another group fails with the entity named.
 /// </summary>
 public sealed class ObjectFactory : IObjectFactory
 {
     private readonly IObjectParametersDatabase _objectParameters;
     private readonly IPlantFactory _plantFactory;
     private readonly IUnitFactory _unitFactory;
+    private readonly IBuildingFactory _buildingFactory;
 
-    public ObjectFactory(IObjectParametersDatabase objectParameters, IPlantFactory plantFactory, IUnitFactory unitFactory)
+    public ObjectFactory(IObjectParametersDatabase objectParameters, IPlantFactory plantFactory, IUnitFactory unitFactory,
+        IBuildingFactory buildingFactory)
     {
         _unitFactory = unitFactory ?? throw new ArgumentNullException(nameof(unitFactory));
         _objectParameters = objectParameters ?? throw new ArgumentNullException(nameof(objectParameters));
         _plantFactory = plantFactory ?? throw new ArgumentNullException(nameof(plantFactory));
+        _buildingFactory = buildingFactory ?? throw new ArgumentNullException(nameof(buildingFactory));
     }
 
     public ILinkable Create(GameEntity entity)
@@ -31,6 +35,7 @@ public sealed class ObjectFactory : IObjectFactory
         {
             EObjectGroup.Plant => _plantFactory.Create(entity),
             EObjectGroup.Unit => _unitFactory.Create(entity),
+            EObjectGroup.Building => _buildingFactory.Create(entity),
             _ => throw new InvalidOperationException("[ObjectFactory] Cannot instantiate entity " + entity),
         };
     }

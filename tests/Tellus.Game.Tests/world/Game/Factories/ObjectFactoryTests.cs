@@ -12,9 +12,22 @@ namespace Tellus.Game.Tests.World.Game.Factories;
 public sealed class ObjectFactoryTests
 {
     private readonly RecordingUnitFactory _units = new();
+    private readonly RecordingBuildingFactory _buildings = new();
 
     /// <summary>Stands in for the unit factory and remembers what it was asked to make.</summary>
     internal sealed class RecordingUnitFactory : IUnitFactory
+    {
+        public System.Collections.Generic.List<GameEntity> Made { get; } = new();
+
+        public ILinkable Create(GameEntity entity)
+        {
+            Made.Add(entity);
+            return new global::Game.Views.Plants.PlantView();
+        }
+    }
+
+    /// <summary>Stands in for the building factory and remembers what it was asked to make.</summary>
+    internal sealed class RecordingBuildingFactory : global::Game.Services.Buildings.IBuildingFactory
     {
         public System.Collections.Generic.List<GameEntity> Made { get; } = new();
 
@@ -29,7 +42,7 @@ public sealed class ObjectFactoryTests
     public void APlantGoesToThePlantFactory()
     {
         var world = new PlantWorld();
-        var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, _units);
+        var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, _units, _buildings);
         GameEntity plant = world.Service.PlacePlant(EObjectType.Cactus, new Tellus.Engine.Mathematics.Vector2Int(0, 0));
         world.Random.Then(0);
 
@@ -43,7 +56,7 @@ public sealed class ObjectFactoryTests
     public void AUnitGoesToTheUnitFactory()
     {
         var world = new PlantWorld();
-        var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, _units);
+        var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, _units, _buildings);
         GameEntity cow = world.World.CreateObject();
         cow.AddObjectType(EObjectType.Cow);
 
@@ -54,15 +67,17 @@ public sealed class ObjectFactoryTests
 
     [Theory]
     [InlineData(EObjectType.HumanHut)]
-    public void AnObjectOfAGroupWithoutAFactoryYetFailsNamingTheEntity(EObjectType type)
+    [InlineData(EObjectType.Volcano)]
+    public void ABuildingGoesToTheBuildingFactory(EObjectType type)
     {
         var world = new PlantWorld();
-        var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, _units);
-        GameEntity entity = world.World.CreateObject();
-        entity.AddObjectType(type);
+        var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, _units, _buildings);
+        GameEntity building = world.World.CreateObject();
+        building.AddObjectType(type);
 
-        var error = Assert.Throws<InvalidOperationException>(() => factory.Create(entity));
+        factory.Create(building);
 
-        Assert.Equal("[ObjectFactory] Cannot instantiate entity " + entity, error.Message);
+        Assert.Equal(new[] { building }, _buildings.Made);
+        Assert.Empty(_units.Made);
     }
 }
