@@ -90,6 +90,7 @@ public sealed class GameApp : IDisposable
             new DebugOnlyInstaller(new DebugProjectInstaller()),
             new HostInstaller(clock, input, frameProvider),
             new ProjectInstaller(options.Seed),
+            new LocalizationInstaller(options.SystemLanguage, options.Log),
             new AnalyticsInstaller(options.Log ?? Console.WriteLine),
             new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot));

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Db.Build;
 using Tellus.Container;
+using Ui.Localization;
 
 namespace App.Composition;
 
@@ -16,6 +17,9 @@ public sealed record GameAppOptions
 
     /// <summary>The entity contexts the game scene binds; null takes the process-wide <see cref="global::Contexts.sharedInstance"/>.</summary>
     public Contexts? Contexts { get; init; }
+
+    /// <summary>The language the system is set to, which picks the first language; null reads it from the process environment.</summary>
+    public ISystemLanguage? SystemLanguage { get; init; }
 
     /// <summary>Where the game writes its log lines (one per analytics event among them); null writes to the standard output.</summary>
     public Action<string>? Log { get; init; }
