@@ -1,0 +1,73 @@
+using System;
+using System.Linq;
+using Audio;
+using Audio.Attributes;
+using Audio.Ui;
+using Core.Constants;
+using Tellus.Engine.Audio;
+using Tellus.Engine.Ui;
+
+namespace Tellus.Game.Tests.App.Audio.Ui;
+
+[Collection("Global state")]
+public sealed class UiAudioManagerTests : IDisposable
+{
+    private readonly AudioRig _rig = new();
+    private readonly UiAudioManager _manager = new(new IAudioPlayableSubscriber[] { new AudioButtonSubscriber() });
+
+    public UiAudioManagerTests()
+    {
+        AudioEngine.Main = _rig.Main;
+    }
+
+    public void Dispose() => _rig.Main.Dispose();
+
+    private int Clicks() => _rig.Output.Records.Count(r => r.Kind == AudioRecordKind.OneShot && r.Clip.StartsWith("Click", StringComparison.Ordinal));
+
+    private sealed class MenuView
+    {
+        [AudioEvent(EAudioAction.Play, AudioPack.CLICK)]
+        public readonly Button settingButton = new("settingButton");
+
+        [AudioEvent(EAudioAction.Play, AudioPack.CLICK)]
+        private readonly Button _closeButton = new("close");
+
+        [AudioEvent(EAudioAction.Play, AudioPack.CLICK)]
+        public readonly Button? missingButton = null;
+
+        [AudioEvent(EAudioAction.Play, AudioPack.CLICK)]
+        public Text Label { get; } = new("label");
+
+        public readonly Button quietButton = new("quiet");
+
+        public Button Close => _closeButton;
+    }
+
+    [Fact]
+    public void Every_marked_button_clicks_once_per_press_and_unmarked_or_empty_members_stay_quiet()
+    {
+        var view = new MenuView();
+        _manager.ProcessEvents(view);
+
+        view.settingButton.Press();
+        view.Close.Press();
+        view.quietButton.Press();
+
+        Assert.Equal(2, Clicks());
+    }
+
+    [Fact]
+    public void A_view_processed_twice_clicks_twice_and_a_destroyed_button_stops_sounding()
+    {
+        var view = new MenuView();
+        _manager.ProcessEvents(view);
+        _manager.ProcessEvents(view);
+
+        view.settingButton.Press();
+        Assert.Equal(2, Clicks());
+
+        view.settingButton.Destroy();
+        view.settingButton.Press();
+        Assert.Equal(2, Clicks());
+    }
+}
