@@ -2,6 +2,7 @@ using System;
 using App.Composition;
 using Tellus.Desktop;
 using Tellus.Engine.Ui;
+using Ui.Localization;
 using Ui.Views.Debug;
 
 namespace Tellus.Launcher;
@@ -18,8 +19,10 @@ public static class GameLauncher
         {
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            // The font holds exactly the letters of the game's texts in every language.
+            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
         });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider);
+        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, new GameAppOptions { Audio = host.Audio });
         game.Start();
         Action? onStarted = options.OpenDebugPanel ? () => OpenDebugPanel(game.UiRoot) : null;
         return host.Run(new GameWindowClient(game.Client, new EmptySceneClient(), onStarted));

@@ -7,6 +7,7 @@ using Ecs.Installers;
 using Game.Installers;
 using InjectionUtil.Installers;
 using Tellus.Container;
+using Tellus.Engine.Audio;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Reactive;
@@ -88,7 +89,7 @@ public sealed class GameApp : IDisposable
         var project = new ProjectContext(
             new ProjectPrefabsInstaller(options.BuildSetting),
             new DebugOnlyInstaller(new DebugProjectInstaller()),
-            new HostInstaller(clock, input, frameProvider),
+            new HostInstaller(clock, input, frameProvider, options.Audio ?? new NullAudioOutput(clock)),
             new ProjectInstaller(options.Seed),
             new LocalizationInstaller(options.SystemLanguage, options.Log),
             new AnalyticsInstaller(options.Log ?? Console.WriteLine),
@@ -118,7 +119,8 @@ public sealed class GameApp : IDisposable
     public static GameApp Create(HeadlessHost host, GameAppOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return Create(host.Clock, host.Input, host.FrameProvider, options);
+        options ??= new GameAppOptions();
+        return Create(host.Clock, host.Input, host.FrameProvider, options.Audio is null ? options with { Audio = host.Audio } : options);
     }
 
     /// <summary>Starts the project context; the host starts the game scene when it starts <see cref="Client"/>.</summary>

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Db.Build;
 using Tellus.Container;
+using Tellus.Engine.Audio;
 using Ui.Localization;
 
 namespace App.Composition;
@@ -17,6 +18,9 @@ public sealed record GameAppOptions
 
     /// <summary>The entity contexts the game scene binds; null takes the process-wide <see cref="global::Contexts.sharedInstance"/>.</summary>
     public Contexts? Contexts { get; init; }
+
+    /// <summary>Where the game's sounds go; null plays them nowhere (the host has no sound).</summary>
+    public IAudioOutput? Audio { get; init; }
 
     /// <summary>The language the system is set to, which picks the first language; null reads it from the process environment.</summary>
     public ISystemLanguage? SystemLanguage { get; init; }
