@@ -18,6 +18,7 @@ public sealed class ShippedSoundDataTests
         var named = typeof(AudioPack).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (string)f.GetValue(null)!)
             .Concat(Enum.GetValues<EObjectType>().Where(t => (int)t is >= 200 and < 400).Select(t => t.ToString()))
+            .Concat(MarkedControls())
             .Distinct()
             .ToArray();
 
@@ -30,6 +31,17 @@ public sealed class ShippedSoundDataTests
                 Assert.True(MathF.Sqrt(clip.Samples.Average(s => s * s)) > 0.01f, clip.Name + " is all but silent"));
             Assert.Equal(SoundPackVo.DefaultDensity, pack.Density);
         }
+    }
+
+    // The sounds the views' controls are marked with.
+    private static string[] MarkedControls()
+    {
+        const BindingFlags members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        return typeof(AudioPacksDatabase).Assembly.GetTypes()
+            .SelectMany(t => t.GetFields(members).Cast<MemberInfo>().Concat(t.GetProperties(members)))
+            .SelectMany(m => m.GetCustomAttributes<global::Audio.Attributes.AudioEventAttribute>())
+            .Select(a => a.EventName)
+            .ToArray();
     }
 
     [Fact]
