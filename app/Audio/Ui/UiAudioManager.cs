@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Reflection;
 using Audio.Attributes;
+using Tellus.Container;
+using Ui.Framework;
 
 namespace Audio.Ui;
 
@@ -10,15 +12,27 @@ namespace Audio.Ui;
 /// <see cref="AudioEventAttribute"/> is handed to the first subscriber that takes its kind of control. A view
 /// processed twice sounds twice per click; an empty field is skipped.
 /// </summary>
-public class UiAudioManager : IAudioPlayablesManager
+public sealed class UiAudioManager : IAudioPlayablesManager, IInitializable
 {
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private readonly IReadOnlyList<IAudioPlayableSubscriber> _subscribers;
+    private readonly IReadOnlyList<IUiView> _views;
 
-    public UiAudioManager(IReadOnlyList<IAudioPlayableSubscriber> subscribers)
+    /// <param name="subscribers">Tried in order; the first that takes a control subscribes it.</param>
+    /// <param name="views">The views of the scene, processed when the manager starts.</param>
+    public UiAudioManager(IReadOnlyList<IAudioPlayableSubscriber> subscribers, IReadOnlyList<IUiView> views)
     {
         _subscribers = subscribers ?? throw new ArgumentNullException(nameof(subscribers));
+        _views = views ?? throw new ArgumentNullException(nameof(views));
+    }
+
+    public void Initialize()
+    {
+        foreach (var view in _views)
+        {
+            ProcessEvents(view);
+        }
     }
 
     public void ProcessEvents(object audioPlayable)

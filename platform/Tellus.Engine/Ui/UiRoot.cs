@@ -375,7 +375,7 @@ public sealed class UiRoot
             }
 
             SetSelected(selectable);
-            selectable.OnPointerClick();
+            selectable.Click();
             return true;
         }
 
@@ -670,7 +670,7 @@ public sealed class UiRoot
             pressed.PointerUp(position, over);
             if (over && _eligibleForClick && !pressed.IsDestroyed)
             {
-                pressed.OnPointerClick();
+                pressed.Click();
             }
         }
 

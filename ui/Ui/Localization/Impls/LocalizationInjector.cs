@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Reflection;
 using R3;
 using Tellus.Container;
+using Ui.Framework;
 
 namespace Ui.Localization.Impls;
 
@@ -20,7 +21,7 @@ public sealed class LocalizationInjector : ILocalizationInjector, IInitializable
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private readonly IReadOnlyList<object> _views;
+    private readonly IReadOnlyList<IUiView> _views;
     private readonly IReadOnlyList<ITextAccessStrategy> _strategies;
     private readonly ILocalizationProvider _provider;
     private readonly SignalBus _signalBus;
@@ -30,7 +31,7 @@ public sealed class LocalizationInjector : ILocalizationInjector, IInitializable
     private readonly HashSet<LocalizableObject> _applying = new();
     private IDisposable? _languageSubscription;
 
-    public LocalizationInjector(IReadOnlyList<object> views, IReadOnlyList<ITextAccessStrategy> strategies,
+    public LocalizationInjector(IReadOnlyList<IUiView> views, IReadOnlyList<ITextAccessStrategy> strategies,
         ILocalizationProvider provider, SignalBus signalBus, Action<string>? log = null)
     {
         _views = views ?? throw new ArgumentNullException(nameof(views));
@@ -53,7 +54,7 @@ public sealed class LocalizationInjector : ILocalizationInjector, IInitializable
         _languageSubscription ??= _signalBus.Subscribe<SignalLanguageChanged>(OnLanguageChanged);
     }
 
-    public void Subscribe(object localizable)
+    public void Subscribe(IUiView localizable)
     {
         ArgumentNullException.ThrowIfNull(localizable);
         for (var type = localizable.GetType(); type is not null && type != typeof(object); type = type.BaseType)

@@ -6,6 +6,7 @@ using Audio.Ui;
 using Core.Constants;
 using Tellus.Engine.Audio;
 using Tellus.Engine.Ui;
+using Ui.Framework;
 
 namespace Tellus.Game.Tests.App.Audio.Ui;
 
@@ -13,7 +14,8 @@ namespace Tellus.Game.Tests.App.Audio.Ui;
 public sealed class UiAudioManagerTests : IDisposable
 {
     private readonly AudioRig _rig = new();
-    private readonly UiAudioManager _manager = new(new IAudioPlayableSubscriber[] { new AudioButtonSubscriber() });
+    private static readonly IAudioPlayableSubscriber[] Subscribers = { new AudioButtonSubscriber(), new AudioToggleSubscriber() };
+    private readonly UiAudioManager _manager = new(Subscribers, Array.Empty<IUiView>());
 
     public UiAudioManagerTests()
     {
@@ -24,8 +26,13 @@ public sealed class UiAudioManagerTests : IDisposable
 
     private int Clicks() => _rig.Output.Records.Count(r => r.Kind == AudioRecordKind.OneShot && r.Clip.StartsWith("Click", StringComparison.Ordinal));
 
-    private sealed class MenuView
+    private sealed class MenuView : UiView
     {
+        public MenuView()
+            : base("MenuView")
+        {
+        }
+
         [AudioEvent(EAudioAction.Play, AudioPack.CLICK)]
         public readonly Button settingButton = new("settingButton");
 
@@ -68,6 +75,34 @@ public sealed class UiAudioManagerTests : IDisposable
 
         view.settingButton.Destroy();
         view.settingButton.Press();
+        Assert.Equal(2, Clicks());
+    }
+
+    private sealed class BrushView : UiView
+    {
+        public BrushView(ToggleGroup group)
+            : base("BrushView")
+        {
+            brushToggle = Add(new Toggle("brushToggle") { Group = group });
+        }
+
+        [AudioEvent(EAudioAction.Play, AudioPack.CLICK)]
+        public readonly Toggle brushToggle;
+    }
+
+    [Fact]
+    public void The_views_of_the_scene_sound_from_the_start_and_a_toggle_clicks_even_when_the_click_changes_nothing()
+    {
+        var root = new UiRoot();
+        var canvas = root.CreateCanvas("Local");
+        var view = canvas.Add(new BrushView(new ToggleGroup { AllowSwitchOff = false }));
+        var manager = new UiAudioManager(Subscribers, new IUiView[] { view });
+        manager.Initialize();
+
+        root.Press("brushToggle");
+        root.Press("brushToggle");
+
+        Assert.True(view.brushToggle.IsOn);
         Assert.Equal(2, Clicks());
     }
 }

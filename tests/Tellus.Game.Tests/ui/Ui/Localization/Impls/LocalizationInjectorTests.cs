@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using R3;
+using Tellus.Engine.Ui;
+using Ui.Framework;
 using Ui.Localization;
 using Ui.Localization.Impls;
 
@@ -46,8 +48,12 @@ public sealed class LocalizationInjectorTests
         public bool AddTo(IDisposable disposable, object localizable) => false;
     }
 
-    private sealed class SettingView
+    private sealed class SettingView : UiView
     {
+        public SettingView() : base("SettingView")
+        {
+        }
+
         [Localization("setting.title")] public readonly FakeText title = new();
         [Localization("arg.one", true)] private readonly FakeText _message = new();
         [Localization("setting.title")] public readonly FakeText? absent = null;
@@ -56,13 +62,17 @@ public sealed class LocalizationInjectorTests
         public FakeText Message => _message;
     }
 
-    private sealed class BrokenView
+    private sealed class BrokenView : UiView
     {
+        public BrokenView() : base("BrokenView")
+        {
+        }
+
         [Localization("setting.missing")] public readonly FakeText broken = new();
         [Localization("text.wait")] public readonly FakeText wait = new();
     }
 
-    private LocalizationInjector Start(params object[] views)
+    private LocalizationInjector Start(params IUiView[] views)
     {
         var injector = new LocalizationInjector(views, new ITextAccessStrategy[] { new FakeTextStrategy() },
             _table.Provider, _table.Bus, _table.Log.Add);
@@ -113,8 +123,12 @@ public sealed class LocalizationInjectorTests
         Assert.Equal("Wait: 42", view.text.Value);
     }
 
-    private sealed class TwoValueView
+    private sealed class TwoValueView : UiView
     {
+        public TwoValueView() : base("TwoValueView")
+        {
+        }
+
         [Localization("arg.two", true)] public readonly FakeText text = new();
     }
 
@@ -188,5 +202,35 @@ public sealed class LocalizationInjectorTests
         _table.Detector.CurrentLanguage = Language.Russian;
 
         Assert.Equal("Settings", view.title.Value);
+    }
+
+    private sealed class ConfirmationView : UiView
+    {
+        public ConfirmationView()
+            : base("ConfirmationView")
+        {
+            okButtonText = Add(new Text("okButtonText"));
+            messageText = Add(new Text("messageText"));
+        }
+
+        [Localization("setting.title")] public readonly Text okButtonText;
+        [Localization("arg.one", true)] public readonly Text messageText;
+    }
+
+    [Fact]
+    public void The_interfaces_texts_are_localized_and_a_destroyed_text_stops_listening()
+    {
+        var view = new ConfirmationView();
+        var injector = new LocalizationInjector(new IUiView[] { view }, new ITextAccessStrategy[] { new UiTextAccessStrategy() },
+            _table.Provider, _table.Bus, _table.Log.Add);
+        injector.Initialize();
+
+        view.messageText.Value = "#text.wait";
+        Assert.Equal("Settings", view.okButtonText.Value);
+        Assert.Equal("Wait", view.messageText.Value);
+
+        view.messageText.Destroy();
+        view.messageText.Value = "#text.wait";
+        Assert.Equal("#text.wait", view.messageText.Value);
     }
 }
