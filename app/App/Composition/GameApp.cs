@@ -102,6 +102,7 @@ public sealed class GameApp : IDisposable
             new StorageInstaller(storage, log),
             new ProjectInstaller(options.Seed),
             new LocalizationInstaller(options.SystemLanguage, log),
+            new ProjectAudioInstaller(log),
             new AnalyticsInstaller(log),
             new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot));
@@ -121,6 +122,9 @@ public sealed class GameApp : IDisposable
         game.AddInstaller(new DebugOnlyInstaller(new DeveloperToolKeysInstaller(uiRoot)));
         // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.
         game.AddInstaller(new DebugOnlyInstaller(new GameDebugUiInstaller(uiRoot)));
+        // After every view: the click sounds and the labels are given to the views the scene binds.
+        game.AddInstaller(new GameAudioInstaller());
+        game.AddInstaller(new LocalizationInjectorInstaller(log));
         game.AddInstaller(new GameEcsInstaller(options.Contexts));
         return new GameApp(project, game, uiRoot, input, temporaryStorage);
     }

@@ -1,4 +1,5 @@
 using System;
+using Game.Services.Language.Impls;
 using Tellus.Container;
 using Ui.Localization;
 using Ui.Localization.Impls;
@@ -7,7 +8,8 @@ namespace Game.Installers;
 
 /// <summary>
 /// The project's localization: the language-change signal, the table and the language groups, the current language
-/// (first taken from the system), the lookups, and the way the views' texts are read and written.
+/// (first taken from the system), the lookups, the way the views' texts are read and written, and the player's stored
+/// language. It reads the record store, so it comes after the storage.
 /// </summary>
 public sealed class LocalizationInstaller : Installer
 {
@@ -33,5 +35,10 @@ public sealed class LocalizationInstaller : Installer
         Container.BindInterfacesTo<LocalizationProvider>().AsSingle().WithArguments(_log);
         Container.BindInterfacesTo<LanguageDetector>().AsSingle();
         Container.BindInterfacesTo<LocalizationManager>().AsSingle();
+        Container.Bind<ITextAccessStrategy>().To<UiTextAccessStrategy>().AsCached();
+
+        // The player's stored choice, restored when the project starts.
+        Container.BindInterfacesTo<LanguageSettingsDao>().AsSingle();
+        Container.BindInterfacesAndSelfTo<LanguageService>().AsSingle();
     }
 }

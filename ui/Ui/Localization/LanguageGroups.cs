@@ -43,6 +43,23 @@ public sealed class LanguageGroups
     /// <summary>The groups in authored order; the first that holds a language decides for it.</summary>
     public IReadOnlyList<LanguageGroup> Groups => _groups;
 
+    /// <summary>Whether some group serves <paramref name="desire"/>.</summary>
+    public bool Serves(Language desire)
+    {
+        foreach (var group in _groups)
+        {
+            foreach (var language in group.Desire)
+            {
+                if (language == desire)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The substitution of the first group serving <paramref name="desire"/>; English when none does.</summary>
     public Language FindSubstitution(Language desire)
     {
