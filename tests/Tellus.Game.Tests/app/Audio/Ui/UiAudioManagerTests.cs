@@ -105,4 +105,47 @@ public sealed class UiAudioManagerTests : IDisposable
         Assert.True(view.brushToggle.IsOn);
         Assert.Equal(2, Clicks());
     }
+
+    [UiViewAudioEvent(EUiAction.Show, EAudioAction.Play, AudioPack.CLICK)]
+    private sealed class ChimingView : UiView
+    {
+        public ChimingView()
+            : base("ChimingView")
+        {
+        }
+    }
+
+    [Fact]
+    public void A_view_marked_for_its_show_sounds_each_time_it_is_shown_until_the_manager_goes()
+    {
+        var root = new UiRoot();
+        var view = root.CreateCanvas("Local").Add(new ChimingView());
+        view.Hide();
+        var manager = new UiControllerAudioPlayableManager(new IUiView[] { view });
+        manager.Initialize();
+
+        view.Show();
+        view.Hide();
+        view.Show();
+        manager.Dispose();
+        view.Hide();
+        view.Show();
+
+        Assert.Equal(2, Clicks());
+    }
+
+    [Fact]
+    public void A_view_made_later_sounds_through_its_dynamic_injection_and_a_missing_manager_or_view_is_logged()
+    {
+        var log = new System.Collections.Generic.List<string>();
+        var view = new MenuView();
+
+        new AudioDynamicInjection(null, log.Add).Start(view);
+        new AudioDynamicInjection(new Lazy<IAudioPlayablesManager>(() => _manager), log.Add).Start(new Widget("plain"));
+        new AudioDynamicInjection(new Lazy<IAudioPlayablesManager>(() => _manager), log.Add).Start(view);
+        view.settingButton.Press();
+
+        Assert.Equal(new[] { "[MenuView] No IAudioPlayablesManager", "[plain] No IUiView in components" }, log);
+        Assert.Equal(1, Clicks());
+    }
 }

@@ -233,4 +233,18 @@ public sealed class LocalizationInjectorTests
         view.messageText.Value = "#text.wait";
         Assert.Equal("#text.wait", view.messageText.Value);
     }
+
+    [Fact]
+    public void A_view_made_later_is_localized_through_its_dynamic_injection_and_a_missing_injector_or_view_is_logged()
+    {
+        var injector = Start();
+        var view = new SettingView();
+
+        new LocalizationDynamicInjection(null, _table.Log.Add).Start(view);
+        new LocalizationDynamicInjection(new Lazy<ILocalizationInjector>(() => injector), _table.Log.Add).Start(new Widget("plain"));
+        new LocalizationDynamicInjection(new Lazy<ILocalizationInjector>(() => injector), _table.Log.Add).Start(view);
+
+        Assert.Equal(new[] { "[LocalizationDynamicInjection] No ILocalizationInjector", "[LocalizationDynamicInjection] No IUiView in components" }, _table.Log);
+        Assert.Equal("Settings", view.title.Value);
+    }
 }
