@@ -89,16 +89,23 @@ public sealed class GameLanguageAndSoundTests : IDisposable
             Assert.Equal(global::Ui.Localization.Language.English, app.Resolve<ILocalizationLanguage>().CurrentLanguage));
     }
 
-    [Fact]
-    public void A_broken_language_record_is_set_aside_and_the_systems_language_holds()
+    [Theory]
+    [InlineData("{\"Language\":", "{\"MasterVolume\":1}")]
+    [InlineData("{\"Language\":99}", "{\"MasterVolume\":-3}")]
+    public void Broken_settings_records_are_set_aside_and_the_systems_language_and_the_default_volume_hold(string language, string audio)
     {
-        _storage.Write("language_settings", "{\"Language\":");
+        _storage.Write("language_settings", language);
+        _storage.Write("audio_settings", audio);
 
         Run(global::Ui.Localization.Language.German, (app, _) =>
-            Assert.Equal(global::Ui.Localization.Language.German, app.Resolve<ILocalizationLanguage>().CurrentLanguage));
+        {
+            Assert.Equal(global::Ui.Localization.Language.German, app.Resolve<ILocalizationLanguage>().CurrentLanguage);
+            Assert.Equal(1f, app.Resolve<global::Audio.IAudioService>().Setting.MasterVolume);
+        });
 
         Assert.True(File.Exists(_storage.PathOf("language_settings") + ".corrupt"));
         Assert.Equal("{\"Language\":15}", File.ReadAllText(_storage.PathOf("language_settings")));
+        Assert.Equal("{\"MasterVolume\":1}", File.ReadAllText(_storage.PathOf("audio_settings")));
     }
 
     [Fact]

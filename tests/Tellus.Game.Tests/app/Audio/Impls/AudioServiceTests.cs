@@ -2,30 +2,15 @@ using System.Collections.Generic;
 using Audio;
 using Audio.Impls;
 using Db.Sounds;
-using Game.Services.Storage.Impls;
 using R3;
+using Tellus.Game.Tests.Persistence.Game.Services.Storage;
 
 namespace Tellus.Game.Tests.App.Audio.Impls;
 
 public sealed class AudioServiceTests
 {
-    private sealed class MemoryAudioDao : IAudioSettingDao
+    private sealed class MemoryAudioDao : CountingDao<AudioSettingDto>, IAudioSettingDao
     {
-        private readonly DaoEmpty<AudioSettingDto> _dao = new();
-
-        public int Saves { get; private set; }
-
-        public bool Exists() => _dao.Exists();
-
-        public void Save(AudioSettingDto record)
-        {
-            Saves++;
-            _dao.Save(new AudioSettingDto { MasterVolume = record.MasterVolume });
-        }
-
-        public AudioSettingDto? Load() => _dao.Load();
-
-        public void Remove() => _dao.Remove();
     }
 
     [Fact]

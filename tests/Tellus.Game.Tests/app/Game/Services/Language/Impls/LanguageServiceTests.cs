@@ -1,6 +1,6 @@
 using Game.Services.Language;
 using Game.Services.Language.Impls;
-using Game.Services.Storage.Impls;
+using Tellus.Game.Tests.Persistence.Game.Services.Storage;
 using Tellus.Game.Tests.Ui.Localization;
 using Ui.Localization;
 
@@ -10,23 +10,8 @@ namespace Tellus.Game.Tests.App.Game.Services.Language.Impls;
 
 public sealed class LanguageServiceTests
 {
-    private sealed class MemoryLanguageDao : ILanguageSettingsDao
+    private sealed class MemoryLanguageDao : CountingDao<LanguageSettingsDto>, ILanguageSettingsDao
     {
-        private readonly DaoEmpty<LanguageSettingsDto> _dao = new();
-
-        public int Saves { get; private set; }
-
-        public bool Exists() => _dao.Exists();
-
-        public void Save(LanguageSettingsDto record)
-        {
-            Saves++;
-            _dao.Save(new LanguageSettingsDto { Language = record.Language });
-        }
-
-        public LanguageSettingsDto? Load() => _dao.Load();
-
-        public void Remove() => _dao.Remove();
     }
 
     private static (LanguageService Service, LocalizationTestTable Table, MemoryLanguageDao Dao) Start(
