@@ -4,6 +4,7 @@ using Db.Build;
 using Game.Services.Storage;
 using Tellus.Desktop;
 using Tellus.Engine.Ui;
+using Ui.Localization;
 using Ui.Views.Debug;
 
 namespace Tellus.Launcher;
@@ -20,6 +21,8 @@ public static class GameLauncher
         {
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            // The font holds exactly the letters of the game's texts in every language.
+            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
         });
         // The player's own folders: saves and settings outlive the run.
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider,
@@ -28,6 +31,7 @@ public static class GameLauncher
                 // The desktop game has no editor around it: the shipped file's store holds as authored.
                 BuildSetting = BuildSetting.Load(runsInEditor: false),
                 Storage = options.Storage ?? StorageLocation.ForUser(),
+                Audio = host.Audio,
             });
         game.Start();
         Action? onStarted = options.OpenDebugPanel ? () => OpenDebugPanel(game.UiRoot) : null;

@@ -9,6 +9,7 @@ using Game.Installers;
 using Game.Services.Storage;
 using InjectionUtil.Installers;
 using Tellus.Container;
+using Tellus.Engine.Audio;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Reactive;
@@ -97,9 +98,11 @@ public sealed class GameApp : IDisposable
         var project = new ProjectContext(
             new ProjectPrefabsInstaller(options.BuildSetting),
             new DebugOnlyInstaller(new DebugProjectInstaller()),
-            new HostInstaller(clock, input, frameProvider),
+            new HostInstaller(clock, input, frameProvider, options.Audio ?? new NullAudioOutput(clock)),
             new StorageInstaller(storage, log),
             new ProjectInstaller(options.Seed),
+            new LocalizationInstaller(options.SystemLanguage, log),
+            new ProjectAudioInstaller(log),
             new AnalyticsInstaller(log),
             new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot));
@@ -119,6 +122,9 @@ public sealed class GameApp : IDisposable
         game.AddInstaller(new DebugOnlyInstaller(new DeveloperToolKeysInstaller(uiRoot)));
         // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.
         game.AddInstaller(new DebugOnlyInstaller(new GameDebugUiInstaller(uiRoot)));
+        // After every view: the click sounds and the labels are given to the views the scene binds.
+        game.AddInstaller(new GameAudioInstaller());
+        game.AddInstaller(new LocalizationInjectorInstaller(log));
         game.AddInstaller(new GameEcsInstaller(options.Contexts));
         return new GameApp(project, game, uiRoot, input, temporaryStorage);
     }
@@ -127,7 +133,8 @@ public sealed class GameApp : IDisposable
     public static GameApp Create(HeadlessHost host, GameAppOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return Create(host.Clock, host.Input, host.FrameProvider, options);
+        options ??= new GameAppOptions();
+        return Create(host.Clock, host.Input, host.FrameProvider, options.Audio is null ? options with { Audio = host.Audio } : options);
     }
 
     /// <summary>Starts the project context; the host starts the game scene when it starts <see cref="Client"/>.</summary>

@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using Db.Build;
 using Game.Services.Storage;
 using Tellus.Container;
+using Tellus.Engine.Audio;
+using Ui.Localization;
 
 namespace App.Composition;
 
@@ -17,6 +19,12 @@ public sealed record GameAppOptions
 
     /// <summary>The entity contexts the game scene binds; null takes the process-wide <see cref="global::Contexts.sharedInstance"/>.</summary>
     public Contexts? Contexts { get; init; }
+
+    /// <summary>Where the game's sounds go; null plays them nowhere (the host has no sound).</summary>
+    public IAudioOutput? Audio { get; init; }
+
+    /// <summary>The language the system is set to, which picks the first language; null reads it from the process environment.</summary>
+    public ISystemLanguage? SystemLanguage { get; init; }
 
     /// <summary>Where the game writes its log lines (one per analytics event among them); null writes to the standard output.</summary>
     public Action<string>? Log { get; init; }

@@ -376,7 +376,7 @@ public sealed class UiRoot
             }
 
             SetSelected(selectable);
-            selectable.OnPointerClick();
+            selectable.Click();
             return true;
         }
 
@@ -671,7 +671,7 @@ public sealed class UiRoot
             pressed.PointerUp(position, over);
             if (over && _eligibleForClick && !pressed.IsDestroyed)
             {
-                pressed.OnPointerClick();
+                pressed.Click();
             }
         }
 

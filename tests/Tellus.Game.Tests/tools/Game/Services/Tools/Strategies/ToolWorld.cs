@@ -205,7 +205,7 @@ public sealed class ToolWorld : IDisposable
         Host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
         _project = new ProjectContext(
             new ProjectPrefabsInstaller(BuildSetting.Developer),
-            new HostInstaller(Host.Clock, Host.Input, Host.FrameProvider),
+            new HostInstaller(Host.Clock, Host.Input, Host.FrameProvider, Host.Audio),
             new ProjectInstaller(seed));
         Scene = new SceneContext("GameContext", _project,
             new WorldInstaller(),
