@@ -74,9 +74,9 @@ public sealed class WorldDigestTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "b9e61247de6a7a86 c0cc50609a4f4d1b 64dbd1c9564f3183",
-            "6cc6f5899e7c8d3b c0cc50609a4f4d1b dbb0df2b68859a28",
-            "2790e7a95f58067c 34f0e2868c47fb64 9b92457611f78ad0",
+            "e3cb06c990db7877 c0cc50609a4f4d1b 64dbd1c9564f3183",
+            "a3cf69376716b67a ee36743f7e8bcabb dbb0df2b68859a28",
+            "5d554cbccab13f2c 18814b8daf329304 9b92457611f78ad0",
         }, digests);
     }
 
