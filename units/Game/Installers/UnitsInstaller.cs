@@ -2,6 +2,8 @@ using Db.Ai;
 using Db.Units;
 using Ecs.Core.Interfaces;
 using Game.Ai.Builders;
+using Game.Ai.Tasks.Conditions;
+using Game.Ai.Tasks.Movement;
 using Game.Ai.Impls;
 using Game.Factories.Units;
 using Game.Services.Particles;
@@ -67,5 +69,33 @@ public sealed class UnitsInstaller : Installer
         container.BindInterfacesTo<SequenceRepeaterBuilder>().AsSingle();
         container.BindInterfacesTo<SelectorRepeaterBuilder>().AsSingle();
         container.BindInterfacesTo<ParallelRepeaterBuilder>().AsSingle();
+        container.BindInterfacesTo<MoveToTileActionBuilder>().AsSingle();
+        container.BindInterfacesTo<MoveToGameEntityActionBuilder>().AsSingle();
+        container.BindInterfacesTo<PursuitActionBuilder>().AsSingle();
+        container.BindInterfacesTo<FleeEnemyActionBuilder>().AsSingle();
+        container.BindInterfacesTo<StopMoveActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ChooseWanderPointActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ChooseFarWanderPointActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ChoosePointOnLandActionBuilder>().AsSingle();
+        container.BindInterfacesTo<IdleActionBuilder>().AsSingle();
+        // COMBAT
+        // FEEDING
+        container.BindInterfacesTo<HungryConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<LowHungryConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<LowHealthConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<InjuredConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<IsDeadConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<HasTargetConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<CloseToTargetConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<StayInWaterConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsAttackConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsBuildConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsHarvestConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsNoneConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsWalkConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsWalkwayMakeCondition>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsGardenBedMakeConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<RemoveTargetActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ApplyTargetTaskActionBuilder>().AsSingle();
     }
 }
