@@ -2,7 +2,9 @@ using Db.Ai;
 using Db.Units;
 using Ecs.Core.Interfaces;
 using Game.Ai.Builders;
+using Game.Ai.Tasks.Combat;
 using Game.Ai.Tasks.Conditions;
+using Game.Ai.Tasks.Feeding;
 using Game.Ai.Tasks.Movement;
 using Game.Ai.Impls;
 using Game.Factories.Units;
@@ -78,8 +80,16 @@ public sealed class UnitsInstaller : Installer
         container.BindInterfacesTo<ChooseFarWanderPointActionBuilder>().AsSingle();
         container.BindInterfacesTo<ChoosePointOnLandActionBuilder>().AsSingle();
         container.BindInterfacesTo<IdleActionBuilder>().AsSingle();
-        // COMBAT
-        // FEEDING
+        container.BindInterfacesTo<KillTargetActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ZombieKillTargetActionBuilder>().AsSingle();
+        container.BindInterfacesTo<StartProtectionActionBuilder>().AsSingle();
+        container.BindInterfacesTo<EnemyInRangeConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TargetInAttackDistanceConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<IsTargetTypeAttackingConditionBuilder>().AsSingle();
+        // "attacked" is not bound, so no tree can use it.
+        container.BindInterfacesTo<FindAnyAnimalFoodActionBuilder>().AsSingle();
+        container.BindInterfacesTo<FindFoodPredatorsActionBuilder>().AsSingle();
+        container.BindInterfacesTo<PlanEatCorpsActionBuilder>().AsSingle();
         container.BindInterfacesTo<HungryConditionBuilder>().AsSingle();
         container.BindInterfacesTo<LowHungryConditionBuilder>().AsSingle();
         container.BindInterfacesTo<LowHealthConditionBuilder>().AsSingle();
