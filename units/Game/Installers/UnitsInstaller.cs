@@ -37,6 +37,8 @@ public sealed class UnitsInstaller : Installer
         Container.BindInterfacesTo<CooldownService>().AsSingle();
         Container.BindInterfacesTo<HealthService>().AsSingle();
         Container.BindInterfacesTo<DamageService>().AsSingle();
+        Container.BindInterfacesTo<UnitStateService>().AsSingle();
+        Container.BindInterfacesTo<HumanChangeAnimationByTaskStrategy>().AsSingle();
 
         // The views' tweens play on one clock of the scene, moved by the game's scaled time.
         Container.BindInterfacesAndSelfTo<TweenClock>().FromInstance(new TweenClock()).AsSingle();
