@@ -40,6 +40,13 @@ public sealed class ShippedToolDataTests
     }
 
     [Fact]
+    public void Settlement_room_is_a_unique_effect_so_a_loaded_world_does_not_count_it_twice()
+    {
+        // A load restores the effect and the building's level adds it again; only a unique effect keeps one of them.
+        Assert.True(global::Db.Effects.EffectVariablesDatabase.Load().Get(global::Db.Effects.EEffectType.ExpandSettlement).IsUnique);
+    }
+
+    [Fact]
     public void The_catalogue_lists_each_of_the_42_tools_once()
     {
         Assert.Equal(42, AllTools.Count());
