@@ -100,7 +100,7 @@ public sealed class GameApp : IDisposable
             new HostInstaller(clock, input, frameProvider),
             new StorageInstaller(storage, log),
             new ProjectInstaller(options.Seed),
-            new AnalyticsInstaller(log),
+            new AnalyticsInstaller(log, options.AnalyticBackends),
             new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot));
 
