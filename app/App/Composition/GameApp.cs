@@ -108,7 +108,7 @@ public sealed class GameApp : IDisposable
         // rebind those settings (a scenario's map size, say).
         var game = new SceneContext(GameContextName, project, new HelpersInstaller(), new GameInstaller(),
             new WorldInstaller(), new ToolsInstaller(), new ToolStrategiesInstaller(), new UnitsInstaller(), new ItemsInstaller(),
-            new GenerationInstaller(options.Log));
+            new GenerationInstaller(options.Log), new PersistenceInstaller());
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);
         game.AddInstaller(new WorldViewInstaller());
