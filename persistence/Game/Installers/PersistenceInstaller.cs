@@ -1,15 +1,19 @@
+using Db.Progress;
 using Ecs.Access;
 using Ecs.Access.Entities;
 using Ecs.Access.Objects;
 using Ecs.Access.Pool;
 using Ecs.Access.States;
+using Game.Services.Preview;
+using Game.Services.Preview.Impls;
+using Game.Services.Progress.Impls;
 using Tellus.Container;
 
 namespace Game.Installers;
 
 /// <summary>
 /// The game scene's save layer: the member accessors of every record kind, the record pools, the entity access of
-/// each kind and the world access that drives them, one of each per scene.
+/// each kind and the world access that drives them, the slot pictures and the world slots, one of each per scene.
 /// </summary>
 public sealed class PersistenceInstaller : Installer
 {
@@ -44,5 +48,11 @@ public sealed class PersistenceInstaller : Installer
         Container.Bind<ItemStateEntityAccess>().AsSingle();
         Container.Bind<EffectStateEntityAccess>().AsSingle();
         Container.BindInterfacesAndSelfTo<GameStateAccess>().AsSingle();
+
+        Container.Bind<ICurrentWorldPreviewFactory>().To<CurrentWorldPreviewFactory>().AsSingle();
+        Container.Bind<IPreviewTextureFactory>().To<PreviewTextureFactory>().AsSingle();
+        Container.BindInterfacesAndSelfTo<PreviewService>().AsSingle();
+        Container.Bind<ISaveSlotsDatabase>().FromInstance(SaveSlotsDatabase.Load());
+        Container.BindInterfacesAndSelfTo<ProgressService>().AsSingle();
     }
 }
