@@ -103,7 +103,7 @@ public sealed class GameApp : IDisposable
             new ProjectInstaller(options.Seed),
             new LocalizationInstaller(options.SystemLanguage, log),
             new ProjectAudioInstaller(log),
-            new AnalyticsInstaller(log),
+            new AnalyticsInstaller(log, options.AnalyticBackends),
             new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot));
 
@@ -111,7 +111,7 @@ public sealed class GameApp : IDisposable
         // rebind those settings (a scenario's map size, say).
         var game = new SceneContext(GameContextName, project, new HelpersInstaller(), new GameInstaller(),
             new WorldInstaller(), new ToolsInstaller(), new ToolStrategiesInstaller(), new UnitsInstaller(), new EffectsInstaller(), new UnitToolsInstaller(), new ItemsInstaller(), new SettlementsInstaller(),
-            new GenerationInstaller(options.Log));
+            new GenerationInstaller(options.Log), new PersistenceInstaller());
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);
         game.AddInstaller(new WorldViewInstaller());

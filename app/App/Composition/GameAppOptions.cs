@@ -29,6 +29,10 @@ public sealed record GameAppOptions
     /// <summary>Where the game writes its log lines (one per analytics event among them); null writes to the standard output.</summary>
     public Action<string>? Log { get; init; }
 
+    /// <summary>Analytics backends beside the log, for hosts that look at the events sent (a test's recorder).</summary>
+    public IReadOnlyList<App.Analytics.IAnalyticWrapper> AnalyticBackends { get; init; } =
+        Array.Empty<App.Analytics.IAnalyticWrapper>();
+
     /// <summary>
     /// Where worlds, settings records and preferences are kept. The desktop game passes the player's own folders
     /// (<see cref="StorageLocation.ForUser"/>); null gives the run a temporary folder of its own, deleted when the

@@ -11,6 +11,7 @@ using Game.Services.Brushes.Impls;
 using Game.Services.Tools.Impls;
 using Tellus.Engine.Mathematics;
 using BrushMask = Db.Brush.Brush;
+using Tellus.Game.Tests.App.Analytics;
 
 namespace Tellus.Game.Tests.Tools;
 
@@ -154,7 +155,7 @@ public sealed class ShippedToolDataTests
     public void A_circle_laid_on_a_tile_covers_that_tile(int size)
     {
         var brush = Brushes.GetBrush("circle", size);
-        var analytics = new InMemoryAnalyticsService();
+        var analytics = new AnalyticsRecorder();
         var service = new BrushService(new ToolService(new InputContext(), Tools, analytics, new CountingEndUseToolAnalytic()),
             analytics, new List<IDrawModeView>());
         var offset = service.GetBrushOffset(brush);

@@ -23,5 +23,7 @@ public abstract class CheckedRecordDao<T> : IDao<T>
 
     public T? Load() => _dao.Load();
 
+    public bool TryLoad(out T? record, out string? error) => _dao.TryLoad(out record, out error);
+
     public void Remove() => _dao.Remove();
 }

@@ -20,5 +20,12 @@ public class CountingDao<T> : IDao<T>
 
     public T? Load() => _text is null ? null : global::Core.Json.Json.Deserialize<T>(_text);
 
+    public bool TryLoad(out T? record, out string? error)
+    {
+        record = Load();
+        error = null;
+        return record is not null;
+    }
+
     public void Remove() => _text = null;
 }

@@ -37,6 +37,7 @@ using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
 using Tellus.Game.Tests.World.Fixtures;
 using Ui.Cameras;
+using Tellus.Game.Tests.App.Analytics;
 
 namespace Tellus.Game.Tests.Tools.Game.Services.Tools.Strategies;
 
@@ -257,7 +258,7 @@ public sealed class ToolWorld : IDisposable
 
     public RecordingDestroyer Destroyer { get; } = new();
 
-    public InMemoryAnalyticsService Analytics { get; } = new();
+    public AnalyticsRecorder Analytics { get; } = new();
 
     /// <summary>Where the tile-change puff was played.</summary>
     public RecordingParticleStrategy Puffs { get; } = new(EParticleEffectType.TileChange);
