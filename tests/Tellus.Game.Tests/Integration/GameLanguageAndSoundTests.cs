@@ -1,9 +1,11 @@
 using System;
 using System.IO;
 using System.Linq;
+using System.Numerics;
 using App.Composition;
 using Audio.Attributes;
 using Core.Constants;
+using Db.Objects;
 using Game.Services.Language;
 using Tellus.Container;
 using Tellus.Engine.Audio;
@@ -133,5 +135,19 @@ public sealed class GameLanguageAndSoundTests : IDisposable
             Assert.Equal(new[] { ("Main", "Click#0") },
                 host.Audio.Records.Where(r => r.Kind == AudioRecordKind.OneShot).Select(r => (r.Source, r.Clip)));
         });
+    }
+
+    [Fact]
+    public void A_unit_placed_in_the_world_sounds_by_its_type_where_it_appears()
+    {
+        using var world = new LivingWorld();
+        world.Host.Audio.ClearRecords();
+
+        world.Spawn(EObjectType.Human, Vector2.Zero);
+        world.Spawn(EObjectType.Cow, Vector2.One);
+
+        Assert.Equal(new[] { "Human#0", "Cow#0" }, world.Host.Audio.Records
+            .Where(r => r.Kind == AudioRecordKind.Play && r.Source.StartsWith("World", StringComparison.Ordinal))
+            .Select(r => r.Clip));
     }
 }
