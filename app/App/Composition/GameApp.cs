@@ -90,6 +90,8 @@ public sealed class GameApp : IDisposable
             new DebugOnlyInstaller(new DebugProjectInstaller()),
             new HostInstaller(clock, input, frameProvider),
             new ProjectInstaller(options.Seed),
+            new AppReviewInstaller(),
+            new ConsentDialogInstaller(),
             new AnalyticsInstaller(options.Log ?? Console.WriteLine),
             new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot));
