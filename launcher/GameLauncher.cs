@@ -1,5 +1,7 @@
 using System;
 using App.Composition;
+using Db.Build;
+using Game.Services.Storage;
 using Tellus.Desktop;
 using Tellus.Engine.Ui;
 using Ui.Views.Debug;
@@ -19,7 +21,14 @@ public static class GameLauncher
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider);
+        // The player's own folders: saves and settings outlive the run.
+        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider,
+            new GameAppOptions
+            {
+                // The desktop game has no editor around it: the shipped file's store holds as authored.
+                BuildSetting = BuildSetting.Load(runsInEditor: false),
+                Storage = options.Storage ?? StorageLocation.ForUser(),
+            });
         game.Start();
         Action? onStarted = options.OpenDebugPanel ? () => OpenDebugPanel(game.UiRoot) : null;
         return host.Run(new GameWindowClient(game.Client, new EmptySceneClient(), onStarted));

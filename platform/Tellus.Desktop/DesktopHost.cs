@@ -260,6 +260,17 @@ public sealed class DesktopHost
         input.SetMousePosition(Raylib.GetMousePosition());
         input.AddWheel(Raylib.GetMouseWheelMove());
 
+        // Raylib's queue holds every key that went down since the last frame, also one already up again, which
+        // its per-key state may have missed: a tap shorter than a frame still counts as one press.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var tapped = RaylibKeys.FromRaylib((KeyboardKey)code);
+            if (tapped != Key.None)
+            {
+                input.SetKey(tapped, true);
+            }
+        }
+
         foreach (var key in Keys)
         {
             if (key == Key.None)

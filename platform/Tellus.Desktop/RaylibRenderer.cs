@@ -55,6 +55,17 @@ internal sealed partial class RaylibRenderer : IRenderer
         Raylib.DrawTextEx(Raylib.GetFontDefault(), text, position, size, size * SpacingFactor, ToRaylib(color));
     }
 
+    /// <inheritdoc />
+    public void SetClip(Rect? rect)
+    {
+        Raylib.EndScissorMode();
+        if (rect is { } clip)
+        {
+            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y),
+                (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        }
+    }
+
     public void SetBlendMode(BlendMode mode)
     {
         // Raylib keeps one blend state; ending a mode returns it to alpha blending.

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System;
 using System.IO;
 using System.Linq;
+using Game.Services.Storage;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Ui;
 using Tellus.Launcher;
@@ -28,7 +29,11 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var path = Path.Combine(_directory, "nested", "shot.png");
 
-        var result = GameLauncher.Run(new LaunchOptions { Frames = 20, ScreenshotPath = path, OpenDebugPanel = true });
+        var result = GameLauncher.Run(new LaunchOptions
+        {
+            Frames = 20, ScreenshotPath = path, OpenDebugPanel = true,
+            Storage = new StorageLocation(Path.Combine(_directory, "data"), Path.Combine(_directory, "prefs.json")),
+        });
 
         Assert.Equal(20, result.Frames);
         Assert.Equal(Path.GetFullPath(path), result.ScreenshotPath);

@@ -1,10 +1,12 @@
 using System;
+using System.IO;
 using App.Hosting;
 using App.Installers;
 using Ecs.Core.Bootstrap;
 using Ecs.Core.Interfaces;
 using Ecs.Installers;
 using Game.Installers;
+using Game.Services.Storage;
 using InjectionUtil.Installers;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
@@ -37,8 +39,12 @@ public sealed class GameApp : IDisposable
     /// <summary>The name of the game scene's context.</summary>
     public const string GameContextName = "GameContext";
 
-    private GameApp(ProjectContext project, SceneContext game, UiRoot uiRoot, IInputState input)
+    private readonly StorageLocation? _temporaryStorage;
+
+    private GameApp(ProjectContext project, SceneContext game, UiRoot uiRoot, IInputState input,
+        StorageLocation? temporaryStorage)
     {
+        _temporaryStorage = temporaryStorage;
         Project = project;
         Game = game;
         UiRoot = uiRoot;
@@ -82,6 +88,9 @@ public sealed class GameApp : IDisposable
                 throw new ArgumentException("[GameApp] A scene installer is null", nameof(options));
         }
 
+        var temporaryStorage = options.Storage is null ? StorageLocation.Temporary() : null;
+        var storage = options.Storage ?? temporaryStorage!;
+        var log = options.Log ?? Console.WriteLine;
         var uiRoot = new UiRoot();
         // The build setting first: installers of both levels read it while they install, the debug ones to stay
         // out of release builds.
@@ -89,10 +98,11 @@ public sealed class GameApp : IDisposable
             new ProjectPrefabsInstaller(options.BuildSetting),
             new DebugOnlyInstaller(new DebugProjectInstaller()),
             new HostInstaller(clock, input, frameProvider),
+            new StorageInstaller(storage, log),
             new ProjectInstaller(options.Seed),
             new AppReviewInstaller(),
             new ConsentDialogInstaller(),
-            new AnalyticsInstaller(options.Log ?? Console.WriteLine),
+            new AnalyticsInstaller(log),
             new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot));
 
@@ -112,7 +122,7 @@ public sealed class GameApp : IDisposable
         // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.
         game.AddInstaller(new DebugOnlyInstaller(new GameDebugUiInstaller(uiRoot)));
         game.AddInstaller(new GameEcsInstaller(options.Contexts));
-        return new GameApp(project, game, uiRoot, input);
+        return new GameApp(project, game, uiRoot, input, temporaryStorage);
     }
 
     /// <summary>Composes the game for a headless host.</summary>
@@ -136,6 +146,17 @@ public sealed class GameApp : IDisposable
     /// <summary>Resolves from the game scene's container (which sees the project's bindings).</summary>
     public T Resolve<T>() => Game.Container.Resolve<T>();
 
-    /// <summary>Tears the game scene down if it is still up, then the project.</summary>
-    public void Dispose() => Project.Dispose();
+    /// <summary>Tears the game scene down if it is still up, then the project, then a temporary storage folder.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            Project.Dispose();
+        }
+        finally
+        {
+            if (_temporaryStorage is not null)
+                Core.Utils.FileUtils.DeleteDirectory(Path.GetDirectoryName(_temporaryStorage.PersistentDataPath)!);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Db.Build;
+using Game.Services.Storage;
 using Tellus.Container;
 
 namespace App.Composition;
@@ -19,6 +20,13 @@ public sealed record GameAppOptions
 
     /// <summary>Where the game writes its log lines (one per analytics event among them); null writes to the standard output.</summary>
     public Action<string>? Log { get; init; }
+
+    /// <summary>
+    /// Where worlds, settings records and preferences are kept. The desktop game passes the player's own folders
+    /// (<see cref="StorageLocation.ForUser"/>); null gives the run a temporary folder of its own, deleted when the
+    /// game is disposed, so tests and tools never touch the player's saves.
+    /// </summary>
+    public StorageLocation? Storage { get; init; }
 
     /// <summary>
     /// Installers of the game scene that run before its ECS installer, where the game's own scene installers stand:

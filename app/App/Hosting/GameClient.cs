@@ -44,14 +44,19 @@ public sealed class GameClient : IGameLoopClient
         _scene.Tick();
     }
 
-    /// <inheritdoc />
-    public void LateTick() => _scene.LateTick();
+    /// <summary>The scene's late systems, then the interface's late frame callbacks.</summary>
+    public void LateTick()
+    {
+        _scene.LateTick();
+        _uiRoot.LateUpdate();
+    }
 
-    /// <summary>The scene's passes (world, gizmos, GUI), then the interface on top.</summary>
+    /// <summary>The scene's passes (world, gizmos, GUI), then the interface on top, then the end-of-frame callbacks.</summary>
     public void Render(IRenderer renderer)
     {
         _scene.Render(renderer);
         _uiRoot.Draw(renderer);
+        _uiRoot.EndOfFrame();
     }
 
     /// <inheritdoc />

@@ -1,0 +1,17 @@
+namespace Game.Services.Storage;
+
+/// <summary>One stored record: whether it is there, and saving, loading and removing it.</summary>
+public interface IDao<T>
+{
+    /// <summary>Whether the record is stored.</summary>
+    bool Exists();
+
+    /// <summary>Stores <paramref name="record"/> in place of any earlier one.</summary>
+    void Save(T record);
+
+    /// <summary>The stored record, or the default of <typeparamref name="T"/> when there is none or it is broken.</summary>
+    T? Load();
+
+    /// <summary>Removes the stored record; nothing happens when there is none.</summary>
+    void Remove();
+}
