@@ -54,7 +54,7 @@ public sealed class PlayWindowTests : IDisposable
             if (frame == 1) app.Resolve<ISceneCamera>().Size = 60f;
         }));
 
-        var background = EmptySceneClient.Background;
+        var background = GameClient.Background;
         var backdrop = (background.R8, background.G8, background.B8);
         // At the widest zoom the 128 tiles of the map's height fit in the window with room to spare on the sides.
         Assert.Equal(backdrop, far[4, far.Height / 2]);
@@ -145,13 +145,16 @@ public sealed class PlayWindowTests : IDisposable
         return (r / n, g / n, b / n);
     }
 
+    // The frames the window shows before the game scene is up: the splash's, and the one the game comes up in.
+    private const int StartFrames = 2;
+
     // The game of a developer's run on a seeded world in the window, the script called at the start of every
-    // frame's tick with the frame's number from 1.
+    // frame's tick once the game scene is up, with the frame's number from 1.
     private string Run(string file, int frames, Action<GameApp, int> script)
     {
         var path = Path.Combine(_directory, file);
-        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = frames, ScreenshotPath = path, EnableAudio = false });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, new GameAppOptions
+        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = frames + StartFrames, ScreenshotPath = path, EnableAudio = false });
+        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
             BuildSetting = BuildSetting.Developer,
             Seed = Seed,
@@ -159,7 +162,7 @@ public sealed class PlayWindowTests : IDisposable
             Log = _ => { },
         });
         game.Start();
-        host.Run(new GameWindowClient(new ScriptedClient(game, script), new EmptySceneClient()));
+        host.Run(new ScriptedClient(game, script));
         return path;
     }
 
@@ -181,7 +184,8 @@ public sealed class PlayWindowTests : IDisposable
 
         public void Tick()
         {
-            _script(_game, ++_frame);
+            if (_game.IsGameStarted)
+                _script(_game, ++_frame);
             _game.Client.Tick();
         }
 

@@ -8,7 +8,8 @@ using Tellus.Container;
 namespace App.Installers;
 
 /// <summary>
-/// The store review's wrapper, chosen by the build's store. The desktop has no in-app review of Google Play, so a
+/// The store review: the service that decides once per launch whether to ask, and the wrapper chosen by the build's
+/// store. The desktop has no in-app review of Google Play, so a
 /// Google Play build asks through its store page, as older phones do; every store without a review, the developer's
 /// run among them, gets the empty wrapper.
 /// </summary>
@@ -21,6 +22,10 @@ public sealed class AppReviewInstaller : Installer
         var settings = AppReviewSettingsDatabase.Load();
         Container.Bind<AppReviewSettingsDatabase>().FromInstance(settings);
         Container.Bind<ReviewLinks>().FromInstance(new ReviewLinks(settings.GooglePlayHost, settings.PackageId));
+        // Every run but a release asks from the first launch, so the review can be tried without launching five times.
+        Container.Bind<AppReviewService.Settings>().FromInstance(new AppReviewService.Settings(
+            _buildSetting.BuildType == EBuildType.Release ? settings.ReviewAfterLaunchCount : 1, settings.ReviewAttemptsCount));
+        Container.BindInterfacesTo<AppReviewService>().AsSingle();
         BindWrapper(_buildSetting.StoreType);
     }
 

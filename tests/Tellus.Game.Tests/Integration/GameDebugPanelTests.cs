@@ -277,8 +277,10 @@ public sealed class GameDebugPanelTests : IDisposable
         Assert.False(_app.Game.Container.HasBinding<DebugButtonSystem>());
         Assert.DoesNotContain(_app.Game.Container.ResolveAll<ISystem>(),
             s => s.GetType().Namespace == typeof(DebugFpsSystem).Namespace);
-        // Nothing drawn but the world's ground: no panel, no frame rate, no gizmos, no developer's tool line.
-        Assert.All(_host.Renderer.LastFrame, c => Assert.IsType<DrawWorldTextureCommand>(c));
+        // Nothing drawn on the backdrop but the world's ground: no panel, no frame rate, no gizmos, no developer's
+        // tool line.
+        Assert.Equal(new ClearCommand(GameClient.Background), _host.Renderer.LastFrame[0]);
+        Assert.All(_host.Renderer.LastFrame.Skip(1), c => Assert.IsType<DrawWorldTextureCommand>(c));
         Assert.Equal(SceneCamera.DefaultSize, camera.Size);
         // What release builds share with debug ones is still there.
         Assert.True(_app.Game.Container.HasBinding<IGizmoDrawer>());

@@ -1,0 +1,6 @@
+namespace App.SceneFlow;
+
+/// <summary>A queue of loading steps whose progress a loading bar shows.</summary>
+public interface ILoadingProcessor : IProcessor, IProgressable
+{
+}
