@@ -3,6 +3,7 @@ using System.IO;
 using System.Numerics;
 using App.Composition;
 using App.Hosting;
+using App.SceneFlow;
 using Db.Build;
 using Db.Tools;
 using Ecs.Input;
@@ -145,11 +146,12 @@ public sealed class PlayWindowTests : IDisposable
         return (r / n, g / n, b / n);
     }
 
-    // The frames the window shows before the game scene is up: the splash's, and the one the game comes up in.
-    private const int StartFrames = 2;
+    // The frames the window shows the loading screen: the game scene loads, the splash goes and the game comes up,
+    // the game settles, then the consent's two frames.
+    private const int StartFrames = 2 + SceneService.SettleFrames + 2;
 
     // The game of a developer's run on a seeded world in the window, the script called at the start of every
-    // frame's tick once the game scene is up, with the frame's number from 1.
+    // frame's tick once the game is loaded and the loading screen closed, with the frame's number from 1.
     private string Run(string file, int frames, Action<GameApp, int> script)
     {
         var path = Path.Combine(_directory, file);
@@ -184,7 +186,7 @@ public sealed class PlayWindowTests : IDisposable
 
         public void Tick()
         {
-            if (_game.IsGameStarted)
+            if (_game.IsLoaded)
                 _script(_game, ++_frame);
             _game.Client.Tick();
         }

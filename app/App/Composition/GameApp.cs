@@ -45,7 +45,7 @@ public sealed class GameApp : IDisposable
     /// <summary>The name of the splash scene's context.</summary>
     public const string SplashContextName = "SplashContext";
 
-    /// <summary>Frames a headless start gives the loading queue to bring the game scene's context up.</summary>
+    /// <summary>Frames a headless start gives the loading queue to bring the game in and close the loading window.</summary>
     public const int MaxStartFrames = 60;
 
     private readonly StorageLocation? _temporaryStorage;
@@ -85,6 +85,10 @@ public sealed class GameApp : IDisposable
 
     /// <summary>Whether the game scene's context is up and running its systems.</summary>
     public bool IsGameStarted => _game is { IsStarted: true };
+
+    /// <summary>Whether the loading queue has brought the game in and closed the loading window.</summary>
+    public bool IsLoaded => Project.IsStarted
+        && Project.Container.Resolve<ISceneService>().Current is ILoadingProcessor { IsFinished: true };
 
     /// <summary>What the host runs: the project and the scenes, with the interface's pointer and drawing around them.</summary>
     public GameClient Client { get; }
@@ -139,7 +143,8 @@ public sealed class GameApp : IDisposable
             new AnalyticsInstaller(log),
             new SceneFlowInstaller(scenes, lifetime),
             new ToolsDatabasesInstaller(),
-            new ProjectUiInstaller(uiRoot));
+            new ProjectUiInstaller(uiRoot),
+            new ProjectWindowsInstaller());
         return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options),
             temporaryStorage);
     }
@@ -178,14 +183,14 @@ public sealed class GameApp : IDisposable
 
     /// <summary>
     /// Starts the project context, opens the splash through <paramref name="host"/> and steps it until the loading
-    /// queue has brought the game scene's context up (its loading window may still be open).
+    /// queue has brought the game in and closed the loading window, as a player would wait.
     /// </summary>
     public void Start(HeadlessHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         Start();
         host.Start(Client);
-        host.StepUntil(() => IsGameStarted, MaxStartFrames, "the game scene's context comes up");
+        host.StepUntil(() => IsLoaded, MaxStartFrames, "the game is loaded and the loading window closed");
     }
 
     /// <summary>Resolves from the game scene's container (which sees the project's bindings).</summary>

@@ -32,7 +32,7 @@ public sealed class LoadingProcessor : ILoadingProcessor
         }
     }
 
-    /// <summary>Whether the last step has completed; adding a step starts the wait anew.</summary>
+    /// <summary>Whether the last step has completed; adding a step makes it wait anew.</summary>
     public bool IsFinished { get; private set; }
 
     /// <inheritdoc />

@@ -187,8 +187,8 @@ public sealed class GameDebugPanelTests : IDisposable
         });
         _host.Step();
         var canvases = Ui.Canvases.ToList();
-        // The scene's own: the developer's tool line and the debug panel.
-        Assert.Equal(3, canvases.Count);
+        // The scene's own (the developer's tool line and the debug panel), the test's and the project's windows.
+        Assert.Equal(4, canvases.Count);
         Assert.Contains("Hud", Texts);
 
         PressKey(Key.H);
@@ -270,7 +270,7 @@ public sealed class GameDebugPanelTests : IDisposable
         // No wheel here: release builds zoom with it too, through the touch surface instead of the debug zoom.
         PressKey(Key.H);
 
-        Assert.Empty(Ui.Canvases);
+        Assert.Equal(new[] { ProjectWindowsInstaller.CanvasName }, Ui.Canvases.Select(c => c.Name).ToArray());
         Assert.Null(Ui.Find(GameDebugUiInstaller.DebugCanvasName));
         Assert.False(_app.Game.Container.HasBinding<DebugView>());
         Assert.False(_app.Game.Container.HasBinding<IDebugSettingsDatabase>());
@@ -292,14 +292,18 @@ public sealed class GameDebugPanelTests : IDisposable
     public void TheDebugCanvasGoesWithTheGameSceneAndTheInterfaceRootStaysWithTheProject()
     {
         Start(EBuildType.Debug);
-        Assert.Equal(new[] { DeveloperToolKeysInstaller.CanvasName, GameDebugUiInstaller.DebugCanvasName },
-            Ui.Canvases.Select(c => c.Name).ToArray());
+        Assert.Equal(new[]
+        {
+            DeveloperToolKeysInstaller.CanvasName, ProjectWindowsInstaller.CanvasName, GameDebugUiInstaller.DebugCanvasName,
+        }, Ui.Canvases.Select(c => c.Name).ToArray());
 
         _host.Dispose();
 
         Assert.True(_app.Game.IsDisposed);
-        Assert.Empty(Ui.Canvases);
+        Assert.Equal(new[] { ProjectWindowsInstaller.CanvasName }, Ui.Canvases.Select(c => c.Name).ToArray());
         Assert.Same(Ui, _app.Project.Container.Resolve<UiRoot>());
+        _app.Dispose();
+        Assert.Empty(Ui.Canvases);
     }
 
     [Fact]

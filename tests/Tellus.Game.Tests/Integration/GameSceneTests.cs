@@ -96,7 +96,6 @@ public sealed class GameSceneTests : IDisposable
         // steps were over before the context came up).
         _app.Start(_host);
         Assert.Equal(new[] { "Hud.Start", "Probe.Initialize", "Probe.Execute" }, _log.Entries.Take(3));
-        Assert.DoesNotContain("Probe.Fixed", _log.Entries);
         Assert.True(_app.Runner.IsInitialized);
         Assert.Same(_contexts.game, _app.Resolve<GameContext>());
         var orders = _app.Resolve<GameOrdersSystem>();

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using App.Composition;
 using App.SceneFlow;
 using Tellus.Engine.Hosting;
+using Ui.Windows.Loading;
 
 namespace Tellus.Game.Tests.Integration;
 
@@ -43,14 +44,14 @@ public sealed class SplashToGameTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "0 Splash active:Splash game:none",
-            "0.5 Splash,Game active:Game game:loaded",
-            "1 Game active:Game game:started",
+            "0 Splash active:Splash game:none loading:shown",
+            "0.5 Splash,Game active:Game game:loaded loading:shown bar:0.5",
+            "1 Game active:Game game:started loading:shown bar:1",
         }, timeline);
     }
 
     [Fact]
-    public void The_queue_ends_after_the_settling_frames_and_the_two_frames_of_the_desktops_consent()
+    public void The_loading_window_closes_after_the_settling_frames_and_the_two_frames_of_the_desktops_consent()
     {
         _app.Start();
         _host.Start(_app.Client);
@@ -60,16 +61,23 @@ public sealed class SplashToGameTests : IDisposable
 
         _host.Step(SceneService.SettleFrames + 1);
         Assert.False(queue.IsFinished);
+        Assert.NotNull(_app.UiRoot.FindActive(FullScreenView.ViewName));
         _host.Step();
 
         Assert.True(queue.IsFinished);
+        Assert.Null(_app.UiRoot.FindActive(FullScreenView.ViewName));
     }
+
+    private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private string Describe(ISceneService sceneService)
     {
         var scenes = _app.Scenes;
         var game = !scenes.IsLoaded(SceneNames.Game) ? "none" : _app.IsGameStarted ? "started" : "loaded";
-        return sceneService.Current!.Progress.ToString(System.Globalization.CultureInfo.InvariantCulture) + " "
-            + string.Join(",", scenes.LoadedScenes) + " active:" + scenes.ActiveScene + " game:" + game;
+        var loading = _app.UiRoot.FindActive(FullScreenView.ViewName) is FullScreenView view
+            ? " loading:shown" + (_host.Frame > 0 ? " bar:" + Number(view.slider.Value) : "")
+            : " loading:hidden";
+        return Number(sceneService.Current!.Progress) + " " + string.Join(",", scenes.LoadedScenes) + " active:"
+            + scenes.ActiveScene + " game:" + game + loading;
     }
 }
