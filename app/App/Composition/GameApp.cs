@@ -155,7 +155,7 @@ public sealed class GameApp : IDisposable
         // The world before everything that reads its settings, and before the installers of the options, which may
         // rebind those settings (a scenario's map size, say).
         var game = new SceneContext(GameContextName, project, new HelpersInstaller(), new GameInstaller(),
-            new WorldInstaller(), new ToolsInstaller(), new ToolStrategiesInstaller(), new UnitsInstaller(), new ItemsInstaller(),
+            new WorldInstaller(), new ToolsInstaller(), new ToolStrategiesInstaller(), new UnitsInstaller(), new EffectsInstaller(), new ItemsInstaller(),
             new GenerationInstaller(options.Log));
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);

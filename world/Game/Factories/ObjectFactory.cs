@@ -2,20 +2,23 @@ using System;
 using Db.Objects;
 using Ecs.View;
 using Game.Factories.Plants;
+using Game.Factories.Units;
 
 namespace Game.Factories;
 
 /// <summary>
-/// Sends each object to the factory of its group. Plants have theirs; the unit and building factories join here
-/// as they are built, and until then an object of their groups fails with the entity named.
+/// Sends each object to the factory of its group: plants and units have theirs; the building factory joins here
+/// when buildings are built, and until then a building fails with the entity named.
 /// </summary>
 public sealed class ObjectFactory : IObjectFactory
 {
     private readonly IObjectParametersDatabase _objectParameters;
     private readonly IPlantFactory _plantFactory;
+    private readonly IUnitFactory _unitFactory;
 
-    public ObjectFactory(IObjectParametersDatabase objectParameters, IPlantFactory plantFactory)
+    public ObjectFactory(IObjectParametersDatabase objectParameters, IPlantFactory plantFactory, IUnitFactory unitFactory)
     {
+        _unitFactory = unitFactory ?? throw new ArgumentNullException(nameof(unitFactory));
         _objectParameters = objectParameters ?? throw new ArgumentNullException(nameof(objectParameters));
         _plantFactory = plantFactory ?? throw new ArgumentNullException(nameof(plantFactory));
     }
@@ -27,6 +30,7 @@ public sealed class ObjectFactory : IObjectFactory
         return group switch
         {
             EObjectGroup.Plant => _plantFactory.Create(entity),
+            EObjectGroup.Unit => _unitFactory.Create(entity),
             _ => throw new InvalidOperationException("[ObjectFactory] Cannot instantiate entity " + entity),
         };
     }

@@ -35,6 +35,7 @@ public sealed class ShippedToolDataTests
             BrushDatabase.DataPath, ToolDatabase.DataPath, ToolIconsDatabase.DataPath, ToolShakingDatabase.DataPath,
             ParticleDatabase.DataPath, ParticleSystemDatabase.DataPath, DropParticlesSettingsDatabase.DataPath,
             BallisticParticleSettingsDatabase.DataPath, ParticleToolSettingsDatabase.DataPath,
+            global::Db.Effects.EffectVariablesDatabase.DataPath,
         }.Order(), files);
     }
 
