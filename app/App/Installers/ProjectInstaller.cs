@@ -1,6 +1,7 @@
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
 using Game.Services.Tutorial.Impls;
+using InjectionUtil.Substitution;
 using Services.Network.Impls;
 using Services.Review;
 using Services.Url.Impls;
@@ -39,7 +40,7 @@ public sealed class ProjectInstaller : Installer
         Container.Bind<IRandomProvider>().FromInstance(_seed is { } seed
             ? new EngineRandomProvider(seed)
             : new EngineRandomProvider());
-        Container.BindInterfacesTo<EngineSeedProvider>().FromInstance(_seed is { } mapSeed
+        Container.BindSubstituteInterfacesTo<ISeedProvider, EngineSeedProvider>(_seed is { } mapSeed
             ? new EngineSeedProvider(unchecked(mapSeed + SeedStreamOffset))
             : new EngineSeedProvider()).AsSingle();
         // The record is kept in memory for the run, so it must outlive a game scene that is loaded again.

@@ -135,12 +135,14 @@ public sealed class UiRoot
     }
 
     /// <summary>
-    /// Processes this frame's pointer (hover, the left button's press, drag and release), then runs the frame
-    /// callbacks' update turn. Call once per frame, before anything reads <see cref="IsPointerOverUi"/>.
+    /// Runs the frame callbacks' update turn, then processes this frame's pointer (hover, the left button's press,
+    /// drag and release). Call once per frame, before anything reads <see cref="IsPointerOverUi"/>.
     /// </summary>
+    /// <remarks>The callbacks go first, so one that a click queues for the next frame waits for it.</remarks>
     public void Update(IInputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
+        Frames.RunUpdate();
         SetScreenSize(input.ScreenWidth, input.ScreenHeight);
         var position = input.MousePosition;
         var down = input.IsMouseButtonDown(MouseButton.Left);
@@ -175,7 +177,6 @@ public sealed class UiRoot
         }
 
         IsPointerOverUi = _hits.Count > 0 || (_pointerDown && _pressOverUi);
-        Frames.RunUpdate();
     }
 
     /// <summary>The late-update turn of the frame callbacks; the host calls it after the game's late tick.</summary>
