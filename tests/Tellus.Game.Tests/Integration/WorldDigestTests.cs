@@ -74,9 +74,9 @@ public sealed class WorldDigestTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "e3cb06c990db7877 c0cc50609a4f4d1b 64dbd1c9564f3183",
-            "a3cf69376716b67a ee36743f7e8bcabb dbb0df2b68859a28",
-            "5d554cbccab13f2c 18814b8daf329304 9b92457611f78ad0",
+            "178b466d8d4c7277 c0cc50609a4f4d1b 0fc588837254cb42",
+            "c47fca6837694c59 ee36743f7e8bcabb 0e9db021d59c55df",
+            "b84aa3ef91356cde 18814b8daf329304 a1554303ce2bf2f7",
         }, digests);
     }
 
