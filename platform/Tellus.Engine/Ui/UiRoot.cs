@@ -379,7 +379,7 @@ public sealed class UiRoot
             }
 
             SetSelected(selectable);
-            selectable.OnPointerClick();
+            selectable.Click();
             return true;
         }
 
@@ -674,7 +674,7 @@ public sealed class UiRoot
             pressed.PointerUp(position, over);
             if (over && _eligibleForClick && !pressed.IsDestroyed)
             {
-                pressed.OnPointerClick();
+                pressed.Click();
             }
         }
 

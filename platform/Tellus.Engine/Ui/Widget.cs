@@ -38,6 +38,7 @@ public class Widget
     private Subject<Unit>? _destroyed;
     private Subject<Unit>? _selectedStream;
     private Subject<Unit>? _deselectedStream;
+    private Subject<Unit>? _clicked;
 
     public Widget(string name)
     {
@@ -265,6 +266,11 @@ public class Widget
 
     /// <summary>Fires when the widget stops being its root's selected widget.</summary>
     public Observable<Unit> OnDeselected => _deselectedStream ??= new Subject<Unit>();
+    /// <summary>
+    /// Fires after every click that reaches the widget (a tap, or a scripted press through the root), whatever the
+    /// click changed: a toggle already on in its group still reports it.
+    /// </summary>
+    public Observable<Unit> OnClicked => _clicked ??= new Subject<Unit>();
 
     /// <summary>Fires once when the widget is destroyed, then completes: subscriptions that live as long as the widget end with it.</summary>
     public Observable<Unit> OnDestroyedStream => _destroyed ??= new Subject<Unit>();
@@ -528,6 +534,7 @@ public class Widget
         OnDestroyed();
         _destroyed?.OnNext(Unit.Default);
         _destroyed?.OnCompleted();
+        _clicked?.OnCompleted();
         _enabled?.OnCompleted();
         _disabled?.OnCompleted();
         _childrenChanged?.OnCompleted();
@@ -560,6 +567,16 @@ public class Widget
     /// <summary>A click reached the widget: a press and release over it without a drag, or a scripted press.</summary>
     protected internal virtual void OnPointerClick()
     {
+    }
+
+    /// <summary>Hands the widget a click and tells <see cref="OnClicked"/>.</summary>
+    internal void Click()
+    {
+        OnPointerClick();
+        if (!IsDestroyed)
+        {
+            _clicked?.OnNext(Unit.Default);
+        }
     }
 
     /// <summary>Whether a drag that begins over the widget (or a child that does not take drags) is handed to it.</summary>

@@ -28,10 +28,16 @@ public sealed class GameClientTests
         var scene = new SceneContext("GameContext", project, new MethodInstaller(c =>
             c.BindInterfacesTo<Ticker>().AsSingle().WithArguments(log, "scene")));
         var root = new UiRoot();
-        var client = new GameClient(project, new SceneLoopClient(scene), root, new InputState());
+        var scenes = new Tellus.Engine.Scenes.SceneManager();
+        scenes.Register("Scene", () => new SceneLoopClient(scene));
+        var client = new GameClient(project, scenes, root, new InputState(), "Scene");
         root.Frames.EveryLateUpdate.Subscribe(_ => log.Add("interface late"));
 
+        // The scene opens in the first frame; the order is read from the next.
         client.Start();
+        client.Tick();
+        client.LateTick();
+        log.Clear();
         client.FixedTick();
         client.Tick();
         client.LateTick();
