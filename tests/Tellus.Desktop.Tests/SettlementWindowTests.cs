@@ -47,8 +47,8 @@ public sealed class SettlementWindowTests : IDisposable
     {
         Color pennant = default;
         var path = Path.Combine(_directory, "village.png");
-        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = 12, ScreenshotPath = path, EnableAudio = false });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, new GameAppOptions
+        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = 12 + 4 + App.SceneFlow.SceneService.SettleFrames, ScreenshotPath = path, EnableAudio = false });
+        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Seed = 7,
@@ -57,9 +57,10 @@ public sealed class SettlementWindowTests : IDisposable
         });
         game.Start();
         int frame = 0;
-        host.Run(new GameWindowClient(new FrameScript(game, () =>
+        host.Run(new FrameScript(game, () =>
         {
-            if (++frame != 2)
+            // Once the loading screen has closed and the game runs.
+            if (!game.IsLoaded || ++frame != 2)
             {
                 return;
             }
@@ -101,7 +102,7 @@ public sealed class SettlementWindowTests : IDisposable
             Raise(EObjectType.Campfire, 6, -4, 1);
             Raise(EObjectType.ZombieHouse, 10, -4, 0, settled: false);
             game.Resolve<ISceneCamera>().Size = 9f;
-        }), new EmptySceneClient()));
+        }));
 
         var image = PngImage.Read(path);
         bool seen = false;

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System;
 using System.IO;
 using System.Linq;
+using App.Hosting;
 using Game.Services.Storage;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Ui;
@@ -39,7 +40,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(Path.GetFullPath(path), result.ScreenshotPath);
         var image = PngImage.Read(path);
         Assert.Equal((Width, Height), (image.Width, image.Height));
-        var background = EmptySceneClient.Background;
+        var background = GameClient.Background;
         // The generated world fills the window under the interface: many colours, not a flat backdrop.
         var colours = new HashSet<(byte, byte, byte)>();
         for (var y = 0; y < image.Height; y += 7)

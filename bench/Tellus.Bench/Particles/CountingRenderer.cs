@@ -5,7 +5,10 @@ using Tellus.Engine.Rendering;
 
 namespace Tellus.Bench.Particles;
 
-/// <summary>A renderer that only counts its draw calls, so a benchmark measures the drawing code and not a device.</summary>
+/// <summary>
+/// A renderer that only counts its draw calls and hands out texture handles, so a benchmark measures the game's
+/// drawing code and not a device or a recorder.
+/// </summary>
 internal sealed class CountingRenderer : IRenderer
 {
     public CountingRenderer(int width, int height)
@@ -17,6 +20,8 @@ internal sealed class CountingRenderer : IRenderer
     public int Width { get; }
 
     public int Height { get; }
+
+    private int _lastTexture;
 
     public long Calls { get; private set; }
 
@@ -36,8 +41,11 @@ internal sealed class CountingRenderer : IRenderer
 
     public Vector2 MeasureText(string text, float size) => Vector2.Zero;
 
-    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) =>
-        throw new NotSupportedException("[CountingRenderer] Particles draw no textures");
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        Calls++;
+        return new TextureHandle(++_lastTexture, width, height);
+    }
 
     public void UpdateTexture(TextureHandle texture, RectInt region, ReadOnlySpan<byte> rgba) => Calls++;
 

@@ -67,7 +67,7 @@ public class GenerationBenchmarks
         // Every world starts from empty contexts and a fresh id register, as after a world reset.
         UidGenerator.Clear();
         var contexts = new Contexts();
-        var holder = new MapEntityHolder();
+        var holder = new MapEntityHolder(contexts.map);
         var layers = new TileLayersService(_layers, _placement);
         var random = new EngineRandomProvider(1);
         var mapService = new MapService(_brushes, new NoBrushService(), holder, TileMapView.CreateGround(), _tiles, random,

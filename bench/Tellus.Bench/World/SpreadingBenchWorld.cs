@@ -36,6 +36,13 @@ public enum EBenchGround
     /// of grass: every tile is visited in every step, but only the two fronts change tiles.
     /// </summary>
     Fronts,
+
+    /// <summary>
+    /// The top half water and pits in a checkerboard, the bottom half grass and bare ground in a checkerboard: every
+    /// water and grass tile has ground beside it to take, so the whole of both is visited by every scan and none of
+    /// it ever falls asleep.
+    /// </summary>
+    Checkerboard,
 }
 
 /// <summary>
@@ -98,12 +105,20 @@ public sealed class SpreadingBenchWorld : IDisposable
         Awakening.Dispose();
     }
 
+    /// <summary>The ground as made, row by row from the bottom: what a plain-array model of the world starts from.</summary>
+    public ReadOnlySpan<ETileType> Ground => _ground;
+
     public void Dispose() => _host.Dispose();
 
     // Rows count from the bottom of the map.
     private static ETileType GroundAt(EBenchGround ground, int column, int row, int side)
     {
-        var grown = ground == EBenchGround.Busy ? row % 2 == 0 : row == side - 1 || row == side / 2 - 1;
+        var grown = ground switch
+        {
+            EBenchGround.Busy => row % 2 == 0,
+            EBenchGround.Fronts => row == side - 1 || row == side / 2 - 1,
+            _ => (row + column) % 2 == 0,
+        };
         if (row >= side / 2) return grown ? ETileType.Water : ETileType.GroundWater;
         if (column < side / 2) return grown ? ETileType.Plain : ETileType.GroundPlain;
         return grown ? ETileType.Forest : ETileType.GroundForest;

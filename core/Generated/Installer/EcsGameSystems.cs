@@ -101,7 +101,7 @@ public static class EcsGameSystems
         Bind<ExpandSettlementPopulationSystem>(container);       // #42     800
         // #43     800 FireDistributionSystem
         // #44     800 RestoreAfterBurntSystem
-        // #45     820 AddHungerEffectUnitSystem
+        Bind<AddHungerEffectUnitSystem>(container);              // #45     820
         // #46     850 FireDistributeOnPlacedObjectSystem
         // #47     900 PlantNoFoodSystem
         Bind<TileAwakeningSystem>(container);                    // #48     900
@@ -109,11 +109,11 @@ public static class EcsGameSystems
         Bind<TileChangeSystem>(container);                       // #50     900
         // #51     910 UnitBurningSystem
         // #52     910 PlantNoWoodSystem
-        // #53     950 UnitSwimmingMoveSystem
-        // #54     950 UnitSwimmingChangeTileSystem
+        Bind<UnitSwimmingMoveSystem>(container);                 // #53     950
+        Bind<UnitSwimmingChangeTileSystem>(container);           // #54     950
         // #55     950 UnitLavaBurningTileUpdateSystem
         Bind<UpgradeBuildingSystem>(container);                  // #56    1000
-        // #57    1000 UnitChangeTaskSystem
+        Bind<UnitChangeTaskSystem>(container);                   // #57    1000
         // #58    1000 SettlementMaterialSetterSystem
         Bind<UpdateWalkwaySystem>(container);                    // #59    1000
         // #60    1000 InteractedAnimationSystem

@@ -27,7 +27,9 @@ public class Entity
     // Stable per object, so hashing an entity never depends on the runtime's reference hash codes.
     internal readonly int _objectId = Interlocked.Increment(ref s_nextObjectId);
 
-    private IComponent?[] _components = Array.Empty<IComponent?>();
+    // Held in a struct so that a store is a plain write: storing into an interface-typed array checks the object's
+    // type against the array's real element type every time.
+    private ComponentSlot[] _components = Array.Empty<ComponentSlot>();
     private ComponentPools _pools = null!;
     private ContextInfo _contextInfo = null!;
     private IRetainCounter _aerc = null!;
@@ -74,7 +76,7 @@ public class Entity
     {
         _creationIndex = creationIndex;
         _pools = pools;
-        _components = new IComponent?[pools.Length];
+        _components = new ComponentSlot[pools.Length];
         _contextInfo = contextInfo;
         _aerc = aerc;
         _safeAerc = aerc as SafeRetainCounter;
@@ -95,14 +97,14 @@ public class Entity
         }
 
         ArgumentNullException.ThrowIfNull(component);
-        if (_components[index] is not null)
+        if (_components[index].Value is not null)
         {
             throw new EntityAlreadyHasComponentException(index,
                 "Cannot add component '" + ComponentName(index) + "' to " + this + "!",
                 "You should check if an entity already has the component before adding it or use entity.ReplaceComponent().");
         }
 
-        _components[index] = component;
+        _components[index].Value = component;
         _pools.BeginDispatch();
         try
         {
@@ -121,7 +123,7 @@ public class Entity
             throw new EntityIsNotEnabledException("Cannot remove component '" + ComponentName(index) + "' from " + this + "!");
         }
 
-        if (_components[index] is null)
+        if (_components[index].Value is null)
         {
             throw new EntityDoesNotHaveComponentException(index,
                 "Cannot remove component '" + ComponentName(index) + "' from " + this + "!",
@@ -139,7 +141,7 @@ public class Entity
             throw new EntityIsNotEnabledException("Cannot replace component '" + ComponentName(index) + "' on " + this + "!");
         }
 
-        if (_components[index] is not null)
+        if (_components[index].Value is not null)
         {
             ReplaceExisting(index, component);
         }
@@ -151,8 +153,8 @@ public class Entity
 
     private void ReplaceExisting(int index, IComponent? replacement)
     {
-        var previous = _components[index]!;
-        _components[index] = replacement;
+        var previous = _components[index].Value!;
+        _components[index].Value = replacement;
         _pools.BeginDispatch();
         try
         {
@@ -174,7 +176,7 @@ public class Entity
 
     public IComponent GetComponent(int index)
     {
-        var component = (uint)index < (uint)_components.Length ? _components[index] : null;
+        var component = (uint)index < (uint)_components.Length ? _components[index].Value : null;
         if (component is null)
         {
             ThrowMissing(index);
@@ -194,17 +196,17 @@ public class Entity
 
     /// <summary>The component at the index, or null; never throws for a valid index.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal IComponent? PeekComponent(int index) => _components[index];
+    internal IComponent? PeekComponent(int index) => _components[index].Value;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool HasComponent(int index) => _components[index] is not null;
+    public bool HasComponent(int index) => _components[index].Value is not null;
 
     public bool HasComponents(int[] indices)
     {
         var components = _components;
         for (int i = 0; i < indices.Length; i++)
         {
-            if (components[indices[i]] is null)
+            if (components[indices[i]].Value is null)
             {
                 return false;
             }
@@ -218,7 +220,7 @@ public class Entity
         var components = _components;
         for (int i = 0; i < indices.Length; i++)
         {
-            if (components[indices[i]] is not null)
+            if (components[indices[i]].Value is not null)
             {
                 return true;
             }
@@ -231,9 +233,9 @@ public class Entity
     public IComponent[] GetComponents()
     {
         var result = new List<IComponent>();
-        foreach (var component in _components)
+        foreach (var slot in _components)
         {
-            if (component is not null)
+            if (slot.Value is { } component)
             {
                 result.Add(component);
             }
@@ -248,7 +250,7 @@ public class Entity
         var result = new List<int>();
         for (int i = 0; i < _components.Length; i++)
         {
-            if (_components[i] is not null)
+            if (_components[i].Value is not null)
             {
                 result.Add(i);
             }
@@ -271,7 +273,7 @@ public class Entity
     {
         for (int i = 0; i < _components.Length; i++)
         {
-            if (_components[i] is not null)
+            if (_components[i].Value is not null)
             {
                 ReplaceExisting(i, null);
             }
@@ -372,7 +374,7 @@ public class Entity
         bool first = true;
         for (int i = 0; i < _components.Length; i++)
         {
-            if (_components[i] is null)
+            if (_components[i].Value is null)
             {
                 continue;
             }
@@ -388,4 +390,10 @@ public class Entity
 
         return text.Append(')').ToString();
     }
+}
+
+/// <summary>One component place of an entity.</summary>
+internal struct ComponentSlot
+{
+    public IComponent? Value;
 }

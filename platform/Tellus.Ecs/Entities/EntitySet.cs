@@ -18,19 +18,37 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     // Up to this many slots a set is searched by a plain scan: most index sets hold a handful of entities.
     private const int ScanLimit = 8;
 
-    private TEntity?[] _items;
+    // Entities are kept in a struct so that a store is a plain write: an array of a class or interface type checks
+    // the stored object's type on every store, as the array might really be of a derived element type.
+    internal struct Slot
+    {
+        public TEntity? Entity;
+    }
+
+    private Slot[] _items;
     private int _end;
     private int _count;
     private int _activeEnumerators;
 
-    // Open addressing on the entity's stable object id: each bucket holds slot + 1 (0 = empty), linear probing,
-    // backward-shift deletion. Built only once the set outgrows a scan.
-    private int[]? _buckets;
-    private int _shift;
+    // Slot + 1 of each member by its creation index (0: none), so that membership is one array read. The map is the
+    // set's own, or shared by sets that never hold the same entity at once (the key sets of an entity index), and is
+    // made only once the set outgrows a scan.
+    private SlotMap? _map;
+
+    // Members the map cannot point at, because another member holds their creation index: an entity destroyed before
+    // a world reset can still be held (retained) while a new one is given the same index. Found by a scan.
+    private int _unmapped;
 
     internal EntitySet()
     {
-        _items = Array.Empty<TEntity?>();
+        _items = Array.Empty<Slot>();
+    }
+
+    /// <summary>A set whose map is shared with other sets that never hold the same entity at the same time.</summary>
+    internal EntitySet(SlotMap sharedMap)
+    {
+        _items = Array.Empty<Slot>();
+        _map = sharedMap ?? throw new ArgumentNullException(nameof(sharedMap));
     }
 
     /// <summary>How many entities the set holds.</summary>
@@ -44,7 +62,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         var items = _items;
         for (int i = 0; i < _end; i++)
         {
-            var item = items[i];
+            var item = items[i].Entity;
             if (item is not null)
             {
                 list.Add(item);
@@ -65,7 +83,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         var items = _items;
         for (int i = 0; i < _end; i++)
         {
-            var item = items[i];
+            var item = items[i].Entity;
             if (item is not null)
             {
                 result[n++] = item;
@@ -81,9 +99,9 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         var items = _items;
         for (int i = 0; i < _end; i++)
         {
-            if (items[i] is not null)
+            if (items[i].Entity is { } item)
             {
-                return items[i];
+                return item;
             }
         }
 
@@ -109,22 +127,16 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         }
 
         int slot = _end++;
-        _items[slot] = entity;
+        _items[slot].Entity = entity;
         _count++;
-        if (_buckets is not null)
+        if (_map is not null)
         {
-            if (_count * 2 > _buckets.Length)
-            {
-                Rehash(_buckets.Length * 2);
-            }
-            else
-            {
-                Insert(_buckets, entity._objectId, slot);
-            }
+            MapSlot(entity, slot);
         }
         else if (_end > ScanLimit)
         {
-            Rehash(32);
+            _map = new SlotMap();
+            RemapAll();
         }
 
         return true;
@@ -132,28 +144,25 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
     internal bool Remove(TEntity entity)
     {
-        int slot;
-        if (_buckets is null)
+        int slot = IndexOf(entity);
+        if (slot < 0)
         {
-            slot = ScanFor(entity);
-            if (slot < 0)
-            {
-                return false;
-            }
-        }
-        else
-        {
-            int bucket = BucketOf(entity);
-            if (bucket < 0)
-            {
-                return false;
-            }
-
-            slot = _buckets[bucket] - 1;
-            DeleteBucket(bucket);
+            return false;
         }
 
-        _items[slot] = null;
+        if (_map is not null)
+        {
+            if (_map.Get(entity.creationIndex) == slot + 1)
+            {
+                _map.Set(entity.creationIndex, 0);
+            }
+            else
+            {
+                _unmapped--;
+            }
+        }
+
+        _items[slot].Entity = null;
         _count--;
         if (_activeEnumerators == 0)
         {
@@ -178,13 +187,14 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             return;
         }
 
-        Array.Clear(_items, 0, _end);
-        if (_buckets is not null)
+        if (_map is not null)
         {
-            Array.Clear(_buckets);
+            UnmapAll();
         }
 
+        Array.Clear(_items, 0, _end);
         _count = 0;
+        _unmapped = 0;
         if (_activeEnumerators == 0)
         {
             _end = 0;
@@ -194,13 +204,19 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int IndexOf(TEntity entity)
     {
-        if (_buckets is null)
+        var map = _map;
+        if (map is null)
         {
             return ScanFor(entity);
         }
 
-        int bucket = BucketOf(entity);
-        return bucket < 0 ? -1 : _buckets[bucket] - 1;
+        int slot = map.Get(entity.creationIndex) - 1;
+        if ((uint)slot < (uint)_end && ReferenceEquals(_items[slot].Entity, entity))
+        {
+            return slot;
+        }
+
+        return _unmapped > 0 ? ScanFor(entity) : -1;
     }
 
     private int ScanFor(TEntity entity)
@@ -209,7 +225,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         int end = _end;
         for (int i = 0; i < end; i++)
         {
-            if (ReferenceEquals(items[i], entity))
+            if (ReferenceEquals(items[i].Entity, entity))
             {
                 return i;
             }
@@ -218,97 +234,46 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         return -1;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Home(int objectId) => (int)((uint)(objectId * -1640531535) >> _shift);
-
-    private int BucketOf(TEntity entity)
+    private void MapSlot(TEntity entity, int slot)
     {
-        var buckets = _buckets!;
-        var items = _items;
-        int mask = buckets.Length - 1;
-        int at = Home(entity._objectId);
-        while (true)
+        var map = _map!;
+        int index = entity.creationIndex;
+        int held = map.Get(index) - 1;
+        // A slot of this set held by another member keeps the map; in a shared map the entry may be another set's.
+        if ((uint)held < (uint)_end && held != slot && _items[held].Entity is { } other && !ReferenceEquals(other, entity)
+            && other.creationIndex == index)
         {
-            int stored = buckets[at];
-            if (stored == 0)
-            {
-                return -1;
-            }
-
-            if (ReferenceEquals(items[stored - 1], entity))
-            {
-                return at;
-            }
-
-            at = (at + 1) & mask;
+            _unmapped++;
+            return;
         }
+
+        map.Set(index, slot + 1);
     }
 
-    private void Insert(int[] buckets, int objectId, int slot)
+    private void RemapAll()
     {
-        int mask = buckets.Length - 1;
-        int at = Home(objectId);
-        while (buckets[at] != 0)
-        {
-            at = (at + 1) & mask;
-        }
-
-        buckets[at] = slot + 1;
-    }
-
-    private void DeleteBucket(int hole)
-    {
-        var buckets = _buckets!;
-        var items = _items;
-        int mask = buckets.Length - 1;
-        int next = hole;
-        while (true)
-        {
-            next = (next + 1) & mask;
-            int stored = buckets[next];
-            if (stored == 0)
-            {
-                break;
-            }
-
-            int home = Home(items[stored - 1]!._objectId);
-
-            // The entry may move back into the hole unless its home lies cyclically in (hole, next].
-            bool stays = hole <= next ? (home > hole && home <= next) : (home > hole || home <= next);
-            if (!stays)
-            {
-                buckets[hole] = stored;
-                hole = next;
-            }
-        }
-
-        buckets[hole] = 0;
-    }
-
-    private void Rehash(int capacity)
-    {
-        _shift = 32 - System.Numerics.BitOperations.Log2((uint)capacity);
-        var buckets = _buckets;
-        if (buckets is not null && buckets.Length == capacity)
-        {
-            Array.Clear(buckets);
-        }
-        else
-        {
-            buckets = new int[capacity];
-        }
-
+        _unmapped = 0;
         var items = _items;
         for (int i = 0; i < _end; i++)
         {
-            var item = items[i];
-            if (item is not null)
+            if (items[i].Entity is { } item)
             {
-                Insert(buckets, item._objectId, i);
+                MapSlot(item, i);
             }
         }
+    }
 
-        _buckets = buckets;
+    private void UnmapAll()
+    {
+        var map = _map!;
+        var items = _items;
+        for (int i = 0; i < _end; i++)
+        {
+            if (items[i].Entity is { } item && map.Get(item.creationIndex) == i + 1)
+            {
+                map.Set(item.creationIndex, 0);
+            }
+        }
     }
 
     private void MakeRoom()
@@ -325,22 +290,27 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
     private void Compact()
     {
+        if (_map is not null)
+        {
+            UnmapAll();
+        }
+
         var items = _items;
         int write = 0;
         for (int read = 0; read < _end; read++)
         {
-            var item = items[read];
+            var item = items[read].Entity;
             if (item is not null)
             {
-                items[write++] = item;
+                items[write++].Entity = item;
             }
         }
 
         Array.Clear(items, write, _end - write);
         _end = write;
-        if (_buckets is not null)
+        if (_map is not null)
         {
-            Rehash(_buckets.Length);
+            RemapAll();
         }
     }
 
@@ -373,7 +343,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             // The array is read afresh each step: it may grow while we walk, and removals write into the new one.
             while (++_index < _end)
             {
-                var item = _set._items[_index];
+                var item = _set._items[_index].Entity;
                 if (item is not null)
                 {
                     _current = item;
@@ -399,5 +369,36 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
                 _set._activeEnumerators--;
             }
         }
+    }
+}
+
+/// <summary>
+/// Slot + 1 by entity creation index, growing on demand: the membership map of an entity set, or of a family of sets
+/// that never hold the same entity at once.
+/// </summary>
+internal sealed class SlotMap
+{
+    private int[] _slots = Array.Empty<int>();
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Get(int creationIndex)
+    {
+        var slots = _slots;
+        return (uint)creationIndex < (uint)slots.Length ? slots[creationIndex] : 0;
+    }
+
+    public void Set(int creationIndex, int value)
+    {
+        if ((uint)creationIndex >= (uint)_slots.Length)
+        {
+            if (value == 0 || creationIndex < 0)
+            {
+                return;
+            }
+
+            Array.Resize(ref _slots, Math.Max(creationIndex + 1, Math.Max(64, _slots.Length * 2)));
+        }
+
+        _slots[creationIndex] = value;
     }
 }

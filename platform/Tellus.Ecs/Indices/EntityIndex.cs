@@ -143,6 +143,11 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
 {
     private readonly Dictionary<TKey, EntitySet<TEntity>> _index = new();
 
+    // An entity is under one key at a time, so all key sets share one membership map, and each entity's current set
+    // is remembered by its creation index: a key move finds the set it leaves without looking its old key up.
+    private readonly SlotMap _slots = new();
+    private EntitySet<TEntity>?[] _setByCreationIndex = Array.Empty<EntitySet<TEntity>?>();
+
     public EntityIndex(string name, IGroup<TEntity> group, Func<TEntity, IComponent, TKey> getKey)
         : base(name, group, getKey)
     {
@@ -157,7 +162,7 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
     {
         if (!_index.TryGetValue(key, out var set))
         {
-            set = new EntitySet<TEntity>();
+            set = new EntitySet<TEntity>(_slots);
             _index.Add(key, set);
         }
 
@@ -166,8 +171,10 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
 
     protected override void AddEntity(TKey key, TEntity entity)
     {
-        if (GetEntities(key).Add(entity))
+        var set = GetEntities(key);
+        if (set.Add(entity))
         {
+            SetOf(entity) = set;
             entity.Retain(this);
         }
     }
@@ -176,15 +183,28 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
     {
         if (_index.TryGetValue(key, out var set) && set.Remove(entity))
         {
+            ForgetSetOf(entity, set);
             entity.Release(this);
         }
     }
 
     protected override void MoveEntity(TKey oldKey, TKey newKey, TEntity entity)
     {
-        if (_index.TryGetValue(oldKey, out var old) && old.Remove(entity))
+        var old = CurrentSetOf(entity);
+        if (old is null && _index.TryGetValue(oldKey, out var filed))
         {
-            if (!GetEntities(newKey).Add(entity))
+            old = filed;
+        }
+
+        if (old is not null && old.Remove(entity))
+        {
+            ForgetSetOf(entity, old);
+            var set = GetEntities(newKey);
+            if (set.Add(entity))
+            {
+                SetOf(entity) = set;
+            }
+            else
             {
                 entity.Release(this);
             }
@@ -195,9 +215,38 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         }
     }
 
+    private EntitySet<TEntity>? CurrentSetOf(TEntity entity)
+    {
+        var index = entity.creationIndex;
+        var sets = _setByCreationIndex;
+        var set = (uint)index < (uint)sets.Length ? sets[index] : null;
+        return set is not null && set.Contains(entity) ? set : null;
+    }
+
+    private ref EntitySet<TEntity>? SetOf(TEntity entity)
+    {
+        var index = entity.creationIndex;
+        if (index >= _setByCreationIndex.Length)
+        {
+            Array.Resize(ref _setByCreationIndex, Math.Max(index + 1, Math.Max(64, _setByCreationIndex.Length * 2)));
+        }
+
+        return ref _setByCreationIndex[index];
+    }
+
+    private void ForgetSetOf(TEntity entity, EntitySet<TEntity> set)
+    {
+        var index = entity.creationIndex;
+        if ((uint)index < (uint)_setByCreationIndex.Length && ReferenceEquals(_setByCreationIndex[index], set))
+        {
+            _setByCreationIndex[index] = null;
+        }
+    }
+
     protected override void Clear()
     {
         // The sets stay filed (callers may hold them); they are only emptied.
+        Array.Clear(_setByCreationIndex);
         foreach (var set in _index.Values)
         {
             var members = set.ToArray();

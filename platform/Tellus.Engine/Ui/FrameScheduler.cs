@@ -22,7 +22,7 @@ public sealed class FrameScheduler
     /// <summary>How many updates have run.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>Fires once per frame at the update, after the interface took the pointer.</summary>
+    /// <summary>Fires once per frame at the update, before the interface takes the pointer.</summary>
     public Observable<Unit> EveryUpdate => _everyUpdate;
 
     /// <summary>Fires once per frame after the game's late tick.</summary>

@@ -1,5 +1,3 @@
-using R3;
-
 namespace Tellus.Engine.Ui;
 
 /// <summary>
@@ -8,9 +6,6 @@ namespace Tellus.Engine.Ui;
 /// </summary>
 public abstract class Selectable : Widget
 {
-    private Subject<Unit>? _selected;
-    private Subject<Unit>? _deselected;
-
     protected Selectable(string name)
         : base(name)
     {
@@ -26,24 +21,18 @@ public abstract class Selectable : Widget
     /// <summary>Whether the widget is its root's selected widget.</summary>
     public bool IsSelected { get; private set; }
 
-    /// <summary>Fires when the widget becomes selected.</summary>
-    public Observable<Unit> OnSelected => _selected ??= new Subject<Unit>();
-
-    /// <summary>Fires when the widget stops being selected: another widget, or nothing, was pressed.</summary>
-    public Observable<Unit> OnDeselected => _deselected ??= new Subject<Unit>();
-
     protected internal override bool TakesPointerInput => true;
 
     protected internal override void OnSelect()
     {
         IsSelected = true;
-        _selected?.OnNext(Unit.Default);
+        base.OnSelect();
     }
 
     protected internal override void OnDeselect()
     {
         IsSelected = false;
-        _deselected?.OnNext(Unit.Default);
+        base.OnDeselect();
     }
 
     protected override void OnDisable()
@@ -52,11 +41,5 @@ public abstract class Selectable : Widget
         {
             root.SetSelected(null);
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        _selected?.OnCompleted();
-        _deselected?.OnCompleted();
     }
 }

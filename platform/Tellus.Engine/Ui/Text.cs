@@ -86,7 +86,7 @@ public sealed class Text : Widget
         var x = rect.X + (rect.Width - measured.X) * across;
         var y = rect.Height > 0f ? rect.Y + (rect.Height - measured.Y) / 2f : rect.Y;
 
-        // Whole pixels keep the bitmap font sharp.
+        // Whole pixels keep the letters sharp.
         renderer.DrawText(value, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
     }
 }

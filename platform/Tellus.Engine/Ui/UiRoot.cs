@@ -35,6 +35,7 @@ public sealed class UiRoot
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<Widget> _hits = new();
+    private readonly List<Widget> _probe = new();
     private readonly UiPointerEventData _eventData = new();
     private long _nextCanvasSequence;
     private bool _pointerDown;
@@ -135,12 +136,14 @@ public sealed class UiRoot
     }
 
     /// <summary>
-    /// Processes this frame's pointer (hover, the left button's press, drag and release), then runs the frame
-    /// callbacks' update turn. Call once per frame, before anything reads <see cref="IsPointerOverUi"/>.
+    /// Runs the frame callbacks' update turn, then processes this frame's pointer (hover, the left button's press,
+    /// drag and release). Call once per frame, before anything reads <see cref="IsPointerOverUi"/>.
     /// </summary>
+    /// <remarks>The callbacks go first, so one that a click queues for the next frame waits for it.</remarks>
     public void Update(IInputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
+        Frames.RunUpdate();
         SetScreenSize(input.ScreenWidth, input.ScreenHeight);
         var position = input.MousePosition;
         var down = input.IsMouseButtonDown(MouseButton.Left);
@@ -175,7 +178,6 @@ public sealed class UiRoot
         }
 
         IsPointerOverUi = _hits.Count > 0 || (_pointerDown && _pressOverUi);
-        Frames.RunUpdate();
     }
 
     /// <summary>The late-update turn of the frame callbacks; the host calls it after the game's late tick.</summary>
@@ -205,9 +207,11 @@ public sealed class UiRoot
     /// <summary>The topmost widget at a screen point (pixels, y down) that catches the pointer, after the filter; null over the bare world.</summary>
     public Widget? HitTest(Vector2 point)
     {
-        var hits = new List<Widget>();
-        RaycastAll(point, hits);
-        return hits.Count > 0 ? hits[0] : null;
+        // A list of its own, kept: asking during a frame must not disturb the frame's hits, nor allocate.
+        RaycastAll(point, _probe);
+        var hit = _probe.Count > 0 ? _probe[0] : null;
+        _probe.Clear();
+        return hit;
     }
 
     /// <summary>
@@ -375,7 +379,7 @@ public sealed class UiRoot
             }
 
             SetSelected(selectable);
-            selectable.OnPointerClick();
+            selectable.Click();
             return true;
         }
 
@@ -670,7 +674,7 @@ public sealed class UiRoot
             pressed.PointerUp(position, over);
             if (over && _eligibleForClick && !pressed.IsDestroyed)
             {
-                pressed.OnPointerClick();
+                pressed.Click();
             }
         }
 

@@ -36,6 +36,9 @@ public class Widget
     private Subject<Unit>? _disabled;
     private Subject<Unit>? _childrenChanged;
     private Subject<Unit>? _destroyed;
+    private Subject<Unit>? _selectedStream;
+    private Subject<Unit>? _deselectedStream;
+    private Subject<Unit>? _clicked;
 
     public Widget(string name)
     {
@@ -166,6 +169,16 @@ public class Widget
         }
     }
 
+    /// <summary>
+    /// Where the widget's pivot sits relative to its parent's pivot, in parent units, whatever the anchors: what a
+    /// strip of tabs positions its tabs by.
+    /// </summary>
+    public Vector2 LocalPosition
+    {
+        get => AnchorReferenceOffset() + _anchoredPosition;
+        set => AnchoredPosition = CheckVector(value, nameof(LocalPosition)) - AnchorReferenceOffset();
+    }
+
     /// <summary>Sets <see cref="SizeDelta"/> so that the widget is <paramref name="size"/> large whatever its anchors.</summary>
     public void SetSize(Vector2 size)
     {
@@ -247,6 +260,17 @@ public class Widget
 
     /// <summary>Fires when a child is added, removed or moved among its siblings.</summary>
     public Observable<Unit> OnChildrenChanged => _childrenChanged ??= new Subject<Unit>();
+
+    /// <summary>Fires when the widget becomes its root's selected widget.</summary>
+    public Observable<Unit> OnSelected => _selectedStream ??= new Subject<Unit>();
+
+    /// <summary>Fires when the widget stops being its root's selected widget.</summary>
+    public Observable<Unit> OnDeselected => _deselectedStream ??= new Subject<Unit>();
+    /// <summary>
+    /// Fires after every click that reaches the widget (a tap, or a scripted press through the root), whatever the
+    /// click changed: a toggle already on in its group still reports it.
+    /// </summary>
+    public Observable<Unit> OnClicked => _clicked ??= new Subject<Unit>();
 
     /// <summary>Fires once when the widget is destroyed, then completes: subscriptions that live as long as the widget end with it.</summary>
     public Observable<Unit> OnDestroyedStream => _destroyed ??= new Subject<Unit>();
@@ -510,9 +534,12 @@ public class Widget
         OnDestroyed();
         _destroyed?.OnNext(Unit.Default);
         _destroyed?.OnCompleted();
+        _clicked?.OnCompleted();
         _enabled?.OnCompleted();
         _disabled?.OnCompleted();
         _childrenChanged?.OnCompleted();
+        _selectedStream?.OnCompleted();
+        _deselectedStream?.OnCompleted();
     }
 
     public override string ToString() => GetType().Name + " '" + Name + "'";
@@ -542,6 +569,16 @@ public class Widget
     {
     }
 
+    /// <summary>Hands the widget a click and tells <see cref="OnClicked"/>.</summary>
+    internal void Click()
+    {
+        OnPointerClick();
+        if (!IsDestroyed)
+        {
+            _clicked?.OnNext(Unit.Default);
+        }
+    }
+
     /// <summary>Whether a drag that begins over the widget (or a child that does not take drags) is handed to it.</summary>
     protected internal virtual bool TakesDrags => false;
 
@@ -564,14 +601,10 @@ public class Widget
     }
 
     /// <summary>The widget became the selected one of its interface root.</summary>
-    protected internal virtual void OnSelect()
-    {
-    }
+    protected internal virtual void OnSelect() => _selectedStream?.OnNext(Unit.Default);
 
     /// <summary>The widget stopped being the selected one.</summary>
-    protected internal virtual void OnDeselect()
-    {
-    }
+    protected internal virtual void OnDeselect() => _deselectedStream?.OnNext(Unit.Default);
 
     /// <summary>The opacity the widget is drawn with this frame: the product of the canvas groups above it.</summary>
     protected internal float RenderAlpha { get; internal set; } = 1f;
@@ -617,6 +650,18 @@ public class Widget
     /// </summary>
     protected virtual void OnPointerUp(Vector2 position, Rect rect, bool overWidget)
     {
+    }
+
+    // From the parent's pivot to the point between the anchors that the pivot picks, in parent units.
+    private Vector2 AnchorReferenceOffset()
+    {
+        if (Parent is null)
+        {
+            return Vector2.Zero;
+        }
+
+        var reference = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
+        return (reference - Parent.Pivot) * Parent.RectSize;
     }
 
     private void NotifyActiveChange(bool wasActive)

@@ -113,4 +113,55 @@ public class EntitySetTests
         set.CopyTo(list);
         Assert.Equal(entities.Reverse(), list);
     }
+
+    [Fact]
+    public void Members_sharing_a_creation_index_after_a_reset_are_all_found_kept_and_removed()
+    {
+        // A destroyed entity can still be held (retained) when a reset restarts the creation indices, so a set can
+        // hold two entities with the same index.
+        var context = new TestContext();
+        var old = Enumerable.Range(0, 12).Select(_ => context.CreateEntity()).ToArray();
+        foreach (var e in old)
+        {
+            e.Retain(this);
+        }
+
+        var set = new EntitySet<TestEntity>();
+        foreach (var e in old)
+        {
+            set.Add(e);
+        }
+
+        foreach (var e in old)
+        {
+            e.Destroy();
+        }
+
+        context.ResetCreationIndex();
+        var fresh = Enumerable.Range(0, 12).Select(_ => context.CreateEntity()).ToArray();
+        Assert.Equal(old.Select(e => e.creationIndex), fresh.Select(e => e.creationIndex));
+        foreach (var e in fresh)
+        {
+            Assert.True(set.Add(e));
+            Assert.False(set.Add(e));
+        }
+
+        Assert.All(old.Concat(fresh), e => Assert.True(set.Contains(e)));
+        // Removing the older half leaves holes enough to squeeze out when the set next grows.
+        foreach (var e in old)
+        {
+            Assert.True(set.Remove(e));
+        }
+
+        var more = Enumerable.Range(0, 40).Select(_ => context.CreateEntity()).ToArray();
+        foreach (var e in more)
+        {
+            set.Add(e);
+        }
+
+        Assert.Equal(fresh.Concat(more), set.ToArray());
+        Assert.All(old, e => Assert.False(set.Contains(e)));
+        Assert.All(fresh, e => Assert.True(set.Remove(e)));
+        Assert.Equal(more, set.ToArray());
+    }
 }

@@ -192,4 +192,82 @@ public class EntityIndexTests
         Assert.Contains("'Test'", missing.Message);
         Assert.Throws<ContextEntityIndexException>(() => _context.InitializeEntityIndices());
     }
+
+    [Fact]
+    public void Many_entities_moving_between_crowded_keys_stay_filed_under_exactly_their_current_key()
+    {
+        var random = new System.Random(5);
+        var items = Enumerable.Range(0, 60).Select(_ => _context.CreateEntity()).ToArray();
+        var keys = new int[items.Length];
+        for (var i = 0; i < items.Length; i++)
+        {
+            keys[i] = random.Next(4);
+            items[i].AddOwner(keys[i]);
+        }
+
+        for (var step = 0; step < 600; step++)
+        {
+            var i = random.Next(items.Length);
+            keys[i] = random.Next(4);
+            items[i].ReplaceOwner(keys[i]);
+        }
+
+        for (var key = 0; key < 4; key++)
+        {
+            var expected = Enumerable.Range(0, items.Length).Where(i => keys[i] == key).Select(i => items[i]).ToHashSet();
+            var filed = _context.GetEntitiesWithOwner(key);
+            Assert.Equal(expected.Count, filed.Count);
+            Assert.All(items, item => Assert.Equal(expected.Contains(item), filed.Contains(item)));
+        }
+
+        Assert.All(items, item => Assert.Equal(2, item.retainCount));
+    }
+
+    [Fact]
+    public void Of_several_indices_on_one_group_a_deactivated_one_stops_following_and_the_others_go_on()
+    {
+        var group = _context.GetGroup(TestMatcher.Owner);
+        var first = new EntityIndex<TestEntity, int>("First", group, (_, c) => ((OwnerComponent)c).uid);
+        var second = new EntityIndex<TestEntity, int>("Second", group, (_, c) => ((OwnerComponent)c).uid * 10);
+        var entity = _context.CreateEntity();
+        entity.AddOwner(1);
+
+        first.Deactivate();
+        entity.ReplaceOwner(2);
+
+        Assert.Empty(first.GetEntities(1));
+        Assert.Empty(first.GetEntities(2));
+        Assert.Empty(second.GetEntities(10));
+        Assert.Equal(new[] { entity }, second.GetEntities(20).ToArray());
+        // The context's own index still follows as well.
+        Assert.Equal(new[] { entity }, _context.GetEntitiesWithOwner(2).ToArray());
+        Assert.Equal(3, entity.retainCount);
+
+        first.Activate();
+        entity.ReplaceOwner(3);
+        Assert.Equal(new[] { entity }, first.GetEntities(3).ToArray());
+        Assert.Empty(first.GetEntities(2));
+        Assert.Equal(4, entity.retainCount);
+    }
+
+    [Fact]
+    public void A_reused_entity_gets_a_new_creation_index_and_is_filed_only_under_its_new_key()
+    {
+        var entity = _context.CreateEntity();
+        entity.AddOwner(5);
+        var oldIndex = entity.creationIndex;
+        entity.Destroy();
+        Assert.Empty(_context.GetEntitiesWithOwner(5));
+
+        var reused = _context.CreateEntity();
+        Assert.Same(entity, reused);
+        Assert.NotEqual(oldIndex, reused.creationIndex);
+        Assert.Equal(_context.creationIndex - 1, reused.creationIndex);
+        reused.AddOwner(6);
+        reused.ReplaceOwner(7);
+
+        Assert.Empty(_context.GetEntitiesWithOwner(5));
+        Assert.Empty(_context.GetEntitiesWithOwner(6));
+        Assert.Equal(new[] { reused }, _context.GetEntitiesWithOwner(7).ToArray());
+    }
 }

@@ -6,8 +6,12 @@ using App.Composition;
 using Db.Build;
 using Db.Objects;
 using Db.Tiles;
+using Db.Tools;
+using Game.Services.Tools;
 using Game.Services.Unit;
 using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+using Ui.Cameras;
 
 namespace Tellus.Game.Tests.Integration;
 
@@ -60,6 +64,24 @@ internal sealed class LivingWorld : IDisposable
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Takes up a tool as the tool panel would.</summary>
+    public void Pick(EToolType tool)
+    {
+        var tools = Resolve<IToolService>();
+        tools.SelectToolCategory(Resolve<IToolsDatabase>().GetToolCategory(tool));
+        if (!tools.SetTool(tool)) throw new Xunit.Sdk.XunitException("The tool " + tool + " was not taken up");
+    }
+
+    /// <summary>A quick click of the left button over a world point, and the frame that carries it out.</summary>
+    public void Tap(float x, float y)
+    {
+        var screen = Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
+        Host.Input.SetMousePosition(new Vector2(screen.X, Host.Input.ScreenHeight - screen.Y));
+        Host.Input.SetMouseButton(MouseButton.Left, true);
+        Host.Input.SetMouseButton(MouseButton.Left, false);
+        Step(2);
+    }
 
     /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="limit"/> frames; returns the frames taken.</summary>
     /// <exception cref="Xunit.Sdk.XunitException">The condition did not hold within the limit.</exception>

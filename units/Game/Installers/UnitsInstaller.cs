@@ -2,6 +2,10 @@ using Db.Ai;
 using Db.Units;
 using Ecs.Core.Interfaces;
 using Game.Ai.Builders;
+using Game.Ai.Tasks.Combat;
+using Game.Ai.Tasks.Conditions;
+using Game.Ai.Tasks.Feeding;
+using Game.Ai.Tasks.Movement;
 using Game.Ai.Impls;
 using Game.Factories.Units;
 using Game.Services.Particles;
@@ -33,6 +37,8 @@ public sealed class UnitsInstaller : Installer
         Container.BindInterfacesTo<CooldownService>().AsSingle();
         Container.BindInterfacesTo<HealthService>().AsSingle();
         Container.BindInterfacesTo<DamageService>().AsSingle();
+        Container.BindInterfacesTo<UnitStateService>().AsSingle();
+        Container.BindInterfacesTo<HumanChangeAnimationByTaskStrategy>().AsSingle();
 
         // The views' tweens play on one clock of the scene, moved by the game's scaled time.
         Container.BindInterfacesAndSelfTo<TweenClock>().FromInstance(new TweenClock()).AsSingle();
@@ -67,5 +73,41 @@ public sealed class UnitsInstaller : Installer
         container.BindInterfacesTo<SequenceRepeaterBuilder>().AsSingle();
         container.BindInterfacesTo<SelectorRepeaterBuilder>().AsSingle();
         container.BindInterfacesTo<ParallelRepeaterBuilder>().AsSingle();
+        container.BindInterfacesTo<MoveToTileActionBuilder>().AsSingle();
+        container.BindInterfacesTo<MoveToGameEntityActionBuilder>().AsSingle();
+        container.BindInterfacesTo<PursuitActionBuilder>().AsSingle();
+        container.BindInterfacesTo<FleeEnemyActionBuilder>().AsSingle();
+        container.BindInterfacesTo<StopMoveActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ChooseWanderPointActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ChooseFarWanderPointActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ChoosePointOnLandActionBuilder>().AsSingle();
+        container.BindInterfacesTo<IdleActionBuilder>().AsSingle();
+        container.BindInterfacesTo<KillTargetActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ZombieKillTargetActionBuilder>().AsSingle();
+        container.BindInterfacesTo<StartProtectionActionBuilder>().AsSingle();
+        container.BindInterfacesTo<EnemyInRangeConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TargetInAttackDistanceConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<IsTargetTypeAttackingConditionBuilder>().AsSingle();
+        // "attacked" is not bound, so no tree can use it.
+        container.BindInterfacesTo<FindAnyAnimalFoodActionBuilder>().AsSingle();
+        container.BindInterfacesTo<FindFoodPredatorsActionBuilder>().AsSingle();
+        container.BindInterfacesTo<PlanEatCorpsActionBuilder>().AsSingle();
+        container.BindInterfacesTo<HungryConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<LowHungryConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<LowHealthConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<InjuredConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<IsDeadConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<HasTargetConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<CloseToTargetConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<StayInWaterConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsAttackConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsBuildConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsHarvestConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsNoneConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsWalkConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsWalkwayMakeCondition>().AsSingle();
+        container.BindInterfacesTo<TaskTypeIsGardenBedMakeConditionBuilder>().AsSingle();
+        container.BindInterfacesTo<RemoveTargetActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ApplyTargetTaskActionBuilder>().AsSingle();
     }
 }

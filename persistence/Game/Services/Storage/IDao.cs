@@ -12,6 +12,12 @@ public interface IDao<T>
     /// <summary>The stored record, or the default of <typeparamref name="T"/> when there is none or it is broken.</summary>
     T? Load();
 
+    /// <summary>
+    /// Reads the record: false when there is none, or when it is broken, in which case <paramref name="error"/> says
+    /// why.
+    /// </summary>
+    bool TryLoad(out T? record, out string? error);
+
     /// <summary>Removes the stored record; nothing happens when there is none.</summary>
     void Remove();
 }

@@ -9,10 +9,12 @@ namespace Tellus.Engine.Rendering.Tiles;
 
 /// <summary>
 /// Draws a stack of tile layers through cached textures. The cells are cut into square chunks; each chunk keeps
-/// one picture in memory in which all the layers are already laid over each other in sorting order, and one
-/// texture on the renderer. A change in any layer marks only its cell dirty; the next <see cref="Render"/> lays
-/// out the dirty cells again and uploads just the rectangle of each chunk that changed, then draws one textured
-/// quad per visible chunk. Between changes a frame costs a handful of draws, whatever the size of the map.
+/// one texture on the renderer in which all the layers are already laid over each other in sorting order. A change
+/// in any layer marks only its cell dirty; the next <see cref="Render"/> lays out the dirty cells of the chunks the
+/// camera sees and uploads just the rectangle of each that changed, then draws one textured quad per visible chunk.
+/// Chunks out of sight stay dirty until they come into view, so a change far away costs nothing until it is seen,
+/// and no chunk keeps a picture in memory: a rectangle is laid out afresh into a shared buffer when it is uploaded.
+/// Between changes a frame costs a handful of draws, whatever the size of the map.
 /// </summary>
 /// <remarks>
 /// Tile (x, y) covers the world square from (x − 0.5, y − 0.5) to (x + 0.5, y + 0.5). Every sprite is scaled to
@@ -33,10 +35,15 @@ public sealed class TileChunkCache : IDisposable
     private readonly int[] _lastSortingOrders;
     private readonly Dictionary<Vector2Int, Chunk> _chunks = new();
     private readonly List<Chunk> _dirtyChunks = new();
-    private readonly Dictionary<Sprite, byte[]> _spritePixels = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, SpritePixels> _spritePixels = new(ReferenceEqualityComparer.Instance);
     private readonly Action<TileLayer, Vector2Int> _onCellChanged;
-    private readonly float[] _blend;
+    private readonly byte[] _cellPixels;
+
+    // The cells of the chunk being laid out, one array (or null) per layer in drawing order.
+    private readonly TileLayer.Cell[]?[] _layerCells;
     private byte[] _uploadBuffer = Array.Empty<byte>();
+    private Sprite? _lastSprite;
+    private SpritePixels? _lastPixels;
     private IRenderer? _renderer;
     private bool _disposed;
 
@@ -59,7 +66,8 @@ public sealed class TileChunkCache : IDisposable
         ChunkPixels = ChunkSize * pixelsPerTile;
         _drawOrder = new int[_renderers.Length];
         _lastSortingOrders = new int[_renderers.Length];
-        _blend = new float[pixelsPerTile * pixelsPerTile * 4];
+        _cellPixels = new byte[pixelsPerTile * pixelsPerTile * 4];
+        _layerCells = new TileLayer.Cell[]?[_renderers.Length];
         SortRenderers();
 
         _onCellChanged = OnCellChanged;
@@ -141,14 +149,25 @@ public sealed class TileChunkCache : IDisposable
             }
         }
 
-        foreach (var chunk in _dirtyChunks)
+        var visible = camera.VisibleWorldRect(renderer.Width, renderer.Height);
+
+        // Only what can be seen is laid out; the rest keeps its place in the dirty list, in order.
+        var kept = 0;
+        for (var i = 0; i < _dirtyChunks.Count; i++)
         {
-            Refresh(chunk, renderer);
+            var chunk = _dirtyChunks[i];
+            if (IsVisible(chunk, visible))
+            {
+                Refresh(chunk, renderer);
+            }
+            else
+            {
+                _dirtyChunks[kept++] = chunk;
+            }
         }
 
-        _dirtyChunks.Clear();
+        _dirtyChunks.RemoveRange(kept, _dirtyChunks.Count - kept);
 
-        var visible = camera.VisibleWorldRect(renderer.Width, renderer.Height);
         var source = new Rect(0f, 0f, ChunkPixels, ChunkPixels);
         foreach (var chunk in _chunks.Values)
         {
@@ -157,13 +176,12 @@ public sealed class TileChunkCache : IDisposable
                 continue;
             }
 
-            var world = ChunkWorldRect(chunk.Coordinates);
-            if (world.XMax < visible.XMin || world.XMin > visible.XMax || world.YMax < visible.YMin || world.YMin > visible.YMax)
+            if (!IsVisible(chunk, visible))
             {
                 continue;
             }
 
-            renderer.DrawTexture(chunk.Texture, source, world, camera, Color.White);
+            renderer.DrawTexture(chunk.Texture, source, ChunkWorldRect(chunk.Coordinates), camera, Color.White);
         }
     }
 
@@ -201,12 +219,18 @@ public sealed class TileChunkCache : IDisposable
 
     private void OnCellChanged(TileLayer layer, Vector2Int cell) => MarkDirty(cell);
 
+    private static bool IsVisible(Chunk chunk, Rect visible)
+    {
+        var world = ChunkWorldRect(chunk.Coordinates);
+        return !(world.XMax < visible.XMin || world.XMin > visible.XMax || world.YMax < visible.YMin || world.YMin > visible.YMax);
+    }
+
     private void MarkDirty(Vector2Int cell)
     {
         var coordinates = ChunkOf(cell);
         if (!_chunks.TryGetValue(coordinates, out var chunk))
         {
-            chunk = new Chunk(coordinates, ChunkPixels);
+            chunk = new Chunk(coordinates);
             _chunks.Add(coordinates, chunk);
         }
 
@@ -275,8 +299,7 @@ public sealed class TileChunkCache : IDisposable
     private void Refresh(Chunk chunk, IRenderer renderer)
     {
         int minX = ChunkSize, minRow = ChunkSize, maxX = -1, maxRow = -1;
-        var originX = chunk.Coordinates.X * ChunkSize;
-        var originY = chunk.Coordinates.Y * ChunkSize;
+        FetchLayerCells(chunk.Coordinates);
         for (var index = 0; index < chunk.DirtyCells.Length; index++)
         {
             if (!chunk.DirtyCells[index])
@@ -287,7 +310,7 @@ public sealed class TileChunkCache : IDisposable
             chunk.DirtyCells[index] = false;
             var cx = index % ChunkSize;
             var cy = index / ChunkSize;
-            var occupied = Compose(chunk, originX + cx, originY + cy, cx, cy);
+            var occupied = IsOccupied(index);
             if (occupied != chunk.Occupied[index])
             {
                 chunk.Occupied[index] = occupied;
@@ -310,102 +333,204 @@ public sealed class TileChunkCache : IDisposable
 
         if (!chunk.Texture.IsValid)
         {
-            chunk.Texture = renderer.CreateTexture(ChunkPixels, ChunkPixels, chunk.Pixels);
+            // A new texture needs the whole chunk; its clean cells are laid out too (empty ones stay clear).
+            var whole = new RectInt(0, 0, ChunkSize, ChunkSize);
+            chunk.Texture = renderer.CreateTexture(ChunkPixels, ChunkPixels, Lay(chunk, whole));
             return;
         }
 
-        var region = new RectInt(minX * PixelsPerTile, minRow * PixelsPerTile,
-            (maxX - minX + 1) * PixelsPerTile, (maxRow - minRow + 1) * PixelsPerTile);
-        renderer.UpdateTexture(chunk.Texture, region, CopyRegion(chunk.Pixels, region));
+        var cells = new RectInt(minX, minRow, maxX - minX + 1, maxRow - minRow + 1);
+        var region = new RectInt(cells.X * PixelsPerTile, cells.Y * PixelsPerTile, cells.Width * PixelsPerTile,
+            cells.Height * PixelsPerTile);
+        renderer.UpdateTexture(chunk.Texture, region, Lay(chunk, cells));
     }
 
-    // Lays the layers of one cell over each other into the chunk picture; false when no layer has a tile there.
-    private bool Compose(Chunk chunk, int x, int y, int cx, int cy)
+    private void FetchLayerCells(Vector2Int chunk)
+    {
+        for (var order = 0; order < _drawOrder.Length; order++)
+        {
+            _layerCells[order] = _renderers[_drawOrder[order]].Layer.ChunkCells(chunk);
+        }
+    }
+
+    private bool IsOccupied(int index)
+    {
+        foreach (var cells in _layerCells)
+        {
+            if (cells is not null && cells[index].Tile is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Lays out a rectangle of cells (columns from the left, rows from the top of the chunk) into the upload buffer.
+    private ReadOnlySpan<byte> Lay(Chunk chunk, RectInt cells)
     {
         var size = PixelsPerTile;
-        var blend = _blend;
-        Array.Clear(blend);
-        var occupied = false;
-        foreach (var rendererIndex in _drawOrder)
-        {
-            var layer = _renderers[rendererIndex].Layer;
-            var tile = layer.GetTile(x, y);
-            if (tile is null)
-            {
-                continue;
-            }
-
-            occupied = true;
-            var tint = layer.GetColor(x, y);
-            var source = PixelsOf(tile);
-            for (int i = 0, b = 0; i < source.Length; i += 4, b += 4)
-            {
-                var sa = source[i + 3] / 255f * tint.A;
-                if (sa <= 0f)
-                {
-                    continue;
-                }
-
-                var sr = source[i] / 255f * tint.R;
-                var sg = source[i + 1] / 255f * tint.G;
-                var sb = source[i + 2] / 255f * tint.B;
-                var da = blend[b + 3];
-                var outA = sa + da * (1f - sa);
-                var keep = da * (1f - sa);
-                blend[b] = (sr * sa + blend[b] * keep) / outA;
-                blend[b + 1] = (sg * sa + blend[b + 1] * keep) / outA;
-                blend[b + 2] = (sb * sa + blend[b + 2] * keep) / outA;
-                blend[b + 3] = outA;
-            }
-        }
-
-        var stride = ChunkPixels * 4;
-        var top = (ChunkSize - 1 - cy) * size;
-        for (var py = 0; py < size; py++)
-        {
-            var target = (top + py) * stride + cx * size * 4;
-            var from = py * size * 4;
-            for (var px = 0; px < size * 4; px++)
-            {
-                chunk.Pixels[target + px] = ToByte(blend[from + px]);
-            }
-        }
-
-        return occupied;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
-
-    private ReadOnlySpan<byte> CopyRegion(byte[] pixels, RectInt region)
-    {
-        var rowBytes = region.Width * 4;
-        var length = rowBytes * region.Height;
+        var rowBytes = cells.Width * size * 4;
+        var length = rowBytes * cells.Height * size;
         if (_uploadBuffer.Length < length)
         {
             _uploadBuffer = new byte[length];
         }
 
-        for (var row = 0; row < region.Height; row++)
+        var buffer = _uploadBuffer;
+        var cellRowBytes = size * 4;
+        for (var row = 0; row < cells.Height; row++)
         {
-            Buffer.BlockCopy(pixels, ((region.Y + row) * ChunkPixels + region.X) * 4, _uploadBuffer, row * rowBytes, rowBytes);
+            var cy = ChunkSize - 1 - (cells.Y + row);
+            for (var column = 0; column < cells.Width; column++)
+            {
+                var cx = cells.X + column;
+                var pixels = Compose(cx + cy * ChunkSize);
+                var target = row * size * rowBytes + column * cellRowBytes;
+                for (var py = 0; py < size; py++)
+                {
+                    Buffer.BlockCopy(pixels, py * cellRowBytes, buffer, target + py * rowBytes, cellRowBytes);
+                }
+            }
         }
 
-        return _uploadBuffer.AsSpan(0, length);
+        return buffer.AsSpan(0, length);
     }
 
-    // A sprite as PixelsPerTile² RGBA bytes, top row first, sampled to size once and then kept.
-    private byte[] PixelsOf(Sprite sprite)
+    // Lays the layers of one cell (by its index in the chunk being laid out) over each other into the cell buffer,
+    // in integers. The topmost layer whose sprite is opaque and untinted in alpha hides everything under it, so the
+    // layout starts there with a plain copy.
+    private byte[] Compose(int index)
     {
-        if (_spritePixels.TryGetValue(sprite, out var cached))
+        var cell = _cellPixels;
+        var layers = _layerCells;
+        var start = -1;
+        for (var order = layers.Length - 1; order >= 0; order--)
         {
-            return cached;
+            var cells = layers[order];
+            if (cells is null) continue;
+            ref readonly var layerCell = ref cells[index];
+            if (layerCell.Tile is { } tile && PixelsOf(tile).IsOpaque && layerCell.Color.A >= 1f)
+            {
+                start = order;
+                break;
+            }
         }
 
+        if (start < 0)
+        {
+            Array.Clear(cell);
+            start = 0;
+        }
+        else
+        {
+            ref readonly var bottom = ref layers[start]![index];
+            Copy(PixelsOf(bottom.Tile!).Bytes, bottom.Color, cell);
+            start++;
+        }
+
+        for (var order = start; order < layers.Length; order++)
+        {
+            var cells = layers[order];
+            if (cells is null) continue;
+            ref readonly var layerCell = ref cells[index];
+            if (layerCell.Tile is { } tile)
+            {
+                Blend(PixelsOf(tile).Bytes, layerCell.Color, cell);
+            }
+        }
+
+        return cell;
+    }
+
+    private static bool IsWhite(Color tint) => tint.R >= 1f && tint.G >= 1f && tint.B >= 1f && tint.A >= 1f;
+
+    // An opaque sprite over anything: its tinted colours, fully opaque.
+    private static void Copy(byte[] source, Color tint, byte[] cell)
+    {
+        if (IsWhite(tint))
+        {
+            Buffer.BlockCopy(source, 0, cell, 0, source.Length);
+            return;
+        }
+
+        for (var i = 0; i < source.Length; i += 4)
+        {
+            cell[i] = Tinted(source[i], tint.R);
+            cell[i + 1] = Tinted(source[i + 1], tint.G);
+            cell[i + 2] = Tinted(source[i + 2], tint.B);
+            cell[i + 3] = 255;
+        }
+    }
+
+    // Source over destination with straight alpha, in integers on the 0-255 scale, rounded to the nearest byte.
+    private static void Blend(byte[] source, Color tint, byte[] cell)
+    {
+        var white = IsWhite(tint);
+        for (var i = 0; i < source.Length; i += 4)
+        {
+            int sa = white ? source[i + 3] : Tinted(source[i + 3], tint.A);
+            if (sa == 0)
+            {
+                continue;
+            }
+
+            int sr, sg, sb;
+            if (white)
+            {
+                sr = source[i];
+                sg = source[i + 1];
+                sb = source[i + 2];
+            }
+            else
+            {
+                sr = Tinted(source[i], tint.R);
+                sg = Tinted(source[i + 1], tint.G);
+                sb = Tinted(source[i + 2], tint.B);
+            }
+
+            int da = cell[i + 3];
+            // Both on the 255² scale: what the source covers and what shows of the destination through it.
+            var cover = sa * 255;
+            var keep = da * (255 - sa);
+            var outA = cover + keep;
+            var half = outA / 2;
+            cell[i] = (byte)((sr * cover + cell[i] * keep + half) / outA);
+            cell[i + 1] = (byte)((sg * cover + cell[i + 1] * keep + half) / outA);
+            cell[i + 2] = (byte)((sb * cover + cell[i + 2] * keep + half) / outA);
+            cell[i + 3] = (byte)((outA + 127) / 255);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static byte Tinted(byte value, float tint) => (byte)Math.Clamp((int)(value * tint + 0.5f), 0, 255);
+
+    // A sprite as PixelsPerTile² RGBA bytes, top row first, sampled to size once and then kept.
+    private SpritePixels PixelsOf(Sprite sprite)
+    {
+        if (ReferenceEquals(sprite, _lastSprite))
+        {
+            return _lastPixels!;
+        }
+
+        if (!_spritePixels.TryGetValue(sprite, out var cached))
+        {
+            cached = Sample(sprite);
+            _spritePixels.Add(sprite, cached);
+        }
+
+        _lastSprite = sprite;
+        _lastPixels = cached;
+        return cached;
+    }
+
+    private SpritePixels Sample(Sprite sprite)
+    {
         var size = PixelsPerTile;
         var texture = sprite.Texture;
         var rect = sprite.Rect;
         var result = new byte[size * size * 4];
+        var opaque = true;
         for (var py = 0; py < size; py++)
         {
             // Texture rows count up from the bottom; picture rows count down from the top.
@@ -419,24 +544,35 @@ public sealed class TileChunkCache : IDisposable
                 result[i + 1] = color.G8;
                 result[i + 2] = color.B8;
                 result[i + 3] = color.A8;
+                opaque &= color.A8 == 255;
             }
         }
 
-        _spritePixels.Add(sprite, result);
-        return result;
+        return new SpritePixels(result, opaque);
+    }
+
+    private sealed class SpritePixels
+    {
+        public SpritePixels(byte[] bytes, bool isOpaque)
+        {
+            Bytes = bytes;
+            IsOpaque = isOpaque;
+        }
+
+        public byte[] Bytes { get; }
+
+        /// <summary>Every pixel fully opaque: the sprite hides whatever lies under it.</summary>
+        public bool IsOpaque { get; }
     }
 
     private sealed class Chunk
     {
-        public Chunk(Vector2Int coordinates, int pixels)
+        public Chunk(Vector2Int coordinates)
         {
             Coordinates = coordinates;
-            Pixels = new byte[pixels * pixels * 4];
         }
 
         public Vector2Int Coordinates { get; }
-
-        public byte[] Pixels { get; }
 
         public bool[] DirtyCells { get; } = new bool[ChunkSize * ChunkSize];
 

@@ -199,6 +199,10 @@ public sealed class TileLayer
 
     private static Vector2Int ChunkOrigin(long key) => new((int)(key >> 32) << ChunkShift, (int)key << ChunkShift);
 
+    /// <summary>The cells of one chunk (in chunk units), indexed by column + row × <see cref="ChunkSize"/>, or null
+    /// when the layer never had a tile there: for a reader that lays out a whole chunk with one lookup.</summary>
+    internal Cell[]? ChunkCells(Vector2Int chunk) => _chunks.TryGetValue(Key(chunk.X, chunk.Y), out var cells) ? cells : null;
+
     private bool TryGetCell(int x, int y, out Cell[] chunk, out int index)
     {
         index = (x & ChunkMask) + ((y & ChunkMask) << ChunkShift);
@@ -217,7 +221,7 @@ public sealed class TileLayer
         return chunk;
     }
 
-    private struct Cell
+    internal struct Cell
     {
         public static readonly Cell Empty = new(null, TileFlags.None, Color.White);
 

@@ -23,6 +23,8 @@ public sealed class Walkway
     }
 
     /// <summary>A new walkway over the given cells, none of them completed yet.</summary>
+    /// <remarks>A saved walkway is read back through this too: which cells are laid is not stored.</remarks>
+    [System.Text.Json.Serialization.JsonConstructor]
     public Walkway(Vector2Int[] plannedWalkwayCells, Uid startPointUid, Uid endPointUid)
     {
         ArgumentNullException.ThrowIfNull(plannedWalkwayCells);

@@ -77,6 +77,35 @@ public sealed class TileChunkCacheTests
     }
 
     [Fact]
+    public void A_chunk_out_of_sight_stays_dirty_until_the_camera_sees_it_and_is_then_laid_out_whole()
+    {
+        var ground = new TileLayer("ground");
+        var cache = new TileChunkCache(new[] { new TileLayerRenderer(ground) }, 2);
+        var renderer = new RecordingRenderer(100, 100);
+        ground.SetTile(Cell(0, 0), Grass);
+        ground.SetTile(Cell(500, 0), Grass);
+        ground.SetTile(Cell(501, 0), Water);
+
+        Frame(renderer, cache);
+        Assert.Equal(new[] { TileChunkCache.ChunkOf(Cell2(500, 0)) }, cache.DirtyChunks);
+        Assert.Single(renderer.LastFrame.OfType<CreateTextureCommand>());
+
+        ground.SetTile(Cell(502, 0), Grass);
+        renderer.BeginFrame();
+        cache.Render(renderer, WorldCamera.FromOrthographicSize(new Vector2(500f, 0f), 40f, renderer.Width, renderer.Height));
+        renderer.EndFrame();
+
+        Assert.Empty(cache.DirtyChunks);
+        var texture = cache.TextureOf(TileChunkCache.ChunkOf(Cell2(500, 0)));
+        Assert.Equal(texture, Assert.Single(renderer.LastFrame.OfType<CreateTextureCommand>()).Texture);
+        // Cells 500, 501 and 502 are columns 20, 21 and 22 of their chunk, on its row 31 from the top.
+        Assert.Equal(new[] { Color.Green, Color.Blue, Color.Green, Color.Clear },
+            new[] { 40, 42, 44, 46 }.Select(px => renderer.GetTexturePixel(texture, px, 62)));
+    }
+
+    private static Vector2Int Cell2(int x, int y) => new(x, y);
+
+    [Fact]
     public void Layers_are_laid_over_each_other_by_sorting_order_with_alpha()
     {
         var water = new TileLayer("water");

@@ -96,7 +96,9 @@ public sealed class GenerationWorld
     public IGenerationSettingsDatabase Settings { get; }
     public List<string> Log { get; }
     public MapGeneratorProvider Generator { get; }
-    public MapEntityHolder Holder { get; } = new();
+    private MapEntityHolder? _holder;
+
+    public MapEntityHolder Holder => _holder ??= new MapEntityHolder(Contexts.map);
     public MapService MapService { get; }
     public PlacedOnTileService PlacedOnTile { get; }
     public PlantGroupsService Groups { get; }

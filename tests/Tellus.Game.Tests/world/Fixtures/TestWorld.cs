@@ -43,7 +43,9 @@ public sealed class TestWorld
     public Contexts Contexts { get; } = new();
     public MapContext Map => Contexts.map;
     public GameContext Game => Contexts.game;
-    public MapEntityHolder Holder { get; } = new();
+    private MapEntityHolder? _holder;
+
+    public MapEntityHolder Holder => _holder ??= new MapEntityHolder(Contexts.map);
     public RecordingTileMapView View { get; } = new();
     public FakeTileDatabase TileDatabase { get; } = new();
     public ScriptedRandom Random { get; } = new();

@@ -154,3 +154,25 @@ public sealed class LowAnimalHealthSystem : AReactiveSystemWithPool<GameEntity>
         }
     }
 }
+
+/// <summary>A unit that can get hungry gets its hunger once, when it is made or loaded; the effect runs its reserve down.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 820, "")]
+public sealed class AddHungerEffectUnitSystem : AReactiveSystemWithPool<GameEntity>
+{
+    private readonly IEffectService _effects;
+
+    public AddHungerEffectUnitSystem(GameContext game, IEffectService effects) : base(game)
+    {
+        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Unit.Added());
+
+    protected override bool Filter(GameEntity entity) =>
+        entity.isUnit && entity.hasMaxHunger && entity.maxHunger.Value > 0 && !entity.isDestroyed && !entity.isDead && entity.hasUid;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (GameEntity unit in entities) _effects.AddEffect(unit.uid.Value, EEffectType.Hunger);
+    }
+}

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Runtime.InteropServices;
+using Ecs.Map.Jobs;
+using Game.Services.Map;
 using Tellus.Ecs;
 
 namespace Ecs.Map.Systems;
@@ -22,6 +24,12 @@ public sealed class AwakeTileSet
 
     private readonly int _typeMask;
     private MapEntity?[] _items = Array.Empty<MapEntity?>();
+
+    // The cell of each slot's tile once looked up (-1 until then): a tile joins as soon as it has a type, which can be
+    // before the grid of its world exists, and a tile's position never changes while it is in the set.
+    private int[] _cellBySlot = Array.Empty<int>();
+    private TileCells? _resolvedFor;
+    private int _resolvedLength;
     private int _end;
     private int _count;
 
@@ -72,6 +80,59 @@ public sealed class AwakeTileSet
         }
     }
 
+    /// <summary>
+    /// Fills <paramref name="cells"/> with the cells of the set's first <paramref name="max"/> tiles, in order. A tile
+    /// that has no cell on the grid (no position, or off the map) keeps its place in the order as a border cell, which
+    /// holds no type, so that the tiles after it keep their list positions.
+    /// </summary>
+    public void CopyCellsTo(CellList cells, TileCells grid, int max = int.MaxValue)
+    {
+        ArgumentNullException.ThrowIfNull(cells);
+        ArgumentNullException.ThrowIfNull(grid);
+        // Cells looked up on an earlier grid (before a world reset, or on another map) are looked up afresh.
+        if (!ReferenceEquals(_resolvedFor, grid) || _resolvedLength != grid.Length)
+        {
+            Array.Fill(_cellBySlot, -1, 0, _end);
+            _resolvedFor = grid;
+            _resolvedLength = grid.Length;
+        }
+
+        // No grid yet (or any more): there is no cell to hand out.
+        var count = grid.Length == 0 ? 0 : Math.Min(_count, Math.Max(max, 0));
+        var span = cells.Reset(count);
+        var written = 0;
+        var items = _items;
+        var cellBySlot = _cellBySlot;
+        for (var i = 0; i < _end && written < count; i++)
+        {
+            var tile = items[i];
+            if (tile is null) continue;
+            var cell = cellBySlot[i];
+            if (cell < 0)
+            {
+                cell = tile.hasTilePosition ? grid.IndexOf(tile.tilePosition.Value) : -1;
+                // Cell 0 is a corner of the border: it never holds a tile.
+                if (cell < 0) cell = 0;
+                else cellBySlot[i] = cell;
+            }
+
+            span[written++] = cell;
+        }
+    }
+
+    /// <summary>The positions of the set's tiles, in order: what a check of the world's evolution compares.</summary>
+    internal List<Tellus.Engine.Mathematics.Vector2Int> Positions()
+    {
+        var positions = new List<Tellus.Engine.Mathematics.Vector2Int>(_count);
+        for (var i = 0; i < _end; i++)
+        {
+            var tile = _items[i];
+            if (tile is not null) positions.Add(tile.tilePosition.Value);
+        }
+
+        return positions;
+    }
+
     private bool HasTypeInMask(MapEntity tile) => tile.hasTileType && AwakeTiles.Contains(_typeMask, tile.tileType.Value);
 
     private void Add(MapEntity tile)
@@ -81,6 +142,7 @@ public sealed class AwakeTileSet
 
         var slot = _end++;
         _items[slot] = tile;
+        _cellBySlot[slot] = -1;
         _count++;
         var index = tile.creationIndex;
         if (index >= _slotByCreationIndex.Length)
@@ -126,6 +188,7 @@ public sealed class AwakeTileSet
         }
 
         Array.Resize(ref _items, _items.Length == 0 ? 16 : _items.Length * 2);
+        Array.Resize(ref _cellBySlot, _items.Length);
     }
 
     private void Compact()
@@ -136,6 +199,7 @@ public sealed class AwakeTileSet
             var tile = _items[read];
             if (tile is null) continue;
             _items[write] = tile;
+            _cellBySlot[write] = _cellBySlot[read];
             _slotByCreationIndex[tile.creationIndex] = write + 1;
             write++;
         }

@@ -1,5 +1,4 @@
 using System;
-using System.Threading;
 using Core.Constants;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
@@ -8,7 +7,6 @@ using Ecs.Map.Jobs;
 using Game.Services.Map;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
-using Tellus.Container;
 using Tellus.Ecs;
 
 namespace Ecs.Map.Systems;
@@ -27,13 +25,13 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
     /// <summary>One list position in this many acts per spread; the seed of the spread decides which.</summary>
     public const int STEP = 4;
 
-    private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
-
     private readonly AwakeTileSet _awakeGrass;
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly IMapService _mapService;
     private readonly IRandomProvider _randomProvider;
     private readonly ITileLayersDatabase _tileLayersDatabase;
+    private readonly CellList _tiles = new();
+    private readonly CellList _reached = new();
 
     // Where this step's counter starts: the number of steps since the world started, modulo the four directions.
     private int _turn;
@@ -56,60 +54,57 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
         _turn = 0;
     }
 
+    /// <summary>The positions of the awake tiles this system acts on, in the order they woke.</summary>
+    internal System.Collections.Generic.IReadOnlyList<Tellus.Engine.Mathematics.Vector2Int> AwakeGrassPositions() => _awakeGrass.Positions();
+
     protected override void UpdateInterval()
     {
-        var tiles = TileListPool.Spawn();
-        try
+        var cells = _mapEntityHolder.Cells;
+        _awakeGrass.CopyCellsTo(_tiles, cells);
+        if (_tiles.Count == 0) return;
+
+        var seed = _randomProvider.Range(0, STEP);
+        var data = new CellJobData(cells, _tiles, _reached);
+        // A counter that started at 0 in every step would give each grass tile one fixed direction for as long
+        // as the awake tiles stay the same: the tile acts only at the seed matching its position, and then it is
+        // always the same number among the tiles acting. Grass facing rock, water or other grass would then stay
+        // awake for ever beside bare ground it never takes. Starting the counter one further each step turns
+        // every tile through all four directions; the first step of a world still starts at 0.
+        var job = new MoisturizeJob(data, STEP, seed, _tileLayersDatabase.GrassLayers,
+            _tileLayersDatabase.GrassGroundLayers, _turn);
+        _turn = (_turn + 1) % ConstantValues.DistributionDirections.Length;
+        // Only every fourth position can act, and only those count; the others are not even read.
+        MapJobs.Run(ref job, job.FirstActingIndex, data.Count, STEP);
+
+        // Ground is turned only after the loop, so new grass waits for the next step before it spreads itself.
+        var reached = data.Results;
+        var entities = cells.Entities;
+        for (var i = 0; i < reached.Count; i++)
         {
-            _awakeGrass.CopyTo(tiles);
-            if (tiles.Count == 0) return;
-
-            var seed = _randomProvider.Range(0, STEP);
-            using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
-            // A counter that started at 0 in every step would give each grass tile one fixed direction for as long
-            // as the awake tiles stay the same: the tile acts only at the seed matching its position, and then it is
-            // always the same number among the tiles acting. Grass facing rock, water or other grass would then stay
-            // awake for ever beside bare ground it never takes. Starting the counter one further each step turns
-            // every tile through all four directions; the first step of a world still starts at 0.
-            var job = new MoisturizeJob(data, STEP, seed, _tileLayersDatabase.GrassLayers,
-                _tileLayersDatabase.GrassGroundLayers, _turn);
-            _turn = (_turn + 1) % ConstantValues.DistributionDirections.Length;
-            // Only every fourth position can act, and only those count; the others are not even read.
-            MapJobs.Run(ref job, job.FirstActingIndex, data.Count, STEP);
-
-            // Ground is turned only after the loop, so new grass waits for the next step before it spreads itself.
-            var reached = data.GetJobResult();
-            for (var i = 0; i < reached.Count; i++)
+            var tile = entities[reached.Items[i]]!;
+            switch (tile.tileType.Value)
             {
-                var tile = reached[i];
-                switch (tile.tileType.Value)
-                {
-                    case ETileType.GroundForest:
-                        _mapService.UpdateTileType(tile, ETileType.Forest);
-                        break;
-                    case ETileType.GroundPlain:
-                        _mapService.UpdateTileType(tile, ETileType.Plain);
-                        break;
-                }
-
-                // Other ground that grass may take keeps its type, but is woken all the same.
-                tile.isSleep = false;
+                case ETileType.GroundForest:
+                    _mapService.UpdateTileType(tile, ETileType.Forest);
+                    break;
+                case ETileType.GroundPlain:
+                    _mapService.UpdateTileType(tile, ETileType.Plain);
+                    break;
             }
-        }
-        finally
-        {
-            TileListPool.Despawn(tiles);
+
+            // Other ground that grass may take keeps its type, but is woken all the same.
+            tile.isSleep = false;
         }
     }
 
     /// <summary>
-    /// One iteration per awake grass tile: an unscorched one whose turn it is counts itself and looks at the one
+    /// One iteration per awake grass cell: an unscorched one whose turn it is counts itself and looks at the one
     /// neighbour in direction (list position + counter) mod 4, and picks it when it is unscorched ground that grass
     /// can take.
     /// </summary>
     public struct MoisturizeJob : IMapJob
     {
-        public readonly MapJobWithResultData Data;
+        public readonly CellJobData Data;
 
         /// <summary>List position i acts when (i + Seed) is a multiple of Step.</summary>
         public readonly int Step;
@@ -126,7 +121,7 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
         private int _counter;
 
         /// <param name="counterStart">The counter's value before the first grass tile acts (0 in a world's first step).</param>
-        public MoisturizeJob(MapJobWithResultData data, int step, int seed, int grassLayer, int grassGroundLayer,
+        public MoisturizeJob(CellJobData data, int step, int seed, int grassLayer, int grassGroundLayer,
             int counterStart = 0)
         {
             Data = data;
@@ -145,14 +140,19 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
 
         public void Execute(int index)
         {
-            var tile = Data.Get(index);
-            if (!AwakeTiles.IsInLayers(tile, GrassLayer)) return;
-            if ((index + Seed) % Step != 0 || tile.hasBurnt || !tile.hasTilePosition) return;
+            var cell = Data.Get(index);
+            var cells = Data.Cells;
+            if (!cells.IsInLayers(cell, GrassLayer)) return;
+            if ((index + Seed) % Step != 0 || (cells.Flags[cell] & TileCells.BurntFlag) != 0) return;
 
-            var count = Interlocked.Increment(ref _counter);
-            var directions = ConstantValues.DistributionDirections;
-            var neighbour = Data.GetMapEntity(tile.tilePosition.Value + directions[(index + count) % directions.Length]);
-            if (neighbour is { hasBurnt: false } && AwakeTiles.IsInLayers(neighbour, GrassGroundLayer)) Data.Put(neighbour);
+            // The loops run on one thread (see MapJobs), so the counter needs no interlocked increment.
+            var count = ++_counter;
+            var directions = cells.Directions;
+            var neighbour = cell + directions[(index + count) % directions.Length];
+            if ((cells.Flags[neighbour] & TileCells.BurntFlag) == 0 && cells.IsInLayers(neighbour, GrassGroundLayer))
+            {
+                Data.Put(neighbour);
+            }
         }
     }
 }

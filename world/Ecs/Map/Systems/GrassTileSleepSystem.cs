@@ -1,5 +1,4 @@
 using System;
-using Core.Constants;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
@@ -7,7 +6,6 @@ using Ecs.Map.Jobs;
 using Game.Services.Map;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
-using Tellus.Container;
 using Tellus.Ecs;
 
 namespace Ecs.Map.Systems;
@@ -25,11 +23,11 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
     /// <summary>How many awake grass tiles, the longest awake first, one check looks at.</summary>
     public const int MAX_ITERATIONS = 50;
 
-    private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
-
     private readonly AwakeTileSet _awakeGrass;
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly ITileLayersDatabase _tileLayersDatabase;
+    private readonly CellList _tiles = new();
+    private readonly CellList _settled = new();
 
     public GrassTileSleepSystem(MapContext context, IMapEntityHolder mapEntityHolder, ITimeProvider timeProvider,
         ITileLayersDatabase tileLayersDatabase) : base(timeProvider, UPDATE_INTERVAL)
@@ -42,31 +40,25 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
 
     protected override void UpdateInterval()
     {
-        var tiles = TileListPool.Spawn();
-        try
-        {
-            // Only the first tiles are looked at, so only they are copied.
-            _awakeGrass.CopyTo(tiles, MAX_ITERATIONS);
-            using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
-            var job = new TileSleepJob(data, _tileLayersDatabase.GrassLayers, _tileLayersDatabase.GrassGroundLayers);
-            MapJobs.Run(ref job, Math.Min(data.Count, MAX_ITERATIONS));
+        var cells = _mapEntityHolder.Cells;
+        // Only the first tiles are looked at, so only they are copied.
+        _awakeGrass.CopyCellsTo(_tiles, cells, MAX_ITERATIONS);
+        var data = new CellJobData(cells, _tiles, _settled);
+        var job = new TileSleepJob(data, _tileLayersDatabase.GrassLayers, _tileLayersDatabase.GrassGroundLayers);
+        MapJobs.Run(ref job, Math.Min(data.Count, MAX_ITERATIONS));
 
-            var settled = data.GetJobResult();
-            for (var i = 0; i < settled.Count; i++)
-            {
-                settled[i].isSleep = true;
-            }
-        }
-        finally
+        var settled = data.Results;
+        var entities = cells.Entities;
+        for (var i = 0; i < settled.Count; i++)
         {
-            TileListPool.Despawn(tiles);
+            entities[settled.Items[i]]!.isSleep = true;
         }
     }
 
-    /// <summary>One iteration per tile looked at: grass with no bare and no scorched neighbour goes into the results.</summary>
+    /// <summary>One iteration per cell looked at: grass with no bare and no scorched neighbour goes into the results.</summary>
     public readonly struct TileSleepJob : IMapJob
     {
-        public readonly MapJobWithResultData Data;
+        public readonly CellJobData Data;
 
         /// <summary>Types that spread grass, as a bit mask.</summary>
         public readonly int GrassLayers;
@@ -74,7 +66,7 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
         /// <summary>Types that grass can cover, as a bit mask.</summary>
         public readonly int GrassGroundLayers;
 
-        public TileSleepJob(MapJobWithResultData data, int grassLayers, int grassGroundLayers)
+        public TileSleepJob(CellJobData data, int grassLayers, int grassGroundLayers)
         {
             Data = data;
             GrassLayers = grassLayers;
@@ -83,20 +75,19 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
 
         public void Execute(int index)
         {
-            var tile = Data.Get(index);
-            if (!AwakeTiles.IsInLayers(tile, GrassLayers) || !tile.hasTilePosition) return;
+            var cell = Data.Get(index);
+            var cells = Data.Cells;
+            if (!cells.IsInLayers(cell, GrassLayers)) return;
 
-            var position = tile.tilePosition.Value;
-            var directions = ConstantValues.DistributionDirections;
+            var directions = cells.Directions;
             for (var d = 0; d < directions.Length; d++)
             {
-                var neighbour = Data.GetMapEntity(position + directions[d]);
-                if (neighbour == null) continue;
+                var neighbour = cell + directions[d];
                 // Scorched ground keeps grass awake, so that it grows back once the scorch has faded.
-                if (neighbour.hasBurnt || AwakeTiles.IsInLayers(neighbour, GrassGroundLayers)) return;
+                if ((cells.Flags[neighbour] & TileCells.BurntFlag) != 0 || cells.IsInLayers(neighbour, GrassGroundLayers)) return;
             }
 
-            Data.Put(tile);
+            Data.Put(cell);
         }
     }
 }

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using Core.Constants;
 using Db.Tiles;
 using Ecs.Core;
 using Ecs.Core.Interfaces;
@@ -98,14 +97,16 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
         try
         {
             _queue.TakeOldest(budget, tiles);
-            var job = new UpdateTileJob(_tileLayersDatabase.ActiveLayers,
-                new UpdateTileJobData(_mapEntityHolder, tiles, _wakeSet));
+            var cells = _mapEntityHolder.Cells;
+            _wakeSet.Prepare(cells.Length);
+            var job = new UpdateTileJob(_tileLayersDatabase.ActiveLayers, new UpdateTileJobData(cells, tiles, _wakeSet));
             MapJobs.Run(ref job, tiles.Count);
 
-            var woken = _wakeSet.Tiles;
+            var woken = _wakeSet.Cells;
+            var entities = cells.Entities;
             for (var i = 0; i < woken.Count; i++)
             {
-                woken[i].isSleep = false;
+                entities[woken.Items[i]]!.isSleep = false;
             }
         }
         finally
@@ -115,19 +116,20 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
         }
     }
 
-    /// <summary>What the wake-up loop reads and where it puts the tiles to wake.</summary>
+    /// <summary>What the wake-up loop reads and where it puts the cells to wake.</summary>
     public readonly struct UpdateTileJobData
     {
-        public readonly IMapEntityHolder MapEntityHolder;
+        /// <summary>What every tile holds, by cell.</summary>
+        public readonly TileCells Cells;
 
         /// <summary>The changed tiles worked off this frame, oldest first.</summary>
         public readonly List<MapEntity> Tiles;
 
         public readonly WakeSet WakeSet;
 
-        public UpdateTileJobData(IMapEntityHolder mapEntityHolder, List<MapEntity> tiles, WakeSet wakeSet)
+        public UpdateTileJobData(TileCells cells, List<MapEntity> tiles, WakeSet wakeSet)
         {
-            MapEntityHolder = mapEntityHolder;
+            Cells = cells;
             Tiles = tiles;
             WakeSet = wakeSet;
         }
@@ -153,42 +155,52 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
             // Tiles live as long as their world, but a queued entity that went away must not be read.
             if (!tile.isEnabled || !tile.hasTilePosition) return;
 
-            var position = tile.tilePosition.Value;
-            var directions = ConstantValues.DistributionDirections;
+            var cells = Data.Cells;
+            var cell = cells.IndexOf(tile.tilePosition.Value);
+            if (cell < 0) return;
+            var directions = cells.Directions;
             for (var d = 0; d < directions.Length; d++)
             {
-                var neighbour = Data.MapEntityHolder.GetEntityOrNull(position + directions[d]);
-                if (AwakeTiles.IsInLayers(neighbour, ActiveLayers)) Data.WakeSet.Add(neighbour!);
+                var neighbour = cell + directions[d];
+                if (cells.IsInLayers(neighbour, ActiveLayers)) Data.WakeSet.Add(neighbour);
             }
         }
     }
 
-    /// <summary>The tiles to wake this frame, each once, in the order they were first added.</summary>
+    /// <summary>The cells to wake this frame, each once, in the order they were first added.</summary>
     /// <remarks>Kept in a list rather than walked from a hash set, so the tiles join the awake group in a fixed order
-    /// and a seeded world evolves the same way on every run.</remarks>
+    /// and a seeded world evolves the same way on every run. Membership is one array read: each cell remembers the
+    /// round it was last added in.</remarks>
     public sealed class WakeSet
     {
-        private readonly HashSet<MapEntity> _members = new(ReferenceEqualityComparer.Instance);
-        private readonly List<MapEntity> _tiles = new();
+        private readonly CellList _cells = new();
+        private int[] _roundByCell = Array.Empty<int>();
+        private int _round = 1;
 
-        /// <summary>The tiles, in the order they were first added.</summary>
-        public List<MapEntity> Tiles => _tiles;
+        /// <summary>The cells, in the order they were first added.</summary>
+        public CellList Cells => _cells;
 
-        /// <summary>Adds the tile unless it is in already; safe from several workers at once.</summary>
-        public void Add(MapEntity tile)
+        /// <summary>Makes room for cells below <paramref name="length"/>.</summary>
+        public void Prepare(int length)
         {
-            lock (_tiles)
-            {
-                if (_members.Add(tile)) _tiles.Add(tile);
-            }
+            if (_roundByCell.Length < length) _roundByCell = new int[length];
+        }
+
+        /// <summary>Adds the cell unless it is in already.</summary>
+        public void Add(int cell)
+        {
+            if (_roundByCell[cell] == _round) return;
+            _roundByCell[cell] = _round;
+            _cells.Add(cell);
         }
 
         public void Clear()
         {
-            lock (_tiles)
+            _cells.Clear();
+            if (++_round == int.MaxValue)
             {
-                _members.Clear();
-                _tiles.Clear();
+                Array.Clear(_roundByCell);
+                _round = 1;
             }
         }
     }

@@ -1,5 +1,4 @@
 using System;
-using Core.Constants;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
@@ -7,7 +6,6 @@ using Ecs.Map.Jobs;
 using Game.Services.Map;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
-using Tellus.Container;
 using Tellus.Ecs;
 
 namespace Ecs.Map.Systems;
@@ -21,10 +19,10 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
     /// <summary>Seconds of game time between two checks.</summary>
     public const float UPDATE_INTERVAL = 0.5f;
 
-    private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
-
     private readonly AwakeTileSet _awakeWater;
     private readonly IMapEntityHolder _mapEntityHolder;
+    private readonly CellList _tiles = new();
+    private readonly CellList _settled = new();
 
     public WaterTileSleepSystem(MapContext context, IMapEntityHolder mapEntityHolder, ITimeProvider timeProvider)
         : base(timeProvider, UPDATE_INTERVAL)
@@ -36,49 +34,43 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
 
     protected override void UpdateInterval()
     {
-        var tiles = TileListPool.Spawn();
-        try
-        {
-            _awakeWater.CopyTo(tiles);
-            using var data = new MapJobWithResultData(_mapEntityHolder, tiles);
-            var job = new TileSleepJob(data);
-            MapJobs.Run(ref job, data.Count);
+        var cells = _mapEntityHolder.Cells;
+        _awakeWater.CopyCellsTo(_tiles, cells);
+        var data = new CellJobData(cells, _tiles, _settled);
+        var job = new TileSleepJob(data);
+        MapJobs.Run(ref job, data.Count);
 
-            var settled = data.GetJobResult();
-            for (var i = 0; i < settled.Count; i++)
-            {
-                settled[i].isSleep = true;
-            }
-        }
-        finally
+        var settled = data.Results;
+        var entities = cells.Entities;
+        for (var i = 0; i < settled.Count; i++)
         {
-            TileListPool.Despawn(tiles);
+            entities[settled.Items[i]]!.isSleep = true;
         }
     }
 
-    /// <summary>One iteration per awake water tile: one with no ground-water neighbour is put into the results.</summary>
+    /// <summary>One iteration per awake water cell: one with no ground-water neighbour is put into the results.</summary>
     public readonly struct TileSleepJob : IMapJob
     {
-        public readonly MapJobWithResultData Data;
+        public readonly CellJobData Data;
 
-        public TileSleepJob(MapJobWithResultData data)
+        public TileSleepJob(CellJobData data)
         {
             Data = data;
         }
 
         public void Execute(int index)
         {
-            var tile = Data.Get(index);
-            if (!AwakeTiles.IsOfType(tile, ETileType.Water) || !tile.hasTilePosition) return;
+            var cell = Data.Get(index);
+            var types = Data.Cells.Types;
+            if (types[cell] != (byte)ETileType.Water) return;
 
-            var position = tile.tilePosition.Value;
-            var directions = ConstantValues.DistributionDirections;
+            var directions = Data.Cells.Directions;
             for (var d = 0; d < directions.Length; d++)
             {
-                if (AwakeTiles.IsOfType(Data.GetMapEntity(position + directions[d]), ETileType.GroundWater)) return;
+                if (types[cell + directions[d]] == (byte)ETileType.GroundWater) return;
             }
 
-            Data.Put(tile);
+            Data.Put(cell);
         }
     }
 }

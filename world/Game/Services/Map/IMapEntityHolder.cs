@@ -43,6 +43,9 @@ public interface IMapEntityHolder
     /// <summary>Whether the position lies on the map.</summary>
     bool ContainPoint(Vector2Int position);
 
+    /// <summary>The flat copy of what the tile loops read, by cell, kept current from the tiles' own changes.</summary>
+    TileCells Cells { get; }
+
     /// <summary>Forgets the grid until the next <see cref="Initialize"/>.</summary>
     void Clear();
 }

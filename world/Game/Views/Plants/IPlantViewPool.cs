@@ -1,3 +1,4 @@
+using Core.Utils;
 using System.Collections.Generic;
 
 namespace Game.Views.Plants;
@@ -10,6 +11,9 @@ public interface IPlantViewPool
 
     /// <summary>The views handed out and not yet back, in the order they were handed out.</summary>
     IReadOnlyList<PlantView> Spawned { get; }
+
+    /// <summary>The views handed out, filed by the chunk they stand in, for drawing only what a camera sees.</summary>
+    ChunkBuckets<PlantView> Buckets { get; }
 
     /// <summary>Takes a view back and parks it; a view already back is left alone.</summary>
     void Despawn(PlantView view);

@@ -18,13 +18,35 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
     public const float SortingPerUnit = -40f;
 
     private Action<PlantView>? _despawn;
+    private Action<PlantView>? _moved;
     private GameEntity? _entity;
+    private Vector3 _position;
+    private Sprite? _sprite;
 
     /// <summary>Where the view stands; the pool parks unused views far below the world.</summary>
-    public Vector3 Position { get; set; }
+    public Vector3 Position
+    {
+        get => _position;
+        set
+        {
+            _position = value;
+            _moved?.Invoke(this);
+        }
+    }
 
     /// <summary>The picture shown, or null before a plant is linked.</summary>
-    public Sprite? Sprite { get; private set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        private set
+        {
+            _sprite = value;
+            _moved?.Invoke(this);
+        }
+    }
+
+    /// <summary>How far the picture reaches from <see cref="Position"/> in any direction, in world units.</summary>
+    public float Reach => _sprite is { } sprite ? MathF.Max(sprite.Rect.Width, sprite.Rect.Height) / sprite.PixelsPerUnit : 0f;
 
     /// <summary>Draw order among objects: ⌊y × −40⌋.</summary>
     public int SortingOrder { get; private set; }
@@ -36,6 +58,9 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
     public GameEntity? Entity => _entity;
 
     public int Hash => RuntimeHelpers.GetHashCode(this);
+
+    /// <summary>The pool's callback told whenever the view moves or changes its picture.</summary>
+    public void SetMoved(Action<PlantView> moved) => _moved = moved ?? throw new ArgumentNullException(nameof(moved));
 
     /// <summary>The pool's callback that takes the view back.</summary>
     public void SetDespawn(Action<PlantView> despawn) => _despawn = despawn ?? throw new ArgumentNullException(nameof(despawn));

@@ -42,24 +42,34 @@ public sealed class PlantViewDrawer : ISceneRenderable, IDisposable
         WorldCamera camera = _camera.GetRenderCamera(renderer.Width, renderer.Height);
         Rect seen = camera.VisibleWorldRect(renderer.Width, renderer.Height);
 
+        // Only the chunks the camera sees are visited; each view found is then tested on its own picture.
         _visible.Clear();
-        foreach (PlantView view in _pool.Spawned)
+        _pool.Buckets.Query(seen, _visible);
+        int kept = 0;
+        for (int i = 0; i < _visible.Count; i++)
         {
+            PlantView view = _visible[i];
             if (view.Entity != null && view.Sprite != null && Overlaps(WorldRect(view), seen))
             {
-                _visible.Add(view);
+                _visible[kept++] = view;
             }
         }
 
-        // Lower sorting orders draw first; among equals the one further left, so a frame is drawn the same every time.
+        _visible.RemoveRange(kept, _visible.Count - kept);
+
+        // Lower sorting orders draw first; among equals the one further left, then the lower, so a frame is drawn the
+        // same every time whatever order the chunks hand the views out in.
         _visible.Sort(static (a, b) =>
         {
             int order = a.SortingOrder.CompareTo(b.SortingOrder);
-            return order != 0 ? order : a.Position.X.CompareTo(b.Position.X);
+            if (order != 0) return order;
+            order = a.Position.X.CompareTo(b.Position.X);
+            return order != 0 ? order : a.Position.Y.CompareTo(b.Position.Y);
         });
 
-        foreach (PlantView view in _visible)
+        for (int i = 0; i < _visible.Count; i++)
         {
+            PlantView view = _visible[i];
             Sprite sprite = view.Sprite!;
             Rect rect = sprite.Rect;
             // Texture rows count up from the bottom; the renderer's source rectangle counts from the top.

@@ -1,3 +1,4 @@
+using Core.Utils;
 using System;
 using System.Collections.Generic;
 using System.Numerics;
@@ -22,6 +23,7 @@ public sealed class PlantViewPool : IPlantViewPool
     private readonly Stack<PlantView> _free = new();
     private readonly HashSet<PlantView> _parked = new();
     private readonly List<PlantView> _spawned = new();
+    private readonly ChunkBuckets<PlantView> _buckets = new();
     private int _created;
 
     public PlantViewPool() : this(Capacity)
@@ -46,6 +48,9 @@ public sealed class PlantViewPool : IPlantViewPool
     /// <summary>The views handed out and not yet back, in the order they were handed out.</summary>
     public IReadOnlyList<PlantView> Spawned => _spawned;
 
+    /// <summary>The views handed out, filed by the chunk they stand in.</summary>
+    public ChunkBuckets<PlantView> Buckets => _buckets;
+
     public PlantView Spawn()
     {
         PlantView view;
@@ -60,6 +65,7 @@ public sealed class PlantViewPool : IPlantViewPool
         }
 
         _spawned.Add(view);
+        _buckets.Place(view, Flat(view.Position), view.Reach);
         return view;
     }
 
@@ -74,6 +80,7 @@ public sealed class PlantViewPool : IPlantViewPool
         // A view handed back while still showing a plant lets go of it, so the plant is not kept alive by the pool.
         view.Unlink();
         _spawned.Remove(view);
+        _buckets.Remove(view);
         Park(view);
     }
 
@@ -81,9 +88,18 @@ public sealed class PlantViewPool : IPlantViewPool
     {
         var view = new PlantView { Position = HiddenPosition };
         view.SetDespawn(Despawn);
+        view.SetMoved(OnMoved);
         _created++;
         return view;
     }
+
+    private void OnMoved(PlantView view)
+    {
+        // Parked views are not filed; a view is filed from its spawn to its despawn.
+        if (_buckets.Contains(view)) _buckets.Place(view, Flat(view.Position), view.Reach);
+    }
+
+    private static Vector2 Flat(Vector3 position) => new(position.X, position.Y);
 
     private void Park(PlantView view)
     {

@@ -23,5 +23,13 @@ public sealed class DaoEmpty<T> : IDao<T>
     public T? Load() => _record;
 
     /// <inheritdoc />
+    public bool TryLoad(out T? record, out string? error)
+    {
+        record = _record;
+        error = null;
+        return _record is not null;
+    }
+
+    /// <inheritdoc />
     public void Remove() => _record = default;
 }

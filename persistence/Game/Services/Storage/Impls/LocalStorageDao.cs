@@ -68,10 +68,8 @@ public sealed class LocalStorageDao<T> : IDao<T>
     /// <exception cref="IOException">The file exists but could not be read.</exception>
     public T? Load() => TryLoad(out var record, out _) ? record : default;
 
-    /// <summary>
-    /// Reads the record. False when there is none, or when it was broken, in which case <paramref name="error"/> says
-    /// why and the file has been moved aside.
-    /// </summary>
+    /// <inheritdoc />
+    /// <remarks>A broken file has been moved aside when this returns.</remarks>
     /// <exception cref="IOException">The file exists but could not be read.</exception>
     public bool TryLoad(out T? record, out string? error)
     {

@@ -13,6 +13,10 @@ using Game.Services.Prefs;
 using Game.Services.Prefs.Impls;
 using Game.Services.Storage;
 using Game.Services.Tutorial;
+using Services.Consent;
+using Services.Consent.Impls;
+using Services.Review;
+using Services.Review.Impls;
 using Game.Services.Tutorial.Impls;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
@@ -70,6 +74,21 @@ public sealed class GameAppTests : IDisposable
         var setting = app.Resolve<IBuildSetting>();
 
         Assert.Equal((EBuildType.Debug, EStoreType.Editor), (setting.BuildType, setting.StoreType));
+    }
+
+    [Theory]
+    [InlineData(EStoreType.Editor, typeof(EmptyAppReviewWrapper))]
+    [InlineData(EStoreType.AppStore, typeof(EmptyAppReviewWrapper))]
+    [InlineData(EStoreType.GooglePlay, typeof(GoogleAppReviewSDKLess21Wrapper))]
+    [InlineData(EStoreType.Amazon, typeof(AmazonAppReviewWrapper))]
+    [InlineData(EStoreType.Huawei, typeof(HuaweiAppReviewWrapper))]
+    [InlineData(EStoreType.Samsung, typeof(SamsungAppReviewWrapper))]
+    public void TheStoreChoosesTheReviewAndTheDesktopAlwaysConsents(EStoreType store, Type wrapper)
+    {
+        using var app = StartApp(new GameAppOptions { BuildSetting = new BuildSetting(EBuildType.Release, store) });
+
+        Assert.IsType(wrapper, app.Project.Container.Resolve<IAppReviewPlatformWrapper>());
+        Assert.IsType<DummyConsentDialogService>(app.Project.Container.Resolve<IConsentDialogService>());
     }
 
     [Fact]

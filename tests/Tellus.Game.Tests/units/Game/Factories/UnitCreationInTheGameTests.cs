@@ -38,7 +38,7 @@ public sealed class UnitCreationInTheGameTests
             world.Resolve<IItemService>().GetItems(unit.uid.Value));
         // A type with a single look never carries a variant index; people have three.
         Assert.Equal(type == EObjectType.Human, unit.hasSpriteIndex);
-        Assert.Equal(AnimationKeys.IDLE, unit.currentAnimation.Value);
+        Assert.Contains(unit.currentAnimation.Value, new[] { AnimationKeys.IDLE, AnimationKeys.MOVING });
     }
 
     [Fact]

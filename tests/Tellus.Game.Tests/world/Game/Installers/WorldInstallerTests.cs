@@ -29,6 +29,7 @@ public sealed class WorldInstallerTests
         {
             var contexts = new Contexts();
             container.Bind<GameContext>().FromInstance(contexts.game).AsSingle();
+            container.Bind<MapContext>().FromInstance(contexts.map).AsSingle();
             container.Bind<ITileMapView>().FromInstance(new RecordingTileMapView()).AsSingle();
             container.Bind<ITileDatabase>().FromInstance(new FakeTileDatabase()).AsSingle();
             container.Bind<IBrushDatabase>().FromInstance(new FakeBrushDatabase()).AsSingle();

@@ -7,16 +7,26 @@ namespace Game.Services.Map.Impls;
 /// <summary>The tile grid of the running world. Main thread only.</summary>
 public sealed class MapEntityHolder : IMapEntityHolder
 {
+    private readonly TileCells _cells = new();
     private Map<MapEntity>? _map;
     private RectInt _mapRect;
 
+    /// <summary>A grid whose cells follow the changes of the tiles of <paramref name="map"/>.</summary>
+    public MapEntityHolder(MapContext map)
+    {
+        _cells.Observe(map);
+    }
+
     public RectInt MapRect => _mapRect;
+
+    public TileCells Cells => _cells;
 
     public void Initialize(int width, int height)
     {
         // The grid first, so that a bad size changes nothing.
         var map = new Map<MapEntity>(width, height);
         _map = map;
+        _cells.Initialize(width, height);
         _mapRect = new RectInt(-width / 2, -height / 2, width, height);
     }
 
@@ -24,6 +34,7 @@ public sealed class MapEntityHolder : IMapEntityHolder
     {
         ArgumentNullException.ThrowIfNull(entity);
         Grid.Set(entity, position);
+        _cells.File(entity, position);
     }
 
     public MapEntity GetByIndex(int x, int y) =>
@@ -47,6 +58,7 @@ public sealed class MapEntityHolder : IMapEntityHolder
     {
         _map = null;
         _mapRect = default;
+        _cells.Clear();
     }
 
     private Map<MapEntity> Grid =>

@@ -34,7 +34,7 @@ public sealed class LifeAndDeathInTheGameTests
 
         Assert.Equal((1, 0), (zombie.kills.Value, other.kills.Value));
         Assert.True(human.isBehaviourTreeInterrupted);
-        Assert.False(zombie.hasTarget || other.hasTarget);
+        Assert.DoesNotContain(world.Units, u => u.hasTarget && u.target.Uid == human.uid.Value);
         Assert.Equal(AnimationKeys.DEATH, human.currentAnimation.Value);
         Assert.Equal(world.Resolve<IColorsDatabase>().DeathColor, human.color.Value);
         Assert.True(human.isEnabled);

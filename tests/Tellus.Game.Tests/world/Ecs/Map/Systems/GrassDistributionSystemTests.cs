@@ -188,13 +188,13 @@ public sealed class GrassDistributionSystemTests
         };
         var layers = TileLayersDatabase.Load();
 
-        using var data = new MapJobWithResultData(world.Holder, tiles);
+        var data = world.CellJob(tiles);
         var job = new GrassDistributionSystem.MoisturizeJob(data, GrassDistributionSystem.STEP, seed,
             layers.GrassLayers, layers.GrassGroundLayers, counterStart);
         MapJobs.Run(ref job, data.Count);
 
         var expected = picked.Select(cell => cell.Split(','))
             .Select(cell => world.Tile(int.Parse(cell[0]), int.Parse(cell[1])));
-        Assert.Equal(expected, data.GetJobResult());
+        Assert.Equal(expected, world.TilesOf(data.Results));
     }
 }

@@ -14,7 +14,12 @@ namespace Tellus.Game.Tests.World.Ecs.Map.Systems;
 /// <summary>The real tile grid, counting every neighbour lookup so a test can see how many tiles were visited.</summary>
 public sealed class CountingMapEntityHolder : IMapEntityHolder
 {
-    private readonly MapEntityHolder _inner = new();
+    private readonly MapEntityHolder _inner;
+
+    public CountingMapEntityHolder(MapContext map)
+    {
+        _inner = new MapEntityHolder(map);
+    }
 
     /// <summary>The grid itself, for the test's own reads, which are not counted.</summary>
     public IMapEntityHolder Uncounted => _inner;
@@ -56,6 +61,7 @@ public sealed class CountingMapEntityHolder : IMapEntityHolder
     public Vector2Int IndexToPosition(int x, int y) => _inner.IndexToPosition(x, y);
     public RectInt MapRect => _inner.MapRect;
     public bool ContainPoint(Vector2Int position) => _inner.ContainPoint(position);
+    public TileCells Cells => _inner.Cells;
     public void Clear() => _inner.Clear();
 }
 

@@ -17,7 +17,12 @@ public sealed class MapInitializeSystemTests
     }
 
     private readonly MapContext _map = new Contexts().map;
-    private readonly MapEntityHolder _holder = new();
+    private readonly MapEntityHolder _holder;
+
+    public MapInitializeSystemTests()
+    {
+        _holder = new MapEntityHolder(_map);
+    }
 
     [Fact]
     public void A_new_world_takes_its_size_from_the_map_settings()

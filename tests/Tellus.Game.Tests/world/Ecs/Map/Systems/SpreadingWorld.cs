@@ -1,3 +1,4 @@
+using Ecs.Map.Jobs;
 using System;
 using System.Collections.Generic;
 using System.Linq;
@@ -47,7 +48,7 @@ public sealed class SpreadingWorld : IDisposable
         if (layout.Any(row => row.Length != Width)) throw new ArgumentException("Every row needs the same length");
 
         Contexts = new Contexts();
-        Holder = new CountingMapEntityHolder();
+        Holder = new CountingMapEntityHolder(Contexts.map);
         Random = new RecordingRandomProvider(seed);
         _host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -151,6 +152,22 @@ public sealed class SpreadingWorld : IDisposable
 
     /// <summary>Changes a tile's type the way the tools do, through the map service.</summary>
     public void Paint(int column, int row, char type) => MapService.UpdateTileType(Tile(column, row), TypeOf(type));
+
+    /// <summary>A loop's data over the cells of <paramref name="tiles"/>, in their order, with empty results.</summary>
+    public CellJobData CellJob(IEnumerable<MapEntity> tiles)
+    {
+        var input = new CellList();
+        foreach (var tile in tiles) input.Add(Holder.Cells.IndexOf(tile.tilePosition.Value));
+        return new CellJobData(Holder.Cells, input, new CellList());
+    }
+
+    /// <summary>The tiles of the cells, in order.</summary>
+    public List<MapEntity> TilesOf(CellList cells)
+    {
+        var tiles = new List<MapEntity>();
+        for (var i = 0; i < cells.Count; i++) tiles.Add(Holder.Cells.Entities[cells[i]]!);
+        return tiles;
+    }
 
     public void Dispose() => _host.Dispose();
 

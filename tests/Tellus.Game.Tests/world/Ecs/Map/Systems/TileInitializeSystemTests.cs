@@ -13,7 +13,12 @@ public sealed class TileInitializeSystemTests
 {
     private readonly TestWorld _services = new(2, 2);
     private readonly MapContext _map = new Contexts().map;
-    private readonly MapEntityHolder _holder = new();
+    private readonly MapEntityHolder _holder;
+
+    public TileInitializeSystemTests()
+    {
+        _holder = new MapEntityHolder(_map);
+    }
     private int _uid;
 
     private MapEntity Tile(int x, int y, ETileType type = ETileType.Plain)

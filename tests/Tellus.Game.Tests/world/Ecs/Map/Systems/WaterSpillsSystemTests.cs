@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Db.Tiles;
@@ -127,6 +128,45 @@ public sealed class WaterSpillsSystemTests
         Assert.Equal(new[] { world.Tile(1, 2) }, Spill(world, new List<MapEntity> { world.Tile(1, 1) }, 0));
     }
 
+    [Theory]
+    [InlineData("soss|s~ss|soss|ssss", 1, 0)] // above and below: above
+    [InlineData("ssss|o~os|ssss|ssss", 0, 1)] // left and right: left
+    [InlineData("ssss|s~os|soss|ssss", 1, 2)] // below and right: below
+    [InlineData("ssss|s~os|ssss|ssss", 2, 1)] // right alone
+    [InlineData("ssss|s~ss|ssss|ssss", -1, -1)] // none
+    public void OfPitsOnOppositeSidesTheFirstInTheOrderUpDownLeftRightIsFilled(string board, int column, int row)
+    {
+        using var world = new SpreadingWorld(board.Split('|'));
+
+        var picked = Spill(world, new List<MapEntity> { world.Tile(1, 1) }, 0);
+
+        Assert.Equal(column < 0 ? Array.Empty<MapEntity>() : new[] { world.Tile(column, row) }, picked);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheStridedRunTheSystemUsesPicksWhatTheFullRunPicksForEverySeed(int seed)
+    {
+        using var world = new SpreadingWorld(new[]
+        {
+            "oooooooooo",
+            "~~~~~~~~~~",
+            "oooooooooo",
+            "ssssssssss",
+        });
+        var tiles = Enumerable.Range(0, 10).Select(column => world.Tile(column, 1)).ToList();
+
+        var data = world.CellJob(tiles);
+        var job = new WaterSpillsSystem.MoisturizeJob(data, seed);
+        MapJobs.Run(ref job, job.FirstActingIndex, data.Count, WaterSpillsSystem.SPILL_STEP);
+
+        Assert.Equal(Spill(world, tiles, seed), world.TilesOf(data.Results));
+        Assert.Equal(Enumerable.Range(0, 10).Where(i => (i + seed) % 3 == 0).Select(i => world.Tile(i, 0)),
+            world.TilesOf(data.Results));
+    }
+
     [Fact]
     public void APitBesideTwoActingTilesIsPutTwice()
     {
@@ -144,9 +184,9 @@ public sealed class WaterSpillsSystemTests
 
     private static List<MapEntity> Spill(SpreadingWorld world, List<MapEntity> tiles, int seed)
     {
-        using var data = new MapJobWithResultData(world.Holder, tiles);
+        var data = world.CellJob(tiles);
         var job = new WaterSpillsSystem.MoisturizeJob(data, seed);
         MapJobs.Run(ref job, data.Count);
-        return data.GetJobResult().ToList();
+        return world.TilesOf(data.Results);
     }
 }

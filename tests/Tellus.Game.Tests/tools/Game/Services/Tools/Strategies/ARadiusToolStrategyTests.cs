@@ -67,7 +67,7 @@ public sealed class ARadiusToolStrategyTests
 {
     private static MapEntityHolder Holder()
     {
-        var holder = new MapEntityHolder();
+        var holder = new MapEntityHolder(new Contexts().map);
         holder.Initialize(8, 8);
         return holder;
     }

@@ -10,7 +10,7 @@ public sealed class MapEntityHolderTests
 {
     private static MapEntityHolder Filled(int width, int height, MapContext map)
     {
-        var holder = new MapEntityHolder();
+        var holder = new MapEntityHolder(map);
         holder.Initialize(width, height);
         for (int i = 0; i < width; i++)
         {
@@ -68,7 +68,7 @@ public sealed class MapEntityHolderTests
     [InlineData(3, -4, 3, -4)]
     public void Clamp_pulls_each_coordinate_onto_the_map(int x, int y, int clampedX, int clampedY)
     {
-        var holder = new MapEntityHolder();
+        var holder = new MapEntityHolder(new MapContext());
         holder.Initialize(100, 60);
 
         Assert.Equal(new Vector2Int(clampedX, clampedY), holder.Clamp(new Vector2Int(x, y)));
@@ -77,7 +77,7 @@ public sealed class MapEntityHolderTests
     [Fact]
     public void The_map_rectangle_is_laid_around_the_origin_with_an_exclusive_maximum()
     {
-        var holder = new MapEntityHolder();
+        var holder = new MapEntityHolder(new MapContext());
         holder.Initialize(100, 60);
 
         Assert.Equal(new RectInt(-50, -30, 100, 60), holder.MapRect);
@@ -105,7 +105,7 @@ public sealed class MapEntityHolderTests
     [InlineData(-3, 4)]
     public void An_odd_side_is_refused_with_both_sizes_and_no_grid_is_kept(int width, int height)
     {
-        var holder = new MapEntityHolder();
+        var holder = new MapEntityHolder(new MapContext());
 
         var error = Assert.Throws<ArgumentException>(() => holder.Initialize(width, height));
 
@@ -119,7 +119,7 @@ public sealed class MapEntityHolderTests
     [InlineData(4, -2)]
     public void A_side_without_tiles_is_refused(int width, int height)
     {
-        var error = Assert.Throws<ArgumentException>(() => new MapEntityHolder().Initialize(width, height));
+        var error = Assert.Throws<ArgumentException>(() => new MapEntityHolder(new Contexts().map).Initialize(width, height));
 
         Assert.Equal($"[MapEntityHolder] Map width:{width} and height:{height} must be at least two", error.Message);
     }
@@ -157,7 +157,7 @@ public sealed class MapEntityHolderTests
     [Fact]
     public void A_cell_no_tile_was_filed_in_is_null_for_the_lenient_read_and_an_error_for_the_strict_one()
     {
-        var holder = new MapEntityHolder();
+        var holder = new MapEntityHolder(new MapContext());
         holder.Initialize(2, 2);
 
         Assert.Null(holder.GetEntityOrNull(0, 0));

@@ -1,0 +1,192 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using App.Composition;
+using Db.Build;
+using Db.Game;
+using Db.Tools;
+using Ecs.Input;
+using Ecs.Map.Systems;
+using Game.Services.Map;
+using Game.Services.Tools;
+using Tellus.Container;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+using Tellus.Engine.Mathematics;
+using Ui.Cameras;
+
+namespace Tellus.Game.Tests.Integration;
+
+/// <summary>
+/// A generated world played for a few hundred frames with a fixed seed, size and taps must evolve exactly as it
+/// always has: its tiles, its plants and its awake tiles, each in the order they woke, are folded into digests taken
+/// on the way, and each must match the one recorded from an earlier run of the game.
+/// </summary>
+[Collection("Global state")]
+public sealed class WorldDigestTests : IDisposable
+{
+    private const int Side = 128;
+
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameDeltaTime = 0.1f, InstallReactiveDefaults = false });
+    private readonly Contexts _contexts = new();
+    private readonly GameApp _app;
+
+    public WorldDigestTests()
+    {
+        _app = GameApp.Create(_host, new GameAppOptions
+        {
+            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
+            Contexts = _contexts,
+            Seed = 2024,
+            Log = _ => { },
+            SceneInstallers = new Installer[] { new FixedSizeInstaller() },
+        });
+        _app.Start(_host);
+        _host.Step();
+    }
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void TheSameSeedSizeAndTapsGiveTheRecordedTilesPlantsAndAwakeTiles()
+    {
+        var digests = new List<string>();
+        // Pits and beds beside the water and the grass, raised and lowered ground, a felled tree.
+        Use(EToolType.Down, 3, (4f, 4f), (-6f, 2f), (10f, -8f));
+        _host.Step(60);
+        digests.Add(Digest());
+        Use(EToolType.Water, 2, (-12f, -10f), (14f, 12f));
+        Use(EToolType.GroundPlain, 4, (0f, -14f));
+        Use(EToolType.Sand, 2, (-3f, 9f));
+        _host.Step(100);
+        digests.Add(Digest());
+        Use(EToolType.Up, 2, (4f, 4f));
+        Use(EToolType.Axe, 3, (6f, -2f), (-9f, 6f));
+        Use(EToolType.Bucket, 2, (-6f, 2f));
+        Use(EToolType.Down, 4, (16f, 0f), (-16f, 0f));
+        _host.Step(150);
+        digests.Add(Digest());
+
+        Assert.Equal(new[]
+        {
+            "178b466d8d4c7277 c0cc50609a4f4d1b 0fc588837254cb42",
+            "c47fca6837694c59 ee36743f7e8bcabb 0e9db021d59c55df",
+            "b84aa3ef91356cde 18814b8daf329304 a1554303ce2bf2f7",
+        }, digests);
+    }
+
+    [Fact]
+    public void TheTileCellsAgreeWithTheTilesThroughASoakOfRandomTools()
+    {
+        var tools = new[]
+        {
+            EToolType.Down, EToolType.Up, EToolType.Water, EToolType.Sand, EToolType.GroundPlain, EToolType.GroundForest,
+            EToolType.Rock, EToolType.Bucket, EToolType.Sickle, EToolType.Axe,
+        };
+        var random = new Random(77);
+        var holder = _app.Resolve<IMapEntityHolder>();
+        for (var round = 0; round < 40; round++)
+        {
+            Use(tools[random.Next(tools.Length)], random.Next(1, 5), (random.Next(-20, 20), random.Next(-12, 12)));
+            _host.Step(random.Next(1, 8));
+            var mismatch = holder.Cells.FindMismatch();
+            Assert.True(mismatch == null, "round " + round + ": " + mismatch);
+        }
+    }
+
+    private void Use(EToolType tool, int brushSize, params (float X, float Y)[] points)
+    {
+        var tools = _app.Resolve<IToolService>();
+        tools.SelectToolCategory(_app.Resolve<IToolsDatabase>().GetToolCategory(tool));
+        // Picking the tool already in hand changes nothing.
+        Assert.True(tools.SetTool(tool) || tools.CurrentTool == tool);
+        _contexts.input.ReplaceBrush("rect", brushSize);
+        foreach (var (x, y) in points)
+        {
+            var screen = _app.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
+            _host.Input.SetMousePosition(new Vector2(screen.X, _host.Input.ScreenHeight - screen.Y));
+            _host.Input.SetMouseButton(MouseButton.Left, true);
+            _host.Input.SetMouseButton(MouseButton.Left, false);
+            _host.Step(2);
+        }
+    }
+
+    private string Digest()
+    {
+        var holder = _app.Resolve<IMapEntityHolder>();
+        // The flat cells the tile loops read must agree with the tiles after every kind of change.
+        Assert.Null(holder.Cells.FindMismatch());
+        var tiles = new Fnv();
+        for (var j = 0; j < Side; j++)
+        {
+            for (var i = 0; i < Side; i++)
+            {
+                var tile = holder.GetByIndex(i, j);
+                tiles.Add((int)tile.tileType.Value);
+                tiles.Add(tile.isSleep ? 1 : 0);
+                tiles.Add(tile.hasBurnt ? tile.burnt.Value : -1);
+                tiles.Add(tile.hasSpriteIndex ? tile.spriteIndex.Value : -1);
+                // Ids come from a process-wide counter, so only whether a tile holds something is compared.
+                tiles.Add(tile.hasPlacedOnTile ? 1 : 0);
+            }
+        }
+
+        var plants = new Fnv();
+        foreach (var plant in _contexts.game.GetEntities().Where(e => e.hasObjectType)
+                     .OrderBy(e => e.position.Value.Y).ThenBy(e => e.position.Value.X))
+        {
+            plants.Add((int)plant.objectType.Value);
+            plants.Add(BitConverter.SingleToInt32Bits(plant.position.Value.X));
+            plants.Add(BitConverter.SingleToInt32Bits(plant.position.Value.Y));
+            plants.Add(plant.hasLevel ? plant.level.Value : -1);
+            plants.Add(plant.isEnabled ? 1 : 0);
+        }
+
+        var awake = new Fnv();
+        AddAwake(awake, _app.Resolve<WaterSpillsSystem>().AwakeWaterPositions());
+        AddAwake(awake, _app.Resolve<GrassDistributionSystem>().AwakeGrassPositions());
+        return tiles.Hex + " " + plants.Hex + " " + awake.Hex;
+    }
+
+    private static void AddAwake(Fnv digest, IReadOnlyList<Vector2Int> positions)
+    {
+        digest.Add(positions.Count);
+        for (var i = 0; i < positions.Count; i++)
+        {
+            digest.Add(positions[i].X);
+            digest.Add(positions[i].Y);
+        }
+    }
+
+    // 64-bit FNV-1a over 32-bit words: a fixed fold that any runtime computes the same way.
+    private sealed class Fnv
+    {
+        private ulong _hash = 14695981039346656037UL;
+
+        public string Hex => _hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+
+        public void Add(int value)
+        {
+            for (var b = 0; b < 4; b++)
+            {
+                _hash ^= (byte)(value >> (8 * b));
+                _hash *= 1099511628211UL;
+            }
+        }
+    }
+
+    private sealed class FixedSizeInstaller : Installer
+    {
+        public override void InstallBindings() => Container.Rebind<IMapSettings>().FromInstance(new FixedSize()).AsSingle();
+    }
+
+    private sealed class FixedSize : IMapSettings
+    {
+        public MapSetting MapSetting { get; } = new() { Width = Side, Height = Side };
+    }
+}
