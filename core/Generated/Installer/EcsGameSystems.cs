@@ -114,7 +114,7 @@ public static class EcsGameSystems
         // #55     950 UnitLavaBurningTileUpdateSystem
         Bind<UpgradeBuildingSystem>(container);                  // #56    1000
         Bind<UnitChangeTaskSystem>(container);                   // #57    1000
-        // #58    1000 SettlementMaterialSetterSystem
+        Bind<SettlementMaterialSetterSystem>(container);         // #58    1000
         Bind<UpdateWalkwaySystem>(container);                    // #59    1000
         // #60    1000 InteractedAnimationSystem
         // #61    1000 RemoveItemSystem

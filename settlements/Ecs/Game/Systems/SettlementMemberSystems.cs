@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Db.Objects;
 using Ecs.Core;
 using Ecs.Core.Systems;
 using Ecs.Core.Systems.Impls;
@@ -71,18 +72,22 @@ public sealed class RemoveUnitFromSettlementSystem : AReactiveSystemWithPool<Gam
 /// <summary>
 /// Counts members in and out as their settlement changes, hands the lead on when a settlement has lost its leader
 /// and still has members, and dissolves a settlement left without members and buildings. Runs after the destroyed
-/// members have left, so a dead leader is replaced in the same frame.
+/// members have left, so a dead leader is replaced in the same frame. A unit placed or born this frame has no view
+/// and so no unit flag yet; it counts by its type, or it would never be counted in.
 /// </summary>
 [Install(ExecutionType.Game, ExecutionPriority.Low, 2000, "")]
 public sealed class PopulationCounterSystem : AGameComponentReplacedReactiveSystem<SettlementComponent, Uid>
 {
     private readonly SettlementContext _settlements;
     private readonly ISettlementService _settlementService;
+    private readonly IObjectParametersDatabase _objects;
 
-    public PopulationCounterSystem(GameContext game, SettlementContext settlements, ISettlementService settlementService) : base(game)
+    public PopulationCounterSystem(GameContext game, SettlementContext settlements, ISettlementService settlementService,
+        IObjectParametersDatabase objects) : base(game)
     {
         _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
         _settlementService = settlementService ?? throw new ArgumentNullException(nameof(settlementService));
+        _objects = objects ?? throw new ArgumentNullException(nameof(objects));
     }
 
     protected override Uid GetDefault() => Uid.Empty;
@@ -91,7 +96,7 @@ public sealed class PopulationCounterSystem : AGameComponentReplacedReactiveSyst
 
     protected override void OnReplaced(GameEntity entity, Uid last, Uid next)
     {
-        if (!entity.isUnit || last == next)
+        if (!IsUnit(entity) || last == next)
         {
             return;
         }
@@ -113,4 +118,7 @@ public sealed class PopulationCounterSystem : AGameComponentReplacedReactiveSyst
             joined.ReplacePopulation((joined.hasPopulation ? joined.population.Value : 0) + 1);
         }
     }
+
+    private bool IsUnit(GameEntity entity) =>
+        entity.isUnit || (entity.hasObjectType && _objects.Get(entity.objectType.Value).Group == EObjectGroup.Unit);
 }
