@@ -69,6 +69,15 @@ public sealed class TestGame : IDisposable
     /// <summary>The world slots.</summary>
     public IProgressService Progress => App.Resolve<IProgressService>();
 
+    /// <summary>Puts units of the given kinds into the world along a row near the centre, then runs a frame.</summary>
+    public void SpawnUnits(params Db.Objects.EObjectType[] kinds)
+    {
+        var units = App.Resolve<global::Game.Services.Unit.IUnitService>();
+        for (var i = 0; i < kinds.Length; i++)
+            units.Spawn(new System.Numerics.Vector2(i % 8 - 4 + 0.5f, i / 8 - 2 + 0.5f), kinds[i]);
+        Step();
+    }
+
     /// <summary>Runs frames.</summary>
     public void Step(int frames = 1) => _host.Step(frames);
 
