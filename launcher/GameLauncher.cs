@@ -1,7 +1,10 @@
 using System;
 using App.Composition;
+using Db.Build;
+using Game.Services.Storage;
 using Tellus.Desktop;
 using Tellus.Engine.Ui;
+using Ui.Localization;
 using Ui.Views.Debug;
 
 namespace Tellus.Launcher;
@@ -9,7 +12,7 @@ namespace Tellus.Launcher;
 /// <summary>Puts the game into the desktop window host.</summary>
 public static class GameLauncher
 {
-    /// <summary>Opens the window on the game scene and runs until it closes (or the frame limit is reached).</summary>
+    /// <summary>Opens the window on the splash and runs until it closes (or the frame limit is reached).</summary>
     /// <exception cref="InvalidOperationException">No window could be opened, or the debug panel asked for is not there.</exception>
     public static DesktopRunResult Run(LaunchOptions options)
     {
@@ -18,14 +21,32 @@ public static class GameLauncher
         {
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            // The font holds exactly the letters of the game's texts in every language.
+            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
         });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider);
+        // The player's own folders: saves and settings outlive the run.
+        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime,
+            new GameAppOptions
+            {
+                // The desktop game has no editor around it: the shipped file's store holds as authored.
+                BuildSetting = BuildSetting.Load(runsInEditor: false),
+                Storage = options.Storage ?? StorageLocation.ForUser(),
+                Audio = host.Audio,
+            });
         game.Start();
-        Action? onStarted = options.OpenDebugPanel ? () => OpenDebugPanel(game.UiRoot) : null;
-        return host.Run(new GameWindowClient(game.Client, new EmptySceneClient(), onStarted));
+        if (options.OpenDebugPanel)
+            OpenDebugPanelOnStart(game);
+        return host.Run(game.Client);
     }
 
-    /// <summary>Presses the debug panel's button as a click on it would, so the panel is open from the first frame.</summary>
+    /// <summary>Opens the debug panel as soon as the game scene is up, before its first frame is drawn.</summary>
+    public static void OpenDebugPanelOnStart(GameApp game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        game.GameStarted += () => OpenDebugPanel(game.UiRoot);
+    }
+
+    /// <summary>Presses the debug panel's button as a click on it would.</summary>
     /// <exception cref="InvalidOperationException">The game shows no debug panel (a release build) or its button takes no click.</exception>
     public static void OpenDebugPanel(UiRoot uiRoot)
     {

@@ -24,6 +24,12 @@ public sealed record LaunchOptions
     /// <summary>Open the debug panel before the first frame, as pressing its button would.</summary>
     public bool OpenDebugPanel { get; init; }
 
+    /// <summary>
+    /// Where saves and preferences go; null (always, from the command line) is the player's own folders. Tests of
+    /// the launcher give a temporary one.
+    /// </summary>
+    public Game.Services.Storage.StorageLocation? Storage { get; init; }
+
     /// <summary>Only print the usage.</summary>
     public bool ShowHelp { get; init; }
 

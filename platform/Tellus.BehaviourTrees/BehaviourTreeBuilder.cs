@@ -29,6 +29,36 @@ public sealed class BehaviourTreeBuilder
     /// <summary>Opens a <see cref="Sequence"/>.</summary>
     public BehaviourTreeBuilder Sequence(string name) => Open(new Sequence(name));
 
+    /// <summary>Opens a <see cref="RandomSelector"/> that draws its orders from <paramref name="random"/>.</summary>
+    public BehaviourTreeBuilder RandomSelector(string name, Func<int, int> random) => Open(new RandomSelector(name, random));
+
+    /// <summary>Opens a <see cref="Parallel"/>.</summary>
+    public BehaviourTreeBuilder Parallel(string name) => Open(new Parallel(name));
+
+    /// <summary>Opens a <see cref="SequenceRepeater"/>.</summary>
+    public BehaviourTreeBuilder SequenceRepeater(string name) => Open(new SequenceRepeater(name));
+
+    /// <summary>Opens a <see cref="SelectorRepeater"/>.</summary>
+    public BehaviourTreeBuilder SelectorRepeater(string name) => Open(new SelectorRepeater(name));
+
+    /// <summary>Opens a <see cref="ParallelRepeater"/>.</summary>
+    public BehaviourTreeBuilder ParallelRepeater(string name) => Open(new ParallelRepeater(name));
+
+    /// <summary>Opens an <see cref="Inverter"/>.</summary>
+    public BehaviourTreeBuilder Inverter(string name) => Open(new Inverter(name));
+
+    /// <summary>Opens a <see cref="RepeatForever"/>.</summary>
+    public BehaviourTreeBuilder RepeatForever(string name) => Open(new RepeatForever(name));
+
+    /// <summary>Opens a <see cref="RepeatUntilSuccess"/>.</summary>
+    public BehaviourTreeBuilder RepeatUntilSuccess(string name) => Open(new RepeatUntilSuccess(name));
+
+    /// <summary>Opens a <see cref="ReturnSuccess"/>.</summary>
+    public BehaviourTreeBuilder ReturnSuccess(string name) => Open(new ReturnSuccess(name));
+
+    /// <summary>Adds a <see cref="WaitTask"/> of <paramref name="seconds"/> of frame time.</summary>
+    public BehaviourTreeBuilder Wait(string name, float seconds, Func<float> deltaTime) => Add(new WaitTask(name, seconds, deltaTime));
+
     /// <summary>Adds a parent node of any kind under the current parent and makes it the current parent.</summary>
     public BehaviourTreeBuilder Open(IParentTask parent)
     {
@@ -65,12 +95,17 @@ public sealed class BehaviourTreeBuilder
     }
 
     /// <summary>Closes the current parent.</summary>
-    /// <exception cref="InvalidOperationException">No parent is open.</exception>
+    /// <exception cref="InvalidOperationException">No parent is open, or a decorator is closed without its child.</exception>
     public BehaviourTreeBuilder End()
     {
         if (_open.Count == 0)
         {
             throw new InvalidOperationException("[BehaviourTreeBuilder] End without an open node");
+        }
+
+        if (_open.Peek() is DecoratorTask { Child: null } decorator)
+        {
+            throw new InvalidOperationException("[BehaviourTreeBuilder] '" + decorator.Name + "' is closed without its one child");
         }
 
         _open.Pop();

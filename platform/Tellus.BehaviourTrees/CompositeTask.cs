@@ -42,7 +42,7 @@ public abstract class CompositeTask : IParentTask
     public abstract TaskStatus Update();
 
     /// <inheritdoc />
-    public void Reset()
+    public virtual void Reset()
     {
         RunningChildIndex = 0;
         foreach (var child in _children)
@@ -52,7 +52,7 @@ public abstract class CompositeTask : IParentTask
     }
 
     /// <inheritdoc />
-    public void End()
+    public virtual void End()
     {
         RunningChildIndex = 0;
         foreach (var child in _children)

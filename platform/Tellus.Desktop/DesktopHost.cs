@@ -38,6 +38,7 @@ public sealed class DesktopHost
         _log = log ?? Console.Error.WriteLine;
         Validate(_options);
         Loop = new GameLoop();
+        Audio = new RaylibAudioOutput(Loop.Clock);
     }
 
     /// <summary>The game loop this host drives.</summary>
@@ -60,6 +61,9 @@ public sealed class DesktopHost
 
     /// <summary>Lets the game ask to quit.</summary>
     public IHostLifetime Lifetime => Loop;
+
+    /// <summary>Plays the game's sounds once the audio device is open; silent without one.</summary>
+    public RaylibAudioOutput Audio { get; }
 
     /// <summary>Whether an audio device opened; false means the game runs silent.</summary>
     public bool IsAudioAvailable { get; private set; }
@@ -100,6 +104,7 @@ public sealed class DesktopHost
         var frames = 0;
         var reachedEnd = false;
         RaylibRenderer? renderer = null;
+        Font? font = null;
         string? savedScreenshot = null;
         try
         {
@@ -109,7 +114,8 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(_options.TargetFps);
             OpenAudio();
 
-            renderer = new RaylibRenderer();
+            font = GameFont.Load(_options.FontCodepoints, _log);
+            renderer = new RaylibRenderer(font);
             Loop.Start(client, installReactiveDefaults: true);
             while (!Raylib.WindowShouldClose() && !Loop.IsQuitRequested && !(frames >= _options.FrameLimit))
             {
@@ -118,6 +124,7 @@ public sealed class DesktopHost
                 try
                 {
                     Loop.RunFrame(Raylib.GetFrameTime(), renderer);
+                    Audio.Update();
                     frames++;
                     reachedEnd = frames == _options.FrameLimit || Loop.IsQuitRequested;
                     if (reachedEnd && screenshotPath is not null)
@@ -142,12 +149,18 @@ public sealed class DesktopHost
             {
                 if (IsAudioAvailable)
                 {
+                    Audio.Close();
                     Raylib.CloseAudioDevice();
                     IsAudioAvailable = false;
                 }
 
                 // The game's textures live in the window's GL context and must go before it.
                 renderer?.Dispose();
+                if (font is { } loaded && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+                {
+                    Raylib.UnloadFont(loaded);
+                }
+
                 Raylib.CloseWindow();
             }
         }
@@ -235,7 +248,10 @@ public sealed class DesktopHost
         if (!IsAudioAvailable)
         {
             _log("[DesktopHost] No audio device; the game runs silent");
+            return;
         }
+
+        Audio.Open();
     }
 
     private static string? SaveScreenshot(string path)
@@ -259,6 +275,17 @@ public sealed class DesktopHost
         input.SetFocus(Raylib.IsWindowFocused());
         input.SetMousePosition(Raylib.GetMousePosition());
         input.AddWheel(Raylib.GetMouseWheelMove());
+
+        // Raylib's queue holds every key that went down since the last frame, also one already up again, which
+        // its per-key state may have missed: a tap shorter than a frame still counts as one press.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var tapped = RaylibKeys.FromRaylib((KeyboardKey)code);
+            if (tapped != Key.None)
+            {
+                input.SetKey(tapped, true);
+            }
+        }
 
         foreach (var key in Keys)
         {

@@ -24,6 +24,12 @@ public sealed record DesktopHostOptions
     /// </summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// The characters the game's texts use beyond printable ASCII (every letter of every language of its table);
+    /// the font is made with exactly these. Null makes it with ASCII alone.
+    /// </summary>
+    public System.Collections.Generic.IReadOnlyCollection<int>? FontCodepoints { get; init; }
+
     /// <summary>Whether to open the audio device. Without one the game runs silent either way.</summary>
     public bool EnableAudio { get; init; } = true;
 }

@@ -36,6 +36,26 @@ internal static class RaylibKeys
         _ => KeyboardKey.Null,
     };
 
+    private static readonly System.Collections.Generic.Dictionary<KeyboardKey, Key> FromRaylibCodes = BuildReverse();
+
+    /// <summary>The engine's key for a Raylib code, or <see cref="Key.None"/> for a key the game does not use.</summary>
+    public static Key FromRaylib(KeyboardKey code) => FromRaylibCodes.TryGetValue(code, out var key) ? key : Key.None;
+
+    private static System.Collections.Generic.Dictionary<KeyboardKey, Key> BuildReverse()
+    {
+        var map = new System.Collections.Generic.Dictionary<KeyboardKey, Key>();
+        foreach (var key in System.Enum.GetValues<Key>())
+        {
+            var code = ToRaylib(key);
+            if (code != KeyboardKey.Null)
+            {
+                map.TryAdd(code, key);
+            }
+        }
+
+        return map;
+    }
+
     public static RaylibMouseButton ToRaylib(TellusMouseButton button) => button switch
     {
         TellusMouseButton.Right => RaylibMouseButton.Right,

@@ -13,8 +13,19 @@ namespace Tellus.Desktop;
 /// <summary>Draws the engine's calls into the Raylib window. Only valid between Raylib's begin and end of drawing.</summary>
 internal sealed partial class RaylibRenderer : IRenderer
 {
-    // Raylib's default font is drawn with a gap of a tenth of the text size between letters.
-    private const float SpacingFactor = 0.1f;
+    // The font's own advances already space its letters; a hair more keeps small text from running together.
+    private const float SpacingFactor = 0.02f;
+
+    private readonly Font _font;
+
+    /// <param name="font">The font of every text; Raylib's built-in font when none is given.</param>
+    public RaylibRenderer(Font? font = null)
+    {
+        _font = font ?? Raylib.GetFontDefault();
+    }
+
+    /// <summary>The font texts are drawn with.</summary>
+    public Font Font => _font;
 
     // Enough segments per corner that a round slider handle does not look like a polygon.
     private const int RoundedCornerSegments = 8;
@@ -52,7 +63,18 @@ internal sealed partial class RaylibRenderer : IRenderer
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         ArgumentNullException.ThrowIfNull(text);
-        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, position, size, size * SpacingFactor, ToRaylib(color));
+        Raylib.DrawTextEx(_font, text, position, size, size * SpacingFactor, ToRaylib(color));
+    }
+
+    /// <inheritdoc />
+    public void SetClip(Rect? rect)
+    {
+        Raylib.EndScissorMode();
+        if (rect is { } clip)
+        {
+            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y),
+                (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        }
     }
 
     public void SetBlendMode(BlendMode mode)
@@ -71,7 +93,7 @@ internal sealed partial class RaylibRenderer : IRenderer
     public Vector2 MeasureText(string text, float size)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return text.Length == 0 ? Vector2.Zero : Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, size * SpacingFactor);
+        return text.Length == 0 ? Vector2.Zero : Raylib.MeasureTextEx(_font, text, size, size * SpacingFactor);
     }
 
     private static RaylibColor ToRaylib(Color color) => new(color.R8, color.G8, color.B8, color.A8);

@@ -1,7 +1,9 @@
 using System;
 using System.IO;
 using System.Linq;
-using Tellus.Launcher;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
 
 namespace Tellus.Desktop.Tests;
 
@@ -25,16 +27,42 @@ public sealed class GraphicsDriverTests
     {
         if (!OperatingSystem.IsLinux()) return;
 
-        new DesktopHost(new DesktopHostOptions { FrameLimit = 1, EnableAudio = false }).Run(new EmptySceneClient());
+        new DesktopHost(new DesktopHostOptions { FrameLimit = 1, EnableAudio = false }).Run(new BlankClient());
         var afterFirst = GraphicsLibraries();
 
         for (var i = 0; i < 3; i++)
         {
-            var result = new DesktopHost(new DesktopHostOptions { FrameLimit = 2, EnableAudio = false }).Run(new EmptySceneClient());
+            var result = new DesktopHost(new DesktopHostOptions { FrameLimit = 2, EnableAudio = false }).Run(new BlankClient());
             Assert.Equal(2, result.Frames);
         }
 
         Assert.Contains(afterFirst, name => name.StartsWith("libGL", StringComparison.Ordinal));
         Assert.Equal(afterFirst, GraphicsLibraries());
+    }
+
+    // A window with nothing in it: only the graphics libraries matter here.
+    private sealed class BlankClient : IGameLoopClient
+    {
+        public void Start()
+        {
+        }
+
+        public void FixedTick()
+        {
+        }
+
+        public void Tick()
+        {
+        }
+
+        public void LateTick()
+        {
+        }
+
+        public void Render(IRenderer renderer) => renderer.Clear(Color.Black);
+
+        public void Stop()
+        {
+        }
     }
 }

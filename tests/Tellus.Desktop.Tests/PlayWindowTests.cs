@@ -3,6 +3,7 @@ using System.IO;
 using System.Numerics;
 using App.Composition;
 using App.Hosting;
+using App.SceneFlow;
 using Db.Build;
 using Db.Tools;
 using Ecs.Input;
@@ -54,7 +55,7 @@ public sealed class PlayWindowTests : IDisposable
             if (frame == 1) app.Resolve<ISceneCamera>().Size = 60f;
         }));
 
-        var background = EmptySceneClient.Background;
+        var background = GameClient.Background;
         var backdrop = (background.R8, background.G8, background.B8);
         // At the widest zoom the 128 tiles of the map's height fit in the window with room to spare on the sides.
         Assert.Equal(backdrop, far[4, far.Height / 2]);
@@ -145,13 +146,17 @@ public sealed class PlayWindowTests : IDisposable
         return (r / n, g / n, b / n);
     }
 
+    // The frames the window shows the loading screen: the game scene loads, the splash goes and the game comes up,
+    // the game settles, then the consent's two frames.
+    private const int StartFrames = 2 + SceneService.SettleFrames + 2;
+
     // The game of a developer's run on a seeded world in the window, the script called at the start of every
-    // frame's tick with the frame's number from 1.
+    // frame's tick once the game is loaded and the loading screen closed, with the frame's number from 1.
     private string Run(string file, int frames, Action<GameApp, int> script)
     {
         var path = Path.Combine(_directory, file);
-        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = frames, ScreenshotPath = path, EnableAudio = false });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, new GameAppOptions
+        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = frames + StartFrames, ScreenshotPath = path, EnableAudio = false });
+        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
             BuildSetting = BuildSetting.Developer,
             Seed = Seed,
@@ -159,7 +164,7 @@ public sealed class PlayWindowTests : IDisposable
             Log = _ => { },
         });
         game.Start();
-        host.Run(new GameWindowClient(new ScriptedClient(game, script), new EmptySceneClient()));
+        host.Run(new ScriptedClient(game, script));
         return path;
     }
 
@@ -181,7 +186,8 @@ public sealed class PlayWindowTests : IDisposable
 
         public void Tick()
         {
-            _script(_game, ++_frame);
+            if (_game.IsLoaded)
+                _script(_game, ++_frame);
             _game.Client.Tick();
         }
 

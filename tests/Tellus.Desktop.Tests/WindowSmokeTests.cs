@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using System;
 using System.IO;
 using System.Linq;
+using App.Hosting;
+using Game.Services.Storage;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Ui;
 using Tellus.Launcher;
@@ -28,13 +30,17 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var path = Path.Combine(_directory, "nested", "shot.png");
 
-        var result = GameLauncher.Run(new LaunchOptions { Frames = 20, ScreenshotPath = path, OpenDebugPanel = true });
+        var result = GameLauncher.Run(new LaunchOptions
+        {
+            Frames = 20, ScreenshotPath = path, OpenDebugPanel = true,
+            Storage = new StorageLocation(Path.Combine(_directory, "data"), Path.Combine(_directory, "prefs.json")),
+        });
 
         Assert.Equal(20, result.Frames);
         Assert.Equal(Path.GetFullPath(path), result.ScreenshotPath);
         var image = PngImage.Read(path);
         Assert.Equal((Width, Height), (image.Width, image.Height));
-        var background = EmptySceneClient.Background;
+        var background = GameClient.Background;
         // The generated world fills the window under the interface: many colours, not a flat backdrop.
         var colours = new HashSet<(byte, byte, byte)>();
         for (var y = 0; y < image.Height; y += 7)

@@ -1,7 +1,10 @@
 using System;
 using System.Collections.Generic;
 using Db.Build;
+using Game.Services.Storage;
 using Tellus.Container;
+using Tellus.Engine.Audio;
+using Ui.Localization;
 
 namespace App.Composition;
 
@@ -17,8 +20,25 @@ public sealed record GameAppOptions
     /// <summary>The entity contexts the game scene binds; null takes the process-wide <see cref="global::Contexts.sharedInstance"/>.</summary>
     public Contexts? Contexts { get; init; }
 
+    /// <summary>Where the game's sounds go; null plays them nowhere (the host has no sound).</summary>
+    public IAudioOutput? Audio { get; init; }
+
+    /// <summary>The language the system is set to, which picks the first language; null reads it from the process environment.</summary>
+    public ISystemLanguage? SystemLanguage { get; init; }
+
     /// <summary>Where the game writes its log lines (one per analytics event among them); null writes to the standard output.</summary>
     public Action<string>? Log { get; init; }
+
+    /// <summary>Analytics backends beside the log, for hosts that look at the events sent (a test's recorder).</summary>
+    public IReadOnlyList<App.Analytics.IAnalyticWrapper> AnalyticBackends { get; init; } =
+        Array.Empty<App.Analytics.IAnalyticWrapper>();
+
+    /// <summary>
+    /// Where worlds, settings records and preferences are kept. The desktop game passes the player's own folders
+    /// (<see cref="StorageLocation.ForUser"/>); null gives the run a temporary folder of its own, deleted when the
+    /// game is disposed, so tests and tools never touch the player's saves.
+    /// </summary>
+    public StorageLocation? Storage { get; init; }
 
     /// <summary>
     /// Installers of the game scene that run before its ECS installer, where the game's own scene installers stand:

@@ -54,6 +54,14 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
         (Key.Digit8, EToolType.Bucket),
         (Key.Digit9, EToolType.Sickle),
         (Key.Digit0, EToolType.Axe),
+        (Key.Q, EToolType.Lama),
+        (Key.W, EToolType.Cow),
+        (Key.E, EToolType.Elephant),
+        (Key.R, EToolType.Hyena),
+        (Key.T, EToolType.Tiger),
+        (Key.Y, EToolType.Human),
+        (Key.U, EToolType.Zombie),
+        (Key.I, EToolType.Knight),
     };
 
     private readonly IInputState _input;

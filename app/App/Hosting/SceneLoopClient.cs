@@ -21,7 +21,10 @@ namespace App.Hosting;
 public sealed class SceneLoopClient : IGameLoopClient
 {
     private readonly SceneContext _scene;
+    private readonly bool _autoRun;
+    private readonly Action? _onStarted;
     private readonly Func<Vector2, Vector2> _worldToScreen;
+    private bool _isAttached;
     private LateFixedTicker? _lateFixedTicker;
     private GizmoRenderer? _gizmoRenderer;
     private RendererGizmoDrawer? _gizmoDrawer;
@@ -29,10 +32,17 @@ public sealed class SceneLoopClient : IGameLoopClient
     private SceneRenderList _worldPass = SceneRenderList.Empty;
     private WorldCamera _renderCamera;
 
-    /// <summary>Drives <paramref name="scene"/>; its parent context, if any, must have started before the host starts.</summary>
-    public SceneLoopClient(SceneContext scene)
+    /// <summary>
+    /// Drives <paramref name="scene"/>; its parent context, if any, must have started before the host starts. With
+    /// <paramref name="autoRun"/> off the scene is left for someone else to start (the loading queue starts the game's
+    /// context once its scene is the active one), and its phases run from the first frame it is up.
+    /// <paramref name="onStarted"/>, if given, runs once on the first phase after the scene came up.
+    /// </summary>
+    public SceneLoopClient(SceneContext scene, bool autoRun = true, Action? onStarted = null)
     {
         _scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        _autoRun = autoRun;
+        _onStarted = onStarted;
         // Made once: the gizmo pass hands the same mapping to the drawer every frame without allocating.
         _worldToScreen = world => _renderCamera.WorldToScreen(world);
     }
@@ -53,30 +63,54 @@ public sealed class SceneLoopClient : IGameLoopClient
         return new Vector2(screenSize.X / 2f + world.X * pixelsPerTile, screenSize.Y / 2f - world.Y * pixelsPerTile);
     }
 
-    /// <summary>Installs the scene if needed, makes its at-start objects and runs its initialize callbacks.</summary>
+    /// <summary>With auto-run, installs the scene if needed, makes its at-start objects and runs its initialize callbacks.</summary>
     public void Start()
     {
-        _scene.Start();
+        if (_autoRun)
+            _scene.Start();
+        IsUp();
+    }
+
+    // The passes of a scene are looked up once, on the first phase after its container came up.
+    private bool IsUp()
+    {
+        if (_isAttached)
+            return true;
+        if (!_scene.IsStarted)
+            return false;
+        _isAttached = true;
         // Looked up once: the per-frame calls then cost one null test each when the scene has no such pass.
         _lateFixedTicker = _scene.Container.TryResolve<LateFixedTicker>(out var ticker) ? ticker : null;
         _gizmoRenderer = _scene.Container.TryResolve<GizmoRenderer>(out var renderer) ? renderer : null;
         _gizmoDrawer = _scene.Container.TryResolve<RendererGizmoDrawer>(out var drawer) ? drawer : null;
         _camera = _scene.Container.TryResolve<SceneCamera>(out var camera) ? camera : null;
         _worldPass = new SceneRenderList(_scene.Container.ResolveAll<ISceneRenderable>());
+        _onStarted?.Invoke();
+        return true;
     }
 
     /// <summary>One fixed step, then its end for the late-fixed ticker.</summary>
     public void FixedTick()
     {
+        if (!IsUp())
+            return;
         _scene.FixedTick();
         _lateFixedTicker?.OnFixedStepEnded();
     }
 
     /// <inheritdoc />
-    public void Tick() => _scene.Tick();
+    public void Tick()
+    {
+        if (IsUp())
+            _scene.Tick();
+    }
 
     /// <inheritdoc />
-    public void LateTick() => _scene.LateTick();
+    public void LateTick()
+    {
+        if (IsUp())
+            _scene.LateTick();
+    }
 
     /// <summary>
     /// The world pass, the gizmo pass, then the GUI pass. The gizmo drawer is open only during the gizmo pass, so
@@ -85,6 +119,8 @@ public sealed class SceneLoopClient : IGameLoopClient
     public void Render(IRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
+        if (!IsUp())
+            return;
         _worldPass.Render(renderer);
         if (_gizmoRenderer is not null)
         {
@@ -111,6 +147,7 @@ public sealed class SceneLoopClient : IGameLoopClient
     /// <summary>Tears the scene container down, which calls the dispose callbacks of its objects.</summary>
     public void Stop()
     {
+        _isAttached = false;
         _lateFixedTicker = null;
         _gizmoRenderer = null;
         _gizmoDrawer = null;

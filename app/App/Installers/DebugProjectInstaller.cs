@@ -1,4 +1,5 @@
 using Db.Debuging;
+using InjectionUtil.Substitution;
 using Tellus.Container;
 
 namespace App.Installers;
@@ -12,6 +13,6 @@ public sealed class DebugProjectInstaller : Installer
     /// <inheritdoc />
     public override void InstallBindings()
     {
-        Container.Bind<IDebugSettingsDatabase>().FromInstance(DebugSettingsDatabase.Load()).AsSingle();
+        Container.BindFromSubstitute<IDebugSettingsDatabase>(DebugSettingsDatabase.Load()).AsSingle();
     }
 }

@@ -29,6 +29,8 @@ public sealed class GameDebugUiInstaller : Installer
     {
         var canvas = _uiRoot.CreateCanvas(DebugCanvasName, DebugCanvasSortOrder);
         var view = canvas.Add(new DebugView());
+        // The overlay belongs to no window: it is shown from the start and stays up.
+        view.Show();
         Container.Bind<DebugView>().FromInstance(view).AsSingle();
         // The canvas belongs to the scene: without this a reloaded game scene would stack a second panel on the first.
         Container.Bind<IDisposable>().FromInstance(new CanvasOwner(canvas)).AsSingle();

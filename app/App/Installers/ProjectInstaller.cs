@@ -1,13 +1,17 @@
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
 using Game.Services.Tutorial.Impls;
+using InjectionUtil.Substitution;
+using Services.Network.Impls;
+using Services.Review;
+using Services.Url.Impls;
 using Tellus.Container;
 
 namespace App.Installers;
 
 /// <summary>
-/// The project-wide services every scene shares: the signal bus, the time, random and seed providers and the stored
-/// tutorial record.
+/// The project-wide services every scene shares: the signal bus with the project's signals, the time, random and seed
+/// providers, the stored tutorial record, the network query and the opener of web addresses.
 /// </summary>
 public sealed class ProjectInstaller : Installer
 {
@@ -28,16 +32,20 @@ public sealed class ProjectInstaller : Installer
     public override void InstallBindings()
     {
         SignalBusInstaller.Install(Container);
+        // Optional: a build whose store never asks for a review has no rate-us window listening.
+        Container.DeclareSignal<SignalOpenRateUsWindow>(optionalSubscriber: true);
 
         Container.Bind<ITimeProvider>().To<EngineTimeProvider>().AsSingle();
         // Made here rather than by the container, which would pick the providers' longest constructor.
         Container.Bind<IRandomProvider>().FromInstance(_seed is { } seed
             ? new EngineRandomProvider(seed)
             : new EngineRandomProvider());
-        Container.BindInterfacesTo<EngineSeedProvider>().FromInstance(_seed is { } mapSeed
+        Container.BindSubstituteInterfacesTo<ISeedProvider, EngineSeedProvider>(_seed is { } mapSeed
             ? new EngineSeedProvider(unchecked(mapSeed + SeedStreamOffset))
             : new EngineSeedProvider()).AsSingle();
         // The record is kept in memory for the run, so it must outlive a game scene that is loaded again.
         Container.BindInterfacesTo<MemoryTutorialDao>().AsSingle();
+        Container.BindInterfacesTo<NetworkService>().AsSingle();
+        Container.BindInterfacesTo<LoggingUrlOpener>().AsSingle();
     }
 }

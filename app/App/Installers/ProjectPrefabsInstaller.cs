@@ -1,6 +1,7 @@
 using System;
 using Db.Build;
 using Db.Camera;
+using InjectionUtil.Substitution;
 using Tellus.Container;
 
 namespace App.Installers;
@@ -21,7 +22,7 @@ public sealed class ProjectPrefabsInstaller : Installer
 
     public override void InstallBindings()
     {
-        Container.Bind<IBuildSetting>().FromInstance(_buildSetting);
+        Container.BindFromSubstitute<IBuildSetting>(_buildSetting);
         Container.Bind<ICameraSettingDatabase>().FromInstance(CameraSettingDatabase.Load());
     }
 }

@@ -33,6 +33,13 @@ public static class StringExtensions
             nameof(s));
     }
 
+    /// <summary>The Base64 text of the UTF-8 bytes of <paramref name="s"/>.</summary>
+    public static string Base64Encode(this string s) => Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(s));
+
+    /// <summary>The UTF-8 text of the Base64-decoded bytes of <paramref name="s"/>.</summary>
+    /// <exception cref="FormatException">The text is not Base64.</exception>
+    public static string Base64Decode(this string s) => System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(s));
+
     private static class MemberNames<T> where T : struct, Enum
     {
         public static readonly Dictionary<string, T> ByName = Load();

@@ -1,8 +1,11 @@
 using Ecs.Debuging.Systems;
+using Ecs.Effect.Systems;
 using Ecs.Game.Systems;
 using Ecs.Game.Systems.Particles;
+using Ecs.Item.Systems;
 using Ecs.Map.Systems;
 using Ecs.Map.Systems.Generation;
+using Ecs.Settlement.Systems;
 using Ecs.Tools.Systems;
 using Game.Services.Particles.Strategies.Impls;
 using Tellus.Container;
@@ -83,22 +86,22 @@ public static class EcsGameSystems
         Bind<InstantiateSystem>(container);                      // #27     600
         // #28     600 CloudSystem
         if (isDebug) Bind<DebugAllEnemiesSpawnHungerSystem>(container); // #29     605 debug only
-        // #30     699 MovingFlagsCleanSystem
-        // #31     700 MoveUnitToEndPointSystem
-        // #32     700 MoveUnitToGameEntitySystem
-        // #33     700 MoveUnitToTileSystem
-        // #34     700 CheckItemForUpgradeBuildingSystem
-        // #35     720 UpdateUnitMapPositionSystem
+        Bind<MovingFlagsCleanSystem>(container);                 // #30     699
+        Bind<MoveUnitToEndPointSystem>(container);               // #31     700
+        Bind<MoveUnitToGameEntitySystem>(container);             // #32     700
+        Bind<MoveUnitToTileSystem>(container);                   // #33     700
+        Bind<CheckItemForUpgradeBuildingSystem>(container);      // #34     700
+        Bind<UpdateUnitMapPositionSystem>(container);            // #35     720
         // #36     740 AddSettlementGridSystem
         // #37     750 AddBuildingToSettlementSystem
-        // #38     750 ConfigureGardenBedAfterLoadSystem
+        Bind<ConfigureGardenBedAfterLoadSystem>(container);      // #38     750
         // #39     800 HarvestItemSystem
         // #40     800 ConsumeFoodSystem
-        // #41     800 BehaviourTreeTickSystem
+        Bind<BehaviourTreeTickSystem>(container);                // #41     800
         // #42     800 ExpandSettlementPopulationSystem
         // #43     800 FireDistributionSystem
         // #44     800 RestoreAfterBurntSystem
-        // #45     820 AddHungerEffectUnitSystem
+        Bind<AddHungerEffectUnitSystem>(container);              // #45     820
         // #46     850 FireDistributeOnPlacedObjectSystem
         // #47     900 PlantNoFoodSystem
         Bind<TileAwakeningSystem>(container);                    // #48     900
@@ -106,29 +109,29 @@ public static class EcsGameSystems
         Bind<TileChangeSystem>(container);                       // #50     900
         // #51     910 UnitBurningSystem
         // #52     910 PlantNoWoodSystem
-        // #53     950 UnitSwimmingMoveSystem
-        // #54     950 UnitSwimmingChangeTileSystem
+        Bind<UnitSwimmingMoveSystem>(container);                 // #53     950
+        Bind<UnitSwimmingChangeTileSystem>(container);           // #54     950
         // #55     950 UnitLavaBurningTileUpdateSystem
-        // #56    1000 UpgradeBuildingSystem
-        // #57    1000 UnitChangeTaskSystem
+        Bind<UpgradeBuildingSystem>(container);                  // #56    1000
+        Bind<UnitChangeTaskSystem>(container);                   // #57    1000
         // #58    1000 SettlementMaterialSetterSystem
-        // #59    1000 UpdateWalkwaySystem
+        Bind<UpdateWalkwaySystem>(container);                    // #59    1000
         // #60    1000 InteractedAnimationSystem
         // #61    1000 RemoveItemSystem
         // #62    1000 SetTileBurntColorSystem
-        // #63    1000 GardenBedCorruptionSystem
-        // #64    1000 UpdateGardenBedSystem
-        // #65    1100 WalkwayCreationSystem
+        Bind<GardenBedCorruptionSystem>(container);              // #63    1000
+        Bind<UpdateGardenBedSystem>(container);                  // #64    1000
+        Bind<WalkwayCreationSystem>(container);                  // #65    1100
         // #66    1100 ZombieBuildingSpawnSystem
-        // #67    1100 LowHealthSystem
+        Bind<LowHealthSystem>(container);                        // #67    1100
         // #68    1100 LavaTimeoutSetSystem
-        // #69    1100 FireImmuneEffectSystem
-        // #70    1200 ApplyEffectSystem
-        // #71    1210 UniqueEffectFilterSystem
-        // #72    1220 ExecuteEffectSystem
+        Bind<FireImmuneEffectSystem>(container);                 // #69    1100
+        Bind<ApplyEffectSystem>(container);                      // #70    1200
+        Bind<UniqueEffectFilterSystem>(container);               // #71    1210
+        Bind<ExecuteEffectSystem>(container);                    // #72    1220
         // #73    1300 DeathCountedInSettlementSystem
-        // #74    1400 RemoveHungerEffectFromDeadSystem
-        // #75    1400 DisableAiFromDeadSystem
+        Bind<RemoveHungerEffectFromDeadSystem>(container);       // #74    1400
+        Bind<DisableAiFromDeadSystem>(container);                // #75    1400
         Bind<SimpleMoveParticleSystem>(container);               // #76    1500
         Bind<TileChangeParticleStrategySystem>(container);       // #77    1510
         // #78    1510 FireLoopParticleStrategySystem
@@ -147,18 +150,18 @@ public static class EcsGameSystems
     /// <summary>Reactions to what the simulation did this frame, the world statistics and the analytics.</summary>
     public static void Low(DiContainer container, bool isDebug)
     {
-        // #1      100 UnitDeadSystem
+        Bind<UnitDeadSystem>(container);                         // #1      100
         // #2      100 RemoveTreeForTutorialSystem
-        // #3      120 DestroyObjectsOnTileSystem
+        Bind<DestroyObjectsOnTileSystem>(container);             // #3      120
         Bind<TileColorSystem>(container);                        // #4      200
         // #5      500 VolcanoEruptionSystem
-        // #6      500 TargetCleaner
-        // #7      500 RemoveEffectsSystem
-        // #8      500 ReleaseTilesSystem
-        // #9      500 ItemCleanSystem
+        Bind<TargetCleaner>(container);                          // #6      500
+        Bind<RemoveEffectsSystem>(container);                    // #7      500
+        Bind<ReleaseTilesSystem>(container);                     // #8      500
+        Bind<ItemCleanSystem>(container);                        // #9      500
         // #10    1000 AddAnimalInWorldSystem
         if (isDebug) Bind<DebugFpsSystem>(container); // #11    1000 debug only
-        // #12    1000 RemoveEffectSystem
+        Bind<RemoveEffectSystem>(container);                     // #12    1000
         // #13    1000 TimeoutClearSystem
         Bind<CleanMapGeneratorSystem>(container);                // #14    1000
         // #15    1000 SaveCompleteTutorialSystem
@@ -171,7 +174,7 @@ public static class EcsGameSystems
         // #22    1010 RemoveInfectedInWorldSystem
         // #23    1010 RemoveBuildingInWorldSystem
         // #24    1010 RemoveAnimalInWorldSystem
-        // #25    1500 LowAnimalHealthSystem
+        Bind<LowAnimalHealthSystem>(container);                  // #25    1500
         // #26    1990 RemoveUnitFromSettlementSystem
         if (isDebug) Bind<DebugDrawBuildingZoneSystem>(container); // #27    2000 debug only
         // #28    2000 PopulationCounterSystem

@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Tellus.Engine.Audio;
 using Tellus.Engine.Input;
 using Tellus.Engine.Reactive;
 using Tellus.Engine.Rendering;
@@ -8,7 +9,7 @@ using Tellus.Engine.Time;
 namespace Tellus.Engine.Hosting;
 
 /// <summary>
-/// Runs the game without a window, audio or real input, frame by frame on a virtual clock: every frame is
+/// Runs the game without a window, sound or real input, frame by frame on a virtual clock: every frame is
 /// exactly <see cref="HeadlessHostOptions.FrameDeltaTime"/> long, whatever the wall clock says, and frames run
 /// as fast as the machine allows. Tests fill <see cref="Input"/> between frames and read what was drawn from
 /// <see cref="Renderer"/>.
@@ -43,6 +44,7 @@ public sealed class HeadlessHost : IDisposable
         _frameDeltaTime = options.FrameDeltaTime;
         Loop = new GameLoop();
         Renderer = new RecordingRenderer(options.Width, options.Height);
+        Audio = new NullAudioOutput(Loop.Clock);
         Loop.Input.SetScreenSize(options.Width, options.Height);
     }
 
@@ -72,6 +74,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Records what each frame drew; <see cref="RecordingRenderer.LastFrame"/> is the last frame.</summary>
     public RecordingRenderer Renderer { get; }
+
+    /// <summary>Plays nothing and records what the game asked to play.</summary>
+    public NullAudioOutput Audio { get; }
 
     /// <summary>Frames completed so far.</summary>
     public long Frame => Clock.FrameCount;

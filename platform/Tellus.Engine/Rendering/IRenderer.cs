@@ -75,4 +75,12 @@ public interface IRenderer
     /// Whoever changes it sets it back to <see cref="BlendMode.Alpha"/> when done.
     /// </summary>
     void SetBlendMode(BlendMode mode);
+
+    /// <summary>
+    /// Keeps what is drawn after it inside a screen rectangle, or lets it everywhere again with null. Renderers
+    /// that cannot clip ignore it.
+    /// </summary>
+    void SetClip(Rect? rect)
+    {
+    }
 }

@@ -10,6 +10,39 @@ public static class TexturePixels
     /// <summary>Bytes per pixel: red, green, blue, alpha.</summary>
     public const int BytesPerPixel = 4;
 
+    /// <summary>
+    /// A texture's pixels as renderer bytes: texture rows count up from the bottom, a renderer's from the top, so
+    /// the rows turn over.
+    /// </summary>
+    public static byte[] ToRgba(Assets.Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var rgba = new byte[texture.Width * texture.Height * BytesPerPixel];
+        for (var y = 0; y < texture.Height; y++)
+        {
+            var row = texture.Height - 1 - y;
+            for (var x = 0; x < texture.Width; x++)
+            {
+                var color = texture.GetPixel(x, row);
+                var i = (y * texture.Width + x) * BytesPerPixel;
+                rgba[i] = color.R8;
+                rgba[i + 1] = color.G8;
+                rgba[i + 2] = color.B8;
+                rgba[i + 3] = color.A8;
+            }
+        }
+
+        return rgba;
+    }
+
+    /// <summary>A sprite's rectangle (texture rows counted from the bottom) as a renderer's source rectangle (from the top).</summary>
+    public static Rect SourceRect(Assets.Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        var rect = sprite.Rect;
+        return new Rect(rect.X, sprite.Texture.Height - rect.Y - rect.Height, rect.Width, rect.Height);
+    }
+
     /// <summary>Fails unless a texture of this size can be made from <paramref name="byteCount"/> bytes.</summary>
     public static void ValidateCreate(string renderer, int width, int height, int byteCount)
     {

@@ -44,6 +44,18 @@ public readonly record struct WorldCamera(Vector2 Target, float Zoom, Vector2 Of
         new(Target.X + (screen.X - Offset.X) / Zoom, Target.Y - (screen.Y - Offset.Y) / Zoom);
 
     /// <summary>The screen rectangle (top-left origin) covered by a world rectangle (bottom-left origin, y up).</summary>
+    /// <summary>
+    /// A world point to a pointer point: pixels from the bottom-left corner, y up, as the game's touch handling
+    /// counts them once the pointer adapter has turned the window's y over.
+    /// </summary>
+    public Vector2 WorldToPointer(Vector2 world) =>
+        new(Offset.X + (world.X - Target.X) * Zoom, Offset.Y + (world.Y - Target.Y) * Zoom);
+
+    /// <summary>A pointer point (pixels from the bottom-left corner, y up) to the world point under it.</summary>
+    /// <remarks>The offset is the viewport's centre, which lies at the same height counted from either edge.</remarks>
+    public Vector2 PointerToWorld(Vector2 pointer) =>
+        new(Target.X + (pointer.X - Offset.X) / Zoom, Target.Y + (pointer.Y - Offset.Y) / Zoom);
+
     public Rect WorldToScreen(Rect world)
     {
         var topLeft = WorldToScreen(new Vector2(world.XMin, world.YMax));

@@ -11,7 +11,7 @@ namespace Tellus.Engine.Ui;
 /// A labelled box that reports a click when the left mouse button goes down and comes up again over it.
 /// A press that leaves the button before the release clicks nothing.
 /// </summary>
-public sealed class Button : Widget
+public sealed class Button : Selectable
 {
     private readonly Subject<Unit> _clicks = new();
     private string _label;
@@ -21,17 +21,10 @@ public sealed class Button : Widget
         : base(name)
     {
         _label = label ?? string.Empty;
-        BlocksPointer = true;
     }
 
     /// <summary>A unit for every click; completes when the button is destroyed.</summary>
     public Observable<Unit> OnClick => _clicks;
-
-    /// <summary>
-    /// Whether the button accepts clicks. A button that does not is drawn greyed out and still catches the
-    /// pointer, so the click does not reach what lies beneath it.
-    /// </summary>
-    public bool Interactable { get; set; } = true;
 
     /// <summary>The text drawn centred on the button; null is taken as empty.</summary>
     public string Label
@@ -73,7 +66,7 @@ public sealed class Button : Widget
     /// <remarks>The press reaches the button directly, so it works also when something covers it or its canvas is disabled.</remarks>
     public bool Press()
     {
-        if (IsDestroyed || !ActiveInHierarchy || !Interactable)
+        if (IsDestroyed || !ActiveInHierarchy || !IsInteractable)
         {
             return false;
         }
@@ -82,23 +75,21 @@ public sealed class Button : Widget
         return true;
     }
 
-    protected internal override bool TakesPointerInput => true;
-
-    protected override void OnPointerUp(Vector2 position, Rect rect, bool overWidget)
-    {
-        if (overWidget)
-        {
-            Press();
-        }
-    }
+    protected internal override void OnPointerClick() => Press();
 
     protected internal override void Draw(IRenderer renderer, Rect rect)
     {
-        var fill = !Interactable ? DisabledColor
+        var interactable = IsInteractable;
+        var fill = !interactable ? DisabledColor
             : IsPressed && IsHovered ? PressedColor
             : IsHovered ? HoverColor
             : Color;
-        if (CornerRadius > 0f)
+        fill = Faded(fill);
+        if (fill.A <= 0f)
+        {
+            // A see-through button (an icon's hit area) draws nothing of its own.
+        }
+        else if (CornerRadius > 0f)
         {
             renderer.FillRoundedRectangle(rect, CornerRadius, fill);
         }
@@ -110,9 +101,14 @@ public sealed class Button : Widget
         if (_label.Length > 0)
         {
             var inner = new Rect(rect.X + UiStyle.Padding, rect.Y, MathF.Max(0f, rect.Width - 2f * UiStyle.Padding), rect.Height);
-            Text.DrawLine(renderer, inner, _label, _fontSize, Interactable ? LabelColor : UiStyle.DisabledTextColor, TextAlignment.Center);
+            Text.DrawLine(renderer, inner, _label, _fontSize * RenderScale,
+                Faded(interactable ? LabelColor : UiStyle.DisabledTextColor), TextAlignment.Center);
         }
     }
 
-    protected override void OnDestroyed() => _clicks.OnCompleted();
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _clicks.OnCompleted();
+    }
 }

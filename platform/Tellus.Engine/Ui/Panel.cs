@@ -20,18 +20,19 @@ public sealed class Panel : Widget
 
     protected internal override void Draw(IRenderer renderer, Rect rect)
     {
-        if (Color.A <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+        var color = Faded(Color);
+        if (color.A <= 0f || rect.Width <= 0f || rect.Height <= 0f)
         {
             return;
         }
 
         if (CornerRadius > 0f)
         {
-            renderer.FillRoundedRectangle(rect, CornerRadius, Color);
+            renderer.FillRoundedRectangle(rect, CornerRadius, color);
         }
         else
         {
-            renderer.FillRectangle(rect, Color);
+            renderer.FillRectangle(rect, color);
         }
     }
 }

@@ -16,7 +16,7 @@ namespace Tellus.Engine.Ui;
 /// A minimum above the maximum is allowed and turns the slider round (the minimum on the left still), so the
 /// two bounds can be set one after the other in any order.
 /// </remarks>
-public sealed class Slider : Widget
+public sealed class Slider : Selectable
 {
     private const float TrackHeight = 6f;
     private const float MaxHandleRadius = 10f;
@@ -29,7 +29,6 @@ public sealed class Slider : Widget
     public Slider(string name)
         : base(name)
     {
-        BlocksPointer = true;
     }
 
     /// <summary>The value at the left end.</summary>
@@ -91,8 +90,6 @@ public sealed class Slider : Widget
     /// </summary>
     public Observable<float> OnValueChanged => _value;
 
-    /// <summary>Whether the pointer can move the slider; code can always set the value.</summary>
-    public bool Interactable { get; set; } = true;
 
     /// <summary>Where the value lies between the ends: 0 at <see cref="MinValue"/>, 1 at <see cref="MaxValue"/>.</summary>
     public float NormalizedValue => _maxValue == _minValue ? 0f : Math.Clamp((_value.Value - _minValue) / (_maxValue - _minValue), 0f, 1f);
@@ -103,7 +100,10 @@ public sealed class Slider : Widget
     public Color HandleHoverColor { get; set; } = UiStyle.SliderHandleHoverColor;
     public Color DisabledColor { get; set; } = UiStyle.DisabledColor;
 
-    protected internal override bool TakesPointerInput => true;
+    // A slider keeps drags to itself, so one inside a scroll view moves its handle rather than the view.
+    protected internal override bool TakesDrags => true;
+
+    protected internal override bool UsesDragThreshold => false;
 
     /// <summary>The value the pointer at <paramref name="x"/> picks on a slider drawn in <paramref name="rect"/>, before rounding.</summary>
     public float ValueAt(float x, Rect rect)
@@ -129,18 +129,22 @@ public sealed class Slider : Widget
         var centerY = rect.Y + rect.Height / 2f;
         var handleX = left + (right - left) * NormalizedValue;
         var track = new Rect(left, centerY - TrackHeight / 2f, right - left, TrackHeight);
-        renderer.FillRoundedRectangle(track, TrackHeight / 2f, TrackColor);
+        renderer.FillRoundedRectangle(track, TrackHeight / 2f, Faded(TrackColor));
         if (handleX > left)
         {
             renderer.FillRoundedRectangle(track with { Width = handleX - left }, TrackHeight / 2f,
-                Interactable ? FillColor : DisabledColor);
+                Faded(IsInteractable ? FillColor : DisabledColor));
         }
 
-        var handle = !Interactable ? DisabledColor : IsHovered || IsPressed ? HandleHoverColor : HandleColor;
-        renderer.FillCircle(new Vector2(handleX, centerY), radius, handle);
+        var handle = !IsInteractable ? DisabledColor : IsHovered || IsPressed ? HandleHoverColor : HandleColor;
+        renderer.FillCircle(new Vector2(handleX, centerY), radius, Faded(handle));
     }
 
-    protected override void OnDestroyed() => _value.OnCompleted();
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _value.OnCompleted();
+    }
 
     private static float HandleRadius(Rect rect) => MathF.Min(MaxHandleRadius, rect.Height / 2f);
 
@@ -166,7 +170,7 @@ public sealed class Slider : Widget
 
     private void FollowPointer(Vector2 position, Rect rect)
     {
-        if (Interactable)
+        if (IsInteractable)
         {
             Apply(ValueAt(position.X, rect));
         }

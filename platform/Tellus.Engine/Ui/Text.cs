@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using System.Numerics;
+using R3;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
 
@@ -14,6 +15,7 @@ public sealed class Text : Widget
 {
     private string _value;
     private float _fontSize = UiStyle.FontSize;
+    private Subject<Unit>? _changed;
 
     public Text(string name, string value = "")
         : base(name)
@@ -25,8 +27,15 @@ public sealed class Text : Widget
     public string Value
     {
         get => _value;
-        set => _value = value ?? string.Empty;
+        set
+        {
+            _value = value ?? string.Empty;
+            _changed?.OnNext(Unit.Default);
+        }
     }
+
+    /// <summary>Fires on every write of <see cref="Value"/>, also when it writes the same text again.</summary>
+    public Observable<Unit> OnChanged => _changed ??= new Subject<Unit>();
 
     /// <summary>Height of the text in pixels.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The size is not a positive finite number.</exception>
@@ -53,13 +62,16 @@ public sealed class Text : Widget
 
     protected internal override void Draw(IRenderer renderer, Rect rect)
     {
-        if (_value.Length == 0 || Color.A <= 0f)
+        var color = Faded(Color);
+        if (_value.Length == 0 || color.A <= 0f)
         {
             return;
         }
 
-        DrawLine(renderer, rect, _value, _fontSize, Color, Alignment);
+        DrawLine(renderer, rect, _value, _fontSize * RenderScale, color, Alignment);
     }
+
+    protected override void OnDestroyed() => _changed?.OnCompleted();
 
     /// <summary>Draws one line of text placed in a box as a <see cref="Text"/> places it; shared with the labelled widgets.</summary>
     internal static void DrawLine(IRenderer renderer, Rect rect, string value, float size, Color color, TextAlignment alignment)
@@ -74,7 +86,7 @@ public sealed class Text : Widget
         var x = rect.X + (rect.Width - measured.X) * across;
         var y = rect.Height > 0f ? rect.Y + (rect.Height - measured.Y) / 2f : rect.Y;
 
-        // Whole pixels keep the bitmap font sharp.
+        // Whole pixels keep the letters sharp.
         renderer.DrawText(value, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
     }
 }

@@ -39,6 +39,29 @@ public readonly record struct UiLayout(Anchor Anchor, Vector2 Offset, Vector2 Si
         return new Rect(anchorX - width * fx, anchorY - height * fy, width, height);
     }
 
+    /// <summary>Sets a widget's rectangle fields so that it is placed as <see cref="Place"/> says.</summary>
+    internal void ApplyTo(Widget widget)
+    {
+        if (Anchor == Anchor.Stretch)
+        {
+            widget.AnchorMin = Vector2.Zero;
+            widget.AnchorMax = Vector2.One;
+            widget.Pivot = new Vector2(0.5f, 0.5f);
+            widget.AnchoredPosition = Vector2.Zero;
+            widget.SizeDelta = new Vector2(-2f * Offset.X, -2f * Offset.Y);
+            return;
+        }
+
+        // The screen's y runs down, the canvas's up: the anchor fraction and the offset turn over.
+        var (fx, fy) = Fractions(Anchor);
+        var point = new Vector2(fx, 1f - fy);
+        widget.AnchorMin = point;
+        widget.AnchorMax = point;
+        widget.Pivot = point;
+        widget.AnchoredPosition = new Vector2(Offset.X, -Offset.Y);
+        widget.SizeDelta = Vector2.Max(Size, Vector2.Zero);
+    }
+
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
         "{0} offset ({1}, {2}) size ({3}, {4})", Anchor, Offset.X, Offset.Y, Size.X, Size.Y);
 

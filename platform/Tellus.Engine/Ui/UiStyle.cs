@@ -8,10 +8,7 @@ namespace Tellus.Engine.Ui;
 /// </summary>
 public static class UiStyle
 {
-    /// <summary>
-    /// Text height in pixels. The desktop's built-in font is a 10-pixel bitmap font, so multiples of 10 draw
-    /// crisp; 20 reads well on a 720-line window.
-    /// </summary>
+    /// <summary>Text height in pixels; 20 reads well on a 720-line window.</summary>
     public const float FontSize = 20f;
 
     /// <summary>Corner radius of panels and buttons in pixels.</summary>

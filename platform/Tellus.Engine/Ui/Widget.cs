@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using System.Threading;
+using R3;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
 
@@ -19,14 +21,33 @@ namespace Tellus.Engine.Ui;
 /// </remarks>
 public class Widget
 {
+    private static int _lastInstanceId;
+
     private readonly List<Widget> _children = new();
     private string _name;
     private UiLayout _layout = UiLayout.Fill();
+    private Vector2 _anchorMin = Vector2.Zero;
+    private Vector2 _anchorMax = Vector2.One;
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta;
+    private Vector2 _localScale = Vector2.One;
+    private Subject<Unit>? _enabled;
+    private Subject<Unit>? _disabled;
+    private Subject<Unit>? _childrenChanged;
+    private Subject<Unit>? _destroyed;
+    private Subject<Unit>? _selectedStream;
+    private Subject<Unit>? _deselectedStream;
+    private Subject<Unit>? _clicked;
 
     public Widget(string name)
     {
         _name = CheckName(name);
+        InstanceId = Interlocked.Increment(ref _lastInstanceId);
     }
+
+    /// <summary>A number no other widget of the process has; the interface input filter lists widgets by it.</summary>
+    public int InstanceId { get; }
 
     /// <summary>The object name the game and the tests find this widget by.</summary>
     public string Name
@@ -79,13 +100,180 @@ public class Widget
     /// <summary>Whether <see cref="Destroy"/> has been called.</summary>
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>Where the widget sits in its parent; by default it covers the parent.</summary>
+    /// <summary>
+    /// A shorthand for placing the widget in screen terms (y down from an anchor point, or stretched with an
+    /// inset); setting it sets the rectangle fields below. By default the widget covers its parent.
+    /// </summary>
     /// <exception cref="ArgumentException">An unknown anchor, or an offset or size that is not a finite number.</exception>
     public UiLayout Layout
     {
         get => _layout;
-        set => _layout = CheckLayout(value);
+        set
+        {
+            _layout = CheckLayout(value);
+            _layout.ApplyTo(this);
+        }
     }
+
+    // The rectangle fields below live in y-up canvas units: (0, 0) is the parent's bottom-left corner.
+
+    /// <summary>The parent's point (fractions of its size, y up) the widget's lower-left anchor sits at.</summary>
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => _anchorMin = CheckVector(value, nameof(AnchorMin));
+    }
+
+    /// <summary>The parent's point the widget's upper-right anchor sits at; apart from the lower one the widget stretches.</summary>
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => _anchorMax = CheckVector(value, nameof(AnchorMax));
+    }
+
+    /// <summary>The widget's own point (fractions of its size, y up) that its position names and it scales about.</summary>
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => _pivot = CheckVector(value, nameof(Pivot));
+    }
+
+    /// <summary>Where the pivot sits, in parent units, from the point between the anchors that the pivot picks.</summary>
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => _anchoredPosition = CheckVector(value, nameof(AnchoredPosition));
+    }
+
+    /// <summary>How much larger the widget is than the span between its anchors, in parent units.</summary>
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => _sizeDelta = CheckVector(value, nameof(SizeDelta));
+    }
+
+    /// <summary>Scale about the pivot; it scales the children too.</summary>
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = CheckVector(value, nameof(LocalScale));
+    }
+
+    /// <summary>The widget's own size in its units (before its scale): what size tweens and layouts work with.</summary>
+    public Vector2 RectSize
+    {
+        get
+        {
+            var placement = Placement();
+            return new Vector2(placement.Rect.Width / placement.Scale.X, placement.Rect.Height / placement.Scale.Y);
+        }
+    }
+
+    /// <summary>
+    /// Where the widget's pivot sits relative to its parent's pivot, in parent units, whatever the anchors: what a
+    /// strip of tabs positions its tabs by.
+    /// </summary>
+    public Vector2 LocalPosition
+    {
+        get => AnchorReferenceOffset() + _anchoredPosition;
+        set => AnchoredPosition = CheckVector(value, nameof(LocalPosition)) - AnchorReferenceOffset();
+    }
+
+    /// <summary>Sets <see cref="SizeDelta"/> so that the widget is <paramref name="size"/> large whatever its anchors.</summary>
+    public void SetSize(Vector2 size)
+    {
+        var current = RectSize;
+        SizeDelta += size - current;
+    }
+
+    /// <summary>The widget's rectangle on its canvas, y up, in canvas units, scales of the widget and its ancestors applied.</summary>
+    public Rect CanvasRect => Placement().Rect;
+
+    /// <summary>The pivot point on the canvas (y up, canvas units): the widget's position in the world of the interface.</summary>
+    public Vector2 WorldPosition
+    {
+        get
+        {
+            var rect = CanvasRect;
+            return new Vector2(rect.X + rect.Width * _pivot.X, rect.Y + rect.Height * _pivot.Y);
+        }
+    }
+
+    /// <summary>Number of children.</summary>
+    public int ChildCount => _children.Count;
+
+    /// <summary>The child at a place among the children.</summary>
+    public Widget GetChild(int index) => _children[index];
+
+    /// <summary>A canvas group on this widget, fading its subtree and switching its input off; null without one.</summary>
+    public CanvasGroup? CanvasGroup { get; private set; }
+
+    /// <summary>Puts a canvas group on the widget (or returns the one it has).</summary>
+    public CanvasGroup AddCanvasGroup() => CanvasGroup ??= new CanvasGroup();
+
+    /// <summary>Product of the alphas of every canvas group from the canvas down to this widget.</summary>
+    public float GroupAlpha
+    {
+        get
+        {
+            var alpha = 1f;
+            for (var node = this; node is not null; node = node.Parent)
+            {
+                if (node.CanvasGroup is { } group)
+                {
+                    alpha *= group.Alpha;
+                }
+            }
+
+            return alpha;
+        }
+    }
+
+    /// <summary>Whether every canvas group from the canvas down to this widget lets its subtree be used.</summary>
+    public bool GroupsInteractable
+    {
+        get
+        {
+            for (var node = this; node is not null; node = node.Parent)
+            {
+                if (node.CanvasGroup is { Interactable: false })
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Whether the widget keeps its children's drawing and pointer inside its own rectangle (the viewport of a
+    /// scroll view).
+    /// </summary>
+    public bool ClipsChildren { get; set; }
+
+    /// <summary>Fires each time the widget becomes active in the hierarchy.</summary>
+    public Observable<Unit> OnEnabled => _enabled ??= new Subject<Unit>();
+
+    /// <summary>Fires each time the widget stops being active in the hierarchy (switched off, or an ancestor was).</summary>
+    public Observable<Unit> OnDisabled => _disabled ??= new Subject<Unit>();
+
+    /// <summary>Fires when a child is added, removed or moved among its siblings.</summary>
+    public Observable<Unit> OnChildrenChanged => _childrenChanged ??= new Subject<Unit>();
+
+    /// <summary>Fires when the widget becomes its root's selected widget.</summary>
+    public Observable<Unit> OnSelected => _selectedStream ??= new Subject<Unit>();
+
+    /// <summary>Fires when the widget stops being its root's selected widget.</summary>
+    public Observable<Unit> OnDeselected => _deselectedStream ??= new Subject<Unit>();
+    /// <summary>
+    /// Fires after every click that reaches the widget (a tap, or a scripted press through the root), whatever the
+    /// click changed: a toggle already on in its group still reports it.
+    /// </summary>
+    public Observable<Unit> OnClicked => _clicked ??= new Subject<Unit>();
+
+    /// <summary>Fires once when the widget is destroyed, then completes: subscriptions that live as long as the widget end with it.</summary>
+    public Observable<Unit> OnDestroyedStream => _destroyed ??= new Subject<Unit>();
 
     /// <summary>
     /// Whether the widget catches the pointer where it is drawn: a widget that does hides everything beneath
@@ -97,9 +285,19 @@ public class Widget
     /// <summary>The widget's place among its parent's children; 0 is drawn first, at the bottom.</summary>
     public int SiblingIndex => Parent is null ? 0 : Parent._children.IndexOf(this);
 
-    /// <summary>The widget's rectangle in screen pixels, following the layouts of all its ancestors.</summary>
+    /// <summary>The same as <see cref="SiblingIndex"/>.</summary>
+    public int GetSiblingIndex() => SiblingIndex;
+
+    /// <summary>The widget's rectangle in screen pixels (y down), as it is drawn.</summary>
     /// <remarks>A widget outside any canvas is placed in an empty rectangle at the origin.</remarks>
-    public Rect ScreenRect => Parent is null ? RootRect() : Layout.Place(Parent.ScreenRect);
+    public Rect ScreenRect
+    {
+        get
+        {
+            var canvas = Canvas;
+            return canvas is null ? default : canvas.ToScreen(CanvasRect);
+        }
+    }
 
     /// <summary>Whether the pointer hovers this widget (it is the topmost widget under the pointer that takes pointer input).</summary>
     public bool IsHovered { get; private set; }
@@ -149,9 +347,27 @@ public class Widget
             }
         }
 
+        var wasActive = child.ActiveInHierarchy;
         _children.Add(child);
         child.Parent = this;
+        child.NotifyActiveChange(wasActive);
+        _childrenChanged?.OnNext(Unit.Default);
         return child;
+    }
+
+    /// <summary>
+    /// Moves the widget under <paramref name="parent"/> as its last child (null takes it out of its tree). Its
+    /// rectangle fields are kept, so it is placed in the new parent as it was in the old one.
+    /// </summary>
+    public void SetParent(Widget? parent)
+    {
+        if (ReferenceEquals(parent, Parent))
+        {
+            return;
+        }
+
+        RemoveFromParent();
+        parent?.Add(this);
     }
 
     /// <summary>Takes the widget out of its parent; it keeps its own children. Nothing happens without a parent.</summary>
@@ -162,8 +378,12 @@ public class Widget
             return;
         }
 
-        Parent._children.Remove(this);
+        var wasActive = ActiveInHierarchy;
+        var parent = Parent;
+        parent._children.Remove(this);
         Parent = null;
+        NotifyActiveChange(wasActive);
+        parent._childrenChanged?.OnNext(Unit.Default);
     }
 
     /// <summary>
@@ -178,12 +398,37 @@ public class Widget
         }
 
         var siblings = Parent._children;
-        siblings.Remove(this);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        var old = siblings.IndexOf(this);
+        siblings.RemoveAt(old);
+        var target = Math.Clamp(index, 0, siblings.Count);
+        siblings.Insert(target, this);
+        if (target != old)
+        {
+            Parent._childrenChanged?.OnNext(Unit.Default);
+        }
     }
 
-    /// <summary>Switches the widget on or off; switching it off hides its whole subtree.</summary>
-    public void SetActive(bool active) => ActiveSelf = active;
+    /// <summary>Makes the widget its parent's last child, drawn over its siblings.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Makes the widget its parent's first child, drawn under its siblings.</summary>
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>
+    /// Switches the widget on or off; switching it off hides its whole subtree. Widgets whose state in the
+    /// hierarchy changes hear it (<see cref="OnEnabled"/>, <see cref="OnDisabled"/>), parents before children.
+    /// </summary>
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active)
+        {
+            return;
+        }
+
+        var wasActive = ActiveInHierarchy;
+        ActiveSelf = active;
+        NotifyActiveChange(wasActive);
+    }
 
     /// <summary>
     /// The first widget of this subtree (this widget included) with the given name, searching depth first in
@@ -287,6 +532,14 @@ public class Widget
         IsHovered = false;
         IsPressed = false;
         OnDestroyed();
+        _destroyed?.OnNext(Unit.Default);
+        _destroyed?.OnCompleted();
+        _clicked?.OnCompleted();
+        _enabled?.OnCompleted();
+        _disabled?.OnCompleted();
+        _childrenChanged?.OnCompleted();
+        _selectedStream?.OnCompleted();
+        _deselectedStream?.OnCompleted();
     }
 
     public override string ToString() => GetType().Name + " '" + Name + "'";
@@ -299,6 +552,86 @@ public class Widget
     /// <summary>Called once when the widget is destroyed, after it left the tree; ends the widget's streams.</summary>
     protected virtual void OnDestroyed()
     {
+    }
+
+    /// <summary>The widget became active in the hierarchy.</summary>
+    protected virtual void OnEnable()
+    {
+    }
+
+    /// <summary>The widget stopped being active in the hierarchy.</summary>
+    protected virtual void OnDisable()
+    {
+    }
+
+    /// <summary>A click reached the widget: a press and release over it without a drag, or a scripted press.</summary>
+    protected internal virtual void OnPointerClick()
+    {
+    }
+
+    /// <summary>Hands the widget a click and tells <see cref="OnClicked"/>.</summary>
+    internal void Click()
+    {
+        OnPointerClick();
+        if (!IsDestroyed)
+        {
+            _clicked?.OnNext(Unit.Default);
+        }
+    }
+
+    /// <summary>Whether a drag that begins over the widget (or a child that does not take drags) is handed to it.</summary>
+    protected internal virtual bool TakesDrags => false;
+
+    /// <summary>Whether the widget wants the drag threshold: a slider follows the pointer at once, a scroll view waits.</summary>
+    protected internal virtual bool UsesDragThreshold => true;
+
+    /// <summary>A drag handed to this widget began.</summary>
+    protected internal virtual void OnBeginDrag(UiPointerEventData eventData)
+    {
+    }
+
+    /// <summary>The pointer moved during a drag handed to this widget.</summary>
+    protected internal virtual void OnDrag(UiPointerEventData eventData)
+    {
+    }
+
+    /// <summary>A drag handed to this widget ended.</summary>
+    protected internal virtual void OnEndDrag(UiPointerEventData eventData)
+    {
+    }
+
+    /// <summary>The widget became the selected one of its interface root.</summary>
+    protected internal virtual void OnSelect() => _selectedStream?.OnNext(Unit.Default);
+
+    /// <summary>The widget stopped being the selected one.</summary>
+    protected internal virtual void OnDeselect() => _deselectedStream?.OnNext(Unit.Default);
+
+    /// <summary>The opacity the widget is drawn with this frame: the product of the canvas groups above it.</summary>
+    protected internal float RenderAlpha { get; internal set; } = 1f;
+
+    /// <summary>Screen pixels per unit of the widget this frame (canvas scale and the scales above it), for text sizes.</summary>
+    protected internal float RenderScale { get; internal set; } = 1f;
+
+    /// <summary>A colour faded by <see cref="RenderAlpha"/>.</summary>
+    protected Color Faded(Color color) => RenderAlpha >= 1f ? color : color with { A = color.A * RenderAlpha };
+
+    /// <summary>Places the children now, as drawing and the pointer do each frame (for code that reads their places at once).</summary>
+    public void RebuildLayout() => ArrangeChildren();
+
+    /// <summary>Places the children before they are drawn or hit: what layout groups do. Nothing by default.</summary>
+    protected internal virtual void ArrangeChildren()
+    {
+    }
+
+    /// <summary>The widget's rectangle on the canvas and the scale of its units, found by walking up to the canvas.</summary>
+    internal UiPlacement Placement()
+    {
+        if (Parent is null)
+        {
+            return this is Canvas canvas ? canvas.RootPlacement() : new UiPlacement(default, _localScale);
+        }
+
+        return UiPlacement.Place(Parent.Placement(), this);
     }
 
     /// <summary>The pointer went down over the widget (or over a child that does not take pointer input).</summary>
@@ -319,8 +652,50 @@ public class Widget
     {
     }
 
-    /// <summary>Used by <see cref="Canvas"/>, the one widget without a parent that still has a size.</summary>
-    private protected virtual Rect RootRect() => default;
+    // From the parent's pivot to the point between the anchors that the pivot picks, in parent units.
+    private Vector2 AnchorReferenceOffset()
+    {
+        if (Parent is null)
+        {
+            return Vector2.Zero;
+        }
+
+        var reference = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
+        return (reference - Parent.Pivot) * Parent.RectSize;
+    }
+
+    private void NotifyActiveChange(bool wasActive)
+    {
+        var isActive = ActiveInHierarchy;
+        if (isActive != wasActive)
+        {
+            Propagate(this, isActive);
+        }
+    }
+
+    // Only the widgets whose own switch is on change state with their ancestors; a child that is off stays off.
+    private static void Propagate(Widget widget, bool active)
+    {
+        if (active)
+        {
+            widget.OnEnable();
+            widget._enabled?.OnNext(Unit.Default);
+        }
+        else
+        {
+            widget.OnDisable();
+            widget._disabled?.OnNext(Unit.Default);
+        }
+
+        for (var i = 0; i < widget._children.Count; i++)
+        {
+            var child = widget._children[i];
+            if (child.ActiveSelf)
+            {
+                Propagate(child, active);
+            }
+        }
+    }
 
     internal void PointerEnter() => IsHovered = true;
 
@@ -352,6 +727,17 @@ public class Widget
     {
         ArgumentNullException.ThrowIfNull(name);
         return name;
+    }
+
+    private Vector2 CheckVector(Vector2 value, string name)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+        {
+            throw new ArgumentException(string.Format(CultureInfo.InvariantCulture,
+                "[Widget] {0} of '{1}' must be finite numbers, got ({2}, {3})", name, Name, value.X, value.Y), name);
+        }
+
+        return value;
     }
 
     private static UiLayout CheckLayout(UiLayout layout)

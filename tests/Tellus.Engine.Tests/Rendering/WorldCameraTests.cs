@@ -81,4 +81,22 @@ public sealed class WorldCameraTests
             WorldCamera.FromOrthographicSize(Vector2.Zero, size, width, height));
         Assert.StartsWith("[WorldCamera]", error.Message);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(3.5f, -2f)]
+    [InlineData(-7f, 11f)]
+    public void Pointer_points_count_y_up_from_the_bottom_and_meet_the_drawn_screen_turned_over(float x, float y)
+    {
+        var camera = WorldCamera.FromOrthographicSize(new Vector2(1f, 2f), 5f, 640, 480);
+        var world = new Vector2(x, y);
+
+        var pointer = camera.WorldToPointer(world);
+        var drawn = camera.WorldToScreen(world);
+
+        Assert.Equal(drawn.X, pointer.X, 3);
+        Assert.Equal(480f - drawn.Y, pointer.Y, 3);
+        Assert.Equal(world.X, camera.PointerToWorld(pointer).X, 3);
+        Assert.Equal(world.Y, camera.PointerToWorld(pointer).Y, 3);
+    }
 }

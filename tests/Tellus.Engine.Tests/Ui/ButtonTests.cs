@@ -108,7 +108,7 @@ public sealed class ButtonTests
         var missing = Assert.Throws<InvalidOperationException>(() => ui.Root.Press("[DebugView] Button - Missing"));
         Assert.Equal("[UiRoot] No active widget named '[DebugView] Button - Missing' to press", missing.Message);
         var notButton = Assert.Throws<InvalidOperationException>(() => ui.Root.Press("[DebugView] Text - Fps"));
-        Assert.Equal("[UiRoot] Text '[DebugView] Text - Fps' is not a button and cannot be pressed", notButton.Message);
+        Assert.Equal("[UiRoot] Text '[DebugView] Text - Fps' takes no clicks and cannot be pressed", notButton.Message);
 
         button.SetActive(false);
         Assert.Throws<InvalidOperationException>(() => ui.Root.Press(OpenDebug));

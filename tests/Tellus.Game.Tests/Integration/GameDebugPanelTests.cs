@@ -187,8 +187,8 @@ public sealed class GameDebugPanelTests : IDisposable
         });
         _host.Step();
         var canvases = Ui.Canvases.ToList();
-        // The scene's own: the developer's tool line and the debug panel.
-        Assert.Equal(3, canvases.Count);
+        // The scene's own (the developer's tool line and the debug panel), the test's and the project's windows.
+        Assert.Equal(4, canvases.Count);
         Assert.Contains("Hud", Texts);
 
         PressKey(Key.H);
@@ -270,15 +270,17 @@ public sealed class GameDebugPanelTests : IDisposable
         // No wheel here: release builds zoom with it too, through the touch surface instead of the debug zoom.
         PressKey(Key.H);
 
-        Assert.Empty(Ui.Canvases);
+        Assert.Equal(new[] { ProjectWindowsInstaller.CanvasName }, Ui.Canvases.Select(c => c.Name).ToArray());
         Assert.Null(Ui.Find(GameDebugUiInstaller.DebugCanvasName));
         Assert.False(_app.Game.Container.HasBinding<DebugView>());
         Assert.False(_app.Game.Container.HasBinding<IDebugSettingsDatabase>());
         Assert.False(_app.Game.Container.HasBinding<DebugButtonSystem>());
         Assert.DoesNotContain(_app.Game.Container.ResolveAll<ISystem>(),
             s => s.GetType().Namespace == typeof(DebugFpsSystem).Namespace);
-        // Nothing drawn but the world's ground: no panel, no frame rate, no gizmos, no developer's tool line.
-        Assert.All(_host.Renderer.LastFrame, c => Assert.IsType<DrawWorldTextureCommand>(c));
+        // Nothing drawn on the backdrop but the world's ground: no panel, no frame rate, no gizmos, no developer's
+        // tool line.
+        Assert.Equal(new ClearCommand(GameClient.Background), _host.Renderer.LastFrame[0]);
+        Assert.All(_host.Renderer.LastFrame.Skip(1), c => Assert.IsType<DrawWorldTextureCommand>(c));
         Assert.Equal(SceneCamera.DefaultSize, camera.Size);
         // What release builds share with debug ones is still there.
         Assert.True(_app.Game.Container.HasBinding<IGizmoDrawer>());
@@ -290,14 +292,18 @@ public sealed class GameDebugPanelTests : IDisposable
     public void TheDebugCanvasGoesWithTheGameSceneAndTheInterfaceRootStaysWithTheProject()
     {
         Start(EBuildType.Debug);
-        Assert.Equal(new[] { DeveloperToolKeysInstaller.CanvasName, GameDebugUiInstaller.DebugCanvasName },
-            Ui.Canvases.Select(c => c.Name).ToArray());
+        Assert.Equal(new[]
+        {
+            DeveloperToolKeysInstaller.CanvasName, ProjectWindowsInstaller.CanvasName, GameDebugUiInstaller.DebugCanvasName,
+        }, Ui.Canvases.Select(c => c.Name).ToArray());
 
         _host.Dispose();
 
         Assert.True(_app.Game.IsDisposed);
-        Assert.Empty(Ui.Canvases);
+        Assert.Equal(new[] { ProjectWindowsInstaller.CanvasName }, Ui.Canvases.Select(c => c.Name).ToArray());
         Assert.Same(Ui, _app.Project.Container.Resolve<UiRoot>());
+        _app.Dispose();
+        Assert.Empty(Ui.Canvases);
     }
 
     [Fact]

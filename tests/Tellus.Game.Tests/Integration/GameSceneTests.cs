@@ -91,9 +91,11 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void AWorldRunsOnTheGamesRunnerThroughStartFramesPauseResetAndSceneEnd()
     {
-        // Start: the runner, made at start, starts the startables, then the initialize steps.
+        // Start: the loading queue brings the context up within a frame's tick: the runner, made at start, starts
+        // the startables, then the initialize steps, and the rest of that frame already runs the game (its fixed
+        // steps were over before the context came up).
         _app.Start(_host);
-        Assert.Equal(new[] { "Hud.Start", "Probe.Initialize" }, _log.Entries);
+        Assert.Equal(new[] { "Hud.Start", "Probe.Initialize", "Probe.Execute" }, _log.Entries.Take(3));
         Assert.True(_app.Runner.IsInitialized);
         Assert.Same(_contexts.game, _app.Resolve<GameContext>());
         var orders = _app.Resolve<GameOrdersSystem>();

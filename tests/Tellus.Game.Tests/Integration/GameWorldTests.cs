@@ -138,10 +138,10 @@ public sealed class GameWorldTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "[InMemoryAnalyticsService] game.tool {category=" + category + "}",
-            "[InMemoryAnalyticsService] game.tool {" + category + "=Axe}",
-            "[InMemoryAnalyticsService] game.tool.clicks {Axe=2-4}",
-        }, _log.Where(line => line.StartsWith("[InMemoryAnalyticsService]", StringComparison.Ordinal)));
+            "[EditorAnalyticWrapper] Key: game.tool Parameters: {category=" + category + "}",
+            "[EditorAnalyticWrapper] Key: game.tool Parameters: {" + category + "=Axe}",
+            "[EditorAnalyticWrapper] Key: game.tool.clicks Parameters: {Axe=2-4}",
+        }, _log.Where(line => line.StartsWith("[EditorAnalyticWrapper]", StringComparison.Ordinal)));
         Assert.Same(measurement, _app.Project.Container.Resolve<IEndUseToolAnalytic>());
         Assert.Same(_app.Project.Container.Resolve<IAnalyticsService>(), _app.Resolve<IAnalyticsService>());
     }

@@ -74,9 +74,9 @@ public sealed class WorldDigestTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "b9e61247de6a7a86 c0cc50609a4f4d1b 64dbd1c9564f3183",
-            "6cc6f5899e7c8d3b c0cc50609a4f4d1b dbb0df2b68859a28",
-            "2790e7a95f58067c 34f0e2868c47fb64 9b92457611f78ad0",
+            "178b466d8d4c7277 c0cc50609a4f4d1b 0fc588837254cb42",
+            "c47fca6837694c59 ee36743f7e8bcabb 0e9db021d59c55df",
+            "b84aa3ef91356cde 18814b8daf329304 a1554303ce2bf2f7",
         }, digests);
     }
 

@@ -66,6 +66,24 @@ public static class PixelMap
         new(texture.Name, texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
 
     /// <summary>
+    /// Reads a palette of one-character keys other than the clear pixel, each a colour written "RRGGBB" or
+    /// "RRGGBBAA"; a missing palette or a bad key or colour is a configuration error of <paramref name="databaseName"/>.
+    /// </summary>
+    public static Dictionary<char, Color> ParsePalette(IReadOnlyDictionary<string, string?>? entries, string databaseName)
+    {
+        DatabaseException.Require(entries != null, databaseName, "The pictures have no palette");
+        var palette = new Dictionary<char, Color>();
+        foreach (var (key, value) in entries!)
+        {
+            DatabaseException.Require(key.Length == 1 && key[0] != ClearPixel && !char.IsWhiteSpace(key[0]),
+                databaseName, "A palette key is one character other than '" + ClearPixel + "': '" + key + "'");
+            palette.Add(key[0], ParseColor(value, "palette '" + key + "'", databaseName));
+        }
+
+        return palette;
+    }
+
+    /// <summary>
     /// Reads a palette colour written "RRGGBB" or "RRGGBBAA" in hexadecimal; anything else is a configuration
     /// error of <paramref name="databaseName"/> naming the key.
     /// </summary>

@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using Db.PixelArt;
 using Tellus.Engine.Assets;
-using Tellus.Engine.Mathematics;
 
 namespace Db.Tools;
 
@@ -40,16 +39,8 @@ public sealed class ToolIconsDatabase : IToolIconsDatabase
     public static ToolIconsDatabase Parse(string json)
     {
         var file = DatabaseLoader.Parse<ToolIconsFile>(json, DbName);
-        DatabaseException.Require(file.palette != null, DbName, "The icons have no palette");
+        var palette = PixelMap.ParsePalette(file.palette, DbName);
         DatabaseException.Require(file.tools != null, DbName, "The icons have no tools list");
-
-        var palette = new Dictionary<char, Color>();
-        foreach (var (key, value) in file.palette!)
-        {
-            DatabaseException.Require(key.Length == 1 && key[0] != PixelMap.ClearPixel && !char.IsWhiteSpace(key[0]),
-                DbName, "A palette key is one character other than '" + PixelMap.ClearPixel + "': '" + key + "'");
-            palette.Add(key[0], PixelMap.ParseColor(value, "palette '" + key + "'", DbName));
-        }
 
         var rows = new List<ToolIconVo>();
         var seen = new HashSet<EToolType>();

@@ -2,22 +2,29 @@ using System;
 using Db.Objects;
 using Ecs.View;
 using Game.Factories.Plants;
+using Game.Factories.Units;
+using Game.Services.Buildings;
 
 namespace Game.Factories;
 
 /// <summary>
-/// Sends each object to the factory of its group. Plants have theirs; the unit and building factories join here
-/// as they are built, and until then an object of their groups fails with the entity named.
+/// Sends each object to the factory of its group: plants, units and buildings each have theirs; an object of
+/// another group fails with the entity named.
 /// </summary>
 public sealed class ObjectFactory : IObjectFactory
 {
     private readonly IObjectParametersDatabase _objectParameters;
     private readonly IPlantFactory _plantFactory;
+    private readonly IUnitFactory _unitFactory;
+    private readonly IBuildingFactory _buildingFactory;
 
-    public ObjectFactory(IObjectParametersDatabase objectParameters, IPlantFactory plantFactory)
+    public ObjectFactory(IObjectParametersDatabase objectParameters, IPlantFactory plantFactory, IUnitFactory unitFactory,
+        IBuildingFactory buildingFactory)
     {
+        _unitFactory = unitFactory ?? throw new ArgumentNullException(nameof(unitFactory));
         _objectParameters = objectParameters ?? throw new ArgumentNullException(nameof(objectParameters));
         _plantFactory = plantFactory ?? throw new ArgumentNullException(nameof(plantFactory));
+        _buildingFactory = buildingFactory ?? throw new ArgumentNullException(nameof(buildingFactory));
     }
 
     public ILinkable Create(GameEntity entity)
@@ -27,6 +34,8 @@ public sealed class ObjectFactory : IObjectFactory
         return group switch
         {
             EObjectGroup.Plant => _plantFactory.Create(entity),
+            EObjectGroup.Unit => _unitFactory.Create(entity),
+            EObjectGroup.Building => _buildingFactory.Create(entity),
             _ => throw new InvalidOperationException("[ObjectFactory] Cannot instantiate entity " + entity),
         };
     }

@@ -29,6 +29,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     private List<Entry> _reportedOrder = new();
     private bool _isReporting;
     private bool _isActive;
+    private readonly HashSet<Entity> _watched = new();
 
     private readonly ContextEntityChanged _onEntityCreated;
     private readonly EntityComponentChanged _onComponentAdded;
@@ -58,12 +59,14 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     /// <summary>Number of entities changed since the last clear.</summary>
     public int count => _replacedEvents.Count;
 
-    /// <summary>Starts watching the entities created from now on.</summary>
+    /// <summary>Starts watching the context's entities, those there already and those created from now on.</summary>
     public void Activate()
     {
         if (_isActive) return;
         _isActive = true;
         _context.OnEntityCreated += _onEntityCreated;
+        // Entities made before the watcher (a world laid before the systems come up) change like any other.
+        foreach (var entity in _context.GetEntities()) Watch(entity);
     }
 
     /// <summary>Stops watching new entities; entities already watched stay watched until destroyed, records stay.</summary>
@@ -129,8 +132,11 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         }
     }
 
-    private void OnEntityCreated(IContext context, Entity entity)
+    private void OnEntityCreated(IContext context, Entity entity) => Watch(entity);
+
+    private void Watch(Entity entity)
     {
+        if (!_watched.Add(entity)) return;
         entity.OnComponentAdded += _onComponentAdded;
         entity.OnComponentReplaced += _onComponentReplaced;
         entity.OnComponentRemoved += _onComponentRemoved;
@@ -165,6 +171,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         if (_replacedEvents.Remove(typed, out var record)) _order[record.Slot] = default;
         if (_reportedEvents.Remove(typed, out var reported)) _reportedOrder[reported.Slot] = default;
 
+        _watched.Remove(entity);
         entity.OnComponentAdded -= _onComponentAdded;
         entity.OnComponentReplaced -= _onComponentReplaced;
         entity.OnComponentRemoved -= _onComponentRemoved;

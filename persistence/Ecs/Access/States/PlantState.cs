@@ -12,7 +12,7 @@ public interface IPlantState : IUidProperty, IObjectTypeProperty, IPositionPrope
 }
 
 /// <summary>One saved plant.</summary>
-public sealed class PlantState : IPlantState
+public sealed class PlantState : System.IEquatable<PlantState>, IPlantState
 {
     /// <inheritdoc />
     public Uid Uid { get; set; } = Uid.Empty;
@@ -31,4 +31,26 @@ public sealed class PlantState : IPlantState
 
     /// <inheritdoc />
     public int? Level { get; set; }
+
+    /// <summary>Member by member.</summary>
+    public bool Equals(PlantState? other) =>
+        other is not null && Uid == other.Uid && ObjectType == other.ObjectType && Position == other.Position
+        && PlacedOnTile == other.PlacedOnTile && SpriteIndex == other.SpriteIndex && Level == other.Level;
+
+    public override bool Equals(object? obj) => obj is PlantState other && Equals(other);
+
+    public override int GetHashCode()
+    {
+        var hash = 0;
+        hash = StateEquality.Combine(hash, Uid.GetHashCode());
+        hash = StateEquality.Combine(hash, (int)ObjectType);
+        hash = StateEquality.Combine(hash, StateEquality.Of(Position));
+        hash = StateEquality.Combine(hash, StateEquality.Of(PlacedOnTile));
+        hash = StateEquality.Combine(hash, StateEquality.Of(SpriteIndex));
+        hash = StateEquality.Combine(hash, StateEquality.Of(Level));
+        return hash;
+    }
+
+    /// <summary>The record's stored form.</summary>
+    public override string ToString() => global::Core.Json.Json.Serialize(this);
 }

@@ -12,7 +12,7 @@ public interface ITileState : IUidProperty, ITileTypeProperty, ITilePositionProp
 }
 
 /// <summary>One saved tile of the map.</summary>
-public sealed class TileState : ITileState
+public sealed class TileState : System.IEquatable<TileState>, ITileState
 {
     /// <inheritdoc />
     public Uid Uid { get; set; } = Uid.Empty;
@@ -37,4 +37,28 @@ public sealed class TileState : ITileState
 
     /// <inheritdoc />
     public Uid? PlacedOnTile { get; set; }
+
+    /// <summary>Member by member, except Sleep, which the map settles again on its own.</summary>
+    public bool Equals(TileState? other) =>
+        other is not null && Uid == other.Uid && TileType == other.TileType && TilePosition == other.TilePosition
+        && Fire == other.Fire && Burnt == other.Burnt && SpriteIndex == other.SpriteIndex
+        && PlacedOnTile == other.PlacedOnTile;
+
+    public override bool Equals(object? obj) => obj is TileState other && Equals(other);
+
+    public override int GetHashCode()
+    {
+        var hash = 0;
+        hash = StateEquality.Combine(hash, Uid.GetHashCode());
+        hash = StateEquality.Combine(hash, (int)TileType);
+        hash = StateEquality.Combine(hash, TilePosition.GetHashCode());
+        hash = StateEquality.Combine(hash, StateEquality.Of(Fire));
+        hash = StateEquality.Combine(hash, StateEquality.Of(Burnt));
+        hash = StateEquality.Combine(hash, StateEquality.Of(SpriteIndex));
+        hash = StateEquality.Combine(hash, StateEquality.Of(PlacedOnTile));
+        return hash;
+    }
+
+    /// <summary>The record's stored form.</summary>
+    public override string ToString() => global::Core.Json.Json.Serialize(this);
 }

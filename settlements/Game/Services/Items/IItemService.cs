@@ -25,10 +25,11 @@ public interface IItemService
     /// <summary>Adds each entry whose amount is not 0 to the recipient's stack of its type, making the stack if needed.</summary>
     void AddItems(Uid recipientUid, ItemVo[] items);
 
-    /// <summary>Takes the entries from the owner as <see cref="RemoveItems"/> does and gives them to the recipient.</summary>
+    /// <summary>Takes the entries from the owner as <see cref="RemoveItems"/> does and gives them to the recipient; all or nothing.</summary>
     void MoveItems(Uid ownerUid, Uid recipientUid, ItemVo[] items);
 
-    /// <summary>Subtracts each entry from the owner's stack of its type, which must hold at least that much.</summary>
+    /// <summary>Subtracts each entry from the owner's stack of its type, which must hold at least that much (entries of
+    /// one type summed); all or nothing: when one entry cannot be paid, nothing is taken.</summary>
     /// <exception cref="System.InvalidOperationException">The owner lacks a stack or enough in it.</exception>
     void RemoveItems(Uid ownerUid, ItemVo[] items);
 

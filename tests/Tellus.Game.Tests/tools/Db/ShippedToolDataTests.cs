@@ -11,6 +11,7 @@ using Game.Services.Brushes.Impls;
 using Game.Services.Tools.Impls;
 using Tellus.Engine.Mathematics;
 using BrushMask = Db.Brush.Brush;
+using Tellus.Game.Tests.App.Analytics;
 
 namespace Tellus.Game.Tests.Tools;
 
@@ -35,7 +36,15 @@ public sealed class ShippedToolDataTests
             BrushDatabase.DataPath, ToolDatabase.DataPath, ToolIconsDatabase.DataPath, ToolShakingDatabase.DataPath,
             ParticleDatabase.DataPath, ParticleSystemDatabase.DataPath, DropParticlesSettingsDatabase.DataPath,
             BallisticParticleSettingsDatabase.DataPath, ParticleToolSettingsDatabase.DataPath,
+            global::Db.Effects.EffectVariablesDatabase.DataPath,
         }.Order(), files);
+    }
+
+    [Fact]
+    public void Settlement_room_is_a_unique_effect_so_a_loaded_world_does_not_count_it_twice()
+    {
+        // A load restores the effect and the building's level adds it again; only a unique effect keeps one of them.
+        Assert.True(global::Db.Effects.EffectVariablesDatabase.Load().Get(global::Db.Effects.EEffectType.ExpandSettlement).IsUnique);
     }
 
     [Fact]
@@ -146,7 +155,7 @@ public sealed class ShippedToolDataTests
     public void A_circle_laid_on_a_tile_covers_that_tile(int size)
     {
         var brush = Brushes.GetBrush("circle", size);
-        var analytics = new InMemoryAnalyticsService();
+        var analytics = new AnalyticsRecorder();
         var service = new BrushService(new ToolService(new InputContext(), Tools, analytics, new CountingEndUseToolAnalytic()),
             analytics, new List<IDrawModeView>());
         var offset = service.GetBrushOffset(brush);

@@ -9,8 +9,8 @@ namespace Ui.Cameras.Impls;
 
 /// <summary>
 /// The game scene's orthographic camera. Its picture is as wide as the window and <see cref="Size"/> × 2 world
-/// units high; screen points are window pixels with the origin at the top-left corner, y down, as the input
-/// reports them. The shake offset moves only the drawn picture: points picked on the screen during a shake land
+/// units high; screen points are pointer points: window pixels from the bottom-left corner, y up, as the pointer
+/// adapter hands them on (it alone turns the window's y over). The shake offset moves only the drawn picture: points picked on the screen during a shake land
 /// where the player aimed. It keeps only state, so it works the same with a window and headless.
 /// </summary>
 public sealed class SceneCamera : ISceneCamera, IDisposable
@@ -107,17 +107,16 @@ public sealed class SceneCamera : ISceneCamera, IDisposable
     /// <inheritdoc />
     public Vector3 ScreenToWordPoint(Vector3 screenPosition)
     {
-        // Game screen points have y up (the pointer adapter flips the window's y once); the drawing camera's
-        // screen has y down.
-        var world = AimCamera().ScreenToWorld(new Vector2(screenPosition.X, ViewportHeight - screenPosition.Y));
+        // Game screen points have y up: the pointer adapter turned the window's y over, and nothing turns it again.
+        var world = AimCamera().PointerToWorld(new Vector2(screenPosition.X, screenPosition.Y));
         return new Vector3(world, 0f);
     }
 
     /// <inheritdoc />
     public Vector3 WorldToScreenPoint(Vector3 worldPosition)
     {
-        var screen = AimCamera().WorldToScreen(new Vector2(worldPosition.X, worldPosition.Y));
-        return new Vector3(screen.X, ViewportHeight - screen.Y, 0f);
+        var screen = AimCamera().WorldToPointer(new Vector2(worldPosition.X, worldPosition.Y));
+        return new Vector3(screen.X, screen.Y, 0f);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Ui;
+using Ui.Framework;
 
 namespace Ui.Views.Debug;
 
@@ -8,7 +9,7 @@ namespace Ui.Views.Debug;
 /// it, and in the panel the game's time scale with its slider. The debug systems fill it; it holds no rules.
 /// </summary>
 /// <remarks>Each field is named as its widget, so tests and scripted play find the widgets by these names.</remarks>
-public sealed class DebugView : Widget
+public sealed class DebugView : UiView
 {
     /// <summary>The view's widget name.</summary>
     public const string ViewName = "DebugView";
@@ -59,5 +60,14 @@ public sealed class DebugView : Widget
             Layout = UiLayout.At(Anchor.TopLeft, Margin, 2f * Margin + RowHeight, PanelWidth - 2f * Margin, RowHeight),
         });
         rootGo.SetActive(false);
+    }
+}
+
+/// <summary>The debug overlay's controller; the debug systems fill the view, so it adds nothing.</summary>
+public sealed class DebugController : UiController<DebugView>
+{
+    public DebugController(DebugView view)
+        : base(view)
+    {
     }
 }

@@ -41,6 +41,9 @@ public abstract class AQuickerMemoryPool<T> : IPool<T>
     /// <summary>Number of free objects waiting for reuse.</summary>
     public int FreeCount => _pool.Count;
 
+    /// <summary>Whether the object is in the pool's free stack (despawned and not handed out since).</summary>
+    public bool IsFree(T item) => item is not null && _free != null && _free.Contains(item);
+
     /// <summary>Takes a free object, or makes a new one (<see cref="AllocNew"/>, then <see cref="OnCreated"/>) when
     /// none is free; then calls <see cref="OnSpawned"/> and returns it.</summary>
     public virtual T Spawn()

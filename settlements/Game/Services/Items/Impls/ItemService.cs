@@ -84,17 +84,33 @@ public sealed class ItemService : IItemService
     public void RemoveItems(Uid ownerUid, ItemVo[] items)
     {
         ArgumentNullException.ThrowIfNull(items);
-        foreach (ItemVo item in items)
+        // Every entry is checked, the amounts of one type summed, before anything is taken: a move that cannot be
+        // paid in full takes nothing, so no goods vanish half-way.
+        for (int i = 0; i < items.Length; i++)
         {
+            ItemVo item = items[i];
             ItemEntity stack = FindStack(ownerUid, item.type)
                                ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
                                    "[{0}] Owner with uid {1} do not have item with type {2}", Name, ownerUid, item.type));
-            if (stack.amount.Value < item.amount)
+            int required = item.amount;
+            for (int j = 0; j < i; j++)
             {
-                throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
-                    "[{0}] Owner with uid {1} do not have required item type {2} amount {3}", Name, ownerUid, item.type, item.amount));
+                if (items[j].type == item.type)
+                {
+                    required += items[j].amount;
+                }
             }
 
+            if (stack.amount.Value < required)
+            {
+                throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
+                    "[{0}] Owner with uid {1} do not have required item type {2} amount {3}", Name, ownerUid, item.type, required));
+            }
+        }
+
+        foreach (ItemVo item in items)
+        {
+            ItemEntity stack = FindStack(ownerUid, item.type)!;
             stack.ReplaceAmount(stack.amount.Value - item.amount);
         }
     }

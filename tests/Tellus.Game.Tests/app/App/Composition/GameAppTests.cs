@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using System.Linq;
 using App.Composition;
 using Db.Build;
@@ -6,7 +7,16 @@ using Db.Camera;
 using Db.Debuging;
 using Ecs.Debuging.Gizmos;
 using Ecs.Debuging.Gizmos.Impls;
+using Game.Services.AppVersion;
+using Game.Services.AppVersion.Impls;
+using Game.Services.Prefs;
+using Game.Services.Prefs.Impls;
+using Game.Services.Storage;
 using Game.Services.Tutorial;
+using Services.Consent;
+using Services.Consent.Impls;
+using Services.Review;
+using Services.Review.Impls;
 using Game.Services.Tutorial.Impls;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
@@ -16,6 +26,7 @@ using Tellus.Engine.Input;
 using Tellus.Engine.Reactive;
 using Tellus.Engine.Time;
 using Tellus.Engine.Ui;
+using Tellus.Game.Tests.Persistence.Game.Services.Storage;
 using Ui.Cameras;
 using Ui.Cameras.Impls;
 using Ui.Views.Debug;
@@ -63,6 +74,21 @@ public sealed class GameAppTests : IDisposable
         var setting = app.Resolve<IBuildSetting>();
 
         Assert.Equal((EBuildType.Debug, EStoreType.Editor), (setting.BuildType, setting.StoreType));
+    }
+
+    [Theory]
+    [InlineData(EStoreType.Editor, typeof(EmptyAppReviewWrapper))]
+    [InlineData(EStoreType.AppStore, typeof(EmptyAppReviewWrapper))]
+    [InlineData(EStoreType.GooglePlay, typeof(GoogleAppReviewSDKLess21Wrapper))]
+    [InlineData(EStoreType.Amazon, typeof(AmazonAppReviewWrapper))]
+    [InlineData(EStoreType.Huawei, typeof(HuaweiAppReviewWrapper))]
+    [InlineData(EStoreType.Samsung, typeof(SamsungAppReviewWrapper))]
+    public void TheStoreChoosesTheReviewAndTheDesktopAlwaysConsents(EStoreType store, Type wrapper)
+    {
+        using var app = StartApp(new GameAppOptions { BuildSetting = new BuildSetting(EBuildType.Release, store) });
+
+        Assert.IsType(wrapper, app.Project.Container.Resolve<IAppReviewPlatformWrapper>());
+        Assert.IsType<DummyConsentDialogService>(app.Project.Container.Resolve<IConsentDialogService>());
     }
 
     [Fact]
@@ -160,6 +186,40 @@ public sealed class GameAppTests : IDisposable
         Assert.True(dao.Exists());
         Assert.Same(app.UiRoot, app.Project.Container.Resolve<UiRoot>());
         app.Dispose();
+    }
+
+    [Fact]
+    public void TheProjectKeepsRecordsAndPreferencesWhereTheOptionsSayAndRecordsTheVersionAtStart()
+    {
+        using var storage = new TemporaryStorage();
+        using (var app = StartApp(new GameAppOptions { Storage = storage.Location }))
+        {
+            var project = app.Project.Container;
+            Assert.Same(storage.Location, project.Resolve<ILocalStorage>().Location);
+            Assert.IsType<PersistancePlayerPrefsManager>(project.Resolve<IPlayerPrefsManager>());
+            var version = project.Resolve<IAppVersionService>().GetVersion();
+
+            Assert.Equal(version.ToString(), new PersistancePlayerPrefsManager(storage.Location.PreferencesFile)
+                .GetString(AppVersionService.AppVersionKey));
+        }
+
+        // The caller's folders are the caller's: disposing the game leaves them.
+        Assert.True(File.Exists(storage.Location.PreferencesFile));
+    }
+
+    [Fact]
+    public void ARunWithoutStorageGetsATemporaryFolderOfItsOwnThatGoesWithIt()
+    {
+        var app = StartApp(new GameAppOptions());
+        var location = app.Resolve<ILocalStorage>().Location;
+        app.Resolve<ILocalStorage>().Dao<int[]>("probe").Save(new[] { 1 });
+
+        Assert.StartsWith(Path.GetTempPath(), location.PersistentDataPath, StringComparison.Ordinal);
+        Assert.True(File.Exists(location.PreferencesFile));
+        app.Dispose();
+
+        Assert.False(Directory.Exists(location.PersistentDataPath));
+        Assert.False(File.Exists(location.PreferencesFile));
     }
 
     [Fact]

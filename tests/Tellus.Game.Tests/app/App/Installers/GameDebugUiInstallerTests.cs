@@ -17,6 +17,7 @@ public sealed class GameDebugUiInstallerTests
 
         var view = scene.Container.Resolve<DebugView>();
         Assert.Same(view, scene.Container.Resolve<DebugView>());
+        Assert.True(view.IsShow); // a view of the window framework that no window opens: shown from the start
         var canvas = Assert.IsType<Canvas>(view.Parent);
         Assert.Equal(GameDebugUiInstaller.DebugCanvasName, canvas.Name);
         Assert.Equal(new[] { hud, canvas }, root.Canvases);

@@ -37,4 +37,14 @@ public class StringExtensionsTests
         var error = Assert.Throws<ArgumentException>(() => text.ToEnum<Item>());
         Assert.StartsWith("[StringExtensions]", error.Message);
     }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("Tellus", "VGVsbHVz")]
+    [InlineData("été ✓", "w6l0w6kg4pyT")]
+    public void Base64_encodes_the_utf8_bytes_and_decodes_back(string text, string base64)
+    {
+        Assert.Equal(base64, text.Base64Encode());
+        Assert.Equal(text, base64.Base64Decode());
+    }
 }

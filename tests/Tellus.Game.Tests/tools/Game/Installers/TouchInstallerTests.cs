@@ -13,6 +13,7 @@ using Game.Views.Touch;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
+using Tellus.Game.Tests.App.Analytics;
 
 namespace Tellus.Game.Tests.Tools.Touch;
 
@@ -36,7 +37,7 @@ public sealed class TouchInstallerTests : IDisposable
                 new MethodInstaller(container =>
                 {
                     container.Bind<IToolsDatabase>().FromInstance(TestCatalogue.Small());
-                    container.Bind<IAnalyticsService>().FromInstance(new InMemoryAnalyticsService());
+                    container.Bind<IAnalyticsService>().FromInstance(new AnalyticsRecorder());
                     container.Bind<IEndUseToolAnalytic>().FromInstance(new CountingEndUseToolAnalytic());
                 }),
             },

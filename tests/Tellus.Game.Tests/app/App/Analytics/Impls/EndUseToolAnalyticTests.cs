@@ -1,12 +1,13 @@
 using System.Linq;
 using App.Analytics.Impls;
 using Db.Tools;
+using Tellus.Game.Tests.App.Analytics;
 
 namespace Tellus.Game.Tests.App;
 
 public sealed class EndUseToolAnalyticTests
 {
-    private readonly InMemoryAnalyticsService _analytics = new();
+    private readonly AnalyticsRecorder _analytics = new();
 
     private string[] Sent() => _analytics.Events.Select(e => e.ToString()).ToArray();
 

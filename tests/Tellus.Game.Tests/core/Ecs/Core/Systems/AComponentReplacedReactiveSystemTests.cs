@@ -94,6 +94,23 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
+    public void AnEntityMadeBeforeTheSystemIsWatchedLikeTheOthers()
+    {
+        var context = new TestContext();
+        var laidEarlier = context.CreateEntity().SetTileType(TestTileType.Road);
+        var tiles = new TileTypeChangeSystem(context);
+
+        laidEarlier.SetTileType(TestTileType.Sand);
+        tiles.Deactivate();
+        tiles.Activate();
+        laidEarlier.SetTileType(TestTileType.Water);
+        tiles.Execute();
+
+        // Watched once, though the system came up after it and was switched off and on again.
+        Assert.Equal(new[] { (laidEarlier, TestTileType.Road, TestTileType.Water) }, tiles.Reports);
+    }
+
+    [Fact]
     public void ANewEntityReportsTheNoneValueThenItsValue()
     {
         var tile = _context.CreateEntity().SetTileType(TestTileType.Sand);

@@ -19,6 +19,7 @@ using Game.Services.Tools.Strategies;
 using Ui.Cameras;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
+using Tellus.Game.Tests.App.Analytics;
 
 namespace Tellus.Game.Tests.Tools;
 
@@ -106,7 +107,7 @@ public sealed class ToolUseSystemsTests : IDisposable
     private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
     private readonly Contexts _contexts = new();
     private readonly ScaledSceneCamera _camera = new();
-    private readonly InMemoryAnalyticsService _analytics = new();
+    private readonly AnalyticsRecorder _analytics = new();
     private readonly List<string> _log = new();
     private readonly Dictionary<EToolType, RecordingToolStrategy> _strategies;
     private readonly SceneContext _scene;
@@ -221,7 +222,7 @@ public sealed class ToolUseSystemFailureTests
 {
     private readonly Contexts _contexts = new();
     private readonly List<string> _log = new();
-    private readonly InMemoryAnalyticsService _analytics = new();
+    private readonly AnalyticsRecorder _analytics = new();
     private readonly List<RecordingToolStrategy> _strategies;
     private readonly BrushService _brushes;
 

@@ -23,6 +23,7 @@ using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Rendering;
 using Tellus.Engine.Ui;
+using Tellus.Game.Tests.App.Analytics;
 
 namespace Tellus.Game.Tests.Tools.Touch;
 
@@ -86,7 +87,7 @@ public sealed class TouchScene : IDisposable
         Contexts = new Contexts();
         UiRoot = new UiRoot();
         Camera = new RecordingCameraService();
-        Analytics = new InMemoryAnalyticsService();
+        Analytics = new AnalyticsRecorder();
         var strategies = Enum.GetValues<EToolType>().Select(t => (IUseToolStrategy)new LoggingToolStrategy(t, ToolLog)).ToList();
         _scene = new SceneContext("GameContext", null,
             new MethodInstaller(container => InstallScene(container, setup, strategies)),
@@ -103,7 +104,7 @@ public sealed class TouchScene : IDisposable
 
     public RecordingCameraService Camera { get; }
 
-    public InMemoryAnalyticsService Analytics { get; }
+    public AnalyticsRecorder Analytics { get; }
 
     /// <summary>Every tool use and stop, in the order the tool-use systems made them, with world points.</summary>
     public List<string> ToolLog { get; } = new();

@@ -14,7 +14,7 @@ public sealed class InstantiateSystemTests
     public void ObjectsMadeBeforeTheStartGetTheirViewsInTheInitializeStepAndLaterOnesInTheirFrame()
     {
         var world = new PlantWorld();
-        var system = new InstantiateSystem(world.Game, new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory));
+        var system = new InstantiateSystem(world.Game, new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, new Tellus.Game.Tests.World.Game.Factories.ObjectFactoryTests.RecordingUnitFactory(), new NoBuildingFactory()));
         GameEntity early = world.Service.PlacePlant(EObjectType.Bush, new Vector2Int(0, 0));
 
         system.Initialize();
@@ -32,7 +32,7 @@ public sealed class InstantiateSystemTests
     public void AnObjectMadeAndDestroyedInOneFrameGetsNoView()
     {
         var world = new PlantWorld();
-        var system = new InstantiateSystem(world.Game, new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory));
+        var system = new InstantiateSystem(world.Game, new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, new Tellus.Game.Tests.World.Game.Factories.ObjectFactoryTests.RecordingUnitFactory(), new NoBuildingFactory()));
         GameEntity plant = world.Service.PlacePlant(EObjectType.Bush, new Vector2Int(0, 0));
         plant.isDestroyed = true;
 

@@ -7,12 +7,13 @@ using Game.Services.Brushes.Impls;
 using Game.Services.Tools.Impls;
 using Tellus.Engine.Mathematics;
 using BrushMask = Db.Brush.Brush;
+using Tellus.Game.Tests.App.Analytics;
 
 namespace Tellus.Game.Tests.Tools;
 
 public sealed class BrushServiceTests
 {
-    private readonly InMemoryAnalyticsService _analytics = new();
+    private readonly AnalyticsRecorder _analytics = new();
     private readonly RecordingDrawModeView _view = new();
     private readonly ToolService _tools;
     private readonly BrushService _brushes;

@@ -6,13 +6,14 @@ using Db;
 using Db.Tools;
 using Game.Services.Tools.Impls;
 using R3;
+using Tellus.Game.Tests.App.Analytics;
 
 namespace Tellus.Game.Tests.Tools;
 
 public sealed class ToolServiceTests : IDisposable
 {
     private readonly InputContext _input = new();
-    private readonly InMemoryAnalyticsService _analytics = new();
+    private readonly AnalyticsRecorder _analytics = new();
     private readonly CountingEndUseToolAnalytic _endUse = new();
     private readonly ToolService _service;
     private readonly List<EToolType?> _changes = new();

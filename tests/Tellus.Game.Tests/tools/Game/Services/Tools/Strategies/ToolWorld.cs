@@ -37,6 +37,7 @@ using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
 using Tellus.Game.Tests.World.Fixtures;
 using Ui.Cameras;
+using Tellus.Game.Tests.App.Analytics;
 
 namespace Tellus.Game.Tests.Tools.Game.Services.Tools.Strategies;
 
@@ -205,7 +206,7 @@ public sealed class ToolWorld : IDisposable
         Host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
         _project = new ProjectContext(
             new ProjectPrefabsInstaller(BuildSetting.Developer),
-            new HostInstaller(Host.Clock, Host.Input, Host.FrameProvider),
+            new HostInstaller(Host.Clock, Host.Input, Host.FrameProvider, Host.Audio),
             new ProjectInstaller(seed));
         Scene = new SceneContext("GameContext", _project,
             new WorldInstaller(),
@@ -257,7 +258,7 @@ public sealed class ToolWorld : IDisposable
 
     public RecordingDestroyer Destroyer { get; } = new();
 
-    public InMemoryAnalyticsService Analytics { get; } = new();
+    public AnalyticsRecorder Analytics { get; } = new();
 
     /// <summary>Where the tile-change puff was played.</summary>
     public RecordingParticleStrategy Puffs { get; } = new(EParticleEffectType.TileChange);

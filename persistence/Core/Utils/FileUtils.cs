@@ -1,0 +1,132 @@
+using System;
+using System.IO;
+using System.Text;
+
+namespace Core.Utils;
+
+/// <summary>
+/// File writes that never leave half a file behind: the text goes to a temporary file beside the target, is flushed
+/// to the disk, and only then renamed over the target, so a crash or a full disk leaves the old file whole.
+/// </summary>
+public static class FileUtils
+{
+    /// <summary>The end of the temporary file a write goes through before it is renamed over its target.</summary>
+    public const string TemporarySuffix = ".tmp";
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>
+    /// Makes sure the file's folder exists, then replaces the file with <paramref name="text"/> (UTF-8) atomically.
+    /// False, with nothing written, when the path has no folder part.
+    /// </summary>
+    /// <exception cref="IOException">The disk refused the write; the old file, if any, is untouched.</exception>
+    public static bool WriteAllText(string path, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (!CreateDirectory(path)) return false;
+        ReplaceAtomically(path, Utf8.GetBytes(text));
+        return true;
+    }
+
+    /// <summary>Creates the folder of a file path when it is missing; false only when the path has no folder part.</summary>
+    public static bool CreateDirectory(string path)
+    {
+        var folder = FolderOf(path);
+        if (folder is null) return false;
+        Directory.CreateDirectory(folder);
+        return true;
+    }
+
+    /// <summary>Replaces the file with <paramref name="bytes"/> atomically, without creating its folder.</summary>
+    /// <exception cref="IOException">The folder is missing or the disk refused the write.</exception>
+    public static bool WriteAllBytes(string path, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (FolderOf(path) is null) return false;
+        ReplaceAtomically(path, bytes);
+        return true;
+    }
+
+    /// <summary>Deletes the file; false when there was none.</summary>
+    public static bool DeleteFile(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!File.Exists(path)) return false;
+        File.Delete(path);
+        return true;
+    }
+
+    /// <summary>
+    /// Deletes a folder and all it holds, for clearing the game's own storage. A folder that could hold anything but
+    /// the game's files is refused: an empty path, a relative one, a root, the user's home or any folder above it.
+    /// </summary>
+    /// <returns>False when there was no such folder.</returns>
+    /// <exception cref="ArgumentException">The folder is one that must never be deleted.</exception>
+    public static bool DeleteDirectory(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder))
+            throw new ArgumentException("[FileUtils] Refusing to delete a folder with an empty path", nameof(folder));
+        if (!Path.IsPathFullyQualified(folder))
+            throw new ArgumentException("[FileUtils] Refusing to delete the relative folder " + folder, nameof(folder));
+        var full = Trim(Path.GetFullPath(folder));
+        if (Path.GetPathRoot(full) is { } root && string.Equals(full, Trim(root), PathComparison))
+            throw new ArgumentException("[FileUtils] Refusing to delete the root folder " + folder, nameof(folder));
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (!string.IsNullOrEmpty(home))
+        {
+            var fullHome = Trim(Path.GetFullPath(home));
+            if (string.Equals(full, fullHome, PathComparison)
+                || fullHome.StartsWith(full + Path.DirectorySeparatorChar, PathComparison))
+                throw new ArgumentException("[FileUtils] Refusing to delete the home folder or one above it: " + folder,
+                    nameof(folder));
+        }
+
+        if (!Directory.Exists(full)) return false;
+        Directory.Delete(full, recursive: true);
+        return true;
+    }
+
+    private static StringComparison PathComparison =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+
+    private static string Trim(string path) =>
+        path.Length > 1 ? path.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar) : path;
+
+    private static string? FolderOf(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var folder = Path.GetDirectoryName(path);
+        return string.IsNullOrEmpty(folder) ? null : folder;
+    }
+
+    private static void ReplaceAtomically(string path, byte[] bytes)
+    {
+        var temporary = path + TemporarySuffix;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (IOException)
+            {
+                // The write's own error is the one worth reporting.
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+
+            throw;
+        }
+    }
+}

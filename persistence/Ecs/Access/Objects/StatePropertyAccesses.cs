@@ -1,0 +1,90 @@
+using Ecs.Access.States;
+using Ecs.Common.Access;
+using Ecs.Effect.Access;
+using Ecs.Game.Access;
+using Ecs.Game.Access.Unit;
+using Ecs.Item.Access;
+using Ecs.Map.Access;
+using Ecs.Settlement.Access;
+
+namespace Ecs.Access.Objects;
+
+/// <summary>The stored members of a tile, in load order.</summary>
+public sealed class TileStatePropertyAccess : StatePropertyAccess<MapEntity, TileState>
+{
+    public override void Initialize() => AddOriginator<UidPropertyAccess>().AddOriginator<TileTypePropertyAccess>()
+        .AddOriginator<TilePositionPropertyAccess>().AddOriginator<FirePropertyAccess>()
+        .AddOriginator<BurntPropertyAccess>().AddOriginator<SleepPropertyAccess>()
+        .AddOriginator<SpriteIndexPropertyAccess>().AddOriginator<PlacedOnTilePropertyAccess>();
+}
+
+/// <summary>The stored members of a settlement, in load order.</summary>
+public sealed class SettlementStatePropertyAccess : StatePropertyAccess<SettlementEntity, SettlementState>
+{
+    public override void Initialize() => AddOriginator<UidPropertyAccess>().AddOriginator<NamePropertyAccess>()
+        .AddOriginator<LeaderPropertyAccess>().AddOriginator<CenterPositionPropertyAccess>()
+        .AddOriginator<BornPropertyAccess>().AddOriginator<DeathsPropertyAccess>().AddOriginator<AgePropertyAccess>()
+        .AddOriginator<WalkwaysPropertyAccess>().AddOriginator<GardenBedPropertyAccess>()
+        .AddOriginator<MaterialIndexPropertyAccess>();
+}
+
+/// <summary>The stored members of a unit, in load order.</summary>
+public sealed class UnitStatePropertyAccess : StatePropertyAccess<GameEntity, UnitState>
+{
+    public override void Initialize() => AddOriginator<UidPropertyAccess>().AddOriginator<ObjectTypePropertyAccess>()
+        .AddOriginator<PositionPropertyAccess>().AddOriginator<HealthPropertyAccess>()
+        .AddOriginator<HungerPropertyAccess>().AddOriginator<SettlementPropertyAccess>()
+        .AddOriginator<LevelPropertyAccess>().AddOriginator<NamePropertyAccess>()
+        .AddOriginator<FriendsPropertyAccess>().AddOriginator<DefencePropertyAccess>()
+        .AddOriginator<AccuracyPropertyAccess>().AddOriginator<ExperiencePropertyAccess>()
+        .AddOriginator<KillsPropertyAccess>().AddOriginator<AgePropertyAccess>().AddOriginator<DodgePropertyAccess>()
+        .AddOriginator<SpriteIndexPropertyAccess>().AddOriginator<DeadPropertyAccess>()
+        .AddOriginator<OwnerPropertyAccess>();
+}
+
+/// <summary>The stored members of a plant, in load order.</summary>
+public sealed class PlantStatePropertyAccess : StatePropertyAccess<GameEntity, PlantState>
+{
+    public override void Initialize() => AddOriginator<UidPropertyAccess>().AddOriginator<ObjectTypePropertyAccess>()
+        .AddOriginator<PositionPropertyAccess>().AddOriginator<SpriteIndexPropertyAccess>()
+        .AddOriginator<LevelPropertyAccess>();
+}
+
+/// <summary>The stored members of a building, in load order.</summary>
+public sealed class BuildingStatePropertyAccess : StatePropertyAccess<GameEntity, BuildingState>
+{
+    public override void Initialize() => AddOriginator<UidPropertyAccess>().AddOriginator<SettlementPropertyAccess>()
+        .AddOriginator<ObjectTypePropertyAccess>().AddOriginator<LevelPropertyAccess>()
+        .AddOriginator<HealthPropertyAccess>().AddOriginator<PositionPropertyAccess>()
+        .AddOriginator<PlacementPropertyAccess>();
+}
+
+/// <summary>The stored members of an item stack, in load order.</summary>
+public sealed class ItemStatePropertyAccess : StatePropertyAccess<ItemEntity, ItemState>
+{
+    public override void Initialize() => AddOriginator<UidPropertyAccess>().AddOriginator<OwnerPropertyAccess>()
+        .AddOriginator<ItemTypePropertyAccess>().AddOriginator<AmountPropertyAccess>();
+}
+
+/// <summary>The stored members of an applied effect, in load order.</summary>
+public sealed class EffectStatePropertyAccess : StatePropertyAccess<EffectEntity, EffectState>
+{
+    public override void Initialize() => AddOriginator<UidPropertyAccess>().AddOriginator<OwnerPropertyAccess>()
+        .AddOriginator<EffectTypePropertyAccess>().AddOriginator<NextTickPropertyAccess>();
+}
+
+/// <summary>The stored statistics of the world, in load order.</summary>
+public sealed class WorldStatePropertyAccess : StatePropertyAccess<WorldEntity, WorldState>
+{
+    public override void Initialize() => AddOriginator<DeathsPropertyAccess>().AddOriginator<AgePropertyAccess>();
+}
+
+/// <summary>Clears a map-size record: the size has no member accessors, its entity access moves the two numbers.</summary>
+public sealed class MapStatePropertyAccess : IStateReset<MapState>
+{
+    public void Reset(MapState state)
+    {
+        state.Height = 0;
+        state.Width = 0;
+    }
+}

@@ -1,0 +1,63 @@
+using System;
+using Db.Tiles;
+using Tellus.Engine.Assets;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
+
+namespace Game.Services.Preview.Impls;
+
+/// <summary>
+/// A picture's texture: one opaque pixel per tile in the tile type's preview colour, 8 bits a channel, row 0 at the
+/// bottom as on the map.
+/// </summary>
+public sealed class PreviewTextureFactory : IPreviewTextureFactory
+{
+    private readonly ITilePreviewColorDatabase _colors;
+
+    public PreviewTextureFactory(ITilePreviewColorDatabase colors)
+    {
+        _colors = colors ?? throw new ArgumentNullException(nameof(colors));
+    }
+
+    /// <exception cref="ArgumentException">The picture is not sound (see <see cref="PreviewVo.Validate"/>).</exception>
+    public Texture2D Create(PreviewVo preview)
+    {
+        if (PreviewVo.Validate(preview) is { } error)
+            throw new ArgumentException("[PreviewTextureFactory] " + error, nameof(preview));
+        var texture = new Texture2D(preview.Width, preview.Height, "Preview");
+        var types = preview.TileTypes!;
+        var pixels = texture.Pixels;
+        for (var i = 0; i < types.Length; i++)
+        {
+            var color = _colors.GetTileColor(types[i]);
+            // Through 8-bit channels and without alpha, as the picture is shown.
+            pixels[i] = Color.FromBytes(color.R8, color.G8, color.B8);
+        }
+
+        return texture;
+    }
+
+    /// <summary>
+    /// The texture's pixels as a renderer takes them: 4 bytes a pixel, rows from the top down, so the picture is
+    /// shown the right way up.
+    /// </summary>
+    public static byte[] ToRendererPixels(Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var bytes = new byte[texture.Width * texture.Height * TexturePixels.BytesPerPixel];
+        var at = 0;
+        for (var y = texture.Height - 1; y >= 0; y--)
+        {
+            for (var x = 0; x < texture.Width; x++)
+            {
+                var color = texture.GetPixel(x, y);
+                bytes[at++] = color.R8;
+                bytes[at++] = color.G8;
+                bytes[at++] = color.B8;
+                bytes[at++] = 255;
+            }
+        }
+
+        return bytes;
+    }
+}

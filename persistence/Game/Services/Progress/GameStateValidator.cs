@@ -1,0 +1,86 @@
+using System;
+using System.Collections.Generic;
+using Db.Effects;
+using Db.Items;
+using Db.Objects;
+using Db.Tiles;
+using Ecs.Access.States;
+using Ecs.Core;
+using Tellus.Engine.Mathematics;
+
+namespace Game.Services.Progress;
+
+/// <summary>
+/// Checks a world read from a file before anything of the running world is touched. A world file comes from outside
+/// the game (an older game, a hand edit, a half-written disk): everything that would make the load fail half-way or
+/// build a world that cannot run is refused here. References to entities that are not there are left alone: the game
+/// treats them as absent.
+/// </summary>
+public static class GameStateValidator
+{
+    /// <summary>The largest map side a world file may claim; the game's largest map is 512.</summary>
+    public const int MaxSide = 2048;
+
+    /// <summary>Null when the world can be loaded; otherwise what is wrong with it.</summary>
+    public static string? Validate(GameState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (state.MapState is null) return "The world has no \"MapState\"";
+        if (state.WorldState is null) return "The world has no \"WorldState\"";
+        if (state.Tiles is null || state.Settlements is null || state.Effects is null || state.Items is null
+            || state.Plants is null || state.Units is null || state.Buildings is null)
+            return "The world lacks one of its lists";
+
+        var width = state.MapState.Width;
+        var height = state.MapState.Height;
+        if (width < 2 || height < 2 || width > MaxSide || height > MaxSide || width % 2 != 0 || height % 2 != 0)
+            return "The map size " + width + " x " + height + " is not an even size from 2 to " + MaxSide;
+        if (state.Tiles.Count != width * height)
+            return "The world holds " + state.Tiles.Count + " tiles, not " + width * height;
+
+        var ids = new HashSet<Uid>();
+        var cells = new bool[width * height];
+        foreach (var tile in state.Tiles)
+        {
+            if (tile is null) return "A tile record is empty";
+            if (!Enum.IsDefined(tile.TileType)) return "The tile " + Id(tile.Uid) + " has the unknown type " + (int)tile.TileType;
+            var column = tile.TilePosition.X + width / 2;
+            var row = tile.TilePosition.Y + height / 2;
+            if (column < 0 || column >= width || row < 0 || row >= height)
+                return "The tile " + Id(tile.Uid) + " lies off the map at " + tile.TilePosition;
+            if (cells[column + row * width]) return "Two tiles lie at " + tile.TilePosition;
+            cells[column + row * width] = true;
+            if (Duplicate(ids, tile.Uid) is { } error) return error;
+        }
+
+        return Check(state.Settlements, ids, s => s.Walkways is { } w && w.Contains(null!) || s.GardenBed is { } g && g.Contains(null!)
+                   ? "A settlement's walkway or garden bed is empty" : null)
+               ?? Check(state.Units, ids, u => Kind(u.ObjectType))
+               ?? Check(state.Plants, ids, p => Kind(p.ObjectType))
+               ?? Check(state.Buildings, ids, b => Kind(b.ObjectType))
+               ?? Check(state.Items, ids, i => Enum.IsDefined(i.ItemType) ? null : "The unknown item type " + (int)i.ItemType)
+               ?? Check(state.Effects, ids, e => Enum.IsDefined(e.EffectType) ? null : "The unknown effect type " + (int)e.EffectType);
+    }
+
+    private static string? Check<T>(List<T> records, HashSet<Uid> ids, Func<T, string?> check) where T : class, Ecs.Access.States.Properties.IUidProperty
+    {
+        foreach (var record in records)
+        {
+            if (record is null) return "A " + typeof(T).Name + " record is empty";
+            if (Duplicate(ids, record.Uid) is { } duplicate) return duplicate;
+            if (check(record) is { } error) return error + " (" + typeof(T).Name + " " + Id(record.Uid) + ")";
+        }
+
+        return null;
+    }
+
+    private static string? Duplicate(HashSet<Uid> ids, Uid uid)
+    {
+        if (uid == Uid.Empty) return "A record has no id";
+        return ids.Add(uid) ? null : "Two records have the id " + (int)uid;
+    }
+
+    private static string? Kind(EObjectType type) => Enum.IsDefined(type) ? null : "The unknown object type " + (int)type;
+
+    private static string Id(Uid uid) => ((int)uid).ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

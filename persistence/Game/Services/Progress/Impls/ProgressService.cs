@@ -1,0 +1,175 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using App.Analytics;
+using Db.Progress;
+using Ecs.Access;
+using Ecs.Access.Pool;
+using Ecs.Access.States;
+using Ecs.Core;
+using Ecs.Core.Interfaces;
+using Game.Services.Preview;
+using Game.Services.Storage;
+using Game.Services.Storage.Impls;
+
+namespace Game.Services.Progress.Impls;
+
+/// <summary>
+/// The one entry point for whole worlds. Slot n keeps its world in "wdf{n}" and its picture in "preview{n}". A load
+/// reads and checks the whole file before the running world is reset, so a broken file costs nothing but itself
+/// (it is set aside as "wdf{n}.corrupt"); a save goes through a temporary file, so a failed save leaves the slot's
+/// old world whole.
+/// </summary>
+public sealed class ProgressService : IProgressService
+{
+    /// <summary>The record name format of a slot's world.</summary>
+    public const string FileNameFormat = "wdf{0}";
+
+    /// <summary>The analytics event of every successful call.</summary>
+    public const string EventKey = "game.progress";
+
+    private const string LogPrefix = "[ProgressService] ";
+
+    private readonly IBootstrap _bootstrap;
+    private readonly IAccess<GameState> _access;
+    private readonly GameStatePool _pool;
+    private readonly IPreviewService _previews;
+    private readonly ILocalStorage _storage;
+    private readonly ISaveSlotsDatabase _slots;
+    private readonly IAnalyticsService _analytics;
+
+    public ProgressService(IBootstrap bootstrap, GameStateAccess access, GameStatePool pool, IPreviewService previews,
+        ILocalStorage storage, ISaveSlotsDatabase slots, IAnalyticsService analytics)
+    {
+        _bootstrap = bootstrap ?? throw new ArgumentNullException(nameof(bootstrap));
+        _access = access ?? throw new ArgumentNullException(nameof(access));
+        _pool = pool ?? throw new ArgumentNullException(nameof(pool));
+        _previews = previews ?? throw new ArgumentNullException(nameof(previews));
+        _storage = storage ?? throw new ArgumentNullException(nameof(storage));
+        _slots = slots ?? throw new ArgumentNullException(nameof(slots));
+        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+    }
+
+    /// <inheritdoc />
+    public string? LastError { get; private set; }
+
+    /// <summary>The record name of slot <paramref name="slotId"/>'s world.</summary>
+    public static string FileName(int slotId) => string.Format(CultureInfo.InvariantCulture, FileNameFormat, slotId);
+
+    /// <inheritdoc />
+    public bool HasProgress(int slotId) => IsSlot(slotId) && Dao(slotId).Exists();
+
+    /// <inheritdoc />
+    public void CreateNewWorld(Action? beforeStart = null)
+    {
+        _bootstrap.Reset();
+        beforeStart?.Invoke();
+        // The map is not marked loaded after a reset, so its generation builds a new world; ids count on.
+        _bootstrap.Initialize();
+        Send("create_world", null);
+    }
+
+    /// <inheritdoc />
+    public bool SaveProgress(int slotId)
+    {
+        if (!CheckSlot(slotId, toWrite: true)) return false;
+        var state = _pool.Spawn();
+        try
+        {
+            _access.WriteState(state);
+            Dao(slotId).Save(state);
+        }
+        catch (Exception e)
+        {
+            return Fail("The world could not be saved to slot " + slotId + ": " + e.Message, e);
+        }
+        finally
+        {
+            _pool.Despawn(state);
+        }
+
+        try
+        {
+            _previews.SaveCurrentPreview(slotId);
+        }
+        catch (Exception e)
+        {
+            // The world is saved; the slot only shows no picture.
+            _storage.Log(LogPrefix + "The picture of slot " + slotId + " could not be saved: " + e.Message);
+        }
+
+        Send("save", slotId);
+        return true;
+    }
+
+    /// <inheritdoc />
+    public bool LoadProgress(int slotId)
+    {
+        if (!CheckSlot(slotId, toWrite: false)) return false;
+        var dao = Dao(slotId);
+        GameState? state;
+        string? error;
+        try
+        {
+            if (!dao.TryLoad(out state, out error))
+                return Fail(error is null
+                    ? "Slot " + slotId + " holds no world"
+                    : "The world of slot " + slotId + " is broken and was set aside as " + FileName(slotId)
+                      + LocalStorageDao<GameState>.CorruptSuffix + ": " + error);
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            return Fail("The world of slot " + slotId + " could not be read: " + e.Message, e);
+        }
+
+        _bootstrap.Reset();
+        UidGenerator.Clear();
+        try
+        {
+            _access.ReadState(state!);
+            _bootstrap.Initialize();
+        }
+        catch (Exception e)
+        {
+            // The file passed its checks and still failed: start a fresh world rather than run half of one.
+            _storage.Log(LogPrefix + "Loading slot " + slotId + " failed after the reset; a new world is made: " + e.Message);
+            _bootstrap.Reset();
+            _bootstrap.Initialize();
+            return Fail("The world of slot " + slotId + " could not be loaded: " + e.Message, e);
+        }
+
+        Send("load", slotId);
+        return true;
+    }
+
+    /// <inheritdoc />
+    public bool RemoveProgress(int slotId)
+    {
+        if (!CheckSlot(slotId, toWrite: false)) return false;
+        Dao(slotId).Remove();
+        _previews.RemovePreview(slotId);
+        Send("delete", slotId);
+        return true;
+    }
+
+    private bool IsSlot(int slotId) => slotId >= 0 && slotId < _slots.SlotsUnlocked.Length;
+
+    private bool CheckSlot(int slotId, bool toWrite)
+    {
+        if (!IsSlot(slotId)) return Fail("There is no slot " + slotId);
+        if (toWrite && !_slots.SlotsUnlocked[slotId]) return Fail("Slot " + slotId + " is closed");
+        return true;
+    }
+
+    private IDao<GameState> Dao(int slotId) => _storage.Dao<GameState>(FileName(slotId), GameStateValidator.Validate);
+
+    private bool Fail(string error, Exception? cause = null)
+    {
+        LastError = error;
+        _storage.Log(LogPrefix + error + (cause is null ? string.Empty : " " + cause.StackTrace));
+        return false;
+    }
+
+    private void Send(string action, int? slotId) =>
+        _analytics.Event(EventKey, new Dictionary<string, object?> { [action] = slotId });
+}

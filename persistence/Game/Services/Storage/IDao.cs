@@ -1,0 +1,23 @@
+namespace Game.Services.Storage;
+
+/// <summary>One stored record: whether it is there, and saving, loading and removing it.</summary>
+public interface IDao<T>
+{
+    /// <summary>Whether the record is stored.</summary>
+    bool Exists();
+
+    /// <summary>Stores <paramref name="record"/> in place of any earlier one.</summary>
+    void Save(T record);
+
+    /// <summary>The stored record, or the default of <typeparamref name="T"/> when there is none or it is broken.</summary>
+    T? Load();
+
+    /// <summary>
+    /// Reads the record: false when there is none, or when it is broken, in which case <paramref name="error"/> says
+    /// why.
+    /// </summary>
+    bool TryLoad(out T? record, out string? error);
+
+    /// <summary>Removes the stored record; nothing happens when there is none.</summary>
+    void Remove();
+}

@@ -1,0 +1,119 @@
+using System;
+using System.IO;
+using System.Text;
+using Core.Utils;
+
+namespace Game.Services.Storage.Impls;
+
+/// <summary>
+/// One record kept as a JSON file, without an extension, in the persistent data folder. It keeps no copy: every call
+/// goes to the file. A file that cannot be read as the record (broken text, a wrong token, a file far too big, or a
+/// record its owner rejects) is logged and moved aside to "name.corrupt" (never deleted: it may be the player's world
+/// read by an older game) and the default comes back.
+/// </summary>
+public sealed class LocalStorageDao<T> : IDao<T>
+{
+    /// <summary>What a set-aside broken record's file name ends with.</summary>
+    public const string CorruptSuffix = ".corrupt";
+
+    /// <summary>The biggest file read: a world of the largest map is a few megabytes.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    private const string LogPrefix = "[LocalStorageDao`1] ";
+
+    private readonly string _path;
+    private readonly Action<string> _log;
+    private readonly Func<T, string?>? _validate;
+
+    /// <param name="fileName">The record's name, which is its file name.</param>
+    /// <param name="location">The folders of the game's storage.</param>
+    /// <param name="log">Where the broken-record lines go; the standard error when null.</param>
+    /// <param name="validate">
+    /// The owner's check of a record read back: null when it is sound, else what is wrong. A rejected record is
+    /// treated as a broken file.
+    /// </param>
+    public LocalStorageDao(string fileName, StorageLocation location, Action<string>? log = null,
+        Func<T, string?>? validate = null)
+    {
+        ArgumentNullException.ThrowIfNull(location);
+        FileName = fileName;
+        _path = location.PathOf(fileName);
+        _log = log ?? Console.Error.WriteLine;
+        _validate = validate;
+    }
+
+    /// <summary>The record's name.</summary>
+    public string FileName { get; }
+
+    /// <summary>The full path of the record's file.</summary>
+    public string GetPath() => _path;
+
+    /// <summary>Where a broken file of this record is set aside.</summary>
+    public string GetCorruptPath() => _path + CorruptSuffix;
+
+    /// <inheritdoc />
+    public bool Exists() => File.Exists(_path);
+
+    /// <inheritdoc />
+    /// <exception cref="IOException">The file could not be written; an earlier file stays whole.</exception>
+    public void Save(T record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var text = Core.Json.Json.Serialize(record);
+        if (!FileUtils.WriteAllText(_path, text))
+            throw new IOException(LogPrefix + "Nothing was written: " + _path + " has no folder");
+    }
+
+    /// <inheritdoc />
+    /// <exception cref="IOException">The file exists but could not be read.</exception>
+    public T? Load() => TryLoad(out var record, out _) ? record : default;
+
+    /// <inheritdoc />
+    /// <remarks>A broken file has been moved aside when this returns.</remarks>
+    /// <exception cref="IOException">The file exists but could not be read.</exception>
+    public bool TryLoad(out T? record, out string? error)
+    {
+        record = default;
+        error = null;
+        if (!File.Exists(_path)) return false;
+
+        try
+        {
+            var size = new FileInfo(_path).Length;
+            if (size > MaxFileBytes)
+                throw new InvalidDataException("The file holds " + size + " bytes, more than " + MaxFileBytes);
+            var text = File.ReadAllText(_path, Encoding.UTF8);
+            var read = Core.Json.Json.Deserialize<T>(text);
+            if (read is null)
+                throw new InvalidDataException("The file holds no record");
+            if (_validate?.Invoke(read) is { } rejection)
+                throw new InvalidDataException(rejection);
+            record = read;
+            return true;
+        }
+        catch (Exception e) when (e is not (IOException or UnauthorizedAccessException))
+        {
+            error = e.Message;
+            _log(LogPrefix + e.Message + " " + e.StackTrace);
+            SetAside();
+            return false;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Remove() => FileUtils.DeleteFile(_path);
+
+    private void SetAside()
+    {
+        var aside = GetCorruptPath();
+        try
+        {
+            File.Move(_path, aside, overwrite: true);
+            _log(LogPrefix + "The broken record " + FileName + " was moved to " + aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log(LogPrefix + "The broken record " + FileName + " could not be moved aside: " + e.Message);
+        }
+    }
+}

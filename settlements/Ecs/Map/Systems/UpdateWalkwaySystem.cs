@@ -1,0 +1,44 @@
+using System;
+using Db.Tiles;
+using Ecs.Core.Systems.Impls;
+using Ecs.Map.Component;
+using Game.Services.Settlement;
+using Game.Services.Tiles;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
+using Tellus.Ecs;
+
+namespace Ecs.Map.Systems;
+
+/// <summary>Opens a walkway cell again when its road is lost to ground a walkway may cross, so it is laid anew.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "")]
+public sealed class UpdateWalkwaySystem : AMapComponentReplacedReactiveSystem<TileTypeComponent, ETileType>
+{
+    private readonly IGroup<SettlementEntity> _settlements;
+    private readonly ISettlementWalkwayService _walkways;
+    private readonly ITileLayersService _tileLayers;
+
+    public UpdateWalkwaySystem(MapContext map, SettlementContext settlements, ISettlementWalkwayService walkways,
+        ITileLayersService tileLayers) : base(map)
+    {
+        ArgumentNullException.ThrowIfNull(settlements);
+        _settlements = settlements.GetGroup(SettlementMatcher.Uid);
+        _walkways = walkways ?? throw new ArgumentNullException(nameof(walkways));
+        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
+    }
+
+    protected override ETileType GetValue(TileTypeComponent? component) => component?.Value ?? default;
+
+    protected override void OnReplaced(MapEntity entity, ETileType last, ETileType next)
+    {
+        if (last != ETileType.Road || !_tileLayers.IsAllowForWalkway(next) || !entity.hasTilePosition)
+        {
+            return;
+        }
+
+        foreach (SettlementEntity settlement in _settlements)
+        {
+            _walkways.ReleaseWalkwayCell(settlement, entity.tilePosition.Value);
+        }
+    }
+}

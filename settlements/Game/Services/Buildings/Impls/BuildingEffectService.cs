@@ -1,0 +1,29 @@
+using System;
+using System.Collections.Generic;
+using Game.Views.Buildings;
+
+namespace Game.Services.Buildings.Impls;
+
+/// <summary>Hands a linked building view to the strategies of its type.</summary>
+public sealed class BuildingEffectService : IBuildingEffectService
+{
+    private readonly List<IInitializeBuildingEffectStrategy> _strategies;
+
+    public BuildingEffectService(List<IInitializeBuildingEffectStrategy> strategies)
+    {
+        _strategies = strategies ?? throw new ArgumentNullException(nameof(strategies));
+    }
+
+    public void InitializeBuilding(BuildingView view, GameEntity entity)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(entity);
+        foreach (IInitializeBuildingEffectStrategy strategy in _strategies)
+        {
+            if (entity.hasObjectType && strategy.ObjectType == entity.objectType.Value)
+            {
+                strategy.InitializeBuilding(view, entity);
+            }
+        }
+    }
+}

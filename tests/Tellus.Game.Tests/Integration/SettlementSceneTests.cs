@@ -1,0 +1,64 @@
+using System.Linq;
+using Db.Buildings;
+using Db.Items;
+using Db.Objects;
+using Game.Services.Items;
+using Game.Views.Buildings;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
+
+namespace Tellus.Game.Tests.Integration;
+
+/// <summary>Settlements and their buildings in the composed game, stepped by the headless host.</summary>
+[Collection("Global state")]
+public sealed class SettlementSceneTests : System.IDisposable
+{
+    private readonly SettlementScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void ASitePlacedInTheGameGetsItsViewPictureAndLevelAndRisesWhenItsWoodIsDelivered()
+    {
+        GameEntity founder = _scene.PlaceHuman(0, 0);
+        GameEntity hut = _scene.RaiseSite(EObjectType.HumanHut, new Vector2Int(2, 2), founder.settlement.Uid);
+
+        _scene.Step();
+
+        var prefabs = _scene.App.Resolve<IBuildingPrefabsDatabase>();
+        Assert.True(hut.isBuilding && hut.hasLink);
+        Assert.Equal(0, hut.level.Value);
+        Assert.Same(prefabs.Get(EObjectType.HumanHut, 0), hut.sprite.Value);
+        var view = Assert.IsType<BuildingView>(hut.link.Value);
+        Assert.Equal(_scene.App.Resolve<global::Game.Services.Settlement.ISettlementMaterialService>().GetMaterial(founder).Color, view.PennantColor);
+        Assert.Equal(1, _scene.App.Resolve<BuildingViewDrawer>().LastDrawn);
+
+        _scene.App.Resolve<IItemService>().AddItems(hut.uid.Value, new[] { new ItemVo(EItemType.Wood, 6) });
+        _scene.Step();
+
+        Assert.Equal(1, hut.level.Value);
+        Assert.Same(prefabs.Get(EObjectType.HumanHut, 1), view.Sprite);
+        Assert.Contains(_scene.Host.Renderer.LastFrame.OfType<DrawWorldTextureCommand>(), draw => draw.Tint == view.PennantColor);
+    }
+
+    [Fact]
+    public void ACampfiresFlameBurnsOverItAndGoesOutWithIt()
+    {
+        var particles = _scene.App.Resolve<Tellus.Engine.Particles.ParticleWorld>();
+        GameEntity founder = _scene.PlaceHuman(0, 0);
+        GameEntity campfire = _scene.RaiseSite(EObjectType.Campfire, new Vector2Int(-3, 1), founder.settlement.Uid);
+        _scene.Step();
+
+        var view = (BuildingView)campfire.link.Value;
+        var flame = Assert.Single(particles.DrawOrder.ToArray(), system => system.IsPlaying);
+        Assert.Equal(view.SortingOrder + 1, flame.SortingOrder);
+        Assert.Equal(new System.Numerics.Vector2(-3, 1), flame.Position);
+
+        campfire.isDestroyed = true;
+        _scene.Step();
+
+        Assert.False(flame.IsPlaying);
+        Assert.False(campfire.isEnabled);
+        Assert.Null(view.Entity);
+    }
+}

@@ -1,0 +1,83 @@
+using System;
+using System.Collections.Generic;
+using App.Composition;
+using App.SceneFlow;
+using Tellus.Engine.Hosting;
+using Ui.Windows.Loading;
+
+namespace Tellus.Game.Tests.Integration;
+
+/// <summary>The composed game from the splash into the game scene, frame by frame as the loading queue runs it.</summary>
+[Collection("Global state")]
+public sealed class SplashToGameTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
+    private readonly Contexts _contexts = new();
+    private readonly GameApp _app;
+
+    public SplashToGameTests()
+    {
+        LoadedWorld.Lay(_contexts.map, 8, global::Db.Tiles.ETileType.GroundPlain);
+        _app = GameApp.Create(_host, new GameAppOptions { Contexts = _contexts, Log = _ => { } });
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _app.Dispose();
+    }
+
+    [Fact]
+    public void The_splash_loads_the_game_beside_it_leaves_and_then_the_game_context_comes_up_under_the_loading_progress()
+    {
+        _app.Start();
+        var sceneService = _app.Project.Container.Resolve<ISceneService>();
+        Assert.Null(sceneService.Current);
+
+        _host.Start(_app.Client);
+        var timeline = new List<string> { Describe(sceneService) };
+        for (var frame = 1; frame <= 2; frame++)
+        {
+            _host.Step();
+            timeline.Add(Describe(sceneService));
+        }
+
+        Assert.Equal(new[]
+        {
+            "0 Splash active:Splash game:none loading:shown",
+            "0.5 Splash,Game active:Game game:loaded loading:shown bar:0.5",
+            "1 Game active:Game game:started loading:shown bar:1",
+        }, timeline);
+    }
+
+    [Fact]
+    public void The_loading_window_closes_after_the_settling_frames_and_the_two_frames_of_the_desktops_consent()
+    {
+        _app.Start();
+        _host.Start(_app.Client);
+        _host.Step(2);
+        Assert.True(_app.IsGameStarted);
+        var queue = Assert.IsType<LoadingProcessor>(_app.Project.Container.Resolve<ISceneService>().Current);
+
+        _host.Step(SceneService.SettleFrames + 1);
+        Assert.False(queue.IsFinished);
+        Assert.NotNull(_app.UiRoot.FindActive(FullScreenView.ViewName));
+        _host.Step();
+
+        Assert.True(queue.IsFinished);
+        Assert.Null(_app.UiRoot.FindActive(FullScreenView.ViewName));
+    }
+
+    private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private string Describe(ISceneService sceneService)
+    {
+        var scenes = _app.Scenes;
+        var game = !scenes.IsLoaded(SceneNames.Game) ? "none" : _app.IsGameStarted ? "started" : "loaded";
+        var loading = _app.UiRoot.FindActive(FullScreenView.ViewName) is FullScreenView view
+            ? " loading:shown" + (_host.Frame > 0 ? " bar:" + Number(view.slider.Value) : "")
+            : " loading:hidden";
+        return Number(sceneService.Current!.Progress) + " " + string.Join(",", scenes.LoadedScenes) + " active:"
+            + scenes.ActiveScene + " game:" + game + loading;
+    }
+}

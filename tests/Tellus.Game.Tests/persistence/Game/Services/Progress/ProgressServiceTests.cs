@@ -1,0 +1,208 @@
+using System;
+using System.IO;
+using System.Linq;
+using Db.Tiles;
+using Ecs.Access.States;
+using Ecs.Core;
+using Game.Services.Map;
+using Tellus.Engine.Mathematics;
+using Tellus.Game.Tests.Integration;
+using Xunit;
+
+namespace Tellus.Game.Tests.Persistence.Game.Services.Progress;
+
+[Collection("Global state")]
+public sealed class ProgressServiceTests : IDisposable
+{
+    private readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private string PathOf(string record) => _game.Storage.PathOf(record);
+
+    private string[] ProgressEvents() => _game.Analytics.Events.Where(e => e.Key == "game.progress").Select(e => e.ToString()).ToArray();
+
+    [Fact]
+    public void A_slot_is_empty_until_saved_holds_a_world_and_its_picture_then_and_is_empty_again_when_removed()
+    {
+        Assert.False(_game.Progress.HasProgress(1));
+
+        Assert.True(_game.Progress.SaveProgress(1));
+
+        Assert.True(_game.Progress.HasProgress(1));
+        Assert.True(File.Exists(PathOf("wdf1")));
+        Assert.True(File.Exists(PathOf("preview1")));
+        Assert.Empty(Directory.GetFiles(_game.Storage.PersistentDataPath).Where(f => Path.HasExtension(f)));
+        Assert.True(_game.Progress.RemoveProgress(1));
+        Assert.False(_game.Progress.HasProgress(1));
+        Assert.False(File.Exists(PathOf("preview1")));
+        Assert.Equal(new[] { "game.progress {save=1}", "game.progress {delete=1}" }, ProgressEvents());
+        Assert.All(_game.Analytics.Events.Select(e => e.Parameters!.Values.Single()), v => Assert.IsType<int>(v));
+    }
+
+    [Fact]
+    public void A_saved_world_loads_back_equal_with_its_ids_and_the_next_id_is_the_lowest_free_one()
+    {
+        _game.Step(5);
+        var before = _game.Snapshot();
+        Assert.True(_game.Progress.SaveProgress(1));
+        _game.Step(3);
+
+        Assert.True(_game.Progress.LoadProgress(1));
+
+        var after = _game.Snapshot();
+        Assert.True(before.Equals(after), TestGame.Difference(before, after));
+        Assert.Equal(32 * 32, after.Tiles!.Count);
+        var ids = after.Tiles.Select(t => t.Uid).Concat(after.Plants!.Select(p => p.Uid)).ToHashSet();
+        var next = UidGenerator.Next();
+        Assert.DoesNotContain(next, ids);
+        Assert.Equal(Enumerable.Range(0, ids.Count + 1).Select(i => new Uid(i)).First(u => !ids.Contains(u)), next);
+        Assert.Contains("game.progress {load=1}", ProgressEvents());
+        // The loaded world runs on, its tiles found where they lie.
+        _game.Step(10);
+        var holder = _game.App.Resolve<IMapEntityHolder>();
+        var tile = after.Tiles[17];
+        Assert.Equal(tile.Uid, holder.GetEntity(tile.TilePosition).uid.Value);
+    }
+
+    [Fact]
+    public void Saving_a_slot_again_replaces_its_world()
+    {
+        Assert.True(_game.Progress.SaveProgress(0));
+        var tile = _game.App.Resolve<IMapEntityHolder>().GetByIndex(3, 3);
+        tile.ReplaceTileType(ETileType.Rock);
+        var second = _game.Snapshot();
+        Assert.True(_game.Progress.SaveProgress(0));
+        tile.ReplaceTileType(ETileType.Sand);
+
+        Assert.True(_game.Progress.LoadProgress(0));
+
+        var loaded = _game.Snapshot();
+        Assert.True(second.Equals(loaded), TestGame.Difference(second, loaded));
+    }
+
+    [Fact]
+    public void A_new_world_after_a_load_is_generated_and_its_ids_count_on()
+    {
+        Assert.True(_game.Progress.SaveProgress(2));
+        Assert.True(_game.Progress.LoadProgress(2));
+        var lastIssued = (int)UidGenerator.Next();
+        var started = false;
+
+        _game.Progress.CreateNewWorld(() => started = true);
+
+        var fresh = _game.Snapshot();
+        Assert.True(started);
+        Assert.Equal(32 * 32, fresh.Tiles!.Count);
+        Assert.True(fresh.Tiles.Min(t => (int)t.Uid) > lastIssued);
+        Assert.Contains("game.progress {create_world=}", ProgressEvents());
+    }
+
+    public static TheoryData<string, string> BrokenWorlds => new()
+    {
+        { "truncated", "{" },
+        { "no tiles", "{\"MapState\":{\"Height\":2,\"Width\":2},\"WorldState\":{},\"Settlements\":[],\"Effects\":[],\"Items\":[],\"Plants\":[],\"Units\":[],\"Buildings\":[]}" },
+        { "odd width", World(3, 2, "") },
+        { "unknown tile type", World(2, 2, "", tileType: 99) },
+        { "duplicate id", World(2, 2, ",\"Units\":[{\"Uid\":0,\"ObjectType\":205}]") },
+        { "huge map", World(100000, 100000, "") },
+        { "id of the wrong kind", "{\"MapState\":{\"Height\":2,\"Width\":2},\"WorldState\":{},\"Tiles\":[{\"Uid\":\"zero\"}]}" },
+    };
+
+    // A world of w × h tiles (as many as fit a small file) with the extra lists given.
+    private static string World(int width, int height, string units, int tileType = 1)
+    {
+        var tiles = string.Join(",", Enumerable.Range(0, Math.Min(width * height, 16)).Select(i =>
+            "{\"Uid\":" + i + ",\"TileType\":" + tileType + ",\"TilePosition\":{\"x\":" + (i % width - width / 2) + ",\"y\":" + (i / width - height / 2) + "}}"));
+        var rest = units.Length > 0 ? units : ",\"Units\":[]";
+        return "{\"MapState\":{\"Height\":" + height + ",\"Width\":" + width + "},\"WorldState\":{},\"Tiles\":[" + tiles +
+               "],\"Settlements\":[],\"Effects\":[],\"Items\":[],\"Plants\":[]" + rest + ",\"Buildings\":[]}";
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenWorlds))]
+    public void A_broken_world_file_leaves_the_running_world_is_set_aside_and_reports_failure(string name, string text)
+    {
+        Assert.True(_game.Progress.SaveProgress(3));
+        var otherSlot = File.ReadAllText(PathOf("wdf3"));
+        File.WriteAllText(PathOf("wdf1"), text);
+        _game.Step(2);
+        var running = _game.Snapshot();
+        _game.Analytics.Clear();
+
+        Assert.False(_game.Progress.LoadProgress(1), name);
+
+        Assert.Equal(running, _game.Snapshot());
+        Assert.Equal(text, File.ReadAllText(PathOf("wdf1.corrupt")));
+        Assert.False(_game.Progress.HasProgress(1));
+        Assert.Single(_game.Log, l => l.StartsWith("[LocalStorageDao`1] ", StringComparison.Ordinal) && !l.Contains("moved to"));
+        Assert.Contains("wdf1.corrupt", _game.Progress.LastError);
+        Assert.Empty(ProgressEvents());
+        Assert.Equal(otherSlot, File.ReadAllText(PathOf("wdf3")));
+        _game.Step(2);
+    }
+
+    [Fact]
+    public void A_save_that_fails_keeps_the_slots_old_world_sends_nothing_and_gives_every_record_back()
+    {
+        Assert.True(_game.Progress.SaveProgress(1));
+        var old = File.ReadAllText(PathOf("wdf1"));
+        var pool = _game.App.Resolve<global::Ecs.Access.Pool.GameStatePool>();
+        var freeTiles = pool.Tiles.FreeCount;
+        _game.Contexts.world.CreateEntity().isInfo = true;
+        _game.Contexts.world.CreateEntity().isInfo = true;
+        _game.Analytics.Clear();
+
+        Assert.False(_game.Progress.SaveProgress(1));
+
+        Assert.Contains("Has more one entity", _game.Progress.LastError);
+        Assert.Equal(old, File.ReadAllText(PathOf("wdf1")));
+        Assert.Empty(ProgressEvents());
+        Assert.Equal(freeTiles, pool.Tiles.FreeCount);
+    }
+
+    [Fact]
+    public void A_write_the_disk_refuses_keeps_the_slots_old_world()
+    {
+        Assert.True(_game.Progress.SaveProgress(1));
+        var old = File.ReadAllText(PathOf("wdf1"));
+        Directory.CreateDirectory(PathOf("wdf1") + ".tmp");
+        _game.App.Resolve<IMapEntityHolder>().GetByIndex(0, 0).ReplaceTileType(ETileType.Rock);
+
+        Assert.False(_game.Progress.SaveProgress(1));
+
+        Assert.Equal(old, File.ReadAllText(PathOf("wdf1")));
+        Assert.True(_game.Progress.LoadProgress(1));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(6)]
+    [InlineData(int.MaxValue)]
+    public void A_slot_that_does_not_exist_is_refused_by_every_call(int slot)
+    {
+        // The settings records of the running game may be there already; the refused calls add nothing to them.
+        var filesBefore = FilesInDataFolder();
+        Assert.False(_game.Progress.HasProgress(slot));
+        Assert.False(_game.Progress.SaveProgress(slot));
+        Assert.False(_game.Progress.LoadProgress(slot));
+        Assert.False(_game.Progress.RemoveProgress(slot));
+        Assert.Equal("There is no slot " + slot, _game.Progress.LastError);
+        Assert.Equal(filesBefore, FilesInDataFolder());
+    }
+
+    private string[] FilesInDataFolder() => Directory.Exists(_game.Storage.PersistentDataPath)
+        ? Directory.GetFiles(_game.Storage.PersistentDataPath).Order(StringComparer.Ordinal).ToArray()
+        : Array.Empty<string>();
+
+    [Fact]
+    public void Loading_an_empty_slot_fails_and_keeps_the_world()
+    {
+        var running = _game.Snapshot();
+
+        Assert.False(_game.Progress.LoadProgress(4));
+
+        Assert.Equal(running, _game.Snapshot());
+        Assert.Equal("Slot 4 holds no world", _game.Progress.LastError);
+    }
+}

@@ -1,0 +1,57 @@
+using Ecs.Core;
+using Game.Services.Unit;
+using Game.Services.Unit.Impls;
+using Tellus.Game.Tests.Core.Systems;
+
+namespace Tellus.Game.Tests.Units.Services;
+
+public sealed class CooldownServiceTests
+{
+    private static readonly Uid Unit = new(7);
+    private readonly FakeTimeProvider _time = new();
+    private readonly CooldownService _cooldowns;
+
+    public CooldownServiceTests()
+    {
+        _cooldowns = new CooldownService(_time);
+    }
+
+    [Fact]
+    public void A_cooldown_runs_up_to_and_including_its_end_and_is_dropped_by_the_first_query_after()
+    {
+        _cooldowns.ReplaceCooldown(Unit, ECooldownType.Attack, 1f);
+
+        _time.Frame(1f);
+        Assert.True(_cooldowns.HasCooldown(Unit, ECooldownType.Attack));
+        _time.Frame(0.01f);
+        Assert.False(_cooldowns.TryGetExceedTime(Unit, ECooldownType.Attack, out float end));
+        Assert.Equal(-1f, end);
+        Assert.Null(_cooldowns.GetCooldowns(Unit));
+    }
+
+    [Fact]
+    public void Adding_keeps_an_ended_entry_until_a_query_meets_it_while_replacing_restarts_it()
+    {
+        Assert.True(_cooldowns.AddCooldown(Unit, ECooldownType.Attack, 1f));
+        _time.Frame(2f);
+
+        Assert.False(_cooldowns.AddCooldown(Unit, ECooldownType.Attack, 1f));
+        Assert.False(_cooldowns.HasCooldown(Unit, ECooldownType.Attack));
+        Assert.True(_cooldowns.AddCooldown(Unit, ECooldownType.Attack, 1f));
+        _cooldowns.ReplaceCooldown(Unit, ECooldownType.Attack, 5f);
+        Assert.True(_cooldowns.TryGetExceedTime(Unit, ECooldownType.Attack, out float end));
+        Assert.Equal(7f, end);
+    }
+
+    [Fact]
+    public void Removing_one_of_two_keeps_the_other_and_clearing_drops_the_entity()
+    {
+        _cooldowns.AddCooldown(Unit, ECooldownType.Attack, 1f);
+        _cooldowns.AddCooldown(Unit, ECooldownType.Harvest, 4f);
+
+        Assert.True(_cooldowns.TryRemoveCooldown(Unit, ECooldownType.Attack));
+        Assert.Equal(new[] { new Cooldown(ECooldownType.Harvest, 4f) }, _cooldowns.GetCooldowns(Unit));
+        Assert.True(_cooldowns.ClearEntityCooldowns(Unit));
+        Assert.False(_cooldowns.ClearEntityCooldowns(Unit));
+    }
+}

@@ -1,0 +1,34 @@
+using Db.Tools;
+
+namespace Ui.Localization;
+
+/// <summary>
+/// The keys that code writes into patterns, in one place, so every one of them can be checked against the table.
+/// Labels of views carry their keys on their <see cref="LocalizationAttribute"/> instead.
+/// </summary>
+public static class LocalizationKeys
+{
+    public const string TextWait = "text.wait";
+    public const string TextSave = "text.save";
+    public const string TextLoad = "text.load";
+    public const string TextDelete = "text.delete";
+    public const string CreateWorldConfirmation = "message.create.world.confirmation";
+    public const string SaveWorldConfirmation = "message.save.world.confirmation";
+    public const string LoadWorldConfirmation = "message.load.world.confirmation";
+    public const string DeleteWorldConfirmation = "message.delete.world.confirmation";
+
+    /// <summary>The start of the name of each tool's key, followed by the tool's name.</summary>
+    public const string ToolNamePrefix = "tool.name.";
+
+    /// <summary>The start of each tutorial step's message key, followed by the step's name.</summary>
+    public const string TutorialMessagePrefix = "tutorial.message.";
+
+    /// <summary>The tutorial steps that show a message of their own.</summary>
+    public static readonly string[] TutorialMessages = { "hello", "spawn_human", "spawn_tree", "end" };
+
+    /// <summary>The key of a tool's name.</summary>
+    public static string ToolName(EToolType tool) => ToolNamePrefix + tool;
+
+    /// <summary>The key of a tutorial step's message.</summary>
+    public static string TutorialMessage(string step) => TutorialMessagePrefix + step;
+}

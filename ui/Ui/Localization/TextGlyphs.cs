@@ -1,0 +1,54 @@
+using System;
+using System.Collections.Generic;
+using System.Text;
+
+namespace Ui.Localization;
+
+/// <summary>The characters a font must hold to show the game's texts: every letter of the table and of the name lists.</summary>
+public static class TextGlyphs
+{
+    /// <summary>
+    /// The distinct code points, ascending, of every text of <paramref name="data"/> in every language and of
+    /// <paramref name="names"/> (settlement and unit names), beyond printable ASCII, which a font always holds.
+    /// </summary>
+    public static int[] Codepoints(LocalizationData data, IEnumerable<string>? names = null)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var set = new SortedSet<int>();
+        foreach (var key in data.Keys)
+        {
+            foreach (var value in key.Values)
+            {
+                Add(set, value.Text);
+            }
+        }
+
+        if (names is not null)
+        {
+            foreach (var name in names)
+            {
+                Add(set, name);
+            }
+        }
+
+        var codepoints = new int[set.Count];
+        set.CopyTo(codepoints);
+        return codepoints;
+    }
+
+    private static void Add(SortedSet<int> set, string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            if (rune.Value > 126)
+            {
+                set.Add(rune.Value);
+            }
+        }
+    }
+}

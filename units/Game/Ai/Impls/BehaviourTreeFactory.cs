@@ -1,0 +1,131 @@
+using System;
+using System.Collections.Generic;
+using Db;
+using Db.Ai;
+using Tellus.BehaviourTrees;
+
+namespace Game.Ai.Impls;
+
+/// <summary>
+/// Turns a unit type's tree description into nodes for one unit. A task whose name is a tree's name becomes that
+/// tree, built apart for the same unit and spliced in (its own child tasks are ignored); any other task name asks
+/// the builder library. The whole configuration (every mapped tree, every name in it, splices without cycles and
+/// the child counts each task takes) is checked once when the factory is made, so a typo is an error at start and
+/// never inside a frame.
+/// </summary>
+public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
+{
+    private const string Name = nameof(BehaviourTreeFactory);
+
+    private readonly IAiBTreeDatabase _aiBTrees;
+    private readonly IBehaviourTreesDatabase _trees;
+    private readonly IAiTaskBuildersLibrary _library;
+
+    /// <exception cref="DatabaseException">A mapped tree that does not exist, or one that does not build (see <see cref="Check"/>).</exception>
+    public BehaviourTreeFactory(IAiBTreeDatabase aiBTrees, IBehaviourTreesDatabase trees, IAiTaskBuildersLibrary library)
+    {
+        _aiBTrees = aiBTrees ?? throw new ArgumentNullException(nameof(aiBTrees));
+        _trees = trees ?? throw new ArgumentNullException(nameof(trees));
+        _library = library ?? throw new ArgumentNullException(nameof(library));
+        Check();
+    }
+
+    public BehaviourTree Create(GameEntity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        string treeName = _aiBTrees.Get(entity.objectType.Value);
+        BTreeTaskVo root = _trees.Get(treeName) ?? throw new DatabaseException(Name, "No behaviour tree with name " + treeName);
+        return CreateBehaviourTree(entity, root);
+    }
+
+    /// <summary>Builds the tree of one root task for <paramref name="entity"/>.</summary>
+    public BehaviourTree CreateBehaviourTree(GameEntity entity, BTreeTaskVo task)
+    {
+        var builder = new BehaviourTreeBuilder();
+        BuildTree(builder, task, entity);
+        return builder.Build();
+    }
+
+    /// <summary>Adds one task and its children to <paramref name="builder"/>.</summary>
+    public void BuildTree(BehaviourTreeBuilder builder, BTreeTaskVo task, GameEntity entity)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        string name = task.TaskName ?? string.Empty;
+        BTreeTaskVo? tree = _trees.Get(name);
+        if (tree != null)
+        {
+            builder.Splice(CreateBehaviourTree(entity, tree));
+            return;
+        }
+
+        ITaskBuilder taskBuilder = _library.Get(name);
+        taskBuilder.Fill(builder, entity);
+        if (task.ChildTasks != null)
+        {
+            foreach (BTreeTaskVo? child in task.ChildTasks)
+            {
+                BuildTree(builder, child!, entity);
+            }
+        }
+
+        taskBuilder.End(builder);
+    }
+
+    /// <summary>
+    /// Walks every tree a unit type is mapped to: each task name must be a tree or a bound builder, a spliced tree
+    /// may not lead back to itself, and each task gets the number of child tasks its builder takes.
+    /// </summary>
+    /// <exception cref="DatabaseException">The first fault found, naming the tree and the task.</exception>
+    public void Check()
+    {
+        var path = new List<string>();
+        foreach (UnitAiBTreeVo row in _aiBTrees.Rows)
+        {
+            BTreeTaskVo root = _trees.Get(row.BtreeName)
+                               ?? throw new DatabaseException(Name, "No behaviour tree with name " + row.BtreeName + " for unit type " + row.UnitType);
+            path.Clear();
+            path.Add(row.BtreeName);
+            CheckTask(root, path);
+        }
+    }
+
+    private void CheckTask(BTreeTaskVo? task, List<string> path)
+    {
+        string where = string.Join(" > ", path);
+        DatabaseException.Require(task?.TaskName != null, Name, "A task without a task name in tree " + where);
+        string name = task!.TaskName!;
+        BTreeTaskVo? tree = _trees.Get(name);
+        if (tree != null)
+        {
+            DatabaseException.Require(!path.Contains(name), Name, "Tree " + name + " splices itself: " + where + " > " + name);
+            path.Add(name);
+            CheckTask(tree, path);
+            path.RemoveAt(path.Count - 1);
+            return;
+        }
+
+        ITaskBuilder? builder = _library.Find(name);
+        DatabaseException.Require(builder != null, Name, "No task builder with name " + name + " in tree " + where);
+        int children = task.ChildTasks?.Count ?? 0;
+        if (builder is ABTreeBuilder counted)
+        {
+            DatabaseException.Require(children >= counted.MinChildren && children <= counted.MaxChildren, Name,
+                "Task " + name + " takes " + Range(counted) + " child tasks, not " + children + ", in tree " + where);
+        }
+
+        if (task.ChildTasks == null)
+        {
+            return;
+        }
+
+        foreach (BTreeTaskVo? child in task.ChildTasks)
+        {
+            CheckTask(child, path);
+        }
+    }
+
+    private static string Range(ABTreeBuilder builder) =>
+        builder.MaxChildren == int.MaxValue ? builder.MinChildren + " or more" :
+        builder.MinChildren == builder.MaxChildren ? builder.MinChildren.ToString() :
+        builder.MinChildren + " to " + builder.MaxChildren;
+}

@@ -1,0 +1,258 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Db.Items;
+using Db.Objects;
+using Ecs.Core.Interfaces;
+using Ecs.Game.Extensions;
+using Game.Services.Items;
+using Game.Services.Unit;
+using Game.Utils;
+using Tellus.BehaviourTrees;
+using Tellus.Container;
+
+namespace Game.Ai.Tasks.Combat;
+
+/// <summary>
+/// One hit as a small sequence: the attack may start when the unit's attack pause is over; it takes on the
+/// Attacking task and a pause of a second; 0.15 s later the hit lands. A target that is gone, has no health or
+/// is already dead is dropped and the hit fails, so a body is never hit again.
+/// </summary>
+public abstract class AKillTarget : ABTreeBuilder
+{
+    /// <summary>The pause between two hits of one unit.</summary>
+    public const float AttackPause = 1f;
+
+    /// <summary>How long after the start of an attack the hit lands.</summary>
+    public const float HitDelay = 0.15f;
+
+    private readonly ITimeProvider _time;
+    private readonly ICooldownService _cooldowns;
+
+    protected AKillTarget(GameContext game, ITimeProvider time, ICooldownService cooldowns)
+    {
+        Game = game ?? throw new ArgumentNullException(nameof(game));
+        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
+    }
+
+    protected GameContext Game { get; }
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity)
+    {
+        builder.Sequence("Kill target sequence")
+            .Condition("Can attack", () => !_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Attack))
+            .Do("Init attack", () =>
+            {
+                entity.ReplaceTask(ETaskType.Attacking);
+                _cooldowns.AddCooldown(entity.uid.Value, ECooldownType.Attack, AttackPause);
+                return TaskStatus.Success;
+            })
+            .CustomWaitTime(_time, HitDelay)
+            .Do(Name, () => Hit(entity))
+            .End();
+    }
+
+    /// <summary>The hit on a living target.</summary>
+    protected abstract TaskStatus Execute(GameEntity target, GameEntity executor);
+
+    private TaskStatus Hit(GameEntity entity)
+    {
+        if (!entity.hasTarget) return TaskStatus.Failure;
+        GameEntity? target = Game.GetEntityWithUid(entity.target.Uid);
+        if (target is { hasHealth: true, isDead: false } && target.health.Value > 0)
+        {
+            return Execute(target, entity);
+        }
+
+        entity.RemoveTarget();
+        return TaskStatus.Failure;
+    }
+}
+
+/// <summary>"kill target": hits, and lets go of a target left without health.</summary>
+public sealed class KillTargetActionBuilder : AKillTarget
+{
+    private readonly IDamageService _damage;
+
+    public KillTargetActionBuilder(GameContext game, ITimeProvider time, ICooldownService cooldowns, IDamageService damage)
+        : base(game, time, cooldowns)
+    {
+        _damage = damage ?? throw new ArgumentNullException(nameof(damage));
+    }
+
+    public override string Name => TaskNames.KILL_TARGET;
+
+    protected override TaskStatus Execute(GameEntity target, GameEntity executor)
+    {
+        _damage.Damage(executor, target);
+        if (target.health.Value <= 0 && executor.hasTarget) executor.RemoveTarget();
+        return TaskStatus.Success;
+    }
+}
+
+/// <summary>
+/// "zombie kill target": hits, and the victim it kills rises as a new zombie where it fell, its belongings gone.
+/// Only the hit that kills raises one, so a victim gives one zombie however many bite it.
+/// </summary>
+public sealed class ZombieKillTargetActionBuilder : AKillTarget
+{
+    /// <summary>The sound of a victim rising.</summary>
+    public const string ZombieSound = "Zombie";
+
+    private readonly IDamageService _damage;
+    private readonly IItemService _items;
+
+    public ZombieKillTargetActionBuilder(GameContext game, ITimeProvider time, ICooldownService cooldowns, IDamageService damage,
+        IItemService items) : base(game, time, cooldowns)
+    {
+        _damage = damage ?? throw new ArgumentNullException(nameof(damage));
+        _items = items ?? throw new ArgumentNullException(nameof(items));
+    }
+
+    public override string Name => TaskNames.ZOMBIE_KILL_TARGET;
+
+    /// <summary>How many victims have risen, for the sound of the world to follow when it comes.</summary>
+    public int Risen { get; private set; }
+
+    protected override TaskStatus Execute(GameEntity target, GameEntity executor)
+    {
+        _damage.Damage(executor, target);
+        if (target.health.Value > 0) return TaskStatus.Success;
+        if (executor.hasTarget) executor.RemoveTarget();
+        target.isDead = true;
+        List<ItemVo> items = _items.GetItems(target.uid.Value);
+        if (items.Count > 0) _items.RemoveItems(target.uid.Value, items.ToArray());
+        Vector2 at = target.position.Value;
+        Game.CreateUnit(EObjectType.Zombie, at);
+        Risen++;
+        return TaskStatus.Success;
+    }
+}
+
+/// <summary>"start protection": a unit without a target turns on the nearest one in sight that targets it, for whatever task.</summary>
+public sealed class StartProtectionActionBuilder : ABTreeBuilder
+{
+    private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;
+
+    private readonly GameContext _game;
+
+    public StartProtectionActionBuilder(GameContext game)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+    }
+
+    public override string Name => TaskNames.START_PROTECTION;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    {
+        if (!entity.hasPosition || entity.hasTarget) return TaskStatus.Failure;
+        List<GameEntity> pursuers = EntityListPool.Spawn();
+        try
+        {
+            pursuers.AddRange(_game.GetEntitiesWithTarget(entity.uid.Value));
+            if (pursuers.Count == 0) return TaskStatus.Failure;
+            GameEntity? nearest = GameUtils.FindClosest(pursuers, entity.position.Value, entity.rangeView.Value);
+            if (nearest is null) return TaskStatus.Failure;
+            entity.ReplaceTarget(nearest.uid.Value, ETaskType.Attacking, ETargetType.GameEntity);
+            return TaskStatus.Success;
+        }
+        finally
+        {
+            EntityListPool.Despawn(pursuers);
+        }
+    });
+}
+
+/// <summary>"enemy in range condition": an attacker of the unit stands strictly within its sight.</summary>
+public sealed class EnemyInRangeConditionBuilder : ABTreeBuilder
+{
+    private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;
+
+    private readonly GameContext _game;
+
+    public EnemyInRangeConditionBuilder(GameContext game)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+    }
+
+    public override string Name => TaskNames.ENEMY_IN_RANGE_CONDITION;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    {
+        if (!entity.hasMapPosition || !entity.hasRangeView) return false;
+        List<GameEntity> enemies = EntityListPool.Spawn();
+        try
+        {
+            _game.GetEnemies(entity, enemies);
+            float range = entity.rangeView.Value * entity.rangeView.Value;
+            foreach (GameEntity enemy in enemies)
+            {
+                if (!enemy.hasMapPosition) continue;
+                var d = enemy.mapPosition.Value - entity.mapPosition.Value;
+                if (d.X * d.X + d.Y * d.Y < range) return true;
+            }
+
+            return false;
+        }
+        finally
+        {
+            EntityListPool.Despawn(enemies);
+        }
+    });
+}
+
+/// <summary>"target in attack distance": the target within a squared distance of 0.8; a dead target is dropped.</summary>
+public sealed class TargetInAttackDistanceConditionBuilder : ABTreeBuilder
+{
+    /// <summary>The squared reach of a hit.</summary>
+    public const float SqrAttackDistance = 0.8f;
+
+    private readonly GameContext _game;
+
+    public TargetInAttackDistanceConditionBuilder(GameContext game)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+    }
+
+    public override string Name => TaskNames.TARGET_IN_ATTACK_DISTANCE;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    {
+        if (!entity.hasPosition || !entity.hasTarget) return false;
+        GameEntity? target = _game.GetEntityWithUid(entity.target.Uid);
+        if (target is null) return false;
+        if (target.isDead)
+        {
+            entity.RemoveTarget();
+            return false;
+        }
+
+        return target.hasPosition && Vector2.DistanceSquared(target.position.Value, entity.position.Value) <= SqrAttackDistance;
+    });
+}
+
+/// <summary>"is target type attacking condition".</summary>
+public sealed class IsTargetTypeAttackingConditionBuilder : ABTreeBuilder
+{
+    public override string Name => TaskNames.IS_TARGET_TYPE_ATTACKING;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
+        builder.Condition(Name, () => entity.hasTarget && entity.target.TaskType == ETaskType.Attacking);
+}
+
+/// <summary>"attacked": some unit attacks this one. Not bound: no tree may use the name.</summary>
+public sealed class AttackedConditionBuilder : ABTreeBuilder
+{
+    private readonly GameContext _game;
+
+    public AttackedConditionBuilder(GameContext game)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+    }
+
+    public override string Name => TaskNames.ATTACKED;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
+        builder.Condition(Name, () => _game.GetEnemiesCount(entity) > 0);
+}

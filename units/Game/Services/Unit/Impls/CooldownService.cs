@@ -1,0 +1,93 @@
+using System;
+using System.Collections.Generic;
+using Ecs.Core;
+using Ecs.Core.Interfaces;
+
+namespace Game.Services.Unit.Impls;
+
+/// <summary>The timers in a map from entity to a short list, expired lazily as queries meet them.</summary>
+public sealed class CooldownService : ICooldownService
+{
+    private readonly ITimeProvider _time;
+    private readonly Dictionary<Uid, List<Cooldown>> _cooldowns = new();
+
+    public CooldownService(ITimeProvider time)
+    {
+        _time = time ?? throw new ArgumentNullException(nameof(time));
+    }
+
+    public void ReplaceCooldown(Uid entityUid, ECooldownType type, float duration)
+    {
+        var cooldown = new Cooldown(type, _time.Time + duration);
+        if (!_cooldowns.TryGetValue(entityUid, out List<Cooldown>? list))
+        {
+            _cooldowns.Add(entityUid, new List<Cooldown>(2) { cooldown });
+            return;
+        }
+
+        int index = IndexOf(list, type);
+        if (index >= 0) list[index] = cooldown;
+        else list.Add(cooldown);
+    }
+
+    public bool AddCooldown(Uid entityUid, ECooldownType type, float duration)
+    {
+        if (!_cooldowns.TryGetValue(entityUid, out List<Cooldown>? list))
+        {
+            _cooldowns.Add(entityUid, new List<Cooldown>(2) { new(type, _time.Time + duration) });
+            return true;
+        }
+
+        if (IndexOf(list, type) >= 0) return false;
+        list.Add(new Cooldown(type, _time.Time + duration));
+        return true;
+    }
+
+    public bool TryGetExceedTime(Uid entityUid, ECooldownType type, out float exceedTime)
+    {
+        exceedTime = -1f;
+        if (!_cooldowns.TryGetValue(entityUid, out List<Cooldown>? list)) return false;
+        int index = IndexOf(list, type);
+        if (index < 0) return false;
+        if (_time.Time <= list[index].ExceedTime)
+        {
+            exceedTime = list[index].ExceedTime;
+            return true;
+        }
+
+        Remove(entityUid, list, index);
+        return false;
+    }
+
+    public bool HasCooldown(Uid entityUid, ECooldownType type) => TryGetExceedTime(entityUid, type, out _);
+
+    public bool TryRemoveCooldown(Uid entityUid, ECooldownType type)
+    {
+        if (!_cooldowns.TryGetValue(entityUid, out List<Cooldown>? list)) return false;
+        int index = IndexOf(list, type);
+        if (index < 0) return false;
+        Remove(entityUid, list, index);
+        return true;
+    }
+
+    public bool ClearEntityCooldowns(Uid entityUid) => _cooldowns.Remove(entityUid);
+
+    public Cooldown[]? GetCooldowns(Uid entityUid) =>
+        _cooldowns.TryGetValue(entityUid, out List<Cooldown>? list) ? list.ToArray() : null;
+
+    private void Remove(Uid entityUid, List<Cooldown> list, int index)
+    {
+        if (list.Count < 2) _cooldowns.Remove(entityUid);
+        else list.RemoveAt(index);
+    }
+
+    private static int IndexOf(List<Cooldown> list, ECooldownType type)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Type == type) return i;
+        }
+
+        return -1;
+    }
+}

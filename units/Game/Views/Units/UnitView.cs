@@ -1,0 +1,263 @@
+using System;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Core.Constants;
+using Db.Colors;
+using Ecs.View;
+using Game.Views.Animations;
+using Tellus.Ecs;
+using Tellus.Engine.Assets;
+using Tellus.Engine.Mathematics;
+using Tellus.Tweening;
+
+namespace Game.Views.Units;
+
+/// <summary>
+/// The picture of one unit: it stands at the unit's position, faces where it walks, takes the unit's colour,
+/// flashes when hit, plays the animation the unit asks for and lies down when it dies. Its look (the model) comes
+/// from the pool of the unit's type and variant. While linked it follows the unit's changes; when the unit is
+/// destroyed it lets go, gives its model back and returns to its own pool.
+/// </summary>
+public sealed class UnitView : ILinkable, IPositionListener, IColorListener, IColorRemovedListener, IDeadListener,
+    ICurrentAnimationListener, IDamagedListener
+{
+    /// <summary>Sorting steps per world unit: units lower on the screen are drawn in front.</summary>
+    public const float SortingPerUnit = -40f;
+
+    /// <summary>How long a hit's flash takes to fade.</summary>
+    public const float DamageFlashSeconds = 0.5f;
+
+    private readonly IColorsDatabase _colors;
+    private readonly TweenClock _clock;
+    private readonly UnitViewGrid _grid;
+    private Action<UnitView>? _despawn;
+    private GameEntity? _entity;
+    private Tween? _damageTween;
+    private long _chunk;
+    private bool _inGrid;
+
+    public UnitView(IColorsDatabase colors, TweenClock clock, UnitViewGrid grid)
+    {
+        _colors = colors ?? throw new ArgumentNullException(nameof(colors));
+        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
+        Tint = colors.DefaultColor;
+    }
+
+    /// <summary>Where the unit stands.</summary>
+    public Vector2 Position { get; private set; }
+
+    /// <summary>Draw order among objects: ⌊y × −40⌋.</summary>
+    public int SortingOrder { get; private set; }
+
+    /// <summary>The colour the picture is tinted with.</summary>
+    public Color Tint { get; private set; }
+
+    /// <summary>The look shown, or null while the view waits in its pool.</summary>
+    public UnitModelView? Model { get; private set; }
+
+    /// <summary>The unit the view shows, or null while it waits in its pool.</summary>
+    public GameEntity? Entity => _entity;
+
+    public int Hash => RuntimeHelpers.GetHashCode(this);
+
+    /// <summary>The pool's callback that takes the view back.</summary>
+    public void SetDespawn(Action<UnitView> despawn) => _despawn = despawn ?? throw new ArgumentNullException(nameof(despawn));
+
+    /// <summary>Takes a look as the picture to show.</summary>
+    public void SetModel(UnitModelView model) => Model = model ?? throw new ArgumentNullException(nameof(model));
+
+    /// <exception cref="ArgumentException">An entity that is not a Game entity.</exception>
+    /// <exception cref="InvalidOperationException">The view is already linked, or has no model.</exception>
+    public void Link(Entity entity, IContext context)
+    {
+        if (entity is not GameEntity game)
+        {
+            throw new ArgumentException("[UnitView] Only Game entities have unit views, not " + entity, nameof(entity));
+        }
+
+        if (_entity != null)
+        {
+            throw new InvalidOperationException("[UnitView] Already linked to " + _entity);
+        }
+
+        if (Model is null)
+        {
+            throw new InvalidOperationException("[UnitView] A unit view needs its model before it is linked");
+        }
+
+        game.Retain(this);
+        _entity = game;
+        game.OnDestroyEntity += OnDestroyEntity;
+        Listen(game);
+    }
+
+    /// <summary>Goes back to the pool; a view still linked lets go of its entity first.</summary>
+    public void Destroy()
+    {
+        if (_entity is null && Model is null)
+        {
+            return;
+        }
+
+        Release();
+        Clear();
+    }
+
+    public void OnPosition(GameEntity entity, Vector2 value)
+    {
+        UnitModelView? model = Model;
+        if (model != null)
+        {
+            float dx = Position.X - value.X;
+            // Standing still keeps the way it faces; only a step turns it.
+            if (dx > 0f) model.FlipX = true;
+            else if (dx < 0f) model.FlipX = false;
+            model.WorldPosition = value;
+        }
+
+        Position = value;
+        SortingOrder = (int)MathF.Floor(value.Y * SortingPerUnit);
+        long chunk = UnitViewGrid.KeyOf(value.X, value.Y);
+        if (!_inGrid)
+        {
+            _grid.Add(this, chunk);
+            _inGrid = true;
+        }
+        else if (chunk != _chunk)
+        {
+            _grid.Remove(this, _chunk);
+            _grid.Add(this, chunk);
+        }
+
+        _chunk = chunk;
+    }
+
+    public void OnColor(GameEntity entity, Color value)
+    {
+        StopDamageTween();
+        Tint = value;
+    }
+
+    public void OnColorRemoved(GameEntity entity) => Tint = _colors.DefaultColor;
+
+    public void OnDead(GameEntity entity)
+    {
+        if (!entity.hasColor)
+        {
+            entity.AddColor(_colors.DeathColor);
+        }
+
+        entity.ReplaceCurrentAnimation(entity.isDamaged ? AnimationKeys.DEATH : AnimationKeys.DEATH_IDLE);
+    }
+
+    public void OnCurrentAnimation(GameEntity entity, string value)
+    {
+        IAnimation? animation = Model?.Animator.Play(value);
+        if (animation != null && value == AnimationKeys.APPEAR)
+        {
+            animation.OnComplete.Subscribe(() => OnAppeared(entity));
+        }
+    }
+
+    public void OnDamaged(GameEntity entity)
+    {
+        if (entity.isDead)
+        {
+            return;
+        }
+
+        StopDamageTween();
+        Color back = entity.hasColor ? entity.color.Value : _colors.DefaultColor;
+        Tint = _colors.DamageColor;
+        Tween tween = _clock.To(() => Tint, c => Tint = c, back, DamageFlashSeconds);
+        tween.OnComplete(() =>
+        {
+            Tint = back;
+            _damageTween = null;
+        });
+        _damageTween = tween;
+    }
+
+    // A unit that died (or went) while it dropped in stays still: only a living one is let loose to act.
+    private void OnAppeared(GameEntity entity)
+    {
+        if (ReferenceEquals(_entity, entity) && entity.isEnabled && !entity.isDead && !entity.isDestroyed)
+        {
+            entity.isBehaviourTreeInterrupted = false;
+        }
+    }
+
+    private void Listen(GameEntity entity)
+    {
+        entity.AddPositionListener(this);
+        if (entity.hasPosition) OnPosition(entity, entity.position.Value);
+        entity.AddColorListener(this);
+        entity.AddColorRemovedListener(this);
+        Tint = entity.hasColor ? entity.color.Value : _colors.DefaultColor;
+        entity.AddDeadListener(this);
+        entity.AddCurrentAnimationListener(this);
+        entity.AddDamagedListener(this);
+        entity.ReplaceSprite(Model!.IdleSprite);
+        if (entity.hasBehaviourTree) entity.behaviourTree.Value.Owner = this;
+    }
+
+    private void Unlisten(GameEntity entity)
+    {
+        entity.RemovePositionListener(this, true);
+        entity.RemoveColorListener(this, true);
+        entity.RemoveColorRemovedListener(this, true);
+        entity.RemoveDeadListener(this, true);
+        entity.RemoveCurrentAnimationListener(this, true);
+        entity.RemoveDamagedListener(this, true);
+    }
+
+    private void OnDestroyEntity(Entity entity)
+    {
+        Release();
+        Clear();
+    }
+
+    private void Release()
+    {
+        GameEntity? entity = _entity;
+        if (entity is null)
+        {
+            return;
+        }
+
+        _entity = null;
+        if (entity.isEnabled)
+        {
+            Unlisten(entity);
+        }
+
+        entity.OnDestroyEntity -= OnDestroyEntity;
+        entity.Release(this);
+    }
+
+    // Back to the pools: the model to its look's pool, the view to its own, both at rest.
+    private void Clear()
+    {
+        StopDamageTween();
+        if (_inGrid)
+        {
+            _grid.Remove(this, _chunk);
+            _inGrid = false;
+        }
+
+        UnitModelView? model = Model;
+        Model = null;
+        model?.Despawn();
+        Tint = _colors.DefaultColor;
+        Position = default;
+        _despawn?.Invoke(this);
+    }
+
+    private void StopDamageTween()
+    {
+        Tween? tween = _damageTween;
+        _damageTween = null;
+        tween?.Kill();
+    }
+}

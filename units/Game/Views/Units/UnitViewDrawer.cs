@@ -1,0 +1,88 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Tellus.Engine.Assets;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
+using Ui.Cameras.Impls;
+
+namespace Game.Views.Units;
+
+/// <summary>
+/// Draws the units over the ground and the plants through the scene camera: only the chunks the camera sees are
+/// visited, back rows first, so units lower on the screen stand in front. A picture facing left is drawn mirrored
+/// (a source of negative width); a body turned over or folded is drawn squashed by the cosine of its turn, and
+/// upside down past a quarter turn, which is how the flat renderer shows the animations' rotations.
+/// </summary>
+public sealed class UnitViewDrawer : ISceneRenderable, IDisposable
+{
+    /// <summary>Units draw above the plants.</summary>
+    public const int UnitsRenderOrder = 1;
+
+    private static readonly Comparison<UnitView> BackToFront = static (a, b) =>
+    {
+        int order = a.SortingOrder.CompareTo(b.SortingOrder);
+        return order != 0 ? order : a.Position.X.CompareTo(b.Position.X);
+    };
+
+    private readonly UnitViewGrid _grid;
+    private readonly SceneCamera _camera;
+    private readonly SpriteTextures _textures = new();
+    private readonly List<UnitView> _visible = new();
+
+    public UnitViewDrawer(UnitViewGrid grid, SceneCamera camera)
+    {
+        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
+        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
+    }
+
+    public int RenderOrder => UnitsRenderOrder;
+
+    /// <summary>How many units the last frame drew.</summary>
+    public int LastDrawn { get; private set; }
+
+    public void Render(IRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        WorldCamera camera = _camera.GetRenderCamera(renderer.Width, renderer.Height);
+        Rect seen = camera.VisibleWorldRect(renderer.Width, renderer.Height);
+        _visible.Clear();
+        _grid.Collect(seen, _visible);
+        _visible.Sort(BackToFront);
+        int drawn = 0;
+        for (int i = 0; i < _visible.Count; i++)
+        {
+            UnitView view = _visible[i];
+            UnitModelView? model = view.Model;
+            Sprite? sprite = model?.Sprite;
+            if (model is null || sprite is null) continue;
+            Rect world = WorldRect(view.Position + model.LocalPosition, sprite, model.Rotation, model.RotationX, out bool upsideDown);
+            if (world.Height <= 0f || !Overlaps(world, seen)) continue;
+            Rect source = SpriteTextures.Source(sprite);
+            if (model.FlipX) source = new Rect(source.X + source.Width, source.Y, -source.Width, source.Height);
+            if (upsideDown) source = new Rect(source.X, source.Y + source.Height, source.Width, -source.Height);
+            renderer.DrawTexture(_textures.Of(renderer, sprite.Texture), source, world, camera, view.Tint);
+            drawn++;
+        }
+
+        LastDrawn = drawn;
+    }
+
+    public void Dispose() => _textures.Dispose();
+
+    /// <summary>Where a picture lies: its size placed by its pivot, its height squashed by the body's turns.</summary>
+    public static Rect WorldRect(Vector2 position, Sprite sprite, float rotation, float rotationX, out bool upsideDown)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        float turn = MathF.Cos(rotation * MathF.PI / 180f);
+        float fold = MathF.Cos(rotationX * MathF.PI / 180f);
+        upsideDown = turn < 0f;
+        float width = sprite.Rect.Width / sprite.PixelsPerUnit;
+        float height = sprite.Rect.Height / sprite.PixelsPerUnit * MathF.Abs(turn) * MathF.Max(fold, 0f);
+        // The picture stands on its feet: squashing keeps its bottom edge where it was.
+        float bottom = position.Y - sprite.Pivot.Y * sprite.Rect.Height / sprite.PixelsPerUnit;
+        return new Rect(position.X - sprite.Pivot.X * width, bottom, width, height);
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+}

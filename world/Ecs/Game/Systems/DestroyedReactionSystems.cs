@@ -1,0 +1,159 @@
+using System;
+using System.Collections.Generic;
+using Ecs.Core.Systems;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
+using Tellus.Container;
+using Tellus.Ecs;
+
+namespace Ecs.Game.Systems;
+
+/// <summary>The base of the reactions to an object being destroyed: each runs once for each destroyed object of the frame.</summary>
+public abstract class ADestroyedReactionSystem : AReactiveSystemWithPool<GameEntity>
+{
+    protected ADestroyedReactionSystem(GameContext game) : base(game)
+    {
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.Destroyed.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.isDestroyed && entity.hasUid;
+}
+
+/// <summary>No unit keeps aiming at an object that is gone: every unit whose target it was loses its target.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "")]
+public sealed class TargetCleaner : ADestroyedReactionSystem
+{
+    private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;
+
+    private readonly GameContext _game;
+
+    public TargetCleaner(GameContext game) : base(game)
+    {
+        _game = game;
+    }
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        List<GameEntity> aiming = EntityListPool.Spawn();
+        try
+        {
+            foreach (GameEntity entity in entities)
+            {
+                aiming.Clear();
+                // A copy: removing a target changes the index being read.
+                aiming.AddRange(_game.GetEntitiesWithTarget(entity.uid.Value));
+                foreach (GameEntity unit in aiming)
+                {
+                    if (unit.hasTarget) unit.RemoveTarget();
+                }
+            }
+        }
+        finally
+        {
+            EntityListPool.Despawn(aiming);
+        }
+    }
+}
+
+/// <summary>An object's status effects go with it.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "")]
+public sealed class RemoveEffectsSystem : ADestroyedReactionSystem
+{
+    private static readonly ListPool<EffectEntity> EffectListPool = ListPool<EffectEntity>.Instance;
+
+    private readonly EffectContext _effects;
+
+    public RemoveEffectsSystem(GameContext game, EffectContext effects) : base(game)
+    {
+        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+    }
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        List<EffectEntity> owned = EffectListPool.Spawn();
+        try
+        {
+            foreach (GameEntity entity in entities)
+            {
+                owned.Clear();
+                owned.AddRange(_effects.GetEntitiesWithOwner(entity.uid.Value));
+                foreach (EffectEntity effect in owned) effect.isDestroyed = true;
+            }
+        }
+        finally
+        {
+            EffectListPool.Despawn(owned);
+        }
+    }
+}
+
+/// <summary>A destroyed plant or building frees the tiles it stood on, so something else may be placed there.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "")]
+public sealed class ReleaseTilesSystem : ADestroyedReactionSystem
+{
+    private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
+
+    private readonly MapContext _map;
+
+    public ReleaseTilesSystem(GameContext game, MapContext map) : base(game)
+    {
+        _map = map ?? throw new ArgumentNullException(nameof(map));
+    }
+
+    protected override bool Filter(GameEntity entity) => base.Filter(entity) && (entity.isPlant || entity.isBuilding);
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        List<MapEntity> tiles = TileListPool.Spawn();
+        try
+        {
+            foreach (GameEntity entity in entities)
+            {
+                tiles.Clear();
+                tiles.AddRange(_map.GetEntitiesWithPlacedOnTile(entity.uid.Value));
+                foreach (MapEntity tile in tiles)
+                {
+                    if (tile.hasPlacedOnTile) tile.RemovePlacedOnTile();
+                }
+            }
+        }
+        finally
+        {
+            TileListPool.Despawn(tiles);
+        }
+    }
+}
+
+/// <summary>An object's items go with it.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "")]
+public sealed class ItemCleanSystem : ADestroyedReactionSystem
+{
+    private static readonly ListPool<ItemEntity> ItemListPool = ListPool<ItemEntity>.Instance;
+
+    private readonly ItemContext _items;
+
+    public ItemCleanSystem(GameContext game, ItemContext items) : base(game)
+    {
+        _items = items ?? throw new ArgumentNullException(nameof(items));
+    }
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        List<ItemEntity> owned = ItemListPool.Spawn();
+        try
+        {
+            foreach (GameEntity entity in entities)
+            {
+                owned.Clear();
+                owned.AddRange(_items.GetEntitiesWithOwner(entity.uid.Value));
+                foreach (ItemEntity item in owned) item.isDestroyed = true;
+            }
+        }
+        finally
+        {
+            ItemListPool.Despawn(owned);
+        }
+    }
+}
