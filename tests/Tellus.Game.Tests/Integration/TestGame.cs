@@ -32,7 +32,8 @@ namespace Tellus.Game.Tests.Integration;
 /// The real game composed headless, as the window composes it, with its storage in a temporary folder of its own
 /// and a recorder among its analytics backends: the one shared scene of the tests that span systems. It starts on
 /// a seeded new world, or through <see cref="OnGround"/> on a loaded square world of one ground. Verbs: step, step
-/// until, pick a tool, tap a world point, place a unit or a human, raise a building site, take a snapshot of the
+/// until, pick a tool, tap a world point, place a unit or a human, build a tree of the game's task builders for a
+/// unit, raise a building site, take a snapshot of the
 /// world, reach the world slots; state is read between frames.
 /// </summary>
 public sealed class TestGame : IDisposable
@@ -166,6 +167,17 @@ public sealed class TestGame : IDisposable
         GameEntity unit = Resolve<IUnitService>().Spawn(position, type);
         Step();
         return unit;
+    }
+
+    /// <summary>
+    /// A tree of the game's own task builders, described as the trees' data file describes one, built for
+    /// <paramref name="unit"/> to be ticked by hand (the unit's own tree is left alone).
+    /// </summary>
+    public global::Tellus.BehaviourTrees.BehaviourTree BuildTree(GameEntity unit, string task)
+    {
+        var trees = new global::Db.Ai.BehaviourTreesDatabase("[ { \"Name\": \"Under test\", \"Task\": " + task + " } ]");
+        var rows = new global::Db.Ai.AiBTreeDatabase(new[] { new global::Db.Ai.UnitAiBTreeVo(unit.objectType.Value, "Under test") });
+        return new global::Game.Ai.Impls.BehaviourTreeFactory(rows, trees, Resolve<global::Game.Ai.IAiTaskBuildersLibrary>()).Create(unit);
     }
 
     /// <summary>
