@@ -1,3 +1,4 @@
+using Ecs.Action.Systems;
 using Ecs.Debuging.Systems;
 using Ecs.Effect.Systems;
 using Ecs.Game.Systems;
@@ -68,15 +69,15 @@ public static class EcsGameSystems
         if (isDebug) Bind<DebugCreatePlantSystem>(container); // #9      400 debug only
         if (isDebug) Bind<DebugCameraZoomSystem>(container); // #10     400 debug only
         Bind<GenerateSandInitializeSystem>(container);           // #11     500
-        // #12     500 FedRegenerationSystem
+        Bind<FedRegenerationSystem>(container);                  // #12     500
         Bind<GenerateForestAndPlainInitializeSystem>(container); // #13     500
-        // #14     500 PutrefactionSystem
+        Bind<PutrefactionSystem>(container);                     // #14     500
         // #15     500 GrowSystem
         // #16     501 PlantUpgradeSystem
         Bind<WaterSpillsSystem>(container);                      // #17     510
         // #18     510 LavaSpillsSystem
         Bind<WaterTileSleepSystem>(container);                   // #19     515
-        // #20     520 UnitLavaBurningSystem
+        Bind<UnitLavaBurningSystem>(container);                  // #20     520
         Bind<GrassDistributionSystem>(container);                // #21     520
         Bind<GrassTileSleepSystem>(container);                   // #22     525
         Bind<UseToolSystem>(container);                          // #23     530
@@ -95,29 +96,29 @@ public static class EcsGameSystems
         // #36     740 AddSettlementGridSystem
         // #37     750 AddBuildingToSettlementSystem
         Bind<ConfigureGardenBedAfterLoadSystem>(container);      // #38     750
-        // #39     800 HarvestItemSystem
-        // #40     800 ConsumeFoodSystem
+        Bind<HarvestItemSystem>(container);                      // #39     800
+        Bind<ConsumeFoodSystem>(container);                      // #40     800
         Bind<BehaviourTreeTickSystem>(container);                // #41     800
         // #42     800 ExpandSettlementPopulationSystem
         // #43     800 FireDistributionSystem
         // #44     800 RestoreAfterBurntSystem
         Bind<AddHungerEffectUnitSystem>(container);              // #45     820
         // #46     850 FireDistributeOnPlacedObjectSystem
-        // #47     900 PlantNoFoodSystem
+        Bind<PlantNoFoodSystem>(container);                      // #47     900
         Bind<TileAwakeningSystem>(container);                    // #48     900
         // #49     900 DrawFireParticleSystem
         Bind<TileChangeSystem>(container);                       // #50     900
-        // #51     910 UnitBurningSystem
-        // #52     910 PlantNoWoodSystem
+        Bind<UnitBurningSystem>(container);                      // #51     910
+        Bind<PlantNoWoodSystem>(container);                      // #52     910
         Bind<UnitSwimmingMoveSystem>(container);                 // #53     950
         Bind<UnitSwimmingChangeTileSystem>(container);           // #54     950
-        // #55     950 UnitLavaBurningTileUpdateSystem
+        Bind<UnitLavaBurningTileUpdateSystem>(container);        // #55     950
         Bind<UpgradeBuildingSystem>(container);                  // #56    1000
         Bind<UnitChangeTaskSystem>(container);                   // #57    1000
         // #58    1000 SettlementMaterialSetterSystem
         Bind<UpdateWalkwaySystem>(container);                    // #59    1000
-        // #60    1000 InteractedAnimationSystem
-        // #61    1000 RemoveItemSystem
+        Bind<InteractedAnimationSystem>(container);              // #60    1000
+        Bind<RemoveItemSystem>(container);                       // #61    1000
         // #62    1000 SetTileBurntColorSystem
         Bind<GardenBedCorruptionSystem>(container);              // #63    1000
         Bind<UpdateGardenBedSystem>(container);                  // #64    1000
