@@ -131,6 +131,9 @@ public sealed class UnitsInstaller : Installer
         container.BindInterfacesTo<HasResourcesForBuildBuilder>().AsSingle();
         container.BindInterfacesTo<HasNearbyResourcesForUpgradeConditionBuilder>().AsSingle();
         container.BindInterfacesTo<DeliverResourceToBuildingBuilder>().AsSingle();
+        container.BindInterfacesTo<HarvestForSettlementActionBuilder>().AsSingle();
+        container.BindInterfacesTo<PlanTreeHarvestingActionBuilder>().AsSingle();
+        container.BindInterfacesTo<PlanFoodPlantHarvestingActionBuilder>().AsSingle();
         container.BindInterfacesTo<PlanWheatHarvestingActionBuilder>().AsSingle();
         container.BindInterfacesTo<HuntEnemyInRange>().AsSingle();
         container.BindInterfacesTo<ProtectInhabitantActionBuilder>().AsSingle();

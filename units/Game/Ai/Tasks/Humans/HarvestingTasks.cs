@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Db.Items;
 using Db.Objects;
+using Db.Units;
 using Ecs.Game.Extensions;
 using Game.Ai.Tasks.Feeding;
 using Game.Services.Items;
@@ -13,6 +14,82 @@ using Tellus.BehaviourTrees;
 using Tellus.Container;
 
 namespace Game.Ai.Tasks.Humans;
+
+/// <summary>
+/// "harvest for settlement": the harvest of a standing object, whose item goes to the harvester's settlement through
+/// a harvest request the item systems carry out. A harvester without a settlement fails and keeps its plan.
+/// </summary>
+public sealed class HarvestForSettlementActionBuilder : AHarvestFromGameEntity
+{
+    private readonly ActionContext _action;
+
+    public HarvestForSettlementActionBuilder(IItemService items, ICooldownService cooldowns, ActionContext action, GameContext game)
+        : base(game, items, cooldowns)
+    {
+        _action = action ?? throw new ArgumentNullException(nameof(action));
+    }
+
+    public override string Name => TaskNames.HARVEST_FOR_SETTLEMENT;
+
+    protected override bool ProcessItem(GameEntity entity, GameEntity target)
+    {
+        if (!entity.hasSettlement) return false;
+        _action.CreateEntity().AddHarvestItem(target.uid.Value, entity.uid.Value, entity.settlement.Uid, entity.planedHarvest.Item);
+        RemovePlan(entity);
+        return true;
+    }
+}
+
+/// <summary>"plan tree harvesting": the nearest standing tree close by that nobody fells yet, all its wood.</summary>
+public sealed class PlanTreeHarvestingActionBuilder : APlanHarvestingResourceByBrush
+{
+    public PlanTreeHarvestingActionBuilder(GameContext game, IItemService items, IMapService mapService, IMapEntityHolder map)
+        : base(game, items, mapService, map)
+    {
+    }
+
+    public override string Name => TaskNames.PLANT_TREE_HARVESTING;
+
+    protected override EItemType TargetResourceType => EItemType.Wood;
+
+    protected override ETaskType TaskType => ETaskType.Harvesting;
+
+    protected override string RangeBrush => "circle";
+
+    protected override int RangeBrushSize => 3;
+
+    protected override bool TargetFilter(GameEntity candidate, GameEntity entity) =>
+        !candidate.isDestroyed && candidate.isTree && Game.GetInteractorsCount(candidate.uid.Value, ETaskType.Harvesting) == 0;
+}
+
+/// <summary>"plan food plant harvesting": the nearest ripe plant close by that the unit's kind eats and nobody harvests yet, all its food.</summary>
+public sealed class PlanFoodPlantHarvestingActionBuilder : APlanHarvestingResourceByBrush
+{
+    private readonly IMayConsumedDatabase _mayConsumed;
+    private readonly IPlantService _plants;
+
+    public PlanFoodPlantHarvestingActionBuilder(GameContext game, IItemService items, IMapService mapService, IMapEntityHolder map,
+        IMayConsumedDatabase mayConsumed, IPlantService plants) : base(game, items, mapService, map)
+    {
+        _mayConsumed = mayConsumed ?? throw new ArgumentNullException(nameof(mayConsumed));
+        _plants = plants ?? throw new ArgumentNullException(nameof(plants));
+    }
+
+    public override string Name => TaskNames.PLAN_FOOD_PLANT_HARVESTING;
+
+    protected override EItemType TargetResourceType => EItemType.Food;
+
+    protected override ETaskType TaskType => ETaskType.Harvesting;
+
+    protected override string RangeBrush => "circle";
+
+    protected override int RangeBrushSize => 3;
+
+    protected override bool TargetFilter(GameEntity candidate, GameEntity entity) =>
+        !candidate.isDestroyed && candidate.isPlant && candidate.hasObjectType && entity.hasObjectType &&
+        _mayConsumed.CanConsume(entity.objectType.Value, candidate.objectType.Value) && _plants.IsMature(candidate) &&
+        Game.GetInteractorsCount(candidate.uid.Value, ETaskType.Harvesting) == 0;
+}
 
 /// <summary>
 /// "plan wheat harvesting": of the ripe wheat on the settlement's garden beds that nobody harvests yet, the plant on
