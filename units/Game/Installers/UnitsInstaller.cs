@@ -118,6 +118,10 @@ public sealed class UnitsInstaller : Installer
         container.BindInterfacesTo<RemoveTargetActionBuilder>().AsSingle();
         container.BindInterfacesTo<ApplyTargetTaskActionBuilder>().AsSingle();
         container.BindInterfacesTo<JoinSettlementActionBuilder>().AsSingle();
+        container.BindInterfacesTo<GetRandomRoleActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ChangeRoleToFarmerActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ChangeRoleToBuilderActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ChangeRoleToWoodcutterActionBuilder>().AsSingle();
         container.BindInterfacesTo<ChoosePointInSettlementActionBuilder>().AsSingle();
         container.BindInterfacesTo<ChooseNearestBuildingForMovingActionBuilder>().AsSingle();
         container.BindInterfacesTo<SelectBuildingForEatActionBuilder>().AsSingle();

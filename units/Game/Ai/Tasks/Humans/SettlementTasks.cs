@@ -2,10 +2,12 @@ using System;
 using System.Collections.Generic;
 using Db.Items;
 using Db.Objects;
+using Db.Roles;
 using Db.Units;
 using Ecs.Core.Interfaces;
 using Game.Services.Items;
 using Game.Services.Map;
+using Game.Services.Roles;
 using Game.Services.Settlement;
 using Game.Services.Unit;
 using Game.Utils;
@@ -31,6 +33,80 @@ public sealed class JoinSettlementActionBuilder : ABTreeBuilder
         entity.hasPosition && _settlements.TryAddUnitToNearestSettlement(entity, entity.position.Value)
             ? TaskStatus.Success
             : TaskStatus.Failure);
+}
+
+/// <summary>"get random role": a human without a role draws one by the role weights.</summary>
+public sealed class GetRandomRoleActionBuilder : ABTreeBuilder
+{
+    private readonly ISettlementRoleService _roles;
+
+    public GetRandomRoleActionBuilder(ISettlementRoleService roles)
+    {
+        _roles = roles ?? throw new ArgumentNullException(nameof(roles));
+    }
+
+    public override string Name => TaskNames.GET_RANDOM_ROLE;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    {
+        if (entity.hasRole) return TaskStatus.Failure;
+        _roles.SetRoleFor(entity);
+        return TaskStatus.Success;
+    });
+}
+
+/// <summary>
+/// Takes on <see cref="Role"/> when the settlement has nobody in it yet, so a settlement gets its first of the role
+/// this way and no second one. Holding the role already is success.
+/// </summary>
+public abstract class AChangeRoleToActionBuilder : ABTreeBuilder
+{
+    private readonly ISettlementRoleService _roles;
+
+    protected AChangeRoleToActionBuilder(ISettlementRoleService roles)
+    {
+        _roles = roles ?? throw new ArgumentNullException(nameof(roles));
+    }
+
+    public abstract ERoleType Role { get; }
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    {
+        if (entity.hasRole && entity.role.Value == Role) return TaskStatus.Success;
+        if (!entity.hasSettlement || _roles.HasUnitsWithRole(Role, entity.settlement.Uid)) return TaskStatus.Failure;
+        entity.ReplaceRole(Role);
+        return TaskStatus.Success;
+    });
+}
+
+public sealed class ChangeRoleToBuilderActionBuilder : AChangeRoleToActionBuilder
+{
+    public ChangeRoleToBuilderActionBuilder(ISettlementRoleService roles) : base(roles)
+    {
+    }
+
+    public override string Name => TaskNames.CHANGE_ROLE_TO_BUILDER;
+    public override ERoleType Role => ERoleType.Builder;
+}
+
+public sealed class ChangeRoleToFarmerActionBuilder : AChangeRoleToActionBuilder
+{
+    public ChangeRoleToFarmerActionBuilder(ISettlementRoleService roles) : base(roles)
+    {
+    }
+
+    public override string Name => TaskNames.CHANGE_ROLE_TO_FARMER;
+    public override ERoleType Role => ERoleType.Farmer;
+}
+
+public sealed class ChangeRoleToWoodcutterActionBuilder : AChangeRoleToActionBuilder
+{
+    public ChangeRoleToWoodcutterActionBuilder(ISettlementRoleService roles) : base(roles)
+    {
+    }
+
+    public override string Name => TaskNames.CHANGE_ROLE_TO_WOODCUTTER;
+    public override ERoleType Role => ERoleType.Woodcutter;
 }
 
 /// <summary>"choose point in settlement": a random tile of one of the settlement's zones becomes the unit's walking target.</summary>

@@ -141,4 +141,30 @@ public sealed class DefenceAndSettlementTasksTests : System.IDisposable
         Assert.Equal((campfire.uid.Value, ETaskType.Harvesting), (_guard.target.Uid, _guard.target.TaskType));
         Assert.Equal(new ItemVo(EItemType.Food, 5), _guard.planedHarvest.Item);
     }
+
+    [Fact]
+    public void A_settlement_gets_its_first_builder_by_a_role_change_and_no_second()
+    {
+        _guard.ReplaceRole(global::Db.Roles.ERoleType.Farmer);
+        _game.Step();
+        Assert.Equal(TaskStatus.Success, Run(TaskNames.CHANGE_ROLE_TO_BUILDER, _guard));
+        Assert.Equal(global::Db.Roles.ERoleType.Builder, _guard.role.Value);
+        _game.Step();
+        // A newcomer, before the frame that would draw its role.
+        var second = Creature(EObjectType.Human, 1, 0, _settlement.uid.Value);
+        Assert.Equal(TaskStatus.Failure, Run(TaskNames.CHANGE_ROLE_TO_BUILDER, second));
+        Assert.False(second.hasRole);
+        Assert.Equal(TaskStatus.Success, Run(TaskNames.CHANGE_ROLE_TO_BUILDER, _guard));
+
+        Assert.Equal(TaskStatus.Failure, Run(TaskNames.GET_RANDOM_ROLE, _guard));
+        Assert.Equal(global::Db.Roles.ERoleType.Builder, _guard.role.Value);
+        Assert.Equal(TaskStatus.Success, Run(TaskNames.GET_RANDOM_ROLE, second));
+        Assert.True(second.hasRole);
+
+        var loner = Creature(EObjectType.Human, 30, 30);
+        loner.AddRole(global::Db.Roles.ERoleType.Farmer);
+        Assert.Equal(TaskStatus.Success, Run(TaskNames.CHANGE_ROLE_TO_FARMER, loner));
+        Assert.Equal(TaskStatus.Failure, Run(TaskNames.CHANGE_ROLE_TO_WOODCUTTER, loner));
+        Assert.Equal(global::Db.Roles.ERoleType.Farmer, loner.role.Value);
+    }
 }

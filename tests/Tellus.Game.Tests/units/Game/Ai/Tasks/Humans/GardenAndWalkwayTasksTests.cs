@@ -96,6 +96,7 @@ public sealed class GardenAndWalkwayTasksTests : System.IDisposable
         StandOn(second, Tile(5, 4));
         Assert.Equal(TaskStatus.Success, Work(_game.TaskTree(TaskNames.MAKE_GARDEN_BED, second)));
         // Two bed tiles for two people: no third.
+        _settlement.ReplacePopulation(2);
         Assert.Equal(TaskStatus.Failure, _game.TaskTree(TaskNames.START_GARDEN_BED_MAKING, _farmer).Tick());
         Assert.False(_farmer.hasTarget);
     }
