@@ -12,12 +12,14 @@ using Ecs.Access;
 using Ecs.Access.Pool;
 using Ecs.Access.States;
 using Ecs.Core;
+using Game.Ai;
 using Game.Services.Buildings;
 using Game.Services.Progress;
 using Game.Services.Settlement;
 using Game.Services.Storage;
 using Game.Services.Tools;
 using Game.Services.Unit;
+using Tellus.BehaviourTrees;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
@@ -201,6 +203,19 @@ public sealed class TestGame : IDisposable
         }
 
         return human;
+    }
+
+    /// <summary>
+    /// A tree of the one task for the unit, made by the game's own builder of that name inside a sequence (a task may
+    /// add more than one node); the test ticks it.
+    /// </summary>
+    public BehaviourTree TaskTree(string taskName, GameEntity unit)
+    {
+        ITaskBuilder task = Resolve<IAiTaskBuildersLibrary>().Get(taskName);
+        var builder = new BehaviourTreeBuilder().Sequence(taskName);
+        task.Fill(builder, unit);
+        task.End(builder);
+        return builder.End().Build();
     }
 
     /// <summary>A construction site of the settlement at the tile, placed as a settlement's builder places one.</summary>
