@@ -63,18 +63,18 @@ public static class EcsGameSystems
         Bind<TileInitializeSystem>(container);                   // #4      120
         if (isDebug) Bind<DebugUiHider>(container); // #5      200 debug only
         if (isDebug) Bind<DebugTimeScaleSystem>(container); // #6      200 debug only
-        // #7      300 LavaCoolingSystem
-        // #8      400 PlantSpreadSystem
+        Bind<LavaCoolingSystem>(container);                      // #7      300
+        Bind<PlantSpreadSystem>(container);                      // #8      400
         if (isDebug) Bind<DebugCreatePlantSystem>(container); // #9      400 debug only
         if (isDebug) Bind<DebugCameraZoomSystem>(container); // #10     400 debug only
         Bind<GenerateSandInitializeSystem>(container);           // #11     500
         // #12     500 FedRegenerationSystem
         Bind<GenerateForestAndPlainInitializeSystem>(container); // #13     500
         // #14     500 PutrefactionSystem
-        // #15     500 GrowSystem
-        // #16     501 PlantUpgradeSystem
+        Bind<GrowSystem>(container);                             // #15     500
+        Bind<PlantUpgradeSystem>(container);                     // #16     501
         Bind<WaterSpillsSystem>(container);                      // #17     510
-        // #18     510 LavaSpillsSystem
+        Bind<LavaSpillsSystem>(container);                       // #18     510
         Bind<WaterTileSleepSystem>(container);                   // #19     515
         // #20     520 UnitLavaBurningSystem
         Bind<GrassDistributionSystem>(container);                // #21     520
@@ -99,13 +99,13 @@ public static class EcsGameSystems
         // #40     800 ConsumeFoodSystem
         Bind<BehaviourTreeTickSystem>(container);                // #41     800
         // #42     800 ExpandSettlementPopulationSystem
-        // #43     800 FireDistributionSystem
-        // #44     800 RestoreAfterBurntSystem
+        Bind<FireDistributionSystem>(container);                 // #43     800
+        Bind<RestoreAfterBurntSystem>(container);                // #44     800
         Bind<AddHungerEffectUnitSystem>(container);              // #45     820
-        // #46     850 FireDistributeOnPlacedObjectSystem
+        Bind<FireDistributeOnPlacedObjectSystem>(container);     // #46     850
         // #47     900 PlantNoFoodSystem
         Bind<TileAwakeningSystem>(container);                    // #48     900
-        // #49     900 DrawFireParticleSystem
+        Bind<DrawFireParticleSystem>(container);                 // #49     900
         Bind<TileChangeSystem>(container);                       // #50     900
         // #51     910 UnitBurningSystem
         // #52     910 PlantNoWoodSystem
@@ -118,13 +118,13 @@ public static class EcsGameSystems
         Bind<UpdateWalkwaySystem>(container);                    // #59    1000
         // #60    1000 InteractedAnimationSystem
         // #61    1000 RemoveItemSystem
-        // #62    1000 SetTileBurntColorSystem
+        Bind<SetTileBurntColorSystem>(container);                // #62    1000
         Bind<GardenBedCorruptionSystem>(container);              // #63    1000
         Bind<UpdateGardenBedSystem>(container);                  // #64    1000
         Bind<WalkwayCreationSystem>(container);                  // #65    1100
         // #66    1100 ZombieBuildingSpawnSystem
         Bind<LowHealthSystem>(container);                        // #67    1100
-        // #68    1100 LavaTimeoutSetSystem
+        Bind<LavaTimeoutSetSystem>(container);                   // #68    1100
         Bind<FireImmuneEffectSystem>(container);                 // #69    1100
         Bind<ApplyEffectSystem>(container);                      // #70    1200
         Bind<UniqueEffectFilterSystem>(container);               // #71    1210
@@ -134,7 +134,7 @@ public static class EcsGameSystems
         Bind<DisableAiFromDeadSystem>(container);                // #75    1400
         Bind<SimpleMoveParticleSystem>(container);               // #76    1500
         Bind<TileChangeParticleStrategySystem>(container);       // #77    1510
-        // #78    1510 FireLoopParticleStrategySystem
+        Bind<FireLoopParticleStrategySystem>(container);         // #78    1510
         Bind<FlyFireDropParticleStrategySystem>(container);      // #79    1510
         Bind<BombDropParticleStrategySystem>(container);         // #80    1510
         Bind<FlyLavaDropParticleStrategySystem>(container);      // #81    1510
@@ -143,7 +143,7 @@ public static class EcsGameSystems
         Bind<PlantSeedDropParticleStrategySystem>(container);    // #84    1510
         Bind<RainDropParticleStrategySystem>(container);         // #85    1510
         Bind<GrenadeDropParticleStrategySystem>(container);      // #86    1510
-        // #87    1510 BurntParticleStrategySystem
+        Bind<BurntParticleStrategySystem>(container);            // #87    1510
         // #88    2010 AddBuildingCounterSystem
     }
 
@@ -162,7 +162,7 @@ public static class EcsGameSystems
         // #10    1000 AddAnimalInWorldSystem
         if (isDebug) Bind<DebugFpsSystem>(container); // #11    1000 debug only
         Bind<RemoveEffectSystem>(container);                     // #12    1000
-        // #13    1000 TimeoutClearSystem
+        Bind<TimeoutClearSystem>(container);                     // #13    1000
         Bind<CleanMapGeneratorSystem>(container);                // #14    1000
         // #15    1000 SaveCompleteTutorialSystem
         // #16    1000 AddBuildingInWorldSystem
