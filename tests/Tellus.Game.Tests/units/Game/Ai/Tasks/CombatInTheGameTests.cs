@@ -14,7 +14,7 @@ public sealed class CombatInTheGameTests
     [Fact]
     public void Two_zombies_kill_a_human_within_ten_seconds_and_exactly_one_zombie_rises_from_the_body()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         world.Pick(EToolType.Zombie);
         world.Tap(-2f, 0f);
         world.Tap(2f, 1f);
@@ -35,7 +35,7 @@ public sealed class CombatInTheGameTests
     [Fact]
     public void An_attacked_cow_runs_away_from_its_attacker()
     {
-        using var world = new LivingWorld(size: 48);
+        using var world = TestGame.OnGround(size: 48);
         var cow = world.Spawn(EObjectType.Cow, new Vector2(0f, 0f));
         var tiger = world.Spawn(EObjectType.Tiger, new Vector2(3f, 0f));
         tiger.isBehaviourTreeInterrupted = true;
@@ -54,7 +54,7 @@ public sealed class CombatInTheGameTests
     [Fact]
     public void A_hungry_tiger_hunts_and_kills_a_cow_at_most_one_hit_a_second()
     {
-        using var world = new LivingWorld(size: 48);
+        using var world = TestGame.OnGround(size: 48);
         var cow = world.Spawn(EObjectType.Cow, new Vector2(2f, 0f));
         cow.isBehaviourTreeInterrupted = true;
         var tiger = world.Spawn(EObjectType.Tiger, new Vector2(-2f, 0f));
