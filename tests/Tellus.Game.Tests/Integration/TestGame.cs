@@ -65,6 +65,7 @@ public sealed class TestGame : IDisposable
         if (ground is { } type)
             LoadedWorld.Lay(Contexts.map, mapSide, type);
         Storage = storage;
+        MapSide = mapSide;
         App = GameApp.Create(Host, new GameAppOptions
         {
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
@@ -85,6 +86,9 @@ public sealed class TestGame : IDisposable
     public static TestGame OnGround(ETileType ground = ETileType.Plain, int size = 32, int seed = 7,
         float frameSeconds = FrameSeconds) =>
         new(size, seed, storage: null, ground, frameSeconds);
+
+    /// <summary>The side of the square map.</summary>
+    public int MapSide { get; }
 
     /// <summary>The headless host that steps the game; its input is where taps go.</summary>
     public HeadlessHost Host { get; }
@@ -126,6 +130,16 @@ public sealed class TestGame : IDisposable
     public IEnumerable<GameEntity> Units => Contexts.game.GetEntities().Where(e => e.isUnit);
 
     public T Resolve<T>() => App.Resolve<T>();
+
+    /// <summary>
+    /// Fills the world as a player who has been at it a while leaves it (<see cref="BusyWorld"/>), then runs a
+    /// frame so every unit has its view.
+    /// </summary>
+    public void Populate(int units, int settlements, int seed = 1)
+    {
+        BusyWorld.Populate(App, Contexts, MapSide, units, settlements, seed);
+        Step();
+    }
 
     /// <summary>Runs frames.</summary>
     public void Step(int frames = 1) => Host.Step(frames);
