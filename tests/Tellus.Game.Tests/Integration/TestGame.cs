@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
 using App.Composition;
 using Db.Build;
 using Db.Game;
@@ -11,7 +12,10 @@ using Game.Services.Progress;
 using Game.Services.Storage;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+using Ui.Cameras;
 using Tellus.Game.Tests.App.Analytics;
+using Tellus.Game.Tests.Ui.Localization;
 using Tellus.Game.Tests.Persistence.Game.Services.Storage;
 
 namespace Tellus.Game.Tests.Integration;
@@ -47,6 +51,7 @@ public sealed class TestGame : IDisposable
             Storage = storage,
             AnalyticBackends = new[] { Analytics },
             SceneInstallers = new Installer[] { new MapSizeInstaller(mapSide) },
+            SystemLanguage = new LocalizationTestTable.FixedSystemLanguage(global::Ui.Localization.Language.English),
         });
         App.Start(_host);
     }
@@ -71,6 +76,47 @@ public sealed class TestGame : IDisposable
 
     /// <summary>Runs frames.</summary>
     public void Step(int frames = 1) => _host.Step(frames);
+
+    /// <summary>The headless host: its input, its renderer's record and its audio record.</summary>
+    public HeadlessHost Host => _host;
+
+    /// <summary>
+    /// Presses the active widget of that name as a scenario does, then runs a frame; returns whether it took the
+    /// press (false for a control that is not interactable).
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No active widget has that name.</exception>
+    public bool Press(string name)
+    {
+        var taken = App.UiRoot.Press(name);
+        Step();
+        return taken;
+    }
+
+    /// <summary>Clicks the middle of the active widget of that name with the pointer, through the event system.</summary>
+    /// <exception cref="InvalidOperationException">No active widget has that name.</exception>
+    public void Click(string name)
+    {
+        var widget = App.UiRoot.FindActive(name)
+                     ?? throw new InvalidOperationException("No active widget named '" + name + "' to click");
+        var rect = widget.ScreenRect;
+        Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+    }
+
+    /// <summary>Taps the middle of a tile with the pointer, as a player taps the map.</summary>
+    public void TapTile(int x, int y)
+    {
+        var screen = App.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x + 0.5f, y + 0.5f, 0f));
+        Tap(new Vector2(screen.X, _host.Input.ScreenHeight - screen.Y));
+    }
+
+    /// <summary>A press and release at a screen point (pixels from the top-left) shorter than a frame, then two frames.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        _host.Input.SetMousePosition(screenPoint);
+        _host.Input.SetMouseButton(MouseButton.Left, true);
+        _host.Input.SetMouseButton(MouseButton.Left, false);
+        Step(2);
+    }
 
     /// <summary>
     /// The running world as a save would capture it, copied out of the pool through its stored form so it stays
