@@ -166,7 +166,9 @@ public sealed class GameApp : IDisposable
         game.AddInstaller(new ParticlesInstaller());
         // After the camera and the tool services it drives; it asks the interface root whether a press is its own.
         game.AddInstaller(new TouchInstaller());
-        // The tool panel's stand-in for developers until the HUD comes: picks the tool and brush the surface uses.
+        // The scene's window layer and the HUD: its tool panel and brush picker drive the tool and brush services.
+        game.AddInstaller(new GameHudInstaller());
+        // The developer's shortcut keys beside the HUD's tool panel: pick the tool and brush the surface uses.
         game.AddInstaller(new DebugOnlyInstaller(new DeveloperToolKeysInstaller(uiRoot)));
         // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.
         game.AddInstaller(new DebugOnlyInstaller(new GameDebugUiInstaller(uiRoot)));

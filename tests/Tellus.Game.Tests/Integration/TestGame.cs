@@ -25,6 +25,7 @@ using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
 using Tellus.Game.Tests.App.Analytics;
+using Tellus.Game.Tests.Ui.Localization;
 using Tellus.Game.Tests.Persistence.Game.Services.Storage;
 using Ui.Cameras;
 
@@ -75,6 +76,7 @@ public sealed class TestGame : IDisposable
             Storage = storage,
             AnalyticBackends = new[] { Analytics },
             SceneInstallers = new Installer[] { new MapSizeInstaller(mapSide) },
+            SystemLanguage = new LocalizationTestTable.FixedSystemLanguage(global::Ui.Localization.Language.English),
         });
         App.Start(Host);
     }
@@ -245,6 +247,40 @@ public sealed class TestGame : IDisposable
     public SettlementEntity SettlementOf(GameEntity member) =>
         Contexts.settlement.GetEntityWithUid(member.settlement.Uid)
         ?? throw new InvalidOperationException("No settlement of " + member);
+
+    /// <summary>
+    /// Presses the active widget of that name as a scenario does, then runs a frame; returns whether it took the
+    /// press (false for a control that is not interactable).
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No active widget has that name.</exception>
+    public bool Press(string name)
+    {
+        var taken = App.UiRoot.Press(name);
+        Step();
+        return taken;
+    }
+
+    /// <summary>Clicks the middle of the active widget of that name with the pointer, through the event system.</summary>
+    /// <exception cref="InvalidOperationException">No active widget has that name.</exception>
+    public void Click(string name)
+    {
+        var widget = App.UiRoot.FindActive(name)
+                     ?? throw new InvalidOperationException("No active widget named '" + name + "' to click");
+        var rect = widget.ScreenRect;
+        TapScreen(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+    }
+
+    /// <summary>Taps the middle of a tile with the pointer, as a player taps the map.</summary>
+    public void TapTile(int x, int y) => Tap(x + 0.5f, y + 0.5f);
+
+    /// <summary>A press and release at a window point (pixels from the top-left) shorter than a frame, then two frames.</summary>
+    public void TapScreen(Vector2 windowPoint)
+    {
+        Host.Input.SetMousePosition(windowPoint);
+        Host.Input.SetMouseButton(MouseButton.Left, true);
+        Host.Input.SetMouseButton(MouseButton.Left, false);
+        Step(2);
+    }
 
     /// <summary>
     /// The running world as a save would capture it, copied out of the pool through its stored form so it stays
