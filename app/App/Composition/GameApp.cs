@@ -158,8 +158,18 @@ public sealed class GameApp : IDisposable
         // The world before everything that reads its settings, and before the installers of the options, which may
         // rebind those settings (a scenario's map size, say).
         var game = new SceneContext(GameContextName, project, new HelpersInstaller(), new GameInstaller(),
-            new WorldInstaller(), new ToolsInstaller(), new ToolStrategiesInstaller(), new UnitsInstaller(), new EffectsInstaller(), new UnitToolsInstaller(), new ItemsInstaller(), new SettlementsInstaller(),
-            new GenerationInstaller(options.Log), new PersistenceInstaller(), new PersistencePatchInstaller());
+            new WorldInstaller(),
+            new ToolsInstaller(),
+            new ToolStrategiesInstaller(),
+            new UnitsInstaller(),
+            new EffectsInstaller(),
+            new UnitToolsInstaller(),
+            new NatureToolsInstaller(),
+            new ItemsInstaller(),
+            new SettlementsInstaller(),
+            new GenerationInstaller(options.Log),
+            new PersistenceInstaller(),
+            new PersistencePatchInstaller());
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);
         game.AddInstaller(new WorldViewInstaller());
