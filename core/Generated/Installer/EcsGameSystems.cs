@@ -1,3 +1,4 @@
+using Ecs.Analytics.Systems;
 using Ecs.Debuging.Systems;
 using Ecs.Effect.Systems;
 using Ecs.Game.Systems;
@@ -7,6 +8,7 @@ using Ecs.Map.Systems;
 using Ecs.Map.Systems.Generation;
 using Ecs.Settlement.Systems;
 using Ecs.Tools.Systems;
+using Ecs.World.Systems;
 using Game.Services.Particles.Strategies.Impls;
 using Tellus.Container;
 
@@ -57,7 +59,7 @@ public static class EcsGameSystems
     /// <summary>The simulation: world generation, terrain, plants, tools, units, settlements, effects and particles.</summary>
     public static void Normal(DiContainer container, bool isDebug)
     {
-        // #1       50 InitializeWorldSystem
+        Bind<InitializeWorldSystem>(container);                  // #1       50
         // #2      100 TutorialExecuteSystem
         Bind<GenerateGroundInitializeSystem>(container);         // #3      110
         Bind<TileInitializeSystem>(container);                   // #4      120
@@ -159,31 +161,31 @@ public static class EcsGameSystems
         Bind<RemoveEffectsSystem>(container);                    // #7      500
         Bind<ReleaseTilesSystem>(container);                     // #8      500
         Bind<ItemCleanSystem>(container);                        // #9      500
-        // #10    1000 AddAnimalInWorldSystem
+        Bind<AddAnimalInWorldSystem>(container);                 // #10    1000
         if (isDebug) Bind<DebugFpsSystem>(container); // #11    1000 debug only
         Bind<RemoveEffectSystem>(container);                     // #12    1000
         // #13    1000 TimeoutClearSystem
         Bind<CleanMapGeneratorSystem>(container);                // #14    1000
         // #15    1000 SaveCompleteTutorialSystem
-        // #16    1000 AddBuildingInWorldSystem
-        // #17    1000 AddWorldAgeSystem
-        // #18    1000 AddPopulationInWorldSystem
-        // #19    1000 AddDeathsInWorldSystem
-        // #20    1000 AddInfectedInWorldSystem
-        // #21    1010 RemovePopulationInWorldSystem
-        // #22    1010 RemoveInfectedInWorldSystem
-        // #23    1010 RemoveBuildingInWorldSystem
-        // #24    1010 RemoveAnimalInWorldSystem
+        Bind<AddBuildingInWorldSystem>(container);               // #16    1000
+        Bind<AddWorldAgeSystem>(container);                      // #17    1000
+        Bind<AddPopulationInWorldSystem>(container);             // #18    1000
+        Bind<AddDeathsInWorldSystem>(container);                 // #19    1000
+        Bind<AddInfectedInWorldSystem>(container);               // #20    1000
+        Bind<RemovePopulationInWorldSystem>(container);          // #21    1010
+        Bind<RemoveInfectedInWorldSystem>(container);            // #22    1010
+        Bind<RemoveBuildingInWorldSystem>(container);            // #23    1010
+        Bind<RemoveAnimalInWorldSystem>(container);              // #24    1010
         Bind<LowAnimalHealthSystem>(container);                  // #25    1500
         // #26    1990 RemoveUnitFromSettlementSystem
         if (isDebug) Bind<DebugDrawBuildingZoneSystem>(container); // #27    2000 debug only
         // #28    2000 PopulationCounterSystem
         // #29    2020 RemoveBuildingSystem
         // #30    2030 RemoveSettlementSystem
-        // #31   10000 UseClickToolCounterAnalyticSystem
-        // #32   10000 CameraZoomAnalyticSystem
-        // #33   10000 SettlementPopulationAnalyticSystem
-        // #34   10000 UseTimeToolCounterAnalyticSystem
+        Bind<UseClickToolCounterAnalyticSystem>(container);      // #31   10000
+        Bind<CameraZoomAnalyticSystem>(container);               // #32   10000
+        Bind<SettlementPopulationAnalyticSystem>(container);     // #33   10000
+        Bind<UseTimeToolCounterAnalyticSystem>(container);       // #34   10000
     }
 
     /// <summary>Objects the container calls, with no place in the runner's phases.</summary>
