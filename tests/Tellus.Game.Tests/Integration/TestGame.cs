@@ -85,6 +85,10 @@ public sealed class TestGame : IDisposable
         float frameSeconds = FrameSeconds) =>
         new(size, seed, storage: null, ground, frameSeconds);
 
+    /// <summary>The game on a seeded new world of the side, stepped in frames of <paramref name="frameSeconds"/>.</summary>
+    public static TestGame Generated(int mapSide, int seed, float frameSeconds) =>
+        new(mapSide, seed, storage: null, ground: null, frameSeconds);
+
     /// <summary>The headless host that steps the game; its input is where taps go.</summary>
     public HeadlessHost Host { get; }
 
