@@ -61,7 +61,7 @@ public sealed class VillageTests
     }
 
     [Fact]
-    public void Five_settlers_raise_a_fire_and_a_hut_pave_a_walkway_and_sow_a_bed_within_ten_minutes()
+    public void Five_settlers_raise_a_fire_and_a_hut_pave_a_walkway_sow_a_bed_and_grow_within_ten_minutes()
     {
         using var game = Found();
         long founded = game.Host.Frame;
@@ -73,6 +73,8 @@ public sealed class VillageTests
             "a hut at level 1");
         game.StepUntil(() => HasPavedWalkway(game), TenMinutes, "a paved walkway");
         game.StepUntil(() => HasWheatOnABed(game), TenMinutes, "wheat on a garden bed");
+        // Fed from its fields and given room by its huts, the village grows.
+        game.StepUntil(() => Village(game).population.Value > 5, TenMinutes, "a settler born");
         Assert.True(game.Host.Frame - founded <= TenMinutes, "all of it by frame " + (game.Host.Frame - founded));
         Assert.True(game.Units.Count(u => !u.isDead && u.hasSettlement) >= 5);
     }
