@@ -121,4 +121,20 @@ public sealed class VillageTests
                              defender.target.TaskType == ETaskType.Attacking, 8 * 10, "the defender goes for the zombie");
         game.StepUntil(() => zombie.isDead || zombie.health.Value < health, 8 * 20, "the defender hits the zombie");
     }
+
+    [Fact]
+    public void A_knight_placed_before_the_settlers_joins_their_village_within_fifteen_seconds()
+    {
+        using var game = TestGame.OnGround(ETileType.GroundPlain, 64, frameSeconds: FrameSeconds);
+        game.Pick(EToolType.Knight);
+        game.Tap(2f, 2f);
+        var knight = game.Units.Single(u => u.objectType.Value == EObjectType.Knight);
+        game.Step(8 * 10);
+        Assert.False(knight.hasSettlement);
+
+        game.Pick(EToolType.Human);
+        foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (0f, 1f), (-1f, 0f), (0f, -1f) }) game.Tap(x, y);
+        game.StepUntil(() => knight.hasSettlement, 8 * 5, "the knight joins");
+        Assert.Equal(Village(game).uid.Value, knight.settlement.Uid);
+    }
 }
