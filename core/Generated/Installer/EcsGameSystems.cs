@@ -87,7 +87,7 @@ public static class EcsGameSystems
         Bind<SettlementConfigureSystem>(container);              // #25     550
         Bind<SetUnitRoleSystem>(container);                      // #26     560
         Bind<InstantiateSystem>(container);                      // #27     600
-        // #28     600 CloudSystem
+        Bind<CloudSystem>(container);                            // #28     600
         if (isDebug) Bind<DebugAllEnemiesSpawnHungerSystem>(container); // #29     605 debug only
         Bind<MovingFlagsCleanSystem>(container);                 // #30     699
         Bind<MoveUnitToEndPointSystem>(container);               // #31     700
@@ -157,7 +157,7 @@ public static class EcsGameSystems
         // #2      100 RemoveTreeForTutorialSystem
         Bind<DestroyObjectsOnTileSystem>(container);             // #3      120
         Bind<TileColorSystem>(container);                        // #4      200
-        // #5      500 VolcanoEruptionSystem
+        Bind<VolcanoEruptionSystem>(container);                  // #5      500
         Bind<TargetCleaner>(container);                          // #6      500
         Bind<RemoveEffectsSystem>(container);                    // #7      500
         Bind<ReleaseTilesSystem>(container);                     // #8      500

@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using App.Composition;
+using Game.Installers;
+using Tellus.Engine.Ui;
 using Db.Build;
 using Db.Game;
 using Db.Tools;
@@ -43,6 +45,8 @@ public sealed class WorldDigestTests : IDisposable
             SceneInstallers = new Installer[] { new FixedSizeInstaller() },
         });
         _app.Start(_host);
+        // The recorded taps reach the world wherever they fall, under the HUD's panels too.
+        _app.UiRoot.Find<Canvas>(GameHudInstaller.CanvasName)!.Enabled = false;
         _host.Step();
     }
 
