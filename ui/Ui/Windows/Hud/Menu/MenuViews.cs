@@ -23,7 +23,7 @@ public sealed class MainPanelView : UiView
     /// <summary>The object name of the button that opens the settings.</summary>
     public const string SettingButtonName = "[MenuView] Button - Setting";
 
-    public const float Width = 240f;
+    public const float Width = 290f;
     private const float ButtonHeight = 48f;
     private const float Gap = 8f;
 
