@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Game.Services.Camera;
+using Game.Services.Touch;
 using Tellus.Container;
 using Tellus.Engine.Input;
 using Tellus.Engine.Ui;
@@ -23,7 +24,7 @@ namespace Game.Views.Touch;
 /// <para>Runs in the late phase, just before the touch controller's pass, so each frame's pointer is decided on in
 /// that frame; the requests it leads to are carried out by the next frame's systems.</para>
 /// </remarks>
-public sealed class PointerAdapter : ILateTickable
+public sealed class PointerAdapter : ILateTickable, ISurfacePointer
 {
     /// <summary>The pointer id of the left mouse button. Injected touches use ids from 0 up.</summary>
     public const int MousePointerId = -1;
@@ -69,6 +70,9 @@ public sealed class PointerAdapter : ILateTickable
     /// bottom-left, y up), on the window's current height.
     /// </summary>
     public Vector2 ToSurfacePoint(Vector2 screenPoint) => new(screenPoint.X, _input.ScreenHeight - screenPoint.Y);
+
+    /// <inheritdoc />
+    public Vector2 Position => ToSurfacePoint(_input.MousePosition);
 
     /// <summary>This frame's pointer: focus, the left button, the pan buttons and the wheel, in that order.</summary>
     public void LateTick()
