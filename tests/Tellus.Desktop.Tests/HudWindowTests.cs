@@ -78,7 +78,7 @@ public sealed class HudWindowTests : IDisposable
 
             // The open picker and the open menu cover the world where the HUD of the Unit tools leaves it bare.
             Assert.True(Differs(unit, picker, 74, 480, 280, 700, 0.5f), language + ": the brush picker is not drawn");
-            Assert.True(Differs(unit, menu, 12, 80, 290, 230, 0.5f), language + ": the menu is not drawn");
+            Assert.True(Differs(unit, menu, 990, 80, 1268, 230, 0.5f), language + ": the menu is not drawn");
             // Each category shows other tools on the same cells: their icons differ.
             foreach (var other in new[] { "landscape", "naturephenomena", "destroy" })
                 Assert.True(Differs(unit, PngImage.Read(paths[other]), 310, 564, 970, 700, 0.1f), language + ": the " + other + " cells look like the unit ones");
