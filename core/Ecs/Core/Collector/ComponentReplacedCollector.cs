@@ -205,6 +205,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
 
     private void Recycle(Dictionary<TEntity, ValueReplacedEvent<TValue>> records, List<Entry> order)
     {
+        // A new world changes every tile at once: room for all its records is made in one step, not 4 at a time.
+        _replacedEventsPool.EnsureCapacity(_replacedEventsPool.Count + order.Count);
         for (var i = 0; i < order.Count; i++)
         {
             var entry = order[i];
