@@ -104,6 +104,15 @@ public sealed class TestGame : IDisposable
     /// <summary>The world slots.</summary>
     public IProgressService Progress => App.Resolve<IProgressService>();
 
+    /// <summary>Puts units of the given kinds into the world along a row near the centre, then runs a frame.</summary>
+    public void SpawnUnits(params EObjectType[] kinds)
+    {
+        var units = App.Resolve<IUnitService>();
+        for (var i = 0; i < kinds.Length; i++)
+            units.Spawn(new Vector2(i % 8 - 4 + 0.5f, i / 8 - 2 + 0.5f), kinds[i]);
+        Step();
+    }
+
     /// <summary>The settlements.</summary>
     public ISettlementService Settlements => App.Resolve<ISettlementService>();
 

@@ -22,14 +22,16 @@ public sealed class CombatInTheGameTests
         human.isBehaviourTreeInterrupted = true;
 
         world.StepUntil(() => human.isDead, 30 * 10, "the zombies kill the human");
+        Vector2 body = human.position.Value;
+        Assert.Equal(0, world.Resolve<IItemService>().GetItemAmount(human.uid.Value, global::Db.Items.EItemType.Food));
         world.Step(30);
 
         var zombies = world.Units.Where(u => u.objectType.Value == EObjectType.Zombie && !u.isDead).ToArray();
         Assert.Equal(3, zombies.Length);
-        Assert.Contains(zombies, z => Vector2.DistanceSquared(z.position.Value, human.position.Value) < 4f);
-        Assert.Equal(0, world.Resolve<IItemService>().GetItemAmount(human.uid.Value, global::Db.Items.EItemType.Food));
+        Assert.Contains(zombies, z => Vector2.DistanceSquared(z.position.Value, body) < 4f);
         Assert.Equal(1, zombies.Sum(z => z.kills.Value));
-        Assert.True(human.isEnabled);
+        // A body stripped of its food has nothing to rot away: it goes at the next second.
+        Assert.False(human.isEnabled);
     }
 
     [Fact]
