@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Db.Items;
@@ -135,16 +136,23 @@ public sealed class TasksThroughATreeTests
     }
 
     [Fact]
-    public void A_far_wander_point_lies_twenty_to_thirty_tiles_off()
+    public void A_far_wander_point_lies_inside_a_circle_of_twenty_to_twenty_nine_tiles()
     {
         using var game = Game(out var tiger, EObjectType.Tiger, size: 80);
         var choose = game.BuildTree(tiger, "{ \"TaskName\": \"choose far wander point\" }");
 
-        Assert.Equal(TaskStatus.Success, choose.Tick());
-        var tile = game.Contexts.map.GetEntityWithUid(tiger.target.Uid)!;
-        var (a, b) = (tile.tilePosition.Value, tiger.mapPosition.Value);
-        float distance = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-        Assert.InRange(distance, 18f, 30f);
+        // The point is drawn inside the circle, not on it, so it may fall short; it never falls beyond.
+        var distances = new List<float>();
+        for (var i = 0; i < 40; i++)
+        {
+            Assert.Equal(TaskStatus.Success, choose.Tick());
+            var tile = game.Contexts.map.GetEntityWithUid(tiger.target.Uid)!;
+            var (a, b) = (tile.tilePosition.Value, tiger.mapPosition.Value);
+            distances.Add(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)));
+        }
+
+        Assert.All(distances, d => Assert.InRange(d, 0f, 29f));
+        Assert.Contains(distances, d => d > 19f);
     }
 
     [Fact]
