@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Game.Services.Camera;
+using Game.Services.Touch;
 using Tellus.Container;
 using Tellus.Engine.Input;
 using Tellus.Engine.Ui;
@@ -23,7 +24,7 @@ namespace Game.Views.Touch;
 /// <para>Runs in the late phase, just before the touch controller's pass, so each frame's pointer is decided on in
 /// that frame; the requests it leads to are carried out by the next frame's systems.</para>
 /// </remarks>
-public sealed class PointerAdapter : ILateTickable, IPointerPosition
+public sealed class PointerAdapter : ILateTickable, IPointerPosition, ISurfacePointer
 {
     /// <summary>The pointer id of the left mouse button. Injected touches use ids from 0 up.</summary>
     public const int MousePointerId = -1;
@@ -95,6 +96,9 @@ public sealed class PointerAdapter : ILateTickable, IPointerPosition
 
     /// <inheritdoc />
     public Vector2 SurfacePointerPosition => ToSurfacePoint(PointerPosition);
+
+    /// <inheritdoc />
+    public Vector2 Position => SurfacePointerPosition;
 
     /// <summary>This frame's pointer: focus, the left button, the pan buttons and the wheel, in that order.</summary>
     public void LateTick()

@@ -5,15 +5,15 @@ using Db.Objects;
 using Db.Tools;
 using Game.Services.Map;
 using Game.Services.Plants;
+using Game.Services.Touch;
 using Tellus.Container;
-using Game.Views.Touch;
 using Tellus.Engine.Mathematics;
 using Ui.Cameras;
 
 namespace Game.Services.Tools.Strategies.Landscape;
 
 /// <summary>
-/// Plants one plant under the pointer (the first finger down, else the mouse) per use, where the place is free and suits the plant. It reads the pointer
+/// Plants one plant under the pointer per use, where the place is free and suits the plant. It reads the pointer
 /// itself rather than the touched point, and lays the one-cell brush there, so the plant lands on the tile the
 /// player sees under the finger.
 /// </summary>
@@ -22,12 +22,12 @@ public abstract class APlantToolStrategy : IUseToolStrategy
     private static readonly ListPool<Vector2Int> TileListPool = ListPool<Vector2Int>.Instance;
 
     private readonly ISceneCamera _camera;
-    private readonly IPointerPosition _pointer;
+    private readonly ISurfacePointer _pointer;
     private readonly IMapService _mapService;
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly IPlantService _plantService;
 
-    protected APlantToolStrategy(ISceneCamera camera, IPointerPosition pointer, IMapService mapService,
+    protected APlantToolStrategy(ISceneCamera camera, ISurfacePointer pointer, IMapService mapService,
         IMapEntityHolder mapEntityHolder, IPlantService plantService)
     {
         _camera = camera ?? throw new ArgumentNullException(nameof(camera));
@@ -46,8 +46,8 @@ public abstract class APlantToolStrategy : IUseToolStrategy
     /// <summary>Places the plant on the tile under the current pointer position; <paramref name="worldPoint"/> is not used.</summary>
     public virtual void Use(Vector2 worldPoint)
     {
-        // The camera takes screen points with y up, as the touch surface hands them on.
-        var pointer = _pointer.SurfacePointerPosition;
+        // The surface point, y up, as the camera takes it: the adapter has turned the engine's pixels over.
+        var pointer = _pointer.Position;
         var screen = new Vector3(pointer.X, pointer.Y, 0f);
         var world = _camera.ScreenToWordPoint(screen);
         var tilePositions = TileListPool.Spawn();
