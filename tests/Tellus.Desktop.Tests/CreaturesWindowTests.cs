@@ -20,7 +20,7 @@ namespace Tellus.Desktop.Tests;
 
 /// <summary>
 /// A busy stretch of world in a real window: herds and hunters, zombies and knights on grass beside bushes, a lava
-/// flow a knight wades through, units burning, five seconds after they were placed. Set TELLUS_SCREENSHOT_DIR to keep
+/// flow a knight wades through, a forest fire, units burning, five seconds after they were placed. Set TELLUS_SCREENSHOT_DIR to keep
 /// the picture (creatures.png).
 /// </summary>
 [Collection("Window")]
@@ -76,6 +76,16 @@ public sealed class CreaturesWindowTests : IDisposable
                     ETileType ground = x >= 9 && x <= 11 ? (y < -3 ? ETileType.RedLava : y < 3 ? ETileType.OrangeLava : ETileType.YellowLava)
                         : x < -10 ? ETileType.Forest : ETileType.Plain;
                     map.UpdateTileType(new Vector2Int(x, y), ground);
+                }
+            }
+
+            // A forest fire at the left: burning tiles that spread into the trees.
+            var holder = game.Resolve<IMapEntityHolder>();
+            for (int y = -7; y <= -4; y++)
+            {
+                for (int x = -15; x <= -13; x++)
+                {
+                    holder.GetEntity(new Vector2Int(x, y)).ReplaceFire(100);
                 }
             }
 
