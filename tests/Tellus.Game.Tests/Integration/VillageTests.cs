@@ -137,4 +137,20 @@ public sealed class VillageTests
         game.StepUntil(() => knight.hasSettlement, 8 * 5, "the knight joins");
         Assert.Equal(Village(game).uid.Value, knight.settlement.Uid);
     }
+
+    [Fact]
+    public void A_saved_and_loaded_village_goes_on_building()
+    {
+        using var game = Found();
+        game.Step(TenMinutes / 5);
+        int before = game.Contexts.game.GetEntities().Count(e => e.isBuilding && !e.isDestroyed);
+        Assert.True(before > 0);
+        Assert.True(game.Progress.SaveProgress(1));
+        Assert.True(game.Progress.LoadProgress(1));
+
+        game.StepUntil(() => game.Contexts.game.GetEntities().Count(e => e.isBuilding && !e.isDestroyed) > before, TenMinutes / 2,
+            "a building raised after the load");
+        Assert.All(game.Units.Where(u => u.objectType.Value == EObjectType.Human && !u.isDead),
+            human => Assert.Equal(Village(game).uid.Value, human.settlement.Uid));
+    }
 }
