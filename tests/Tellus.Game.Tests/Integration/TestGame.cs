@@ -183,6 +183,29 @@ public sealed class TestGame : IDisposable
         Step(2);
     }
 
+    /// <summary>The tile at a map position.</summary>
+    public MapEntity Tile(int x, int y) => Resolve<global::Game.Services.Map.IMapEntityHolder>().GetEntity(new Vector2Int(x, y));
+
+    /// <summary>Changes a tile's type as the landscape tools do, through the map service; no frame runs.</summary>
+    public MapEntity Paint(int x, int y, ETileType type)
+    {
+        var tile = Tile(x, y);
+        Resolve<global::Game.Services.Map.IMapService>().UpdateTileType(tile, type);
+        return tile;
+    }
+
+    /// <summary>Sets a tile on fire as the fire tool's landing does (at 100 unless told); no frame runs.</summary>
+    public MapEntity Ignite(int x, int y, int strength = 100)
+    {
+        var tile = Tile(x, y);
+        tile.ReplaceFire(strength);
+        return tile;
+    }
+
+    /// <summary>The tiles of the map that pass <paramref name="test"/>.</summary>
+    public IEnumerable<MapEntity> Tiles(Func<MapEntity, bool> test) =>
+        Contexts.map.GetEntities().Where(e => e.hasTileType && e.hasTilePosition && test(e));
+
     /// <summary>Places a unit as the unit service does and steps one frame, so it has its view.</summary>
     public GameEntity Spawn(EObjectType type, Vector2 position)
     {
