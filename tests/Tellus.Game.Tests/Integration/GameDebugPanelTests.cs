@@ -188,8 +188,8 @@ public sealed class GameDebugPanelTests : IDisposable
         });
         _host.Step();
         var canvases = Ui.Canvases.ToList();
-        // The scene's own (the developer's tool line, the HUD, its dialogs and the debug panel), the test's and the project's windows.
-        Assert.Equal(6, canvases.Count);
+        // The scene's own (the developer's tool line, the HUD and the debug panel), the test's and the project's windows.
+        Assert.Equal(5, canvases.Count);
         Assert.Contains("Hud", Texts);
 
         PressKey(Key.H);
@@ -271,8 +271,7 @@ public sealed class GameDebugPanelTests : IDisposable
         // No wheel here: release builds zoom with it too, through the touch surface instead of the debug zoom.
         PressKey(Key.H);
 
-        Assert.Equal(new[] { GameHudInstaller.CanvasName, GameDialogsInstaller.CanvasName, ProjectWindowsInstaller.CanvasName },
-            Ui.Canvases.Select(c => c.Name).ToArray());
+        Assert.Equal(new[] { GameHudInstaller.CanvasName, ProjectWindowsInstaller.CanvasName }, Ui.Canvases.Select(c => c.Name).ToArray());
         Assert.Null(Ui.Find(GameDebugUiInstaller.DebugCanvasName));
         Assert.False(_app.Game.Container.HasBinding<DebugView>());
         Assert.False(_app.Game.Container.HasBinding<IDebugSettingsDatabase>());
@@ -298,8 +297,8 @@ public sealed class GameDebugPanelTests : IDisposable
         Start(EBuildType.Debug);
         Assert.Equal(new[]
         {
-            DeveloperToolKeysInstaller.CanvasName, GameHudInstaller.CanvasName, GameDialogsInstaller.CanvasName,
-            ProjectWindowsInstaller.CanvasName, GameDebugUiInstaller.DebugCanvasName,
+            DeveloperToolKeysInstaller.CanvasName, GameHudInstaller.CanvasName, ProjectWindowsInstaller.CanvasName,
+            GameDebugUiInstaller.DebugCanvasName,
         }, Ui.Canvases.Select(c => c.Name).ToArray());
 
         _host.Dispose();
