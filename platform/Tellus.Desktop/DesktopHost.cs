@@ -38,6 +38,8 @@ public sealed class DesktopHost
         _log = log ?? Console.Error.WriteLine;
         Validate(_options);
         Loop = new GameLoop();
+        // A failing piece of game code is logged with its stack and the game runs its next frame.
+        Loop.FrameErrorHandler = e => _log(HeadlessHost.FrameErrorLine(e));
         Audio = new RaylibAudioOutput(Loop.Clock);
     }
 

@@ -47,6 +47,13 @@ public sealed class GameLoop : IHostLifetime
     /// <summary>Where the current frame is; <see cref="GameLoopPhase.None"/> between frames.</summary>
     public GameLoopPhase Phase { get; private set; }
 
+    /// <summary>
+    /// What becomes of an exception that escapes a phase of a frame. Null (the default): it leaves
+    /// <see cref="RunFrame"/> at once. Set: the handler gets it, the frame goes on with its next phase and the next
+    /// frame runs as usual, so one failing piece of game code cannot end the game.
+    /// </summary>
+    public Action<Exception>? FrameErrorHandler { get; set; }
+
     /// <summary>Whether a client has been started and not yet stopped.</summary>
     public bool IsRunning => _client is not null && !_stopped;
 
@@ -106,22 +113,20 @@ public sealed class GameLoop : IHostLifetime
             Phase = GameLoopPhase.FixedTick;
             for (var i = 0; i < fixedSteps; i++)
             {
-                client.FixedTick();
+                Guard(client.FixedTick);
             }
 
             Phase = GameLoopPhase.Tick;
-            client.Tick();
+            Guard(client.Tick);
 
             Phase = GameLoopPhase.Reactive;
-            FrameProvider.RunFrame();
-            TimeProvider.FireDueTimers();
-            UnscaledTimeProvider.FireDueTimers();
+            Guard(RunReactive);
 
             Phase = GameLoopPhase.LateTick;
-            client.LateTick();
+            Guard(client.LateTick);
 
             Phase = GameLoopPhase.Render;
-            client.Render(renderer);
+            Guard(() => client.Render(renderer));
 
             Clock.CompleteFrame();
             Input.EndFrame();
@@ -129,6 +134,32 @@ public sealed class GameLoop : IHostLifetime
         finally
         {
             Phase = GameLoopPhase.None;
+        }
+    }
+
+    private void RunReactive()
+    {
+        FrameProvider.RunFrame();
+        TimeProvider.FireDueTimers();
+        UnscaledTimeProvider.FireDueTimers();
+    }
+
+    private void Guard(Action phase)
+    {
+        var handler = FrameErrorHandler;
+        if (handler is null)
+        {
+            phase();
+            return;
+        }
+
+        try
+        {
+            phase();
+        }
+        catch (Exception e)
+        {
+            handler(e);
         }
     }
 

@@ -43,10 +43,18 @@ public sealed class HeadlessHost : IDisposable
         Options = options;
         _frameDeltaTime = options.FrameDeltaTime;
         Loop = new GameLoop();
+        if (options.FrameErrorLog is { } log)
+        {
+            Loop.FrameErrorHandler = e => log(FrameErrorLine(e));
+        }
         Renderer = new RecordingRenderer(options.Width, options.Height);
         Audio = new NullAudioOutput(Loop.Clock);
         Loop.Input.SetScreenSize(options.Width, options.Height);
     }
+
+    /// <summary>The log line of an exception that escaped a frame: the frame, the error and its stack.</summary>
+    public static string FrameErrorLine(Exception error) =>
+        "[GameLoop] An error escaped the frame; the game goes on: " + error;
 
     /// <summary>The options this host was made with.</summary>
     public HeadlessHostOptions Options { get; }

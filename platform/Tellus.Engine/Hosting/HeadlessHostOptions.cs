@@ -17,4 +17,10 @@ public sealed record HeadlessHostOptions
     /// time may own them; tests that leave this on share one non-parallel collection.
     /// </summary>
     public bool InstallReactiveDefaults { get; init; } = true;
+
+    /// <summary>
+    /// Where an exception that escapes a frame is logged, with its stack, before the frame goes on (as the desktop
+    /// host does). Null: the exception leaves <see cref="HeadlessHost.Step()"/>, the usual choice for tests.
+    /// </summary>
+    public System.Action<string>? FrameErrorLog { get; init; }
 }

@@ -32,6 +32,40 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
+    public void An_error_that_escapes_a_frame_leaves_the_step_unless_the_host_logs_it()
+    {
+        var client = new RecordingClient();
+        using (var host = NewHost().Start(client))
+        {
+            client.OnTick = () => throw new InvalidOperationException("tick broke");
+            Assert.Throws<InvalidOperationException>(() => host.Step());
+        }
+
+        var log = new List<string>();
+        var logging = new RecordingClient();
+        using (var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false, FrameErrorLog = log.Add })
+                   .Start(logging))
+        {
+            var ticks = 0;
+            logging.OnTick = () =>
+            {
+                if (++ticks == 1) throw new InvalidOperationException("tick broke");
+            };
+            host.Step(2);
+
+            // The failing phase is logged with its stack; the frame runs its later phases and completes, and the
+            // next frame runs whole.
+            var line = Assert.Single(log);
+            Assert.StartsWith("[GameLoop] An error escaped the frame", line);
+            Assert.Contains("tick broke", line);
+            Assert.Contains(nameof(An_error_that_escapes_a_frame_leaves_the_step_unless_the_host_logs_it), line);
+            Assert.Equal(2, host.Frame);
+            Assert.Equal(new[] { "Start", "FixedTick", "Tick", "LateTick", "Render", "FixedTick", "FixedTick", "Tick", "LateTick", "Render" },
+                logging.Calls);
+        }
+    }
+
+    [Fact]
     public void The_virtual_clock_moves_one_thirtieth_of_a_second_per_frame()
     {
         var client = new RecordingClient();

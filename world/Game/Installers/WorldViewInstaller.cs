@@ -1,8 +1,10 @@
 using System;
 using Db.Camera;
+using Db.Clouds;
 using Db.Tiles;
 using Db.Tools;
 using Game.Services.Camera.Impls;
+using Game.Views.Clouds;
 using Game.Views.Map;
 using Game.Views.Particles;
 using Tellus.Container;
@@ -13,7 +15,7 @@ namespace Game.Installers;
 
 /// <summary>
 /// The game scene's view of the world: the ground's tile layers and their drawing, the scene camera with its pan,
-/// zoom and shake, and the picture databases they read. Needs the host's input (window size), the time provider,
+/// zoom and shake, the drifting clouds' views, and the picture databases they read. Needs the host's input (window size), the time provider,
 /// the Map context and the camera settings from the containers above or beside it.
 /// </summary>
 public sealed class WorldViewInstaller : Installer
@@ -39,5 +41,11 @@ public sealed class WorldViewInstaller : Installer
             .AsSingle();
         Container.BindInterfacesTo<CameraService>().AsSingle();
         Container.BindInterfacesTo<CameraShakeService>().AsSingle();
+
+        // The sky: the cloud pictures, the pool of cloud views the cloud system fills and their drawer.
+        Container.Bind<ICloudDatabase>().FromInstance(CloudDatabase.Load()).AsSingle();
+        Container.Bind<ICloudPool>().To<CloudPool>().AsSingle();
+        Container.Bind<CloudRandomProvider>().FromMethod(_ => new CloudRandomProvider()).AsSingle();
+        Container.BindInterfacesAndSelfTo<CloudDrawer>().AsSingle();
     }
 }

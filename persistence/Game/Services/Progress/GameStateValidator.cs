@@ -59,7 +59,9 @@ public static class GameStateValidator
                ?? Check(state.Plants, ids, p => Kind(p.ObjectType) ?? Place(p.Position, width, height))
                ?? Check(state.Buildings, ids, b => Kind(b.ObjectType) ?? Place(b.Position, width, height))
                ?? Check(state.Items, ids, i => Enum.IsDefined(i.ItemType) ? null : "The unknown item type " + (int)i.ItemType)
-               ?? Check(state.Effects, ids, e => Enum.IsDefined(e.EffectType) ? null : "The unknown effect type " + (int)e.EffectType);
+               ?? Check(state.Effects, ids, e => Enum.IsDefined(e.EffectType) && e.EffectType != EEffectType.None
+                   ? null
+                   : "The unknown effect type " + (int)e.EffectType);
     }
 
     private static string? Check<T>(List<T> records, HashSet<Uid> ids, Func<T, string?> check) where T : class, Ecs.Access.States.Properties.IUidProperty

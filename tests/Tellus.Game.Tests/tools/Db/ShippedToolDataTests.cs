@@ -36,7 +36,7 @@ public sealed class ShippedToolDataTests
             BrushDatabase.DataPath, ToolDatabase.DataPath, ToolIconsDatabase.DataPath, ToolShakingDatabase.DataPath,
             ParticleDatabase.DataPath, ParticleSystemDatabase.DataPath, DropParticlesSettingsDatabase.DataPath,
             BallisticParticleSettingsDatabase.DataPath, ParticleToolSettingsDatabase.DataPath,
-            global::Db.Effects.EffectVariablesDatabase.DataPath,
+            global::Db.Effects.EffectVariablesDatabase.DataPath, global::Db.Explosions.ExplosionToolSettingsDatabase.DataPath,
         }.Order(), files);
     }
 

@@ -13,10 +13,10 @@ namespace Game.Views.Clouds;
 public sealed class CloudView
 {
     /// <summary>The shadow's tint: the cloud's shape, dark and faint.</summary>
-    public static readonly Color DefaultShadowColor = new(0f, 0f, 0f, 0.25f);
+    public static readonly Color DefaultShadowColor = new(0.05f, 0.1f, 0.2f, 0.22f);
 
     /// <summary>Where the shadow falls, in world units from the cloud: a little below and to the right.</summary>
-    public static readonly Vector2 DefaultShadowOffset = new(0.5f, -1.5f);
+    public static readonly Vector2 DefaultShadowOffset = new(2.5f, -5f);
 
     public CloudView()
         : this(new CloudSpriteRenderer(Color.White, Vector2.Zero),

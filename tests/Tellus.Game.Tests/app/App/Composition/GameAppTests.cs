@@ -145,7 +145,12 @@ public sealed class GameAppTests : IDisposable
             },
         });
 
-        Assert.Same(marker, app.Game.Container.ResolveAll<Tellus.Ecs.ISystem>()[0]);
+        // Only the systems the module installers bind with their own objects (the volcano's lava bombs) come earlier.
+        var systems = app.Game.Container.ResolveAll<Tellus.Ecs.ISystem>();
+        var index = systems.IndexOf(marker);
+        Assert.True(index >= 0);
+        Assert.All(systems.Take(index), s => Assert.IsType<global::Game.Services.Particles.Strategies.Impls.LavaBallisticParticleStrategySystem>(s));
+        Assert.IsType<global::Ecs.Game.Systems.ReplaceUnitRoleSystem>(systems[index + 1]);
     }
 
     [Theory]

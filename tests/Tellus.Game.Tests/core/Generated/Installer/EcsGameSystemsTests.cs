@@ -32,6 +32,13 @@ public sealed class EcsGameSystemsTests
         "DebugButtonSystem",
     };
 
+    // Systems a module installer binds with its own objects, ahead of the registration: the volcano's lava bombs
+    // are a particle strategy first and run at the particles' binding place.
+    private static readonly Type[] BeforeTheTable =
+    {
+        typeof(global::Game.Services.Particles.Strategies.Impls.LavaBallisticParticleStrategySystem),
+    };
+
     private static readonly Type[] AfterTheTable =
     {
         typeof(InputEventSystems), typeof(MapEventSystems), typeof(SettlementEventSystems), typeof(GameEventSystems),
@@ -109,9 +116,9 @@ public sealed class EcsGameSystemsTests
 
         var systems = app.Game.Container.ResolveAll<ISystem>().Select(s => s.GetType()).ToList();
         var existing = ExistingRows().ToDictionary(e => e.Row.System, e => e.Type, StringComparer.Ordinal);
-        var expected = RegistrationTable.Bound(isDebug)
+        var expected = BeforeTheTable.Concat(RegistrationTable.Bound(isDebug)
             .Where(r => existing.TryGetValue(r.System, out var type) && typeof(ISystem).IsAssignableFrom(type))
-            .Select(r => existing[r.System])
+            .Select(r => existing[r.System]))
             .Concat(AfterTheTable)
             .ToList();
         Assert.Equal(expected, systems);

@@ -38,7 +38,8 @@ public sealed class ProgressServiceTests : IDisposable
         Assert.False(_game.Progress.HasProgress(1));
         Assert.False(File.Exists(PathOf("preview1")));
         Assert.Equal(new[] { "game.progress {save=1}", "game.progress {delete=1}" }, ProgressEvents());
-        Assert.All(_game.Analytics.Events.Select(e => e.Parameters!.Values.Single()), v => Assert.IsType<int>(v));
+        Assert.All(_game.Analytics.Events.Where(e => e.Key == "game.progress").Select(e => e.Parameters!.Values.Single()),
+            v => Assert.IsType<int>(v));
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class WorldFileFuzzTests : IDisposable
                 refused++;
                 kinds[kind] = kinds.GetValueOrDefault(kind) + 1;
                 Assert.False(string.IsNullOrWhiteSpace(_game.Progress.LastError), what);
-                Assert.False(File.Exists(PathOf("wdf1")), what + ": the broken file is still in the slot");
+                Assert.False(File.Exists(PathOf("wdf1")), what + ": the broken file is still in the slot: " + _game.Progress.LastError + " / " + string.Join(" / ", _game.Log.TakeLast(5)));
                 Assert.True(File.ReadAllBytes(PathOf("wdf1.corrupt")).AsSpan().SequenceEqual(bytes), what + ": the broken file was not kept");
                 Assert.DoesNotContain(_game.Analytics.Events, e => e.Key == "game.progress");
                 Assert.Contains(_game.Log, line => line.Contains("wdf1", StringComparison.Ordinal));

@@ -1,0 +1,78 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Audio;
+using Core.Constants;
+using Db.Brush;
+using Db.Particles;
+using Db.Tiles;
+using Db.Tools;
+using Ecs.Core.Interfaces;
+using Game.Services.Map;
+using Game.Services.Particles;
+using Game.Services.Tiles;
+using Tellus.Engine.Mathematics;
+
+namespace Game.Services.Tools.Strategies.Nature;
+
+/// <summary>
+/// Heat: each strike shimmers over one random brushed tile at once. It melts snow and withers grass a layer, dries
+/// bare ground to sand and water to a dry bed, now and then with a puff of steam.
+/// </summary>
+public sealed class HeatToolStrategy : ARandomInterruptionTool
+{
+    /// <summary>How often a dried water tile lets off steam.</summary>
+    public const float STEAM_CHANCE = 0.085f;
+
+    private readonly IRandomProvider _random;
+    private readonly IParticleEffectService _particleEffectService;
+    private readonly IMapEntityHolder _mapEntityHolder;
+    private readonly ITileLayersService _tileLayers;
+    private readonly IMainAudioEngine _audio;
+
+    public HeatToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
+        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider random,
+        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder, ITileLayersService tileLayers,
+        IMainAudioEngine audio)
+        : base(input, brushDatabase, mapService, toolSettings, timeProvider)
+    {
+        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _particleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
+        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
+        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+    }
+
+    public override EToolType Type => EToolType.Heat;
+
+    protected override void Execute(Vector3 worldPoint, List<Vector2Int> tilePositions)
+    {
+        var tile = tilePositions[_random.Range(0, tilePositions.Count)];
+        var position = new Vector2(tile.X, tile.Y);
+        _particleEffectService.Play(EParticleEffectType.Heat, position);
+
+        var mapEntity = _mapEntityHolder.GetEntity(tile);
+        var type = mapEntity.tileType.Value;
+        if (_tileLayers.IsGrassLayer(type) || _tileLayers.IsSnowLayer(type))
+        {
+            MapService.ChangeTileLevel(mapEntity, -1);
+        }
+        else if (_tileLayers.IsDirt(type))
+        {
+            MapService.UpdateTileType(mapEntity, ETileType.Sand);
+        }
+        else if (type == ETileType.Water)
+        {
+            MapService.UpdateTileType(mapEntity, ETileType.GroundWater);
+            if (_random.Value < STEAM_CHANCE) _particleEffectService.Play(EParticleEffectType.Steam, position);
+        }
+
+        _audio.Event(AudioEvent.LoopPlay(AudioPack.HEAT));
+    }
+
+    public override void Stop()
+    {
+        base.Stop();
+        _audio.Event(AudioEvent.LoopStop(AudioPack.HEAT));
+    }
+}

@@ -1,0 +1,53 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Audio;
+using Core.Constants;
+using Db.Brush;
+using Db.Particles;
+using Db.Tiles;
+using Db.Tools;
+using Ecs.Core.Interfaces;
+using Game.Services.Map;
+using Game.Services.Particles;
+using Tellus.Engine.Mathematics;
+
+namespace Game.Services.Tools.Strategies.Nature;
+
+/// <summary>
+/// Lava rain: each glowing drop that lands turns a plus of tiles into fresh yellow lava, which then flows and cools
+/// by itself. Its sound runs from every touch of the tool, also one the timer holds back, until the touch ends.
+/// </summary>
+public sealed class LavaToolStrategy : AFormToolStrategy
+{
+    private readonly IMainAudioEngine _audio;
+
+    public LavaToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
+        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
+        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder, IMainAudioEngine audio)
+        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
+            mapEntityHolder)
+    {
+        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+    }
+
+    public override EToolType Type => EToolType.LavaRain;
+
+    protected override EParticleEffectType ParticleType => EParticleEffectType.FlyLava;
+
+    protected override IReadOnlyList<Vector2Int> Form => Forms.LavaPlus;
+
+    public override void Use(Vector2 worldPoint)
+    {
+        base.Use(worldPoint);
+        _audio.Event(AudioEvent.LoopPlay(AudioPack.LAVA));
+    }
+
+    public override void Stop()
+    {
+        base.Stop();
+        _audio.Event(AudioEvent.LoopStop(AudioPack.LAVA));
+    }
+
+    protected override void OnComplete(MapEntity mapEntity) => MapService.UpdateTileType(mapEntity, ETileType.YellowLava);
+}

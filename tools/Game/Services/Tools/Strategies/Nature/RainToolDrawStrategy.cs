@@ -1,0 +1,108 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Audio;
+using Core.Constants;
+using Db.Brush;
+using Db.Effects;
+using Db.Particles;
+using Db.Tiles;
+using Db.Tools;
+using Ecs.Core.Interfaces;
+using Game.Services.Effects;
+using Game.Services.Map;
+using Game.Services.Particles;
+using Game.Services.Tiles;
+using Tellus.Container;
+using Tellus.Engine.Mathematics;
+
+namespace Game.Services.Tools.Strategies.Nature;
+
+/// <summary>
+/// Rain: each drop that lands soaks a plus of tiles. It puts out fires and what burns there, washes scorch away,
+/// cools lava to rock, fills dry water beds and lets dry ground green again.
+/// </summary>
+public sealed class RainToolDrawStrategy : AFormToolStrategy
+{
+    private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;
+
+    private readonly GameContext _game;
+    private readonly IEffectService _effectService;
+    private readonly ITileLayersService _tileLayers;
+    private readonly IMainAudioEngine _audio;
+
+    public RainToolDrawStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
+        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
+        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder, GameContext game,
+        IEffectService effectService, ITileLayersService tileLayers, IMainAudioEngine audio)
+        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
+            mapEntityHolder)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _effectService = effectService ?? throw new ArgumentNullException(nameof(effectService));
+        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
+        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+    }
+
+    public override EToolType Type => EToolType.Rain;
+
+    protected override EParticleEffectType ParticleType => EParticleEffectType.Rain;
+
+    protected override IReadOnlyList<Vector2Int> Form => Forms.Plus;
+
+    protected override void Execute(Vector3 worldPoint, List<Vector2Int> tilePositions)
+    {
+        base.Execute(worldPoint, tilePositions);
+        _audio.Event(AudioEvent.LoopPlay(AudioPack.RAIN));
+    }
+
+    public override void Stop()
+    {
+        base.Stop();
+        _audio.Event(AudioEvent.LoopStop(AudioPack.RAIN));
+    }
+
+    protected override void OnComplete(MapEntity mapEntity)
+    {
+        var tile = mapEntity.tilePosition.Value;
+        if (mapEntity.hasPlacedOnTile)
+        {
+            var placed = mapEntity.placedOnTile.Uid;
+            if (_effectService.HasEffect(placed, EEffectType.Burning)) _effectService.RemoveEffect(placed, EEffectType.Burning);
+        }
+
+        var standing = _game.GetEntitiesWithMapPosition(tile);
+        if (standing.Count > 0)
+        {
+            var entities = EntityListPool.Spawn();
+            try
+            {
+                foreach (var entity in standing) entities.Add(entity);
+                for (var i = 0; i < entities.Count; i++)
+                {
+                    var uid = entities[i].uid.Value;
+                    if (_effectService.HasEffect(uid, EEffectType.Burning)) _effectService.RemoveEffect(uid, EEffectType.Burning);
+                }
+            }
+            finally
+            {
+                EntityListPool.Despawn(entities);
+            }
+        }
+
+        ParticleEffectService.Play(EParticleEffectType.TileChange, new Vector2(tile.X, tile.Y));
+        if (mapEntity.hasFire)
+        {
+            MapService.RemoveFire(mapEntity);
+            return;
+        }
+
+        if (mapEntity.hasBurnt) mapEntity.ReplaceBurnt(0);
+
+        var type = mapEntity.tileType.Value;
+        if (_tileLayers.IsLavaLayer(type)) MapService.UpdateTileType(mapEntity, ETileType.Rock);
+        else if (type == ETileType.GroundWater) MapService.UpdateTileType(mapEntity, ETileType.Water);
+        else if (type == ETileType.GroundPlain) MapService.UpdateTileType(mapEntity, ETileType.Plain);
+        else if (type == ETileType.GroundForest) MapService.UpdateTileType(mapEntity, ETileType.Forest);
+    }
+}

@@ -1,0 +1,134 @@
+using System;
+using System.Collections.Generic;
+using Game.Services.Map;
+using Tellus.Engine.Assets;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
+using Ui.Cameras.Impls;
+
+namespace Game.Views.Clouds;
+
+/// <summary>
+/// Draws the clouds over the whole world through the scene camera: first every shadow on the ground, then every
+/// cloud, so no shadow falls on a cloud. Only the pictures the camera sees are drawn, and only over the map: a cloud
+/// drifting in the margin beyond the map's edge is cut off there, so the backdrop around the map stays plain.
+/// </summary>
+public sealed class CloudDrawer : ISceneRenderable, IDisposable
+{
+    /// <summary>Above the ground, the objects and the effects near the ground.</summary>
+    public const int CloudsRenderOrder = 100;
+
+    private readonly ICloudPool _pool;
+    private readonly SceneCamera _camera;
+    private readonly IMapEntityHolder _map;
+    private readonly Dictionary<Texture2D, TextureHandle> _textures = new();
+    private IRenderer? _renderer;
+
+    public CloudDrawer(ICloudPool pool, SceneCamera camera, IMapEntityHolder map)
+    {
+        _map = map ?? throw new ArgumentNullException(nameof(map));
+        _pool = pool ?? throw new ArgumentNullException(nameof(pool));
+        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
+    }
+
+    public int RenderOrder => CloudsRenderOrder;
+
+    /// <summary>Pictures drawn in the last frame, shadows included.</summary>
+    public int LastDrawn { get; private set; }
+
+    public void Render(IRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        _renderer = renderer;
+        var camera = _camera.GetRenderCamera(renderer.Width, renderer.Height);
+        var seen = camera.VisibleWorldRect(renderer.Width, renderer.Height);
+        // Tiles are centred on whole numbers, so the map's ground reaches half a tile beyond its outer tiles.
+        var mapRect = _map.MapRect;
+        var ground = new Rect(mapRect.X - 0.5f, mapRect.Y - 0.5f, mapRect.Width, mapRect.Height);
+        seen = Intersect(seen, ground);
+        if (seen.Width <= 0f || seen.Height <= 0f)
+        {
+            LastDrawn = 0;
+            return;
+        }
+
+        var drawn = 0;
+        var clouds = _pool.Active;
+        for (var i = 0; i < clouds.Count; i++) drawn += Draw(renderer, camera, seen, clouds[i], clouds[i].CloudShadow);
+        for (var i = 0; i < clouds.Count; i++) drawn += Draw(renderer, camera, seen, clouds[i], clouds[i].CloudPicture);
+        LastDrawn = drawn;
+    }
+
+    /// <summary>Where a picture of the cloud lies in the world: its sprite's size placed by its pivot at its offset.</summary>
+    public static Rect WorldRect(CloudView view, CloudSpriteRenderer picture)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(picture);
+        var sprite = picture.Sprite;
+        var at = view.Position + picture.Offset;
+        if (sprite is null) return new Rect(at.X, at.Y, 0f, 0f);
+        var width = sprite.Rect.Width / sprite.PixelsPerUnit;
+        var height = sprite.Rect.Height / sprite.PixelsPerUnit;
+        return new Rect(at.X - sprite.Pivot.X * width, at.Y - sprite.Pivot.Y * height, width, height);
+    }
+
+    public void Dispose()
+    {
+        if (_renderer != null)
+        {
+            foreach (var texture in _textures.Values) _renderer.DestroyTexture(texture);
+        }
+
+        _textures.Clear();
+    }
+
+    private int Draw(IRenderer renderer, in WorldCamera camera, Rect seen, CloudView view, CloudSpriteRenderer picture)
+    {
+        var sprite = picture.Sprite;
+        if (sprite is null) return 0;
+        var world = WorldRect(view, picture);
+        var shown = Intersect(world, seen);
+        if (shown.Width <= 0f || shown.Height <= 0f) return 0;
+
+        // The part of the picture over the shown part of the world, in texture pixels from the top-left.
+        var rect = sprite.Rect;
+        var scaleX = rect.Width / world.Width;
+        var scaleY = rect.Height / world.Height;
+        var top = sprite.Texture.Height - rect.Y - rect.Height;
+        var source = new Rect(rect.X + (shown.X - world.X) * scaleX, top + (world.YMax - shown.YMax) * scaleY,
+            shown.Width * scaleX, shown.Height * scaleY);
+        renderer.DrawTexture(TextureOf(renderer, sprite.Texture), source, shown, camera, picture.Color);
+        return 1;
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var x = Math.Max(a.X, b.X);
+        var y = Math.Max(a.Y, b.Y);
+        return new Rect(x, y, Math.Min(a.XMax, b.XMax) - x, Math.Min(a.YMax, b.YMax) - y);
+    }
+
+    private TextureHandle TextureOf(IRenderer renderer, Texture2D texture)
+    {
+        if (_textures.TryGetValue(texture, out var handle)) return handle;
+
+        var rgba = new byte[texture.Width * texture.Height * 4];
+        for (var y = 0; y < texture.Height; y++)
+        {
+            var row = texture.Height - 1 - y;
+            for (var x = 0; x < texture.Width; x++)
+            {
+                var color = texture.GetPixel(x, row);
+                var i = (y * texture.Width + x) * 4;
+                rgba[i] = color.R8;
+                rgba[i + 1] = color.G8;
+                rgba[i + 2] = color.B8;
+                rgba[i + 3] = color.A8;
+            }
+        }
+
+        handle = renderer.CreateTexture(texture.Width, texture.Height, rgba);
+        _textures.Add(texture, handle);
+        return handle;
+    }
+}
