@@ -143,7 +143,7 @@ public sealed class TestGame : IDisposable
     /// </summary>
     public void Populate(int units, int settlements, int seed = 1)
     {
-        BusyWorld.Populate(App, Contexts, MapSide, units, settlements, seed);
+        BusyWorld.Populate(App, MapSide, units, settlements, seed);
         Step();
     }
 
