@@ -16,10 +16,19 @@ public sealed class ParticleWorldDrawer : ISceneRenderable
     /// <summary>The lowest sorting order of the effects in the air.</summary>
     public const int AirSortingOrder = 40;
 
+    /// <summary>
+    /// Where the band of effects on the ground is drawn: over every layer of the tile map (whose renderers sort below
+    /// 0) and under the objects standing on it, which draw from 0 up. Drawn by its own lowest sorting order, the band
+    /// would go under the ground and no flame or scorch mark would show.
+    /// </summary>
+    public const int GroundRenderOrder = -1;
+
     private readonly ParticleWorld _world;
     private readonly SceneCamera _camera;
 
-    public ParticleWorldDrawer(ParticleWorld world, SceneCamera camera, int minSortingOrder, int maxSortingOrder)
+    /// <param name="renderOrder">The band's place in the world pass; its lowest sorting order when null.</param>
+    public ParticleWorldDrawer(ParticleWorld world, SceneCamera camera, int minSortingOrder, int maxSortingOrder,
+        int? renderOrder = null)
     {
         if (minSortingOrder > maxSortingOrder)
         {
@@ -31,16 +40,17 @@ public sealed class ParticleWorldDrawer : ISceneRenderable
         _camera = camera ?? throw new ArgumentNullException(nameof(camera));
         MinSortingOrder = minSortingOrder;
         MaxSortingOrder = maxSortingOrder;
+        RenderOrder = renderOrder ?? minSortingOrder;
     }
 
-    /// <summary>The band's lowest sorting order, which is also its place in the world pass.</summary>
+    /// <summary>The band's lowest sorting order.</summary>
     public int MinSortingOrder { get; }
 
     /// <summary>The band's highest sorting order.</summary>
     public int MaxSortingOrder { get; }
 
     /// <inheritdoc />
-    public int RenderOrder => MinSortingOrder;
+    public int RenderOrder { get; }
 
     /// <summary>The band's particles drawn in the last frame.</summary>
     public int DrawnCount { get; private set; }
