@@ -159,7 +159,7 @@ public sealed class GameApp : IDisposable
         // rebind those settings (a scenario's map size, say).
         var game = new SceneContext(GameContextName, project, new HelpersInstaller(), new GameInstaller(),
             new WorldInstaller(), new ToolsInstaller(), new ToolStrategiesInstaller(), new UnitsInstaller(), new EffectsInstaller(), new UnitToolsInstaller(), new NatureToolsInstaller(), new ItemsInstaller(), new SettlementsInstaller(),
-            new GenerationInstaller(options.Log), new PersistenceInstaller());
+            new GenerationInstaller(options.Log), new PersistenceInstaller(), new PersistencePatchInstaller());
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);
         game.AddInstaller(new WorldViewInstaller());

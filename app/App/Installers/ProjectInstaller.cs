@@ -1,11 +1,13 @@
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
+using App.Tweening;
 using Game.Services.Tutorial.Impls;
 using InjectionUtil.Substitution;
 using Services.Network.Impls;
 using Services.Review;
 using Services.Url.Impls;
 using Tellus.Container;
+using Tellus.Tweening;
 
 namespace App.Installers;
 
@@ -43,6 +45,9 @@ public sealed class ProjectInstaller : Installer
         Container.BindSubstituteInterfacesTo<ISeedProvider, EngineSeedProvider>(_seed is { } mapSeed
             ? new EngineSeedProvider(unchecked(mapSeed + SeedStreamOffset))
             : new EngineSeedProvider()).AsSingle();
+        // One clock for every tween of the game, with its default ease; shakes draw from the run's seed.
+        Container.Bind<TweenClock>().FromInstance(new TweenClock(_seed ?? 0)).AsSingle();
+        Container.BindInterfacesTo<TweenClockTicker>().AsSingle();
         // The record is kept in memory for the run, so it must outlive a game scene that is loaded again.
         Container.BindInterfacesTo<MemoryTutorialDao>().AsSingle();
         Container.BindInterfacesTo<NetworkService>().AsSingle();

@@ -2,6 +2,7 @@ using System;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Db.Tiles;
+using Ecs.Core.Interfaces;
 using Ecs.Map.Systems;
 
 namespace Tellus.Bench.World;
@@ -38,7 +39,6 @@ public class TileLoopBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        // Half-second frames: each call of a system's execute is one step of it.
         _scanWorld = new SpreadingBenchWorld(Side, EBenchGround.Checkerboard, 0.5f);
         _scanWorld.Step();
         _scanWorld.Restore();
@@ -48,6 +48,12 @@ public class TileLoopBenchmarks
         _busyWorld.Restore();
         _spills = _busyWorld.Get<WaterSpillsSystem>();
         _grass = _busyWorld.Get<GrassDistributionSystem>();
+        // The host holds a frame to at most a third of a second: each system's interval is set to the frame, so that
+        // every call of its execute is exactly one step.
+        var frame = _scanWorld.Get<ITimeProvider>().DeltaTime;
+        _sleep.Interval = frame;
+        _spills.Interval = _busyWorld.Get<ITimeProvider>().DeltaTime;
+        _grass.Interval = _busyWorld.Get<ITimeProvider>().DeltaTime;
         var layers = TileLayersDatabase.Load();
         _grassLayers = layers.GrassLayers;
         _grassGroundLayers = layers.GrassGroundLayers;
@@ -200,19 +206,21 @@ public class TileLoopBenchmarks
         // Up, down, left, right; -1 when none of them is of the type.
         private int FirstNeighbour(int cell, byte type)
         {
-            for (var d = 0; d < 4; d++)
-            {
-                var neighbour = Neighbour(cell, d);
-                if (neighbour >= 0 && _types[neighbour] == type) return neighbour;
-            }
-
+            var side = _side;
+            var y = cell / side;
+            var x = cell - y * side;
+            var types = _types;
+            if (y + 1 < side && types[cell + side] == type) return cell + side;
+            if (y > 0 && types[cell - side] == type) return cell - side;
+            if (x > 0 && types[cell - 1] == type) return cell - 1;
+            if (x + 1 < side && types[cell + 1] == type) return cell + 1;
             return -1;
         }
 
         private int Neighbour(int cell, int direction)
         {
-            var x = cell % _side;
             var y = cell / _side;
+            var x = cell - y * _side;
             return direction switch
             {
                 0 => y + 1 < _side ? cell + _side : -1,

@@ -1,12 +1,15 @@
+using Ecs.Action.Systems;
+using Ecs.Analytics.Systems;
 using Ecs.Debuging.Systems;
 using Ecs.Effect.Systems;
-using Ecs.Game.Systems;
 using Ecs.Game.Systems.Particles;
+using Ecs.Game.Systems;
 using Ecs.Item.Systems;
-using Ecs.Map.Systems;
 using Ecs.Map.Systems.Generation;
+using Ecs.Map.Systems;
 using Ecs.Settlement.Systems;
 using Ecs.Tools.Systems;
+using Ecs.World.Systems;
 using Game.Services.Particles.Strategies.Impls;
 using Tellus.Container;
 
@@ -42,7 +45,7 @@ public static class EcsGameSystems
     /// <summary>Set-up that every later initialize step relies on. It holds no debug-only system, so <see cref="Install"/> passes false.</summary>
     public static void Urgent(DiContainer container, bool isDebug)
     {
-        // #1       50 ReplaceUnitRoleSystem
+        Bind<ReplaceUnitRoleSystem>(container);                  // #1       50
         Bind<MapInitializeSystem>(container);                    // #2      100
     }
 
@@ -57,7 +60,7 @@ public static class EcsGameSystems
     /// <summary>The simulation: world generation, terrain, plants, tools, units, settlements, effects and particles.</summary>
     public static void Normal(DiContainer container, bool isDebug)
     {
-        // #1       50 InitializeWorldSystem
+        Bind<InitializeWorldSystem>(container);                  // #1       50
         // #2      100 TutorialExecuteSystem
         Bind<GenerateGroundInitializeSystem>(container);         // #3      110
         Bind<TileInitializeSystem>(container);                   // #4      120
@@ -68,21 +71,21 @@ public static class EcsGameSystems
         if (isDebug) Bind<DebugCreatePlantSystem>(container); // #9      400 debug only
         if (isDebug) Bind<DebugCameraZoomSystem>(container); // #10     400 debug only
         Bind<GenerateSandInitializeSystem>(container);           // #11     500
-        // #12     500 FedRegenerationSystem
+        Bind<FedRegenerationSystem>(container);                  // #12     500
         Bind<GenerateForestAndPlainInitializeSystem>(container); // #13     500
-        // #14     500 PutrefactionSystem
+        Bind<PutrefactionSystem>(container);                     // #14     500
         // #15     500 GrowSystem
         // #16     501 PlantUpgradeSystem
         Bind<WaterSpillsSystem>(container);                      // #17     510
         // #18     510 LavaSpillsSystem
         Bind<WaterTileSleepSystem>(container);                   // #19     515
-        // #20     520 UnitLavaBurningSystem
+        Bind<UnitLavaBurningSystem>(container);                  // #20     520
         Bind<GrassDistributionSystem>(container);                // #21     520
         Bind<GrassTileSleepSystem>(container);                   // #22     525
         Bind<UseToolSystem>(container);                          // #23     530
         Bind<StopUseToolSystem>(container);                      // #24     535
-        // #25     550 SettlementConfigureSystem
-        // #26     560 SetUnitRoleSystem
+        Bind<SettlementConfigureSystem>(container);              // #25     550
+        Bind<SetUnitRoleSystem>(container);                      // #26     560
         Bind<InstantiateSystem>(container);                      // #27     600
         Bind<CloudSystem>(container);                            // #28     600
         if (isDebug) Bind<DebugAllEnemiesSpawnHungerSystem>(container); // #29     605 debug only
@@ -92,44 +95,44 @@ public static class EcsGameSystems
         Bind<MoveUnitToTileSystem>(container);                   // #33     700
         Bind<CheckItemForUpgradeBuildingSystem>(container);      // #34     700
         Bind<UpdateUnitMapPositionSystem>(container);            // #35     720
-        // #36     740 AddSettlementGridSystem
-        // #37     750 AddBuildingToSettlementSystem
+        Bind<AddSettlementGridSystem>(container);                // #36     740
+        Bind<AddBuildingToSettlementSystem>(container);          // #37     750
         Bind<ConfigureGardenBedAfterLoadSystem>(container);      // #38     750
-        // #39     800 HarvestItemSystem
-        // #40     800 ConsumeFoodSystem
+        Bind<HarvestItemSystem>(container);                      // #39     800
+        Bind<ConsumeFoodSystem>(container);                      // #40     800
         Bind<BehaviourTreeTickSystem>(container);                // #41     800
-        // #42     800 ExpandSettlementPopulationSystem
+        Bind<ExpandSettlementPopulationSystem>(container);       // #42     800
         // #43     800 FireDistributionSystem
         // #44     800 RestoreAfterBurntSystem
         Bind<AddHungerEffectUnitSystem>(container);              // #45     820
         // #46     850 FireDistributeOnPlacedObjectSystem
-        // #47     900 PlantNoFoodSystem
+        Bind<PlantNoFoodSystem>(container);                      // #47     900
         Bind<TileAwakeningSystem>(container);                    // #48     900
         // #49     900 DrawFireParticleSystem
         Bind<TileChangeSystem>(container);                       // #50     900
-        // #51     910 UnitBurningSystem
-        // #52     910 PlantNoWoodSystem
+        Bind<UnitBurningSystem>(container);                      // #51     910
+        Bind<PlantNoWoodSystem>(container);                      // #52     910
         Bind<UnitSwimmingMoveSystem>(container);                 // #53     950
         Bind<UnitSwimmingChangeTileSystem>(container);           // #54     950
-        // #55     950 UnitLavaBurningTileUpdateSystem
+        Bind<UnitLavaBurningTileUpdateSystem>(container);        // #55     950
         Bind<UpgradeBuildingSystem>(container);                  // #56    1000
         Bind<UnitChangeTaskSystem>(container);                   // #57    1000
-        // #58    1000 SettlementMaterialSetterSystem
+        Bind<SettlementMaterialSetterSystem>(container);         // #58    1000
         Bind<UpdateWalkwaySystem>(container);                    // #59    1000
-        // #60    1000 InteractedAnimationSystem
-        // #61    1000 RemoveItemSystem
+        Bind<InteractedAnimationSystem>(container);              // #60    1000
+        Bind<RemoveItemSystem>(container);                       // #61    1000
         // #62    1000 SetTileBurntColorSystem
         Bind<GardenBedCorruptionSystem>(container);              // #63    1000
         Bind<UpdateGardenBedSystem>(container);                  // #64    1000
         Bind<WalkwayCreationSystem>(container);                  // #65    1100
-        // #66    1100 ZombieBuildingSpawnSystem
+        Bind<ZombieBuildingSpawnSystem>(container);              // #66    1100
         Bind<LowHealthSystem>(container);                        // #67    1100
         // #68    1100 LavaTimeoutSetSystem
         Bind<FireImmuneEffectSystem>(container);                 // #69    1100
         Bind<ApplyEffectSystem>(container);                      // #70    1200
         Bind<UniqueEffectFilterSystem>(container);               // #71    1210
         Bind<ExecuteEffectSystem>(container);                    // #72    1220
-        // #73    1300 DeathCountedInSettlementSystem
+        Bind<DeathCountedInSettlementSystem>(container);         // #73    1300
         Bind<RemoveHungerEffectFromDeadSystem>(container);       // #74    1400
         Bind<DisableAiFromDeadSystem>(container);                // #75    1400
         Bind<SimpleMoveParticleSystem>(container);               // #76    1500
@@ -144,7 +147,7 @@ public static class EcsGameSystems
         Bind<RainDropParticleStrategySystem>(container);         // #85    1510
         Bind<GrenadeDropParticleStrategySystem>(container);      // #86    1510
         // #87    1510 BurntParticleStrategySystem
-        // #88    2010 AddBuildingCounterSystem
+        Bind<AddBuildingCounterSystem>(container);               // #88    2010
     }
 
     /// <summary>Reactions to what the simulation did this frame, the world statistics and the analytics.</summary>
@@ -159,31 +162,31 @@ public static class EcsGameSystems
         Bind<RemoveEffectsSystem>(container);                    // #7      500
         Bind<ReleaseTilesSystem>(container);                     // #8      500
         Bind<ItemCleanSystem>(container);                        // #9      500
-        // #10    1000 AddAnimalInWorldSystem
+        Bind<AddAnimalInWorldSystem>(container);                 // #10    1000
         if (isDebug) Bind<DebugFpsSystem>(container); // #11    1000 debug only
         Bind<RemoveEffectSystem>(container);                     // #12    1000
         // #13    1000 TimeoutClearSystem
         Bind<CleanMapGeneratorSystem>(container);                // #14    1000
         // #15    1000 SaveCompleteTutorialSystem
-        // #16    1000 AddBuildingInWorldSystem
-        // #17    1000 AddWorldAgeSystem
-        // #18    1000 AddPopulationInWorldSystem
-        // #19    1000 AddDeathsInWorldSystem
-        // #20    1000 AddInfectedInWorldSystem
-        // #21    1010 RemovePopulationInWorldSystem
-        // #22    1010 RemoveInfectedInWorldSystem
-        // #23    1010 RemoveBuildingInWorldSystem
-        // #24    1010 RemoveAnimalInWorldSystem
+        Bind<AddBuildingInWorldSystem>(container);               // #16    1000
+        Bind<AddWorldAgeSystem>(container);                      // #17    1000
+        Bind<AddPopulationInWorldSystem>(container);             // #18    1000
+        Bind<AddDeathsInWorldSystem>(container);                 // #19    1000
+        Bind<AddInfectedInWorldSystem>(container);               // #20    1000
+        Bind<RemovePopulationInWorldSystem>(container);          // #21    1010
+        Bind<RemoveInfectedInWorldSystem>(container);            // #22    1010
+        Bind<RemoveBuildingInWorldSystem>(container);            // #23    1010
+        Bind<RemoveAnimalInWorldSystem>(container);              // #24    1010
         Bind<LowAnimalHealthSystem>(container);                  // #25    1500
-        // #26    1990 RemoveUnitFromSettlementSystem
+        Bind<RemoveUnitFromSettlementSystem>(container);         // #26    1990
         if (isDebug) Bind<DebugDrawBuildingZoneSystem>(container); // #27    2000 debug only
-        // #28    2000 PopulationCounterSystem
-        // #29    2020 RemoveBuildingSystem
-        // #30    2030 RemoveSettlementSystem
-        // #31   10000 UseClickToolCounterAnalyticSystem
-        // #32   10000 CameraZoomAnalyticSystem
-        // #33   10000 SettlementPopulationAnalyticSystem
-        // #34   10000 UseTimeToolCounterAnalyticSystem
+        Bind<PopulationCounterSystem>(container);                // #28    2000
+        Bind<RemoveBuildingSystem>(container);                   // #29    2020
+        Bind<RemoveSettlementSystem>(container);                 // #30    2030
+        Bind<UseClickToolCounterAnalyticSystem>(container);      // #31   10000
+        Bind<CameraZoomAnalyticSystem>(container);               // #32   10000
+        Bind<SettlementPopulationAnalyticSystem>(container);     // #33   10000
+        Bind<UseTimeToolCounterAnalyticSystem>(container);       // #34   10000
     }
 
     /// <summary>Objects the container calls, with no place in the runner's phases.</summary>

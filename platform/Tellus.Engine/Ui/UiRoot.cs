@@ -35,6 +35,7 @@ public sealed class UiRoot
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<Widget> _hits = new();
+    private readonly List<Widget> _probe = new();
     private readonly UiPointerEventData _eventData = new();
     private long _nextCanvasSequence;
     private bool _pointerDown;
@@ -206,9 +207,11 @@ public sealed class UiRoot
     /// <summary>The topmost widget at a screen point (pixels, y down) that catches the pointer, after the filter; null over the bare world.</summary>
     public Widget? HitTest(Vector2 point)
     {
-        var hits = new List<Widget>();
-        RaycastAll(point, hits);
-        return hits.Count > 0 ? hits[0] : null;
+        // A list of its own, kept: asking during a frame must not disturb the frame's hits, nor allocate.
+        RaycastAll(point, _probe);
+        var hit = _probe.Count > 0 ? _probe[0] : null;
+        _probe.Clear();
+        return hit;
     }
 
     /// <summary>

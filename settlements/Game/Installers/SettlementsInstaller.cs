@@ -3,6 +3,7 @@ using Db.Roles;
 using Db.Settlement;
 using Game.Services.Buildings.Impls;
 using Game.Services.Buildings.Strategies;
+using Game.Services.Roles.Impls;
 using Game.Services.Rules.Impls;
 using Game.Views.Buildings;
 using Game.Services.Settlement.Impls;
@@ -32,6 +33,7 @@ public sealed class SettlementsInstaller : Installer
         Container.BindInterfacesTo<SettlementService>().AsSingle();
         Container.BindInterfacesTo<SettlementWalkwayService>().AsSingle();
         Container.BindInterfacesTo<GardenBedSettlementService>().AsSingle();
+        Container.BindInterfacesTo<SettlementRoleService>().AsSingle();
         Container.BindInterfacesTo<BuildingService>().AsSingle();
         Container.BindInterfacesTo<SettlementGridService>().AsSingle();
         Container.BindInterfacesTo<SettlementNameFactory>().AsSingle();

@@ -60,6 +60,12 @@ public sealed class UiFrameAllocationTests
         panel.Add(new Slider("Scale") { Layout = UiLayout.At(Anchor.TopLeft, 10f, 100f, 300f, 30f) });
         panel.Add(new Text("Hidden", "never drawn")).SetActive(false);
         root.CreateCanvas("Debug", sortOrder: 10).Add(new Text("Fps", "FPS: 60"));
+        // A paged list of a grid in a clipping scroll view, faded by a canvas group, as the tool panel has.
+        var scroll = hud.Add(new ScrollRect("Tools") { Layout = UiLayout.At(Anchor.BottomLeft, 10f, -10f, 600f, 120f) });
+        scroll.AddCanvasGroup().Alpha = 0.8f;
+        var grid = scroll.Content.Add(new GridLayoutGroup("Grid") { RowCount = 2, StartAxis = GridStartAxis.Vertical, CellSize = new Vector2(50f, 50f) });
+        scroll.Content.SizeDelta = new Vector2(1200f, 120f);
+        for (var i = 0; i < 8; i++) grid.Add(new Image("Cell" + i) { Color = Color.Red });
         var input = new InputState();
         input.SetScreenSize(1280, 720);
         var rect = button.ScreenRect;
@@ -68,7 +74,10 @@ public sealed class UiFrameAllocationTests
         void Frame()
         {
             root.Update(input);
+            root.HitTest(new Vector2(30f, 700f));
+            root.LateUpdate();
             root.Draw(renderer);
+            root.EndOfFrame();
             input.EndFrame();
         }
 

@@ -140,7 +140,7 @@ public sealed class GameLanguageAndSoundTests : IDisposable
     [Fact]
     public void A_unit_placed_in_the_world_sounds_by_its_type_where_it_appears()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         world.Host.Audio.ClearRecords();
 
         world.Spawn(EObjectType.Human, Vector2.Zero);

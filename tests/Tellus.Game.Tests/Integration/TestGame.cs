@@ -1,44 +1,68 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
 using App.Composition;
 using Db.Build;
 using Db.Game;
+using Db.Objects;
+using Db.Tiles;
+using Db.Tools;
 using Ecs.Access;
 using Ecs.Access.Pool;
 using Ecs.Access.States;
+using Ecs.Core;
+using Game.Services.Buildings;
 using Game.Services.Progress;
+using Game.Services.Settlement;
 using Game.Services.Storage;
+using Game.Services.Tools;
+using Game.Services.Unit;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+using Tellus.Engine.Mathematics;
 using Tellus.Game.Tests.App.Analytics;
 using Tellus.Game.Tests.Persistence.Game.Services.Storage;
+using Ui.Cameras;
 
 namespace Tellus.Game.Tests.Integration;
 
 /// <summary>
-/// The real game composed headless on a seeded new world, with its storage in a temporary folder of its own and a
-/// recorder among its analytics backends: the shared scene of the tests that span systems. Verbs: step frames,
-/// take a snapshot of the world, reach the world slots.
+/// The real game composed headless, as the window composes it, with its storage in a temporary folder of its own
+/// and a recorder among its analytics backends: the one shared scene of the tests that span systems. It starts on
+/// a seeded new world, or through <see cref="OnGround"/> on a loaded square world of one ground. Verbs: step, step
+/// until, pick a tool, tap a world point, place a unit or a human, raise a building site, take a snapshot of the
+/// world, reach the world slots; state is read between frames.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
+    /// <summary>The frame of a game on a loaded ground, unless it asks for another: a thirtieth of a second.</summary>
+    public const float FrameSeconds = 1f / 30f;
+
     private readonly TemporaryStorage? _ownStorage;
 
     /// <param name="mapSide">The side of the square map generated.</param>
     /// <param name="seed">Seeds the world and every random draw, so a run replays.</param>
     /// <param name="storage">Where the game keeps its files; a temporary folder of its own when null.</param>
     public TestGame(int mapSide = 32, int seed = 20261230, StorageLocation? storage = null)
+        : this(mapSide, seed, storage, ground: null, HeadlessHost.DefaultFrameDeltaTime)
     {
+    }
+
+    private TestGame(int mapSide, int seed, StorageLocation? storage, ETileType? ground, float frameSeconds)
+    {
+        Host = new HeadlessHost(new HeadlessHostOptions { FrameDeltaTime = frameSeconds, InstallReactiveDefaults = false });
         if (storage is null)
         {
             _ownStorage = new TemporaryStorage();
             storage = _ownStorage.Location;
         }
 
+        if (ground is { } type)
+            LoadedWorld.Lay(Contexts.map, mapSide, type);
         Storage = storage;
-        App = GameApp.Create(_host, new GameAppOptions
+        App = GameApp.Create(Host, new GameAppOptions
         {
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Contexts = Contexts,
@@ -48,8 +72,19 @@ public sealed class TestGame : IDisposable
             AnalyticBackends = new[] { Analytics },
             SceneInstallers = new Installer[] { new MapSizeInstaller(mapSide) },
         });
-        App.Start(_host);
+        App.Start(Host);
     }
+
+    /// <summary>
+    /// The game on a loaded square world whose every tile is <paramref name="ground"/>, so nothing is generated or
+    /// sown: what a test places is all there is.
+    /// </summary>
+    public static TestGame OnGround(ETileType ground = ETileType.Plain, int size = 32, int seed = 7,
+        float frameSeconds = FrameSeconds) =>
+        new(size, seed, storage: null, ground, frameSeconds);
+
+    /// <summary>The headless host that steps the game; its input is where taps go.</summary>
+    public HeadlessHost Host { get; }
 
     /// <summary>The game's own entity contexts.</summary>
     public Contexts Contexts { get; } = new();
@@ -69,8 +104,106 @@ public sealed class TestGame : IDisposable
     /// <summary>The world slots.</summary>
     public IProgressService Progress => App.Resolve<IProgressService>();
 
+    /// <summary>Puts units of the given kinds into the world along a row near the centre, then runs a frame.</summary>
+    public void SpawnUnits(params EObjectType[] kinds)
+    {
+        var units = App.Resolve<IUnitService>();
+        for (var i = 0; i < kinds.Length; i++)
+            units.Spawn(new Vector2(i % 8 - 4 + 0.5f, i / 8 - 2 + 0.5f), kinds[i]);
+        Step();
+    }
+
+    /// <summary>The settlements.</summary>
+    public ISettlementService Settlements => App.Resolve<ISettlementService>();
+
+    /// <summary>The buildings.</summary>
+    public IBuildingService Buildings => App.Resolve<IBuildingService>();
+
+    /// <summary>The Game context's units, dead or alive.</summary>
+    public IEnumerable<GameEntity> Units => Contexts.game.GetEntities().Where(e => e.isUnit);
+
+    public T Resolve<T>() => App.Resolve<T>();
+
     /// <summary>Runs frames.</summary>
-    public void Step(int frames = 1) => _host.Step(frames);
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="limit"/> frames; returns the frames taken.</summary>
+    /// <exception cref="Xunit.Sdk.XunitException">The condition did not hold within the limit.</exception>
+    public int StepUntil(Func<bool> condition, int limit, string what)
+    {
+        for (var frame = 0; frame < limit; frame++)
+        {
+            if (condition()) return frame;
+            Step();
+        }
+
+        if (condition()) return limit;
+        throw new Xunit.Sdk.XunitException("Not within " + limit + " frames: " + what);
+    }
+
+    /// <summary>Takes up a tool as the tool panel would.</summary>
+    public void Pick(EToolType tool)
+    {
+        var tools = Resolve<IToolService>();
+        tools.SelectToolCategory(Resolve<IToolsDatabase>().GetToolCategory(tool));
+        if (!tools.SetTool(tool) && tools.CurrentTool != tool)
+            throw new Xunit.Sdk.XunitException("The tool " + tool + " was not taken up");
+    }
+
+    /// <summary>A quick click of the left button over a world point, and the two frames that carry it out.</summary>
+    public void Tap(float x, float y)
+    {
+        var screen = Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
+        Host.Input.SetMousePosition(new Vector2(screen.X, Host.Input.ScreenHeight - screen.Y));
+        Host.Input.SetMouseButton(MouseButton.Left, true);
+        Host.Input.SetMouseButton(MouseButton.Left, false);
+        Step(2);
+    }
+
+    /// <summary>Places a unit as the unit service does and steps one frame, so it has its view.</summary>
+    public GameEntity Spawn(EObjectType type, Vector2 position)
+    {
+        GameEntity unit = Resolve<IUnitService>().Spawn(position, type);
+        Step();
+        return unit;
+    }
+
+    /// <summary>
+    /// A bare human at the point, joined to the nearest settlement or founding one it leads, as placing one does;
+    /// no frame runs.
+    /// </summary>
+    public GameEntity PlaceHuman(float x, float y)
+    {
+        GameEntity human = Contexts.game.CreateEntity();
+        human.AddUid(UidGenerator.Next());
+        human.AddObjectType(EObjectType.Human);
+        human.AddPosition(new Vector2(x, y));
+        human.AddName("Settler");
+        human.isUnit = true;
+        if (!Settlements.TryAddUnitToNearestSettlement(human, human.position.Value))
+        {
+            SettlementEntity founded = Settlements.Create(human.uid.Value);
+            human.ReplaceSettlement(founded.uid.Value);
+            if (!founded.hasLeader)
+                Settlements.AssignLeader(founded);
+        }
+
+        return human;
+    }
+
+    /// <summary>A construction site of the settlement at the tile, placed as a settlement's builder places one.</summary>
+    public GameEntity RaiseSite(EObjectType type, Vector2Int tile, Uid settlement)
+    {
+        GameEntity site = Buildings.TryCreateBuilding(type, tile, 0)
+            ?? throw new InvalidOperationException("No room for " + type + " at " + tile);
+        site.AddSettlement(settlement);
+        return site;
+    }
+
+    /// <summary>The settlement <paramref name="member"/> belongs to.</summary>
+    public SettlementEntity SettlementOf(GameEntity member) =>
+        Contexts.settlement.GetEntityWithUid(member.settlement.Uid)
+        ?? throw new InvalidOperationException("No settlement of " + member);
 
     /// <summary>
     /// The running world as a save would capture it, copied out of the pool through its stored form so it stays
@@ -118,7 +251,7 @@ public sealed class TestGame : IDisposable
     {
         try
         {
-            _host.Dispose();
+            Host.Dispose();
             App.Dispose();
         }
         finally

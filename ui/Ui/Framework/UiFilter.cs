@@ -52,9 +52,21 @@ public sealed class CustomGraphicRaycaster : IUiFilter, IRaycastFilter
             return;
         }
 
-        if (_filter.Count > 0)
+        if (_filter.Count == 0)
         {
-            hits.RemoveAll(hit => !_filter.Contains(hit.InstanceId));
+            return;
         }
+
+        // In place and without a delegate: this runs for every pointer every frame.
+        var kept = 0;
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (_filter.Contains(hits[i].InstanceId))
+            {
+                hits[kept++] = hits[i];
+            }
+        }
+
+        hits.RemoveRange(kept, hits.Count - kept);
     }
 }

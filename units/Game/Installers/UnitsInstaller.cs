@@ -37,6 +37,7 @@ public sealed class UnitsInstaller : Installer
         Container.BindInterfacesTo<CooldownService>().AsSingle();
         Container.BindInterfacesTo<HealthService>().AsSingle();
         Container.BindInterfacesTo<DamageService>().AsSingle();
+        Container.BindInterfacesTo<LavaBurningService>().AsSingle();
         Container.BindInterfacesTo<UnitStateService>().AsSingle();
         Container.BindInterfacesTo<HumanChangeAnimationByTaskStrategy>().AsSingle();
 
@@ -89,9 +90,15 @@ public sealed class UnitsInstaller : Installer
         container.BindInterfacesTo<TargetInAttackDistanceConditionBuilder>().AsSingle();
         container.BindInterfacesTo<IsTargetTypeAttackingConditionBuilder>().AsSingle();
         // "attacked" is not bound, so no tree can use it.
+        container.BindInterfacesTo<ConsumeFoodActionBuilder>().AsSingle();
+        container.BindInterfacesTo<ConsumeSettlementFoodActionBuilder>().AsSingle();
         container.BindInterfacesTo<FindAnyAnimalFoodActionBuilder>().AsSingle();
         container.BindInterfacesTo<FindFoodPredatorsActionBuilder>().AsSingle();
         container.BindInterfacesTo<PlanEatCorpsActionBuilder>().AsSingle();
+        container.BindInterfacesTo<FindFoodHerbivorousActionBuilder>().AsSingle();
+        container.BindInterfacesTo<FindGroundFoodActionBuilder>().AsSingle();
+        container.BindInterfacesTo<EatGroundTileActionBuilder>().AsSingle();
+        container.BindInterfacesTo<TooFarFromConsumableFoodConditionBuilder>().AsSingle();
         container.BindInterfacesTo<HungryConditionBuilder>().AsSingle();
         container.BindInterfacesTo<LowHungryConditionBuilder>().AsSingle();
         container.BindInterfacesTo<LowHealthConditionBuilder>().AsSingle();

@@ -42,6 +42,9 @@ public sealed class TileChunkCache : IDisposable
     // The cells of the chunk being laid out, one array (or null) per layer in drawing order.
     private readonly TileLayer.Cell[]?[] _layerCells;
     private byte[] _uploadBuffer = Array.Empty<byte>();
+    // The chunk marked last: the cells of one tile change lie side by side, mostly in one chunk. Chunks are never
+    // dropped, so the one remembered stays valid.
+    private Chunk? _lastMarked;
     private Sprite? _lastSprite;
     private SpritePixels? _lastPixels;
     private IRenderer? _renderer;
@@ -228,10 +231,16 @@ public sealed class TileChunkCache : IDisposable
     private void MarkDirty(Vector2Int cell)
     {
         var coordinates = ChunkOf(cell);
-        if (!_chunks.TryGetValue(coordinates, out var chunk))
+        var chunk = _lastMarked;
+        if (chunk is null || chunk.Coordinates != coordinates)
         {
-            chunk = new Chunk(coordinates);
-            _chunks.Add(coordinates, chunk);
+            if (!_chunks.TryGetValue(coordinates, out chunk))
+            {
+                chunk = new Chunk(coordinates);
+                _chunks.Add(coordinates, chunk);
+            }
+
+            _lastMarked = chunk;
         }
 
         var index = (cell.X - coordinates.X * ChunkSize) + (cell.Y - coordinates.Y * ChunkSize) * ChunkSize;

@@ -26,6 +26,10 @@ public sealed class TileLayer
 
     private readonly Dictionary<long, Cell[]> _chunks = new();
 
+    // The chunk found last and its key: a tile change touches a few cells side by side, so most lookups repeat it.
+    private long _lastKey;
+    private Cell[]? _lastChunk;
+
     public TileLayer(string name)
     {
         Name = name ?? throw new ArgumentNullException(nameof(name));
@@ -144,6 +148,7 @@ public sealed class TileLayer
         if (Count == 0)
         {
             _chunks.Clear();
+            _lastChunk = null;
             return;
         }
 
@@ -161,6 +166,7 @@ public sealed class TileLayer
         }
 
         _chunks.Clear();
+        _lastChunk = null;
         Count = 0;
         foreach (var position in cleared)
         {
@@ -206,7 +212,21 @@ public sealed class TileLayer
     private bool TryGetCell(int x, int y, out Cell[] chunk, out int index)
     {
         index = (x & ChunkMask) + ((y & ChunkMask) << ChunkShift);
-        return _chunks.TryGetValue(Key(x >> ChunkShift, y >> ChunkShift), out chunk!);
+        var key = Key(x >> ChunkShift, y >> ChunkShift);
+        if (_lastChunk is not null && key == _lastKey)
+        {
+            chunk = _lastChunk;
+            return true;
+        }
+
+        if (!_chunks.TryGetValue(key, out chunk!))
+        {
+            return false;
+        }
+
+        _lastKey = key;
+        _lastChunk = chunk;
+        return true;
     }
 
     private Cell[] GetOrCreateChunk(int x, int y, out int index)
@@ -215,7 +235,10 @@ public sealed class TileLayer
         {
             chunk = new Cell[ChunkSize * ChunkSize];
             Array.Fill(chunk, Cell.Empty);
-            _chunks.Add(Key(x >> ChunkShift, y >> ChunkShift), chunk);
+            var key = Key(x >> ChunkShift, y >> ChunkShift);
+            _chunks.Add(key, chunk);
+            _lastKey = key;
+            _lastChunk = chunk;
         }
 
         return chunk;

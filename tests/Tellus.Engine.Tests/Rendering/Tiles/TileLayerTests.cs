@@ -104,6 +104,26 @@ public sealed class TileLayerTests
     }
 
     [Fact]
+    public void A_chunk_refilled_after_clearing_holds_only_its_new_tiles()
+    {
+        var layer = new TileLayer("ground");
+        layer.SetTile(Cell(3, 3), Grass);
+        layer.SetTile(Cell(4, 3), Grass);
+        // Chunks far apart, so the next reads cannot all be answered by the chunk used last.
+        layer.SetTile(Cell(200, -200), Stone);
+        Assert.Same(Grass, layer.GetTile(3, 3));
+
+        layer.ClearAllTiles();
+        Assert.Null(layer.GetTile(3, 3));
+        layer.SetTile(Cell(4, 3), Stone);
+
+        Assert.Null(layer.GetTile(3, 3));
+        Assert.Same(Stone, layer.GetTile(4, 3));
+        Assert.Null(layer.GetTile(200, -200));
+        Assert.Equal(1, layer.Count);
+    }
+
+    [Fact]
     public void Cells_off_the_flat_layer_are_refused()
     {
         var layer = new TileLayer("ground");

@@ -32,4 +32,28 @@ public sealed class AnalyticUtilsTests
     [InlineData(50, "50+")]
     public void ClickCountsFallIntoTheFirstBucketWhoseBoundTheyStayBelow(int value, string label) =>
         Assert.Equal(label, AnalyticUtils.Get0To50Delay(value));
+
+    [Theory]
+    [InlineData(-1, "1-4")]
+    [InlineData(0, "1-4")]
+    [InlineData(4, "1-4")]
+    [InlineData(5, "5-9")]
+    [InlineData(200, "199-299")]
+    [InlineData(300, "300+")]
+    public void SettlementSizesStartAtOneButTakeZeroIntoTheFirstBucket(int value, string label) =>
+        Assert.Equal(label, AnalyticUtils.Get1To300Delay(value));
+
+    [Theory]
+    [InlineData(0f, "0-9%")]
+    [InlineData(0.04f, "0-9%")]
+    [InlineData(0.05f, "0-9%")] // halves go to the even tenth
+    [InlineData(0.16f, "20-29%")] // to the nearest bucket, not down
+    [InlineData(0.25f, "20-29%")]
+    [InlineData(0.94f, "90-100%")]
+    [InlineData(1f, "90-100%")]
+    [InlineData(7f, "90-100%")]
+    [InlineData(-2f, "0-9%")]
+    [InlineData(float.NaN, "0-9%")]
+    public void FractionsGoToTheNearestTenthClampedToTheTenBuckets(float value, string label) =>
+        Assert.Equal(label, AnalyticUtils.GetPercentsDelay(value));
 }

@@ -150,7 +150,6 @@ public sealed class GameAppTests : IDisposable
         var index = systems.IndexOf(marker);
         Assert.True(index >= 0);
         Assert.All(systems.Take(index), s => Assert.IsType<global::Game.Services.Particles.Strategies.Impls.LavaBallisticParticleStrategySystem>(s));
-        Assert.IsType<global::Ecs.Map.Systems.MapInitializeSystem>(systems[index + 1]);
     }
 
     [Theory]

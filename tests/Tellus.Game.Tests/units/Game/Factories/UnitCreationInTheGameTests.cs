@@ -22,7 +22,7 @@ public sealed class UnitCreationInTheGameTests
     [MemberData(nameof(Types))]
     public void A_placed_unit_gets_its_view_tree_settings_drawn_stats_and_start_items_in_the_next_run(EObjectType type)
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
 
         var unit = world.Spawn(type, new Vector2(1f, 2f));
 
@@ -44,7 +44,7 @@ public sealed class UnitCreationInTheGameTests
     [Fact]
     public void A_loaded_unit_keeps_its_stored_values_gets_no_second_start_items_and_fresh_settings()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var unit = world.Contexts.game.CreateEntity();
         unit.AddUid(global::Ecs.Core.UidGenerator.Next());
         unit.AddObjectType(EObjectType.Human);
@@ -66,7 +66,7 @@ public sealed class UnitCreationInTheGameTests
     [Fact]
     public void A_destroyed_unit_gives_its_view_and_its_look_back_to_their_pools_and_keeps_no_listener()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var pool = world.Resolve<UnitViewPool>();
         var unit = world.Spawn(EObjectType.Cow, Vector2.Zero);
         var view = (UnitView)unit.link.Value;

@@ -66,7 +66,14 @@ public abstract class ATickableEffectWithVariables<TVariables> : AEffectWithVari
         }
     }
 
-    public override void Apply(EffectEntity effect, GameEntity owner) => effect.ReplaceNextTick(Variables.Tick);
+    /// <summary>
+    /// Starts the interval. An effect restored from a saved world comes with the delay it had left, and keeps it,
+    /// so a loaded world ticks in the rhythm it was saved in.
+    /// </summary>
+    public override void Apply(EffectEntity effect, GameEntity owner)
+    {
+        if (!effect.hasNextTick) effect.ReplaceNextTick(Variables.Tick);
+    }
 
     public override void Execute(EffectEntity effect, GameEntity owner)
     {

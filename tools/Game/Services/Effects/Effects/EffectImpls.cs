@@ -5,6 +5,7 @@ using Db.Effects;
 using Db.Materials;
 using Ecs.Core.Interfaces;
 using Game.Services.Map;
+using Game.Services.Settlement;
 using Game.Services.Tiles;
 using Game.Services.Unit;
 
@@ -125,12 +126,15 @@ public sealed class BurningEffectImpl : ATickableEffectWithVariables<BurningVari
 
     private readonly IDamageService _damage;
     private readonly IMaterialDatabase _materials;
+    private readonly ISettlementMaterialService _settlementMaterials;
 
-    public BurningEffectImpl(IEffectVariablesDatabase database, ITimeProvider time, IDamageService damage, IMaterialDatabase materials)
+    public BurningEffectImpl(IEffectVariablesDatabase database, ITimeProvider time, IDamageService damage, IMaterialDatabase materials,
+        ISettlementMaterialService settlementMaterials)
         : base(database, time)
     {
         _damage = damage ?? throw new ArgumentNullException(nameof(damage));
         _materials = materials ?? throw new ArgumentNullException(nameof(materials));
+        _settlementMaterials = settlementMaterials ?? throw new ArgumentNullException(nameof(settlementMaterials));
     }
 
     public override EEffectType Type => EEffectType.Burning;
@@ -138,8 +142,8 @@ public sealed class BurningEffectImpl : ATickableEffectWithVariables<BurningVari
     public override void Apply(EffectEntity effect, GameEntity owner)
     {
         base.Apply(effect, owner);
-        // The settlements' own fire looks come with the settlement material service; until then every object glows alike.
-        owner.ReplaceMaterial(_materials.Get(BurningMaterial));
+        // Units and buildings burn in their settlement's fire colours; anything else glows alike.
+        owner.ReplaceMaterial(owner.isUnit || owner.isBuilding ? _settlementMaterials.GetFireMaterial(owner) : _materials.Get(BurningMaterial));
     }
 
     public override void End(EffectEntity effect, GameEntity owner)

@@ -290,9 +290,50 @@ public sealed class MapService : IMapService
     /// Shows the tile and keeps the cliff shadows right around it: a shadow shows exactly on land whose tile below
     /// is water.
     /// </summary>
+    /// <remarks>
+    /// The neighbours' types are read from the flat cells, which follow every tile's type: one byte each, where
+    /// reaching through the neighbours' entities and components costs several cache misses per changed tile.
+    /// </remarks>
     private void SetTile(ETileType fromType, ETileType toType, Vector2Int position, Sprite? tile)
     {
         _tileMapView.SetTile(fromType, toType, position, tile);
+        TileCells cells = _mapEntityHolder.Cells;
+        int cell = cells.IndexOf(position);
+        if (cell < 0)
+        {
+            SetTileOffGrid(toType, position);
+            return;
+        }
+
+        byte[] types = cells.Types;
+        byte above = types[cell + cells.Stride];
+        Vector2Int abovePosition = position + Vector2Int.Up;
+        if (IsWater(toType))
+        {
+            _tileMapView.SetShadow(position, null);
+            if (above != TileCells.NoType)
+            {
+                _tileMapView.SetShadow(abovePosition, IsWater(above) ? null : _tileDatabase.ShadowTile);
+            }
+
+            return;
+        }
+
+        byte below = types[cell - cells.Stride];
+        if (below != TileCells.NoType)
+        {
+            _tileMapView.SetShadow(position, IsWater(below) ? _tileDatabase.ShadowTile : null);
+        }
+
+        if (above != TileCells.NoType)
+        {
+            _tileMapView.SetShadow(abovePosition, null);
+        }
+    }
+
+    // A position the cells do not cover (no grid yet): the neighbours, if any, are looked up as entities.
+    private void SetTileOffGrid(ETileType toType, Vector2Int position)
+    {
         Vector2Int abovePosition = position + Vector2Int.Up;
         MapEntity? above = _mapEntityHolder.GetEntityOrNull(abovePosition);
         if (IsWater(toType))
@@ -331,6 +372,8 @@ public sealed class MapService : IMapService
 
     // The two types below 2 hold water; every other type is land.
     private static bool IsWater(ETileType type) => (int)type < 2;
+
+    private static bool IsWater(byte type) => type < 2;
 
     private static float SqrDistance(Vector2Int a, Vector2Int b)
     {

@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Linq;
+using Db.Objects;
 using Db.Tiles;
 using Ecs.Access.States;
 using Ecs.Core;
@@ -63,6 +64,71 @@ public sealed class ProgressServiceTests : IDisposable
         var holder = _game.App.Resolve<IMapEntityHolder>();
         var tile = after.Tiles[17];
         Assert.Equal(tile.Uid, holder.GetEntity(tile.TilePosition).uid.Value);
+    }
+
+    [Fact]
+    public void Units_come_back_with_their_stored_values_and_go_on_living()
+    {
+        _game.SpawnUnits(EObjectType.Human, EObjectType.Human, EObjectType.Zombie, EObjectType.Knight, EObjectType.Cow,
+            EObjectType.Tiger);
+        _game.Step(20);
+        var before = _game.Snapshot();
+        Assert.Equal(6, before.Units!.Count);
+        Assert.True(_game.Progress.SaveProgress(1));
+        _game.Step(20);
+
+        Assert.True(_game.Progress.LoadProgress(1));
+
+        var after = _game.Snapshot();
+        Assert.True(before.Equals(after), TestGame.Difference(before, after));
+        Assert.All(_game.Contexts.game.GetEntities().Where(e => e.isUnit), u => Assert.True(u.isLoaded && u.hasLink));
+        _game.Step(60);
+        Assert.Equal(6, _game.Snapshot().Units!.Count);
+    }
+
+    [Fact]
+    public void A_loaded_world_runs_on_the_same_way_however_often_it_went_through_a_slot()
+    {
+        // A world just loaded holds nothing the file does not: saving and loading it again changes nothing of how
+        // it goes on. (Units' current tasks are not part of a saved world, so the first load starts them afresh.)
+        const int frames = 1200;
+        static (GameState AtSave, GameState End) Run(int roundTrips)
+        {
+            UidGenerator.Clear();
+            using var game = new TestGame(seed: 77);
+            game.SpawnUnits(EObjectType.Human, EObjectType.Cow, EObjectType.Tiger, EObjectType.Zombie);
+            game.Step(30);
+            var atSave = game.Snapshot();
+            for (var i = 0; i < roundTrips; i++)
+            {
+                Assert.True(game.Progress.SaveProgress(i % 2));
+                Assert.True(game.Progress.LoadProgress(i % 2));
+            }
+
+            game.Step(frames);
+            return (atSave, game.Snapshot());
+        }
+
+        var once = Run(roundTrips: 1);
+        var thrice = Run(roundTrips: 3);
+
+        Assert.False(once.AtSave.Equals(once.End), "Nothing happened in " + frames + " frames");
+        Assert.True(once.End.Equals(thrice.End), TestGame.Difference(once.End, thrice.End));
+    }
+
+    [Fact]
+    public void Ticking_effects_keep_the_delay_they_had_left_when_saved()
+    {
+        _game.SpawnUnits(EObjectType.Human, EObjectType.Cow, EObjectType.Tiger);
+        _game.Step(47);
+        var before = _game.Snapshot().Effects!.Where(e => e.NextTick.HasValue).ToDictionary(e => e.Uid, e => e.NextTick);
+        Assert.NotEmpty(before);
+        Assert.True(_game.Progress.SaveProgress(1));
+
+        Assert.True(_game.Progress.LoadProgress(1));
+
+        var after = _game.Snapshot().Effects!.Where(e => e.NextTick.HasValue).ToDictionary(e => e.Uid, e => e.NextTick);
+        Assert.Equal(before, after);
     }
 
     [Fact]

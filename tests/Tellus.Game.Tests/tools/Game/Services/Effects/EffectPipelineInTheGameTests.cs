@@ -10,13 +10,13 @@ namespace Tellus.Game.Tests.Tools.Game.Services.Effects;
 [Collection("Global state")]
 public sealed class EffectPipelineInTheGameTests
 {
-    private static int Effects(LivingWorld world, GameEntity owner, EEffectType type) =>
+    private static int Effects(TestGame world, GameEntity owner, EEffectType type) =>
         world.Contexts.effect.GetEntitiesWithOwner(owner.uid.Value).Count(e => e.effectType.Value == type && !e.isDestroyed);
 
     [Fact]
     public void Two_requests_for_a_unique_effect_in_one_frame_leave_one_applied_and_the_other_is_dropped()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var cow = world.Spawn(EObjectType.Cow, Vector2.Zero);
         var effects = world.Resolve<IEffectService>();
 
@@ -33,7 +33,7 @@ public sealed class EffectPipelineInTheGameTests
     [Fact]
     public void Burning_never_takes_hold_on_a_fire_immune_owner_and_a_removed_effect_ends_its_look()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var knight = world.Spawn(EObjectType.Knight, Vector2.Zero);
         var cow = world.Spawn(EObjectType.Cow, Vector2.One);
         var effects = world.Resolve<IEffectService>();
@@ -54,7 +54,7 @@ public sealed class EffectPipelineInTheGameTests
     [Fact]
     public void Every_effect_type_has_its_settings_and_one_implementation()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var repository = world.Resolve<IEffectImplRepository>();
         var settings = world.Resolve<IEffectVariablesDatabase>();
 

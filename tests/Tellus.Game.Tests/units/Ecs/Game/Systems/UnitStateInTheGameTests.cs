@@ -21,7 +21,7 @@ public sealed class UnitStateInTheGameTests
     [InlineData(EObjectType.Knight, ETaskType.Building, "Building")]
     public void A_units_animation_follows_its_task_by_the_table_of_its_kind(EObjectType type, ETaskType task, string animation)
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var unit = world.Spawn(type, Vector2.Zero);
         unit.isBehaviourTreeInterrupted = true;
 
@@ -34,7 +34,7 @@ public sealed class UnitStateInTheGameTests
     [Fact]
     public void A_unit_on_ground_that_turns_to_water_swims_and_is_put_out_and_comes_ashore_walking_or_idle()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var cow = world.Spawn(EObjectType.Cow, Vector2.Zero);
         cow.isBehaviourTreeInterrupted = true;
         var effects = world.Resolve<IEffectService>();
@@ -58,7 +58,7 @@ public sealed class UnitStateInTheGameTests
     [Fact]
     public void A_hungry_kind_gets_its_hunger_through_the_effect_and_a_zombie_never_does()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var cow = world.Spawn(EObjectType.Cow, Vector2.Zero);
         var zombie = world.Spawn(EObjectType.Zombie, Vector2.One);
         world.Step(2);

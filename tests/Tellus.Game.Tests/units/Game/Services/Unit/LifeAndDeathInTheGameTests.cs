@@ -17,7 +17,7 @@ public sealed class LifeAndDeathInTheGameTests
     [Fact]
     public void A_killing_hit_counts_one_kill_and_the_body_dies_loses_its_aims_and_shows_its_death()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var human = world.Spawn(EObjectType.Human, Vector2.Zero);
         var zombie = world.Spawn(EObjectType.Zombie, new Vector2(0.5f, 0f));
         var other = world.Spawn(EObjectType.Zombie, new Vector2(-0.5f, 0f));
@@ -43,7 +43,7 @@ public sealed class LifeAndDeathInTheGameTests
     [Fact]
     public void A_unit_killed_while_it_drops_in_stays_still_and_one_that_lands_alive_starts_acting()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var units = world.Resolve<IUnitService>();
         GameEntity Placed(Vector2 at)
         {
@@ -69,7 +69,7 @@ public sealed class LifeAndDeathInTheGameTests
     [Fact]
     public void Health_changes_stay_within_bounds_and_leave_an_object_without_health_alone()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var cow = world.Spawn(EObjectType.Cow, Vector2.Zero);
         var bare = world.Contexts.game.CreateEntity();
         var health = world.Resolve<IHealthService>();
@@ -85,7 +85,7 @@ public sealed class LifeAndDeathInTheGameTests
     [Fact]
     public void A_hit_passes_the_plague_from_a_sick_target_to_its_attacker_and_a_hit_of_nothing_marks_nothing()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var sick = world.Spawn(EObjectType.Cow, Vector2.Zero);
         var tiger = world.Spawn(EObjectType.Tiger, Vector2.One);
         var effects = world.Resolve<IEffectService>();

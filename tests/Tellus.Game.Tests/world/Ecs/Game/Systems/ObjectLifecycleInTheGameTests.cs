@@ -15,12 +15,12 @@ namespace Tellus.Game.Tests.World;
 [Collection("Global state")]
 public sealed class ObjectLifecycleInTheGameTests
 {
-    private static MapEntity Tile(LivingWorld world, int x, int y) => world.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y));
+    private static MapEntity Tile(TestGame world, int x, int y) => world.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y));
 
     [Fact]
     public void A_tree_whose_tile_becomes_a_water_bed_falls_and_frees_its_tile_half_a_second_later()
     {
-        using var world = new LivingWorld(ground: ETileType.Forest);
+        using var world = TestGame.OnGround(ground: ETileType.Forest);
         var tree = world.Resolve<IPlantService>().PlacePlant(EObjectType.Tree, new Vector2Int(2, 3));
         world.Step();
         var tile = Tile(world, 2, 3);
@@ -37,7 +37,7 @@ public sealed class ObjectLifecycleInTheGameTests
     [Fact]
     public void A_tree_on_a_tile_that_changes_to_ground_it_can_stand_on_stays()
     {
-        using var world = new LivingWorld(ground: ETileType.Forest);
+        using var world = TestGame.OnGround(ground: ETileType.Forest);
         var tree = world.Resolve<IPlantService>().PlacePlant(EObjectType.Tree, new Vector2Int(0, 0));
         world.Step();
 
@@ -51,7 +51,7 @@ public sealed class ObjectLifecycleInTheGameTests
     [Fact]
     public void A_felled_tree_frees_its_tile_for_a_new_plant()
     {
-        using var world = new LivingWorld(ground: ETileType.Forest);
+        using var world = TestGame.OnGround(ground: ETileType.Forest);
         var plants = world.Resolve<IPlantService>();
         var tree = plants.PlacePlant(EObjectType.Tree, new Vector2Int(1, 1));
         world.Step();
@@ -66,7 +66,7 @@ public sealed class ObjectLifecycleInTheGameTests
     [Fact]
     public void A_destroyed_unit_loses_its_pursuers_items_and_effects_in_the_same_frame()
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         var cow = world.Spawn(EObjectType.Cow, Vector2.Zero);
         var tiger = world.Spawn(EObjectType.Tiger, new Vector2(3f, 0f));
         tiger.ReplaceTarget(cow.uid.Value, ETaskType.Attacking, ETargetType.GameEntity);

@@ -60,11 +60,12 @@ public sealed class SpreadingProbeTests
         Assert.Equal(before, world.Picture());
         Assert.Equal(Enumerable.Repeat("0..3", 10), world.Random.IntegerDraws);
 
-        // One tile woken: the work is its own and its new neighbours', not the map's.
+        // One tile woken: the work is its own and its new neighbours', not the map's (a filled pit's cliff shadows
+        // read the neighbours' cells, so no lookup is needed at all).
         world.Tile(5, 62).isSleep = false;
         world.StepUntil(() => world.Tile(5, 63).tileType.Value == ETileType.Water, 40 * SpreadingWorld.FRAMES_PER_INTERVAL,
             "the woken water spills");
-        Assert.InRange(world.Holder.Lookups, 1, 1000);
+        Assert.InRange(world.Holder.Lookups, 0, 1000);
         Assert.InRange(world.AwakeCount, 1, 10);
     }
 

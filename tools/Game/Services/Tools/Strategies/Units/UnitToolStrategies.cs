@@ -5,6 +5,7 @@ using Db.Effects;
 using Db.Objects;
 using Db.Tools;
 using Game.Services.Effects;
+using Game.Services.Settlement;
 using Game.Services.Unit;
 using Tellus.Engine.Mathematics;
 
@@ -95,12 +96,36 @@ public sealed class ZombieToolStrategy : AUnitToolStrategy
     public override EObjectType UnitType => EObjectType.Zombie;
 }
 
-/// <summary>Places a human; joining or founding a settlement comes with the settlement service.</summary>
+/// <summary>Places a human, who joins the nearest settlement in reach or founds one it leads.</summary>
 public sealed class HumanToolStrategy : AUnitToolStrategy
 {
-    public HumanToolStrategy(MapContext map, IUnitService units) : base(map, units) { }
+    private readonly ISettlementService _settlements;
+
+    public HumanToolStrategy(MapContext map, IUnitService units, ISettlementService settlements) : base(map, units)
+    {
+        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+    }
+
     public override EToolType Type => EToolType.Human;
     public override EObjectType UnitType => EObjectType.Human;
+
+    protected override GameEntity CreateUnit(Vector2 position)
+    {
+        GameEntity unit = Units.Spawn(position, EObjectType.Human);
+        if (_settlements.TryAddUnitToNearestSettlement(unit, position))
+        {
+            return unit;
+        }
+
+        SettlementEntity settlement = _settlements.Create(unit.uid.Value);
+        unit.ReplaceSettlement(settlement.uid.Value);
+        if (!settlement.hasLeader)
+        {
+            _settlements.AssignLeader(settlement);
+        }
+
+        return unit;
+    }
 }
 
 /// <summary>Places a knight, immune to lava from the moment it stands.</summary>

@@ -26,7 +26,7 @@ public sealed class UnitToolsInTheGameTests
     [MemberData(nameof(Tools))]
     public void A_click_places_one_unit_that_drops_in_then_starts_acting(EToolType tool, EObjectType type)
     {
-        using var world = new LivingWorld();
+        using var world = TestGame.OnGround();
         world.Pick(tool);
 
         world.Tap(2f, 3f);
@@ -42,7 +42,7 @@ public sealed class UnitToolsInTheGameTests
     [Fact]
     public void A_click_off_the_map_places_the_unit_on_its_edge_and_a_knight_is_lava_immune()
     {
-        using var world = new LivingWorld(size: 16);
+        using var world = TestGame.OnGround(size: 16);
         world.Pick(EToolType.Knight);
 
         world.Tap(7.5f, 3f);
@@ -56,7 +56,7 @@ public sealed class UnitToolsInTheGameTests
     [Fact]
     public void Placed_animals_wander_on_their_ground_inside_the_map_and_leave_water()
     {
-        using var world = new LivingWorld(size: 24, ground: ETileType.Plain);
+        using var world = TestGame.OnGround(size: 24, ground: ETileType.Plain);
         var map = world.Resolve<IMapService>();
         for (int x = -12; x < 12; x++)
             for (int y = -12; y < -6; y++)

@@ -1,3 +1,4 @@
+using Db.Tiles;
 using System.Linq;
 using Db.Buildings;
 using Db.Items;
@@ -11,9 +12,9 @@ namespace Tellus.Game.Tests.Integration;
 
 /// <summary>Settlements and their buildings in the composed game, stepped by the headless host.</summary>
 [Collection("Global state")]
-public sealed class SettlementSceneTests : System.IDisposable
+public sealed class SettlementInTheGameTests : System.IDisposable
 {
-    private readonly SettlementScene _scene = new();
+    private readonly TestGame _scene = TestGame.OnGround(ETileType.GroundPlain, 64, frameSeconds: 0.125f);
 
     public void Dispose() => _scene.Dispose();
 

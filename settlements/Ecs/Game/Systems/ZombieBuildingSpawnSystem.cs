@@ -1,0 +1,53 @@
+using System;
+using Db.Objects;
+using Ecs.Core.Interfaces;
+using Game.Services.Unit;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
+using Tellus.Ecs;
+
+namespace Ecs.Game.Systems;
+
+/// <summary>Zombie houses release a zombie every eight seconds while fewer than five of theirs walk about.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1100, "")]
+public sealed class ZombieBuildingSpawnSystem : IExecuteSystem
+{
+    /// <summary>Seconds between two releases.</summary>
+    public const float SpawnCooldown = 8f;
+
+    /// <summary>A house releases no more while this many of its zombies are about.</summary>
+    public const int MaxZombies = 5;
+
+    private readonly GameContext _game;
+    private readonly IGroup<GameEntity> _buildings;
+    private readonly ICooldownService _cooldowns;
+    private readonly IUnitService _units;
+
+    public ZombieBuildingSpawnSystem(GameContext game, ICooldownService cooldowns, IUnitService units)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _buildings = game.GetGroup(GameMatcher.Building);
+        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
+        _units = units ?? throw new ArgumentNullException(nameof(units));
+    }
+
+    public void Execute()
+    {
+        // The group's cached array: spawning a zombie changes the group of units, not of buildings.
+        foreach (GameEntity house in _buildings.GetEntities())
+        {
+            if (!house.hasObjectType || house.objectType.Value != EObjectType.ZombieHouse || house.isDestroyed || !house.hasUid
+                || _cooldowns.HasCooldown(house.uid.Value, ECooldownType.Spawn))
+            {
+                continue;
+            }
+
+            _cooldowns.AddCooldown(house.uid.Value, ECooldownType.Spawn, SpawnCooldown);
+            if (_game.GetEntitiesWithOwner(house.uid.Value).Count < MaxZombies)
+            {
+                GameEntity zombie = _units.Spawn(house.position.Value, EObjectType.Zombie);
+                zombie.ReplaceOwner(house.uid.Value);
+            }
+        }
+    }
+}

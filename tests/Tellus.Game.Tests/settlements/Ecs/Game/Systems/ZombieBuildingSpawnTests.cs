@@ -1,0 +1,57 @@
+using System;
+using System.Linq;
+using Db.Objects;
+using Db.Tiles;
+using Ecs.Core.Interfaces;
+using Game.Services.Unit;
+using Tellus.Engine.Mathematics;
+using Tellus.Game.Tests.Integration;
+
+namespace Tellus.Game.Tests.Settlements.Ecs.Game.Systems;
+
+/// <summary>Zombie houses release their zombies in the running game.</summary>
+[Collection("Global state")]
+public sealed class ZombieBuildingSpawnTests : IDisposable
+{
+    private const float Frame = 0.125f;
+
+    private readonly TestGame _game = TestGame.OnGround(ETileType.Sand, 48, frameSeconds: Frame);
+
+    public void Dispose() => _game.Dispose();
+
+    private GameEntity[] Released(GameEntity house) =>
+        _game.Contexts.game.GetEntitiesWithOwner(house.uid.Value).Where(z => z.objectType.Value == EObjectType.Zombie).ToArray();
+
+    [Fact]
+    public void AHouseOnSandReleasesTwoLivingZombiesWithinTenSeconds()
+    {
+        GameEntity house = _game.Buildings.TryCreateBuilding(EObjectType.ZombieHouse, new Vector2Int(10, 10), 0)
+                           ?? throw new InvalidOperationException("no room for the house");
+
+        _game.StepUntil(() => Released(house).Count(z => z.isUnit && !z.isDead) >= 2, (int)(10f / Frame), "two living zombies");
+
+        Assert.All(Released(house), z => Assert.Equal(house.uid.Value, z.owner.Uid));
+    }
+
+    [Fact]
+    public void FiveOfAHousesZombiesAboutStopItAndTheNextComesAtTheEndOfTheCooldownAfterOneIsGone()
+    {
+        GameEntity house = _game.Buildings.TryCreateBuilding(EObjectType.ZombieHouse, new Vector2Int(10, 10), 0)
+                           ?? throw new InvalidOperationException("no room for the house");
+        _game.StepUntil(() => Released(house).Length == 5, (int)(40f / Frame), "five zombies");
+
+        _game.Step((int)(16f / Frame));
+        Assert.Equal(5, Released(house).Length);
+
+        // Let a cooldown start, then take one zombie away: the next comes when that cooldown ends, not at once.
+        var cooldowns = _game.Resolve<ICooldownService>();
+        var time = _game.Resolve<ITimeProvider>();
+        _game.StepUntil(() => cooldowns.TryGetExceedTime(house.uid.Value, ECooldownType.Spawn, out float end) && end - time.Time > 7f,
+            (int)(9f / Frame), "a fresh cooldown");
+        Released(house)[0].isDestroyed = true;
+        _game.Step(2);
+        Assert.Equal(4, Released(house).Length);
+        int frames = _game.StepUntil(() => Released(house).Length == 5, (int)(9f / Frame), "a replacement");
+        Assert.InRange(frames * Frame, 6f, 8.5f);
+    }
+}
