@@ -44,7 +44,8 @@ public sealed class ParticlesInstaller : Installer
         Container.BindExecutionOrder<ParticleFrameTicker>(TickerExecutionOrder);
         Container.Bind<IParticleViewFactory>().To<ParticleViewFactory>().AsSingle();
         Container.Bind<ISceneRenderable>().FromMethod(c => new ParticleWorldDrawer(c.Container.Resolve<ParticleWorld>(),
-            c.Container.Resolve<SceneCamera>(), int.MinValue, ParticleWorldDrawer.AirSortingOrder - 1)).AsCached();
+            c.Container.Resolve<SceneCamera>(), int.MinValue, ParticleWorldDrawer.AirSortingOrder - 1,
+            ParticleWorldDrawer.GroundRenderOrder)).AsCached();
         Container.Bind<ISceneRenderable>().FromMethod(c => new ParticleWorldDrawer(c.Container.Resolve<ParticleWorld>(),
             c.Container.Resolve<SceneCamera>(), ParticleWorldDrawer.AirSortingOrder, int.MaxValue)).AsCached();
 

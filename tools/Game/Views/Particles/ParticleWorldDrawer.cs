@@ -19,8 +19,19 @@ public sealed class ParticleWorldDrawer : ISceneRenderable
     private readonly ParticleWorld _world;
     private readonly SceneCamera _camera;
 
+    /// <summary>The ground band's place in the world pass: over every tile layer (sorted below 0), under the objects.</summary>
+    public const int GroundRenderOrder = -1;
+
     public ParticleWorldDrawer(ParticleWorld world, SceneCamera camera, int minSortingOrder, int maxSortingOrder)
+        : this(world, camera, minSortingOrder, maxSortingOrder, minSortingOrder)
     {
+    }
+
+    /// <param name="renderOrder">The band's place in the world pass, when it is not its lowest sorting order.</param>
+    public ParticleWorldDrawer(ParticleWorld world, SceneCamera camera, int minSortingOrder, int maxSortingOrder,
+        int renderOrder)
+    {
+        RenderOrder = renderOrder;
         if (minSortingOrder > maxSortingOrder)
         {
             throw new ArgumentOutOfRangeException(nameof(minSortingOrder),
@@ -33,14 +44,14 @@ public sealed class ParticleWorldDrawer : ISceneRenderable
         MaxSortingOrder = maxSortingOrder;
     }
 
-    /// <summary>The band's lowest sorting order, which is also its place in the world pass.</summary>
+    /// <summary>The band's lowest sorting order.</summary>
     public int MinSortingOrder { get; }
 
     /// <summary>The band's highest sorting order.</summary>
     public int MaxSortingOrder { get; }
 
     /// <inheritdoc />
-    public int RenderOrder => MinSortingOrder;
+    public int RenderOrder { get; }
 
     /// <summary>The band's particles drawn in the last frame.</summary>
     public int DrawnCount { get; private set; }
