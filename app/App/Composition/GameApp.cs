@@ -158,15 +158,28 @@ public sealed class GameApp : IDisposable
         // The world before everything that reads its settings, and before the installers of the options, which may
         // rebind those settings (a scenario's map size, say).
         var game = new SceneContext(GameContextName, project, new HelpersInstaller(), new GameInstaller(),
-            new WorldInstaller(), new ToolsInstaller(), new ToolStrategiesInstaller(), new UnitsInstaller(), new EffectsInstaller(), new UnitToolsInstaller(), new NatureToolsInstaller(), new ItemsInstaller(), new SettlementsInstaller(),
-            new GenerationInstaller(options.Log), new PersistenceInstaller(), new PersistencePatchInstaller());
+            new WorldInstaller(),
+            new ToolsInstaller(),
+            new ToolStrategiesInstaller(),
+            new UnitsInstaller(),
+            new EffectsInstaller(),
+            new UnitToolsInstaller(),
+            new NatureToolsInstaller(),
+            new ItemsInstaller(),
+            new SettlementsInstaller(),
+            new GenerationInstaller(options.Log),
+            new PersistenceInstaller(),
+            new PersistencePatchInstaller());
         foreach (var installer in options.SceneInstallers)
             game.AddInstaller(installer);
         game.AddInstaller(new WorldViewInstaller());
         game.AddInstaller(new ParticlesInstaller());
         // After the camera and the tool services it drives; it asks the interface root whether a press is its own.
         game.AddInstaller(new TouchInstaller());
-        // The tool panel's stand-in for developers until the HUD comes: picks the tool and brush the surface uses.
+        // The scene's window layer and the HUD: its tool panel and brush picker drive the tool and brush services.
+        game.AddInstaller(new GameHudInstaller());
+        game.AddInstaller(new GameDialogsInstaller());
+        // The developer's shortcut keys beside the HUD's tool panel: pick the tool and brush the surface uses.
         game.AddInstaller(new DebugOnlyInstaller(new DeveloperToolKeysInstaller(uiRoot)));
         // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.
         game.AddInstaller(new DebugOnlyInstaller(new GameDebugUiInstaller(uiRoot)));

@@ -13,11 +13,10 @@ using Tellus.Engine.Ui;
 namespace App.Hosting;
 
 /// <summary>
-/// A developer's stand-in for the tool panel until the HUD exists, so a desktop player can shape the world: the
-/// number keys pick landscape tools, minus and equals step the brush through its catalogue sizes, D switches draw
-/// mode (a held finger keeps painting instead of one use on release), and one line in the bottom-left corner names
-/// the tool, brush and mode. The game starts with <see cref="StartTool"/> picked and a
-/// middle brush, so the first click already paints. Goes away once the HUD's panels pick tools and brushes.
+/// A developer's shortcuts beside the HUD's tool panel, in debug builds only: the number and letter keys pick
+/// tools, minus and equals step the brush through its catalogue sizes, D switches draw mode (a held finger keeps
+/// painting instead of one use on release), and one line at the top of the screen names the tool, brush and mode.
+/// The HUD decides what a world starts with (no tool, its default brush); the keys change it from there.
 /// </summary>
 /// <remarks>Reads the keys once per frame, before the touch surface's late pass, so a key and a click of one frame
 /// use the newly picked tool.</remarks>
@@ -25,9 +24,6 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
 {
     /// <summary>The interface root's name of the line that shows the tool and brush.</summary>
     public const string StatusTextName = "DeveloperToolText";
-
-    /// <summary>The tool picked at start.</summary>
-    public const EToolType StartTool = EToolType.Water;
 
     /// <summary>The brush shape the keys size.</summary>
     public const string BrushName = "circle";
@@ -111,11 +107,10 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
                 _brushSizes.Add(size.Size);
             }
 
+            // The HUD's brush picker sets the brush at each world start; the keys step from whatever is current.
             _brushIndex = (_brushSizes.Count - 1) / 2;
-            _inputContext.ReplaceBrush(_brushName, _brushSizes[_brushIndex]);
         }
 
-        Pick(StartTool);
         ShowStatus();
     }
 

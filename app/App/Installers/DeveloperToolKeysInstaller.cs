@@ -8,7 +8,7 @@ namespace App.Installers;
 
 /// <summary>
 /// The developer's tool keys of the game scene (<see cref="DeveloperToolKeys"/>) and the line that shows their tool
-/// and brush, on a canvas of its own that the scene takes away when it ends. Gives way to the HUD once it exists.
+/// and brush, at the top of a canvas of its own (clear of the HUD) that the scene takes away when it ends.
 /// </summary>
 public sealed class DeveloperToolKeysInstaller : Installer
 {
@@ -35,7 +35,8 @@ public sealed class DeveloperToolKeysInstaller : Installer
         var canvas = _uiRoot.CreateCanvas(CanvasName, CanvasSortOrder);
         var status = canvas.Add(new Text(DeveloperToolKeys.StatusTextName)
         {
-            Layout = UiLayout.At(Anchor.BottomLeft, Margin, -Margin, LineWidth, LineHeight),
+            Layout = UiLayout.At(Anchor.Top, 0f, Margin, LineWidth, LineHeight),
+            Alignment = TextAlignment.Center,
             // Yellow as the debug panel's frame rate: a developer's line, readable over land and water.
             Color = Color.Yellow,
         });

@@ -2,13 +2,14 @@ using System;
 using Tellus.Container;
 using Tellus.Engine.Ui;
 using Ui.Framework;
+using Ui.Windows.Dialogs;
 using Ui.Windows.Loading;
 
 namespace App.Installers;
 
 /// <summary>
 /// The project's window layer, over every scene's: its canvas, its window controller and signals, and its windows,
-/// the loading screen among them.
+/// the loading screen, the error notice and the rate-us prompt.
 /// </summary>
 public sealed class ProjectWindowsInstaller : Installer
 {
@@ -29,6 +30,11 @@ public sealed class ProjectWindowsInstaller : Installer
         Container.BindInterfacesTo<LoadingHandler>().AsSingle();
         Container.BindUiView<FullScreenController, FullScreenView>(() => new FullScreenView(), canvas);
         Container.BindWindow<LoadingWindow>();
+        Container.DeclareSignal<SignalOpenErrorWindow>();
+        Container.BindUiView<ErrorController, ErrorView>(() => new ErrorView(), canvas);
+        Container.BindWindow<ErrorWindow>();
+        Container.BindUiView<RateUsController, RateUsView>(() => new RateUsView(), canvas);
+        Container.BindWindow<RateUsWindow>();
     }
 
     private sealed class CanvasOwner(Canvas canvas) : IDisposable

@@ -66,18 +66,18 @@ public static class EcsGameSystems
         Bind<TileInitializeSystem>(container);                   // #4      120
         if (isDebug) Bind<DebugUiHider>(container); // #5      200 debug only
         if (isDebug) Bind<DebugTimeScaleSystem>(container); // #6      200 debug only
-        // #7      300 LavaCoolingSystem
-        // #8      400 PlantSpreadSystem
+        Bind<LavaCoolingSystem>(container);                      // #7      300
+        Bind<PlantSpreadSystem>(container);                      // #8      400
         if (isDebug) Bind<DebugCreatePlantSystem>(container); // #9      400 debug only
         if (isDebug) Bind<DebugCameraZoomSystem>(container); // #10     400 debug only
         Bind<GenerateSandInitializeSystem>(container);           // #11     500
         Bind<FedRegenerationSystem>(container);                  // #12     500
         Bind<GenerateForestAndPlainInitializeSystem>(container); // #13     500
         Bind<PutrefactionSystem>(container);                     // #14     500
-        // #15     500 GrowSystem
-        // #16     501 PlantUpgradeSystem
+        Bind<GrowSystem>(container);                             // #15     500
+        Bind<PlantUpgradeSystem>(container);                     // #16     501
         Bind<WaterSpillsSystem>(container);                      // #17     510
-        // #18     510 LavaSpillsSystem
+        Bind<LavaSpillsSystem>(container);                       // #18     510
         Bind<WaterTileSleepSystem>(container);                   // #19     515
         Bind<UnitLavaBurningSystem>(container);                  // #20     520
         Bind<GrassDistributionSystem>(container);                // #21     520
@@ -102,13 +102,13 @@ public static class EcsGameSystems
         Bind<ConsumeFoodSystem>(container);                      // #40     800
         Bind<BehaviourTreeTickSystem>(container);                // #41     800
         Bind<ExpandSettlementPopulationSystem>(container);       // #42     800
-        // #43     800 FireDistributionSystem
-        // #44     800 RestoreAfterBurntSystem
+        Bind<FireDistributionSystem>(container);                 // #43     800
+        Bind<RestoreAfterBurntSystem>(container);                // #44     800
         Bind<AddHungerEffectUnitSystem>(container);              // #45     820
-        // #46     850 FireDistributeOnPlacedObjectSystem
+        Bind<FireDistributeOnPlacedObjectSystem>(container);     // #46     850
         Bind<PlantNoFoodSystem>(container);                      // #47     900
         Bind<TileAwakeningSystem>(container);                    // #48     900
-        // #49     900 DrawFireParticleSystem
+        Bind<DrawFireParticleSystem>(container);                 // #49     900
         Bind<TileChangeSystem>(container);                       // #50     900
         Bind<UnitBurningSystem>(container);                      // #51     910
         Bind<PlantNoWoodSystem>(container);                      // #52     910
@@ -121,13 +121,13 @@ public static class EcsGameSystems
         Bind<UpdateWalkwaySystem>(container);                    // #59    1000
         Bind<InteractedAnimationSystem>(container);              // #60    1000
         Bind<RemoveItemSystem>(container);                       // #61    1000
-        // #62    1000 SetTileBurntColorSystem
+        Bind<SetTileBurntColorSystem>(container);                // #62    1000
         Bind<GardenBedCorruptionSystem>(container);              // #63    1000
         Bind<UpdateGardenBedSystem>(container);                  // #64    1000
         Bind<WalkwayCreationSystem>(container);                  // #65    1100
         Bind<ZombieBuildingSpawnSystem>(container);              // #66    1100
         Bind<LowHealthSystem>(container);                        // #67    1100
-        // #68    1100 LavaTimeoutSetSystem
+        Bind<LavaTimeoutSetSystem>(container);                   // #68    1100
         Bind<FireImmuneEffectSystem>(container);                 // #69    1100
         Bind<ApplyEffectSystem>(container);                      // #70    1200
         Bind<UniqueEffectFilterSystem>(container);               // #71    1210
@@ -137,7 +137,7 @@ public static class EcsGameSystems
         Bind<DisableAiFromDeadSystem>(container);                // #75    1400
         Bind<SimpleMoveParticleSystem>(container);               // #76    1500
         Bind<TileChangeParticleStrategySystem>(container);       // #77    1510
-        // #78    1510 FireLoopParticleStrategySystem
+        Bind<FireLoopParticleStrategySystem>(container);         // #78    1510
         Bind<FlyFireDropParticleStrategySystem>(container);      // #79    1510
         Bind<BombDropParticleStrategySystem>(container);         // #80    1510
         Bind<FlyLavaDropParticleStrategySystem>(container);      // #81    1510
@@ -146,7 +146,7 @@ public static class EcsGameSystems
         Bind<PlantSeedDropParticleStrategySystem>(container);    // #84    1510
         Bind<RainDropParticleStrategySystem>(container);         // #85    1510
         Bind<GrenadeDropParticleStrategySystem>(container);      // #86    1510
-        // #87    1510 BurntParticleStrategySystem
+        Bind<BurntParticleStrategySystem>(container);            // #87    1510
         Bind<AddBuildingCounterSystem>(container);               // #88    2010
     }
 
@@ -165,7 +165,7 @@ public static class EcsGameSystems
         Bind<AddAnimalInWorldSystem>(container);                 // #10    1000
         if (isDebug) Bind<DebugFpsSystem>(container); // #11    1000 debug only
         Bind<RemoveEffectSystem>(container);                     // #12    1000
-        // #13    1000 TimeoutClearSystem
+        Bind<TimeoutClearSystem>(container);                     // #13    1000
         Bind<CleanMapGeneratorSystem>(container);                // #14    1000
         // #15    1000 SaveCompleteTutorialSystem
         Bind<AddBuildingInWorldSystem>(container);               // #16    1000

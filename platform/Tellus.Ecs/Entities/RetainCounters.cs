@@ -75,9 +75,10 @@ public sealed class SafeRetainCounter : IRetainCounter
             if (ReferenceEquals(list[i], owner))
             {
                 _count--;
-                if (i < _count)
+                // A handful of owners at most: moving them by hand is cheaper than a call to copy them.
+                for (int j = i; j < _count; j++)
                 {
-                    Array.Copy(list, i + 1, list, i, _count - i);
+                    list[j] = list[j + 1];
                 }
 
                 list[_count] = null!;

@@ -16,10 +16,9 @@ namespace Tellus.Game.Tests.Integration;
 [Collection("Global state")]
 public sealed class EveryToolInTheGameTests
 {
-    // Tools whose strategies come with other work: the zombie house with the settlements' zombies, the two
-    // selection tools with the unit and settlement information windows they open. Their uses fail, are logged and
-    // dropped, naming the tool.
-    private static readonly EToolType[] NotBuiltHere = { EToolType.SelectHuman, EToolType.SelectSettlement, EToolType.ZombieHouse };
+    // Tools whose strategies come with other work: the two selection tools with the unit and settlement
+    // information windows they open. Their uses fail, are logged and dropped, naming the tool.
+    private static readonly EToolType[] NotBuiltHere = { EToolType.SelectHuman, EToolType.SelectSettlement };
 
     [Fact]
     public void Every_catalogued_tool_acts_on_a_busy_world_with_every_brush_and_size_and_the_game_goes_on()
@@ -40,22 +39,27 @@ public sealed class EveryToolInTheGameTests
         var tools = Enum.GetValues<EToolType>();
         var brushTools = tools.Where(t => game.Resolve<IToolsDatabase>().GetTool(t).UseBrush).ToList();
 
-        // Each tool once, at points spread over the map, the brushes taken in turn.
+        // Each tool once, at points around the middle of the view (clear of the HUD), the brushes taken in turn.
         for (var i = 0; i < tools.Length; i++)
         {
             var (name, size) = combos[i % combos.Count];
             game.Brush(name, size);
             game.Pick(tools[i]);
-            game.Tap(-24f + i % 7 * 8f, -24f + i / 7 * 8f);
+            game.Tap(-6f + i % 7 * 2f, -2f + i / 7 * 1f);
             Assert.True(mainAudio.CurrentLoop.Length == 0, tools[i] + " left its sound looping");
         }
+
+        // Every tool with a strategy was really used: each use outside draw mode reports its tool.
+        var used = game.Analytics.Events.Where(e => e.Key == "game.tool.mode" && e.Parameters != null && e.Parameters.ContainsKey("click"))
+            .Select(e => e.Parameters!["click"] as string).ToHashSet();
+        Assert.All(tools.Except(NotBuiltHere), tool => Assert.Contains(tool.ToString(), used));
 
         // Then every shape in every size, each with a brush tool in turn.
         for (var i = 0; i < combos.Count; i++)
         {
             game.Brush(combos[i].Name, combos[i].Size);
             game.Pick(brushTools[i % brushTools.Count]);
-            game.Tap(-20f + i % 6 * 8f, 20f - i / 6 * 8f);
+            game.Tap(-5f + i % 6 * 2f, 4f - i / 6 * 1f);
         }
 
         // The drops land, the bombs explode, the quakes settle and the volcano throws; the world keeps running.
@@ -64,13 +68,14 @@ public sealed class EveryToolInTheGameTests
         var unexpected = game.FrameErrors
             .Where(e => !NotBuiltHere.Any(t => e.Contains("No strategy for tool: " + t, StringComparison.Ordinal))).ToList();
         Assert.True(unexpected.Count == 0, string.Join(Environment.NewLine, unexpected));
-        // Each of them fails its use and its stop.
-        Assert.Equal(2 * NotBuiltHere.Length, game.FrameErrors.Count);
+        // Each of them fails its use (and its stop, where the tool stops at the end of a touch).
+        Assert.All(NotBuiltHere, tool => Assert.Contains(game.FrameErrors, e => e.Contains("No strategy for tool: " + tool, StringComparison.Ordinal)));
+        var errors = game.FrameErrors.Count;
 
         // The next frames run clean.
         var frame = game.Host.Frame;
         game.Step(5);
         Assert.Equal(frame + 5, game.Host.Frame);
-        Assert.Equal(2 * NotBuiltHere.Length, game.FrameErrors.Count);
+        Assert.Equal(errors, game.FrameErrors.Count);
     }
 }

@@ -6,6 +6,7 @@ using System.Numerics;
 using App.Composition;
 using App.Hosting;
 using App.Installers;
+using Game.Installers;
 using Db.Build;
 using Db.Camera;
 using Db.Debuging;
@@ -187,8 +188,8 @@ public sealed class GameDebugPanelTests : IDisposable
         });
         _host.Step();
         var canvases = Ui.Canvases.ToList();
-        // The scene's own (the developer's tool line and the debug panel), the test's and the project's windows.
-        Assert.Equal(4, canvases.Count);
+        // The scene's own (the developer's tool line, the HUD and the debug panel), the test's and the project's windows.
+        Assert.Equal(5, canvases.Count);
         Assert.Contains("Hud", Texts);
 
         PressKey(Key.H);
@@ -270,15 +271,17 @@ public sealed class GameDebugPanelTests : IDisposable
         // No wheel here: release builds zoom with it too, through the touch surface instead of the debug zoom.
         PressKey(Key.H);
 
-        Assert.Equal(new[] { ProjectWindowsInstaller.CanvasName }, Ui.Canvases.Select(c => c.Name).ToArray());
+        Assert.Equal(new[] { GameHudInstaller.CanvasName, ProjectWindowsInstaller.CanvasName }, Ui.Canvases.Select(c => c.Name).ToArray());
         Assert.Null(Ui.Find(GameDebugUiInstaller.DebugCanvasName));
         Assert.False(_app.Game.Container.HasBinding<DebugView>());
         Assert.False(_app.Game.Container.HasBinding<IDebugSettingsDatabase>());
         Assert.False(_app.Game.Container.HasBinding<DebugButtonSystem>());
         Assert.DoesNotContain(_app.Game.Container.ResolveAll<ISystem>(),
             s => s.GetType().Namespace == typeof(DebugFpsSystem).Namespace);
-        // Nothing drawn on the backdrop but the world's ground: no panel, no frame rate, no gizmos, no developer's
-        // tool line.
+        // With the HUD's canvas put away, nothing is drawn on the backdrop but the world's ground: no panel, no frame
+        // rate, no gizmos, no developer's tool line.
+        Ui.Find<Canvas>(GameHudInstaller.CanvasName)!.Enabled = false;
+        _host.Step();
         Assert.Equal(new ClearCommand(GameClient.Background), _host.Renderer.LastFrame[0]);
         Assert.All(_host.Renderer.LastFrame.Skip(1), c => Assert.IsType<DrawWorldTextureCommand>(c));
         Assert.Equal(SceneCamera.DefaultSize, camera.Size);
@@ -294,7 +297,8 @@ public sealed class GameDebugPanelTests : IDisposable
         Start(EBuildType.Debug);
         Assert.Equal(new[]
         {
-            DeveloperToolKeysInstaller.CanvasName, ProjectWindowsInstaller.CanvasName, GameDebugUiInstaller.DebugCanvasName,
+            DeveloperToolKeysInstaller.CanvasName, GameHudInstaller.CanvasName, ProjectWindowsInstaller.CanvasName,
+            GameDebugUiInstaller.DebugCanvasName,
         }, Ui.Canvases.Select(c => c.Name).ToArray());
 
         _host.Dispose();

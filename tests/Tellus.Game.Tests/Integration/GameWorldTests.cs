@@ -127,6 +127,8 @@ public sealed class GameWorldTests : IDisposable
     {
         // A release build: the developer's tool keys of debug builds pick a start tool, which would be logged first.
         Start(EBuildType.Release);
+        // What the HUD sends as the world starts (its start tab and its default brush) is not this test's.
+        _log.Clear();
         var tools = _app.Resolve<IToolService>();
         var category = _app.Resolve<IToolsDatabase>().GetToolCategory(EToolType.Axe);
         var measurement = _app.Resolve<EndUseToolAnalytic>();

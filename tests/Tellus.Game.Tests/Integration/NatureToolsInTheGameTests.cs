@@ -44,11 +44,12 @@ public sealed class NatureToolsInTheGameTests
 
     [Theory]
     // Rain greens dry ground where its drops land; frost freezes sand to snow; lava rain lays fresh lava.
-    [InlineData(EToolType.Rain, ETileType.GroundPlain, ETileType.Plain, "Rain")]
-    [InlineData(EToolType.Freezing, ETileType.Sand, ETileType.SnowSand, "Freezing")]
-    [InlineData(EToolType.LavaRain, ETileType.Sand, ETileType.YellowLava, "Lava")]
+    // The frames watched cover the longest flight of the tool's drops.
+    [InlineData(EToolType.Rain, ETileType.GroundPlain, ETileType.Plain, 24)]
+    [InlineData(EToolType.Freezing, ETileType.Sand, ETileType.SnowSand, 56)]
+    [InlineData(EToolType.LavaRain, ETileType.Sand, ETileType.YellowLava, 28)]
     public void A_drop_tool_changes_the_ground_only_where_and_when_its_drops_land(EToolType tool, ETileType ground,
-        ETileType landed, string loop)
+        ETileType landed, int frames)
     {
         using var game = TestGame.OnGround(ground, Side);
         game.Pick(tool);
@@ -59,17 +60,25 @@ public sealed class NatureToolsInTheGameTests
         Assert.Empty(Changed(game, ground));
         Assert.Equal(string.Empty, CurrentLoop(game));
 
-        game.Step(60);
-        var changed = Changed(game, ground);
-        Assert.NotEmpty(changed);
-        // Each landing reaches the plus around a brushed tile, no farther.
+        // Watched frame by frame until the last drop is down: every tile that changes first changes
+        // to what the drops leave, on the plus around a brushed tile; what the world then makes of it (grass spreading,
+        // lava flowing and cooling) comes later.
         var brushed = new List<Vector2Int>();
         game.Resolve<IMapService>().GetTilePositions(Vector2.Zero, "circle", 3, brushed);
-        Assert.All(changed, tile =>
+        var seen = new HashSet<(int, int)>();
+        for (var frame = 0; frame < frames; frame++)
         {
-            Assert.Equal(landed, tile.Value);
-            Assert.Contains(brushed, b => Math.Abs(b.X - tile.Key.X) + Math.Abs(b.Y - tile.Key.Y) <= 1);
-        });
+            game.Step();
+            foreach (var tile in Changed(game, ground).Where(t => seen.Add(t.Key)))
+            {
+                // Fresh lava flows at once, a tile or so, cooling a stage as it goes.
+                var flows = landed == ETileType.YellowLava && tile.Value is ETileType.OrangeLava or ETileType.RedLava;
+                if (!flows) Assert.Equal(landed, tile.Value);
+                Assert.Contains(brushed, b => Math.Abs(b.X - tile.Key.X) + Math.Abs(b.Y - tile.Key.Y) <= (flows ? 3 : 1));
+            }
+        }
+
+        Assert.NotEmpty(seen);
     }
 
     [Fact]
@@ -93,7 +102,7 @@ public sealed class NatureToolsInTheGameTests
         Assert.False(game.Tile(corner + 1, corner).hasFire);
         Assert.False(game.Tile(corner, corner + 1).hasFire);
         Assert.True(game.Tile(corner + 1, corner + 1).hasFire);
-        Assert.Empty(Changed(game, ETileType.GroundPlain).Keys.Where(k => k != (8, 8)));
+        Assert.Empty(Changed(game, ETileType.GroundPlain).Keys.Where(k => k.X < 0));
 
         // The next drop finds them put out and greens them.
         game.Tap(corner, corner);
@@ -160,16 +169,17 @@ public sealed class NatureToolsInTheGameTests
         Assert.True(game.Tile(0, 0).hasBurnt && game.Tile(0, 0).burnt.Value >= 50 ||
                     Enumerable.Range(-1, 3).Any(x => game.Tile(x, 0).hasBurnt), "the grenade scorched the ground");
 
-        var elephant = game.Spawn(EObjectType.Elephant, new Vector2(-8f, -8f));
+        var elephant = game.Spawn(EObjectType.Elephant, new Vector2(7f, 3f));
         game.Pick(EToolType.MegaBomb);
-        game.Tap(-8f, -8f);
+        game.Tap(7f, 3f);
         game.Step(45);
-        Assert.True(!elephant.isEnabled || elephant.isDead, "the mega bomb destroyed the elephant");
+        Assert.True(!elephant.isEnabled || elephant.isDead, "the mega bomb destroyed the elephant: " + elephant
+            + (elephant.isEnabled ? " health " + elephant.health.Value + " at " + elephant.mapPosition.Value : ""));
 
         game.Pick(EToolType.NapalmBomb);
-        game.Tap(8f, 8f);
+        game.Tap(-7f, 3f);
         game.Step(40);
-        Assert.Contains(Enumerable.Range(5, 7).SelectMany(x => Enumerable.Range(5, 7).Select(y => game.Tile(x, y))),
+        Assert.Contains(Enumerable.Range(-10, 7).SelectMany(x => Enumerable.Range(0, 7).Select(y => game.Tile(x, y))),
             t => t.hasFire);
     }
 

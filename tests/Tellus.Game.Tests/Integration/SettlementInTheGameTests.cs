@@ -43,6 +43,31 @@ public sealed class SettlementInTheGameTests : System.IDisposable
     }
 
     [Fact]
+    public void BuildingViewsAreFiledByTheChunkTheyStandInFromSpawnToDespawn()
+    {
+        GameEntity founder = _scene.PlaceHuman(0, 0);
+        GameEntity near = _scene.RaiseSite(EObjectType.HumanHut, new Vector2Int(2, 2), founder.settlement.Uid);
+        GameEntity far = _scene.RaiseSite(EObjectType.HumanHut, new Vector2Int(28, -28), founder.settlement.Uid);
+        _scene.Step();
+
+        var buckets = _scene.App.Resolve<BuildingViewPool>().Buckets;
+        var nearView = Assert.IsType<BuildingView>(near.link.Value);
+        var farView = Assert.IsType<BuildingView>(far.link.Value);
+        var found = new System.Collections.Generic.List<BuildingView>();
+        buckets.Query(new Rect(-4f, -4f, 10f, 10f), found);
+        Assert.Contains(nearView, found);
+        Assert.DoesNotContain(farView, found);
+
+        far.isDestroyed = true;
+        _scene.Step();
+        found.Clear();
+        buckets.Query(new Rect(-40f, -40f, 80f, 80f), found);
+        Assert.Contains(nearView, found);
+        Assert.DoesNotContain(farView, found);
+        Assert.False(buckets.Contains(farView));
+    }
+
+    [Fact]
     public void ACampfiresFlameBurnsOverItAndGoesOutWithIt()
     {
         var particles = _scene.App.Resolve<Tellus.Engine.Particles.ParticleWorld>();

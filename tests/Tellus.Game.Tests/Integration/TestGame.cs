@@ -12,6 +12,7 @@ using Ecs.Access;
 using Ecs.Access.Pool;
 using Ecs.Access.States;
 using Ecs.Core;
+using Game.Ai;
 using Game.Services.Buildings;
 using Game.Services.Progress;
 using Game.Services.Settlement;
@@ -20,11 +21,13 @@ using Game.Services.Tools;
 using Ecs.Input;
 using Game.Services.Map;
 using Game.Services.Unit;
+using Tellus.BehaviourTrees;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
 using Tellus.Game.Tests.App.Analytics;
+using Tellus.Game.Tests.Ui.Localization;
 using Tellus.Game.Tests.Persistence.Game.Services.Storage;
 using Ui.Cameras;
 
@@ -34,7 +37,8 @@ namespace Tellus.Game.Tests.Integration;
 /// The real game composed headless, as the window composes it, with its storage in a temporary folder of its own
 /// and a recorder among its analytics backends: the one shared scene of the tests that span systems. It starts on
 /// a seeded new world, or through <see cref="OnGround"/> on a loaded square world of one ground. Verbs: step, step
-/// until, pick a tool, tap a world point, place a unit or a human, raise a building site, take a snapshot of the
+/// until, pick a tool, tap a world point, place a unit or a human, build a tree of the game's task builders for a
+/// unit, raise a building site, take a snapshot of the
 /// world, reach the world slots; state is read between frames.
 /// </summary>
 public sealed class TestGame : IDisposable
@@ -72,6 +76,7 @@ public sealed class TestGame : IDisposable
         if (ground is { } type)
             LoadedWorld.Lay(Contexts.map, mapSide, type);
         Storage = storage;
+        MapSide = mapSide;
         App = GameApp.Create(Host, new GameAppOptions
         {
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
@@ -81,6 +86,7 @@ public sealed class TestGame : IDisposable
             Storage = storage,
             AnalyticBackends = new[] { Analytics },
             SceneInstallers = new Installer[] { new MapSizeInstaller(mapSide) },
+            SystemLanguage = new LocalizationTestTable.FixedSystemLanguage(global::Ui.Localization.Language.English),
         });
         App.Start(Host);
     }
@@ -92,6 +98,9 @@ public sealed class TestGame : IDisposable
     public static TestGame OnGround(ETileType ground = ETileType.Plain, int size = 32, int seed = 7,
         float frameSeconds = FrameSeconds, bool logFrameErrors = false) =>
         new(size, seed, storage: null, ground, frameSeconds, logFrameErrors);
+
+    /// <summary>The side of the square map.</summary>
+    public int MapSide { get; }
 
     /// <summary>The headless host that steps the game; its input is where taps go.</summary>
     public HeadlessHost Host { get; }
@@ -136,6 +145,16 @@ public sealed class TestGame : IDisposable
     public IEnumerable<GameEntity> Units => Contexts.game.GetEntities().Where(e => e.isUnit);
 
     public T Resolve<T>() => App.Resolve<T>();
+
+    /// <summary>
+    /// Fills the world as a player who has been at it a while leaves it (<see cref="BusyWorld"/>), then runs a
+    /// frame so every unit has its view.
+    /// </summary>
+    public void Populate(int units, int settlements, int seed = 1)
+    {
+        BusyWorld.Populate(App, Contexts, MapSide, units, settlements, seed);
+        Step();
+    }
 
     /// <summary>Runs frames.</summary>
     public void Step(int frames = 1) => Host.Step(frames);
@@ -188,6 +207,17 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>
+    /// A tree of the game's own task builders, described as the trees' data file describes one, built for
+    /// <paramref name="unit"/> to be ticked by hand (the unit's own tree is left alone).
+    /// </summary>
+    public global::Tellus.BehaviourTrees.BehaviourTree BuildTree(GameEntity unit, string task)
+    {
+        var trees = new global::Db.Ai.BehaviourTreesDatabase("[ { \"Name\": \"Under test\", \"Task\": " + task + " } ]");
+        var rows = new global::Db.Ai.AiBTreeDatabase(new[] { new global::Db.Ai.UnitAiBTreeVo(unit.objectType.Value, "Under test") });
+        return new global::Game.Ai.Impls.BehaviourTreeFactory(rows, trees, Resolve<global::Game.Ai.IAiTaskBuildersLibrary>()).Create(unit);
+    }
+
+    /// <summary>
     /// A bare human at the point, joined to the nearest settlement or founding one it leads, as placing one does;
     /// no frame runs.
     /// </summary>
@@ -210,6 +240,19 @@ public sealed class TestGame : IDisposable
         return human;
     }
 
+    /// <summary>
+    /// A tree of the one task for the unit, made by the game's own builder of that name inside a sequence (a task may
+    /// add more than one node); the test ticks it.
+    /// </summary>
+    public BehaviourTree TaskTree(string taskName, GameEntity unit)
+    {
+        ITaskBuilder task = Resolve<IAiTaskBuildersLibrary>().Get(taskName);
+        var builder = new BehaviourTreeBuilder().Sequence(taskName);
+        task.Fill(builder, unit);
+        task.End(builder);
+        return builder.End().Build();
+    }
+
     /// <summary>A construction site of the settlement at the tile, placed as a settlement's builder places one.</summary>
     public GameEntity RaiseSite(EObjectType type, Vector2Int tile, Uid settlement)
     {
@@ -223,6 +266,40 @@ public sealed class TestGame : IDisposable
     public SettlementEntity SettlementOf(GameEntity member) =>
         Contexts.settlement.GetEntityWithUid(member.settlement.Uid)
         ?? throw new InvalidOperationException("No settlement of " + member);
+
+    /// <summary>
+    /// Presses the active widget of that name as a scenario does, then runs a frame; returns whether it took the
+    /// press (false for a control that is not interactable).
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No active widget has that name.</exception>
+    public bool Press(string name)
+    {
+        var taken = App.UiRoot.Press(name);
+        Step();
+        return taken;
+    }
+
+    /// <summary>Clicks the middle of the active widget of that name with the pointer, through the event system.</summary>
+    /// <exception cref="InvalidOperationException">No active widget has that name.</exception>
+    public void Click(string name)
+    {
+        var widget = App.UiRoot.FindActive(name)
+                     ?? throw new InvalidOperationException("No active widget named '" + name + "' to click");
+        var rect = widget.ScreenRect;
+        TapScreen(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+    }
+
+    /// <summary>Taps the middle of a tile with the pointer, as a player taps the map.</summary>
+    public void TapTile(int x, int y) => Tap(x + 0.5f, y + 0.5f);
+
+    /// <summary>A press and release at a window point (pixels from the top-left) shorter than a frame, then two frames.</summary>
+    public void TapScreen(Vector2 windowPoint)
+    {
+        Host.Input.SetMousePosition(windowPoint);
+        Host.Input.SetMouseButton(MouseButton.Left, true);
+        Host.Input.SetMouseButton(MouseButton.Left, false);
+        Step(2);
+    }
 
     /// <summary>
     /// The running world as a save would capture it, copied out of the pool through its stored form so it stays

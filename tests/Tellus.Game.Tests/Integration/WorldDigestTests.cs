@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using App.Composition;
+using Game.Installers;
+using Tellus.Engine.Ui;
 using Db.Build;
 using Db.Game;
 using Db.Tools;
@@ -43,6 +45,8 @@ public sealed class WorldDigestTests : IDisposable
             SceneInstallers = new Installer[] { new FixedSizeInstaller() },
         });
         _app.Start(_host);
+        // The recorded taps reach the world wherever they fall, under the HUD's panels too.
+        _app.UiRoot.Find<Canvas>(GameHudInstaller.CanvasName)!.Enabled = false;
         _host.Step();
     }
 
@@ -74,9 +78,9 @@ public sealed class WorldDigestTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "178b466d8d4c7277 c0cc50609a4f4d1b 0fc588837254cb42",
-            "c47fca6837694c59 ee36743f7e8bcabb 0e9db021d59c55df",
-            "b84aa3ef91356cde 18814b8daf329304 a1554303ce2bf2f7",
+            "0376eef9f6164f17 8d3a7dc7bd6298a7 342cd60300d8c593",
+            "87ccb8e06d4b30f9 5c3e0429ef7b4852 b64cc8075d20a344",
+            "b82fb169b9a00cbd dc10a6838476579f 973566c1325d2d85",
         }, digests);
     }
 

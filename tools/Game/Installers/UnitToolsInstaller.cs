@@ -19,5 +19,6 @@ public sealed class UnitToolsInstaller : Installer
         Container.BindInterfacesTo<HumanToolStrategy>().AsSingle();
         Container.BindInterfacesTo<ZombieToolStrategy>().AsSingle();
         Container.BindInterfacesTo<KnightToolStrategy>().AsSingle();
+        Container.BindInterfacesTo<ZombieHouseToolStrategy>().AsSingle();
     }
 }

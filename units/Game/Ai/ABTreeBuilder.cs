@@ -15,6 +15,15 @@ public abstract class ABTreeBuilder : ITaskBuilder
 
     public abstract void Fill(BehaviourTreeBuilder builder, GameEntity entity);
 
+    /// <summary>
+    /// Checks at start what this task needs of the settings of a unit type whose tree uses it, so a missing row is
+    /// a configuration error then and never one inside a tick; by default it needs nothing.
+    /// </summary>
+    /// <exception cref="Db.DatabaseException">A setting the task reads is missing for the type.</exception>
+    public virtual void CheckFor(Db.Objects.EObjectType unitType)
+    {
+    }
+
     public virtual void End(BehaviourTreeBuilder builder)
     {
     }

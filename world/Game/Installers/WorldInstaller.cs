@@ -1,5 +1,6 @@
 using Db.Camera;
 using Db.Colors;
+using Db.Fire;
 using Db.Game;
 using Db.Generation;
 using Db.Materials;
@@ -32,6 +33,9 @@ public sealed class WorldInstaller : Installer
         Container.BindInterfacesTo<ObjectParametersDatabase>().FromInstance(ObjectParametersDatabase.Load()).AsSingle();
         Container.BindInterfacesTo<PlacementParametersDatabase>().FromInstance(PlacementParametersDatabase.Load()).AsSingle();
         Container.BindInterfacesTo<TileLayersDatabase>().FromInstance(TileLayersDatabase.Load()).AsSingle();
+        Container.BindInterfacesTo<TileFireDistributionDatabase>().FromInstance(TileFireDistributionDatabase.Load()).AsSingle();
+        Container.BindInterfacesTo<TileFireDistributionSettingsDatabase>()
+            .FromInstance(TileFireDistributionSettingsDatabase.Load()).AsSingle();
 
         Container.BindInterfacesTo<MapEntityHolder>().AsSingle();
         Container.BindInterfacesTo<TileLayersService>().AsSingle();

@@ -55,11 +55,13 @@ public static class GameStateValidator
 
         return Check(state.Settlements, ids, s => s.Walkways is { } w && w.Contains(null!) || s.GardenBed is { } g && g.Contains(null!)
                    ? "A settlement's walkway or garden bed is empty" : null)
-               ?? Check(state.Units, ids, u => Kind(u.ObjectType))
-               ?? Check(state.Plants, ids, p => Kind(p.ObjectType))
-               ?? Check(state.Buildings, ids, b => Kind(b.ObjectType))
+               ?? Check(state.Units, ids, u => Kind(u.ObjectType) ?? Place(u.Position, width, height))
+               ?? Check(state.Plants, ids, p => Kind(p.ObjectType) ?? Place(p.Position, width, height))
+               ?? Check(state.Buildings, ids, b => Kind(b.ObjectType) ?? Place(b.Position, width, height))
                ?? Check(state.Items, ids, i => Enum.IsDefined(i.ItemType) ? null : "The unknown item type " + (int)i.ItemType)
-               ?? Check(state.Effects, ids, e => Enum.IsDefined(e.EffectType) ? null : "The unknown effect type " + (int)e.EffectType);
+               ?? Check(state.Effects, ids, e => Enum.IsDefined(e.EffectType) && e.EffectType != EEffectType.None
+                   ? null
+                   : "The unknown effect type " + (int)e.EffectType);
     }
 
     private static string? Check<T>(List<T> records, HashSet<Uid> ids, Func<T, string?> check) where T : class, Ecs.Access.States.Properties.IUidProperty
@@ -78,6 +80,18 @@ public static class GameStateValidator
     {
         if (uid == Uid.Empty) return "A record has no id";
         return ids.Add(uid) ? null : "Two records have the id " + (int)uid;
+    }
+
+    // Whatever stands in the world stands somewhere on the map: the systems look up the tile under it.
+    private static string? Place(System.Numerics.Vector2? position, int width, int height)
+    {
+        if (position is not { } p) return "No position";
+        var column = MathF.Floor(p.X) + width / 2;
+        var row = MathF.Floor(p.Y) + height / 2;
+        return column >= 0 && column < width && row >= 0 && row < height
+            ? null
+            : "The position " + p.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", "
+              + p.Y.ToString(System.Globalization.CultureInfo.InvariantCulture) + " lies off the map";
     }
 
     private static string? Kind(EObjectType type) => Enum.IsDefined(type) ? null : "The unknown object type " + (int)type;

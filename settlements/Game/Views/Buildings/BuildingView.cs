@@ -23,7 +23,10 @@ public sealed class BuildingView : ILinkable, IPositionListener, ISpriteListener
     private readonly IBuildingEffectService _effects;
     private readonly ISettlementMaterialService _materials;
     private Action<BuildingView>? _despawn;
+    private Action<BuildingView>? _moved;
     private GameEntity? _entity;
+    private Vector3 _position;
+    private Sprite? _sprite;
 
     public BuildingView(IBuildingEffectService effects, ISettlementMaterialService materials)
     {
@@ -32,10 +35,29 @@ public sealed class BuildingView : ILinkable, IPositionListener, ISpriteListener
     }
 
     /// <summary>Where the view stands; the pool parks unused views far below the world.</summary>
-    public Vector3 Position { get; set; }
+    public Vector3 Position
+    {
+        get => _position;
+        set
+        {
+            _position = value;
+            _moved?.Invoke(this);
+        }
+    }
 
     /// <summary>The picture shown, or null before a building is linked.</summary>
-    public Sprite? Sprite { get; private set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        private set
+        {
+            _sprite = value;
+            _moved?.Invoke(this);
+        }
+    }
+
+    /// <summary>How far the picture (and the pennant beside it) reaches from <see cref="Position"/>, in world units.</summary>
+    public float Reach => _sprite is { } sprite ? 2f * MathF.Max(sprite.Rect.Width, sprite.Rect.Height) / sprite.PixelsPerUnit : 0f;
 
     /// <summary>Draw order among objects: ⌊y × −40⌋.</summary>
     public int SortingOrder { get; private set; }
@@ -47,6 +69,9 @@ public sealed class BuildingView : ILinkable, IPositionListener, ISpriteListener
     public GameEntity? Entity => _entity;
 
     public int Hash => RuntimeHelpers.GetHashCode(this);
+
+    /// <summary>The pool's callback told whenever the view moves or changes its picture.</summary>
+    public void SetMoved(Action<BuildingView> moved) => _moved = moved ?? throw new ArgumentNullException(nameof(moved));
 
     /// <summary>The pool's callback that takes the view back.</summary>
     public void SetDespawn(Action<BuildingView> despawn) => _despawn = despawn ?? throw new ArgumentNullException(nameof(despawn));

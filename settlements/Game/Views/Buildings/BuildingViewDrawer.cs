@@ -10,7 +10,7 @@ namespace Game.Views.Buildings;
 
 /// <summary>
 /// Draws the buildings' views over the ground and the plants through the scene camera: every view the camera sees,
-/// back rows first, each with its settlement's pennant over it.
+/// found through the chunks it sees, back rows first, each with its settlement's pennant over it.
 /// </summary>
 public sealed class BuildingViewDrawer : ISceneRenderable, IDisposable
 {
@@ -42,22 +42,29 @@ public sealed class BuildingViewDrawer : ISceneRenderable, IDisposable
         WorldCamera camera = _camera.GetRenderCamera(renderer.Width, renderer.Height);
         Rect seen = camera.VisibleWorldRect(renderer.Width, renderer.Height);
 
+        // Only the chunks the camera sees are visited; each view found is then tested on its own picture.
         _visible.Clear();
-        IReadOnlyList<BuildingView> spawned = _pool.Spawned;
-        for (int i = 0; i < spawned.Count; i++)
+        _pool.Buckets.Query(seen, _visible);
+        int kept = 0;
+        for (int i = 0; i < _visible.Count; i++)
         {
-            BuildingView view = spawned[i];
+            BuildingView view = _visible[i];
             if (view.Entity != null && view.Sprite != null && Overlaps(WorldRect(view), seen))
             {
-                _visible.Add(view);
+                _visible[kept++] = view;
             }
         }
 
-        // Lower sorting orders draw first; among equals the one further left, so a frame is drawn the same every time.
+        _visible.RemoveRange(kept, _visible.Count - kept);
+
+        // Lower sorting orders draw first; among equals the one further left, then the lower, so a frame is drawn the
+        // same every time whatever order the chunks hand the views out in.
         _visible.Sort(static (a, b) =>
         {
             int order = a.SortingOrder.CompareTo(b.SortingOrder);
-            return order != 0 ? order : a.Position.X.CompareTo(b.Position.X);
+            if (order != 0) return order;
+            order = a.Position.X.CompareTo(b.Position.X);
+            return order != 0 ? order : a.Position.Y.CompareTo(b.Position.Y);
         });
 
         Sprite pennant = _template.Pennant;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Core.Utils;
 using Game.Services.Buildings;
 using Game.Services.Settlement;
 
@@ -23,6 +24,7 @@ public sealed class BuildingViewPool
     private readonly Stack<BuildingView> _free = new();
     private readonly HashSet<BuildingView> _parked = new();
     private readonly List<BuildingView> _spawned = new();
+    private readonly ChunkBuckets<BuildingView> _buckets = new();
 
     public BuildingViewPool(IBuildingEffectService effects, ISettlementMaterialService materials)
     {
@@ -40,6 +42,9 @@ public sealed class BuildingViewPool
     /// <summary>The views handed out and not yet back, in the order they were handed out.</summary>
     public IReadOnlyList<BuildingView> Spawned => _spawned;
 
+    /// <summary>The views handed out, filed by the chunk they stand in.</summary>
+    public ChunkBuckets<BuildingView> Buckets => _buckets;
+
     /// <summary>A free view, made when none waits.</summary>
     public BuildingView Spawn()
     {
@@ -55,6 +60,7 @@ public sealed class BuildingViewPool
         }
 
         _spawned.Add(view);
+        _buckets.Place(view, Flat(view.Position), view.Reach);
         return view;
     }
 
@@ -69,6 +75,7 @@ public sealed class BuildingViewPool
 
         view.Unlink();
         _spawned.Remove(view);
+        _buckets.Remove(view);
         Park(view);
     }
 
@@ -76,9 +83,18 @@ public sealed class BuildingViewPool
     {
         var view = new BuildingView(_effects, _materials) { Position = HiddenPosition };
         view.SetDespawn(Despawn);
+        view.SetMoved(OnMoved);
         CreatedCount++;
         return view;
     }
+
+    private void OnMoved(BuildingView view)
+    {
+        // Parked views are not filed; a view is filed from its spawn to its despawn.
+        if (_buckets.Contains(view)) _buckets.Place(view, Flat(view.Position), view.Reach);
+    }
+
+    private static Vector2 Flat(Vector3 position) => new(position.X, position.Y);
 
     private void Park(BuildingView view)
     {

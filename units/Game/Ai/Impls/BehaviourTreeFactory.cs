@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Db;
 using Db.Ai;
+using Db.Objects;
 using Tellus.BehaviourTrees;
 
 namespace Game.Ai.Impls;
@@ -85,11 +86,11 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
                                ?? throw new DatabaseException(Name, "No behaviour tree with name " + row.BtreeName + " for unit type " + row.UnitType);
             path.Clear();
             path.Add(row.BtreeName);
-            CheckTask(root, path);
+            CheckTask(root, path, row.UnitType);
         }
     }
 
-    private void CheckTask(BTreeTaskVo? task, List<string> path)
+    private void CheckTask(BTreeTaskVo? task, List<string> path, EObjectType unitType)
     {
         string where = string.Join(" > ", path);
         DatabaseException.Require(task?.TaskName != null, Name, "A task without a task name in tree " + where);
@@ -99,7 +100,7 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
         {
             DatabaseException.Require(!path.Contains(name), Name, "Tree " + name + " splices itself: " + where + " > " + name);
             path.Add(name);
-            CheckTask(tree, path);
+            CheckTask(tree, path, unitType);
             path.RemoveAt(path.Count - 1);
             return;
         }
@@ -111,6 +112,7 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
         {
             DatabaseException.Require(children >= counted.MinChildren && children <= counted.MaxChildren, Name,
                 "Task " + name + " takes " + Range(counted) + " child tasks, not " + children + ", in tree " + where);
+            counted.CheckFor(unitType);
         }
 
         if (task.ChildTasks == null)
@@ -120,7 +122,7 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
 
         foreach (BTreeTaskVo? child in task.ChildTasks)
         {
-            CheckTask(child, path);
+            CheckTask(child, path, unitType);
         }
     }
 

@@ -142,7 +142,7 @@ public sealed class AwakeTileSet
 
         var slot = _end++;
         _items[slot] = tile;
-        _cellBySlot[slot] = -1;
+        _cellBySlot[slot] = CellOf(tile);
         _count++;
         var index = tile.creationIndex;
         if (index >= _slotByCreationIndex.Length)
@@ -151,6 +151,15 @@ public sealed class AwakeTileSet
         }
 
         _slotByCreationIndex[index] = slot + 1;
+    }
+
+    // The tile's cell on the grid the set last handed out cells of, looked up now, while the tile that joins is fresh
+    // in memory; -1 (looked up at the next copy) when there is no such grid yet or the tile has no cell on it.
+    private int CellOf(MapEntity tile)
+    {
+        var grid = _resolvedFor;
+        if (grid is null || grid.Length == 0 || grid.Length != _resolvedLength || !tile.hasTilePosition) return -1;
+        return grid.IndexOf(tile.tilePosition.Value);
     }
 
     private void Remove(MapEntity tile)

@@ -150,6 +150,7 @@ public sealed class GameAppTests : IDisposable
         var index = systems.IndexOf(marker);
         Assert.True(index >= 0);
         Assert.All(systems.Take(index), s => Assert.IsType<global::Game.Services.Particles.Strategies.Impls.LavaBallisticParticleStrategySystem>(s));
+        Assert.IsType<global::Ecs.Game.Systems.ReplaceUnitRoleSystem>(systems[index + 1]);
     }
 
     [Theory]

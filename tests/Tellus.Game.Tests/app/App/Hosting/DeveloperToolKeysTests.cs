@@ -103,11 +103,14 @@ public sealed class DeveloperToolKeysTests : IDisposable
     private string StatusLine => _app.UiRoot.Find<Text>(DeveloperToolKeys.StatusTextName)!.Value;
 
     [Fact]
-    public void The_game_starts_with_water_and_a_middle_brush_so_the_first_click_already_paints()
+    public void The_game_starts_with_no_tool_and_the_huds_middle_brush_and_a_tool_key_makes_the_next_click_paint()
     {
         // The water tool lays the bed that water beside it fills; on dry plain it stays an empty bed.
         Start();
+        Assert.Null(_app.Resolve<IToolService>().CurrentTool);
+        Assert.StartsWith("Tool: none   Brush: circle 2   Draw: off", StatusLine);
 
+        PressKey(Key.Digit1);
         Assert.Equal(EToolType.Water, _app.Resolve<IToolService>().CurrentTool);
         Assert.Equal(2, _app.Resolve<DeveloperToolKeys>().BrushSize);
         Assert.StartsWith("Tool: Water   Brush: circle 2   Draw: off", StatusLine);
@@ -167,6 +170,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
     public void Minus_and_equals_step_the_brush_within_the_catalogue_sizes_and_the_painted_area_follows()
     {
         Start();
+        PressKey(Key.Digit1);
         var keys = _app.Resolve<DeveloperToolKeys>();
 
         var seen = new List<int>();
@@ -288,6 +292,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
     public void A_click_on_the_debug_button_opens_the_panel_and_uses_no_tool_one_beside_the_panel_paints()
     {
         Start();
+        PressKey(Key.Digit1);
         var view = _app.Resolve<DebugView>();
         var button = view.openDebugButton.ScreenRect;
         var onButton = new Vector2(button.X + button.Width / 2f, button.Y + button.Height / 2f);

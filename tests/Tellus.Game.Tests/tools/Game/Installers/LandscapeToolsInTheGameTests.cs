@@ -101,7 +101,9 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
     {
         Pick(EToolType.Tree, brush: null);
         Tap(-3f, 4f);
-        var tree = Assert.Single(_contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.Tree);
+        // The planted one: the world's own spreading may have sown others meanwhile.
+        var tree = Assert.Single(_contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.Tree
+            && e.hasMapPosition && e.mapPosition.Value == new Tellus.Engine.Mathematics.Vector2Int(-3, 4));
         Assert.True(tree.isTree); // marked by the plant factory when the game instantiated it
 
         Pick(EToolType.Axe);
@@ -111,6 +113,7 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
         Assert.True(tree.hasDestroyAfter);
         Assert.Equal("DestroyAnimation", tree.currentAnimation.Value);
         _host.StepUntil(() => !tree.isEnabled, 30, "the felled tree is removed");
-        Assert.Empty(_contexts.game.GetEntities().Where(e => e.hasObjectType && e.objectType.Value == EObjectType.Tree));
+        Assert.Empty(_contexts.game.GetEntities().Where(e => e.hasObjectType && e.objectType.Value == EObjectType.Tree
+            && e.hasMapPosition && e.mapPosition.Value == new Tellus.Engine.Mathematics.Vector2Int(-3, 4)));
     }
 }

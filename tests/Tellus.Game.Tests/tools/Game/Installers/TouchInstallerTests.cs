@@ -92,7 +92,8 @@ public sealed class TouchInstallerTests : IDisposable
         var view = _app.Resolve<DrawView>();
 
         Assert.Same(view, _app.Resolve<IDrawView>());
-        _app.Resolve<PointerAdapter>().TouchDown(0, new Vector2(10f, 10f));
+        // The middle of the window, clear of the HUD.
+        _app.Resolve<PointerAdapter>().TouchDown(0, new Vector2(640f, 360f));
         Assert.Equal(new[] { 0 }, _app.Resolve<DrawController>().TouchEvents.Keys.ToArray());
     }
 }

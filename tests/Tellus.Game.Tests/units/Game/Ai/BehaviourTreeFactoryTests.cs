@@ -112,6 +112,23 @@ public sealed class BehaviourTreeFactoryTests
     }
 
     [Fact]
+    public void A_task_that_needs_a_setting_the_unit_type_lacks_fails_when_the_factory_is_made_not_in_a_tick()
+    {
+        var tooFar = new global::Game.Ai.Tasks.Feeding.TooFarFromConsumableFoodConditionBuilder(_contexts.game,
+            new global::Game.Services.Items.Impls.ItemService(_contexts.item), global::Db.Items.StartItemsDatabase.Load(),
+            global::Db.Units.MayConsumedDatabase.Load(), global::Db.Units.AnimalSettingsDatabase.Load());
+        var trees = new BehaviourTreesDatabase("""[ { "Name": "Hunter", "Task": { "TaskName": "too far from consumable food condition" } } ]""");
+        var library = new AiTaskBuildersLibrary(new List<ITaskBuilder> { tooFar });
+
+        var built = new BehaviourTreeFactory(new AiBTreeDatabase(new[] { new UnitAiBTreeVo(EObjectType.Tiger, "Hunter") }), trees, library);
+        Assert.NotNull(built.Create(Unit(EObjectType.Tiger)));
+        // Zombies carry nothing, so a zombie's tree cannot look for its own kind of food.
+        var error = Assert.Throws<DatabaseException>(() =>
+            new BehaviourTreeFactory(new AiBTreeDatabase(new[] { new UnitAiBTreeVo(EObjectType.Zombie, "Hunter") }), trees, library));
+        Assert.Equal("[StartItemsDatabase] No settings for item type Food", error.Message);
+    }
+
+    [Fact]
     public void Malformed_descriptions_fail_with_the_database_named()
     {
         var error = Assert.Throws<DatabaseException>(() => new BehaviourTreesDatabase("[ { \"Name\": ").Get("Cow"));

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Items;
+using Db.Objects;
 using Db.Units;
 using Ecs.Core.Interfaces;
 using Ecs.Game.Extensions;
@@ -235,13 +236,10 @@ public sealed class TooFarFromConsumableFoodConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.TOO_FAR_FROM_CONSUMABLE_FOOD_CONDITION;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity)
-    {
-        // The unit's own kind must carry food among its start items: asked here, a missing row fails the tree's
-        // building at start rather than a tick.
-        if (entity.hasObjectType) _startItems.GetItemWithType(entity.objectType.Value, EItemType.Food);
-        builder.Condition(Name, () => IsTooFar(entity));
-    }
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () => IsTooFar(entity));
+
+    /// <summary>The unit's own kind must carry food among its start items: that food is what it looks for.</summary>
+    public override void CheckFor(EObjectType unitType) => _startItems.GetItemWithType(unitType, EItemType.Food);
 
     private bool IsTooFar(GameEntity entity)
     {

@@ -15,8 +15,8 @@ namespace Ecs.Map.Systems.Generation;
 /// draws, choose plants for some tiles, then place them through the plant service.
 /// </summary>
 /// <remarks>
-/// The walk is written as a data-parallel job (each draw locks the shared generator, each choice locks the list)
-/// but runs on this thread in index order, which fixes the order of draws and of the list.
+/// The walk runs on this thread in index order, which fixes the order of draws and of the list; nothing else touches
+/// the generator or the list meanwhile, so neither is locked.
 /// </remarks>
 public abstract class ASowingInitializeSystem : AMapNotLoadedInitializeSystem
 {
@@ -50,10 +50,7 @@ public abstract class ASowingInitializeSystem : AMapNotLoadedInitializeSystem
             if (Choose(map[k], random, out EObjectType type))
             {
                 int row = k / width;
-                lock (chosen)
-                {
-                    chosen.Add(new PlantData(new Vector2Int(k - width * row, row), type));
-                }
+                chosen.Add(new PlantData(new Vector2Int(k - width * row, row), type));
             }
         }
 
@@ -73,12 +70,10 @@ public abstract class ASowingInitializeSystem : AMapNotLoadedInitializeSystem
     /// <summary>Whether the tile of type <paramref name="tileType"/> gets a plant, and which; draws in a fixed order.</summary>
     protected abstract bool Choose(ETileType tileType, SeededRandom random, out EObjectType plantType);
 
-    /// <summary>One draw from the shared generator under its lock.</summary>
+    /// <summary>One draw from the shared generator.</summary>
     protected static double Draw(SeededRandom random)
     {
-        lock (random)
-        {
-            return random.NextDouble();
-        }
+        ArgumentNullException.ThrowIfNull(random);
+        return random.NextDouble();
     }
 }

@@ -38,7 +38,8 @@ public sealed class ProgressServiceTests : IDisposable
         Assert.False(_game.Progress.HasProgress(1));
         Assert.False(File.Exists(PathOf("preview1")));
         Assert.Equal(new[] { "game.progress {save=1}", "game.progress {delete=1}" }, ProgressEvents());
-        Assert.All(_game.Analytics.Events.Select(e => e.Parameters!.Values.Single()), v => Assert.IsType<int>(v));
+        Assert.All(_game.Analytics.Events.Where(e => e.Key == "game.progress").Select(e => e.Parameters!.Values.Single()),
+            v => Assert.IsType<int>(v));
     }
 
     [Fact]
@@ -172,6 +173,8 @@ public sealed class ProgressServiceTests : IDisposable
         { "unknown tile type", World(2, 2, "", tileType: 99) },
         { "duplicate id", World(2, 2, ",\"Units\":[{\"Uid\":0,\"ObjectType\":205}]") },
         { "huge map", World(100000, 100000, "") },
+        { "unit nowhere", World(2, 2, ",\"Units\":[{\"Uid\":90,\"ObjectType\":205}]") },
+        { "unit off the map", World(2, 2, ",\"Units\":[{\"Uid\":90,\"ObjectType\":205,\"Position\":{\"x\":1.5,\"y\":0}}]") },
         { "id of the wrong kind", "{\"MapState\":{\"Height\":2,\"Width\":2},\"WorldState\":{},\"Tiles\":[{\"Uid\":\"zero\"}]}" },
     };
 

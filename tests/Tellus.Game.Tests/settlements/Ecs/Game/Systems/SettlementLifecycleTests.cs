@@ -77,6 +77,40 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void AfterALoadTheMembersBuildingsAndRolesAreCountedUpAgainFromNothing()
+    {
+        _game.Pick(EToolType.Human);
+        for (int i = 0; i < 4; i++)
+        {
+            _game.Tap(2 + i, 3);
+        }
+
+        _game.Step();
+        SettlementEntity founded = Assert.Single(_game.Contexts.settlement.GetEntities());
+        _game.RaiseSite(EObjectType.HumanHut, new Vector2Int(10, 10), founded.uid.Value);
+        _game.RaiseSite(EObjectType.Campfire, new Vector2Int(4, 8), founded.uid.Value);
+        _game.Step();
+        Assert.True(_game.Progress.SaveProgress(1));
+
+        Assert.True(_game.Progress.LoadProgress(1));
+        _game.Step(2);
+
+        SettlementEntity village = Assert.Single(_game.Contexts.settlement.GetEntities());
+        GameEntity[] humans = _game.Units.Where(u => u.objectType.Value == EObjectType.Human).ToArray();
+        Assert.Equal(4, humans.Length);
+        Assert.All(humans, h => Assert.True(h.hasRole));
+        Assert.Equal(4, village.population.Value);
+        Assert.Equal(2, village.buildings.Value);
+        Assert.Equal(2, village.grid.Value.Count);
+        Assert.True(village.hasLeader);
+        Assert.Equal(Members(village, humans, ERoleType.Defender), village.defenders.Value);
+        Assert.Equal(Members(village, humans, ERoleType.Miner), village.miners.Value);
+        Assert.Equal(Members(village, humans, ERoleType.Farmer), village.farmers.Value);
+        Assert.Equal(Members(village, humans, ERoleType.Builder), village.builders.Value);
+        Assert.Equal(Members(village, humans, ERoleType.Woodcutter), village.woodcutters.Value);
+    }
+
+    [Fact]
     public void ADeadLeaderIsCountedOutAndReplacedByAnotherMemberInTheSameFrame()
     {
         GameEntity[] humans = Village(3);

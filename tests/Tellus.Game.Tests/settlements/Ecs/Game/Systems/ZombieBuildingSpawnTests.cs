@@ -2,6 +2,7 @@ using System;
 using System.Linq;
 using Db.Objects;
 using Db.Tiles;
+using Db.Tools;
 using Ecs.Core.Interfaces;
 using Game.Services.Unit;
 using Tellus.Engine.Mathematics;
@@ -23,10 +24,12 @@ public sealed class ZombieBuildingSpawnTests : IDisposable
         _game.Contexts.game.GetEntitiesWithOwner(house.uid.Value).Where(z => z.objectType.Value == EObjectType.Zombie).ToArray();
 
     [Fact]
-    public void AHouseOnSandReleasesTwoLivingZombiesWithinTenSeconds()
+    public void AHousePutOnSandWithItsToolReleasesTwoLivingZombiesWithinTenSeconds()
     {
-        GameEntity house = _game.Buildings.TryCreateBuilding(EObjectType.ZombieHouse, new Vector2Int(10, 10), 0)
-                           ?? throw new InvalidOperationException("no room for the house");
+        _game.Pick(EToolType.ZombieHouse);
+        _game.Tap(10.2f, 9.7f);
+        GameEntity house = Assert.Single(_game.Contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.ZombieHouse);
+        Assert.Equal(new Vector2Int(10, 10), house.mapPosition.Value);
 
         _game.StepUntil(() => Released(house).Count(z => z.isUnit && !z.isDead) >= 2, (int)(10f / Frame), "two living zombies");
 

@@ -1,0 +1,223 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Text;
+using System.Text.Json.Nodes;
+using Tellus.Game.Tests.Integration;
+using Xunit;
+
+namespace Tellus.Game.Tests.Persistence.Game.Services.Progress;
+
+/// <summary>
+/// Broken world files made from real saves of a busy world: cut short, bytes flipped, values of the wrong type,
+/// huge or odd maps, ids used twice, undefined kinds, deep nesting, parts left out. Whatever the file, a load never
+/// throws; a refused one says why, keeps the file aside byte for byte, leaves the running world and every other
+/// slot as they were and sends no event; an accepted one gives a world that runs. The cases are drawn from a seed
+/// (set TELLUS_FUZZ_SEED to replay a failure's seed).
+/// </summary>
+[Collection("Global state")]
+public sealed class WorldFileFuzzTests : IDisposable
+{
+    private const int Cases = 1200;
+    private const int Slot = 1;
+    private const int OtherSlot = 2;
+
+    private readonly TestGame _game = new(mapSide: 32, seed: 4242);
+
+    public void Dispose() => _game.Dispose();
+
+    private string PathOf(string record) => _game.Storage.PathOf(record);
+
+    [Fact]
+    public void No_broken_world_file_crashes_the_game_costs_another_slot_or_touches_the_running_world()
+    {
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("TELLUS_FUZZ_SEED"), out var given) ? given : 20261230;
+        var random = new Random(seed);
+
+        // The corpus: the busy world saved at two moments of its life.
+        _game.Populate(units: 40, settlements: 3);
+        _game.Step(45);
+        Assert.True(_game.Progress.SaveProgress(Slot));
+        var corpus = new List<byte[]> { File.ReadAllBytes(PathOf("wdf1")) };
+        _game.Step(45);
+        Assert.True(_game.Progress.SaveProgress(OtherSlot));
+        var otherSlot = File.ReadAllBytes(PathOf("wdf2"));
+        corpus.Add(otherSlot);
+        // The running world is the other slot's, just loaded, so a case that loads can be undone by loading it.
+        Assert.True(_game.Progress.LoadProgress(OtherSlot));
+        var running = _game.Snapshot();
+        Assert.NotEmpty(running.Units!);
+        Assert.NotEmpty(running.Settlements!);
+        Assert.NotEmpty(running.Buildings!);
+
+        var refused = 0;
+        var kinds = new Dictionary<string, int>();
+        for (var i = 0; i < Cases; i++)
+        {
+            var source = corpus[random.Next(corpus.Count)];
+            var (kind, bytes) = Mutate(source, random, i);
+            var what = "seed " + seed + ", case " + i + " (" + kind + ")";
+            File.WriteAllBytes(PathOf("wdf1"), bytes);
+            _game.Analytics.Clear();
+            _game.Log.Clear();
+
+            bool loaded;
+            try
+            {
+                loaded = _game.Progress.LoadProgress(Slot);
+            }
+            catch (Exception e)
+            {
+                throw new Xunit.Sdk.XunitException(what + " threw " + e);
+            }
+
+            if (loaded)
+            {
+                // What the file still held is a world the game accepts: it runs, and the real world comes back.
+                _game.Step(2);
+                Assert.True(_game.Progress.LoadProgress(OtherSlot), what);
+            }
+            else
+            {
+                refused++;
+                kinds[kind] = kinds.GetValueOrDefault(kind) + 1;
+                Assert.False(string.IsNullOrWhiteSpace(_game.Progress.LastError), what);
+                Assert.False(File.Exists(PathOf("wdf1")), what + ": the broken file is still in the slot: " + _game.Progress.LastError + " / " + string.Join(" / ", _game.Log.TakeLast(5)));
+                Assert.True(File.ReadAllBytes(PathOf("wdf1.corrupt")).AsSpan().SequenceEqual(bytes), what + ": the broken file was not kept");
+                Assert.DoesNotContain(_game.Analytics.Events, e => e.Key == "game.progress");
+                Assert.Contains(_game.Log, line => line.Contains("wdf1", StringComparison.Ordinal));
+            }
+
+            Assert.True(File.ReadAllBytes(PathOf("wdf2")).AsSpan().SequenceEqual(otherSlot), what + ": another slot changed");
+            Assert.True(Counts(running).SequenceEqual(Counts()), what + ": the running world changed");
+            if (i % 25 == 0)
+            {
+                var now = _game.Snapshot();
+                Assert.True(running.Equals(now), what + ": " + TestGame.Difference(running, now));
+            }
+        }
+
+        // Every way of breaking a file was met, and most cases were refused.
+        Assert.True(kinds.Count >= 8, string.Join(", ", kinds));
+        Assert.True(refused > Cases / 2, refused + " of " + Cases + " refused");
+    }
+
+    // How many entities each stored kind has, in the snapshot or the running world.
+    private static int[] Counts(global::Ecs.Access.States.GameState state) => new[]
+    {
+        state.Tiles!.Count, state.Settlements!.Count, state.Effects!.Count, state.Items!.Count, state.Plants!.Count,
+        state.Units!.Count, state.Buildings!.Count,
+    };
+
+    private int[] Counts()
+    {
+        var game = _game.Contexts.game.GetEntities();
+        return new[]
+        {
+            _game.Contexts.map.GetEntities().Count(e => e.hasTileType), _game.Contexts.settlement.count,
+            _game.Contexts.effect.GetEntities().Count(e => e.isApplied && !e.isDestroyed), _game.Contexts.item.count,
+            game.Count(e => e.isPlant), game.Count(e => e.isUnit), game.Count(e => e.isBuilding),
+        };
+    }
+
+    private static (string Kind, byte[] Bytes) Mutate(byte[] source, Random random, int index)
+    {
+        switch (index % 9)
+        {
+            case 0:
+                return ("cut short", source[..random.Next(source.Length)]);
+            case 1:
+            {
+                var bytes = (byte[])source.Clone();
+                for (var n = random.Next(1, 4); n > 0; n--)
+                    bytes[random.Next(bytes.Length)] ^= (byte)random.Next(1, 256);
+                return ("bytes flipped", bytes);
+            }
+            case 2:
+                return ("wrong type", Edit(source, random, (world, r) =>
+                {
+                    var (parent, key) = AnyMember(world, r);
+                    JsonNode?[] wrong = { "text", new JsonArray(), new JsonObject(), true, null, 1.5, -1, long.MaxValue };
+                    parent[key] = wrong[r.Next(wrong.Length)]?.DeepClone();
+                }));
+            case 3:
+                return ("map size", Edit(source, random, (world, r) =>
+                {
+                    int[] sizes = { 0, -64, 63, 65, 1 << 20, int.MaxValue, int.MinValue, 2 };
+                    world["MapState"]![r.Next(2) == 0 ? "Width" : "Height"] = sizes[r.Next(sizes.Length)];
+                }));
+            case 4:
+                return ("id twice", Edit(source, random, (world, r) =>
+                {
+                    var records = Records(world).ToList();
+                    var a = records[r.Next(records.Count)];
+                    var b = records[r.Next(records.Count)];
+                    if (ReferenceEquals(a, b)) b = records[(records.IndexOf(a) + 1) % records.Count];
+                    b["Uid"] = a["Uid"]!.DeepClone();
+                }));
+            case 5:
+                return ("undefined kind", Edit(source, random, (world, r) =>
+                {
+                    string[] keys = { "TileType", "ObjectType", "ItemType", "EffectType" };
+                    var records = Records(world).Where(o => keys.Any(o.ContainsKey)).ToList();
+                    var record = records[r.Next(records.Count)];
+                    int[] values = { -1, 17, 99, 250, 1000, int.MaxValue };
+                    record[keys.First(record.ContainsKey)] = values[r.Next(values.Length)];
+                }));
+            case 6:
+            {
+                // Nesting far past what a world holds, in place of a value.
+                var depth = random.Next(40, 5000);
+                var text = Encoding.UTF8.GetString(source);
+                var at = text.IndexOf("\"Height\":", StringComparison.Ordinal) + "\"Height\":".Length;
+                var end = at;
+                while (char.IsDigit(text[end]) || text[end] == '-') end++;
+                return ("deep nesting", Encoding.UTF8.GetBytes(text[..at] + new string('[', depth) + new string(']', depth) + text[end..]));
+            }
+            case 7:
+                return ("part left out", Edit(source, random, (world, r) =>
+                {
+                    var keys = world.Select(p => p.Key).ToArray();
+                    world.Remove(keys[r.Next(keys.Length)]);
+                }));
+            default:
+                return ("record emptied", Edit(source, random, (world, r) =>
+                {
+                    var lists = world.Where(p => p.Value is JsonArray { Count: > 0 }).Select(p => (JsonArray)p.Value!).ToList();
+                    var list = lists[r.Next(lists.Count)];
+                    list[r.Next(list.Count)] = r.Next(2) == 0 ? null : JsonValue.Create(7);
+                }));
+        }
+    }
+
+    private static byte[] Edit(byte[] source, Random random, Action<JsonObject, Random> edit)
+    {
+        var world = JsonNode.Parse(source)!.AsObject();
+        edit(world, random);
+        return Encoding.UTF8.GetBytes(world.ToJsonString());
+    }
+
+    // Every record of every list of the world.
+    private static IEnumerable<JsonObject> Records(JsonObject world) =>
+        world.Select(p => p.Value).OfType<JsonArray>().SelectMany(a => a.OfType<JsonObject>());
+
+    // A member anywhere in the world: its object and key.
+    private static (JsonObject Parent, string Key) AnyMember(JsonObject world, Random random)
+    {
+        JsonObject current = world;
+        while (true)
+        {
+            var members = current.ToList();
+            var (key, value) = members[random.Next(members.Count)];
+            JsonObject? next = value switch
+            {
+                JsonObject o when o.Count > 0 => o,
+                JsonArray a when a.Count > 0 && a[random.Next(a.Count)] is JsonObject o => o,
+                _ => null,
+            };
+            if (next is null || random.Next(4) == 0) return (current, key);
+            current = next;
+        }
+    }
+}

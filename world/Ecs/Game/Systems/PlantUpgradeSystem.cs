@@ -1,0 +1,38 @@
+using System;
+using System.Collections.Generic;
+using Db.Plants;
+using Ecs.Core.Systems;
+using InstallerGenerator.Attributes;
+using InstallerGenerator.Enums;
+using Tellus.Ecs;
+
+namespace Ecs.Game.Systems;
+
+/// <summary>A plant's picture follows its level: its variant of the new level, or the level's first when it has fewer.</summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 501, "")]
+public sealed class PlantUpgradeSystem : AReactiveSystemWithPool<GameEntity>
+{
+    private readonly IPlantPrefabsDatabase _prefabs;
+
+    public PlantUpgradeSystem(GameContext game, IPlantPrefabsDatabase prefabs) : base(game)
+    {
+        _prefabs = prefabs ?? throw new ArgumentNullException(nameof(prefabs));
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.Level.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.isPlant && entity.hasLevel && !entity.isDestroyed;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        for (var i = 0; i < entities.Count; i++)
+        {
+            var plant = entities[i];
+            var variants = _prefabs.Get(plant.objectType.Value, plant.level.Value);
+            if (variants.Count == 0) continue;
+            var index = plant.hasSpriteIndex ? plant.spriteIndex.Value : 0;
+            plant.ReplaceSprite(variants[(uint)index < (uint)variants.Count ? index : 0]);
+        }
+    }
+}
