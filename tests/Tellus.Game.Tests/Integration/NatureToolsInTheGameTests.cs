@@ -45,19 +45,21 @@ public sealed class NatureToolsInTheGameTests
     [Theory]
     // Rain greens dry ground where its drops land; frost freezes sand to snow; lava rain lays fresh lava.
     // The frames watched cover the longest flight of the tool's drops.
-    [InlineData(EToolType.Rain, ETileType.GroundPlain, ETileType.Plain, 24)]
-    [InlineData(EToolType.Freezing, ETileType.Sand, ETileType.SnowSand, 56)]
-    [InlineData(EToolType.LavaRain, ETileType.Sand, ETileType.YellowLava, 28)]
+    [InlineData(EToolType.Rain, ETileType.GroundPlain, ETileType.Plain, 24, "Rain")]
+    [InlineData(EToolType.Freezing, ETileType.Sand, ETileType.SnowSand, 56, "Freezing")]
+    [InlineData(EToolType.LavaRain, ETileType.Sand, ETileType.YellowLava, 28, "Lava")]
     public void A_drop_tool_changes_the_ground_only_where_and_when_its_drops_land(EToolType tool, ETileType ground,
-        ETileType landed, int frames)
+        ETileType landed, int frames, string loop)
     {
         using var game = TestGame.OnGround(ground, Side);
         game.Pick(tool);
         game.Brush("circle", 3);
         game.Tap(0f, 0f);
 
-        // The drops are still falling: nothing has changed yet, and the tool's sound has already stopped with the tap.
+        // The drops are still falling: nothing has changed yet; the tool's sound loop ran and has already stopped
+        // with the end of the tap.
         Assert.Empty(Changed(game, ground));
+        Assert.Contains(game.Host.Audio.Records, r => r.Loop && r.Clip.StartsWith(loop, StringComparison.Ordinal));
         Assert.Equal(string.Empty, CurrentLoop(game));
 
         // Watched frame by frame until the last drop is down: every tile that changes first changes
@@ -124,6 +126,8 @@ public sealed class NatureToolsInTheGameTests
         game.Tap(0f, 0f);
 
         var volcano = Assert.Single(game.Contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.Volcano);
+        // Its rumble is heard where it rose.
+        Assert.Contains(game.Host.Audio.Records, r => r.Clip.StartsWith("Volcano", StringComparison.Ordinal));
         var effects = game.Resolve<IEffectService>();
         Assert.True(effects.HasEffect(volcano.uid.Value, EEffectType.FireImmune));
         Assert.True(effects.HasEffect(volcano.uid.Value, EEffectType.LavaImmune));
