@@ -11,6 +11,14 @@ public static class ContextsExtensions
     public static EntitySet<GameEntity> GetEntitiesWithMapPosition(this GameContext context, Vector2Int Value) =>
         Plain<GameEntity, Vector2Int>(context, Contexts.MapPosition).GetEntities(Value);
 
+    /// <summary>
+    /// The live set of the entities standing at the position, when any ever stood there: a query that files no empty
+    /// set, for loops over many tiles.
+    /// </summary>
+    public static bool TryGetEntitiesWithMapPosition(this GameContext context, Vector2Int value,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out EntitySet<GameEntity>? entities) =>
+        Plain<GameEntity, Vector2Int>(context, Contexts.MapPosition).TryGetEntities(value, out entities);
+
     public static EntitySet<EffectEntity> GetEntitiesWithOwner(this EffectContext context, Uid Uid) =>
         Plain<EffectEntity, Uid>(context, Contexts.Owner).GetEntities(Uid);
 

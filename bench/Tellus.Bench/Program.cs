@@ -1,3 +1,4 @@
+using System;
 using BenchmarkDotNet.Running;
 
 namespace Tellus.Bench;
@@ -6,6 +7,14 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        // "units-probe N": a quick timing of the units' frame outside the harness.
+        if (args.Length >= 2 && args[0] == "units-probe")
+        {
+            var mix = args.Length > 2 ? new[] { Enum.Parse<Db.Objects.EObjectType>(args[2]) } : null;
+            Game.UnitsFrameProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), 150, mix, args.Length < 4);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -71,10 +71,13 @@ public sealed class NamingTests
     [Theory]
     [InlineData("GameEventSystems.g.cs", "public sealed class GameOwnerEventSystem : global::Tellus.Ecs.AnyEventSystem<global::GameEntity, global::IGameOwnerListener>")]
     [InlineData("GameEventSystems.g.cs", ": base(contexts.game, global::GameComponentsLookup.Color, global::GameComponentsLookup.ColorRemovedListener, global::Tellus.Ecs.EventType.Removed)")]
-    [InlineData("GameEventSystems.g.cs", "protected override void Notify(global::GameEntity entity, global::IColorRemovedListener listener) => listener.OnColorRemoved(entity);")]
-    [InlineData("GameEventSystems.g.cs", "listener.OnColor(entity, component.R, component.G);")]
-    [InlineData("GameEventSystems.g.cs", "protected override void Notify(global::GameEntity entity, global::IGameOwnerListener listener) => listener.OnOwner(entity, entity.owner.Uid);")]
-    public void Event_systems_pass_the_fields_at_delivery(string file, string line)
+    [InlineData("GameEventSystems.g.cs", "protected override void NotifyAll(global::GameEntity entity, global::System.Collections.Generic.List<global::IColorRemovedListener> listeners)")]
+    [InlineData("GameEventSystems.g.cs", "for (int i = 0; i < listeners.Count; i++) listeners[i].OnColorRemoved(entity);")]
+    [InlineData("GameEventSystems.g.cs", "var value1 = component.G;")]
+    [InlineData("GameEventSystems.g.cs", "for (int i = 0; i < listeners.Count; i++) listeners[i].OnColor(entity, value0, value1);")]
+    [InlineData("GameEventSystems.g.cs", "var component = entity.owner;")]
+    [InlineData("GameEventSystems.g.cs", "for (int i = 0; i < listeners.Count; i++) listeners[i].OnOwner(entity, value0);")]
+    public void Event_systems_read_the_fields_once_and_pass_them_to_every_listener(string file, string line)
     {
         Assert.Contains(line, Run.Lines(file));
     }

@@ -445,22 +445,23 @@ internal static class Emitter
                 w.Line("}");
                 w.Line();
                 var fields = plan.Component.Fields;
-                var header = $"protected override void Notify({entity} entity, {listener} listener)";
-                if (plan.Mark.Type == EventTypeKind.Removed || fields.Count == 0)
+                // The component is read once, before the first listener: a listener that replaces or removes it
+                // must not change what, or whether, the later ones are told.
+                var header = $"protected override void NotifyAll({entity} entity, global::System.Collections.Generic.List<{listener}> listeners)";
+                using (w.Block(header))
                 {
-                    w.Line($"{header} => listener.{plan.Method}(entity);");
-                }
-                else if (fields.Count == 1)
-                {
-                    w.Line($"{header} => listener.{plan.Method}(entity, entity.{Naming.Property(plan.Component.Name)}.{Naming.Escape(fields[0].Name)});");
-                }
-                else
-                {
-                    using (w.Block(header))
+                    var arguments = new List<string> { "entity" };
+                    if (plan.Mark.Type != EventTypeKind.Removed && fields.Count > 0)
                     {
                         w.Line($"var component = entity.{Naming.Property(plan.Component.Name)};");
-                        w.Line($"listener.{plan.Method}(entity, {string.Join(", ", fields.Select(f => "component." + Naming.Escape(f.Name)))});");
+                        for (int f = 0; f < fields.Count; f++)
+                        {
+                            w.Line($"var value{f} = component.{Naming.Escape(fields[f].Name)};");
+                            arguments.Add("value" + f);
+                        }
                     }
+
+                    w.Line($"for (int i = 0; i < listeners.Count; i++) listeners[i].{plan.Method}({string.Join(", ", arguments)});");
                 }
             }
 

@@ -116,6 +116,19 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
     public event ContextGroupChanged? OnGroupCreated;
 
+    /// <summary>
+    /// A component was added to one of the context's entities; told after every group has taken the change in, at
+    /// the moment an entity handler subscribed right after the context's own would hear it. One subscription here
+    /// watches every entity, where one per entity costs a delegate on each.
+    /// </summary>
+    public event EntityComponentChanged? OnEntityComponentAdded;
+
+    /// <summary>A component of one of the context's entities was replaced; told after the groups, like the add.</summary>
+    public event EntityComponentReplaced? OnEntityComponentReplaced;
+
+    /// <summary>A component was removed from one of the context's entities (also while it is destroyed).</summary>
+    public event EntityComponentChanged? OnEntityComponentRemoved;
+
     public int totalComponents => _totalComponents;
 
     /// <summary>The per-index pools (a new array holding the live stacks).</summary>
@@ -285,6 +298,9 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
     public void RemoveAllEventHandlers()
     {
+        OnEntityComponentAdded = null;
+        OnEntityComponentReplaced = null;
+        OnEntityComponentRemoved = null;
         OnEntityCreated = null;
         OnEntityWillBeDestroyed = null;
         OnEntityDestroyed = null;
@@ -301,6 +317,25 @@ public class Context<TEntity> : IContext where TEntity : Entity
     public override string ToString() => _contextInfo.name;
 
     private void UpdateGroupsComponentAddedOrRemoved(Entity entity, int index, IComponent component)
+    {
+        UpdateGroups(entity, index, component);
+        if (OnEntityComponentAdded is null && OnEntityComponentRemoved is null)
+        {
+            return;
+        }
+
+        // One handler serves both: the entity holds the component after an add, no longer after a removal.
+        if (entity.HasComponent(index))
+        {
+            OnEntityComponentAdded?.Invoke(entity, index, component);
+        }
+        else
+        {
+            OnEntityComponentRemoved?.Invoke(entity, index, component);
+        }
+    }
+
+    private void UpdateGroups(Entity entity, int index, IComponent component)
     {
         var groups = _groupsForIndex[index];
         if (groups is null)
@@ -335,17 +370,17 @@ public class Context<TEntity> : IContext where TEntity : Entity
     private void UpdateGroupsComponentReplaced(Entity entity, int index, IComponent previous, IComponent next)
     {
         var groups = _groupsForIndex[index];
-        if (groups is null)
+        if (groups is not null)
         {
-            return;
+            var typed = Unsafe.As<TEntity>(entity);
+            int n = groups.Count;
+            for (int i = 0; i < n; i++)
+            {
+                groups[i].UpdateEntity(typed, index, previous, next);
+            }
         }
 
-        var typed = Unsafe.As<TEntity>(entity);
-        int n = groups.Count;
-        for (int i = 0; i < n; i++)
-        {
-            groups[i].UpdateEntity(typed, index, previous, next);
-        }
+        OnEntityComponentReplaced?.Invoke(entity, index, previous, next);
     }
 
     private void HandleDestroyEntity(Entity entity)

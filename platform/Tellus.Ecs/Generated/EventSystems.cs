@@ -5,7 +5,8 @@ namespace Tellus.Ecs;
 
 /// <summary>
 /// Delivers a component's change to the listeners registered on the changed entity itself, once per
-/// entity per run, with the values current at delivery.
+/// entity per run: the component is read once, when delivery to the entity starts, and every listener
+/// registered then is called with that value, even when an earlier listener changes or removes it.
 /// </summary>
 public abstract class SelfEventSystem<TEntity, TListener> : ReactiveSystem<TEntity> where TEntity : Entity
 {
@@ -24,8 +25,8 @@ public abstract class SelfEventSystem<TEntity, TListener> : ReactiveSystem<TEnti
         _onRemoved = eventType == EventType.Removed;
     }
 
-    /// <summary>Calls one listener with the changed entity.</summary>
-    protected abstract void Notify(TEntity entity, TListener listener);
+    /// <summary>Reads the watched component of the changed entity once and calls every listener with it, in order.</summary>
+    protected abstract void NotifyAll(TEntity entity, List<TListener> listeners);
 
     protected sealed override ICollector<TEntity> GetTrigger(Context<TEntity> context)
     {
@@ -52,14 +53,7 @@ public abstract class SelfEventSystem<TEntity, TListener> : ReactiveSystem<TEnti
             snapshot.AddRange(EntityAccess.Get<ListenerListComponent<TListener>>(entity, _listenerIndex).value);
             try
             {
-                for (int j = 0; j < snapshot.Count; j++)
-                {
-                    Notify(entity, snapshot[j]);
-                    if (j + 1 < snapshot.Count && !Holds(entity))
-                    {
-                        break;
-                    }
-                }
+                NotifyAll(entity, snapshot);
             }
             finally
             {
@@ -76,7 +70,8 @@ public abstract class SelfEventSystem<TEntity, TListener> : ReactiveSystem<TEnti
 
 /// <summary>
 /// Delivers a component's change on any entity to every listener registered on any entity of the
-/// context (the carriers), passing the changed entity, not the carrier.
+/// context (the carriers), passing the changed entity, not the carrier; the component is read once per
+/// changed entity for all of them.
 /// </summary>
 public abstract class AnyEventSystem<TEntity, TListener> : ReactiveSystem<TEntity> where TEntity : Entity
 {
@@ -94,8 +89,8 @@ public abstract class AnyEventSystem<TEntity, TListener> : ReactiveSystem<TEntit
         _listeners = context.GetGroup(EventTriggers.MatcherOf(context, listenerIndex));
     }
 
-    /// <summary>Calls one listener with the entity that changed.</summary>
-    protected abstract void Notify(TEntity changed, TListener listener);
+    /// <summary>Reads the watched component of the changed entity once and calls every listener with it, in order.</summary>
+    protected abstract void NotifyAll(TEntity changed, List<TListener> listeners);
 
     protected sealed override ICollector<TEntity> GetTrigger(Context<TEntity> context)
     {
@@ -119,20 +114,19 @@ public abstract class AnyEventSystem<TEntity, TListener> : ReactiveSystem<TEntit
                 }
 
                 _listeners.GetEntities(carriers);
+                snapshot.Clear();
                 for (int c = 0; c < carriers.Count; c++)
                 {
                     var carrier = carriers[c];
-                    if (!carrier.isEnabled || carrier.PeekComponent(_listenerIndex) is not ListenerListComponent<TListener> list)
+                    if (carrier.isEnabled && carrier.PeekComponent(_listenerIndex) is ListenerListComponent<TListener> list)
                     {
-                        continue;
+                        snapshot.AddRange(list.value);
                     }
+                }
 
-                    snapshot.Clear();
-                    snapshot.AddRange(list.value);
-                    for (int j = 0; j < snapshot.Count; j++)
-                    {
-                        Notify(changed, snapshot[j]);
-                    }
+                if (snapshot.Count > 0)
+                {
+                    NotifyAll(changed, snapshot);
                 }
             }
         }

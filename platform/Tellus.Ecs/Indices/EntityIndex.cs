@@ -169,6 +169,13 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         return set;
     }
 
+    /// <summary>
+    /// The live set under the key, when one has been filed; unlike <see cref="GetEntities"/> an absent key files
+    /// nothing, so a lookup of every tile of a world leaves no empty set behind for each.
+    /// </summary>
+    public bool TryGetEntities(TKey key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out EntitySet<TEntity>? entities) =>
+        _index.TryGetValue(key, out entities);
+
     protected override void AddEntity(TKey key, TEntity entity)
     {
         var set = GetEntities(key);

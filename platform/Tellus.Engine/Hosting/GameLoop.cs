@@ -110,23 +110,15 @@ public sealed class GameLoop : IHostLifetime
             var fixedSteps = Clock.Advance(rawDeltaTime);
             FrameProvider.BeginFrame();
 
-            Phase = GameLoopPhase.FixedTick;
             for (var i = 0; i < fixedSteps; i++)
             {
-                Guard(client.FixedTick);
+                Run(GameLoopPhase.FixedTick, client, renderer);
             }
 
-            Phase = GameLoopPhase.Tick;
-            Guard(client.Tick);
-
-            Phase = GameLoopPhase.Reactive;
-            Guard(RunReactive);
-
-            Phase = GameLoopPhase.LateTick;
-            Guard(client.LateTick);
-
-            Phase = GameLoopPhase.Render;
-            Guard(() => client.Render(renderer));
+            Run(GameLoopPhase.Tick, client, renderer);
+            Run(GameLoopPhase.Reactive, client, renderer);
+            Run(GameLoopPhase.LateTick, client, renderer);
+            Run(GameLoopPhase.Render, client, renderer);
 
             Clock.CompleteFrame();
             Input.EndFrame();
@@ -137,29 +129,48 @@ public sealed class GameLoop : IHostLifetime
         }
     }
 
-    private void RunReactive()
+    // Phases are named rather than passed as delegates, so a frame allocates nothing to run them.
+    private void Run(GameLoopPhase phase, IGameLoopClient client, IRenderer renderer)
     {
-        FrameProvider.RunFrame();
-        TimeProvider.FireDueTimers();
-        UnscaledTimeProvider.FireDueTimers();
-    }
-
-    private void Guard(Action phase)
-    {
+        Phase = phase;
         var handler = FrameErrorHandler;
         if (handler is null)
         {
-            phase();
+            RunPhase(phase, client, renderer);
             return;
         }
 
         try
         {
-            phase();
+            RunPhase(phase, client, renderer);
         }
         catch (Exception e)
         {
             handler(e);
+        }
+    }
+
+    private void RunPhase(GameLoopPhase phase, IGameLoopClient client, IRenderer renderer)
+    {
+        switch (phase)
+        {
+            case GameLoopPhase.FixedTick:
+                client.FixedTick();
+                break;
+            case GameLoopPhase.Tick:
+                client.Tick();
+                break;
+            case GameLoopPhase.Reactive:
+                FrameProvider.RunFrame();
+                TimeProvider.FireDueTimers();
+                UnscaledTimeProvider.FireDueTimers();
+                break;
+            case GameLoopPhase.LateTick:
+                client.LateTick();
+                break;
+            case GameLoopPhase.Render:
+                client.Render(renderer);
+                break;
         }
     }
 

@@ -28,6 +28,45 @@ public class ContextTests
     }
 
     [Fact]
+    public void Every_entitys_component_changes_are_told_through_the_context_after_its_groups_and_before_later_entity_handlers()
+    {
+        var heard = new List<string>();
+        var group = _context.GetGroup(TestMatcher.Health);
+        group.OnEntityAdded += (_, _, _, _) => heard.Add("group added");
+        group.OnEntityRemoved += (_, _, _, _) => heard.Add("group removed");
+        _context.OnEntityComponentAdded += (_, index, c) =>
+        {
+            if (c is HealthComponent h) heard.Add("added " + index + " " + h.value);
+        };
+        _context.OnEntityComponentReplaced += (_, index, p, n) =>
+            heard.Add("replaced " + index + " " + ((HealthComponent)p).value + ">" + ((HealthComponent)n).value);
+        _context.OnEntityComponentRemoved += (e, index, c) =>
+        {
+            if (c is HealthComponent) heard.Add("removed " + index + " " + e.isEnabled);
+        };
+        var entity = _context.CreateEntity();
+        entity.OnComponentAdded += (_, _, _) => heard.Add("entity added");
+
+        entity.AddHealth(3);
+        entity.ReplaceHealth(5);
+        entity.RemoveHealth();
+        entity.AddPosition(1, 2);
+        entity.AddHealth(7);
+        entity.Destroy();
+
+        var health = TestIndex.Health;
+        Assert.Equal(new[]
+        {
+            "group added", "added " + health + " 3", "entity added",
+            "group removed", "group added", "replaced " + health + " 3>5",
+            "group removed", "removed " + health + " True",
+            "entity added",
+            "group added", "added " + health + " 7", "entity added",
+            "group removed", "removed " + health + " False",
+        }, heard);
+    }
+
+    [Fact]
     public void Destroying_all_with_entities_still_retained_names_their_count()
     {
         var owner = new object();

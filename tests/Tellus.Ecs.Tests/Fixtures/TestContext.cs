@@ -266,7 +266,11 @@ public sealed class HealthEventSystem : SelfEventSystem<TestEntity, IHealthListe
     {
     }
 
-    protected override void Notify(TestEntity entity, IHealthListener listener) => listener.OnHealth(entity, entity.health.value);
+    protected override void NotifyAll(TestEntity entity, List<IHealthListener> listeners)
+    {
+        int value = entity.health.value;
+        for (int i = 0; i < listeners.Count; i++) listeners[i].OnHealth(entity, value);
+    }
 }
 
 public sealed class HealthRemovedEventSystem : SelfEventSystem<TestEntity, IHealthRemovedListener>
@@ -276,7 +280,10 @@ public sealed class HealthRemovedEventSystem : SelfEventSystem<TestEntity, IHeal
     {
     }
 
-    protected override void Notify(TestEntity entity, IHealthRemovedListener listener) => listener.OnHealthRemoved(entity);
+    protected override void NotifyAll(TestEntity entity, List<IHealthRemovedListener> listeners)
+    {
+        for (int i = 0; i < listeners.Count; i++) listeners[i].OnHealthRemoved(entity);
+    }
 }
 
 public sealed class AnyHealthEventSystem : AnyEventSystem<TestEntity, IHealthListener>
@@ -286,5 +293,9 @@ public sealed class AnyHealthEventSystem : AnyEventSystem<TestEntity, IHealthLis
     {
     }
 
-    protected override void Notify(TestEntity changed, IHealthListener listener) => listener.OnHealth(changed, changed.health.value);
+    protected override void NotifyAll(TestEntity changed, List<IHealthListener> listeners)
+    {
+        int value = changed.health.value;
+        for (int i = 0; i < listeners.Count; i++) listeners[i].OnHealth(changed, value);
+    }
 }

@@ -82,20 +82,23 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_listener_that_removes_the_component_stops_delivery_to_the_rest_of_that_entity()
+    public void The_component_is_read_once_so_a_listener_that_removes_or_replaces_it_leaves_the_rest_told_the_same_value()
     {
         var system = new HealthEventSystem(_context);
         var entity = _context.CreateEntity();
-        var remover = new RecordingHealthListener("A") { onCall = e => e.RemoveHealth() };
-        var after = new RecordingHealthListener("B");
+        var replacer = new RecordingHealthListener("A") { onCall = e => e.ReplaceHealth(9) };
+        var remover = new RecordingHealthListener("B") { onCall = e => e.RemoveHealth() };
+        var after = new RecordingHealthListener("C");
+        entity.AddHealthListener(replacer);
         entity.AddHealthListener(remover);
         entity.AddHealthListener(after);
         entity.AddHealth(1);
 
         system.Execute();
 
-        Assert.Single(remover.calls);
-        Assert.Empty(after.calls);
+        Assert.Equal(new[] { "A:0=1" }, replacer.calls);
+        Assert.Equal(new[] { "B:0=1" }, remover.calls);
+        Assert.Equal(new[] { "C:0=1" }, after.calls);
     }
 
     [Fact]

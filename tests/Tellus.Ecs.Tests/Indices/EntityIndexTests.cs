@@ -28,6 +28,26 @@ public class EntityIndexTests
     }
 
     [Fact]
+    public void Trying_an_absent_key_files_nothing_and_a_filed_key_gives_its_live_set()
+    {
+        var index = (EntityIndex<TestEntity, int>)_context.GetEntityIndex("Owner");
+        Assert.False(index.TryGetEntities(7, out var none));
+        Assert.Null(none);
+        Assert.False(index.TryGetEntities(7, out _));
+
+        var item = _context.CreateEntity();
+        item.AddOwner(7);
+        Assert.True(index.TryGetEntities(7, out var filed));
+        Assert.Same(index.GetEntities(7), filed);
+        Assert.Equal(new[] { item }, filed!.ToArray());
+
+        item.ReplaceOwner(8);
+        Assert.True(index.TryGetEntities(7, out var left));
+        Assert.Same(filed, left);
+        Assert.Empty(left!);
+    }
+
+    [Fact]
     public void Replacing_the_key_moves_the_entity_and_an_equal_key_keeps_it()
     {
         var first = _context.CreateEntity();

@@ -271,7 +271,8 @@ public sealed class GameDebugPanelTests : IDisposable
         // No wheel here: release builds zoom with it too, through the touch surface instead of the debug zoom.
         PressKey(Key.H);
 
-        Assert.Equal(new[] { GameHudInstaller.CanvasName, ProjectWindowsInstaller.CanvasName }, Ui.Canvases.Select(c => c.Name).ToArray());
+        Assert.Equal(new[] { GameHudInstaller.CanvasName, ProjectWindowsInstaller.CanvasName },
+            Ui.Canvases.Select(c => c.Name).ToArray());
         Assert.Null(Ui.Find(GameDebugUiInstaller.DebugCanvasName));
         Assert.False(_app.Game.Container.HasBinding<DebugView>());
         Assert.False(_app.Game.Container.HasBinding<IDebugSettingsDatabase>());
@@ -297,8 +298,8 @@ public sealed class GameDebugPanelTests : IDisposable
         Start(EBuildType.Debug);
         Assert.Equal(new[]
         {
-            DeveloperToolKeysInstaller.CanvasName, GameHudInstaller.CanvasName, ProjectWindowsInstaller.CanvasName,
-            GameDebugUiInstaller.DebugCanvasName,
+            DeveloperToolKeysInstaller.CanvasName, GameHudInstaller.CanvasName,
+            ProjectWindowsInstaller.CanvasName, GameDebugUiInstaller.DebugCanvasName,
         }, Ui.Canvases.Select(c => c.Name).ToArray());
 
         _host.Dispose();

@@ -81,6 +81,32 @@ public sealed class GameHudTests : IDisposable
     }
 
     [Fact]
+    public void A_narrower_pager_shows_the_last_category_again_over_more_pages_named_on_across_them()
+    {
+        _game.Press(ToolPanelView.TabName(EToolCategory.Landscape));
+        var view = _game.App.Resolve<ToolPanelView>();
+        var tools = _game.App.Resolve<IToolsDatabase>().GetCategory(EToolCategory.Landscape).Tools;
+        _game.Press(ItemName(1));
+        Assert.NotNull(Tools.CurrentTool);
+
+        // Room for four cells a row: pages of eight.
+        view.toolsContainer.SetSize(new System.Numerics.Vector2(4 * 64f + 3 * 8f + 4f, view.toolsContainer.RectSize.Y));
+        _game.Step(2);
+
+        Assert.Equal(4, Panel.PageContent.ElementsOnPage);
+        Assert.Null(Tools.CurrentTool);
+        var items = ActiveItems();
+        var pages = (tools.Count + 7) / 8;
+        Assert.Equal(pages * 8, items.Count);
+        Assert.Equal(pages, _game.App.Resolve<ScrollPages>().Pages);
+        Assert.Equal(tools[8].Type, ((ToolItemView)_game.App.UiRoot.FindActive(ItemName(8))!.Parent!).ToolType);
+        Assert.Equal(pages * 8 - tools.Count, items.Count(i => i.ToolType is null));
+
+        _game.Press(ItemName(tools.Count - 1));
+        Assert.Equal(tools[^1].Type, Tools.CurrentTool);
+    }
+
+    [Fact]
     public void Switching_categories_back_and_forth_never_leaves_a_reused_cell_under_a_tools_name()
     {
         foreach (var category in new[] { EToolCategory.Landscape, EToolCategory.Destroy, EToolCategory.Unit, EToolCategory.NaturePhenomena, EToolCategory.Landscape, EToolCategory.Destroy })

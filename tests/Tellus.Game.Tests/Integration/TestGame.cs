@@ -99,6 +99,10 @@ public sealed class TestGame : IDisposable
         float frameSeconds = FrameSeconds, bool logFrameErrors = false) =>
         new(size, seed, storage: null, ground, frameSeconds, logFrameErrors);
 
+    /// <summary>The game on a seeded new world of the side, stepped in frames of <paramref name="frameSeconds"/>.</summary>
+    public static TestGame Generated(int mapSide, int seed, float frameSeconds) =>
+        new(mapSide, seed, storage: null, ground: null, frameSeconds, logFrameErrors: false);
+
     /// <summary>The side of the square map.</summary>
     public int MapSide { get; }
 
@@ -185,9 +189,6 @@ public sealed class TestGame : IDisposable
     /// <summary>Picks a brush shape and size as the brush panel does.</summary>
     public void Brush(string name, int size) => Contexts.input.ReplaceBrush(name, size);
 
-    /// <summary>The tile at a position.</summary>
-    public MapEntity Tile(int x, int y) => Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y));
-
     /// <summary>A quick click of the left button over a world point, and the two frames that carry it out.</summary>
     public void Tap(float x, float y)
     {
@@ -197,6 +198,29 @@ public sealed class TestGame : IDisposable
         Host.Input.SetMouseButton(MouseButton.Left, false);
         Step(2);
     }
+
+    /// <summary>The tile at a map position.</summary>
+    public MapEntity Tile(int x, int y) => Resolve<global::Game.Services.Map.IMapEntityHolder>().GetEntity(new Vector2Int(x, y));
+
+    /// <summary>Changes a tile's type as the landscape tools do, through the map service; no frame runs.</summary>
+    public MapEntity Paint(int x, int y, ETileType type)
+    {
+        var tile = Tile(x, y);
+        Resolve<global::Game.Services.Map.IMapService>().UpdateTileType(tile, type);
+        return tile;
+    }
+
+    /// <summary>Sets a tile on fire as the fire tool's landing does (at 100 unless told); no frame runs.</summary>
+    public MapEntity Ignite(int x, int y, int strength = 100)
+    {
+        var tile = Tile(x, y);
+        tile.ReplaceFire(strength);
+        return tile;
+    }
+
+    /// <summary>The tiles of the map that pass <paramref name="test"/>.</summary>
+    public IEnumerable<MapEntity> Tiles(Func<MapEntity, bool> test) =>
+        Contexts.map.GetEntities().Where(e => e.hasTileType && e.hasTilePosition && test(e));
 
     /// <summary>Places a unit as the unit service does and steps one frame, so it has its view.</summary>
     public GameEntity Spawn(EObjectType type, Vector2 position)
@@ -240,18 +264,9 @@ public sealed class TestGame : IDisposable
         return human;
     }
 
-    /// <summary>
-    /// A tree of the one task for the unit, made by the game's own builder of that name inside a sequence (a task may
-    /// add more than one node); the test ticks it.
-    /// </summary>
-    public BehaviourTree TaskTree(string taskName, GameEntity unit)
-    {
-        ITaskBuilder task = Resolve<IAiTaskBuildersLibrary>().Get(taskName);
-        var builder = new BehaviourTreeBuilder().Sequence(taskName);
-        task.Fill(builder, unit);
-        task.End(builder);
-        return builder.End().Build();
-    }
+    /// <summary>A tree of the one named task for the unit, inside a sequence, built as <see cref="BuildTree"/> builds one.</summary>
+    public BehaviourTree TaskTree(string taskName, GameEntity unit) =>
+        BuildTree(unit, "{ \"TaskName\": \"sequence\", \"ChildTasks\": [ { \"TaskName\": \"" + taskName + "\" } ] }");
 
     /// <summary>A construction site of the settlement at the tile, placed as a settlement's builder places one.</summary>
     public GameEntity RaiseSite(EObjectType type, Vector2Int tile, Uid settlement)

@@ -29,13 +29,14 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     private List<Entry> _reportedOrder = new();
     private bool _isReporting;
     private bool _isActive;
-    private readonly HashSet<Entity> _watched = new();
+
+    // Whether each entity is watched, by creation index (unique among the context's live entities). The changes are
+    // heard through the context, which tells every entity's changes right after its groups have taken them in,
+    // where an entity handler of its own would hear them too: a handler on each of a large world's tiles would cost
+    // several delegates per tile.
+    private bool[] _watchedByCreationIndex = Array.Empty<bool>();
 
     private readonly ContextEntityChanged _onEntityCreated;
-    private readonly EntityComponentChanged _onComponentAdded;
-    private readonly EntityComponentReplaced _onComponentReplaced;
-    private readonly EntityComponentChanged _onComponentRemoved;
-    private readonly EntityEvent _onDestroyEntity;
 
     /// <summary>
     /// Watches the component at <paramref name="componentIndex"/> of <paramref name="context"/>. The getter reads the
@@ -50,10 +51,11 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         _getter = getter ?? throw new ArgumentNullException(nameof(getter));
         _defaultValue = defaultValue;
         _onEntityCreated = OnEntityCreated;
-        _onComponentAdded = OnComponentAdded;
-        _onComponentReplaced = OnComponentReplaced;
-        _onComponentRemoved = OnComponentRemoved;
-        _onDestroyEntity = OnDestroyEntity;
+        // Watched entities stay watched while the collector is inactive, so these are heard from the start.
+        _context.OnEntityComponentAdded += OnComponentAdded;
+        _context.OnEntityComponentReplaced += OnComponentReplaced;
+        _context.OnEntityComponentRemoved += OnComponentRemoved;
+        _context.OnEntityDestroyed += OnEntityDestroyed;
     }
 
     /// <summary>Number of entities changed since the last clear.</summary>
@@ -136,46 +138,50 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
 
     private void Watch(Entity entity)
     {
-        if (!_watched.Add(entity)) return;
-        entity.OnComponentAdded += _onComponentAdded;
-        entity.OnComponentReplaced += _onComponentReplaced;
-        entity.OnComponentRemoved += _onComponentRemoved;
-        entity.OnDestroyEntity += _onDestroyEntity;
+        var index = entity.creationIndex;
+        if (index >= _watchedByCreationIndex.Length)
+        {
+            Array.Resize(ref _watchedByCreationIndex, Math.Max(index + 1, _watchedByCreationIndex.Length * 2));
+        }
+
+        _watchedByCreationIndex[index] = true;
+    }
+
+    private bool IsWatched(Entity entity)
+    {
+        var index = entity.creationIndex;
+        return (uint)index < (uint)_watchedByCreationIndex.Length && _watchedByCreationIndex[index];
     }
 
     private void OnComponentAdded(Entity entity, int index, IComponent component)
     {
-        if (index != _componentIndex) return;
+        if (index != _componentIndex || !IsWatched(entity)) return;
         Update((TEntity)entity, null, (TComponent)component);
     }
 
     private void OnComponentReplaced(Entity entity, int index, IComponent previous, IComponent next)
     {
-        if (index != _componentIndex) return;
+        if (index != _componentIndex || !IsWatched(entity)) return;
         Update((TEntity)entity, (TComponent)previous, (TComponent)next);
     }
 
     private void OnComponentRemoved(Entity entity, int index, IComponent component)
     {
         // A destroy strips every component before it reports the destruction, which drops the record anyway.
-        if (index != _componentIndex || !entity.isEnabled) return;
+        if (index != _componentIndex || !entity.isEnabled || !IsWatched(entity)) return;
         var typed = (TEntity)entity;
         if (!_replacedEvents.TryGetValue(typed, out var record)) record = Create(typed, _getter((TComponent)component));
         record.Next = _defaultValue;
     }
 
-    private void OnDestroyEntity(Entity entity)
+    private void OnEntityDestroyed(IContext context, Entity entity)
     {
+        if (!IsWatched(entity)) return;
         var typed = (TEntity)entity;
         // The record is dropped, not pooled: it may still sit in the list of a pass that is running.
         if (_replacedEvents.Remove(typed, out var record)) _order[record.Slot] = default;
         if (_reportedEvents.Remove(typed, out var reported)) _reportedOrder[reported.Slot] = default;
-
-        _watched.Remove(entity);
-        entity.OnComponentAdded -= _onComponentAdded;
-        entity.OnComponentReplaced -= _onComponentReplaced;
-        entity.OnComponentRemoved -= _onComponentRemoved;
-        entity.OnDestroyEntity -= _onDestroyEntity;
+        _watchedByCreationIndex[entity.creationIndex] = false;
     }
 
     private void Update(TEntity entity, TComponent? previous, TComponent next)
@@ -205,6 +211,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
 
     private void Recycle(Dictionary<TEntity, ValueReplacedEvent<TValue>> records, List<Entry> order)
     {
+        // A new world changes every tile at once: room for all its records is made in one step, not 4 at a time.
+        _replacedEventsPool.EnsureCapacity(_replacedEventsPool.Count + order.Count);
         for (var i = 0; i < order.Count; i++)
         {
             var entry = order[i];

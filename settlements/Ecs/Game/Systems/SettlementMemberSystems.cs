@@ -39,7 +39,7 @@ public sealed class DeathCountedInSettlementSystem : AReactiveSystemWithPool<Gam
     }
 }
 
-/// <summary>Takes a destroyed member out of its settlement, and out of its lead.</summary>
+/// <summary>Takes a destroyed member out of its settlement, its role count and its lead.</summary>
 [Install(ExecutionType.Game, ExecutionPriority.Low, 1990, "")]
 public sealed class RemoveUnitFromSettlementSystem : AReactiveSystemWithPool<GameEntity>
 {
@@ -59,6 +59,13 @@ public sealed class RemoveUnitFromSettlementSystem : AReactiveSystemWithPool<Gam
         foreach (GameEntity unit in entities)
         {
             Uid settlementUid = unit.settlement.Uid;
+            // A member destroyed without dying first still holds its role: give it up while the member still
+            // belongs, so the settlement's count of that role goes down with it.
+            if (unit.hasRole)
+            {
+                unit.RemoveRole();
+            }
+
             unit.RemoveSettlement();
             if (_settlements.GetEntityWithUid(settlementUid) is { hasLeader: true } settlement && unit.hasUid
                 && settlement.leader.Uid == unit.uid.Value)

@@ -16,22 +16,20 @@ public sealed class ParticleWorldDrawer : ISceneRenderable
     /// <summary>The lowest sorting order of the effects in the air.</summary>
     public const int AirSortingOrder = 40;
 
+    /// <summary>
+    /// Where the band of effects on the ground is drawn: over every layer of the tile map (whose renderers sort below
+    /// 0) and under the objects standing on it, which draw from 0 up. Drawn by its own lowest sorting order, the band
+    /// would go under the ground and no flame or scorch mark would show.
+    /// </summary>
+    public const int GroundRenderOrder = -1;
+
     private readonly ParticleWorld _world;
     private readonly SceneCamera _camera;
 
-    /// <summary>The ground band's place in the world pass: over every tile layer (sorted below 0), under the objects.</summary>
-    public const int GroundRenderOrder = -1;
-
-    public ParticleWorldDrawer(ParticleWorld world, SceneCamera camera, int minSortingOrder, int maxSortingOrder)
-        : this(world, camera, minSortingOrder, maxSortingOrder, minSortingOrder)
-    {
-    }
-
-    /// <param name="renderOrder">The band's place in the world pass, when it is not its lowest sorting order.</param>
+    /// <param name="renderOrder">The band's place in the world pass; its lowest sorting order when null.</param>
     public ParticleWorldDrawer(ParticleWorld world, SceneCamera camera, int minSortingOrder, int maxSortingOrder,
-        int renderOrder)
+        int? renderOrder = null)
     {
-        RenderOrder = renderOrder;
         if (minSortingOrder > maxSortingOrder)
         {
             throw new ArgumentOutOfRangeException(nameof(minSortingOrder),
@@ -42,6 +40,7 @@ public sealed class ParticleWorldDrawer : ISceneRenderable
         _camera = camera ?? throw new ArgumentNullException(nameof(camera));
         MinSortingOrder = minSortingOrder;
         MaxSortingOrder = maxSortingOrder;
+        RenderOrder = renderOrder ?? minSortingOrder;
     }
 
     /// <summary>The band's lowest sorting order.</summary>

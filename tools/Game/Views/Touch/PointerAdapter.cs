@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Game.Services.Camera;
+using Game.Services.Touch;
 using Tellus.Container;
 using Tellus.Engine.Input;
 using Tellus.Engine.Ui;
@@ -23,7 +24,7 @@ namespace Game.Views.Touch;
 /// <para>Runs in the late phase, just before the touch controller's pass, so each frame's pointer is decided on in
 /// that frame; the requests it leads to are carried out by the next frame's systems.</para>
 /// </remarks>
-public sealed class PointerAdapter : ILateTickable
+public sealed class PointerAdapter : ILateTickable, IPointerPosition, ISurfacePointer
 {
     /// <summary>The pointer id of the left mouse button. Injected touches use ids from 0 up.</summary>
     public const int MousePointerId = -1;
@@ -41,6 +42,12 @@ public sealed class PointerAdapter : ILateTickable
     private readonly bool _zoomsWithWheel;
     private readonly Dictionary<int, HeldPointer> _touches = new();
     private readonly List<int> _touchesToRelease = new();
+    private readonly List<int> _touchOrder = new();
+
+    // The last finger's point, kept after it lifts until the mouse moves: the request of a tap is carried out in the
+    // frame after the lift, and must still find the pointer where the finger was.
+    private Vector2? _lastFinger;
+    private Vector2 _mouseAtLastFinger;
 
     private HeldPointer _mouse;
     private bool _isMouseDown;
@@ -69,6 +76,29 @@ public sealed class PointerAdapter : ILateTickable
     /// bottom-left, y up), on the window's current height.
     /// </summary>
     public Vector2 ToSurfacePoint(Vector2 screenPoint) => new(screenPoint.X, _input.ScreenHeight - screenPoint.Y);
+
+    /// <summary>
+    /// The first finger put down that is still down, back in engine pixels; when no finger is down, the last finger's
+    /// point until the mouse moves, then the mouse.
+    /// </summary>
+    public Vector2 PointerPosition
+    {
+        get
+        {
+            if (_touchOrder.Count > 0 && _touches.TryGetValue(_touchOrder[0], out var finger))
+            {
+                return new Vector2(finger.Position.X, _input.ScreenHeight - finger.Position.Y);
+            }
+
+            return _lastFinger is { } last && _input.MousePosition == _mouseAtLastFinger ? last : _input.MousePosition;
+        }
+    }
+
+    /// <inheritdoc />
+    public Vector2 SurfacePointerPosition => ToSurfacePoint(PointerPosition);
+
+    /// <inheritdoc />
+    public Vector2 Position => SurfacePointerPosition;
 
     /// <summary>This frame's pointer: focus, the left button, the pan buttons and the wheel, in that order.</summary>
     public void LateTick()
@@ -102,6 +132,8 @@ public sealed class PointerAdapter : ILateTickable
         var position = ToSurfacePoint(screenPoint);
         var finger = new HeldPointer(position, position);
         _touches[pointerId] = finger;
+        _touchOrder.Add(pointerId);
+        RememberFinger(screenPoint);
         _view.OnPointerDown(new PointerEventData(pointerId, position, Vector2.Zero, position));
         return true;
     }
@@ -118,6 +150,7 @@ public sealed class PointerAdapter : ILateTickable
 
         var position = ToSurfacePoint(screenPoint);
         _touches[pointerId] = finger with { Position = position };
+        RememberFinger(screenPoint);
         _view.OnDrag(new PointerEventData(pointerId, position, position - finger.Position, finger.PressPosition));
         return true;
     }
@@ -132,8 +165,17 @@ public sealed class PointerAdapter : ILateTickable
             return false;
         }
 
+        _touchOrder.Remove(pointerId);
+        RememberFinger(new Vector2(finger.Position.X, _input.ScreenHeight - finger.Position.Y));
+
         _view.OnPointerUp(new PointerEventData(pointerId, finger.Position, Vector2.Zero, finger.PressPosition));
         return true;
+    }
+
+    private void RememberFinger(Vector2 screenPoint)
+    {
+        _lastFinger = screenPoint;
+        _mouseAtLastFinger = _input.MousePosition;
     }
 
     private void UpdateLeftButton(Vector2 position)

@@ -67,13 +67,15 @@ public sealed class ToolPanelView : UiView
         Layout = UiLayout.At(Anchor.Bottom, 0f, -Margin, PanelWidth, TabsHeight + toolsHeight);
         Add(new Panel("background") { Layout = UiLayout.Fill(), Color = Color.FromBytes(28, 34, 46, 230) });
 
-        tabsContainer = Add(new Widget(nameof(tabsContainer))
+        // The strip lays its tabs out around its own centre, so it and its tabs pivot there.
+        var tabsArea = Add(new Widget("tabsArea")
         {
             Layout = UiLayout.At(Anchor.TopLeft, Margin, 0f, PanelWidth - 2f * Margin, TabsHeight),
         });
+        tabsContainer = tabsArea.Add(new Widget(nameof(tabsContainer)) { Layout = UiLayout.Fill() });
         tabSelection = tabsContainer.Add(new Panel(nameof(tabSelection))
         {
-            Layout = UiLayout.At(Anchor.BottomLeft, 0f, 0f, 8f, 4f),
+            Layout = UiLayout.At(Anchor.Bottom, 0f, -2f, 8f, 4f),
             Color = Color.FromBytes(120, 200, 255),
         });
         var elements = new List<HudTabElement>();
@@ -119,7 +121,7 @@ public sealed class ToolPanelView : UiView
     private HudTabElement MakeTab(EToolCategory category, IHudIconsDatabase icons, TweenClock tweens)
     {
         var frame = tabsContainer.Add(new ToolPanelTabView(category + "Tab", TabName(category)));
-        frame.Layout = UiLayout.At(Anchor.TopLeft, 0f, 4f, 120f, TabsHeight - 8f);
+        frame.Layout = UiLayout.At(Anchor.Center, 0f, 0f, 120f, TabsHeight - 8f);
         tabViews.Add(frame);
         var button = frame.button;
         var sprite = icons.GetCategory(category);

@@ -197,7 +197,8 @@ public sealed class UnitLavaBurningTileUpdateSystem : AReactiveSystemWithPool<Ma
             foreach (MapEntity tile in entities)
             {
                 standing.Clear();
-                standing.AddRange(_game.GetEntitiesWithMapPosition(tile.tilePosition.Value));
+                // Copied by the set itself: a list filled from the set as a sequence would box its walker per tile.
+                if (_game.TryGetEntitiesWithMapPosition(tile.tilePosition.Value, out EntitySet<GameEntity>? here)) here.CopyTo(standing);
                 foreach (GameEntity entity in standing) _lava.Burn(entity);
             }
         }

@@ -70,6 +70,17 @@ public sealed class FireDistributionSystem : IntervalExecuteSystem
     /// <summary>How many picks a step of <paramref name="burning"/> burning tiles makes.</summary>
     public static int PickCount(int burning) => (int)MathF.Ceiling(burning * PICK_SHARE);
 
+    /// <summary>
+    /// The scorch a tile gains for <paramref name="burned"/> points of fire: the product in single precision, rounded
+    /// to the nearest integer with halves to even. In single precision an authored 0.1 burning 5 points gives the
+    /// exact half and so 0, as written; widened to double it would be a hair above the half and give 1.
+    /// </summary>
+    public static int ScorchGain(float burningCoeff, int burned)
+    {
+        float product = burningCoeff * burned;
+        return RoundToEven(product);
+    }
+
     protected override void UpdateInterval()
     {
         var n = _burning.count;
@@ -91,9 +102,7 @@ public sealed class FireDistributionSystem : IntervalExecuteSystem
 
             var row = _rowByType[(int)type];
             var burned = BurnDown(tile, row.FireGoesOut);
-            // Single precision, as authored: 0.1 × 5 must give exactly the half that rounds to 0.
-            float product = row.FireBurningCoeff * burned;
-            var gain = RoundToEven(product);
+            var gain = ScorchGain(row.FireBurningCoeff, burned);
             var scorch = Math.Min(gain + (tile.hasBurnt ? tile.burnt.Value : 0), MAX_BURNT);
             if (scorch == MAX_BURNT && row.IsDestroyable)
             {

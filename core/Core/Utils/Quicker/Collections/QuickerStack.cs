@@ -57,6 +57,18 @@ public class QuickerStack<T>
         _size++;
     }
 
+    /// <summary>
+    /// Makes room for at least <paramref name="capacity"/> elements in one step, so that pushing many at once does not
+    /// copy the storage again every 4 pushes.
+    /// </summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > _array.Length)
+        {
+            Array.Resize(ref _array, capacity);
+        }
+    }
+
     /// <summary>The top element, left on the stack.</summary>
     /// <exception cref="InvalidOperationException">The stack is empty.</exception>
     public T Peek()

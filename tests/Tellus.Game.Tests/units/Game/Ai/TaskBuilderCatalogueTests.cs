@@ -67,8 +67,12 @@ public sealed class TaskBuilderCatalogueTests
         }
     }
 
-    [Fact]
-    public void A_human_without_a_settlement_fails_every_settlement_task_without_writing_a_plan()
+    /// <summary>What a settlement task answers for a human whose settlement is missing, where it is not Failure.</summary>
+    public static TheoryData<bool> Strays => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(Strays))]
+    public void A_human_without_a_settlement_or_with_one_that_is_gone_fails_the_settlement_tasks_and_writes_no_plan(bool gone)
     {
         using var game = TestGame.OnGround(ETileType.GroundPlain, 32);
         var library = (AiTaskBuildersLibrary)game.Resolve<IAiTaskBuildersLibrary>();
@@ -78,6 +82,15 @@ public sealed class TaskBuilderCatalogueTests
             [TaskNames.GET_RANDOM_ROLE] = TaskStatus.Success,
             [TaskNames.CONSTRUCT_BUILDING] = TaskStatus.Continue,
         };
+        if (gone)
+        {
+            // A settlement that no longer exists counts nobody in any role, so the role changers give theirs.
+            answers[TaskNames.HAS_SETTLEMENT_CONDITION] = TaskStatus.Success;
+            answers[TaskNames.CHANGE_ROLE_TO_BUILDER] = TaskStatus.Success;
+            answers[TaskNames.CHANGE_ROLE_TO_FARMER] = TaskStatus.Success;
+            answers[TaskNames.CHANGE_ROLE_TO_WOODCUTTER] = TaskStatus.Success;
+        }
+
         int asked = 0;
         foreach (ITaskBuilder builder in library.Builders)
         {
@@ -89,11 +102,17 @@ public sealed class TaskBuilderCatalogueTests
             human.AddMapPosition(new Tellus.Engine.Mathematics.Vector2Int(3, 3));
             human.AddRangeView(8f);
             human.isUnit = true;
+            if (gone)
+            {
+                human.AddSettlement(new global::Ecs.Core.Uid(987654));
+                human.AddPlanedBuilding(global::Db.Objects.EObjectType.HumanHut, 1);
+            }
 
             TaskStatus status = game.TaskTree(builder.Name, human).Tick();
             Assert.True((answers.TryGetValue(builder.Name, out var expected) ? expected : TaskStatus.Failure) == status,
                 builder.Name + " answered " + status);
-            Assert.False(human.hasTarget || human.hasPlanedHarvest || human.hasSettlement, builder.Name);
+            Assert.False(human.hasTarget || human.hasPlanedHarvest, builder.Name);
+            Assert.Equal(gone, human.hasSettlement);
             asked++;
         }
 

@@ -56,7 +56,7 @@ public sealed class BrushItemView : UiView, IDespawnable
         {
             Layout = UiLayout.Fill(),
             OffColor = HudStyle.ButtonColor,
-            OnColor = HudStyle.ButtonHoverColor,
+            OnColor = Color.FromBytes(96, 150, 210),
         });
         brushIcon = toggle.Add(new Image(nameof(brushIcon)) { Layout = UiLayout.Fill(4f), RaycastTarget = false });
         brushIcon.Color = unselectedBrushColor;

@@ -23,7 +23,7 @@ public sealed class MainPanelView : UiView
     /// <summary>The object name of the button that opens the settings.</summary>
     public const string SettingButtonName = "[MenuView] Button - Setting";
 
-    public const float Width = 240f;
+    public const float Width = 290f;
     private const float ButtonHeight = 48f;
     private const float Gap = 8f;
 
@@ -95,7 +95,7 @@ public sealed class MenuView : UiView
     }
 }
 
-/// <summary>The menu button in the top-left corner, with the menu under it.</summary>
+/// <summary>The menu button in the top-right corner (the top-left one is the developer's), with the menu under it.</summary>
 public sealed class SettingButtonView : UiView
 {
     /// <summary>The view's widget name.</summary>
@@ -118,7 +118,7 @@ public sealed class SettingButtonView : UiView
         Layout = UiLayout.Fill();
         settingButton = Add(new Button(MenuButtonName)
         {
-            Layout = UiLayout.At(Anchor.TopLeft, Margin, Margin, ButtonSize, ButtonSize),
+            Layout = UiLayout.At(Anchor.TopRight, -Margin, Margin, ButtonSize, ButtonSize),
             Color = HudStyle.ButtonColor,
             HoverColor = HudStyle.ButtonHoverColor,
         });
@@ -128,7 +128,7 @@ public sealed class SettingButtonView : UiView
             RaycastTarget = false,
         });
         this.menuView = Add(menuView);
-        menuView.Layout = UiLayout.At(Anchor.TopLeft, Margin, Margin + ButtonSize + 6f, MainPanelView.Width,
+        menuView.Layout = UiLayout.At(Anchor.TopRight, -Margin, Margin + ButtonSize + 6f, MainPanelView.Width,
             MainPanelView.Height);
     }
 }

@@ -25,10 +25,12 @@ namespace Game.Ai.Tasks.Humans;
 public abstract class ANeedBuildConditionBuilder : ABTreeBuilder
 {
     private readonly ISettlementService _settlements;
+    private readonly SettlementContext _settlementContext;
 
-    protected ANeedBuildConditionBuilder(ISettlementService settlements)
+    protected ANeedBuildConditionBuilder(ISettlementService settlements, SettlementContext settlementContext)
     {
         _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _settlementContext = settlementContext ?? throw new ArgumentNullException(nameof(settlementContext));
     }
 
     public abstract EObjectType BuildingType { get; }
@@ -39,7 +41,8 @@ public abstract class ANeedBuildConditionBuilder : ABTreeBuilder
 
     private bool Check(GameEntity entity)
     {
-        if (!entity.hasSettlement) return false;
+        // A settlement that is gone plans nothing.
+        if (!entity.hasSettlement || _settlementContext.GetEntityWithUid(entity.settlement.Uid) is null) return false;
         GameEntity? existing = _settlements.GetObjectByType(entity.settlement.Uid, BuildingType);
         if (existing is { hasLevel: true } && existing.level.Value >= Level) return false;
         entity.ReplacePlanedBuilding(BuildingType, Level);
@@ -50,7 +53,7 @@ public abstract class ANeedBuildConditionBuilder : ABTreeBuilder
 /// <summary>"need build campfire condition".</summary>
 public sealed class NeedBuildCampfireConditionBuilder : ANeedBuildConditionBuilder
 {
-    public NeedBuildCampfireConditionBuilder(ISettlementService settlements) : base(settlements)
+    public NeedBuildCampfireConditionBuilder(ISettlementService settlements, SettlementContext settlementContext) : base(settlements, settlementContext)
     {
     }
 
@@ -62,7 +65,7 @@ public sealed class NeedBuildCampfireConditionBuilder : ANeedBuildConditionBuild
 /// <summary>"need build main hut condition".</summary>
 public sealed class NeedBuildMainHutConditionBuilder : ANeedBuildConditionBuilder
 {
-    public NeedBuildMainHutConditionBuilder(ISettlementService settlements) : base(settlements)
+    public NeedBuildMainHutConditionBuilder(ISettlementService settlements, SettlementContext settlementContext) : base(settlements, settlementContext)
     {
     }
 
@@ -90,16 +93,19 @@ public sealed class CanPlaceNewBuildingConditionBuilder : ABTreeBuilder
     public const int MaxSites = 3;
 
     private readonly ISettlementService _settlements;
+    private readonly SettlementContext _settlementContext;
 
-    public CanPlaceNewBuildingConditionBuilder(ISettlementService settlements)
+    public CanPlaceNewBuildingConditionBuilder(ISettlementService settlements, SettlementContext settlementContext)
     {
         _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _settlementContext = settlementContext ?? throw new ArgumentNullException(nameof(settlementContext));
     }
 
     public override string Name => TaskNames.CAN_PLACE_NEW_BUILDING_CONDITION;
 
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
-        entity.hasSettlement && _settlements.GetNotCompletedBuildingCount(entity.settlement.Uid) < MaxSites);
+        entity.hasSettlement && _settlementContext.GetEntityWithUid(entity.settlement.Uid) is not null &&
+        _settlements.GetNotCompletedBuildingCount(entity.settlement.Uid) < MaxSites);
 }
 
 /// <summary>"find place for building": turns the planned building into a tile to build on, as the unit's target.</summary>
@@ -332,10 +338,13 @@ public sealed class HasNearbyResourcesForUpgradeConditionBuilder : AHasNearbyUpg
     private readonly IItemService _items;
     private readonly IRandomProvider _random;
     private readonly IGroup<GameEntity> _plants;
+    private readonly SettlementContext _settlements;
 
-    public HasNearbyResourcesForUpgradeConditionBuilder(GameContext game, IBuildingService buildings, IItemService items, IRandomProvider random)
+    public HasNearbyResourcesForUpgradeConditionBuilder(GameContext game, IBuildingService buildings, IItemService items, IRandomProvider random,
+        SettlementContext settlements)
     {
         ArgumentNullException.ThrowIfNull(game);
+        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
         _buildings = buildings ?? throw new ArgumentNullException(nameof(buildings));
         _items = items ?? throw new ArgumentNullException(nameof(items));
         _random = random ?? throw new ArgumentNullException(nameof(random));
@@ -348,7 +357,7 @@ public sealed class HasNearbyResourcesForUpgradeConditionBuilder : AHasNearbyUpg
 
     protected override bool ProcessNearby(GameEntity entity, List<GameEntity> nearbyEntities)
     {
-        if (!entity.hasSettlement || !entity.hasPlanedBuilding) return false;
+        if (!entity.hasSettlement || !entity.hasPlanedBuilding || _settlements.GetEntityWithUid(entity.settlement.Uid) is null) return false;
         List<ItemVo> needed = _buildings.NeededItemsForUpgrade(entity.settlement.Uid, entity.planedBuilding.BuildingType,
             entity.planedBuilding.Level);
         if (needed.Count == 0 || nearbyEntities.Count == 0) return false;

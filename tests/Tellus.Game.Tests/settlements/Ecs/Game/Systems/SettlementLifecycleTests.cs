@@ -170,6 +170,8 @@ public sealed class SettlementLifecycleTests : IDisposable
         Assert.Null(_game.Contexts.settlement.GetEntityWithUid(lonely));
         Assert.Equal(1, other.population.Value);
         Assert.Equal(far[1].uid.Value, other.leader.Uid);
+        // Destroyed without dying first, the member's role is counted off all the same.
+        Assert.Equal(1, other.defenders.Value + other.miners.Value + other.farmers.Value + other.builders.Value + other.woodcutters.Value);
     }
 
     [Fact]

@@ -5,8 +5,8 @@ using Db.Objects;
 using Db.Tools;
 using Game.Services.Map;
 using Game.Services.Plants;
+using Game.Services.Touch;
 using Tellus.Container;
-using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
 using Ui.Cameras;
 
@@ -22,12 +22,12 @@ public abstract class APlantToolStrategy : IUseToolStrategy
     private static readonly ListPool<Vector2Int> TileListPool = ListPool<Vector2Int>.Instance;
 
     private readonly ISceneCamera _camera;
-    private readonly IInputState _pointer;
+    private readonly ISurfacePointer _pointer;
     private readonly IMapService _mapService;
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly IPlantService _plantService;
 
-    protected APlantToolStrategy(ISceneCamera camera, IInputState pointer, IMapService mapService,
+    protected APlantToolStrategy(ISceneCamera camera, ISurfacePointer pointer, IMapService mapService,
         IMapEntityHolder mapEntityHolder, IPlantService plantService)
     {
         _camera = camera ?? throw new ArgumentNullException(nameof(camera));
@@ -46,10 +46,9 @@ public abstract class APlantToolStrategy : IUseToolStrategy
     /// <summary>Places the plant on the tile under the current pointer position; <paramref name="worldPoint"/> is not used.</summary>
     public virtual void Use(Vector2 worldPoint)
     {
-        // The engine's pointer is in pixels from the top-left, y down; the camera takes screen points with y up, as
-        // the touch surface hands them on.
-        var pointer = _pointer.MousePosition;
-        var screen = new Vector3(pointer.X, _pointer.ScreenHeight - pointer.Y, 0f);
+        // The surface point, y up, as the camera takes it: the adapter has turned the engine's pixels over.
+        var pointer = _pointer.Position;
+        var screen = new Vector3(pointer.X, pointer.Y, 0f);
         var world = _camera.ScreenToWordPoint(screen);
         var tilePositions = TileListPool.Spawn();
         try

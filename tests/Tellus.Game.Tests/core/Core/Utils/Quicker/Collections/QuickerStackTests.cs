@@ -66,4 +66,31 @@ public class QuickerStackTests
         Assert.Equal("x", stack.Pop());
         Assert.Throws<InvalidOperationException>(() => stack.Pop());
     }
+
+    [Theory]
+    [InlineData(4, 2, 4)]
+    [InlineData(4, 1000, 1000)]
+    [InlineData(1000, 10, 1000)]
+    public void MakingRoomAheadGrowsOnceAndKeepsWhatIsStacked(int capacity, int asked, int expectedCapacity)
+    {
+        var stack = new QuickerStack<int>(capacity);
+        stack.Push(7);
+        stack.Push(8);
+
+        stack.EnsureCapacity(asked);
+        Assert.Equal(expectedCapacity, stack.Capacity);
+        for (var i = 2; i < expectedCapacity; i++)
+        {
+            stack.Push(i);
+        }
+
+        Assert.Equal(expectedCapacity, stack.Capacity);
+        Assert.Equal(expectedCapacity, stack.Count);
+        stack.Push(-1);
+        Assert.Equal(expectedCapacity + 4, stack.Capacity);
+        Assert.Equal(-1, stack.Pop());
+        while (stack.Count > 2) stack.Pop();
+        Assert.Equal(8, stack.Pop());
+        Assert.Equal(7, stack.Pop());
+    }
 }

@@ -61,6 +61,7 @@ public sealed class HumanConditionTests : System.IDisposable
         Assert.Equal(TaskStatus.Success, Ask(TaskNames.IS_INSIDE_SETTLEMENT_CONDITION, human));
 
         var loner = _game.Contexts.game.CreateEntity();
+        loner.AddObjectType(global::Db.Objects.EObjectType.Human);
         loner.AddMapPosition(new Vector2Int(10, 10));
         Assert.Equal(TaskStatus.Failure, Ask(TaskNames.HAS_SETTLEMENT_CONDITION, loner));
         Assert.Equal(TaskStatus.Failure, Ask(TaskNames.IS_INSIDE_SETTLEMENT_CONDITION, loner));

@@ -54,6 +54,46 @@ public sealed class APlantToolStrategyTests
     }
 
     [Fact]
+    public void A_finger_plants_under_itself_not_under_the_resting_mouse_and_the_mouse_counts_again_once_it_moves()
+    {
+        using var world = new ToolWorld(Filled('p'));
+        world.Pick(EToolType.Bush);
+        world.PointAt(-3f, -3f);
+        var adapter = world.Get<global::Game.Views.Touch.PointerAdapter>();
+
+        Assert.True(adapter.TouchDown(0, world.Pointer(2f, 1f)));
+        world.Host.Step();
+        adapter.TouchUp(0);
+        world.Host.Step(2);
+
+        var placed = Assert.Single(Plants(world));
+        Assert.Equal(new Vector2(2f, 1f), placed.position.Value);
+        Assert.Equal(world.Pointer(2f, 1f), adapter.PointerPosition);
+
+        world.Tap(0f, -2f);
+        Assert.Contains(Plants(world), p => p.position.Value == new Vector2(0f, -2f));
+    }
+
+    [Fact]
+    public void Of_several_fingers_the_first_still_down_is_where_the_player_points()
+    {
+        using var world = new ToolWorld(Filled('p'));
+        world.PointAt(-3f, -3f);
+        var adapter = world.Get<global::Game.Views.Touch.PointerAdapter>();
+        Assert.Equal(world.Pointer(-3f, -3f), adapter.PointerPosition);
+
+        adapter.TouchDown(4, world.Pointer(2f, 1f));
+        adapter.TouchDown(0, world.Pointer(-1f, 2f));
+        Assert.Equal(world.Pointer(2f, 1f), adapter.PointerPosition);
+        adapter.TouchMove(0, world.Pointer(1f, 1f));
+        Assert.Equal(world.Pointer(2f, 1f), adapter.PointerPosition);
+        adapter.TouchUp(4);
+        Assert.Equal(world.Pointer(1f, 1f), adapter.PointerPosition);
+        var surface = adapter.SurfacePointerPosition;
+        Assert.Equal(adapter.ToSurfacePoint(world.Pointer(1f, 1f)), surface);
+    }
+
+    [Fact]
     public void Each_tap_plants_one_more()
     {
         using var world = new ToolWorld(Filled('p'));

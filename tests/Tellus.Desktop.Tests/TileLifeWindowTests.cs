@@ -1,0 +1,153 @@
+using System;
+using System.IO;
+using System.Linq;
+using System.Numerics;
+using App.Composition;
+using App.SceneFlow;
+using Db.Build;
+using Db.Tiles;
+using Game.Services.Map;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Rendering;
+using Tellus.Launcher;
+using Ui.Cameras;
+using Vector2Int = Tellus.Engine.Mathematics.Vector2Int;
+
+namespace Tellus.Desktop.Tests;
+
+/// <summary>
+/// A forest fire and a lava flow on the generated world in a real window. Set TELLUS_SCREENSHOT_DIR to keep the
+/// picture (fire-and-lava.png) for a look.
+/// </summary>
+[Collection("Window")]
+public sealed class TileLifeWindowTests : IDisposable
+{
+    private const int Seed = 7;
+
+    // The frames the window shows the loading screen before the game comes up.
+    private const int StartFrames = 2 + SceneService.SettleFrames + 2;
+
+    private readonly string? _keep = Environment.GetEnvironmentVariable("TELLUS_SCREENSHOT_DIR");
+    private readonly string _directory;
+
+    public TileLifeWindowTests()
+    {
+        _directory = string.IsNullOrWhiteSpace(_keep)
+            ? Path.Combine(Path.GetTempPath(), "tellus-life-" + Guid.NewGuid().ToString("N"))
+            : _keep;
+    }
+
+    public void Dispose()
+    {
+        if (string.IsNullOrWhiteSpace(_keep) && Directory.Exists(_directory)) Directory.Delete(_directory, recursive: true);
+    }
+
+    [DisplayFact]
+    public void A_forest_fire_shows_its_flames_and_scorch_and_a_lava_flow_its_glowing_stages()
+    {
+        Vector2Int fire = default;
+        Vector2Int lava = default;
+        GameApp? played = null;
+        var path = Path.Combine(_directory, "fire-and-lava.png");
+        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = 240 + StartFrames, ScreenshotPath = path, EnableAudio = false });
+        using (var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
+               {
+                   BuildSetting = BuildSetting.Developer, Seed = Seed, Contexts = new Contexts(), Log = _ => { },
+               }))
+        {
+            game.Start();
+            host.Run(new ScriptedClient(game, (app, frame) =>
+            {
+                played = app;
+                if (frame != 1) return;
+                var holder = app.Resolve<IMapEntityHolder>();
+                var map = app.Resolve<IMapService>();
+                // The thickest forest of the map, and land to its right for the lava.
+                fire = holder.Cells.Entities.Where(t => t is { hasTileType: true } && t.tileType.Value == ETileType.Forest)
+                    .Select(t => t!.tilePosition.Value)
+                    .OrderByDescending(p => ForestAround(holder, p)).ThenBy(p => p.Y).ThenBy(p => p.X).First();
+                lava = new Vector2Int(fire.X + 9, fire.Y);
+                var camera = app.Resolve<ISceneCamera>();
+                camera.Position = new Vector2(fire.X + 4.5f, fire.Y);
+                camera.Size = 9f;
+                foreach (var (dx, dy) in new[] { (0, 0), (1, 0), (-1, 0), (0, 1), (0, -1) })
+                {
+                    holder.GetEntityOrNull(new Vector2Int(fire.X + dx, fire.Y + dy))?.ReplaceFire(100);
+                }
+
+                for (var dy = -3; dy <= 3; dy++)
+                {
+                    for (var dx = 0; dx < 2; dx++)
+                    {
+                        var tile = holder.GetEntityOrNull(new Vector2Int(lava.X + dx, lava.Y + dy));
+                        if (tile != null) map.UpdateTileType(tile, ETileType.YellowLava);
+                    }
+                }
+            }));
+        }
+
+        Assert.NotNull(played);
+        var image = PngImage.Read(path);
+        // Flames are bright and warm; the lava glows yellow to red.
+        Assert.True(CountWarm(image) > 400, "too few warm pixels: " + CountWarm(image));
+    }
+
+    private static int ForestAround(IMapEntityHolder holder, Vector2Int centre)
+    {
+        var count = 0;
+        for (var dy = -4; dy <= 4; dy++)
+        {
+            for (var dx = -4; dx <= 4; dx++)
+            {
+                var tile = holder.GetEntityOrNull(new Vector2Int(centre.X + dx, centre.Y + dy));
+                if (tile is { hasTileType: true } && tile.tileType.Value == ETileType.Forest) count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static int CountWarm(PngImage image)
+    {
+        var warm = 0;
+        for (var y = 0; y < image.Height; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var p = image[x, y];
+                if (p.R > 200 && p.G > 60 && p.B < 90 && p.R - p.B > 140) warm++;
+            }
+        }
+
+        return warm;
+    }
+
+    private sealed class ScriptedClient : IGameLoopClient
+    {
+        private readonly GameApp _game;
+        private readonly Action<GameApp, int> _script;
+        private int _frame;
+
+        public ScriptedClient(GameApp game, Action<GameApp, int> script)
+        {
+            _game = game;
+            _script = script;
+        }
+
+        public void Start() => _game.Client.Start();
+
+        public void FixedTick() => _game.Client.FixedTick();
+
+        public void Tick()
+        {
+            if (_game.IsLoaded) _script(_game, ++_frame);
+            _game.Client.Tick();
+        }
+
+        public void LateTick() => _game.Client.LateTick();
+
+        public void Render(IRenderer renderer) => _game.Client.Render(renderer);
+
+        public void Stop() => _game.Client.Stop();
+    }
+}
