@@ -18,7 +18,7 @@ public sealed class EveryToolInTheGameTests
 {
     // Tools whose strategies come with other work: the two selection tools with the unit and settlement
     // information windows they open. Their uses fail, are logged and dropped, naming the tool.
-    private static readonly EToolType[] NotBuiltHere = { EToolType.SelectHuman, EToolType.SelectSettlement };
+    private static readonly EToolType[] NotBuiltHere = { EToolType.SelectSettlement };
 
     [Fact]
     public void Every_catalogued_tool_acts_on_a_busy_world_with_every_brush_and_size_and_the_game_goes_on()
