@@ -237,6 +237,14 @@ public sealed class GameHudTests : IDisposable
         Assert.True(_game.Press(SettingButtonView.MenuButtonName));
         Assert.True(_game.Press(SettingButtonView.MenuButtonName));
         Assert.False(menu.mainPanelView.ActiveSelf);
+
+        // New world: the menu closes, the window opens over the HUD and the opening is reported.
+        _game.Press(SettingButtonView.MenuButtonName);
+        Assert.True(_game.Press(MainPanelView.CreateWorldButtonName));
+        Assert.False(menu.mainPanelView.ActiveSelf);
+        Assert.Equal("CreateWorld", _game.App.Resolve<IWindowsController>().Windows.First().Name);
+        var opened = Assert.Single(_game.Analytics.Events, e => e.Key == MainPanelHandler.WindowOpenEventKey);
+        Assert.Equal(new Dictionary<string, object?> { ["create_world"] = null }, opened.Parameters);
     }
 
     [Fact]
