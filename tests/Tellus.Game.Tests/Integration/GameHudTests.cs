@@ -48,6 +48,9 @@ public sealed class GameHudTests : IDisposable
         var item = Assert.IsType<ToolItemView>(_game.App.UiRoot.FindActive(ItemName(0))!.Parent);
         Assert.Equal(units[0].Type, item.ToolType);
         Assert.False(item.toggle.IsOn);
+        // The interface's camera maps the screen onto the HUD's canvas, whose scale is 1 at the window's size.
+        Assert.Equal(new System.Numerics.Vector3(40f, 30f, 0f),
+            _game.App.Resolve<global::Ui.Cameras.IUICamera>().ScreenToWordPoint(new System.Numerics.Vector3(40f, 30f, 0f)));
         // Brush controls stay hidden while no tool that works through a brush is picked.
         Assert.Null(_game.App.UiRoot.FindActive(BrushButtonView.BrushButtonName));
     }
