@@ -7,14 +7,19 @@ namespace Ui.Localization;
 /// <summary>The characters a font must hold to show the game's texts: every letter of the table and of the name lists.</summary>
 public static class TextGlyphs
 {
+    /// <summary>The signs the interface draws as text of its own, beside the table's: the close cross, the rating stars and the music note.</summary>
+    public const string InterfaceSymbols = "\u00d7\u2605\u266a";
+
     /// <summary>
     /// The distinct code points, ascending, of every text of <paramref name="data"/> in every language and of
-    /// <paramref name="names"/> (settlement and unit names), beyond printable ASCII, which a font always holds.
+    /// <paramref name="names"/> (settlement and unit names) and the interface's own signs, beyond printable ASCII,
+    /// which a font always holds.
     /// </summary>
     public static int[] Codepoints(LocalizationData data, IEnumerable<string>? names = null)
     {
         ArgumentNullException.ThrowIfNull(data);
         var set = new SortedSet<int>();
+        Add(set, InterfaceSymbols);
         foreach (var key in data.Keys)
         {
             foreach (var value in key.Values)

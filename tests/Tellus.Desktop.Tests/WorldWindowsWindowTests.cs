@@ -1,0 +1,192 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using App.Composition;
+using App.SceneFlow;
+using Db.Build;
+using Raylib_cs;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Rendering;
+using Ui.Localization;
+using Ui.Windows.Dialogs;
+using Ui.Windows.Hud.Menu;
+using Ui.Windows.Worlds;
+
+namespace Tellus.Desktop.Tests;
+
+/// <summary>
+/// The world slot windows in a real window, in Russian, driven by presses on their named widgets: the slot list
+/// with three saved worlds, one slot's window and its question. Set TELLUS_SCREENSHOT_DIR to keep the pictures
+/// (worlds-{what}.png) for a look.
+/// </summary>
+[Collection("Window")]
+public sealed class WorldWindowsWindowTests : IDisposable
+{
+    private const int StartFrames = 2 + SceneService.SettleFrames + 2;
+    private const int FramesPerShot = 40;
+
+    private readonly string? _keep = Environment.GetEnvironmentVariable("TELLUS_SCREENSHOT_DIR");
+    private readonly string _directory;
+
+    public WorldWindowsWindowTests()
+    {
+        _directory = string.IsNullOrWhiteSpace(_keep)
+            ? Path.Combine(Path.GetTempPath(), "tellus-worlds-" + Guid.NewGuid().ToString("N"))
+            : _keep;
+    }
+
+    public void Dispose()
+    {
+        if (string.IsNullOrWhiteSpace(_keep) && Directory.Exists(_directory))
+            Directory.Delete(_directory, recursive: true);
+    }
+
+    [DisplayFact]
+    public void Three_saved_slots_show_their_worlds_beside_empty_ones_and_a_slot_opens_its_window_and_question()
+    {
+        var presses = new List<Action<GameApp>>
+        {
+            g => g.UiRoot.Press(SettingButtonView.MenuButtonName),
+            g => g.UiRoot.Press(MainPanelView.SelectWorldButtonName),
+        };
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var item = SelectWorldItem.NameOf(slot);
+            presses.Add(g => g.UiRoot.Press(item));
+            presses.Add(g => g.UiRoot.Press(SaveLoadView.SaveButtonName));
+            // The save runs at the frame's end under the waiting notice; the next frame the slot's window is back.
+            presses.Add(_ => { });
+            presses.Add(g => g.UiRoot.Press(SaveLoadView.CloseButtonName));
+        }
+
+        var shots = new List<(string Name, List<Action<GameApp>> Presses)>
+        {
+            ("slots", presses),
+            ("slot", new List<Action<GameApp>> { g => g.UiRoot.Press(SelectWorldItem.NameOf(1)) }),
+            ("question", new List<Action<GameApp>> { g => g.UiRoot.Press(SaveLoadView.DeleteButtonName) }),
+        };
+
+        var paths = Run(shots);
+        var slots = PngImage.Read(paths["slots"]);
+        // The grid of six slots lies across the middle: the first three show pictures of many colours, the others none.
+        Assert.True(Colours(slots, 160, 314, 290, 444) > 4, "slot 0 shows no world");
+        Assert.True(Colours(slots, 492, 314, 622, 444) > 4, "slot 2 shows no world");
+        Assert.True(Colours(slots, 824, 314, 954, 444) <= 3, "slot 4 shows a world");
+        // The question dims the screen once more over the slot's window, which dims the world.
+        var window = PngImage.Read(paths["slot"]);
+        var question = PngImage.Read(paths["question"]);
+        Assert.True(Brightness(question, 0, 600, 300, 720) < 0.8f * Brightness(window, 0, 600, 300, 720),
+            "the question's dimmed screen does not cover the corner");
+    }
+
+    private static float Brightness(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        long sum = 0, count = 0;
+        for (var y = y0; y < y1; y += 2)
+        {
+            for (var x = x0; x < x1; x += 2)
+            {
+                var p = image[x, y];
+                sum += p.R + p.G + p.B;
+                count++;
+            }
+        }
+
+        return sum / (float)count;
+    }
+
+    // How many distinct colours (to 5 bits a channel) a region holds.
+    private static int Colours(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        var seen = new HashSet<int>();
+        for (var y = y0; y < y1; y += 2)
+        {
+            for (var x = x0; x < x1; x += 2)
+            {
+                var p = image[x, y];
+                seen.Add((p.R >> 3) << 10 | (p.G >> 3) << 5 | p.B >> 3);
+            }
+        }
+
+        return seen.Count;
+    }
+
+    private Dictionary<string, string> Run(List<(string Name, List<Action<GameApp>> Presses)> shots)
+    {
+        Directory.CreateDirectory(_directory);
+        var paths = new Dictionary<string, string>();
+        foreach (var (name, _) in shots)
+            paths[name] = Path.Combine(_directory, "worlds-" + name + ".png");
+        var host = new DesktopHost(new DesktopHostOptions
+        {
+            FrameLimit = shots.Count * FramesPerShot + StartFrames + 2,
+            EnableAudio = false,
+            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
+        });
+        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
+        {
+            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
+            Seed = 7,
+            Contexts = new Contexts(),
+            Log = _ => { },
+            SystemLanguage = new FixedLanguage(Language.Russian),
+        });
+        game.Start();
+        host.Run(new ScriptedClient(game, shots, paths));
+        foreach (var path in paths.Values)
+            Assert.True(File.Exists(path), "No picture " + path);
+        return paths;
+    }
+
+    private sealed class FixedLanguage(Language language) : ISystemLanguage
+    {
+        public Language Language { get; } = language;
+    }
+
+    private sealed class ScriptedClient(GameApp game, List<(string Name, List<Action<GameApp>> Presses)> shots,
+        Dictionary<string, string> paths) : IGameLoopClient
+    {
+        private int _frame;
+
+        public void Start() => game.Client.Start();
+
+        public void FixedTick() => game.Client.FixedTick();
+
+        public void Tick()
+        {
+            if (game.IsLoaded)
+            {
+                var shot = _frame / FramesPerShot;
+                var step = _frame % FramesPerShot;
+                if (shot < shots.Count && step < shots[shot].Presses.Count)
+                    shots[shot].Presses[step](game);
+                _frame++;
+            }
+
+            game.Client.Tick();
+        }
+
+        public void LateTick() => game.Client.LateTick();
+
+        public void Render(IRenderer renderer)
+        {
+            game.Client.Render(renderer);
+            var shot = (_frame - 1) / FramesPerShot;
+            if (_frame > 0 && _frame % FramesPerShot == 0 && shot < shots.Count)
+            {
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                try
+                {
+                    Raylib.ExportImage(image, paths[shots[shot].Name]);
+                }
+                finally
+                {
+                    Raylib.UnloadImage(image);
+                }
+            }
+        }
+
+        public void Stop() => game.Client.Stop();
+    }
+}
