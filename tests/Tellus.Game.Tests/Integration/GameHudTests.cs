@@ -5,7 +5,6 @@ using Db.Tiles;
 using Db.Tools;
 using Ecs.Input;
 using Game.Services.Brushes;
-using Game.Services.Language;
 using Game.Services.Map;
 using Game.Services.Tools;
 using Tellus.Engine.Audio;
@@ -251,7 +250,7 @@ public sealed class GameHudTests : IDisposable
     }
 
     [Fact]
-    public void Every_hud_label_follows_the_language_from_english_to_german_to_russian()
+    public void Every_hud_label_follows_the_language_the_settings_step_from_english_to_german_to_russian()
     {
         var provider = _game.App.Resolve<ILocalizationProvider>();
         var panel = _game.App.Resolve<MainPanelView>();
@@ -268,7 +267,11 @@ public sealed class GameHudTests : IDisposable
                 provider.Find("brushselect.title"), provider.Find("text.draw_mode"), provider.Find("tool.name.Water"),
             }, shown);
             labels.Add(shown);
-            _game.App.Resolve<ILanguageService>().Next();
+            // The player's way: the menu, its settings, the next language, then back to the HUD.
+            _game.Press(SettingButtonView.MenuButtonName);
+            _game.Press(MainPanelView.SettingButtonName);
+            _game.Press(global::Ui.Windows.Settings.SettingView.NextLanguageButtonName);
+            _game.Press(global::Ui.Windows.Settings.SettingView.CloseButtonName);
         }
 
         Assert.Equal("Settings", labels[0][2]);
