@@ -77,6 +77,28 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void TheSameSeedAndTheSameTapsFoundTheSameVillage()
+    {
+        static string Found()
+        {
+            using TestGame game = TestGame.OnGround(ETileType.GroundPlain, 64, seed: 31, frameSeconds: 0.125f);
+            game.Pick(EToolType.Human);
+            for (int i = 0; i < 5; i++)
+            {
+                game.Tap(2 + i, 3 + i % 2);
+            }
+
+            game.Step(40);
+            SettlementEntity village = Assert.Single(game.Contexts.settlement.GetEntities());
+            return village.name.Value + " " + village.materialIndex.Value + " " + string.Join(",",
+                game.Units.OrderBy(u => (int)u.uid.Value).Select(u => u.role.Value + "@" + u.position.Value));
+        }
+
+        string first = Found();
+        Assert.Equal(first, Found());
+    }
+
+    [Fact]
     public void AfterALoadTheMembersBuildingsAndRolesAreCountedUpAgainFromNothing()
     {
         _game.Pick(EToolType.Human);

@@ -173,6 +173,23 @@ public sealed class FireInTheGameTests
     }
 
     [Fact]
+    public void A_tile_held_by_an_object_that_is_gone_is_freed_when_it_burns_and_its_fire_dies_down_as_on_bare_ground()
+    {
+        using var game = TestGame.OnGround(ETileType.Sand, 16, frameSeconds: Frame);
+        var tile = game.Paint(0, 0, ETileType.GroundPlain);
+        // As an edited save or a release that never came would leave it.
+        tile.ReplacePlacedOnTile(new global::Ecs.Core.Uid(987654));
+        game.Ignite(0, 0, 6);
+
+        game.Step();
+        Assert.False(tile.hasPlacedOnTile);
+        Assert.False(game.Resolve<IEffectService>().HasEffect(new global::Ecs.Core.Uid(987654), EEffectType.Burning));
+        // Bare plain ground loses 2 a step: 6, 4, 2, 0, gone.
+        game.StepUntil(() => !tile.hasFire, 6 * FramesPerStep, "the fire dies down");
+        Assert.Empty(game.Contexts.effect.GetEntities());
+    }
+
+    [Fact]
     public void A_scorch_mark_of_5_fades_one_point_a_half_second_and_goes_with_its_overlay_at_the_fifth_step()
     {
         using var game = TestGame.OnGround(ETileType.Sand, 16, frameSeconds: Frame);
