@@ -4,11 +4,14 @@ using System.Linq;
 using System.Numerics;
 using Audio;
 using Audio.Impls;
+using Core.Constants;
 using Db.Brush;
 using Db.Objects;
 using Db.Tools;
 using Ecs.Tools.Systems;
 using Game.Services.Tools.Strategies;
+using Ui.Framework;
+using Ui.Windows.Units;
 
 namespace Tellus.Game.Tests.Integration;
 
@@ -46,6 +49,9 @@ public sealed class EveryToolInTheGameTests
             game.Brush(name, size);
             game.Pick(tools[i]);
             game.Tap(-6f + i % 7 * 2f, -2f + i / 7 * 1f);
+            // A selection that found a unit opens its window over the map: closed again, as a player would.
+            if (game.Resolve<IWindowState>().CurrentWindowName == WindowNames.UNIT_INFORMATION)
+                Assert.True(game.Press(UnitInformationView.CloseButtonName));
             Assert.True(mainAudio.CurrentLoop.Length == 0, tools[i] + " left its sound looping");
         }
 

@@ -95,6 +95,24 @@ public sealed class UnitInformationView : UiView, IUnitInformationView
 
     public readonly Text friendsLabel;
 
+    [Localization("unit.damage")]
+    public readonly Text damageName;
+
+    [Localization("unit.defence")]
+    public readonly Text defenceName;
+
+    [Localization("unit.speed")]
+    public readonly Text speedName;
+
+    [Localization("unit.dodge")]
+    public readonly Text dodgeName;
+
+    [Localization("unit.accuracy")]
+    public readonly Text accuracyName;
+
+    [Localization("unit.friends")]
+    public readonly Text friendsName;
+
     [Localization("unit.age")]
     public readonly Text ageLabel;
 
@@ -152,10 +170,15 @@ public sealed class UnitInformationView : UiView, IUnitInformationView
             FontSize = 22f,
         });
 
-        // The left column: picture, name, bars.
-        var portrait = box.Add(new Panel("portrait")
+        // The left column: picture in its material's colour, name, bars.
+        _portraitFrame = box.Add(new Panel("portrait frame")
         {
-            Layout = UiLayout.At(Anchor.TopLeft, 20f, 20f, 120f, 120f),
+            Layout = UiLayout.At(Anchor.TopLeft, 17f, 17f, 126f, 126f),
+            Color = Frame,
+        });
+        var portrait = _portraitFrame.Add(new Panel("portrait")
+        {
+            Layout = UiLayout.Fill(4f),
             Color = Inset,
         });
         unitIcon = portrait.Add(new Image(nameof(unitIcon))
@@ -170,23 +193,23 @@ public sealed class UnitInformationView : UiView, IUnitInformationView
             FontSize = 26f,
             Color = Title,
         });
-        renameUnit = box.Add(new Button(RenameButtonName, "\u270e")
+        renameUnit = box.Add(new Button(RenameButtonName, "Aa")
         {
             Layout = UiLayout.At(Anchor.TopLeft, 150f, 64f, 34f, 30f),
             FontSize = 18f,
         });
         (healthBar, healthText) = Bar(box, nameof(healthBar), nameof(healthText), 156f, HealthColor);
         (hungryBar, hungryText) = Bar(box, nameof(hungryBar), nameof(hungryText), 196f, HungerColor);
-        traitsLabel = Heading(box, nameof(traitsLabel), 20f, 240f);
-        inventoryLabel = Heading(box, nameof(inventoryLabel), 20f, 320f);
+        traitsLabel = Heading(box, nameof(traitsLabel), 20f, 228f);
+        inventoryLabel = Heading(box, nameof(inventoryLabel), 20f, 336f);
 
-        // The combat values under the traits heading, three to a row.
-        damageLabel = Stat(box, nameof(damageLabel), "\u2694", 20f, 272f);
-        defenceLabel = Stat(box, nameof(defenceLabel), "\u25c8", 120f, 272f);
-        speedLabel = Stat(box, nameof(speedLabel), "\u00bb", 220f, 272f);
-        dodgeLabel = Stat(box, nameof(dodgeLabel), "\u21b7", 20f, 296f);
-        accuracyLabel = Stat(box, nameof(accuracyLabel), "\u25ce", 120f, 296f);
-        friendsLabel = Stat(box, nameof(friendsLabel), "\u263a", 220f, 296f);
+        // The combat values under the traits heading, two to a row, each after its name.
+        (damageName, damageLabel) = Stat(box, nameof(damageName), nameof(damageLabel), 20f, 258f);
+        (defenceName, defenceLabel) = Stat(box, nameof(defenceName), nameof(defenceLabel), 172f, 258f);
+        (speedName, speedLabel) = Stat(box, nameof(speedName), nameof(speedLabel), 20f, 282f);
+        (dodgeName, dodgeLabel) = Stat(box, nameof(dodgeName), nameof(dodgeLabel), 172f, 282f);
+        (accuracyName, accuracyLabel) = Stat(box, nameof(accuracyName), nameof(accuracyLabel), 20f, 306f);
+        (friendsName, friendsLabel) = Stat(box, nameof(friendsName), nameof(friendsLabel), 172f, 306f);
 
         // The right column: the life story as label and value rows.
         var story = box.Add(new Panel("story")
@@ -212,17 +235,24 @@ public sealed class UnitInformationView : UiView, IUnitInformationView
 
     public Image HungryBar => hungryBar;
 
-    /// <summary>The material the icon is drawn with; its tint colours the picture.</summary>
+    /// <summary>
+    /// The material the icon is shown with: the picture keeps its own colours, as in the world, and the frame
+    /// around it wears the material's colour (a villager's settlement colour).
+    /// </summary>
     public Material? IconMaterial
     {
         get => _iconMaterial;
         set
         {
             _iconMaterial = value;
-            unitIcon.Color = value?.Color ?? Color.White;
+            _portraitFrame.Color = value is null ? Frame : value.Color;
         }
     }
 
+    /// <summary>The colour around the picture.</summary>
+    public Color IconFrameColor => _portraitFrame.Color;
+
+    private readonly Panel _portraitFrame;
     private Material? _iconMaterial;
 
     private static (Image Bar, Text Value) Bar(Widget box, string barName, string textName, float y, Color color)
@@ -255,19 +285,21 @@ public sealed class UnitInformationView : UiView, IUnitInformationView
         Color = Title,
     });
 
-    private static Text Stat(Widget box, string name, string symbol, float x, float y)
+    private static (Text Name, Text Value) Stat(Widget box, string nameName, string valueName, float x, float y)
     {
-        box.Add(new Text(name + " icon", symbol)
+        var name = box.Add(new Text(nameName)
         {
-            Layout = UiLayout.At(Anchor.TopLeft, x, y, 22f, 22f),
-            FontSize = 18f,
+            Layout = UiLayout.At(Anchor.TopLeft, x, y, 96f, 22f),
+            FontSize = 17f,
             Color = LabelColor,
         });
-        return box.Add(new Text(name)
+        var value = box.Add(new Text(valueName)
         {
-            Layout = UiLayout.At(Anchor.TopLeft, x + 24f, y, 70f, 22f),
-            FontSize = 18f,
+            Layout = UiLayout.At(Anchor.TopLeft, x + 96f, y, 48f, 22f),
+            FontSize = 17f,
+            Alignment = TextAlignment.Right,
         });
+        return (name, value);
     }
 
     private static (Text Label, Text Value) Row(Widget story, string labelName, string valueName, int row)

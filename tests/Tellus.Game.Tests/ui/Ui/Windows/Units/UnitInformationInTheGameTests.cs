@@ -4,6 +4,8 @@ using Core.Constants;
 using Db.Objects;
 using Db.Tools;
 using Ecs.Core;
+using Tellus.Engine.Assets;
+using Tellus.Engine.Mathematics;
 using Tellus.Game.Tests.Integration;
 using Ui.Framework;
 using Ui.Windows.Units;
@@ -73,6 +75,18 @@ public sealed class UnitInformationInTheGameTests : System.IDisposable
         _game.Step();
         Assert.Equal(("Bram the Bold", "3", "25%", "2"),
             (View.unitName.Value, View.killsValue.Value, View.dodgeLabel.Value, View.speedLabel.Value));
+
+        // The icon wears the unit's material, its default one only while it has no own.
+        var village = new Material("village") { Color = Color.FromBytes(200, 40, 40) };
+        var glow = new Material("glow") { Color = Color.FromBytes(40, 40, 200) };
+        unit.ReplaceDefaultMaterial(village);
+        _game.Step();
+        Assert.Equal(village.Color, View.IconFrameColor);
+        unit.ReplaceMaterial(glow);
+        _game.Step();
+        unit.ReplaceDefaultMaterial(new Material("other") { Color = Color.FromBytes(40, 200, 40) });
+        _game.Step();
+        Assert.Same(glow, View.IconMaterial);
 
         // Dead and gone: the window stays open with what it showed last.
         unit.ReplaceHealth(5);
