@@ -47,6 +47,8 @@ public sealed class TileLifeWindowTests : IDisposable
     {
         Vector2Int fire = default;
         Vector2Int lava = default;
+        var fireOnScreen = Vector2.Zero;
+        var lavaOnScreen = Vector2.Zero;
         GameApp? played = null;
         var path = Path.Combine(_directory, "fire-and-lava.png");
         var host = new DesktopHost(new DesktopHostOptions { FrameLimit = 240 + StartFrames, ScreenshotPath = path, EnableAudio = false });
@@ -70,6 +72,10 @@ public sealed class TileLifeWindowTests : IDisposable
                 var camera = app.Resolve<ISceneCamera>();
                 camera.Position = new Vector2(fire.X + 4.5f, fire.Y);
                 camera.Size = 9f;
+                var screen = camera.WorldToScreenPoint(new Vector3(fire.X, fire.Y, 0f));
+                fireOnScreen = new Vector2(screen.X, host.Input.ScreenHeight - screen.Y);
+                screen = camera.WorldToScreenPoint(new Vector3(lava.X, lava.Y, 0f));
+                lavaOnScreen = new Vector2(screen.X, host.Input.ScreenHeight - screen.Y);
                 foreach (var (dx, dy) in new[] { (0, 0), (1, 0), (-1, 0), (0, 1), (0, -1) })
                 {
                     holder.GetEntityOrNull(new Vector2Int(fire.X + dx, fire.Y + dy))?.ReplaceFire(100);
@@ -88,8 +94,12 @@ public sealed class TileLifeWindowTests : IDisposable
 
         Assert.NotNull(played);
         var image = PngImage.Read(path);
-        // Flames are bright and warm; the lava glows yellow to red.
-        Assert.True(CountWarm(image) > 400, "too few warm pixels: " + CountWarm(image));
+        // Flames are bright and warm over the dark forest, and the lava glows yellow to red: each in its own place,
+        // the fire's square (four tiles either way) reaching no lava.
+        var flames = CountWarm(image, fireOnScreen, 160);
+        var glow = CountWarm(image, lavaOnScreen + new Vector2(20f, 0f), 60);
+        Assert.True(flames > 300, "too few warm pixels in the fire: " + flames);
+        Assert.True(glow > 300, "too few warm pixels in the lava: " + glow);
     }
 
     private static int ForestAround(IMapEntityHolder holder, Vector2Int centre)
@@ -107,12 +117,12 @@ public sealed class TileLifeWindowTests : IDisposable
         return count;
     }
 
-    private static int CountWarm(PngImage image)
+    private static int CountWarm(PngImage image, Vector2 centre, int reach)
     {
         var warm = 0;
-        for (var y = 0; y < image.Height; y += 2)
+        for (var y = Math.Max(0, (int)centre.Y - reach); y < Math.Min(image.Height, (int)centre.Y + reach); y++)
         {
-            for (var x = 0; x < image.Width; x += 2)
+            for (var x = Math.Max(0, (int)centre.X - reach); x < Math.Min(image.Width, (int)centre.X + reach); x++)
             {
                 var p = image[x, y];
                 if (p.R > 200 && p.G > 60 && p.B < 90 && p.R - p.B > 140) warm++;

@@ -15,13 +15,13 @@ namespace Tellus.Desktop.Tests;
 
 /// <summary>
 /// Five settlers left to themselves for ten minutes of game time, then the window's picture of their village. The
-/// frames run as fast as the window allows, each stretched to an eighth of a second of game time. Set
+/// frames run as fast as the window allows, each stretched to a quarter of a second of game time. Set
 /// TELLUS_SCREENSHOT_DIR to keep the picture (village-ten-minutes.png).
 /// </summary>
 [Collection("Window")]
 public sealed class VillageWindowTests : IDisposable
 {
-    private const float GameSecondsPerFrame = 0.125f;
+    private const float GameSecondsPerFrame = 0.25f;
 
     private readonly string? _keep = Environment.GetEnvironmentVariable("TELLUS_SCREENSHOT_DIR");
     private readonly string _directory;
@@ -47,7 +47,7 @@ public sealed class VillageWindowTests : IDisposable
         var path = Path.Combine(_directory, "village-ten-minutes.png");
         var host = new DesktopHost(new DesktopHostOptions
         {
-            Width = 960, Height = 540, TargetFps = 1000, ScreenshotPath = path, EnableAudio = false, FrameLimit = 20000,
+            TargetFps = 1000, ScreenshotPath = path, EnableAudio = false, FrameLimit = 20000,
         });
         var contexts = new Contexts();
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
@@ -62,7 +62,7 @@ public sealed class VillageWindowTests : IDisposable
         int finished = -1;
         host.Run(new FrameScript(game, () =>
         {
-            // Every frame stands for an eighth of a second of game time, however long the window took to draw it.
+            // Every frame stands for a quarter of a second of game time, however long the window took to draw it.
             host.Clock.TimeScale = GameSecondsPerFrame / Math.Max(host.Clock.UnscaledDeltaTime, 1e-3f);
             if (!game.IsLoaded)
             {
@@ -85,8 +85,10 @@ public sealed class VillageWindowTests : IDisposable
                     if (!village.hasLeader) settlements.AssignLeader(village);
                 }
 
+                // The village in the upper part of the window, above the tool panel.
                 var camera = game.Resolve<ISceneCamera>();
-                camera.Size = 11f;
+                camera.Size = 13f;
+                camera.Position = new Vector2(0f, -6f);
             }
             else if (now - founded >= 600f)
             {
@@ -99,7 +101,7 @@ public sealed class VillageWindowTests : IDisposable
         Assert.True(File.Exists(path));
         Assert.True(finished >= 2, finished + " finished buildings after ten minutes");
         var image = PngImage.Read(path);
-        Assert.Equal(960, image.Width);
+        Assert.Equal(1280, image.Width);
     }
 
     private sealed class FrameScript : IGameLoopClient

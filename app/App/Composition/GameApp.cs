@@ -143,6 +143,7 @@ public sealed class GameApp : IDisposable
             new ProjectAudioInstaller(log),
             new AppReviewInstaller(),
             new ConsentDialogInstaller(),
+            new SocialInstaller(log),
             new AnalyticsInstaller(log, options.AnalyticBackends),
             new SceneFlowInstaller(scenes, lifetime),
             new ToolsDatabasesInstaller(),

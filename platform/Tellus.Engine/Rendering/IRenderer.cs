@@ -60,6 +60,8 @@ public interface IRenderer
     /// <summary>
     /// Draws the <paramref name="source"/> rectangle of a texture (texture pixels, top-left origin) stretched over
     /// the <paramref name="destination"/> rectangle in screen pixels, each pixel multiplied by <paramref name="tint"/>.
+    /// A negative source width or height mirrors the picture of the rectangle that starts at the source's X and Y and
+    /// spans the size's magnitude.
     /// </summary>
     void DrawTexture(TextureHandle texture, Rect source, Rect destination, Color tint);
 

@@ -27,10 +27,9 @@ public static class BusyWorld
     private const int SettlersEach = 4;
 
     /// <summary>Adds <paramref name="settlements"/> settlements and <paramref name="units"/> units in all.</summary>
-    public static void Populate(GameApp app, Contexts contexts, int side, int units, int settlements, int seed = 1)
+    public static void Populate(GameApp app, int side, int units, int settlements, int seed = 1)
     {
         ArgumentNullException.ThrowIfNull(app);
-        ArgumentNullException.ThrowIfNull(contexts);
         var random = new Random(seed);
         var unitService = app.Resolve<IUnitService>();
         var settlementService = app.Resolve<ISettlementService>();

@@ -18,6 +18,8 @@ using Game.Services.Progress;
 using Game.Services.Settlement;
 using Game.Services.Storage;
 using Game.Services.Tools;
+using Ecs.Input;
+using Game.Services.Map;
 using Game.Services.Unit;
 using Tellus.BehaviourTrees;
 using Tellus.Container;
@@ -49,14 +51,22 @@ public sealed class TestGame : IDisposable
     /// <param name="mapSide">The side of the square map generated.</param>
     /// <param name="seed">Seeds the world and every random draw, so a run replays.</param>
     /// <param name="storage">Where the game keeps its files; a temporary folder of its own when null.</param>
-    public TestGame(int mapSide = 32, int seed = 20261230, StorageLocation? storage = null)
-        : this(mapSide, seed, storage, ground: null, HeadlessHost.DefaultFrameDeltaTime)
+    /// <param name="logFrameErrors">Whether an error that escapes a frame is logged and the game goes on, as in the
+    /// window (the lines land in <see cref="FrameErrors"/> and <see cref="Log"/>), rather than failing the step.</param>
+    public TestGame(int mapSide = 32, int seed = 20261230, StorageLocation? storage = null, bool logFrameErrors = false)
+        : this(mapSide, seed, storage, ground: null, HeadlessHost.DefaultFrameDeltaTime, logFrameErrors)
     {
     }
 
-    private TestGame(int mapSide, int seed, StorageLocation? storage, ETileType? ground, float frameSeconds)
+    private TestGame(int mapSide, int seed, StorageLocation? storage, ETileType? ground, float frameSeconds,
+        bool logFrameErrors)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { FrameDeltaTime = frameSeconds, InstallReactiveDefaults = false });
+        Host = new HeadlessHost(new HeadlessHostOptions
+        {
+            FrameDeltaTime = frameSeconds,
+            InstallReactiveDefaults = false,
+            FrameErrorLog = logFrameErrors ? line => { FrameErrors.Add(line); Log.Add(line); } : null,
+        });
         if (storage is null)
         {
             _ownStorage = new TemporaryStorage();
@@ -86,12 +96,12 @@ public sealed class TestGame : IDisposable
     /// sown: what a test places is all there is.
     /// </summary>
     public static TestGame OnGround(ETileType ground = ETileType.Plain, int size = 32, int seed = 7,
-        float frameSeconds = FrameSeconds) =>
-        new(size, seed, storage: null, ground, frameSeconds);
+        float frameSeconds = FrameSeconds, bool logFrameErrors = false) =>
+        new(size, seed, storage: null, ground, frameSeconds, logFrameErrors);
 
     /// <summary>The game on a seeded new world of the side, stepped in frames of <paramref name="frameSeconds"/>.</summary>
     public static TestGame Generated(int mapSide, int seed, float frameSeconds) =>
-        new(mapSide, seed, storage: null, ground: null, frameSeconds);
+        new(mapSide, seed, storage: null, ground: null, frameSeconds, logFrameErrors: false);
 
     /// <summary>The side of the square map.</summary>
     public int MapSide { get; }
@@ -104,6 +114,9 @@ public sealed class TestGame : IDisposable
 
     /// <summary>Every line the game logged.</summary>
     public List<string> Log { get; } = new();
+
+    /// <summary>The errors that escaped a frame, each with its stack, when the game logs them.</summary>
+    public List<string> FrameErrors { get; } = new();
 
     /// <summary>Every analytics event the game sent.</summary>
     public AnalyticsRecorder Analytics { get; } = new();
@@ -143,7 +156,7 @@ public sealed class TestGame : IDisposable
     /// </summary>
     public void Populate(int units, int settlements, int seed = 1)
     {
-        BusyWorld.Populate(App, Contexts, MapSide, units, settlements, seed);
+        BusyWorld.Populate(App, MapSide, units, settlements, seed);
         Step();
     }
 
@@ -172,6 +185,9 @@ public sealed class TestGame : IDisposable
         if (!tools.SetTool(tool) && tools.CurrentTool != tool)
             throw new Xunit.Sdk.XunitException("The tool " + tool + " was not taken up");
     }
+
+    /// <summary>Picks a brush shape and size as the brush panel does.</summary>
+    public void Brush(string name, int size) => Contexts.input.ReplaceBrush(name, size);
 
     /// <summary>A quick click of the left button over a world point, and the two frames that carry it out.</summary>
     public void Tap(float x, float y)

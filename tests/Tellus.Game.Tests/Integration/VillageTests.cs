@@ -137,4 +137,38 @@ public sealed class VillageTests
         game.StepUntil(() => knight.hasSettlement, 8 * 5, "the knight joins");
         Assert.Equal(Village(game).uid.Value, knight.settlement.Uid);
     }
+
+    [Fact]
+    public void A_saved_and_loaded_village_goes_on_building()
+    {
+        using var game = Found();
+        game.Step(TenMinutes / 5);
+        int before = game.Contexts.game.GetEntities().Count(e => e.isBuilding && !e.isDestroyed);
+        Assert.True(before > 0);
+        Assert.True(game.Progress.SaveProgress(1));
+        Assert.True(game.Progress.LoadProgress(1));
+
+        game.StepUntil(() => game.Contexts.game.GetEntities().Count(e => e.isBuilding && !e.isDestroyed) > before, TenMinutes / 2,
+            "a building raised after the load");
+        Assert.All(game.Units.Where(u => u.objectType.Value == EObjectType.Human && !u.isDead),
+            human => Assert.Equal(Village(game).uid.Value, human.settlement.Uid));
+    }
+
+    [Fact]
+    public void A_hungry_villager_eats_from_the_store_at_the_village_fire()
+    {
+        using var game = TestGame.OnGround(ETileType.GroundPlain, 64, frameSeconds: FrameSeconds);
+        game.Pick(EToolType.Human);
+        game.Tap(0f, 0f);
+        var human = game.Units.Single(u => u.objectType.Value == EObjectType.Human);
+        var items = game.Resolve<global::Game.Services.Items.IItemService>();
+        var village = Village(game);
+        game.RaiseSite(EObjectType.Campfire, new Tellus.Engine.Mathematics.Vector2Int(4, 0), village.uid.Value);
+        items.AddItems(village.uid.Value, new[] { new global::Db.Items.ItemVo(global::Db.Items.EItemType.Food, 30) });
+        game.Step(8);
+        human.ReplaceHunger(20);
+
+        game.StepUntil(() => human.hunger.Value > 20, 8 * 30, "the villager eats");
+        Assert.True(items.GetItemAmount(village.uid.Value, global::Db.Items.EItemType.Food) < 30);
+    }
 }

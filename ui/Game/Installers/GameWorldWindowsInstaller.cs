@@ -3,12 +3,13 @@ using Db.Progress;
 using Tellus.Container;
 using Tellus.Engine.Ui;
 using Ui.Framework;
+using Ui.Windows.Settings;
 using Ui.Windows.Worlds;
 
 namespace Game.Installers;
 
 /// <summary>
-/// The world windows of the game's layer: a new world, the save slots and one slot's window, opened from the menu;
+/// The windows the menu opens on the game's layer: a new world, the save slots, one slot's window and the settings;
 /// on the HUD's canvas, before the dialogs they open so those are drawn over them.
 /// </summary>
 public sealed class GameWorldWindowsInstaller : Installer
@@ -28,5 +29,7 @@ public sealed class GameWorldWindowsInstaller : Installer
         Container.BindWindow<SelectWorldWindow>();
         Container.BindUiView<SaveLoadController, SaveLoadView>(() => new SaveLoadView(), canvas);
         Container.BindWindow<SaveLoadWindow>();
+        Container.BindUiView<SettingController, SettingView>(() => new SettingView(), canvas);
+        Container.BindWindow<SettingWindow>();
     }
 }

@@ -22,7 +22,11 @@ public static class GameStateValidator
     public const int MaxSide = 2048;
 
     /// <summary>Null when the world can be loaded; otherwise what is wrong with it.</summary>
-    public static string? Validate(GameState state)
+    public static string? Validate(GameState state) => Validate(state, null);
+
+    /// <summary>As <see cref="Validate(GameState)"/>, and every building's level one its type has.</summary>
+    /// <param name="hasBuildingLevel">Whether a building type has a level; the buildings' levels go unchecked when null.</param>
+    public static string? Validate(GameState state, Func<EObjectType, int, bool>? hasBuildingLevel)
     {
         ArgumentNullException.ThrowIfNull(state);
         if (state.MapState is null) return "The world has no \"MapState\"";
@@ -55,9 +59,12 @@ public static class GameStateValidator
 
         return Check(state.Settlements, ids, s => s.Walkways is { } w && w.Contains(null!) || s.GardenBed is { } g && g.Contains(null!)
                    ? "A settlement's walkway or garden bed is empty" : null)
-               ?? Check(state.Units, ids, u => Kind(u.ObjectType) ?? Place(u.Position, width, height))
-               ?? Check(state.Plants, ids, p => Kind(p.ObjectType) ?? Place(p.Position, width, height))
-               ?? Check(state.Buildings, ids, b => Kind(b.ObjectType) ?? Place(b.Position, width, height))
+               ?? Check(state.Units, ids, u => Kind(u.ObjectType, 200, 299) ?? Place(u.Position, width, height))
+               ?? Check(state.Plants, ids, p => Kind(p.ObjectType, 1, 99) ?? Place(p.Position, width, height))
+               ?? Check(state.Buildings, ids, b => Kind(b.ObjectType, 400, 699) ?? Place(b.Position, width, height)
+                   ?? (b.Level is { } level && hasBuildingLevel is not null && !hasBuildingLevel(b.ObjectType, level)
+                       ? "The building type " + b.ObjectType + " has no level " + level
+                       : null))
                ?? Check(state.Items, ids, i => Enum.IsDefined(i.ItemType) ? null : "The unknown item type " + (int)i.ItemType)
                ?? Check(state.Effects, ids, e => Enum.IsDefined(e.EffectType) && e.EffectType != EEffectType.None
                    ? null
@@ -94,7 +101,12 @@ public static class GameStateValidator
               + p.Y.ToString(System.Globalization.CultureInfo.InvariantCulture) + " lies off the map";
     }
 
-    private static string? Kind(EObjectType type) => Enum.IsDefined(type) ? null : "The unknown object type " + (int)type;
+    // A known object type of the record's own kind: plants 1 to 99, units 200 to 299, buildings (the volcano too)
+    // from 400.
+    private static string? Kind(EObjectType type, int first, int last) =>
+        !Enum.IsDefined(type) ? "The unknown object type " + (int)type
+        : (int)type < first || (int)type > last ? "The object type " + type + " in the wrong list"
+        : null;
 
     private static string Id(Uid uid) => ((int)uid).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -20,4 +20,10 @@ public interface IDao<T>
 
     /// <summary>Removes the stored record; nothing happens when there is none.</summary>
     void Remove();
+
+    /// <summary>
+    /// Takes a record that read well but proved broken out of its place, keeping it where it can still be looked at
+    /// (never deleting it), and logs <paramref name="why"/>; nothing happens when there is none.
+    /// </summary>
+    void SetAside(string why);
 }

@@ -67,7 +67,16 @@ public sealed class TweenAnimator
             return null;
         }
 
-        Stop();
+        // Stopping can start another state: the stopped animation's completion runs listeners, and one of them may
+        // ask for a state of its own. That one is stopped too, so exactly one animation is left playing.
+        IAnimation? stopping = _current;
+        while (stopping is { IsComplete: false })
+        {
+            stopping.Stop();
+            if (ReferenceEquals(_current, stopping)) break;
+            stopping = _current;
+        }
+
         _current = next;
         CurrentName = name;
         next.Play();

@@ -59,8 +59,10 @@ public sealed class UnitViewDrawer : ISceneRenderable, IDisposable
             Rect world = WorldRect(view.Position + model.LocalPosition, sprite, model.Rotation, model.RotationX, out bool upsideDown);
             if (world.Height <= 0f || !Overlaps(world, seen)) continue;
             Rect source = SpriteTextures.Source(sprite);
-            if (model.FlipX) source = new Rect(source.X + source.Width, source.Y, -source.Width, source.Height);
-            if (upsideDown) source = new Rect(source.X, source.Y + source.Height, source.Width, -source.Height);
+            // A negative size mirrors the picture over the same rectangle, which still starts at its own corner: moving
+            // the corner as well would show the neighbouring picture of the sheet, mirrored.
+            if (model.FlipX) source = new Rect(source.X, source.Y, -source.Width, source.Height);
+            if (upsideDown) source = new Rect(source.X, source.Y, source.Width, -source.Height);
             renderer.DrawTexture(_textures.Of(renderer, sprite.Texture), source, world, camera, view.Tint);
             drawn++;
         }

@@ -50,7 +50,7 @@ public sealed class GrowSystem : IntervalExecuteSystem
             }
 
             // A growing entity that is no plant, or has no level, has nothing to grow by.
-            if (!plant.hasObjectType || !plant.hasLevel) continue;
+            if (!plant.isPlant || !plant.hasObjectType || !plant.hasLevel) continue;
             var row = _parameters.Get(plant.objectType.Value);
             if (plant.level.Value >= row.MaxLevel)
             {

@@ -8,7 +8,10 @@ using Tellus.Ecs;
 
 namespace Ecs.Game.Systems;
 
-/// <summary>A plant's picture follows its level: its variant of the new level, or the level's first when it has fewer.</summary>
+/// <summary>
+/// A plant's picture follows its level: its variant of the new level, or the level's first when it has fewer. A
+/// level beyond the plant's pictures (a damaged save) shows its last level's, rather than failing the frame.
+/// </summary>
 [Install(ExecutionType.Game, ExecutionPriority.Normal, 501, "")]
 public sealed class PlantUpgradeSystem : AReactiveSystemWithPool<GameEntity>
 {
@@ -29,7 +32,11 @@ public sealed class PlantUpgradeSystem : AReactiveSystemWithPool<GameEntity>
         for (var i = 0; i < entities.Count; i++)
         {
             var plant = entities[i];
-            var variants = _prefabs.Get(plant.objectType.Value, plant.level.Value);
+            var row = (int)plant.objectType.Value - 1;
+            if ((uint)row >= (uint)_prefabs.Plants.Count) continue;
+            var levels = _prefabs.Plants[row].Sprites.Count;
+            if (levels == 0) continue;
+            var variants = _prefabs.Get(plant.objectType.Value, Math.Clamp(plant.level.Value, 0, levels - 1));
             if (variants.Count == 0) continue;
             var index = plant.hasSpriteIndex ? plant.spriteIndex.Value : 0;
             plant.ReplaceSprite(variants[(uint)index < (uint)variants.Count ? index : 0]);

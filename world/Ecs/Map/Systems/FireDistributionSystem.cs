@@ -5,6 +5,7 @@ using Db.Fire;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
+using Ecs.Map.Jobs;
 using Game.Services.Effects;
 using Game.Services.Map;
 using InstallerGenerator.Attributes;
@@ -42,7 +43,7 @@ public sealed class FireDistributionSystem : IntervalExecuteSystem
     private readonly int _fireResistant;
     private readonly int _fireDistribute;
     private readonly int _bonus;
-    private readonly List<MapEntity> _picks = new();
+    private readonly CellList _picks = new();
 
     public FireDistributionSystem(MapContext map, GameContext game, ITimeProvider timeProvider, IEffectService effects,
         ITileFireDistributionDatabase fire, ITileFireDistributionSettingsDatabase settings,
@@ -85,25 +86,36 @@ public sealed class FireDistributionSystem : IntervalExecuteSystem
     {
         var n = _burning.count;
         if (n == 0) return;
-        _burning.GetEntities(_picks);
         var cells = _mapEntityHolder.Cells;
+        // The burning tiles' cells in the group's order; the picks then read the cells and write only the tiles
+        // they change.
+        var picks = _picks.Reset(n);
+        var filled = 0;
+        foreach (var burning in _burning) picks[filled++] = cells.IndexOf(burning.tilePosition.Value);
+
+        var types = cells.Types;
+        var flags = cells.Flags;
+        var fire = cells.Fire;
+        var burnt = cells.Burnt;
+        var entities = cells.Entities;
         var k = PickCount(n);
         for (var pick = 0; pick < k; pick++)
         {
-            var tile = _picks[_random.Range(0, n)];
+            var cell = picks[_random.Range(0, n)];
             // Put out by an earlier pick of this step, or gone with its world.
-            if (!tile.hasFire || !tile.isEnabled) continue;
-            var type = tile.tileType.Value;
-            if (IsIn(_fireResistant, type))
+            if (cell < 0 || (flags[cell] & TileCells.FireFlag) == 0) continue;
+            var tile = entities[cell]!;
+            var type = types[cell];
+            if (IsIn(_fireResistant, (ETileType)type))
             {
                 tile.RemoveFire();
                 continue;
             }
 
-            var row = _rowByType[(int)type];
-            var burned = BurnDown(tile, row.FireGoesOut);
+            var row = _rowByType[type];
+            var burned = BurnDown(tile, fire[cell], row.FireGoesOut);
             var gain = ScorchGain(row.FireBurningCoeff, burned);
-            var scorch = Math.Min(gain + (tile.hasBurnt ? tile.burnt.Value : 0), MAX_BURNT);
+            var scorch = Math.Min(gain + burnt[cell], MAX_BURNT);
             if (scorch == MAX_BURNT && row.IsDestroyable)
             {
                 _mapService.BurnTile(tile);
@@ -111,19 +123,20 @@ public sealed class FireDistributionSystem : IntervalExecuteSystem
             }
 
             tile.ReplaceBurnt(scorch);
-            if (tile.hasFire) Spread(cells, tile, tile.fire.Value, scorch, row.IsCanDistribute);
+            if ((flags[cell] & TileCells.FireFlag) != 0) Spread(cells, cell, fire[cell], scorch, row.IsCanDistribute);
         }
 
         _picks.Clear();
     }
 
     /// <summary>
-    /// Lowers the tile's fire by <paramref name="goesOut"/>, counting at most the largest fire, and not at all while
-    /// the object standing on it burns; a fire with nothing left to burn is removed. Returns what burned.
+    /// Lowers the tile's fire of <paramref name="fire"/> by <paramref name="goesOut"/>, counting at most the largest
+    /// fire, and not at all while the object standing on it burns; a fire with nothing left to burn is removed.
+    /// Returns what burned.
     /// </summary>
-    private int BurnDown(MapEntity tile, int goesOut)
+    private int BurnDown(MapEntity tile, int fire, int goesOut)
     {
-        var strength = Math.Min(tile.fire.Value, _fire.MaxFire);
+        var strength = Math.Min(fire, _fire.MaxFire);
         if (IsObjectBurning(tile)) strength += goesOut;
         var rest = Math.Max(strength - goesOut, 0);
         var burned = rest == 0 ? strength : goesOut;
@@ -148,11 +161,9 @@ public sealed class FireDistributionSystem : IntervalExecuteSystem
         return placed is { isEnabled: true } && _effects.HasEffect(uid, EEffectType.Burning);
     }
 
-    private void Spread(TileCells cells, MapEntity tile, int strength, int scorch, bool mayDistribute)
+    private void Spread(TileCells cells, int cell, int strength, int scorch, bool mayDistribute)
     {
         if (!mayDistribute || scorch < _fire.BurntForDistribute) return;
-        var cell = cells.IndexOf(tile.tilePosition.Value);
-        if (cell < 0) return;
         var types = cells.Types;
         var flags = cells.Flags;
         var directions = cells.Directions;

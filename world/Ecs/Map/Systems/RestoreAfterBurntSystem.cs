@@ -19,6 +19,9 @@ namespace Ecs.Map.Systems;
 [Install(ExecutionType.Game, ExecutionPriority.Normal, 800, "")]
 public sealed class RestoreAfterBurntSystem : IntervalExecuteSystem
 {
+    /// <summary>Marks on at least one cell in this many are faded by a walk of the cells.</summary>
+    public const int SCAN_SHARE = 32;
+
     private readonly IGroup<MapEntity> _burnt;
     private readonly ITileFireDistributionDatabase _fire;
     private readonly IBurntParticleService _overlay;
@@ -46,9 +49,18 @@ public sealed class RestoreAfterBurntSystem : IntervalExecuteSystem
 
     protected override void UpdateInterval()
     {
-        if (_burnt.count == 0) return;
-        _burnt.GetEntities(_tiles);
+        var count = _burnt.count;
+        if (count == 0) return;
         var cells = _mapEntityHolder.Cells;
+        // A large scorched area is faded cell by cell, reading the marks from the cells; a few marks are found
+        // through their group rather than by a walk of the whole map. Every mark fades alike either way.
+        if (count >= cells.Length / SCAN_SHARE)
+        {
+            FadeByCells(cells);
+            return;
+        }
+
+        _burnt.GetEntities(_tiles);
         var burntByCell = cells.Burnt;
         for (var i = 0; i < _tiles.Count; i++)
         {
@@ -67,6 +79,28 @@ public sealed class RestoreAfterBurntSystem : IntervalExecuteSystem
         }
 
         _tiles.Clear();
+    }
+
+    private void FadeByCells(TileCells cells)
+    {
+        var flags = cells.Flags;
+        var burnt = cells.Burnt;
+        var entities = cells.Entities;
+        for (var cell = 0; cell < flags.Length; cell++)
+        {
+            if ((flags[cell] & TileCells.BurntFlag) == 0) continue;
+            var tile = entities[cell]!;
+            var value = burnt[cell];
+            if (value <= 1)
+            {
+                tile.RemoveBurnt();
+                _overlay.ReplaceBurnt(cells.PositionOf(cell), 0);
+                continue;
+            }
+
+            burnt[cell] = value - 1;
+            tile.burnt.Value = value - 1;
+        }
     }
 
     private static float IntervalOf(ITileFireDistributionDatabase fire)

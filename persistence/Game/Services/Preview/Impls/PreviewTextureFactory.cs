@@ -36,28 +36,4 @@ public sealed class PreviewTextureFactory : IPreviewTextureFactory
 
         return texture;
     }
-
-    /// <summary>
-    /// The texture's pixels as a renderer takes them: 4 bytes a pixel, rows from the top down, so the picture is
-    /// shown the right way up.
-    /// </summary>
-    public static byte[] ToRendererPixels(Texture2D texture)
-    {
-        ArgumentNullException.ThrowIfNull(texture);
-        var bytes = new byte[texture.Width * texture.Height * TexturePixels.BytesPerPixel];
-        var at = 0;
-        for (var y = texture.Height - 1; y >= 0; y--)
-        {
-            for (var x = 0; x < texture.Width; x++)
-            {
-                var color = texture.GetPixel(x, y);
-                bytes[at++] = color.R8;
-                bytes[at++] = color.G8;
-                bytes[at++] = color.B8;
-                bytes[at++] = 255;
-            }
-        }
-
-        return bytes;
-    }
 }

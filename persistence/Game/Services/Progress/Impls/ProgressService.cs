@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using App.Analytics;
+using Db.Buildings;
 using Db.Progress;
 using Ecs.Access;
 using Ecs.Access.Pool;
@@ -17,8 +18,9 @@ namespace Game.Services.Progress.Impls;
 /// <summary>
 /// The one entry point for whole worlds. Slot n keeps its world in "wdf{n}" and its picture in "preview{n}". A load
 /// reads and checks the whole file before the running world is reset, so a broken file costs nothing but itself
-/// (it is set aside as "wdf{n}.corrupt"); a save goes through a temporary file, so a failed save leaves the slot's
-/// old world whole.
+/// (it is set aside as "wdf{n}.corrupt"). A file that passes the checks and still fails while its world is made is
+/// set aside too, and the running world, kept as a save would hold it, is made again in its place (a new world when
+/// even that fails). A save goes through a temporary file, so a failed save leaves the slot's old world whole.
 /// </summary>
 public sealed class ProgressService : IProgressService
 {
@@ -37,10 +39,12 @@ public sealed class ProgressService : IProgressService
     private readonly ILocalStorage _storage;
     private readonly ISaveSlotsDatabase _slots;
     private readonly IAnalyticsService _analytics;
+    private readonly IBuildingParametersDatabase _buildings;
 
     public ProgressService(IBootstrap bootstrap, GameStateAccess access, GameStatePool pool, IPreviewService previews,
-        ILocalStorage storage, ISaveSlotsDatabase slots, IAnalyticsService analytics)
+        ILocalStorage storage, ISaveSlotsDatabase slots, IAnalyticsService analytics, IBuildingParametersDatabase buildings)
     {
+        _buildings = buildings ?? throw new ArgumentNullException(nameof(buildings));
         _bootstrap = bootstrap ?? throw new ArgumentNullException(nameof(bootstrap));
         _access = access ?? throw new ArgumentNullException(nameof(access));
         _pool = pool ?? throw new ArgumentNullException(nameof(pool));
@@ -122,24 +126,74 @@ public sealed class ProgressService : IProgressService
             return Fail("The world of slot " + slotId + " could not be read: " + e.Message, e);
         }
 
-        _bootstrap.Reset();
-        UidGenerator.Clear();
+        // What the checks cannot see fails only while the world is being made; keep the running world to go back to.
+        var running = Capture();
         try
         {
-            _access.ReadState(state!);
-            _bootstrap.Initialize();
+            Replace(state!);
         }
         catch (Exception e)
         {
-            // The file passed its checks and still failed: start a fresh world rather than run half of one.
-            _storage.Log(LogPrefix + "Loading slot " + slotId + " failed after the reset; a new world is made: " + e.Message);
-            _bootstrap.Reset();
-            _bootstrap.Initialize();
-            return Fail("The world of slot " + slotId + " could not be loaded: " + e.Message, e);
+            dao.SetAside("loading it failed after the running world was cleared: " + e.Message);
+            var back = running is not null && TryReplace(running);
+            if (!back)
+            {
+                _storage.Log(LogPrefix + "The running world could not be brought back; a new world is made");
+                _bootstrap.Reset();
+                _bootstrap.Initialize();
+            }
+
+            return Fail("The world of slot " + slotId + " could not be loaded and was set aside as " + FileName(slotId)
+                        + LocalStorageDao<GameState>.CorruptSuffix + ": " + e.Message
+                        + (back ? "; the world before it is back" : "; a new world was made"), e);
+        }
+        finally
+        {
+            if (running is not null) _pool.Despawn(running);
         }
 
         Send("load", slotId);
         return true;
+    }
+
+    // The running world as a save would hold it; null when it cannot be captured (then a failed load starts anew).
+    private GameState? Capture()
+    {
+        var state = _pool.Spawn();
+        try
+        {
+            _access.WriteState(state);
+            return state;
+        }
+        catch (Exception e)
+        {
+            _pool.Despawn(state);
+            _storage.Log(LogPrefix + "The running world could not be kept before a load: " + e.Message);
+            return null;
+        }
+    }
+
+    // Clears the running world and makes the given one in its place, with its own ids.
+    private void Replace(GameState state)
+    {
+        _bootstrap.Reset();
+        UidGenerator.Clear();
+        _access.ReadState(state);
+        _bootstrap.Initialize();
+    }
+
+    private bool TryReplace(GameState state)
+    {
+        try
+        {
+            Replace(state);
+            return true;
+        }
+        catch (Exception e)
+        {
+            _storage.Log(LogPrefix + "Bringing back the running world failed: " + e.Message);
+            return false;
+        }
     }
 
     /// <inheritdoc />
@@ -161,7 +215,9 @@ public sealed class ProgressService : IProgressService
         return true;
     }
 
-    private IDao<GameState> Dao(int slotId) => _storage.Dao<GameState>(FileName(slotId), GameStateValidator.Validate);
+    private IDao<GameState> Dao(int slotId) => _storage.Dao<GameState>(FileName(slotId), Validate);
+
+    private string? Validate(GameState state) => GameStateValidator.Validate(state, _buildings.HasLevel);
 
     private bool Fail(string error, Exception? cause = null)
     {

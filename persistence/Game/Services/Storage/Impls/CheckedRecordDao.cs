@@ -26,4 +26,7 @@ public abstract class CheckedRecordDao<T> : IDao<T>
     public bool TryLoad(out T? record, out string? error) => _dao.TryLoad(out record, out error);
 
     public void Remove() => _dao.Remove();
+
+    /// <inheritdoc />
+    public void SetAside(string why) => _dao.SetAside(why);
 }

@@ -32,4 +32,8 @@ public sealed class DaoEmpty<T> : IDao<T>
 
     /// <inheritdoc />
     public void Remove() => _record = default;
+
+    /// <inheritdoc />
+    /// <remarks>A record in memory has nowhere to be kept aside: it is dropped.</remarks>
+    public void SetAside(string why) => _record = default;
 }

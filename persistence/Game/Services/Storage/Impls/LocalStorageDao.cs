@@ -103,6 +103,14 @@ public sealed class LocalStorageDao<T> : IDao<T>
     /// <inheritdoc />
     public void Remove() => FileUtils.DeleteFile(_path);
 
+    /// <inheritdoc />
+    public void SetAside(string why)
+    {
+        if (!File.Exists(_path)) return;
+        _log(LogPrefix + FileName + " is broken: " + why);
+        SetAside();
+    }
+
     private void SetAside()
     {
         var aside = GetCorruptPath();

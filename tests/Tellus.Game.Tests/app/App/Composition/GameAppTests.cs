@@ -14,6 +14,8 @@ using Game.Services.Prefs.Impls;
 using Game.Services.Storage;
 using Game.Services.Tutorial;
 using Services.Consent;
+using Services.Social;
+using Services.Social.Impls;
 using Services.Consent.Impls;
 using Services.Review;
 using Services.Review.Impls;
@@ -64,6 +66,17 @@ public sealed class GameAppTests : IDisposable
         Assert.Equal(_host.Clock.Time, time.Time);
         Assert.Equal(_host.Clock.DeltaTime, time.DeltaTime);
         Assert.Equal(_host.Clock.FixedDeltaTime, time.FixedDeltaTime);
+    }
+
+    [Fact]
+    public void TheProjectStartsTheSocialSdkOfflineAsItComesUp()
+    {
+        var log = new System.Collections.Generic.List<string>();
+        using var app = StartApp(new GameAppOptions { Log = log.Add });
+
+        Assert.IsType<OfflineSocialSdk>(app.Project.Container.Resolve<ISocialSdk>());
+        Assert.True(app.Project.Container.Resolve<ISocialSdk>().IsInitialized);
+        Assert.True(log.IndexOf("[FbService] OnInitComplete") >= 0, string.Join("\n", log));
     }
 
     [Fact]

@@ -80,4 +80,50 @@ public sealed class UnitCreationInTheGameTests
         Assert.Null(view.Model);
         Assert.Equal(0, world.Resolve<UnitViewGrid>().Count);
     }
+
+    private sealed class FailingTrees : global::Game.Ai.IBehaviourTreeFactory
+    {
+        public global::Tellus.BehaviourTrees.BehaviourTree Create(GameEntity entity) =>
+            throw new global::Db.DatabaseException("BehaviourTreeFactory", "No behaviour tree with name Broken");
+    }
+
+    private sealed class CountingLooks(global::Game.Factories.Units.IUnitModelFactory inner) : global::Game.Factories.Units.IUnitModelFactory
+    {
+        public int Made;
+
+        public UnitModelView Create(GameEntity entity)
+        {
+            Made++;
+            return inner.Create(entity);
+        }
+
+        public bool HasPool(EObjectType type) => inner.HasPool(type);
+    }
+
+    [Fact]
+    public void A_unit_whose_tree_does_not_build_takes_no_view_or_look_from_the_pools()
+    {
+        using var world = TestGame.OnGround();
+        var views = world.Resolve<UnitViewPool>();
+        var looks = new CountingLooks(world.Resolve<global::Game.Factories.Units.IUnitModelFactory>());
+        var strategy = new global::Game.Factories.Units.InstantiateAnimalStrategy(views, looks,
+            new FailingTrees(), world.Resolve<global::Db.Units.IAnimalSettingsDatabase>(), world.Resolve<IItemService>(),
+            world.Resolve<global::Db.Items.IStartItemsDatabase>(), world.Resolve<global::Ecs.Core.Interfaces.IRandomProvider>(),
+            world.Resolve<global::Db.Ai.IAiBTreeDatabase>(), world.Resolve<global::Db.Units.IMayConsumedDatabase>(),
+            world.Resolve<global::Game.Services.Settlement.ISettlementNameFactory>());
+        var cow = world.Spawn(EObjectType.Cow, Vector2.Zero);
+        var other = world.Contexts.game.CreateEntity();
+        other.AddUid(global::Ecs.Core.UidGenerator.Next());
+        other.AddObjectType(EObjectType.Cow);
+        other.AddPosition(Vector2.One);
+        other.isUnit = true;
+        other.isAnimal = true;
+        int spawned = views.SpawnedCount;
+
+        Assert.Throws<global::Db.DatabaseException>(() => strategy.Create(other));
+
+        Assert.Equal(spawned, views.SpawnedCount);
+        Assert.Equal(0, looks.Made);
+        Assert.False(other.hasBehaviourTree);
+    }
 }

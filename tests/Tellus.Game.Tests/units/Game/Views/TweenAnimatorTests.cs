@@ -27,7 +27,30 @@ public sealed class TweenAnimatorTests
 
         public void Play() => _log.Add(_name + " play");
 
-        public void Stop() => _log.Add(_name + " stop");
+        public Action? OnStop { get; set; }
+
+        public void Stop()
+        {
+            _log.Add(_name + " stop");
+            OnStop?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void A_state_started_by_the_stopping_of_another_is_stopped_too_so_one_animation_plays()
+    {
+        var animator = new TweenAnimator();
+        var appear = new Logged("appear", _log);
+        var swim = new Logged("swim", _log);
+        // The drop-in's end lets the unit act, and its tile asks at once for the swimming pose.
+        appear.OnStop = () => { appear.IsComplete = true; animator.Play("swim"); };
+        animator.AddState("appear", appear).AddState("swim", swim).AddState("walk", new Logged("walk", _log));
+
+        animator.Play("appear");
+        animator.Play("walk");
+
+        Assert.Equal(new[] { "appear play", "appear stop", "swim play", "swim stop", "walk play" }, _log);
+        Assert.Equal("walk", animator.CurrentName);
     }
 
     [Fact]

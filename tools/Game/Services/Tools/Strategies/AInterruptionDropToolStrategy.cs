@@ -41,7 +41,29 @@ public abstract class AInterruptionDropToolStrategy : ARandomInterruptionTool
     protected override void Execute(Vector3 worldPoint, List<Vector2Int> tilePositions)
     {
         var tile = tilePositions[RandomProvider.Range(0, tilePositions.Count)];
-        ParticleEffectService.Play(ParticleType, new Vector2(tile.X, tile.Y)).Subscribe(() => ApplyParticle(tile));
+        var landing = _landings.Count > 0 ? _landings.Pop() : new Landing(this);
+        landing.Tile = tile;
+        ParticleEffectService.Play(ParticleType, new Vector2(tile.X, tile.Y)).Subscribe(landing.Land);
+    }
+
+    // Landings are reused, so a steady stream of drops allocates no callback per drop. A landing dropped unfired by a
+    // world reset is simply not reused.
+    private readonly Stack<Landing> _landings = new();
+
+    private sealed class Landing
+    {
+        public readonly Action Land;
+        public Vector2Int Tile;
+
+        public Landing(AInterruptionDropToolStrategy owner)
+        {
+            Land = () =>
+            {
+                var tile = Tile;
+                owner._landings.Push(this);
+                owner.ApplyParticle(tile);
+            };
+        }
     }
 
     /// <summary>The particle landed on <paramref name="position"/>: the tile there, if the map still has one, gets it.</summary>

@@ -270,6 +270,8 @@ public sealed class BrushSelectView : UiView
         disableDrawModeButton.SetActive(false);
         toolNameText.SetActive(false);
         brushPanelGroup.Alpha = 0f;
+        brushPanelGroup.Interactable = false;
+        brushPanelGroup.BlocksRaycasts = false;
         brushPanel.SetActive(false);
     }
 

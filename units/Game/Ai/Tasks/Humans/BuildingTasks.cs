@@ -339,6 +339,12 @@ public sealed class HasNearbyResourcesForUpgradeConditionBuilder : AHasNearbyUpg
     private readonly IRandomProvider _random;
     private readonly IGroup<GameEntity> _plants;
     private readonly SettlementContext _settlements;
+    private readonly Func<GameEntity, bool> _visit;
+
+    // The search in progress; evaluations never overlap, so fields serve the one cached visitor.
+    private EItemType _wanted;
+    private GameEntity? _source;
+    private int _held;
 
     public HasNearbyResourcesForUpgradeConditionBuilder(GameContext game, IBuildingService buildings, IItemService items, IRandomProvider random,
         SettlementContext settlements)
@@ -349,6 +355,18 @@ public sealed class HasNearbyResourcesForUpgradeConditionBuilder : AHasNearbyUpg
         _items = items ?? throw new ArgumentNullException(nameof(items));
         _random = random ?? throw new ArgumentNullException(nameof(random));
         _plants = game.GetGroup(GameMatcher.AllOf(GameMatcher.Plant).NoneOf(GameMatcher.Destroyed));
+        _visit = Visit;
+    }
+
+    /// <summary>Stops at the first plant that holds some of the wanted item.</summary>
+    private bool Visit(GameEntity plant)
+    {
+        if (!plant.hasUid) return true;
+        int amount = _items.GetItemAmount(plant.uid.Value, _wanted);
+        if (amount == 0) return true;
+        _source = plant;
+        _held = amount;
+        return false;
     }
 
     public override string Name => TaskNames.HAS_NEARBY_RESOURCES_FOR_UPGRADE;
@@ -362,17 +380,13 @@ public sealed class HasNearbyResourcesForUpgradeConditionBuilder : AHasNearbyUpg
             entity.planedBuilding.Level);
         if (needed.Count == 0 || nearbyEntities.Count == 0) return false;
         ItemVo wanted = needed[0];
-        GameEntity? source = null;
-        int held = 0;
-        nearbyEntities.ForEachFromRandomIndex(_random.Range(0, nearbyEntities.Count), plant =>
-        {
-            if (!plant.hasUid) return true;
-            int amount = _items.GetItemAmount(plant.uid.Value, wanted.type);
-            if (amount == 0) return true;
-            source = plant;
-            held = amount;
-            return false;
-        });
+        _wanted = wanted.type;
+        _source = null;
+        _held = 0;
+        nearbyEntities.ForEachFromRandomIndex(_random.Range(0, nearbyEntities.Count), _visit);
+        GameEntity? source = _source;
+        int held = _held;
+        _source = null;
         if (source is null) return false;
         entity.ReplacePlanedHarvest(new ItemVo(wanted.type, Math.Min(wanted.amount, held)));
         entity.ReplaceTarget(source.uid.Value, ETaskType.Harvesting, ETargetType.GameEntity);

@@ -63,8 +63,9 @@ public sealed class PreviewTests : IDisposable
 
         Assert.Equal((3, 2), (texture.Width, texture.Height));
         Assert.Equal((water.R8, water.G8, water.B8, (byte)255), Bytes(texture.GetPixel(0, 0)));
-        // Handed to a renderer rows go from the top down: the bottom-left pixel is the first of the last row.
-        var rgba = PreviewTextureFactory.ToRendererPixels(texture);
+        // Uploaded for a window as every picture is, rows go from the top down: the bottom-left pixel is the first of
+        // the last row.
+        var rgba = Tellus.Engine.Rendering.TexturePixels.ToRgba(texture);
         Assert.Equal(new[] { water.R8, water.G8, water.B8, (byte)255 }, rgba.Skip(3 * 4).Take(4));
         Assert.Equal(new[] { road.R8, road.G8, road.B8, (byte)255 }, rgba.Skip(2 * 4).Take(4));
     }

@@ -1,5 +1,7 @@
 using System.Linq;
+using Db.Buildings;
 using Db.Effects;
+using Db.Objects;
 using Ecs.Access.States;
 using Ecs.Core;
 using Game.Services.Progress;
@@ -24,5 +26,50 @@ public sealed class GameStateValidatorTests
 
         Assert.Equal(accepted, error is null);
         if (!accepted) Assert.Contains("effect type", error);
+    }
+
+    [Theory]
+    [InlineData("Units", EObjectType.Bush, "wrong list")]
+    [InlineData("Plants", EObjectType.HumanHut, "wrong list")]
+    [InlineData("Buildings", EObjectType.Human, "wrong list")]
+    [InlineData("Units", EObjectType.Tiger, null)]
+    [InlineData("Buildings", EObjectType.Volcano, null)]
+    public void Each_list_holds_only_its_own_kinds_of_object(string list, EObjectType type, string? error)
+    {
+        using var game = TestGame.OnGround();
+        var state = game.Snapshot();
+        var at = new System.Numerics.Vector2(0.5f, 0.5f);
+        var uid = new Uid(90001);
+        if (list == "Units") state.Units!.Add(new UnitState { Uid = uid, ObjectType = type, Position = at });
+        else if (list == "Plants") state.Plants!.Add(new PlantState { Uid = uid, ObjectType = type, Position = at });
+        else state.Buildings!.Add(new BuildingState { Uid = uid, ObjectType = type, Position = at, Level = 0 });
+
+        var found = GameStateValidator.Validate(state);
+
+        if (error is null) Assert.Null(found);
+        else Assert.Contains(error, found);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(99, false)]
+    [InlineData(-1, false)]
+    public void A_building_may_only_have_a_level_its_type_has(int level, bool accepted)
+    {
+        using var game = TestGame.OnGround();
+        var state = game.Snapshot();
+        state.Buildings!.Add(new BuildingState
+        {
+            Uid = new Uid(90001), ObjectType = EObjectType.HumanHut, Position = new System.Numerics.Vector2(0.5f, 0.5f),
+            Level = level,
+        });
+        var parameters = game.Resolve<IBuildingParametersDatabase>();
+
+        var error = GameStateValidator.Validate(state, parameters.HasLevel);
+
+        Assert.Equal(accepted, error is null);
+        // Without the table, levels are not looked at.
+        Assert.Null(GameStateValidator.Validate(state));
     }
 }

@@ -211,6 +211,79 @@ public sealed class ProgressServiceTests : IDisposable
         _game.Step(2);
     }
 
+    [Theory]
+    [InlineData("walkway cells off the map", "Settlements", "Walkways", "[{\"PlannedWalkwayCells\":[{\"x\":9999,\"y\":9999},{\"x\":-9999,\"y\":3}],\"StartPointUid\":5,\"EndPointUid\":77777,\"IsCompleted\":false}]")]
+    [InlineData("garden bed off the map", "Settlements", "GardenBed", "[{\"Zone\":{\"x\":9999,\"y\":9999,\"width\":5,\"height\":5},\"IsCompleted\":false,\"CurrentIndex\":2}]")]
+    [InlineData("garden bed index past its end", "Settlements", "GardenBed", "[{\"Zone\":{\"x\":0,\"y\":0,\"width\":3,\"height\":5},\"IsCompleted\":false,\"CurrentIndex\":9999}]")]
+    [InlineData("centre off the map", "Settlements", "CenterPosition", "{\"x\":99999,\"y\":-99999}")]
+    [InlineData("placement area inside out", "Buildings", "PlacementArea", "{\"x\":99999,\"y\":-99999,\"width\":-5,\"height\":100000}")]
+    [InlineData("a leader that is a tile", "Settlements", "Leader", "0")]
+    [InlineData("an item held by nobody", "Items", "Owner", "77777")]
+    [InlineData("an effect on nobody", "Effects", "Owner", "77777")]
+    [InlineData("a member of no settlement", "Units", "Settlement", "77777")]
+    [InlineData("a unit sprite past the sheet", "Units", "SpriteIndex", "9999")]
+    [InlineData("a unit of level -3", "Units", "Level", "-3")]
+    [InlineData("a burning tile with less than no fire", "Tiles", "Fire", "-5")]
+    public void Odd_values_inside_a_sound_world_file_load_and_the_world_runs(string name, string list, string key, string json)
+    {
+        _game.Populate(units: 12, settlements: 1);
+        _game.Step(5);
+        Assert.True(_game.Progress.SaveProgress(1));
+        var world = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(PathOf("wdf1")))!;
+        world[list]![0]![key] = System.Text.Json.Nodes.JsonNode.Parse(json);
+        File.WriteAllText(PathOf("wdf1"), world.ToJsonString());
+
+        Assert.True(_game.Progress.LoadProgress(1), name + ": " + _game.Progress.LastError);
+
+        _game.Step(30);
+        Assert.NotEmpty(_game.Snapshot().Units!);
+    }
+
+    [Theory]
+    [InlineData(1, "the world before it is back")]
+    [InlineData(2, "a new world was made")]
+    public void A_world_that_fails_only_while_it_is_made_is_set_aside_and_the_running_world_comes_back(int failures, string outcome)
+    {
+        _game.Populate(units: 12, settlements: 1);
+        _game.Step(5);
+        Assert.True(_game.Progress.SaveProgress(1));
+        var text = File.ReadAllText(PathOf("wdf1"));
+        _game.Step(5);
+        var running = _game.Snapshot();
+        _game.Analytics.Clear();
+        // Making a unit fails, as a fault the checks cannot foresee would: for the file's world, and for the world
+        // brought back too when asked to fail twice.
+        var left = failures;
+        void Fail(Tellus.Ecs.IContext context, Tellus.Ecs.Entity entity)
+        {
+            if (left-- > 0) throw new InvalidOperationException("no unit can be made");
+        }
+
+        _game.Contexts.game.OnEntityCreated += Fail;
+        bool loaded;
+        try
+        {
+            loaded = _game.Progress.LoadProgress(1);
+        }
+        finally
+        {
+            _game.Contexts.game.OnEntityCreated -= Fail;
+        }
+
+        Assert.False(loaded);
+        Assert.Equal(text, File.ReadAllText(PathOf("wdf1.corrupt")));
+        Assert.False(_game.Progress.HasProgress(1));
+        Assert.Contains("no unit can be made", _game.Progress.LastError);
+        Assert.Contains(outcome, _game.Progress.LastError);
+        Assert.Empty(ProgressEvents());
+        var now = _game.Snapshot();
+        if (failures == 1)
+            Assert.True(running.Equals(now), TestGame.Difference(running, now));
+        else
+            Assert.Equal(32 * 32, now.Tiles!.Count);
+        _game.Step(5);
+    }
+
     [Fact]
     public void A_save_that_fails_keeps_the_slots_old_world_sends_nothing_and_gives_every_record_back()
     {

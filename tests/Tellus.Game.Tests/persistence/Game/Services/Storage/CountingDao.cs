@@ -28,4 +28,6 @@ public class CountingDao<T> : IDao<T>
     }
 
     public void Remove() => _text = null;
+
+    public void SetAside(string why) => _text = null;
 }

@@ -74,6 +74,32 @@ public sealed class SettlementLifecycleTests : IDisposable
         Assert.All(humans, h => Assert.True(h.hasRole));
         Assert.Equal(5, village.population.Value);
         Assert.Equal(humans.OrderBy(h => (int)h.uid.Value).First().uid.Value, village.leader.Uid);
+        // Each settler is named from the names table, so its settlement can name its leader.
+        var names = global::Db.Settlement.SettlementNamesDatabase.Load().GetNames();
+        Assert.All(humans, h => Assert.Contains(h.name.Value, names));
+        Assert.Equal(_game.Contexts.game.GetEntityWithUid(village.leader.Uid)!.name.Value, _game.Settlements.GetLeaderName(village.uid.Value));
+    }
+
+    [Fact]
+    public void TheSameSeedAndTheSameTapsFoundTheSameVillage()
+    {
+        static string Found()
+        {
+            using TestGame game = TestGame.OnGround(ETileType.GroundPlain, 64, seed: 31, frameSeconds: 0.125f);
+            game.Pick(EToolType.Human);
+            for (int i = 0; i < 5; i++)
+            {
+                game.Tap(2 + i, 3 + i % 2);
+            }
+
+            game.Step(40);
+            SettlementEntity village = Assert.Single(game.Contexts.settlement.GetEntities());
+            return village.name.Value + " " + village.materialIndex.Value + " " + string.Join(",",
+                game.Units.OrderBy(u => (int)u.uid.Value).Select(u => u.role.Value + "@" + u.position.Value));
+        }
+
+        string first = Found();
+        Assert.Equal(first, Found());
     }
 
     [Fact]
@@ -99,9 +125,12 @@ public sealed class SettlementLifecycleTests : IDisposable
         GameEntity[] humans = _game.Units.Where(u => u.objectType.Value == EObjectType.Human).ToArray();
         Assert.Equal(4, humans.Length);
         Assert.All(humans, h => Assert.True(h.hasRole));
+        // Its builders may have begun more than the two sites: the count is of what stands.
+        int buildings = _game.Contexts.game.GetEntities().Count(b => b.isBuilding && b.hasSettlement && b.settlement.Uid == village.uid.Value);
+        Assert.True(buildings >= 2);
         Assert.Equal(4, village.population.Value);
-        Assert.Equal(2, village.buildings.Value);
-        Assert.Equal(2, village.grid.Value.Count);
+        Assert.Equal(buildings, village.buildings.Value);
+        Assert.True(village.grid.Value.Count >= buildings);
         Assert.True(village.hasLeader);
         Assert.Equal(Members(village, humans, ERoleType.Defender), village.defenders.Value);
         Assert.Equal(Members(village, humans, ERoleType.Miner), village.miners.Value);

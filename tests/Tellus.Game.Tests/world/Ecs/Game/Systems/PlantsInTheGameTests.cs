@@ -61,6 +61,13 @@ public sealed class PlantsInTheGameTests
         game.Step();
 
         Assert.Same(game.Resolve<IPlantPrefabsDatabase>().Get(EObjectType.Bush, 1)[0], bush.sprite.Value);
+
+        // A level the pictures do not reach, as a damaged save could hold: the last level's picture, and the game runs on.
+        bush.ReplaceSpriteIndex(0);
+        bush.ReplaceLevel(9);
+        game.Step(4);
+        var last = game.Resolve<IPlantsParametersDatabase>().Get(EObjectType.Bush).MaxLevel;
+        Assert.Same(game.Resolve<IPlantPrefabsDatabase>().Get(EObjectType.Bush, last)[0], bush.sprite.Value);
     }
 
     [Fact]

@@ -65,6 +65,25 @@ public sealed class FireInTheGameTests
     }
 
     [Fact]
+    public void A_new_world_starts_without_the_old_worlds_flames_and_scorch_marks()
+    {
+        using var game = TestGame.OnGround(ETileType.Forest, 16, frameSeconds: Frame);
+        game.Ignite(0, 0);
+        game.StepUntil(() => game.Tiles(t => t.hasFire).Count() >= 3, 20 * FramesPerStep, "the fire spreads");
+        var flames = Strategy<FireLoopParticleStrategySystem>(game);
+        var marks = Strategy<BurntParticleStrategySystem>(game);
+        Assert.NotEmpty(flames.Playing);
+
+        game.Progress.CreateNewWorld();
+        game.Step(3);
+
+        Assert.Empty(game.Tiles(t => t.hasFire || t.hasBurnt));
+        Assert.Empty(flames.Playing);
+        Assert.Equal(0, flames.ParticleView.ParticleSystem.ParticleCount);
+        Assert.Equal(0, marks.ParticleView.ParticleSystem.ParticleCount);
+    }
+
+    [Fact]
     public void A_lone_fire_loses_its_grounds_share_each_step_scorches_for_what_burned_and_then_goes_out()
     {
         using var game = TestGame.OnGround(ETileType.Sand, 16, frameSeconds: Frame);
@@ -170,6 +189,23 @@ public sealed class FireInTheGameTests
         game.StepUntil(() => !tree.isEnabled, 300, "the tree burns away");
         game.StepUntil(() => !tile.hasFire, 10 * FramesPerStep, "the fire dies down");
         Assert.True(tile.burnt.Value >= 90, "scorch " + tile.burnt.Value);
+    }
+
+    [Fact]
+    public void A_tile_held_by_an_object_that_is_gone_is_freed_when_it_burns_and_its_fire_dies_down_as_on_bare_ground()
+    {
+        using var game = TestGame.OnGround(ETileType.Sand, 16, frameSeconds: Frame);
+        var tile = game.Paint(0, 0, ETileType.GroundPlain);
+        // As an edited save or a release that never came would leave it.
+        tile.ReplacePlacedOnTile(new global::Ecs.Core.Uid(987654));
+        game.Ignite(0, 0, 6);
+
+        game.Step();
+        Assert.False(tile.hasPlacedOnTile);
+        Assert.False(game.Resolve<IEffectService>().HasEffect(new global::Ecs.Core.Uid(987654), EEffectType.Burning));
+        // Bare plain ground loses 2 a step: 6, 4, 2, 0, gone.
+        game.StepUntil(() => !tile.hasFire, 6 * FramesPerStep, "the fire dies down");
+        Assert.Empty(game.Contexts.effect.GetEntities());
     }
 
     [Fact]

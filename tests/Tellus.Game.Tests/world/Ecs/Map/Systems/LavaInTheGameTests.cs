@@ -124,3 +124,32 @@ public sealed class LavaInTheGameTests
         spill.Execute(); // a new interval system has its first interval gathered
     }
 }
+
+/// <summary>Fire, scorch and lava through a save and a load of the world.</summary>
+[Collection("Global state")]
+public sealed class TileLifeSaveTests
+{
+    [Fact]
+    public void A_saved_world_comes_back_burning_and_scorched_and_its_lava_cools_on_from_the_load()
+    {
+        using var game = TestGame.OnGround(ETileType.Sand, 16, frameSeconds: 0.1f);
+        game.Paint(0, 0, ETileType.GroundPlain);
+        game.Ignite(0, 0, 80);
+        game.Tile(0, 0).ReplaceBurnt(40);
+        game.Paint(3, 3, ETileType.OrangeLava);
+        game.Step();
+        Assert.True(game.Progress.SaveProgress(1));
+
+        Assert.True(game.Progress.LoadProgress(1));
+        game.Step(2);
+
+        var burning = game.Tile(0, 0);
+        Assert.True(burning.hasFire && burning.hasBurnt, "the fire and its mark are kept");
+        var lava = game.Tile(3, 3);
+        Assert.Equal(ETileType.OrangeLava, lava.tileType.Value);
+        // Clocks are not kept: the loaded lava starts a fresh one and cools from the load on.
+        Assert.True(lava.hasTimeout);
+        game.StepUntil(() => lava.tileType.Value == ETileType.Rock, 260, "the loaded lava sets");
+        Assert.Null(game.Resolve<IMapEntityHolder>().Cells.FindMismatch());
+    }
+}

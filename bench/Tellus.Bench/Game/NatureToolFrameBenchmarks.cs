@@ -1,0 +1,82 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Db.Objects;
+using Db.Tools;
+using Ecs.Input;
+using Game.Services.Tools.Strategies;
+using Game.Services.Unit;
+
+namespace Tellus.Bench.Game;
+
+/// <summary>
+/// The heaviest tool loads on a generated 256-tile world in the whole game: lava rain and rain falling over the
+/// whole map every frame (drops emitted, in flight and landing each frame, the lava flowing), and a mega bomb
+/// landing on a crowd of units; the memory diagnoser shows what the frames allocate.
+/// </summary>
+[MemoryDiagnoser]
+public class NatureToolFrameBenchmarks
+{
+    // A grid of points a brush apart over the whole map.
+    private static readonly Vector2[] Points = Enumerable.Range(0, 8)
+        .SelectMany(i => Enumerable.Range(0, 8).Select(j => new Vector2(-112f + i * 32f, -112f + j * 32f))).ToArray();
+
+    private GameWorld _world = null!;
+    private IUseToolStrategy _rain = null!;
+    private IUseToolStrategy _lava = null!;
+    private IUseToolStrategy _bomb = null!;
+
+    [Params(256)]
+    public int Side { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = new GameWorld(Side);
+        var strategies = _world.App.Game.Container.ResolveAll<IUseToolStrategy>();
+        _rain = strategies.Single(s => s.Type == EToolType.Rain);
+        _lava = strategies.Single(s => s.Type == EToolType.LavaRain);
+        _bomb = strategies.Single(s => s.Type == EToolType.MegaBomb);
+        _world.App.Resolve<InputContext>().ReplaceBrush("circle", 4);
+        var units = _world.App.Resolve<IUnitService>();
+        for (var i = 0; i < 100; i++) units.Spawn(new Vector2(40f + i % 10, 40f + i / 10), i % 2 == 0 ? EObjectType.Cow : EObjectType.Human);
+        _world.Frames(60);
+        // A second of the storm, so drops are in the air and landing in every measured frame.
+        for (var i = 0; i < 30; i++) StormFrame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _world.Dispose();
+
+    /// <summary>One frame of rain and lava rain over the whole map: each tool used at 64 points.</summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    public void StormFrame()
+    {
+        for (var i = 0; i < Points.Length; i++)
+        {
+            // The end of a touch clears the tools' shared timer, so every point is a new use.
+            _rain.Stop();
+            _rain.Use(Points[i]);
+            _lava.Stop();
+            _lava.Use(Points[i] + new Vector2(16f, 16f));
+        }
+
+        _world.Frame();
+    }
+
+    // The bomb is dropped and falls for all but its last tenth of a second, unmeasured.
+    [IterationSetup(Target = nameof(MegaBombLandingFrames))]
+    public void DropTheBomb()
+    {
+        _bomb.Stop();
+        _bomb.Use(new Vector2(45f, 45f));
+        _world.Frames(29);
+    }
+
+    /// <summary>The four frames in which the mega bomb (a flight of 1.0 to 1.1 s) lands on the crowd.</summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    public void MegaBombLandingFrames() => _world.Frames(4);
+}

@@ -1,0 +1,203 @@
+using System;
+using Audio;
+using Audio.Attributes;
+using Core.Constants;
+using Game.Services.Language;
+using R3;
+using Tellus.Container;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Ui;
+using Ui.Framework;
+using Ui.Framework.Handlers;
+using Ui.Localization;
+
+namespace Ui.Windows.Settings;
+
+/// <summary>The settings: the sound volume and the interface language.</summary>
+public sealed class SettingWindow : WindowBase
+{
+    public override string Name => WindowNames.SETTING;
+
+    protected override void AddControllers() => AddController<SettingController>();
+}
+
+/// <summary>Two rows: the language between its arrows, and the sound and music sliders.</summary>
+public sealed class SettingView : UiView, IClosableView, IBackgroundClosableView
+{
+    public const string ViewName = "[SettingView]";
+
+    public const string CloseButtonName = "[SettingView] Button - Close";
+    public const string NextLanguageButtonName = "[SettingView] Button - NextLanguage";
+    public const string PreviousLanguageButtonName = "[SettingView] Button - PreviousLanguage";
+    public const string SoundSliderName = "[SettingView] Slider - Sound";
+    public const string MusicSliderName = "[SettingView] Slider - Music";
+
+    private const float Width = 520f;
+    private const float Height = 330f;
+
+    private static readonly Color Dim = Color.FromBytes(8, 10, 16, 150);
+    private static readonly Color Frame = Color.FromBytes(92, 108, 140);
+    private static readonly Color Box = Color.FromBytes(34, 40, 54);
+    private static readonly Color Title = Color.FromBytes(250, 226, 150);
+    private static readonly Color Arrow = Color.FromBytes(62, 96, 150);
+    private static readonly Color ArrowHover = Color.FromBytes(82, 122, 184);
+    private static readonly Color Danger = Color.FromBytes(150, 62, 62);
+    private static readonly Color DangerHover = Color.FromBytes(184, 82, 82);
+
+    [AudioEvent(EAudioAction.Play, AudioPack.CLICK)]
+    public readonly Button close;
+
+    [AudioEvent(EAudioAction.Play, AudioPack.CLICK)]
+    public readonly Button backgroundClose;
+
+    [AudioEvent(EAudioAction.Play, AudioPack.CLICK)]
+    public readonly Button nextLanguage;
+
+    [AudioEvent(EAudioAction.Play, AudioPack.CLICK)]
+    public readonly Button previousLanguage;
+
+    public readonly Slider soundSlider;
+
+    public readonly Slider musicSlider;
+
+    [Localization("setting.title")]
+    public readonly Text textTitle;
+
+    [Localization("setting.language")]
+    public readonly Text textLanguageTitle;
+
+    [Localization("languages")]
+    public readonly Text textLanguageSetting;
+
+    [Localization("setting.sound")]
+    public readonly Text textSound;
+
+    public readonly Text textMusic;
+
+    public SettingView() : base(ViewName)
+    {
+        Layout = UiLayout.Fill();
+        backgroundClose = Add(new Button("[SettingView] Background")
+        {
+            Layout = UiLayout.Fill(),
+            Color = Dim,
+            HoverColor = Dim,
+            PressedColor = Dim,
+            CornerRadius = 0f,
+            BlocksPointer = true,
+        });
+        var frame = Add(new Panel("frame")
+        {
+            Layout = UiLayout.At(Anchor.Center, 0f, 0f, Width + 6f, Height + 6f),
+            Color = Frame,
+            BlocksPointer = true,
+        });
+        var box = frame.Add(new Panel("box") { Layout = UiLayout.Fill(3f), Color = Box, BlocksPointer = true });
+        textTitle = box.Add(new Text(nameof(textTitle))
+        {
+            Layout = UiLayout.At(Anchor.Top, 0f, 16f, Width - 80f, 34f),
+            FontSize = 26f,
+            Alignment = TextAlignment.Center,
+            Color = Title,
+        });
+        close = box.Add(new Button(CloseButtonName, "\u00d7")
+        {
+            Layout = UiLayout.At(Anchor.TopRight, -8f, 8f, 34f, 34f),
+            Color = Danger,
+            HoverColor = DangerHover,
+            FontSize = 22f,
+        });
+
+        textLanguageTitle = Label(box, nameof(textLanguageTitle), 76f);
+        previousLanguage = ArrowButton(box, PreviousLanguageButtonName, "<", -150f);
+        nextLanguage = ArrowButton(box, NextLanguageButtonName, ">", 150f);
+        textLanguageSetting = box.Add(new Text(nameof(textLanguageSetting))
+        {
+            Layout = UiLayout.At(Anchor.Top, 0f, 112f, 240f, 40f),
+            FontSize = 22f,
+            Alignment = TextAlignment.Center,
+        });
+
+        textSound = Label(box, nameof(textSound), 170f);
+        soundSlider = SliderAt(box, SoundSliderName, 204f);
+        textMusic = Label(box, nameof(textMusic), 236f);
+        textMusic.Value = "\u266a";
+        musicSlider = SliderAt(box, MusicSliderName, 270f);
+    }
+
+    public Button CloseButton => close;
+
+    public Button BackgroundCloseButton => backgroundClose;
+
+    private static Text Label(Widget box, string name, float y) => box.Add(new Text(name)
+    {
+        Layout = UiLayout.At(Anchor.Top, 0f, y, Width - 60f, 28f),
+        FontSize = 19f,
+        Alignment = TextAlignment.Center,
+        Color = Color.FromBytes(190, 200, 215),
+    });
+
+    private static Button ArrowButton(Widget box, string name, string label, float x) => box.Add(new Button(name, label)
+    {
+        Layout = UiLayout.At(Anchor.Top, x, 110f, 44f, 44f),
+        Color = Arrow,
+        HoverColor = ArrowHover,
+        FontSize = 24f,
+    });
+
+    private static Slider SliderAt(Widget box, string name, float y) => box.Add(new Slider(name)
+    {
+        Layout = UiLayout.At(Anchor.Top, 0f, y, 360f, 20f),
+        MinValue = 0f,
+        MaxValue = 1f,
+    });
+}
+
+/// <summary>
+/// Sets the volume as the slider moves and the language with the arrows; both are stored each time the window is
+/// hidden. The music slider has no volume behind it.
+/// </summary>
+public sealed class SettingController : UiController<SettingView>, IInitializable, IDisposable
+{
+    private readonly IAudioService _audio;
+    private readonly ILanguageService _language;
+    private readonly ClosableHandler _closing;
+    private readonly BackgroundClosableHandler _backgroundClosing;
+    private readonly CompositeDisposable _subscriptions = new();
+
+    public SettingController(SettingView view, SignalBus signalBus, IAudioService audio, ILanguageService language)
+        : base(view)
+    {
+        ArgumentNullException.ThrowIfNull(signalBus);
+        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        _language = language ?? throw new ArgumentNullException(nameof(language));
+        _closing = new ClosableHandler(signalBus);
+        _backgroundClosing = new BackgroundClosableHandler(signalBus);
+    }
+
+    public void Initialize()
+    {
+        _closing.Initialize(View, EWindowLayer.Local);
+        _backgroundClosing.Initialize(View, EWindowLayer.Local);
+        View.soundSlider.Value = _audio.Setting.MasterVolume;
+        View.soundSlider.OnValueChanged.Subscribe(this, static (value, self) => self.SetSoundVolume(value)).AddTo(_subscriptions);
+        View.musicSlider.OnValueChanged.Subscribe(this, static (value, self) => self.SetMusicVolume(value)).AddTo(_subscriptions);
+        View.nextLanguage.OnClick.Subscribe(this, static (_, self) => self._language.Next()).AddTo(_subscriptions);
+        View.previousLanguage.OnClick.Subscribe(this, static (_, self) => self._language.Previous()).AddTo(_subscriptions);
+    }
+
+    public override void OnHide()
+    {
+        _audio.Save();
+        _language.Save();
+    }
+
+    public void SetSoundVolume(float value) => _audio.SetMasterVolume(value);
+
+    /// <summary>There is no music: the slider is kept for the window's look.</summary>
+    public void SetMusicVolume(float value)
+    {
+    }
+
+    public void Dispose() => _subscriptions.Dispose();
+}
