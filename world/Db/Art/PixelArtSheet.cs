@@ -23,7 +23,8 @@ namespace Db.Art;
 /// }
 /// </code>
 /// Colours are "#RRGGBB" or "#RRGGBBAA". Every character used in a picture must be a palette key; keys are
-/// single characters.
+/// single characters. An optional "accent": "ck" names the palette characters whose pixels wear their owner's
+/// colour (a villager's shirt); the sheet then also holds their mask.
 /// </remarks>
 public sealed class PixelArtSheet
 {
