@@ -165,4 +165,22 @@ public sealed class UnitInformationInTheGameTests : System.IDisposable
         Assert.Equal(WindowNames.UNIT_INFORMATION, LocalWindow);
         Assert.Equal(shown, (View.unitName.Value, View.healthText.Value));
     }
+
+    [Theory]
+    // Equal distances: the unit on the tile scanned later (the larger column offset) is taken.
+    [InlineData(-1f, 1f, false)]
+    // Otherwise the nearer one, wherever it lies in the scan.
+    [InlineData(-1f, 2f, true)]
+    [InlineData(-2f, 1f, false)]
+    public void The_selection_takes_the_unit_nearest_to_the_tapped_tile_and_on_a_tie_the_later_scanned(
+        float leftX, float rightX, bool leftWins)
+    {
+        var left = Human(leftX, 1f);
+        var right = Human(rightX, 1f);
+        _game.Pick(EToolType.SelectHuman);
+        _game.Tap(0f, 1f);
+
+        Assert.Equal(WindowNames.UNIT_INFORMATION, LocalWindow);
+        Assert.Equal((leftWins ? left : right).uid.Value, _game.Contexts.input.curentUnit.Value);
+    }
 }
