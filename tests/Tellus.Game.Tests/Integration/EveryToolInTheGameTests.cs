@@ -16,9 +16,9 @@ namespace Tellus.Game.Tests.Integration;
 [Collection("Global state")]
 public sealed class EveryToolInTheGameTests
 {
-    // Tools whose strategies come with other work: the two selection tools with the unit and settlement
-    // information windows they open. Their uses fail, are logged and dropped, naming the tool.
-    private static readonly EToolType[] NotBuiltHere = { EToolType.SelectHuman, EToolType.SelectSettlement };
+    // Tools whose strategies come with other work: the unit selection tool with the unit information window it
+    // opens. Its uses fail, are logged and dropped, naming the tool.
+    private static readonly EToolType[] NotBuiltHere = { EToolType.SelectHuman };
 
     [Fact]
     public void Every_catalogued_tool_acts_on_a_busy_world_with_every_brush_and_size_and_the_game_goes_on()
