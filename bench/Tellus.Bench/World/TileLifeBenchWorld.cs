@@ -150,6 +150,7 @@ public sealed class TileLifeBenchWorld : IDisposable
             Container.Bind<LavaSpillsSystem>().AsSingle();
             Container.Bind<FireDistributionSystem>().AsSingle();
             Container.Bind<RestoreAfterBurntSystem>().AsSingle();
+            Container.Bind<TimeoutClearSystem>().AsSingle();
         }
     }
 

@@ -13,8 +13,8 @@ namespace Tellus.Bench.World;
 /// The full-tile systems of fire, scorch and lava beside the bound they are measured against: the same work written
 /// over plain arrays, in the same class, so the ratio column is the figure. The lava scan reads every tile of a map
 /// with no yellow lava; the busy lava step has a tenth of the map yellow in sand, each flowing; the restore step
-/// fades the scorch of every tile; the busy fire step burns a tenth of a forest. Busy worlds are put back before
-/// each step.
+/// fades the scorch of every tile; the busy fire step burns a tenth of a forest; the clock check runs the frame of a
+/// map a tenth of which is cooling lava, none of it due. Busy worlds are put back before each step.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -31,6 +31,8 @@ public class TileLifeBenchmarks
     private LavaSpillsSystem _busySpill = null!;
     private RestoreAfterBurntSystem _restore = null!;
     private FireDistributionSystem _fire = null!;
+    private TimeoutClearSystem _clocks = null!;
+    private float[] _clockModel = null!;
 
     private FlatLava _sandModel = null!;
     private FlatLava _lavaModel = null!;
@@ -48,6 +50,20 @@ public class TileLifeBenchmarks
         _lava = new TileLifeBenchWorld(Side, (c, r) => IsBusy(c, r) ? ETileType.YellowLava : ETileType.Sand);
         _lava.Step();
         _busySpill = OneStepEachCall(_lava.Get<LavaSpillsSystem>(), _lava);
+        _clocks = _lava.Get<TimeoutClearSystem>();
+        // A tenth of the map cooling, its clocks far off: a frame in which none runs out.
+        var clocks = new System.Collections.Generic.List<float>();
+        for (var row = 0; row < Side; row++)
+        {
+            for (var column = 0; column < Side; column++)
+            {
+                if (!IsBusy(column, row)) continue;
+                _lava.Tile(column, row).ReplaceTimeout(1e6f);
+                clocks.Add(1e6f);
+            }
+        }
+
+        _clockModel = clocks.ToArray();
 
         _forest = new TileLifeBenchWorld(Side, (_, _) => ETileType.Forest);
         _forest.Step();
@@ -73,6 +89,24 @@ public class TileLifeBenchmarks
 
     [BenchmarkCategory("LavaScan"), Benchmark(Baseline = true)]
     public int LavaScanFlat() => _sandModel.Spill();
+
+    [BenchmarkCategory("ClockCheck"), Benchmark]
+    public void ClockCheck() => _clocks.Execute();
+
+    [BenchmarkCategory("ClockCheck"), Benchmark(Baseline = true)]
+    public int ClockCheckFlat()
+    {
+        // The walk of every cooling tile's clock, as a frame would make it without knowing the earliest.
+        var due = 0;
+        var now = 10f;
+        var clocks = _clockModel;
+        for (var i = 0; i < clocks.Length; i++)
+        {
+            if (now > clocks[i]) due++;
+        }
+
+        return due;
+    }
 
     [IterationSetup(Target = nameof(BusyLavaSpill))]
     public void RestoreLava() => _lava.RestoreGround();

@@ -367,6 +367,13 @@ public class Entity
 
     private string ComponentName(int index) => _contextInfo is null ? "Index " + index.ToString(CultureInfo.InvariantCulture) : _contextInfo.GetComponentName(index);
 
+    /// <summary>
+    /// The entity's own object number: equality stays by reference, but hashing an entity (into the maps that key
+    /// on entities) needs no identity hash written into the object's header, which costs dearly on first use for
+    /// each of a large world's tiles.
+    /// </summary>
+    public override int GetHashCode() => _objectId;
+
     public override string ToString()
     {
         var text = new StringBuilder();

@@ -5,7 +5,6 @@ using Db.Tiles;
 using Db.Tools;
 using Ecs.Input;
 using Game.Services.Brushes;
-using Game.Services.Language;
 using Game.Services.Map;
 using Game.Services.Tools;
 using Tellus.Engine.Audio;
@@ -48,6 +47,9 @@ public sealed class GameHudTests : IDisposable
         var item = Assert.IsType<ToolItemView>(_game.App.UiRoot.FindActive(ItemName(0))!.Parent);
         Assert.Equal(units[0].Type, item.ToolType);
         Assert.False(item.toggle.IsOn);
+        // The interface's camera maps the screen onto the HUD's canvas, whose scale is 1 at the window's size.
+        Assert.Equal(new System.Numerics.Vector3(40f, 30f, 0f),
+            _game.App.Resolve<global::Ui.Cameras.IUICamera>().ScreenToWordPoint(new System.Numerics.Vector3(40f, 30f, 0f)));
         // Brush controls stay hidden while no tool that works through a brush is picked.
         Assert.Null(_game.App.UiRoot.FindActive(BrushButtonView.BrushButtonName));
     }
@@ -248,7 +250,7 @@ public sealed class GameHudTests : IDisposable
     }
 
     [Fact]
-    public void Every_hud_label_follows_the_language_from_english_to_german_to_russian()
+    public void Every_hud_label_follows_the_language_the_settings_step_from_english_to_german_to_russian()
     {
         var provider = _game.App.Resolve<ILocalizationProvider>();
         var panel = _game.App.Resolve<MainPanelView>();
@@ -265,7 +267,11 @@ public sealed class GameHudTests : IDisposable
                 provider.Find("brushselect.title"), provider.Find("text.draw_mode"), provider.Find("tool.name.Water"),
             }, shown);
             labels.Add(shown);
-            _game.App.Resolve<ILanguageService>().Next();
+            // The player's way: the menu, its settings, the next language, then back to the HUD.
+            _game.Press(SettingButtonView.MenuButtonName);
+            _game.Press(MainPanelView.SettingButtonName);
+            _game.Press(global::Ui.Windows.Settings.SettingView.NextLanguageButtonName);
+            _game.Press(global::Ui.Windows.Settings.SettingView.CloseButtonName);
         }
 
         Assert.Equal("Settings", labels[0][2]);

@@ -4,6 +4,8 @@ using Ecs.Core.Interfaces;
 using Tellus.Container;
 using Tellus.Engine.Ui;
 using Tellus.Tweening;
+using Ui.Cameras;
+using Ui.Cameras.Impls;
 using Ui.Controls.Pages;
 using Ui.Controls.Tabs;
 using Ui.Framework;
@@ -38,6 +40,9 @@ public sealed class GameHudInstaller : Installer
     {
         var canvas = _uiRoot.CreateCanvas(CanvasName, CanvasSortOrder);
         Container.Bind<IDisposable>().FromInstance(new CanvasOwner(canvas)).AsSingle();
+        // The canvas's own camera, for what places itself on the interface (the tutorial's fingers); the scene camera
+        // alone answers as the world's ICamera.
+        Container.Bind<IUICamera>().FromInstance(new UICamera(canvas)).AsSingle();
         Container.BindUiSignals(EWindowLayer.Local);
         Container.BindWindowsController<WindowsController>(EWindowLayer.Local);
 

@@ -23,17 +23,32 @@ namespace Db.Art;
 /// }
 /// </code>
 /// Colours are "#RRGGBB" or "#RRGGBBAA". Every character used in a picture must be a palette key; keys are
-/// single characters.
+/// single characters. An optional "accent": "ck" names the palette characters whose pixels wear their owner's
+/// colour (a villager's shirt); the sheet then also holds their mask.
 /// </remarks>
 public sealed class PixelArtSheet
 {
-    private PixelArtSheet(string name, int size, Texture2D texture, Sprite[] variants)
+    // The accent masks of the sheets read so far, by their sheet's texture: views find a sprite's mask from it.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture2D, Texture2D> Accents = new();
+
+    private PixelArtSheet(string name, int size, Texture2D texture, Sprite[] variants, Texture2D? accent)
     {
         Name = name;
         Size = size;
         Texture = texture;
         Variants = variants;
+        Accent = accent;
     }
+
+    /// <summary>
+    /// The pixels that wear their owner's colour (a villager's shirt in its settlement's colour), white on clear, laid
+    /// out as <see cref="Texture"/>; null when the sheet names no accent characters.
+    /// </summary>
+    public Texture2D? Accent { get; }
+
+    /// <summary>The accent mask of the sheet whose texture is <paramref name="texture"/>, or null.</summary>
+    public static Texture2D? AccentOf(Texture2D texture) =>
+        texture is not null && Accents.TryGetValue(texture, out var accent) ? accent : null;
 
     /// <summary>What the sheet shows, as its file names it.</summary>
     public string Name { get; }
@@ -88,7 +103,15 @@ public sealed class PixelArtSheet
             }
         }
 
+        var accentKeys = data.Accent ?? string.Empty;
+        foreach (var c in accentKeys)
+        {
+            DatabaseException.Require(palette.ContainsKey(c), databaseName,
+                "The accent character '" + c + "' has no colour in the palette: " + source);
+        }
+
         var texture = new Texture2D(size * variants.Length, size, data.Name!);
+        var accent = accentKeys.Length > 0 ? new Texture2D(size * variants.Length, size, data.Name + "_accent") : null;
         var sprites = new Sprite[variants.Length];
         for (var v = 0; v < variants.Length; v++)
         {
@@ -98,7 +121,10 @@ public sealed class PixelArtSheet
                 for (var x = 0; x < size; x++)
                 {
                     // Text rows run from the top down; texture rows count up from the bottom.
-                    texture.SetPixel(v * size + x, size - 1 - r, palette[rows[r]![x]]);
+                    var c = rows[r]![x];
+                    texture.SetPixel(v * size + x, size - 1 - r, palette[c]);
+                    accent?.SetPixel(v * size + x, size - 1 - r,
+                        accentKeys.Contains(c, StringComparison.Ordinal) ? Color.White : new Color(1f, 1f, 1f, 0f));
                 }
             }
 
@@ -106,7 +132,8 @@ public sealed class PixelArtSheet
                 new Rect(v * size, 0f, size, size), new Vector2(0.5f, 0.5f), size);
         }
 
-        return new PixelArtSheet(data.Name!, size, texture, sprites);
+        if (accent is not null) Accents.AddOrUpdate(texture, accent);
+        return new PixelArtSheet(data.Name!, size, texture, sprites, accent);
     }
 
     /// <summary>Parses "#RRGGBB" (opaque) or "#RRGGBBAA".</summary>
@@ -153,5 +180,8 @@ public sealed class PixelArtSheet
         [JsonPropertyName("name")] public required string? Name { get; init; }
         [JsonPropertyName("palette")] public required Dictionary<string, string>? Palette { get; init; }
         [JsonPropertyName("variants")] public required string?[]?[]? Variants { get; init; }
+
+        /// <summary>The palette characters whose pixels take their owner's colour.</summary>
+        [JsonPropertyName("accent")] public string? Accent { get; init; }
     }
 }

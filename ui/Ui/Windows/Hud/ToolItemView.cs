@@ -35,7 +35,8 @@ public sealed class ToolItemView : UiView
 
     public ToolItemView() : base(ViewName)
     {
-        toggle = Add(new Toggle(PlaceholderName) { Layout = UiLayout.Fill() });
+        // The tool in hand stands out in a lighter blue.
+        toggle = Add(new Toggle(PlaceholderName) { Layout = UiLayout.Fill(), OnColor = Tellus.Engine.Mathematics.Color.FromBytes(120, 180, 240) });
         icon = toggle.Add(new Image(nameof(icon))
         {
             Layout = UiLayout.Fill(IconInset),

@@ -9,6 +9,7 @@ using Ecs.Core.Utils;
 using Ecs.View;
 using Game.Ai;
 using Game.Services.Items;
+using Game.Services.Settlement;
 using Game.Views.Units;
 
 namespace Game.Factories.Units;
@@ -63,12 +64,14 @@ public sealed class InstantiateAnimalStrategy : AInstantiateAnimalStrategy
     private readonly IItemService _items;
     private readonly IStartItemsDatabase _startItems;
     private readonly IRandomProvider _random;
+    private readonly ISettlementNameFactory _names;
 
     public InstantiateAnimalStrategy(IUnitViewPool viewPool, IUnitModelFactory modelFactory, IBehaviourTreeFactory treeFactory,
         IAnimalSettingsDatabase settings, IItemService items, IStartItemsDatabase startItems, IRandomProvider random,
-        IAiBTreeDatabase aiBTrees, IMayConsumedDatabase mayConsumed)
+        IAiBTreeDatabase aiBTrees, IMayConsumedDatabase mayConsumed, ISettlementNameFactory names)
         : base(viewPool, modelFactory, treeFactory)
     {
+        _names = names ?? throw new ArgumentNullException(nameof(names));
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         _items = items ?? throw new ArgumentNullException(nameof(items));
         _startItems = startItems ?? throw new ArgumentNullException(nameof(startItems));
@@ -117,6 +120,7 @@ public sealed class InstantiateAnimalStrategy : AInstantiateAnimalStrategy
         entity.ReplaceAccuracy(accuracy);
         entity.ReplaceDodge(dodge);
         entity.ReplaceFriends(0);
+        entity.ReplaceName(_names.Create());
         entity.ReplaceHealth(settings.Health);
         entity.ReplaceHunger(settings.Hungry);
         _items.AddItems(entity.uid.Value, _startItems.GetItems(entity.objectType.Value));

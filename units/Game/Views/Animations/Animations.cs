@@ -96,19 +96,31 @@ public sealed class ChangeSpriteAnimation : IAnimation
     }
 }
 
-/// <summary>Loops over a pack of frames without end: each frame waits its duration, then shows.</summary>
+/// <summary>
+/// Loops over a pack of frames without end, each frame showing for its duration, the first from the moment it plays.
+/// One endless clock tween made on the first play keeps the time and is paused while the animation is stopped, so
+/// starting and stopping a walk, which units do all the time, makes nothing new.
+/// </summary>
 public sealed class FramePackAnimation : IAnimation
 {
     private readonly TweenClock _clock;
     private readonly IAnimatedBody _body;
     private readonly IReadOnlyList<Frame> _frames;
-    private Sequence? _sequence;
+    private readonly float _total;
+    private readonly Action<float> _onTime;
+    private Tween? _tween;
+    private float _time;
+    private float _playedAt;
+    private bool _playing;
+    private int _shown;
 
     public FramePackAnimation(TweenClock clock, IAnimatedBody body, IReadOnlyList<Frame> frames)
     {
         _clock = clock ?? throw new ArgumentNullException(nameof(clock));
         _body = body ?? throw new ArgumentNullException(nameof(body));
         _frames = frames ?? throw new ArgumentNullException(nameof(frames));
+        foreach (Frame frame in frames) _total += frame.Duration;
+        _onTime = OnTime;
     }
 
     public bool IsComplete => false;
@@ -123,21 +135,42 @@ public sealed class FramePackAnimation : IAnimation
         _body.LocalPosition = Vector2.Zero;
         if (_frames.Count == 0) return;
         _body.Sprite = _frames[0].Sprite;
-        Sequence sequence = _clock.Sequence();
-        foreach (Frame frame in _frames)
+        _shown = 0;
+        if (!(_total > 0f)) return;
+        if (_tween is not { IsActive: true })
         {
-            Sprite sprite = frame.Sprite;
-            sequence.AppendInterval(frame.Duration).AppendCallback(() => _body.Sprite = sprite);
+            _time = 0f;
+            _tween = _clock.To(() => 0f, _onTime, _total, _total).SetEase(Ease.Linear).SetLoops(-1);
         }
 
-        sequence.SetLoops(-1);
-        _sequence = sequence;
+        _playedAt = _time;
+        _playing = true;
+        _tween.Play();
     }
 
     public void Stop()
     {
-        _sequence?.Kill();
-        _sequence = null;
+        _playing = false;
+        _tween?.Pause();
+    }
+
+    private void OnTime(float time)
+    {
+        _time = time;
+        if (!_playing) return;
+        float elapsed = (time - _playedAt) % _total;
+        if (elapsed < 0f) elapsed += _total;
+        int index = 0;
+        float end = _frames[0].Duration;
+        while (elapsed >= end && index < _frames.Count - 1)
+        {
+            index++;
+            end += _frames[index].Duration;
+        }
+
+        if (index == _shown) return;
+        _shown = index;
+        _body.Sprite = _frames[index].Sprite;
     }
 }
 

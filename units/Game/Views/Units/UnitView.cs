@@ -19,7 +19,7 @@ namespace Game.Views.Units;
 /// destroyed it lets go, gives its model back and returns to its own pool.
 /// </summary>
 public sealed class UnitView : ILinkable, IPositionListener, IColorListener, IColorRemovedListener, IDeadListener,
-    ICurrentAnimationListener, IDamagedListener
+    ICurrentAnimationListener, IDamagedListener, IDefaultMaterialListener
 {
     /// <summary>Sorting steps per world unit: units lower on the screen are drawn in front.</summary>
     public const float SortingPerUnit = -40f;
@@ -52,6 +52,12 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
 
     /// <summary>The colour the picture is tinted with.</summary>
     public Color Tint { get; private set; }
+
+    /// <summary>
+    /// The colour of the settlement the unit belongs to, worn on the accent pixels of its picture (a villager's
+    /// shirt); null for a unit of no settlement, which shows its picture as drawn.
+    /// </summary>
+    public Color? Accent { get; private set; }
 
     /// <summary>The look shown, or null while the view waits in its pool.</summary>
     public UnitModelView? Model { get; private set; }
@@ -141,6 +147,10 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
 
     public void OnColorRemoved(GameEntity entity) => Tint = _colors.DefaultColor;
 
+    /// <summary>The unit's settlement colour changed: its accent pixels wear the new one.</summary>
+    public void OnDefaultMaterial(GameEntity entity, Material value) =>
+        Accent = entity is { hasSettlement: true } && value is not null ? value.Color : null;
+
     public void OnDead(GameEntity entity)
     {
         if (!entity.hasColor)
@@ -195,6 +205,8 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
         entity.AddColorListener(this);
         entity.AddColorRemovedListener(this);
         Tint = entity.hasColor ? entity.color.Value : _colors.DefaultColor;
+        entity.AddDefaultMaterialListener(this);
+        Accent = entity.hasSettlement && entity.hasDefaultMaterial ? entity.defaultMaterial.Value.Color : null;
         entity.AddDeadListener(this);
         entity.AddCurrentAnimationListener(this);
         entity.AddDamagedListener(this);
@@ -207,6 +219,8 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
         entity.RemovePositionListener(this, true);
         entity.RemoveColorListener(this, true);
         entity.RemoveColorRemovedListener(this, true);
+        entity.RemoveDefaultMaterialListener(this, true);
+        Accent = null;
         entity.RemoveDeadListener(this, true);
         entity.RemoveCurrentAnimationListener(this, true);
         entity.RemoveDamagedListener(this, true);

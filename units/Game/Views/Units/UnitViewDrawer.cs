@@ -64,6 +64,14 @@ public sealed class UnitViewDrawer : ISceneRenderable, IDisposable
             if (model.FlipX) source = new Rect(source.X, source.Y, -source.Width, source.Height);
             if (upsideDown) source = new Rect(source.X, source.Y, source.Width, -source.Height);
             renderer.DrawTexture(_textures.Of(renderer, sprite.Texture), source, world, camera, view.Tint);
+            // A member wears its settlement's colour over the picture's accent pixels, shaded as the body is.
+            if (view.Accent is { } accent && global::Db.Art.PixelArtSheet.AccentOf(sprite.Texture) is { } mask)
+            {
+                var tint = view.Tint;
+                renderer.DrawTexture(_textures.Of(renderer, mask), source, world, camera,
+                    new Color(accent.R * tint.R, accent.G * tint.G, accent.B * tint.B, accent.A * tint.A));
+            }
+
             drawn++;
         }
 

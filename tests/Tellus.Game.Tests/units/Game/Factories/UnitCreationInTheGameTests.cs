@@ -109,7 +109,8 @@ public sealed class UnitCreationInTheGameTests
         var strategy = new global::Game.Factories.Units.InstantiateAnimalStrategy(views, looks,
             new FailingTrees(), world.Resolve<global::Db.Units.IAnimalSettingsDatabase>(), world.Resolve<IItemService>(),
             world.Resolve<global::Db.Items.IStartItemsDatabase>(), world.Resolve<global::Ecs.Core.Interfaces.IRandomProvider>(),
-            world.Resolve<global::Db.Ai.IAiBTreeDatabase>(), world.Resolve<global::Db.Units.IMayConsumedDatabase>());
+            world.Resolve<global::Db.Ai.IAiBTreeDatabase>(), world.Resolve<global::Db.Units.IMayConsumedDatabase>(),
+            world.Resolve<global::Game.Services.Settlement.ISettlementNameFactory>());
         var cow = world.Spawn(EObjectType.Cow, Vector2.Zero);
         var other = world.Contexts.game.CreateEntity();
         other.AddUid(global::Ecs.Core.UidGenerator.Next());

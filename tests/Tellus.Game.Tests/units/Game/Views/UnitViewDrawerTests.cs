@@ -41,4 +41,27 @@ public sealed class UnitViewDrawerTests
         Assert.Equal(model.FlipX ? -own.Width : own.Width, drawn.Source.Width);
         Assert.Equal(rotation == 180f ? -own.Height : own.Height, drawn.Source.Height);
     }
+
+    [Fact]
+    public void A_villager_wears_its_settlements_colour_over_its_shirt_and_a_creature_of_no_settlement_is_drawn_once()
+    {
+        using var game = TestGame.OnGround(ETileType.GroundPlain);
+        game.Pick(global::Db.Tools.EToolType.Human);
+        game.Tap(0.5f, 0.5f);
+        var cow = game.Spawn(EObjectType.Cow, new Vector2(8f, 8f));
+        game.StepUntil(() => game.Units.Any(u => u.objectType.Value == EObjectType.Human && u.hasSettlement && u.hasLink), 60, "a villager");
+        game.Step(5);
+        var human = game.Units.First(u => u.objectType.Value == EObjectType.Human);
+        var colour = game.SettlementOf(human).hasMaterialIndex
+            ? game.Resolve<global::Game.Services.Settlement.ISettlementMaterialService>().GetMaterial(game.SettlementOf(human).materialIndex.Value).Color
+            : default;
+
+        var view = (UnitView)human.link.Value;
+        Assert.Equal(colour, view.Accent);
+        Assert.Null(((UnitView)cow.link.Value).Accent);
+        var draws = game.Host.Renderer.LastFrame.OfType<DrawWorldTextureCommand>().ToList();
+        // The shirt is drawn from the accent mask over the body, tinted with the settlement's colour.
+        Assert.Contains(draws, d => d.Tint.R == colour.R * view.Tint.R && d.Tint.G == colour.G * view.Tint.G
+                                    && d.Tint.B == colour.B * view.Tint.B);
+    }
 }

@@ -74,6 +74,10 @@ public sealed class SettlementLifecycleTests : IDisposable
         Assert.All(humans, h => Assert.True(h.hasRole));
         Assert.Equal(5, village.population.Value);
         Assert.Equal(humans.OrderBy(h => (int)h.uid.Value).First().uid.Value, village.leader.Uid);
+        // Each settler is named from the names table, so its settlement can name its leader.
+        var names = global::Db.Settlement.SettlementNamesDatabase.Load().GetNames();
+        Assert.All(humans, h => Assert.Contains(h.name.Value, names));
+        Assert.Equal(_game.Contexts.game.GetEntityWithUid(village.leader.Uid)!.name.Value, _game.Settlements.GetLeaderName(village.uid.Value));
     }
 
     [Fact]
@@ -121,9 +125,12 @@ public sealed class SettlementLifecycleTests : IDisposable
         GameEntity[] humans = _game.Units.Where(u => u.objectType.Value == EObjectType.Human).ToArray();
         Assert.Equal(4, humans.Length);
         Assert.All(humans, h => Assert.True(h.hasRole));
+        // Its builders may have begun more than the two sites: the count is of what stands.
+        int buildings = _game.Contexts.game.GetEntities().Count(b => b.isBuilding && b.hasSettlement && b.settlement.Uid == village.uid.Value);
+        Assert.True(buildings >= 2);
         Assert.Equal(4, village.population.Value);
-        Assert.Equal(2, village.buildings.Value);
-        Assert.Equal(2, village.grid.Value.Count);
+        Assert.Equal(buildings, village.buildings.Value);
+        Assert.True(village.grid.Value.Count >= buildings);
         Assert.True(village.hasLeader);
         Assert.Equal(Members(village, humans, ERoleType.Defender), village.defenders.Value);
         Assert.Equal(Members(village, humans, ERoleType.Miner), village.miners.Value);

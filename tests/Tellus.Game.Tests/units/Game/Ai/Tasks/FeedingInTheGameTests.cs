@@ -60,6 +60,26 @@ public sealed class FeedingInTheGameTests
     }
 
     [Fact]
+    public void A_hungry_knight_far_from_any_village_eats_from_a_bush_rather_than_starve()
+    {
+        using var world = TestGame.OnGround(ETileType.GroundPlain);
+        var bush = world.Resolve<IPlantService>().PlacePlant(EObjectType.Bush, new Vector2Int(2, 1));
+        world.Step();
+        var knight = world.Spawn(EObjectType.Knight, new Vector2(0f, 0f));
+        knight.ReplaceHunger(20);
+        int before = knight.hunger.Value;
+
+        world.StepUntil(() =>
+        {
+            if (knight.hunger.Value > before) return true;
+            before = knight.hunger.Value;
+            return false;
+        }, Second * 10, "the knight eats");
+
+        Assert.True(bush.hasDestroyAfter || world.Resolve<IItemService>().GetItemAmount(bush.uid.Value, EItemType.Food) == 0);
+    }
+
+    [Fact]
     public void A_hungry_cow_without_plants_grazes_the_grass_down_one_layer_for_five_hunger()
     {
         using var world = TestGame.OnGround(ETileType.Plain);

@@ -65,6 +65,25 @@ public sealed class FireInTheGameTests
     }
 
     [Fact]
+    public void A_new_world_starts_without_the_old_worlds_flames_and_scorch_marks()
+    {
+        using var game = TestGame.OnGround(ETileType.Forest, 16, frameSeconds: Frame);
+        game.Ignite(0, 0);
+        game.StepUntil(() => game.Tiles(t => t.hasFire).Count() >= 3, 20 * FramesPerStep, "the fire spreads");
+        var flames = Strategy<FireLoopParticleStrategySystem>(game);
+        var marks = Strategy<BurntParticleStrategySystem>(game);
+        Assert.NotEmpty(flames.Playing);
+
+        game.Progress.CreateNewWorld();
+        game.Step(3);
+
+        Assert.Empty(game.Tiles(t => t.hasFire || t.hasBurnt));
+        Assert.Empty(flames.Playing);
+        Assert.Equal(0, flames.ParticleView.ParticleSystem.ParticleCount);
+        Assert.Equal(0, marks.ParticleView.ParticleSystem.ParticleCount);
+    }
+
+    [Fact]
     public void A_lone_fire_loses_its_grounds_share_each_step_scorches_for_what_burned_and_then_goes_out()
     {
         using var game = TestGame.OnGround(ETileType.Sand, 16, frameSeconds: Frame);

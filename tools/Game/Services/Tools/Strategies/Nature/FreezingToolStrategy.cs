@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Audio;
+using Audio.Attributes;
 using Core.Constants;
 using Db.Brush;
 using Db.Particles;
@@ -21,6 +22,10 @@ namespace Game.Services.Tools.Strategies.Nature;
 /// </summary>
 public sealed class FreezingToolStrategy : AFormToolStrategy
 {
+    // Made once: a sound event handed to the engine as its interface would otherwise be boxed on every strike.
+    private static readonly IAudioEvent LoopPlay = AudioEvent.LoopPlay(AudioPack.FREEZING);
+    private static readonly IAudioEvent LoopStop = AudioEvent.LoopStop(AudioPack.FREEZING);
+
     private readonly ITileLayersService _tileLayers;
     private readonly IMainAudioEngine _audio;
 
@@ -44,13 +49,13 @@ public sealed class FreezingToolStrategy : AFormToolStrategy
     protected override void Execute(Vector3 worldPoint, List<Vector2Int> tilePositions)
     {
         base.Execute(worldPoint, tilePositions);
-        _audio.Event(AudioEvent.LoopPlay(AudioPack.FREEZING));
+        _audio.Event(LoopPlay);
     }
 
     public override void Stop()
     {
         base.Stop();
-        _audio.Event(AudioEvent.LoopStop(AudioPack.FREEZING));
+        _audio.Event(LoopStop);
     }
 
     protected override void OnComplete(MapEntity mapEntity)

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Audio;
+using Audio.Attributes;
 using Core.Constants;
 using Db.Brush;
 using Db.Particles;
@@ -21,6 +22,10 @@ namespace Game.Services.Tools.Strategies.Nature;
 /// </summary>
 public sealed class HeatToolStrategy : ARandomInterruptionTool
 {
+    // Made once: a sound event handed to the engine as its interface would otherwise be boxed on every strike.
+    private static readonly IAudioEvent LoopPlay = AudioEvent.LoopPlay(AudioPack.HEAT);
+    private static readonly IAudioEvent LoopStop = AudioEvent.LoopStop(AudioPack.HEAT);
+
     /// <summary>How often a dried water tile lets off steam.</summary>
     public const float STEAM_CHANCE = 0.085f;
 
@@ -67,12 +72,12 @@ public sealed class HeatToolStrategy : ARandomInterruptionTool
             if (_random.Value < STEAM_CHANCE) _particleEffectService.Play(EParticleEffectType.Steam, position);
         }
 
-        _audio.Event(AudioEvent.LoopPlay(AudioPack.HEAT));
+        _audio.Event(LoopPlay);
     }
 
     public override void Stop()
     {
         base.Stop();
-        _audio.Event(AudioEvent.LoopStop(AudioPack.HEAT));
+        _audio.Event(LoopStop);
     }
 }

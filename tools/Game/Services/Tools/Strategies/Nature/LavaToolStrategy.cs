@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Audio;
+using Audio.Attributes;
 using Core.Constants;
 using Db.Brush;
 using Db.Particles;
@@ -20,6 +21,10 @@ namespace Game.Services.Tools.Strategies.Nature;
 /// </summary>
 public sealed class LavaToolStrategy : AFormToolStrategy
 {
+    // Made once: a sound event handed to the engine as its interface would otherwise be boxed on every strike.
+    private static readonly IAudioEvent LoopPlay = AudioEvent.LoopPlay(AudioPack.LAVA);
+    private static readonly IAudioEvent LoopStop = AudioEvent.LoopStop(AudioPack.LAVA);
+
     private readonly IMainAudioEngine _audio;
 
     public LavaToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
@@ -40,13 +45,13 @@ public sealed class LavaToolStrategy : AFormToolStrategy
     public override void Use(Vector2 worldPoint)
     {
         base.Use(worldPoint);
-        _audio.Event(AudioEvent.LoopPlay(AudioPack.LAVA));
+        _audio.Event(LoopPlay);
     }
 
     public override void Stop()
     {
         base.Stop();
-        _audio.Event(AudioEvent.LoopStop(AudioPack.LAVA));
+        _audio.Event(LoopStop);
     }
 
     protected override void OnComplete(MapEntity mapEntity) => MapService.UpdateTileType(mapEntity, ETileType.YellowLava);

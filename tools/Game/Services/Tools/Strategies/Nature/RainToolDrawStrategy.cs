@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Audio;
+using Audio.Attributes;
 using Core.Constants;
 using Db.Brush;
 using Db.Effects;
@@ -24,6 +25,10 @@ namespace Game.Services.Tools.Strategies.Nature;
 /// </summary>
 public sealed class RainToolDrawStrategy : AFormToolStrategy
 {
+    // Made once: a sound event handed to the engine as its interface would otherwise be boxed on every strike.
+    private static readonly IAudioEvent LoopPlay = AudioEvent.LoopPlay(AudioPack.RAIN);
+    private static readonly IAudioEvent LoopStop = AudioEvent.LoopStop(AudioPack.RAIN);
+
     private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;
 
     private readonly GameContext _game;
@@ -53,13 +58,13 @@ public sealed class RainToolDrawStrategy : AFormToolStrategy
     protected override void Execute(Vector3 worldPoint, List<Vector2Int> tilePositions)
     {
         base.Execute(worldPoint, tilePositions);
-        _audio.Event(AudioEvent.LoopPlay(AudioPack.RAIN));
+        _audio.Event(LoopPlay);
     }
 
     public override void Stop()
     {
         base.Stop();
-        _audio.Event(AudioEvent.LoopStop(AudioPack.RAIN));
+        _audio.Event(LoopStop);
     }
 
     protected override void OnComplete(MapEntity mapEntity)
