@@ -47,6 +47,9 @@ public sealed class EveryToolInTheGameTests
             game.Pick(tools[i]);
             game.Tap(-6f + i % 7 * 2f, -2f + i / 7 * 1f);
             Assert.True(mainAudio.CurrentLoop.Length == 0, tools[i] + " left its sound looping");
+            // A selection opens its information window over the map; the player closes it to go on.
+            if (game.App.UiRoot.FindActive(global::Ui.Windows.Settlements.SettlementInformationView.CloseButtonName) != null)
+                game.Press(global::Ui.Windows.Settlements.SettlementInformationView.CloseButtonName);
         }
 
         // Every tool with a strategy was really used: each use outside draw mode reports its tool.

@@ -64,6 +64,15 @@ public sealed class SettlementWindowTests
 
         Assert.True(game.Press(SettlementInformationView.CloseButtonName));
         Assert.False(WindowOpen(game));
+
+        // A real tap beside the box closes it too, and the next tap reaches the map again.
+        Select(game, 0.4f, 0.2f);
+        Assert.True(WindowOpen(game));
+        game.TapScreen(new System.Numerics.Vector2(20f, 300f));
+        Assert.False(WindowOpen(game));
+        var before = settlement.population.Value;
+        Settle(game, (1f, 1f));
+        Assert.Equal(before + 1, settlement.population.Value);
         settlement.ReplaceBorn(7);
         game.Step();
         Assert.Equal("1", view.bornText.Value);
