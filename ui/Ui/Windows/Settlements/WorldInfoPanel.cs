@@ -48,7 +48,7 @@ public sealed class WorldInfoPanelView : UiView, IWorldInfoPanelView
             Color = Color.FromBytes(20, 24, 32, 170),
             BlocksPointer = false,
         });
-        worldAgeText = Row(nameof(worldAgeText), "\u231b", 0, Color.FromBytes(250, 226, 150));
+        worldAgeText = Row(nameof(worldAgeText), "\u2600", 0, Color.FromBytes(250, 226, 150));
         worldPopulationText = Row(nameof(worldPopulationText), "\u263a", 1, Color.FromBytes(230, 230, 230));
         animalsCountText = Row(nameof(animalsCountText), "\u2740", 2, Color.FromBytes(170, 220, 140));
         infectedCountText = Row(nameof(infectedCountText), "\u2623", 3, Color.FromBytes(150, 220, 110));
