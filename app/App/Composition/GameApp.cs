@@ -181,6 +181,7 @@ public sealed class GameApp : IDisposable
         game.AddInstaller(new GameHudInstaller());
         game.AddInstaller(new GameWorldWindowsInstaller());
         game.AddInstaller(new GameUnitWindowInstaller());
+        game.AddInstaller(new GameSettlementWindowInstaller());
         game.AddInstaller(new GameDialogsInstaller());
         // The developer's shortcut keys beside the HUD's tool panel: pick the tool and brush the surface uses.
         game.AddInstaller(new DebugOnlyInstaller(new DeveloperToolKeysInstaller(uiRoot)));

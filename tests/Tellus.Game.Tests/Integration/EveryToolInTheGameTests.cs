@@ -19,9 +19,8 @@ namespace Tellus.Game.Tests.Integration;
 [Collection("Global state")]
 public sealed class EveryToolInTheGameTests
 {
-    // Tools whose strategies come with other work: the two selection tools with the unit and settlement
-    // information windows they open. Their uses fail, are logged and dropped, naming the tool.
-    private static readonly EToolType[] NotBuiltHere = { EToolType.SelectSettlement };
+    // Every catalogued tool has its strategy here; a tool left without one would be listed, its uses logged and dropped.
+    private static readonly EToolType[] NotBuiltHere = System.Array.Empty<EToolType>();
 
     [Fact]
     public void Every_catalogued_tool_acts_on_a_busy_world_with_every_brush_and_size_and_the_game_goes_on()
@@ -53,6 +52,9 @@ public sealed class EveryToolInTheGameTests
             if (game.Resolve<IWindowState>().CurrentWindowName == WindowNames.UNIT_INFORMATION)
                 Assert.True(game.Press(UnitInformationView.CloseButtonName));
             Assert.True(mainAudio.CurrentLoop.Length == 0, tools[i] + " left its sound looping");
+            // A selection opens its information window over the map; the player closes it to go on.
+            if (game.App.UiRoot.FindActive(global::Ui.Windows.Settlements.SettlementInformationView.CloseButtonName) != null)
+                game.Press(global::Ui.Windows.Settlements.SettlementInformationView.CloseButtonName);
         }
 
         // Every tool with a strategy was really used: each use outside draw mode reports its tool.

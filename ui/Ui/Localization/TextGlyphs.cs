@@ -7,8 +7,11 @@ namespace Ui.Localization;
 /// <summary>The characters a font must hold to show the game's texts: every letter of the table and of the name lists.</summary>
 public static class TextGlyphs
 {
-    /// <summary>The signs the interface draws as text of its own, beside the table's: the close cross, the rating stars and the music note.</summary>
-    public const string InterfaceSymbols = "\u00d7\u2605\u266a";
+    /// <summary>
+    /// The signs the interface draws as text of its own, beside the table's: the close cross, the rating stars, the
+    /// music note, and the statistics' signs (people, house, area, sun, flower, infection, cross, pencil).
+    /// </summary>
+    public const string InterfaceSymbols = "\u00d7\u2605\u266a\u263a\u2302\u25a6\u2600\u2740\u2623\u271d\u270e";
 
     /// <summary>
     /// The distinct code points, ascending, of every text of <paramref name="data"/> in every language and of

@@ -1,0 +1,34 @@
+using System;
+using Game.Services.Tools.Strategies.Units;
+using Tellus.Container;
+using Tellus.Engine.Ui;
+using Ui.Framework;
+using Ui.Windows.Settlements;
+
+namespace Game.Installers;
+
+/// <summary>
+/// The settlement information window and its stores panel, the world statistics strip, and the settlement
+/// selection tool that opens the window; on the HUD's canvas.
+/// </summary>
+public sealed class GameSettlementWindowInstaller : Installer
+{
+    [Inject] private UiRoot _uiRoot = null!;
+
+    public override void InstallBindings()
+    {
+        var canvas = _uiRoot.Find<Canvas>(GameHudInstaller.CanvasName)
+            ?? throw new InvalidOperationException("[GameSettlementWindowInstaller] No canvas " + GameHudInstaller.CanvasName);
+
+        var worldInfo = canvas.Add(new WorldInfoPanelView());
+        Container.Bind<IUiView>().FromInstance(worldInfo);
+        Container.BindInterfacesAndSelfTo<WorldInfoPanelView>().FromInstance(worldInfo).AsSingle();
+        Container.BindInterfacesAndSelfTo<WorldInfoPanelHandler>().AsSingle().NonLazy();
+
+        Container.BindInterfacesAndSelfTo<SettlementResourceInformationHandler>().AsSingle();
+        Container.BindUiView<SettlementInformationController, SettlementInformationView>(() => new SettlementInformationView(), canvas);
+        Container.BindWindow<SettlementInformationWindow>();
+
+        Container.BindInterfacesTo<SelectSettlementToolStrategy>().AsSingle();
+    }
+}
