@@ -1,3 +1,4 @@
+using System.Linq;
 using System;
 using System.IO;
 using Core.Utils;
@@ -56,7 +57,8 @@ public sealed class FileUtilsTests : IDisposable
         Assert.False(FileUtils.DeleteFile(path));
     }
 
-    public static TheoryData<string> RefusedFolders => new()
+    // The home's parent is the root itself when the home is /root: each folder once, so no case repeats another.
+    public static TheoryData<string> RefusedFolders => new(new[]
     {
         "",
         "   ",
@@ -65,7 +67,7 @@ public sealed class FileUtilsTests : IDisposable
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) + Path.DirectorySeparatorChar,
         Path.GetDirectoryName(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))!,
-    };
+    }.Distinct());
 
     [Theory]
     [MemberData(nameof(RefusedFolders))]
