@@ -87,19 +87,22 @@ public sealed class DesktopHost
         _hasRun = true;
         var screenshotPath = PrepareScreenshotPath(_options.ScreenshotPath);
 
-        if (!NativeEnvironment.TryFindDisplay(out var problem))
+        // Asked again a moment later before giving up: a virtual display can be slow to take its first clients.
+        var found = NativeEnvironment.TryFindDisplay(out var problem);
+        for (var retry = 1; !found && retry <= 2 && problem.StartsWith("cannot connect", StringComparison.Ordinal); retry++)
+        {
+            System.Threading.Thread.Sleep(250 * retry);
+            found = NativeEnvironment.TryFindDisplay(out problem);
+        }
+
+        if (!found)
         {
             throw new InvalidOperationException("[DesktopHost] No display to open the window on: " + problem +
                 ". Run the game on a desktop, or under xvfb-run");
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            throw new InvalidOperationException("[DesktopHost] Raylib could not open the window");
-        }
+        OpenWindow();
 
         NativeEnvironment.PinGraphicsDriver();
 
@@ -324,4 +327,30 @@ public sealed class DesktopHost
             input.SetMouseButton(button, down);
         }
     }
+
+    // A display server that is slow to answer (a busy machine, a virtual display still starting) can refuse the first
+    // window; the attempt is made again a few times, a moment apart, before the run gives up.
+    private void OpenWindow()
+    {
+        const int attempts = 3;
+        for (var attempt = 1; ; attempt++)
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+            if (Raylib.IsWindowReady())
+            {
+                return;
+            }
+
+            if (attempt == attempts)
+            {
+                throw new InvalidOperationException("[DesktopHost] Raylib could not open the window");
+            }
+
+            Console.Error.WriteLine("[DesktopHost] The window did not open (attempt " + attempt + " of " + attempts + "); trying again");
+            Raylib.CloseWindow();
+            System.Threading.Thread.Sleep(250 * attempt);
+        }
+    }
+
 }

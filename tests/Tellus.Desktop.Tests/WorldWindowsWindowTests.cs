@@ -10,14 +10,15 @@ using Tellus.Engine.Rendering;
 using Ui.Localization;
 using Ui.Windows.Dialogs;
 using Ui.Windows.Hud.Menu;
+using Ui.Windows.Settings;
 using Ui.Windows.Worlds;
 
 namespace Tellus.Desktop.Tests;
 
 /// <summary>
-/// The world slot windows in a real window, in Russian, driven by presses on their named widgets: the slot list
-/// with three saved worlds, one slot's window and its question. Set TELLUS_SCREENSHOT_DIR to keep the pictures
-/// (worlds-{what}.png) for a look.
+/// The world slot windows and the settings in a real window, in Russian, driven by presses on their named widgets:
+/// the slot list with three saved worlds, one slot's window and its question, the settings. Set
+/// TELLUS_SCREENSHOT_DIR to keep the pictures (worlds-{what}.png) for a look.
 /// </summary>
 [Collection("Window")]
 public sealed class WorldWindowsWindowTests : IDisposable
@@ -77,6 +78,27 @@ public sealed class WorldWindowsWindowTests : IDisposable
         var question = PngImage.Read(paths["question"]);
         Assert.True(Brightness(question, 0, 600, 300, 720) < 0.8f * Brightness(window, 0, 600, 300, 720),
             "the question's dimmed screen does not cover the corner");
+    }
+
+    [DisplayFact]
+    public void The_settings_window_is_drawn_in_russian_over_a_dimmed_world()
+    {
+        var paths = Run(new List<(string Name, List<Action<GameApp>> Presses)>
+        {
+            ("world", new List<Action<GameApp>>()),
+            ("settings", new List<Action<GameApp>>
+            {
+                g => g.UiRoot.Press(SettingButtonView.MenuButtonName),
+                g => g.UiRoot.Press(MainPanelView.SettingButtonName),
+            }),
+        });
+
+        var world = PngImage.Read(paths["world"]);
+        var settings = PngImage.Read(paths["settings"]);
+        Assert.True(Brightness(settings, 0, 600, 300, 720) < 0.8f * Brightness(world, 0, 600, 300, 720),
+            "the settings' dimmed screen does not cover the corner");
+        // The box in the middle holds its title, the language between its arrows and the two sliders.
+        Assert.True(Colours(settings, 400, 220, 880, 500) > 4, "the settings box is empty");
     }
 
     private static float Brightness(PngImage image, int x0, int y0, int x1, int y1)
