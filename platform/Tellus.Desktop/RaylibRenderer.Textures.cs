@@ -75,6 +75,23 @@ internal sealed partial class RaylibRenderer : IDisposable
     public void DrawTexture(TextureHandle texture, Rect source, Rect worldRect, in WorldCamera camera, Color tint) =>
         DrawTexture(texture, source, camera.WorldToScreen(worldRect), tint);
 
+    public void DrawTexture(TextureHandle texture, Rect source, Rect worldRect, in WorldCamera camera, Color tint, float rotation)
+    {
+        if (rotation == 0f)
+        {
+            DrawTexture(texture, source, worldRect, camera, tint);
+            return;
+        }
+
+        var gpu = Find(texture, nameof(DrawTexture));
+        var screen = camera.WorldToScreen(worldRect);
+        // Turned about its centre: the destination is placed by that centre, and the screen's y runs down, so a
+        // counterclockwise world turn is a clockwise one in screen degrees.
+        var centre = new System.Numerics.Vector2(screen.Width / 2f, screen.Height / 2f);
+        var destination = new Rect(screen.X + centre.X, screen.Y + centre.Y, screen.Width, screen.Height);
+        Raylib.DrawTexturePro(gpu, ToRaylib(source), ToRaylib(destination), centre, -rotation, ToRaylib(tint));
+    }
+
     /// <summary>Frees every texture still alive. Call while the window is open.</summary>
     public void Dispose()
     {

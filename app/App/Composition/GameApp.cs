@@ -180,6 +180,7 @@ public sealed class GameApp : IDisposable
         // The scene's window layer and the HUD: its tool panel and brush picker drive the tool and brush services.
         game.AddInstaller(new GameHudInstaller());
         game.AddInstaller(new GameWorldWindowsInstaller());
+        game.AddInstaller(new GameUnitWindowInstaller());
         game.AddInstaller(new GameSettlementWindowInstaller());
         game.AddInstaller(new GameDialogsInstaller());
         // The developer's shortcut keys beside the HUD's tool panel: pick the tool and brush the surface uses.

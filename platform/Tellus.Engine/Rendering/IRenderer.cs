@@ -73,6 +73,13 @@ public interface IRenderer
     void DrawTexture(TextureHandle texture, Rect source, Rect worldRect, in WorldCamera camera, Color tint);
 
     /// <summary>
+    /// As the world draw above, turned by <paramref name="rotation"/> degrees (counterclockwise as the world sees it)
+    /// about the world rectangle's centre. A renderer that cannot turn pictures draws them upright.
+    /// </summary>
+    void DrawTexture(TextureHandle texture, Rect source, Rect worldRect, in WorldCamera camera, Color tint, float rotation) =>
+        DrawTexture(texture, source, worldRect, camera, tint);
+
+    /// <summary>
     /// Sets how the draws that follow combine with what is already drawn; <see cref="BlendMode.Alpha"/> until changed.
     /// Whoever changes it sets it back to <see cref="BlendMode.Alpha"/> when done.
     /// </summary>

@@ -79,6 +79,13 @@ public sealed partial class RecordingRenderer
         _current.Add(new DrawWorldTextureCommand(texture, source, worldRect, camera, tint));
     }
 
+    /// <inheritdoc />
+    public void DrawTexture(TextureHandle texture, Rect source, Rect worldRect, in WorldCamera camera, Color tint, float rotation)
+    {
+        Pixels(texture, nameof(DrawTexture));
+        _current.Add(new DrawWorldTextureCommand(texture, source, worldRect, camera, tint, rotation));
+    }
+
     private byte[] Pixels(TextureHandle texture, string operation)
     {
         if (!_textures.TryGetValue(texture.Id, out var pixels) || texture.Width * texture.Height * 4 != pixels.Length)

@@ -15,7 +15,7 @@ public sealed record DestroyTextureCommand(TextureHandle Texture) : DrawCommand;
 public sealed record DrawTextureCommand(TextureHandle Texture, Rect Source, Rect Destination, Color Tint) : DrawCommand;
 
 /// <summary>A world-space <see cref="IRenderer.DrawTexture(TextureHandle, Rect, Rect, in WorldCamera, Color)"/> call.</summary>
-public sealed record DrawWorldTextureCommand(TextureHandle Texture, Rect Source, Rect WorldRect, WorldCamera Camera, Color Tint)
+public sealed record DrawWorldTextureCommand(TextureHandle Texture, Rect Source, Rect WorldRect, WorldCamera Camera, Color Tint, float Rotation = 0f)
     : DrawCommand
 {
     /// <summary>Where the draw landed on the screen.</summary>

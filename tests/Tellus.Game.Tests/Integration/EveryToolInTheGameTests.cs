@@ -4,11 +4,14 @@ using System.Linq;
 using System.Numerics;
 using Audio;
 using Audio.Impls;
+using Core.Constants;
 using Db.Brush;
 using Db.Objects;
 using Db.Tools;
 using Ecs.Tools.Systems;
 using Game.Services.Tools.Strategies;
+using Ui.Framework;
+using Ui.Windows.Units;
 
 namespace Tellus.Game.Tests.Integration;
 
@@ -16,9 +19,8 @@ namespace Tellus.Game.Tests.Integration;
 [Collection("Global state")]
 public sealed class EveryToolInTheGameTests
 {
-    // Tools whose strategies come with other work: the unit selection tool with the unit information window it
-    // opens. Its uses fail, are logged and dropped, naming the tool.
-    private static readonly EToolType[] NotBuiltHere = { EToolType.SelectHuman };
+    // Every catalogued tool has its strategy here; a tool left without one would be listed, its uses logged and dropped.
+    private static readonly EToolType[] NotBuiltHere = System.Array.Empty<EToolType>();
 
     [Fact]
     public void Every_catalogued_tool_acts_on_a_busy_world_with_every_brush_and_size_and_the_game_goes_on()
@@ -46,6 +48,9 @@ public sealed class EveryToolInTheGameTests
             game.Brush(name, size);
             game.Pick(tools[i]);
             game.Tap(-6f + i % 7 * 2f, -2f + i / 7 * 1f);
+            // A selection that found a unit opens its window over the map: closed again, as a player would.
+            if (game.Resolve<IWindowState>().CurrentWindowName == WindowNames.UNIT_INFORMATION)
+                Assert.True(game.Press(UnitInformationView.CloseButtonName));
             Assert.True(mainAudio.CurrentLoop.Length == 0, tools[i] + " left its sound looping");
             // A selection opens its information window over the map; the player closes it to go on.
             if (game.App.UiRoot.FindActive(global::Ui.Windows.Settlements.SettlementInformationView.CloseButtonName) != null)

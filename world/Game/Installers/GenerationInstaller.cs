@@ -45,7 +45,8 @@ public sealed class GenerationInstaller : Installer
         Container.BindInterfacesTo<SnowSpreadStrategy>().AsSingle();
         Container.BindInterfacesTo<TreeSpreadStrategy>().AsSingle();
 
-        Container.BindInterfacesTo<PlantViewPool>().FromInstance(new PlantViewPool()).AsSingle();
+        Container.BindInterfacesTo<PlantViewPool>().FromMethod(context =>
+            new PlantViewPool(context.Container.Resolve<global::Tellus.Tweening.TweenClock>())).AsSingle();
         Container.BindInterfacesAndSelfTo<PlantViewDrawer>().AsSingle();
         Container.BindInterfacesTo<PlantFactory>().AsSingle();
         Container.BindInterfacesTo<ObjectFactory>().AsSingle();

@@ -4,20 +4,32 @@ using System.Runtime.CompilerServices;
 using Ecs.View;
 using Tellus.Ecs;
 using Tellus.Engine.Assets;
+using Tellus.Tweening;
 
 namespace Game.Views.Plants;
 
 /// <summary>
 /// The picture of one plant: it stands at the plant's position, shows the plant's sprite and plays the plant's
-/// animation. While linked it holds on to its entity and follows its changes; when the entity is destroyed it
-/// lets go and returns to its pool.
+/// animation (rising and swaying in when it appears, shaking when it is worked, folding flat as it goes). While
+/// linked it holds on to its entity and follows its changes; when the entity is destroyed it lets go and returns
+/// to its pool.
 /// </summary>
 public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, ICurrentAnimationListener
 {
     /// <summary>Sorting steps per world unit: plants lower on the screen are drawn in front.</summary>
     public const float SortingPerUnit = -40f;
 
+    /// <summary>The animation of a plant that has just grown from the ground.</summary>
+    public const string AppearAnimation = "PlantAppear";
+
+    /// <summary>The animation of a plant being worked (felled, harvested, eaten from).</summary>
+    public const string InteractAnimation = "PlantInteract";
+
+    /// <summary>The animation of a plant on its way out.</summary>
+    public const string DestroyAnimation = "DestroyAnimation";
+
     private Action<PlantView>? _despawn;
+    private Tween? _tween;
     private Action<PlantView>? _moved;
     private GameEntity? _entity;
     private Vector3 _position;
@@ -50,6 +62,15 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
 
     /// <summary>Draw order among objects: ⌊y × −40⌋.</summary>
     public int SortingOrder { get; private set; }
+
+    /// <summary>The clock the animations play on; without one the plant shows its picture still.</summary>
+    public TweenClock? Clock { get; set; }
+
+    /// <summary>Tilt about the horizontal axis, in degrees: at 90 the picture lies flat.</summary>
+    public float RotationX { get; set; }
+
+    /// <summary>Turn about the screen's axis, in degrees, counterclockwise.</summary>
+    public float Rotation { get; set; }
 
     /// <summary>The last animation the plant asked for, or null.</summary>
     public string? Animation { get; private set; }
@@ -103,7 +124,55 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
 
     public void OnSprite(GameEntity entity, Sprite value) => Sprite = value;
 
-    public void OnCurrentAnimation(GameEntity entity, string value) => Animation = value;
+    public void OnCurrentAnimation(GameEntity entity, string value)
+    {
+        Animation = value;
+        Play(value);
+    }
+
+    private void Play(string? animation)
+    {
+        if (Clock is not { } clock) return;
+        Tween? tween = animation switch
+        {
+            AppearAnimation => Appear(clock),
+            InteractAnimation => Interact(clock),
+            DestroyAnimation => clock.To(() => RotationX, r => RotationX = r, 90f, 0.5f),
+            _ => null,
+        };
+        if (tween is null) return;
+        StopTween();
+        _tween = tween;
+    }
+
+    // Rises from lying flat in half a second, then sways to either side, less each time, and stands still.
+    private Tween Appear(TweenClock clock)
+    {
+        StopTween();
+        RotationX = 90f;
+        Rotation = 0f;
+        var sequence = clock.Sequence();
+        sequence.Append(clock.To(() => RotationX, r => RotationX = r, 0f, 0.5f));
+        foreach (var angle in new[] { -20f, 20f, -10f, 10f, 0f })
+            sequence.Append(clock.To(() => Rotation, r => Rotation = r, angle, 0.15f));
+        return sequence;
+    }
+
+    // A moment's pause, then a shake about the screen's axis that fades out.
+    private Tween Interact(TweenClock clock)
+    {
+        StopTween();
+        var sequence = clock.Sequence();
+        sequence.AppendInterval(0.2f);
+        sequence.Append(clock.Shake(() => Rotation, r => Rotation = r, 15f, 0.75f, vibrato: 10, randomness: 90f, fadeOut: true));
+        return sequence;
+    }
+
+    private void StopTween()
+    {
+        _tween?.Kill(complete: false);
+        _tween = null;
+    }
 
     private void Listen(GameEntity entity)
     {
@@ -151,6 +220,9 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
 
         entity.OnDestroyEntity -= OnDestroyEntity;
         entity.Release(this);
+        StopTween();
+        RotationX = 0f;
+        Rotation = 0f;
         Sprite = null;
         Animation = null;
         if (clear)

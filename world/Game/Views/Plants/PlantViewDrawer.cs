@@ -74,7 +74,7 @@ public sealed class PlantViewDrawer : ISceneRenderable, IDisposable
             Rect rect = sprite.Rect;
             // Texture rows count up from the bottom; the renderer's source rectangle counts from the top.
             var source = new Rect(rect.X, sprite.Texture.Height - rect.Y - rect.Height, rect.Width, rect.Height);
-            renderer.DrawTexture(TextureOf(renderer, sprite.Texture), source, WorldRect(view), camera, Color.White);
+            renderer.DrawTexture(TextureOf(renderer, sprite.Texture), source, WorldRect(view), camera, Color.White, view.Rotation);
         }
 
         LastDrawn = _visible.Count;
@@ -105,7 +105,10 @@ public sealed class PlantViewDrawer : ISceneRenderable, IDisposable
 
         float width = sprite.Rect.Width / sprite.PixelsPerUnit;
         float height = sprite.Rect.Height / sprite.PixelsPerUnit;
-        return new Rect(view.Position.X - sprite.Pivot.X * width, view.Position.Y - sprite.Pivot.Y * height, width, height);
+        // Tilted back about its foot, the picture keeps its bottom edge and loses height.
+        float bottom = view.Position.Y - sprite.Pivot.Y * height;
+        float shown = height * MathF.Max(0f, MathF.Cos(view.RotationX * MathF.PI / 180f));
+        return new Rect(view.Position.X - sprite.Pivot.X * width, bottom, width, shown);
     }
 
     private TextureHandle TextureOf(IRenderer renderer, Texture2D texture)

@@ -3,6 +3,8 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 
+using Tellus.Tweening;
+
 namespace Game.Views.Plants;
 
 /// <summary>
@@ -24,10 +26,22 @@ public sealed class PlantViewPool : IPlantViewPool
     private readonly HashSet<PlantView> _parked = new();
     private readonly List<PlantView> _spawned = new();
     private readonly ChunkBuckets<PlantView> _buckets = new();
+    private readonly TweenClock? _tweens;
     private int _created;
 
     public PlantViewPool() : this(Capacity)
     {
+    }
+
+    /// <param name="tweens">The clock the views' animations play on; without one plants show their pictures still.</param>
+    public PlantViewPool(TweenClock? tweens, int initialSize = Capacity)
+    {
+        _tweens = tweens;
+        ArgumentOutOfRangeException.ThrowIfNegative(initialSize);
+        for (int i = 0; i < initialSize; i++)
+        {
+            Park(Create());
+        }
     }
 
     public PlantViewPool(int initialSize)
@@ -86,7 +100,7 @@ public sealed class PlantViewPool : IPlantViewPool
 
     private PlantView Create()
     {
-        var view = new PlantView { Position = HiddenPosition };
+        var view = new PlantView { Position = HiddenPosition, Clock = _tweens };
         view.SetDespawn(Despawn);
         view.SetMoved(OnMoved);
         _created++;
