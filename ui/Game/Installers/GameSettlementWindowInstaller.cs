@@ -1,4 +1,5 @@
 using System;
+using Db.Social;
 using Game.Services.Tools.Strategies.Units;
 using Tellus.Container;
 using Tellus.Engine.Ui;
@@ -8,7 +9,7 @@ using Ui.Windows.Settlements;
 namespace Game.Installers;
 
 /// <summary>
-/// The settlement information window and its stores panel, the world statistics strip, and the settlement
+/// The settlement information window and its stores panel, the world statistics strip with the social buttons, and the settlement
 /// selection tool that opens the window; on the HUD's canvas.
 /// </summary>
 public sealed class GameSettlementWindowInstaller : Installer
@@ -24,6 +25,11 @@ public sealed class GameSettlementWindowInstaller : Installer
         Container.Bind<IUiView>().FromInstance(worldInfo);
         Container.BindInterfacesAndSelfTo<WorldInfoPanelView>().FromInstance(worldInfo).AsSingle();
         Container.BindInterfacesAndSelfTo<WorldInfoPanelHandler>().AsSingle().NonLazy();
+        var social = canvas.Add(new SocialPanelView(SocialLinksDatabase.Load()));
+        Container.Bind<IUiView>().FromInstance(social);
+        Container.BindInterfacesAndSelfTo<SocialPanelView>().FromInstance(social).AsSingle();
+        Container.BindInterfacesAndSelfTo<SocialPanelHandler>().AsSingle();
+        Container.BindInterfacesAndSelfTo<MainInfoPanelHandler>().AsSingle().NonLazy();
 
         Container.BindInterfacesAndSelfTo<SettlementResourceInformationHandler>().AsSingle();
         Container.BindUiView<SettlementInformationController, SettlementInformationView>(() => new SettlementInformationView(), canvas);
