@@ -25,11 +25,11 @@ public sealed class GameLauncherTests
         Assert.True(game.Runner.IsInitialized);
         Assert.Equal(new ClearCommand(GameClient.Background), host.Renderer.LastFrame[0]);
         // The developer's tool line (no tool yet: the HUD starts a world with none) under the debug panel, which starts
-        // closed: its button and the frame rate beside it. The HUD shows only the world's statistics strip (six signs
-        // and six counts) and the four social buttons' letters until a tool or the menu is picked.
-        Assert.Equal(3 + 12 + 4, host.Renderer.LastFrameTexts.Count);
+        // closed: its button and the frame rate beside it. The HUD shows no text until a tool or the menu is picked
+        // (the world's statistics and the social buttons wait on the tool panel's last page).
+        Assert.Equal(3, host.Renderer.LastFrameTexts.Count);
         Assert.StartsWith("Tool: none", host.Renderer.LastFrameTexts[0]);
-        Assert.Equal(new[] { "Debug", "FPS: 30" }, host.Renderer.LastFrameTexts.Skip(17));
+        Assert.Equal(new[] { "Debug", "FPS: 30" }, host.Renderer.LastFrameTexts.Skip(1));
 
         host.Dispose();
         Assert.True(game.Game.IsDisposed);

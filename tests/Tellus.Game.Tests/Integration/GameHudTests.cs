@@ -36,6 +36,25 @@ public sealed class GameHudTests : IDisposable
         _game.App.UiRoot.FindAllActive<ToolItemView>().OrderBy(item => item.SiblingIndex).ToList();
 
     [Fact]
+    public void The_last_tab_shows_the_worlds_page_in_place_of_the_tools_and_puts_the_tool_down()
+    {
+        var strip = _game.App.Resolve<global::Ui.Windows.Settlements.WorldInfoPanelView>();
+        Assert.False(strip.ActiveInHierarchy);
+        Assert.True(_game.Press(ItemName(0)));
+        Assert.NotNull(Tools.CurrentTool);
+
+        Assert.True(_game.Press(ToolPanelView.MainInfoTabName));
+
+        Assert.True(strip.ActiveInHierarchy);
+        Assert.Empty(ActiveItems());
+        Assert.Null(Tools.CurrentTool);
+        // A category's tab brings its tools back.
+        Assert.True(_game.Press(ToolPanelView.TabName(EToolCategory.Landscape)));
+        Assert.False(strip.ActiveInHierarchy);
+        Assert.NotEmpty(ActiveItems());
+    }
+
+    [Fact]
     public void The_hud_is_the_layers_one_window_and_opens_on_the_unit_tools_with_none_picked()
     {
         var windows = _game.App.Resolve<IWindowsController>();

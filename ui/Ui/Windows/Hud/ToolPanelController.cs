@@ -68,6 +68,10 @@ public sealed class ToolPanelController : UiController<ToolPanelView>, IGameHudC
             elements[i].OnClick.Subscribe(_ => ShowToolsFromCategory(category)).AddTo(_subscriptions);
         }
 
+        // The last tab is the world's page.
+        if (elements.Count > ToolPanelView.TabCategories.Length)
+            elements[ToolPanelView.TabCategories.Length].OnClick.Subscribe(_ => ShowMainInfo()).AddTo(_subscriptions);
+
         RecalculateToolView();
     }
 
@@ -113,6 +117,13 @@ public sealed class ToolPanelController : UiController<ToolPanelView>, IGameHudC
         }
 
         View.FitContent();
+    }
+
+    /// <summary>Shows the world's page in place of the tools, with no tool in hand; the category stays remembered.</summary>
+    public void ShowMainInfo()
+    {
+        ClearToolsPanel();
+        View.SetToolPanelActive(false);
     }
 
     private void ClearToolsPanel()

@@ -4,6 +4,7 @@ using Audio.Attributes;
 using Core.Constants;
 using Db.Hud;
 using Db.Tools;
+using Tellus.Engine.Assets;
 using Tellus.Engine.Ui;
 using Tellus.Tweening;
 using Ui.Controls.Pages;
@@ -40,7 +41,10 @@ public sealed class ToolPanelView : UiView
     /// <summary>The rectangle that holds the tabs.</summary>
     public readonly Widget tabsContainer;
 
-    /// <summary>The tabs, in <see cref="TabCategories"/> order.</summary>
+    /// <summary>The object name of the last tab, the world's page.</summary>
+    public const string MainInfoTabName = "[ToolPanelView] Button - MainInfoTabItemView";
+
+    /// <summary>The tabs, in <see cref="TabCategories"/> order, then the world's page.</summary>
     public readonly IReadOnlyList<HudTabElement> tabs;
 
     /// <summary>The tabs' own views, in the same order.</summary>
@@ -51,6 +55,9 @@ public sealed class ToolPanelView : UiView
 
     /// <summary>Holds the tool pages.</summary>
     public readonly Widget toolsContainer;
+
+    /// <summary>The world's page, shown in place of the tool pages: the world's statistics and the social buttons.</summary>
+    public readonly Widget mainInfoContainer;
 
     /// <summary>The scroll view the tool pages lie in.</summary>
     public readonly ScrollRect toolScroll;
@@ -80,13 +87,19 @@ public sealed class ToolPanelView : UiView
         });
         var elements = new List<HudTabElement>();
         foreach (var category in TabCategories)
-            elements.Add(MakeTab(category, icons, tweens));
+            elements.Add(MakeTab(category.ToString(), TabName(category), icons.GetCategory(category), tweens));
+        elements.Add(MakeTab("MainInfo", MainInfoTabName, icons.Get(EHudIcon.MainInfo), tweens));
         tabs = elements;
 
         toolsContainer = Add(new Widget(nameof(toolsContainer))
         {
             Layout = UiLayout.At(Anchor.TopLeft, Margin, TabsHeight, PanelWidth - 2f * Margin, toolsHeight - Margin),
         });
+        mainInfoContainer = Add(new Widget(nameof(mainInfoContainer))
+        {
+            Layout = UiLayout.At(Anchor.TopLeft, Margin, TabsHeight, PanelWidth - 2f * Margin, toolsHeight - Margin),
+        });
+        mainInfoContainer.SetActive(false);
         toolScroll = toolsContainer.Add(new ScrollRect(nameof(toolScroll)) { Layout = UiLayout.Fill(), Vertical = false });
         toolGridLayoutGroup = toolScroll.Content.Add(new GridLayoutGroup(nameof(toolGridLayoutGroup))
         {
@@ -104,8 +117,12 @@ public sealed class ToolPanelView : UiView
     /// <summary>The cells of the grid lie under it.</summary>
     public Widget ToolsRoot => toolGridLayoutGroup;
 
-    /// <summary>Shows the tool pages.</summary>
-    public void SetToolPanelActive(bool isActive) => toolsContainer.SetActive(isActive);
+    /// <summary>Shows the tool pages, or in their place the world's page.</summary>
+    public void SetToolPanelActive(bool isActive)
+    {
+        toolsContainer.SetActive(isActive);
+        mainInfoContainer.SetActive(!isActive);
+    }
 
     /// <summary>Sizes the grid and the scroll content to the cells in use, so the pager counts its pages.</summary>
     public void FitContent()
@@ -118,13 +135,12 @@ public sealed class ToolPanelView : UiView
     /// <summary>A tab's object name, as scenarios press it.</summary>
     public static string TabName(EToolCategory category) => "[ToolPanelView] Button - " + category + "TabItemView";
 
-    private HudTabElement MakeTab(EToolCategory category, IHudIconsDatabase icons, TweenClock tweens)
+    private HudTabElement MakeTab(string name, string buttonName, Sprite sprite, TweenClock tweens)
     {
-        var frame = tabsContainer.Add(new ToolPanelTabView(category + "Tab", TabName(category)));
+        var frame = tabsContainer.Add(new ToolPanelTabView(name + "Tab", buttonName));
         frame.Layout = UiLayout.At(Anchor.Center, 0f, 0f, 120f, TabsHeight - 8f);
         tabViews.Add(frame);
         var button = frame.button;
-        var sprite = icons.GetCategory(category);
         var icon = button.Add(new Image("icon", sprite) { Layout = UiLayout.At(Anchor.Center, 0f, 0f, 32f, 32f), RaycastTarget = false });
         var highlighted = button.Add(new Image("iconHighlighted", sprite)
         {

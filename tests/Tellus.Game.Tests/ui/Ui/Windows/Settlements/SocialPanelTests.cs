@@ -85,6 +85,9 @@ public sealed class SocialPanelInTheGameTests
     public void Pressing_a_social_button_in_the_game_reports_it()
     {
         using var game = new TestGame();
+        // The buttons sit on the tool panel's last page, under the world's statistics.
+        Assert.Null(game.App.UiRoot.FindActive(SocialButtonView.ButtonName("reddit")));
+        Assert.True(game.Press(global::Ui.Windows.Hud.ToolPanelView.MainInfoTabName));
         Assert.True(game.Press(SocialButtonView.ButtonName("reddit")));
         Assert.Contains(game.Analytics.Events, e => e.Key == "social.reddit");
     }
