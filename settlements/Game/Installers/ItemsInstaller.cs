@@ -10,6 +10,7 @@ public sealed class ItemsInstaller : Installer
     public override void InstallBindings()
     {
         Container.BindInterfacesTo<StartItemsDatabase>().FromInstance(StartItemsDatabase.Load()).AsSingle();
+        Container.BindInterfacesTo<ItemIconsDatabase>().FromInstance(ItemIconsDatabase.Load()).AsSingle();
         Container.BindInterfacesTo<ItemService>().AsSingle();
     }
 }

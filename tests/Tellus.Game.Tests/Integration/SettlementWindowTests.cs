@@ -146,8 +146,12 @@ public sealed class SettlementWindowTests
         Assert.Equal(owned + 2, handler.Cells.Count);
         Assert.False(panel.resourcesLabel.ActiveSelf);
         Assert.Equal(panel.minVerticalPadding, panel.resourcesGroup.Padding.Top);
-        var wood = handler.Cells.Single(c => c.itemTypeText.Value == nameof(EItemType.Wood));
+        // Each cell shows its type's icon and its amount.
+        var icons = game.Resolve<IItemIconsDatabase>();
+        var wood = handler.Cells.Single(c => c.Item!.itemType.Value == EItemType.Wood);
         Assert.Equal("3", wood.itemCountText.Value);
+        Assert.Same(icons.GetIcon(EItemType.Wood), wood.image.Sprite);
+        Assert.True(wood.image.ActiveSelf);
 
         // Hidden and shown again: the cells come from the owner index, one per item.
         game.Press(SettlementInformationView.CloseButtonName);

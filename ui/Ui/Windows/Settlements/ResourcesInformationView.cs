@@ -61,12 +61,20 @@ public sealed class ItemInformationView : UiView, IItemDestroyedListener, IAmoun
     public readonly Text itemCountText;
     public readonly Text itemTypeText;
 
+    /// <summary>The item type's icon; the type's name stands in its place for a type without one.</summary>
+    public readonly Image image;
+
     private Action<ItemInformationView>? _despawn;
     private bool _destroyed;
 
-    public ItemInformationView() : base(ViewName)
+    private readonly IItemIconsDatabase? _icons;
+
+    public ItemInformationView(IItemIconsDatabase? icons = null) : base(ViewName)
     {
+        _icons = icons;
         Add(new Panel("background") { Layout = UiLayout.Fill(), Color = Color.FromBytes(54, 48, 40) });
+        image = Add(new Image(nameof(image)) { Layout = UiLayout.At(Anchor.Left, 6f, 0f, 24f, 24f), RaycastTarget = false });
+        image.SetActive(false);
         itemTypeText = Add(new Text(nameof(itemTypeText)) { Layout = UiLayout.At(Anchor.Left, 6f, 0f, 76f, 24f), FontSize = 15f });
         itemCountText = Add(new Text(nameof(itemCountText))
         {
@@ -100,7 +108,13 @@ public sealed class ItemInformationView : UiView, IItemDestroyedListener, IAmoun
 
     public void OnAmount(ItemEntity entity, int Value) => itemCountText.Value = Value.ToString(CultureInfo.InvariantCulture);
 
-    public void OnItemType(ItemEntity entity, EItemType Value) => itemTypeText.Value = Value.ToString();
+    public void OnItemType(ItemEntity entity, EItemType Value)
+    {
+        var icon = _icons?.GetIcon(Value);
+        image.Sprite = icon;
+        image.SetActive(icon is not null);
+        itemTypeText.Value = icon is null ? Value.ToString() : string.Empty;
+    }
 
     /// <summary>Drops the item's listeners (the destroyed one only while the item still lives).</summary>
     public void Release()
@@ -143,10 +157,14 @@ public abstract class AResourceInformationHandler : APanelHandler<ResourcesInfor
     private readonly List<ItemInformationView> _cells = new();
     private ItemEntity? _holder;
 
-    protected AResourceInformationHandler(InputContext input, ItemContext items)
+    /// <summary>The item icons the cells show.</summary>
+    public IItemIconsDatabase? Icons { get; }
+
+    protected AResourceInformationHandler(InputContext input, ItemContext items, IItemIconsDatabase? icons = null)
     {
         _input = input ?? throw new ArgumentNullException(nameof(input));
         _items = items ?? throw new ArgumentNullException(nameof(items));
+        Icons = icons;
     }
 
     /// <summary>Whose stores are shown; empty while hidden.</summary>
@@ -208,7 +226,7 @@ public abstract class AResourceInformationHandler : APanelHandler<ResourcesInfor
 
     private void ShowItem(ItemEntity item)
     {
-        var cell = View.resourcesGroup.Add(new ItemInformationView());
+        var cell = View.resourcesGroup.Add(new ItemInformationView(Icons));
         _cells.Add(cell);
         cell.Listen(item, Despawn);
     }
@@ -227,7 +245,8 @@ public abstract class AResourceInformationHandler : APanelHandler<ResourcesInfor
 /// <summary>The stores of the input's current settlement.</summary>
 public sealed class SettlementResourceInformationHandler : AResourceInformationHandler, ISettlementResourceInformationHandler
 {
-    public SettlementResourceInformationHandler(InputContext input, ItemContext items) : base(input, items)
+    public SettlementResourceInformationHandler(InputContext input, ItemContext items, IItemIconsDatabase icons)
+        : base(input, items, icons)
     {
     }
 
