@@ -23,8 +23,6 @@ namespace Tellus.Desktop.Tests;
 [Collection("Window")]
 public sealed class HudWindowTests : IDisposable
 {
-    private const int StartFrames = 2 + SceneService.SettleFrames + 2;
-
     private readonly string? _keep = Environment.GetEnvironmentVariable("TELLUS_SCREENSHOT_DIR");
     private readonly string _directory;
 
@@ -105,83 +103,7 @@ public sealed class HudWindowTests : IDisposable
     }
 
     // One window per language: each shot's presses on its first frames, its picture on its last.
-    private Dictionary<string, string> Run(Language language, List<(string Name, Action<GameApp>[] Presses)> shots)
-    {
-        Directory.CreateDirectory(_directory);
-        var paths = new Dictionary<string, string>();
-        foreach (var (name, _) in shots)
-            paths[name] = Path.Combine(_directory, "hud-" + language.ToString().ToLowerInvariant() + "-" + name + ".png");
-        var host = new DesktopHost(new DesktopHostOptions
-        {
-            FrameLimit = shots.Count * FramesPerShot + StartFrames + 2,
-            EnableAudio = false,
-            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
-        });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
-        {
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Seed = 7,
-            Contexts = new Contexts(),
-            Log = _ => { },
-            SystemLanguage = new FixedLanguage(language),
-        });
-        game.Start();
-        host.Run(new ScriptedClient(game, shots, paths));
-        foreach (var path in paths.Values)
-            Assert.True(File.Exists(path), "No picture " + path);
-        return paths;
-    }
-
-    private sealed class FixedLanguage(Language language) : ISystemLanguage
-    {
-        public Language Language { get; } = language;
-    }
-
-    private sealed class ScriptedClient(GameApp game, List<(string Name, Action<GameApp>[] Presses)> shots,
-        Dictionary<string, string> paths) : IGameLoopClient
-    {
-        private int _frame;
-
-        public void Start() => game.Client.Start();
-
-        public void FixedTick() => game.Client.FixedTick();
-
-        public void Tick()
-        {
-            if (game.IsLoaded)
-            {
-                var shot = _frame / FramesPerShot;
-                var step = _frame % FramesPerShot;
-                if (shot < shots.Count && step < shots[shot].Presses.Length)
-                    shots[shot].Presses[step](game);
-                _frame++;
-            }
-
-            game.Client.Tick();
-        }
-
-        public void LateTick() => game.Client.LateTick();
-
-        public void Render(IRenderer renderer)
-        {
-            game.Client.Render(renderer);
-            var shot = (_frame - 1) / FramesPerShot;
-            if (_frame > 0 && _frame % FramesPerShot == 0 && shot < shots.Count)
-            {
-                // Read back before the buffers swap, with Raylib's batched draws flushed into the back buffer.
-                Rlgl.DrawRenderBatchActive();
-                var image = Raylib.LoadImageFromScreen();
-                try
-                {
-                    Raylib.ExportImage(image, paths[shots[shot].Name]);
-                }
-                finally
-                {
-                    Raylib.UnloadImage(image);
-                }
-            }
-        }
-
-        public void Stop() => game.Client.Stop();
-    }
+    private Dictionary<string, string> Run(Language language, List<(string Name, Action<GameApp>[] Presses)> shots) =>
+        WindowShots.Run(_directory, "hud-" + language.ToString().ToLowerInvariant(), language, FramesPerShot,
+            shots.ConvertAll(s => (s.Name, (IReadOnlyList<Action<GameApp>>)s.Presses)));
 }

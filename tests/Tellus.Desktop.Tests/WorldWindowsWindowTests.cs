@@ -23,7 +23,6 @@ namespace Tellus.Desktop.Tests;
 [Collection("Window")]
 public sealed class WorldWindowsWindowTests : IDisposable
 {
-    private const int StartFrames = 2 + SceneService.SettleFrames + 2;
     private const int FramesPerShot = 40;
 
     private readonly string? _keep = Environment.GetEnvironmentVariable("TELLUS_SCREENSHOT_DIR");
@@ -133,82 +132,7 @@ public sealed class WorldWindowsWindowTests : IDisposable
         return seen.Count;
     }
 
-    private Dictionary<string, string> Run(List<(string Name, List<Action<GameApp>> Presses)> shots)
-    {
-        Directory.CreateDirectory(_directory);
-        var paths = new Dictionary<string, string>();
-        foreach (var (name, _) in shots)
-            paths[name] = Path.Combine(_directory, "worlds-" + name + ".png");
-        var host = new DesktopHost(new DesktopHostOptions
-        {
-            FrameLimit = shots.Count * FramesPerShot + StartFrames + 2,
-            EnableAudio = false,
-            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
-        });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
-        {
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Seed = 7,
-            Contexts = new Contexts(),
-            Log = _ => { },
-            SystemLanguage = new FixedLanguage(Language.Russian),
-        });
-        game.Start();
-        host.Run(new ScriptedClient(game, shots, paths));
-        foreach (var path in paths.Values)
-            Assert.True(File.Exists(path), "No picture " + path);
-        return paths;
-    }
-
-    private sealed class FixedLanguage(Language language) : ISystemLanguage
-    {
-        public Language Language { get; } = language;
-    }
-
-    private sealed class ScriptedClient(GameApp game, List<(string Name, List<Action<GameApp>> Presses)> shots,
-        Dictionary<string, string> paths) : IGameLoopClient
-    {
-        private int _frame;
-
-        public void Start() => game.Client.Start();
-
-        public void FixedTick() => game.Client.FixedTick();
-
-        public void Tick()
-        {
-            if (game.IsLoaded)
-            {
-                var shot = _frame / FramesPerShot;
-                var step = _frame % FramesPerShot;
-                if (shot < shots.Count && step < shots[shot].Presses.Count)
-                    shots[shot].Presses[step](game);
-                _frame++;
-            }
-
-            game.Client.Tick();
-        }
-
-        public void LateTick() => game.Client.LateTick();
-
-        public void Render(IRenderer renderer)
-        {
-            game.Client.Render(renderer);
-            var shot = (_frame - 1) / FramesPerShot;
-            if (_frame > 0 && _frame % FramesPerShot == 0 && shot < shots.Count)
-            {
-                Rlgl.DrawRenderBatchActive();
-                var image = Raylib.LoadImageFromScreen();
-                try
-                {
-                    Raylib.ExportImage(image, paths[shots[shot].Name]);
-                }
-                finally
-                {
-                    Raylib.UnloadImage(image);
-                }
-            }
-        }
-
-        public void Stop() => game.Client.Stop();
-    }
+    private Dictionary<string, string> Run(List<(string Name, List<Action<GameApp>> Presses)> shots) =>
+        WindowShots.Run(_directory, "worlds", Language.Russian, FramesPerShot,
+            shots.ConvertAll(s => (s.Name, (IReadOnlyList<Action<GameApp>>)s.Presses)));
 }

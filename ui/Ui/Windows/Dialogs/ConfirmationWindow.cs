@@ -33,6 +33,8 @@ public sealed class ConfirmationView : UiView
     /// <summary>The object name of the dimmed screen around the box.</summary>
     public const string BackgroundButtonName = "[ConfirmationView] Background";
 
+    private const float ButtonWidth = 150f;
+    private const float ButtonHeight = 44f;
     private const float Width = 520f;
     private const float Height = 230f;
 
@@ -59,12 +61,12 @@ public sealed class ConfirmationView : UiView
     public ConfirmationView() : base(ViewName)
     {
         Layout = UiLayout.Fill();
-        backgroundCloseButton = DialogStyle.Background(this, BackgroundButtonName);
-        var box = DialogStyle.Box(this, Width, Height);
-        titleText = DialogStyle.TitleText(box, nameof(titleText), Width);
-        messageText = DialogStyle.MessageText(box, nameof(messageText), Width, 70f, 70f);
-        (cancelButton, cancelButtonText) = DialogStyle.LabelledButton(box, CancelButtonName, -DialogStyle.ButtonWidth / 2f - 12f, cancel: true);
-        (okButton, okButtonText) = DialogStyle.LabelledButton(box, OkButtonName, DialogStyle.ButtonWidth / 2f + 12f);
+        backgroundCloseButton = WindowStyle.Background(this, BackgroundButtonName, WindowStyle.PopUpDim);
+        var box = WindowStyle.Box(this, Width, Height);
+        titleText = WindowStyle.Title(box, nameof(titleText), Width, 18f, 32f);
+        messageText = WindowStyle.Message(box, nameof(messageText), Width, 70f, 70f);
+        (cancelButton, cancelButtonText) = WindowStyle.LabelledButton(box, CancelButtonName, -ButtonWidth / 2f - 12f, -18f, ButtonWidth, ButtonHeight, WindowStyle.CancelButton, WindowStyle.CancelButtonHover);
+        (okButton, okButtonText) = WindowStyle.LabelledButton(box, OkButtonName, ButtonWidth / 2f + 12f, -18f, ButtonWidth, ButtonHeight, WindowStyle.Button, WindowStyle.ButtonHover);
     }
 }
 

@@ -28,6 +28,8 @@ public sealed class ErrorView : UiView, IClosableView, IBackgroundClosableView
     /// <summary>The object name of the dimmed screen around the box.</summary>
     public const string BackgroundButtonName = "[ErrorView] Background";
 
+    private const float ButtonWidth = 150f;
+    private const float ButtonHeight = 44f;
     private const float Width = 560f;
     private const float Height = 230f;
 
@@ -47,11 +49,11 @@ public sealed class ErrorView : UiView, IClosableView, IBackgroundClosableView
     public ErrorView() : base(ViewName)
     {
         Layout = UiLayout.Fill();
-        backgroundButton = DialogStyle.Background(this, BackgroundButtonName);
-        var box = DialogStyle.Box(this, Width, Height);
-        titleText = DialogStyle.TitleText(box, nameof(titleText), Width);
-        messageText = DialogStyle.MessageText(box, nameof(messageText), Width, 70f, 70f);
-        (closeButton, closeButtonText) = DialogStyle.LabelledButton(box, CloseButtonName, 0f);
+        backgroundButton = WindowStyle.Background(this, BackgroundButtonName, WindowStyle.PopUpDim);
+        var box = WindowStyle.Box(this, Width, Height);
+        titleText = WindowStyle.Title(box, nameof(titleText), Width, 18f, 32f);
+        messageText = WindowStyle.Message(box, nameof(messageText), Width, 70f, 70f);
+        (closeButton, closeButtonText) = WindowStyle.LabelledButton(box, CloseButtonName, 0f, -18f, ButtonWidth, ButtonHeight, WindowStyle.Button, WindowStyle.ButtonHover);
     }
 
     public Button CloseButton => closeButton;

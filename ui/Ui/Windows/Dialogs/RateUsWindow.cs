@@ -34,6 +34,8 @@ public sealed class RateUsView : UiView, IClosableView, IBackgroundClosableView
     /// <summary>The object name of the close button.</summary>
     public const string CloseButtonName = "[RateUsView] Button - Close";
 
+    private const float ButtonWidth = 150f;
+    private const float ButtonHeight = 44f;
     private const float Width = 560f;
     private const float Height = 250f;
 
@@ -52,23 +54,23 @@ public sealed class RateUsView : UiView, IClosableView, IBackgroundClosableView
     public RateUsView() : base(ViewName)
     {
         Layout = UiLayout.Fill();
-        backgroundButton = DialogStyle.Background(this, "[RateUsView] Background");
-        var box = DialogStyle.Box(this, Width, Height);
+        backgroundButton = WindowStyle.Background(this, "[RateUsView] Background", WindowStyle.PopUpDim);
+        var box = WindowStyle.Box(this, Width, Height);
         // Five stars over the message, drawn as text so they need no picture.
         box.Add(new Text("stars", "\u2605 \u2605 \u2605 \u2605 \u2605")
         {
             Layout = UiLayout.At(Anchor.Top, 0f, 18f, Width - 40f, 40f),
             FontSize = 34f,
             Alignment = TextAlignment.Center,
-            Color = DialogStyle.Title,
+            Color = WindowStyle.TitleColor,
         });
-        rateUsMessageText = DialogStyle.MessageText(box, nameof(rateUsMessageText), Width, 80f, 70f);
-        (rateUsButton, rateUsButtonText) = DialogStyle.LabelledButton(box, RateUsButtonName, 0f);
+        rateUsMessageText = WindowStyle.Message(box, nameof(rateUsMessageText), Width, 80f, 70f);
+        (rateUsButton, rateUsButtonText) = WindowStyle.LabelledButton(box, RateUsButtonName, 0f, -18f, ButtonWidth, ButtonHeight, WindowStyle.Button, WindowStyle.ButtonHover);
         closeButton = box.Add(new Button(CloseButtonName, "\u00d7")
         {
             Layout = UiLayout.At(Anchor.TopRight, -8f, 8f, 32f, 32f),
-            Color = DialogStyle.CancelButton,
-            HoverColor = DialogStyle.CancelButtonHover,
+            Color = WindowStyle.CancelButton,
+            HoverColor = WindowStyle.CancelButtonHover,
             FontSize = 22f,
         });
     }

@@ -30,9 +30,9 @@ public sealed class WaitingView : UiView
     public WaitingView() : base(ViewName)
     {
         Layout = UiLayout.Fill();
-        DialogStyle.Background(this, "[WaitingView] Background");
-        var box = DialogStyle.Box(this, Width, Height);
-        messageText = DialogStyle.MessageText(box, nameof(messageText), Width, 30f, 30f);
+        WindowStyle.Background(this, "[WaitingView] Background", WindowStyle.PopUpDim);
+        var box = WindowStyle.Box(this, Width, Height);
+        messageText = WindowStyle.Message(box, nameof(messageText), Width, 30f, 30f);
     }
 }
 

@@ -35,14 +35,7 @@ public sealed class SettingView : UiView, IClosableView, IBackgroundClosableView
     private const float Width = 520f;
     private const float Height = 330f;
 
-    private static readonly Color Dim = Color.FromBytes(8, 10, 16, 150);
-    private static readonly Color Frame = Color.FromBytes(92, 108, 140);
-    private static readonly Color Box = Color.FromBytes(34, 40, 54);
-    private static readonly Color Title = Color.FromBytes(250, 226, 150);
-    private static readonly Color Arrow = Color.FromBytes(62, 96, 150);
-    private static readonly Color ArrowHover = Color.FromBytes(82, 122, 184);
-    private static readonly Color Danger = Color.FromBytes(150, 62, 62);
-    private static readonly Color DangerHover = Color.FromBytes(184, 82, 82);
+    private static readonly Color LabelColor = Color.FromBytes(190, 200, 215);
 
     [AudioEvent(EAudioAction.Play, AudioPack.CLICK)]
     public readonly Button close;
@@ -77,36 +70,10 @@ public sealed class SettingView : UiView, IClosableView, IBackgroundClosableView
     public SettingView() : base(ViewName)
     {
         Layout = UiLayout.Fill();
-        backgroundClose = Add(new Button("[SettingView] Background")
-        {
-            Layout = UiLayout.Fill(),
-            Color = Dim,
-            HoverColor = Dim,
-            PressedColor = Dim,
-            CornerRadius = 0f,
-            BlocksPointer = true,
-        });
-        var frame = Add(new Panel("frame")
-        {
-            Layout = UiLayout.At(Anchor.Center, 0f, 0f, Width + 6f, Height + 6f),
-            Color = Frame,
-            BlocksPointer = true,
-        });
-        var box = frame.Add(new Panel("box") { Layout = UiLayout.Fill(3f), Color = Box, BlocksPointer = true });
-        textTitle = box.Add(new Text(nameof(textTitle))
-        {
-            Layout = UiLayout.At(Anchor.Top, 0f, 16f, Width - 80f, 34f),
-            FontSize = 26f,
-            Alignment = TextAlignment.Center,
-            Color = Title,
-        });
-        close = box.Add(new Button(CloseButtonName, "\u00d7")
-        {
-            Layout = UiLayout.At(Anchor.TopRight, -8f, 8f, 34f, 34f),
-            Color = Danger,
-            HoverColor = DangerHover,
-            FontSize = 22f,
-        });
+        backgroundClose = WindowStyle.Background(this, "[SettingView] Background", WindowStyle.WindowDim);
+        var box = WindowStyle.Box(this, Width, Height);
+        textTitle = WindowStyle.Title(box, nameof(textTitle), Width, 16f, 80f);
+        close = WindowStyle.Close(box, CloseButtonName);
 
         textLanguageTitle = Label(box, nameof(textLanguageTitle), 76f);
         previousLanguage = ArrowButton(box, PreviousLanguageButtonName, "<", -150f);
@@ -134,14 +101,14 @@ public sealed class SettingView : UiView, IClosableView, IBackgroundClosableView
         Layout = UiLayout.At(Anchor.Top, 0f, y, Width - 60f, 28f),
         FontSize = 19f,
         Alignment = TextAlignment.Center,
-        Color = Color.FromBytes(190, 200, 215),
+        Color = LabelColor,
     });
 
     private static Button ArrowButton(Widget box, string name, string label, float x) => box.Add(new Button(name, label)
     {
         Layout = UiLayout.At(Anchor.Top, x, 110f, 44f, 44f),
-        Color = Arrow,
-        HoverColor = ArrowHover,
+        Color = WindowStyle.Button,
+        HoverColor = WindowStyle.ButtonHover,
         FontSize = 24f,
     });
 

@@ -55,17 +55,17 @@ public sealed class CreateWorldView : UiView, IClosableView, IBackgroundClosable
     public CreateWorldView() : base(ViewName)
     {
         Layout = UiLayout.Fill();
-        backgroundClose = WorldWindowStyle.Background(this, "[CreateWorldView] Background");
-        var box = WorldWindowStyle.Box(this, Width, Height);
-        titleText = WorldWindowStyle.Title(box, Width);
+        backgroundClose = WindowStyle.Background(this, "[CreateWorldView] Background", WindowStyle.WindowDim);
+        var box = WindowStyle.Box(this, Width, Height);
+        titleText = WindowStyle.Title(box, "titleText", Width, 16f, 80f);
         statusText = box.Add(new Text(nameof(statusText))
         {
             Layout = UiLayout.At(Anchor.Top, 0f, 72f, Width - 40f, 60f),
             FontSize = 19f,
             Alignment = TextAlignment.Center,
         });
-        (createWold, createText) = WorldWindowStyle.LabelledButton(box, CreateButtonName, 0f, -20f, 220f);
-        close = WorldWindowStyle.Close(box, CloseButtonName);
+        (createWold, createText) = WindowStyle.LabelledButton(box, CreateButtonName, 0f, -20f, 220f, 46f, WindowStyle.Button, WindowStyle.ButtonHover);
+        close = WindowStyle.Close(box, CloseButtonName);
     }
 
     public Button CreateWorld => createWold;

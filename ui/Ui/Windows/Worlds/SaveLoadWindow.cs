@@ -72,19 +72,19 @@ public sealed class SaveLoadView : UiView, IClosableView, IBackgroundClosableVie
     public SaveLoadView() : base(ViewName)
     {
         Layout = UiLayout.Fill();
-        backgroundClose = WorldWindowStyle.Background(this, "[SaveLoadWorldView] Background");
-        var box = WorldWindowStyle.Box(this, Width, Height);
-        titleText = WorldWindowStyle.Title(box, Width);
+        backgroundClose = WindowStyle.Background(this, "[SaveLoadWorldView] Background", WindowStyle.WindowDim);
+        var box = WindowStyle.Box(this, Width, Height);
+        titleText = WindowStyle.Title(box, "titleText", Width, 16f, 80f);
         iconObject = box.Add(new Panel(nameof(iconObject))
         {
             Layout = UiLayout.At(Anchor.Top, 0f, 60f, 236f, 236f),
-            Color = WorldWindowStyle.Frame,
+            Color = WindowStyle.Frame,
         });
         iconWorld = iconObject.Add(new Image(nameof(iconWorld)) { Layout = UiLayout.Fill(3f), RaycastTarget = false });
-        (loadButton, loadText) = WorldWindowStyle.LabelledButton(box, LoadButtonName, -(ButtonWidth + 12f), -18f, ButtonWidth);
-        (saveButton, saveText) = WorldWindowStyle.LabelledButton(box, SaveButtonName, 0f, -18f, ButtonWidth);
-        (deleteButton, deleteText) = WorldWindowStyle.LabelledButton(box, DeleteButtonName, ButtonWidth + 12f, -18f, ButtonWidth, danger: true);
-        close = WorldWindowStyle.Close(box, CloseButtonName);
+        (loadButton, loadText) = WindowStyle.LabelledButton(box, LoadButtonName, -(ButtonWidth + 12f), -18f, ButtonWidth, 46f, WindowStyle.Button, WindowStyle.ButtonHover);
+        (saveButton, saveText) = WindowStyle.LabelledButton(box, SaveButtonName, 0f, -18f, ButtonWidth, 46f, WindowStyle.Button, WindowStyle.ButtonHover);
+        (deleteButton, deleteText) = WindowStyle.LabelledButton(box, DeleteButtonName, ButtonWidth + 12f, -18f, ButtonWidth, 46f, WindowStyle.Danger, WindowStyle.DangerHover);
+        close = WindowStyle.Close(box, CloseButtonName);
     }
 
     public Button CloseButton => close;
@@ -94,7 +94,7 @@ public sealed class SaveLoadView : UiView, IClosableView, IBackgroundClosableVie
     /// <summary>Shows the picture frame exactly when there is a picture.</summary>
     public void SetPreview(Texture2D? texture)
     {
-        iconWorld.Sprite = WorldWindowStyle.PictureOf(texture);
+        iconWorld.Sprite = WindowStyle.PictureOf(texture);
         iconObject.SetActive(texture is not null);
     }
 }

@@ -46,10 +46,10 @@ public sealed class SelectWorldItem : UiView
         button = Add(new Button("button")
         {
             Layout = UiLayout.Fill(),
-            Color = WorldWindowStyle.Slot,
-            HoverColor = WorldWindowStyle.SlotHover,
+            Color = WindowStyle.Slot,
+            HoverColor = WindowStyle.SlotHover,
         });
-        worldImage = button.Add(new Panel(nameof(worldImage)) { Layout = UiLayout.Fill(6f), Color = WorldWindowStyle.Frame });
+        worldImage = button.Add(new Panel(nameof(worldImage)) { Layout = UiLayout.Fill(6f), Color = WindowStyle.Frame });
         icon = worldImage.Add(new Image(nameof(icon)) { Layout = UiLayout.Fill(3f), RaycastTarget = false });
         closeImage = button.Add(new Panel(nameof(closeImage)) { Layout = UiLayout.Fill(6f), Color = Color.FromBytes(40, 40, 46) });
         // A padlock: a shackle over a body, in plain boxes.
@@ -61,7 +61,7 @@ public sealed class SelectWorldItem : UiView
 
     public void SetWorld(Texture2D? texture)
     {
-        icon.Sprite = WorldWindowStyle.PictureOf(texture);
+        icon.Sprite = WindowStyle.PictureOf(texture);
         worldImage.SetActive(true);
         closeImage.SetActive(false);
     }
@@ -118,9 +118,9 @@ public sealed class SelectWorldView : UiView, IClosableView, IBackgroundClosable
     {
         Layout = UiLayout.Fill();
         var width = Math.Max(360f, slots * (SelectWorldItem.Size + Gap) + Gap);
-        backgroundClose = WorldWindowStyle.Background(this, "[SelectWorldView] Background");
-        var box = WorldWindowStyle.Box(this, width, Height);
-        titleText = WorldWindowStyle.Title(box, width);
+        backgroundClose = WindowStyle.Background(this, "[SelectWorldView] Background", WindowStyle.WindowDim);
+        var box = WindowStyle.Box(this, width, Height);
+        titleText = WindowStyle.Title(box, "titleText", width, 16f, 80f);
         slotsRoot = box.Add(new GridLayoutGroup("slots")
         {
             Layout = UiLayout.At(Anchor.Top, 0f, 64f, width - 2f * Gap, SelectWorldItem.Size),
@@ -128,7 +128,7 @@ public sealed class SelectWorldView : UiView, IClosableView, IBackgroundClosable
             Spacing = new System.Numerics.Vector2(Gap, Gap),
             RowCount = 1,
         });
-        close = WorldWindowStyle.Close(box, CloseButtonName);
+        close = WindowStyle.Close(box, CloseButtonName);
     }
 
     public Button CloseButton => close;
