@@ -1,4 +1,6 @@
 using System;
+using System.Diagnostics;
+using System.Globalization;
 using System.Linq;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
@@ -7,6 +9,9 @@ using Db.Tools;
 using Ecs.Input;
 using Game.Services.Tools.Strategies;
 using Game.Services.Unit;
+using Game.Views.Particles;
+using Tellus.Engine.Particles;
+using Tellus.Engine.Rendering;
 
 namespace Tellus.Bench.Game;
 
@@ -23,6 +28,8 @@ public class NatureToolFrameBenchmarks
         .SelectMany(i => Enumerable.Range(0, 8).Select(j => new Vector2(-112f + i * 32f, -112f + j * 32f))).ToArray();
 
     private GameWorld _world = null!;
+
+    internal GameWorld World => _world;
     private IUseToolStrategy _rain = null!;
     private IUseToolStrategy _lava = null!;
     private IUseToolStrategy _bomb = null!;
@@ -79,4 +86,53 @@ public class NatureToolFrameBenchmarks
     [Benchmark]
     [InvocationCount(1)]
     public void MegaBombLandingFrames() => _world.Frames(4);
+}
+
+/// <summary>
+/// "storm-probe FRAMES [wait]": the storm frame outside the harness, its mean time and allocation a frame; with
+/// TELLUS_ALLOCATIONS=1 the runtime's allocation samples by type, with TELLUS_PARTICLES=1 the live particle systems
+/// and what the last frame drew, with "wait" a pause after the set-up so a trace can be attached.
+/// </summary>
+public static class StormFrameProbe
+{
+    public static void Run(int frames, bool wait)
+    {
+        var bench = new NatureToolFrameBenchmarks { Side = 256 };
+        bench.Setup();
+        using var sampler = Environment.GetEnvironmentVariable("TELLUS_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
+        if (wait)
+        {
+            Console.WriteLine("pid " + Environment.ProcessId + ": press Enter");
+            Console.ReadLine();
+        }
+
+        if (sampler != null) sampler.On = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) bench.StormFrame();
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (sampler != null)
+        {
+            sampler.On = false;
+            foreach (var pair in sampler.Samples) Console.WriteLine("// " + pair.Value + " samples of " + pair.Key);
+        }
+
+        if (Environment.GetEnvironmentVariable("TELLUS_PARTICLES") == "1")
+        {
+            foreach (var renderable in bench.World.App.Game.Container.ResolveAll<ISceneRenderable>())
+            {
+                if (renderable is ParticleWorldDrawer drawer) Console.WriteLine("// " + drawer + " drew " + drawer.DrawnCount);
+            }
+
+            foreach (var system in bench.World.App.Resolve<ParticleWorld>().DrawOrder)
+            {
+                if (system.ParticleCount > 0) Console.WriteLine("// " + system + ", capacity " + system.Capacity + ", " + system.Settings.RenderMode);
+            }
+        }
+
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "storm: {0:F2} ms a frame, {1} bytes a frame",
+            watch.Elapsed.TotalMilliseconds / frames, allocated / frames));
+        bench.Cleanup();
+    }
 }

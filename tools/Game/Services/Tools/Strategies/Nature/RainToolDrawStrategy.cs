@@ -15,6 +15,7 @@ using Game.Services.Map;
 using Game.Services.Particles;
 using Game.Services.Tiles;
 using Tellus.Container;
+using Tellus.Ecs;
 using Tellus.Engine.Mathematics;
 
 namespace Game.Services.Tools.Strategies.Nature;
@@ -67,6 +68,16 @@ public sealed class RainToolDrawStrategy : AFormToolStrategy
         _audio.Event(LoopStop);
     }
 
+    private bool AnyBurning(EntitySet<GameEntity> standing)
+    {
+        foreach (var entity in standing)
+        {
+            if (_effectService.HasEffect(entity.uid.Value, EEffectType.Burning)) return true;
+        }
+
+        return false;
+    }
+
     protected override void OnComplete(MapEntity mapEntity)
     {
         var tile = mapEntity.tilePosition.Value;
@@ -76,8 +87,10 @@ public sealed class RainToolDrawStrategy : AFormToolStrategy
             if (_effectService.HasEffect(placed, EEffectType.Burning)) _effectService.RemoveEffect(placed, EEffectType.Burning);
         }
 
+        // Most tiles hold a plant or a unit that does not burn: the copy the removals walk over is only made when
+        // something there burns.
         var standing = _game.GetEntitiesWithMapPosition(tile);
-        if (standing.Count > 0)
+        if (standing.Count > 0 && AnyBurning(standing))
         {
             var entities = EntityListPool.Spawn();
             try
