@@ -28,16 +28,25 @@ public class NatureToolFrameBenchmarks
         .SelectMany(i => Enumerable.Range(0, 8).Select(j => new Vector2(-112f + i * 32f, -112f + j * 32f))).ToArray();
 
     private GameWorld _world = null!;
-
-    internal GameWorld World => _world;
     private IUseToolStrategy _rain = null!;
     private IUseToolStrategy _lava = null!;
     private IUseToolStrategy _bomb = null!;
 
+    /// <summary>
+    /// Frames of storm before the storm frame is measured: ten seconds, by which the drops in the air, the pools, the
+    /// sound record and the lava on the map have settled and the frame's code runs as a long storm runs it (its first
+    /// hundred frames cost twice a settled one, most of it the runtime still compiling the frame's code).
+    /// </summary>
+    public const int SettlingStormFrames = 300;
+
     [Params(256)]
     public int Side { get; set; }
 
-    [GlobalSetup]
+    internal GameWorld World => _world;
+
+    /// <summary>The world, its crowd and two seconds of its life; then a second of the storm, so drops are in the
+    /// air and landing in every measured frame.</summary>
+    [GlobalSetup(Target = nameof(MegaBombLandingFrames))]
     public void Setup()
     {
         _world = new GameWorld(Side);
@@ -49,8 +58,15 @@ public class NatureToolFrameBenchmarks
         var units = _world.App.Resolve<IUnitService>();
         for (var i = 0; i < 100; i++) units.Spawn(new Vector2(40f + i % 10, 40f + i / 10), i % 2 == 0 ? EObjectType.Cow : EObjectType.Human);
         _world.Frames(60);
-        // A second of the storm, so drops are in the air and landing in every measured frame.
         for (var i = 0; i < 30; i++) StormFrame();
+    }
+
+    /// <summary>The same world under a storm that has settled.</summary>
+    [GlobalSetup(Target = nameof(StormFrame))]
+    public void SetupStorm()
+    {
+        Setup();
+        for (var i = 30; i < SettlingStormFrames; i++) StormFrame();
     }
 
     [GlobalCleanup]
@@ -91,14 +107,14 @@ public class NatureToolFrameBenchmarks
 /// <summary>
 /// "storm-probe FRAMES [wait]": the storm frame outside the harness, its mean time and allocation a frame; with
 /// TELLUS_ALLOCATIONS=1 the runtime's allocation samples by type, with TELLUS_PARTICLES=1 the live particle systems
-/// and what the last frame drew, with "wait" a pause after the set-up so a trace can be attached.
+/// and what the last frame drew, with TELLUS_BLOCKS=1 the time and allocation of each hundred frames, with "wait" a pause after the set-up, so a trace can be attached, and one before the end.
 /// </summary>
 public static class StormFrameProbe
 {
     public static void Run(int frames, bool wait)
     {
         var bench = new NatureToolFrameBenchmarks { Side = 256 };
-        bench.Setup();
+        bench.SetupStorm();
         using var sampler = Environment.GetEnvironmentVariable("TELLUS_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
         if (wait)
         {
@@ -109,13 +125,46 @@ public static class StormFrameProbe
         if (sampler != null) sampler.On = true;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) bench.StormFrame();
+        var block = Stopwatch.StartNew();
+        var blockBytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            bench.StormFrame();
+            if (Environment.GetEnvironmentVariable("TELLUS_BLOCKS") == "1" && (i + 1) % 100 == 0)
+            {
+                var now = GC.GetAllocatedBytesForCurrentThread();
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// frames {0}: {1:F2} ms, {2} bytes a frame",
+                    i + 1, block.Elapsed.TotalMilliseconds / 100, (now - blockBytes) / 100));
+                blockBytes = now;
+                block.Restart();
+            }
+        }
+
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         if (sampler != null)
         {
             sampler.On = false;
             foreach (var pair in sampler.Samples) Console.WriteLine("// " + pair.Value + " samples of " + pair.Key);
+        }
+
+        if (Environment.GetEnvironmentVariable("TELLUS_LOCKTEST") == "1")
+        {
+            var pool = Tellus.Container.ListPool<Tellus.Engine.Mathematics.Vector2Int>.Instance;
+            var pool2 = Tellus.Container.ListPool<GameEntity>.Instance;
+            for (var round = 0; round < 3; round++)
+            {
+                var w = Stopwatch.StartNew();
+                for (var i = 0; i < 1_000_000; i++) pool.Despawn(pool.Spawn());
+                var a = w.Elapsed.TotalMilliseconds;
+                w.Restart();
+                for (var i = 0; i < 1_000_000; i++) pool2.Despawn(pool2.Spawn());
+                var fresh = new object();
+                var b = w.Elapsed.TotalMilliseconds;
+                w.Restart();
+                for (var i = 0; i < 1_000_000; i++) { lock (fresh) { } }
+                Console.WriteLine($"// 1M spawn+despawn: {a:F1} ms (Vector2Int), {b:F1} ms (GameEntity), 1M bare locks {w.Elapsed.TotalMilliseconds:F1} ms");
+            }
         }
 
         if (Environment.GetEnvironmentVariable("TELLUS_PARTICLES") == "1")
@@ -133,6 +182,13 @@ public static class StormFrameProbe
 
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "storm: {0:F2} ms a frame, {1} bytes a frame",
             watch.Elapsed.TotalMilliseconds / frames, allocated / frames));
+        if (wait)
+        {
+            // A trace stopped before the process ends still knows the names of the frame's methods.
+            Console.WriteLine("done: press Enter");
+            Console.ReadLine();
+        }
+
         bench.Cleanup();
     }
 }
