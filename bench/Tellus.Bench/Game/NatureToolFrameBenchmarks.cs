@@ -148,25 +148,6 @@ public static class StormFrameProbe
             foreach (var pair in sampler.Samples) Console.WriteLine("// " + pair.Value + " samples of " + pair.Key);
         }
 
-        if (Environment.GetEnvironmentVariable("TELLUS_LOCKTEST") == "1")
-        {
-            var pool = Tellus.Container.ListPool<Tellus.Engine.Mathematics.Vector2Int>.Instance;
-            var pool2 = Tellus.Container.ListPool<GameEntity>.Instance;
-            for (var round = 0; round < 3; round++)
-            {
-                var w = Stopwatch.StartNew();
-                for (var i = 0; i < 1_000_000; i++) pool.Despawn(pool.Spawn());
-                var a = w.Elapsed.TotalMilliseconds;
-                w.Restart();
-                for (var i = 0; i < 1_000_000; i++) pool2.Despawn(pool2.Spawn());
-                var fresh = new object();
-                var b = w.Elapsed.TotalMilliseconds;
-                w.Restart();
-                for (var i = 0; i < 1_000_000; i++) { lock (fresh) { } }
-                Console.WriteLine($"// 1M spawn+despawn: {a:F1} ms (Vector2Int), {b:F1} ms (GameEntity), 1M bare locks {w.Elapsed.TotalMilliseconds:F1} ms");
-            }
-        }
-
         if (Environment.GetEnvironmentVariable("TELLUS_PARTICLES") == "1")
         {
             foreach (var renderable in bench.World.App.Game.Container.ResolveAll<ISceneRenderable>())

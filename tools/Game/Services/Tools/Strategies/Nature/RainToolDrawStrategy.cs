@@ -36,6 +36,7 @@ public sealed class RainToolDrawStrategy : AFormToolStrategy
     private readonly IEffectService _effectService;
     private readonly ITileLayersService _tileLayers;
     private readonly IMainAudioEngine _audio;
+    private EntityIndex<GameEntity, Vector2Int>? _standingIndex;
 
     public RainToolDrawStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
         IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
@@ -68,6 +69,11 @@ public sealed class RainToolDrawStrategy : AFormToolStrategy
         _audio.Event(LoopStop);
     }
 
+    // The index of what stands on each tile, taken from the context once rather than by name on every tile.
+    private EntityIndex<GameEntity, Vector2Int> StandingIndex =>
+        _standingIndex ??= _game.GetEntityIndex(Contexts.MapPosition) as EntityIndex<GameEntity, Vector2Int>
+                           ?? throw new InvalidOperationException("[RainToolDrawStrategy] The map position index is not a plain index by tile");
+
     private bool AnyBurning(EntitySet<GameEntity> standing)
     {
         foreach (var entity in standing)
@@ -88,9 +94,8 @@ public sealed class RainToolDrawStrategy : AFormToolStrategy
         }
 
         // Most tiles hold a plant or a unit that does not burn: the copy the removals walk over is only made when
-        // something there burns.
-        var standing = _game.GetEntitiesWithMapPosition(tile);
-        if (standing.Count > 0 && AnyBurning(standing))
+        // something there burns. A tile nothing ever stood on has no set, and none is filed for it.
+        if (StandingIndex.TryGetEntities(tile, out var standing) && standing.Count > 0 && AnyBurning(standing))
         {
             var entities = EntityListPool.Spawn();
             try
