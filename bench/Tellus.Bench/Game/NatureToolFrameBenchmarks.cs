@@ -58,7 +58,7 @@ public class NatureToolFrameBenchmarks
         var units = _world.App.Resolve<IUnitService>();
         for (var i = 0; i < 100; i++) units.Spawn(new Vector2(40f + i % 10, 40f + i / 10), i % 2 == 0 ? EObjectType.Cow : EObjectType.Human);
         _world.Frames(60);
-        for (var i = 0; i < 30; i++) StormFrame();
+        for (var i = 0; i < 30; i++) OneStormFrame();
     }
 
     /// <summary>The same world under a storm that has settled.</summary>
@@ -66,16 +66,28 @@ public class NatureToolFrameBenchmarks
     public void SetupStorm()
     {
         Setup();
-        for (var i = 30; i < SettlingStormFrames; i++) StormFrame();
+        for (var i = 30; i < SettlingStormFrames; i++) OneStormFrame();
     }
 
     [GlobalCleanup]
     public void Cleanup() => _world.Dispose();
 
-    /// <summary>One frame of rain and lava rain over the whole map: each tool used at 64 points.</summary>
-    [Benchmark]
+    /// <summary>
+    /// Frames of one flow of the lava (every 0.4 s): the flow's frame costs several times a quiet one and the frames
+    /// after it pay for the tiles it changed, so a storm frame is measured as the mean over a whole flow.
+    /// </summary>
+    public const int FlowFrames = 12;
+
+    /// <summary>A frame of rain and lava rain over the whole map, each tool used at 64 points: the mean over a flow.</summary>
+    [Benchmark(OperationsPerInvoke = FlowFrames)]
     [InvocationCount(1)]
     public void StormFrame()
+    {
+        for (var i = 0; i < FlowFrames; i++) OneStormFrame();
+    }
+
+    /// <summary>One frame of the storm.</summary>
+    public void OneStormFrame()
     {
         for (var i = 0; i < Points.Length; i++)
         {
@@ -107,7 +119,8 @@ public class NatureToolFrameBenchmarks
 /// <summary>
 /// "storm-probe FRAMES [wait]": the storm frame outside the harness, its mean time and allocation a frame; with
 /// TELLUS_ALLOCATIONS=1 the runtime's allocation samples by type, with TELLUS_PARTICLES=1 the live particle systems
-/// and what the last frame drew, with TELLUS_BLOCKS=1 the time and allocation of each hundred frames, with "wait" a pause after the set-up, so a trace can be attached, and one before the end.
+/// and what the last frame drew, with TELLUS_BLOCKS=N the time and allocation of each N frames (1: a hundred); with
+/// "wait" it pauses after the set-up, so a trace can be attached, and before the end.
 /// </summary>
 public static class StormFrameProbe
 {
@@ -125,16 +138,20 @@ public static class StormFrameProbe
         if (sampler != null) sampler.On = true;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
+        // TELLUS_BLOCKS=N prints each N frames' time and allocation (1 stands for 100).
+        var blockSize = int.TryParse(Environment.GetEnvironmentVariable("TELLUS_BLOCKS"), out var size) && size > 0
+            ? size == 1 ? 100 : size
+            : 0;
         var block = Stopwatch.StartNew();
         var blockBytes = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
-            bench.StormFrame();
-            if (Environment.GetEnvironmentVariable("TELLUS_BLOCKS") == "1" && (i + 1) % 100 == 0)
+            bench.OneStormFrame();
+            if (blockSize > 0 && (i + 1) % blockSize == 0)
             {
                 var now = GC.GetAllocatedBytesForCurrentThread();
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// frames {0}: {1:F2} ms, {2} bytes a frame",
-                    i + 1, block.Elapsed.TotalMilliseconds / 100, (now - blockBytes) / 100));
+                    i + 1, block.Elapsed.TotalMilliseconds / blockSize, (now - blockBytes) / blockSize));
                 blockBytes = now;
                 block.Restart();
             }
