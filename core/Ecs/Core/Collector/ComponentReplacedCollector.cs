@@ -127,14 +127,20 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     /// <summary>
     /// Hands every record to <paramref name="onReplaced"/> (entity, last, next) in first-change order, then clears them.
     /// Changes made by the handler are kept for the next pass; an entity destroyed by the handler before its turn is
-    /// not reported.
+    /// not reported. Called with nothing to report, it lets go of the room a burst of changes left.
     /// </summary>
     public void ReportAndClear(Action<TEntity, TValue, TValue> onReplaced)
     {
         ArgumentNullException.ThrowIfNull(onReplaced);
-        if (_count == 0) return;
         if (_isReporting)
             throw new InvalidOperationException("[ComponentReplacedCollector] Records are already being reported");
+        if (_count == 0)
+        {
+            // A quiet frame: the room a burst left is let go.
+            if (_end == 0 && _entries.Length > KeptCapacity) _entries = Array.Empty<Entry>();
+            if (_reported.Length > KeptCapacity) _reported = Array.Empty<Entry>();
+            return;
+        }
 
         // The gathered records become the reported ones; their entities no longer point at a record.
         ForgetGathered();

@@ -408,7 +408,16 @@ public class ComponentReplacedCollectorTests
 
         Assert.Equal(tiles.Count + 3, reported);
         Assert.True(_collector.RecordCapacity <= 2 * ComponentReplacedCollector<TestEntity, TileTypeTestComponent, TestTileType>.KeptCapacity,
-            "room kept: " + _collector.RecordCapacity);
+            "room kept after calm frames: " + _collector.RecordCapacity);
+
+        // A burst followed by frames that change nothing at all.
+        foreach (var tile in tiles) tile.SetTileType(TestTileType.Sand);
+        _collector.ReportAndClear((_, _, _) => reported++);
+        _collector.ReportAndClear((_, _, _) => reported++);
+
+        Assert.Equal(2 * tiles.Count + 3, reported);
+        Assert.True(_collector.RecordCapacity <= 2 * ComponentReplacedCollector<TestEntity, TileTypeTestComponent, TestTileType>.KeptCapacity,
+            "room kept after a quiet frame: " + _collector.RecordCapacity);
     }
 
     [Fact]
