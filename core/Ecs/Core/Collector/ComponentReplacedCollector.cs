@@ -22,7 +22,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     // less than a quarter of them, so a burst's room goes back once the changes calm down again.
     internal const int KeptCapacity = 1024;
 
-    // The state of each creation index: 0 not watched, 1 watched with no record, slot + 2 watched with a record.
+    // The state of each creation index: 0 not watched, 1 watched, and from 2 on watched with a record at slot
+    // state - 2, if that slot is in use and holds the entity (records are cleared without going through the states).
     private const int Unwatched = 0;
     private const int Watched = 1;
     private const int FirstSlot = 2;
@@ -98,7 +99,6 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     /// <summary>Forgets every record.</summary>
     public void ClearCollectedEntities()
     {
-        ForgetGathered();
         _entries = Recycle(_entries, _end);
         _end = 0;
         _count = 0;
@@ -142,8 +142,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
             return;
         }
 
-        // The gathered records become the reported ones; their entities no longer point at a record.
-        ForgetGathered();
+        // The gathered records become the reported ones. Their entities still point at their slots, but a slot counts
+        // only while it is in use and holds that very entity, so they point at no record of the new gathering.
         (_entries, _reported) = (_reported, _entries);
         _reportedEnd = _end;
         _end = 0;
@@ -218,10 +218,11 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     {
         var state = StateOf(entity);
         if (state == Unwatched) return;
-        if (state >= FirstSlot && ReferenceEquals(_entries[state - FirstSlot].Entity, entity))
+        var held = state - FirstSlot;
+        if ((uint)held < (uint)_end && ReferenceEquals(_entries[held].Entity, entity))
         {
             // Struck out rather than moved, so the order of the others stays.
-            _entries[state - FirstSlot] = default;
+            _entries[held] = default;
             _count--;
         }
 
@@ -231,16 +232,10 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     /// <summary>The entity's record, made (with the value before the change) at its first change since the last clear.</summary>
     private ref Entry RecordOf(Entity entity, int state, TComponent? previous)
     {
-        if (state >= FirstSlot)
-        {
-            ref var held = ref _entries[state - FirstSlot];
-            if (ReferenceEquals(held.Entity, entity)) return ref held;
-        }
+        var held = state - FirstSlot;
+        if ((uint)held < (uint)_end && ReferenceEquals(_entries[held].Entity, entity)) return ref _entries[held];
 
-        if (_end == _entries.Length)
-        {
-            Array.Resize(ref _entries, _entries.Length == 0 ? 16 : _entries.Length * 2);
-        }
+        if (_end == _entries.Length) Grow();
 
         var slot = _end++;
         _entries[slot] = new Entry((TEntity)entity, _getter(previous), _defaultValue);
@@ -249,17 +244,13 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         return ref _entries[slot];
     }
 
-    /// <summary>Points the gathered records' entities back at no record.</summary>
-    private void ForgetGathered()
+    // Doubles up to the room kept; beyond it, a burst is under way (a new world changes every tile), and room for a
+    // record of every entity of the context is made at once rather than in doublings that make twice as much.
+    private void Grow()
     {
-        var states = _stateByCreationIndex;
-        for (var i = 0; i < _end; i++)
-        {
-            var entity = _entries[i].Entity;
-            if (entity == null) continue;
-            var index = entity.creationIndex;
-            if (states[index] == i + FirstSlot) states[index] = Watched;
-        }
+        var length = _entries.Length;
+        var grown = length < KeptCapacity ? Math.Max(16, length * 2) : Math.Max(length * 2, _context.count);
+        Array.Resize(ref _entries, grown);
     }
 
     private static Entry[] Recycle(Entry[] entries, int used)

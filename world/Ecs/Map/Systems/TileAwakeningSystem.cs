@@ -68,6 +68,7 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
     protected override void Execute(List<MapEntity> entities)
     {
         var withoutUid = 0;
+        _queue.MakeRoom(entities.Count);
         for (var i = 0; i < entities.Count; i++)
         {
             var tile = entities[i];
@@ -218,6 +219,9 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
         private int _peak;
 
         public int Count => _order.Count;
+
+        /// <summary>Makes room for <paramref name="more"/> tiles at once: a new world queues all its tiles in one frame.</summary>
+        public void MakeRoom(int more) => _order.EnsureCapacity(_order.Count + more);
 
         public void TryAdd(Uid uid, MapEntity tile)
         {
