@@ -85,7 +85,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         _isActive = true;
         _context.OnEntityCreated += _onEntityCreated;
         // Entities made before the watcher (a world laid before the systems come up) change like any other.
-        foreach (var entity in _context.GetEntities()) Watch(entity);
+        // A copy of its own: the context's cached array would stay, holding a large world's every tile.
+        foreach (var entity in _context.GetEntities(new List<TEntity>(_context.count))) Watch(entity);
     }
 
     /// <summary>Stops watching new entities; entities already watched stay watched until destroyed, records stay.</summary>
