@@ -133,15 +133,17 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     public void ReportAndClear(Action<TEntity, TValue, TValue> onReplaced)
     {
         ArgumentNullException.ThrowIfNull(onReplaced);
-        if (_isReporting)
-            throw new InvalidOperationException("[ComponentReplacedCollector] Records are already being reported");
         if (_count == 0)
         {
-            // A quiet frame: the room a burst left is let go.
+            // A quiet frame: the room a burst left is let go (not while a pass walks the reported records).
+            if (_isReporting) return;
             if (_end == 0 && _entries.Length > KeptCapacity) _entries = Array.Empty<Entry>();
             if (_reported.Length > KeptCapacity) _reported = Array.Empty<Entry>();
             return;
         }
+
+        if (_isReporting)
+            throw new InvalidOperationException("[ComponentReplacedCollector] Records are already being reported");
 
         // The gathered records become the reported ones. Their entities still point at their slots, but a slot counts
         // only while it is in use and holds that very entity, so they point at no record of the new gathering.

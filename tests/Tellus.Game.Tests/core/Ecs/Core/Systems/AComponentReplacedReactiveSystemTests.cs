@@ -280,6 +280,22 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
+    public void AHandlerThatRunsTheSystemAgainWithNothingNewLeavesThePassGoingOn()
+    {
+        var a = _context.CreateEntity().SetTileType(TestTileType.Road);
+        var b = _context.CreateEntity().SetTileType(TestTileType.Water);
+        _tiles.OnReport = (entity, _, _) =>
+        {
+            if (entity == a) _tiles.Execute();
+        };
+
+        _tiles.Execute();
+
+        Assert.Equal(new[] { (a, TestTileType.GroundWater, TestTileType.Road), (b, TestTileType.GroundWater, TestTileType.Water) },
+            _tiles.Reports);
+    }
+
+    [Fact]
     public void AThrowingHandlerDropsThatPassAndTheNextFrameWorks()
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road);
