@@ -133,7 +133,7 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         {
             for (int i = 0; i < buffer.Count; i++)
             {
-                buffer[i].Release(this);
+                buffer[i].ReleaseHeld(this);
             }
         }
         finally
@@ -146,7 +146,7 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
     {
         if (_collectedEntities.Add(entity))
         {
-            entity.Retain(this);
+            entity.RetainHeld();
         }
     }
 

@@ -182,7 +182,7 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         if (set.Add(entity))
         {
             SetOf(entity) = set;
-            entity.Retain(this);
+            entity.RetainHeld();
         }
     }
 
@@ -191,7 +191,7 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         if (_index.TryGetValue(key, out var set) && set.Remove(entity))
         {
             ForgetSetOf(entity, set);
-            entity.Release(this);
+            entity.ReleaseHeld(this);
         }
     }
 
@@ -213,7 +213,7 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
             }
             else
             {
-                entity.Release(this);
+                entity.ReleaseHeld(this);
             }
         }
         else
@@ -260,7 +260,7 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
             set.Clear();
             foreach (var entity in members)
             {
-                entity.Release(this);
+                entity.ReleaseHeld(this);
             }
         }
     }
@@ -297,7 +297,7 @@ public class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> 
                 "Only one entity for a primary key is allowed.");
         }
 
-        entity.Retain(this);
+        entity.RetainHeld();
     }
 
     protected override void MoveEntity(TKey oldKey, TKey newKey, TEntity entity)
@@ -312,7 +312,7 @@ public class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> 
         _index.Remove(oldKey);
         if (!_index.TryAdd(newKey, entity))
         {
-            entity.Release(this);
+            entity.ReleaseHeld(this);
             throw new EntityIndexException(
                 "Entity for key '" + newKey + "' already exists in index '" + name + "'!",
                 "Only one entity for a primary key is allowed.");
@@ -325,7 +325,7 @@ public class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> 
         if (_index.TryGetValue(key, out var filed) && ReferenceEquals(filed, entity))
         {
             _index.Remove(key);
-            entity.Release(this);
+            entity.ReleaseHeld(this);
         }
     }
 
@@ -335,7 +335,7 @@ public class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> 
         _index.Clear();
         foreach (var entity in members)
         {
-            entity.Release(this);
+            entity.ReleaseHeld(this);
         }
     }
 }
