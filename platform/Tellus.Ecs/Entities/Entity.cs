@@ -290,15 +290,13 @@ public class Entity
     /// <summary>A component object for the index: a pooled one (with its old field values) or a new one.</summary>
     public T CreateComponent<T>(int index) where T : class, IComponent, new()
     {
-        var pool = _pools.Get(index);
-        return pool.Count > 0 ? (T)pool.Pop() : new T();
+        return _pools.Pop(index) is { } pooled ? (T)pooled : new T();
     }
 
     /// <summary>A component object for the index, made by reflection when the pool is empty.</summary>
     public IComponent CreateComponent(int index, Type type)
     {
-        var pool = _pools.Get(index);
-        return pool.Count > 0 ? pool.Pop() : (IComponent)Activator.CreateInstance(type)!;
+        return _pools.Pop(index) ?? (IComponent)Activator.CreateInstance(type)!;
     }
 
     public void Destroy()
