@@ -197,37 +197,34 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
 
     protected override void MoveEntity(TKey oldKey, TKey newKey, TEntity entity)
     {
-        var old = CurrentSetOf(entity);
-        if (old is null && _index.TryGetValue(oldKey, out var filed))
+        // The set remembered for the entity is the one it is in, unless the entity was filed before a reset of the
+        // creation indices gave its number to another: the set under the old key is asked then.
+        var index = entity.creationIndex;
+        var sets = _setByCreationIndex;
+        var old = (uint)index < (uint)sets.Length ? sets[index] : null;
+        bool left = old is not null && old.Remove(entity);
+        if (!left && _index.TryGetValue(oldKey, out var filed) && !ReferenceEquals(filed, old))
         {
             old = filed;
+            left = filed.Remove(entity);
         }
 
-        if (old is not null && old.Remove(entity))
+        if (!left)
         {
-            ForgetSetOf(entity, old);
-            var set = GetEntities(newKey);
-            if (set.Add(entity))
-            {
-                SetOf(entity) = set;
-            }
-            else
-            {
-                entity.ReleaseHeld(this);
-            }
+            AddEntity(newKey, entity);
+            return;
+        }
+
+        var set = GetEntities(newKey);
+        if (set.Add(entity))
+        {
+            SetOf(entity) = set;
         }
         else
         {
-            AddEntity(newKey, entity);
+            ForgetSetOf(entity, old!);
+            entity.ReleaseHeld(this);
         }
-    }
-
-    private EntitySet<TEntity>? CurrentSetOf(TEntity entity)
-    {
-        var index = entity.creationIndex;
-        var sets = _setByCreationIndex;
-        var set = (uint)index < (uint)sets.Length ? sets[index] : null;
-        return set is not null && set.Contains(entity) ? set : null;
     }
 
     private ref EntitySet<TEntity>? SetOf(TEntity entity)
