@@ -21,6 +21,20 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 3 && args[0] == "storm-probe")
+        {
+            Game.StormFrameProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+                int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
+        if (args.Length >= 3 && args[0] == "busy-probe")
+        {
+            World.BusyStepProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+                int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args.Length > 3 && args[3] == "wait");
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
