@@ -9,12 +9,15 @@ using Ecs.Settlement.Access;
 
 namespace Ecs.Access.Objects;
 
-/// <summary>The stored members of a tile, in load order.</summary>
+/// <summary>
+/// The stored members of a tile, in load order. A sleeping tile is asleep before it has a ground type, so it never
+/// passes through the awake tiles on its way in.
+/// </summary>
 public sealed class TileStatePropertyAccess : StatePropertyAccess<MapEntity, TileState>
 {
-    public override void Initialize() => AddOriginator<UidPropertyAccess>().AddOriginator<TileTypePropertyAccess>()
-        .AddOriginator<TilePositionPropertyAccess>().AddOriginator<FirePropertyAccess>()
-        .AddOriginator<BurntPropertyAccess>().AddOriginator<SleepPropertyAccess>()
+    public override void Initialize() => AddOriginator<UidPropertyAccess>().AddOriginator<SleepPropertyAccess>()
+        .AddOriginator<TileTypePropertyAccess>().AddOriginator<TilePositionPropertyAccess>()
+        .AddOriginator<FirePropertyAccess>().AddOriginator<BurntPropertyAccess>()
         .AddOriginator<SpriteIndexPropertyAccess>().AddOriginator<PlacedOnTilePropertyAccess>();
 }
 
