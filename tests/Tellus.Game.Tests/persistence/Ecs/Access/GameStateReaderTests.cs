@@ -117,3 +117,47 @@ public sealed class GameStateReaderTests
         }
     }
 }
+
+/// <summary>A tile loads through the direct calls exactly as through its list of member accessors.</summary>
+[Collection("Global state")]
+public sealed class TileLoadOrderTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tile_loads_as_its_member_accessors_in_their_order_load_it(bool asleep)
+    {
+        var access = new global::Ecs.Access.Objects.TileStatePropertyAccess();
+        access.Initialize();
+        var record = new TileState
+        {
+            Uid = new global::Ecs.Core.Uid(900001), TileType = Db.Tiles.ETileType.Forest,
+            TilePosition = new Tellus.Engine.Mathematics.Vector2Int(1, -1), Fire = 3, Burnt = 2, Sleep = asleep,
+            SpriteIndex = 1, PlacedOnTile = new global::Ecs.Core.Uid(900002),
+        };
+        var direct = new Contexts().map;
+        var listed = new Contexts().map;
+        var directEvents = Events(direct);
+        var listedEvents = Events(listed);
+
+        var a = direct.CreateEntity();
+        access.SetState(a, record);
+        var b = listed.CreateEntity();
+        foreach (var originator in access.Originators) originator.SetObjectValue(b, record);
+
+        Assert.Equal(listedEvents, directEvents);
+        Assert.Equal(b.ToString(), a.ToString());
+        var back = new TileState();
+        access.GetState(a, ref back);
+        Assert.Equal(JsonText.Serialize(record), JsonText.Serialize(back));
+        global::Ecs.Core.UidGenerator.Remove(record.Uid);
+    }
+
+    // Every component added to the context's entities, by name, in order.
+    private static System.Collections.Generic.List<string> Events(MapContext map)
+    {
+        var events = new System.Collections.Generic.List<string>();
+        map.OnEntityComponentAdded += (_, index, _) => events.Add(map.contextInfo.componentNames[index]);
+        return events;
+    }
+}
