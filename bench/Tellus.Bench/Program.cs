@@ -44,6 +44,12 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 2 && args[0] == "storm-probe")
+        {
+            Game.StormFrameProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args.Length > 2 && args[2] == "wait");
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
