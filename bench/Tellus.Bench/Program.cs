@@ -21,9 +21,9 @@ public static class Program
             return;
         }
 
-        if (args.Length >= 3 && args[0] == "storm-probe")
+        if (args.Length >= 3 && args[0] == "storm-steps")
         {
-            Game.StormFrameProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+            Game.StormStepsProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
                 int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
