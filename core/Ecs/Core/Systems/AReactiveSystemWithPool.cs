@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Tellus.Container;
 using Tellus.Ecs;
@@ -15,12 +16,18 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
     private static readonly ListPool<TEntity> EntityListPool = ListPool<TEntity>.Instance;
 
     private readonly ICollector<TEntity> _collector;
+
+    // The framework's collector hands its retains over to the batch, where any other is retained anew.
+    private readonly Collector<TEntity>? _takingCollector;
+    private readonly Func<TEntity, bool> _filter;
     private string? _toStringCache;
 
     /// <summary>Asks the subclass for its trigger once; the subclass is not fully built yet, so it may use only the context.</summary>
     protected AReactiveSystemWithPool(Context<TEntity> context)
     {
         _collector = GetTrigger(context);
+        _takingCollector = _collector as Collector<TEntity>;
+        _filter = Filter;
     }
 
     /// <summary>Starts collecting again (after a world reset).</summary>
@@ -34,6 +41,12 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
     {
         InternalExecute();
         if (_collector.count == 0) return;
+
+        if (_takingCollector is not null)
+        {
+            ExecuteTaking(_takingCollector);
+            return;
+        }
 
         var entities = EntityListPool.Spawn();
         try
@@ -54,6 +67,24 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
         {
             // A throwing batch must still let go, or the next world reset fails on entities that stay retained.
             for (var i = 0; i < entities.Count; i++) entities[i].Release(this);
+            EntityListPool.Despawn(entities);
+        }
+    }
+
+    // The batch keeps the collector's retain of each entity (so it stays valid even when the batch, or a system it
+    // triggers, destroys it) and lets go of it afterwards, also when the batch throws.
+    private void ExecuteTaking(Collector<TEntity> collector)
+    {
+        var entities = EntityListPool.Spawn();
+        try
+        {
+            // Entities the batch itself makes collectable again wait for the next frame.
+            collector.TakeCollectedEntities(entities, _filter);
+            if (entities.Count != 0) Execute(entities);
+        }
+        finally
+        {
+            collector.ReleaseTaken(entities);
             EntityListPool.Despawn(entities);
         }
     }
