@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-
 namespace Ecs.Core;
 
 /// <summary>
@@ -9,7 +7,8 @@ namespace Ecs.Core;
 /// <remarks>Main thread only: it has no lock, and only entity creators and the loader call it.</remarks>
 public static class UidGenerator
 {
-    private static readonly HashSet<Uid> _inUse = new();
+    // Every id issued or reserved since the last load: as bits, since that is every entity ever made in the run.
+    private static readonly UidSet _inUse = new();
     private static int _current;
 
     /// <summary>

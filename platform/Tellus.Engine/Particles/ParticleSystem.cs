@@ -9,13 +9,18 @@ namespace Tellus.Engine.Particles;
 /// One simulated particle system: a fixed-capacity store of live particles, emitted by hand or continuously while
 /// playing, moved by their velocity, gravity, drag and the velocity over lifetime, and removed when their lifetime
 /// runs out. Particles live in world space: moving the system moves where new ones are born, not the live ones.
-/// Made by a <see cref="ParticleWorld"/>, which advances it once per frame. Main thread only; nothing allocates
-/// after construction.
+/// Made by a <see cref="ParticleWorld"/>, which advances it once per frame. Main thread only. The store is made at
+/// the first particle and doubles up to the capacity as it fills, so the many pooled systems that never hold more
+/// than a few particles keep no room for hundreds; once at its peak, nothing allocates.
 /// </summary>
 public sealed class ParticleSystem
 {
+    // The first store made, in particles.
+    private const int MinStore = 16;
+
     private readonly ParticleWorld _world;
-    private readonly Particle[] _particles;
+    private Particle[] _particles = Array.Empty<Particle>();
+    private readonly int _capacity;
     private readonly ParticleSystem[] _children;
     private readonly SubEmitterSettings[] _childSettings;
     private ParticleRandom _random;
@@ -24,6 +29,8 @@ public sealed class ParticleSystem
     private float _emissionDebt;
     private bool _isPlaying;
     private int _sortingOrder;
+    // Whether a child is shed along the way; the update skips the trail step for every particle when none is.
+    private readonly bool _hasTrails;
 
     internal ParticleSystem(ParticleWorld world, ParticleSystemSettings settings, string name, int creationIndex, uint seed)
     {
@@ -32,7 +39,7 @@ public sealed class ParticleSystem
         Name = name;
         CreationIndex = creationIndex;
         _random = new ParticleRandom(seed);
-        _particles = new Particle[settings.Capacity];
+        _capacity = settings.Capacity;
         _sortingOrder = settings.SortingOrder;
         VelocityOverLifetime = settings.VelocityOverLifetime;
         _childSettings = new SubEmitterSettings[settings.SubEmitters.Count];
@@ -40,6 +47,7 @@ public sealed class ParticleSystem
         for (var i = 0; i < _children.Length; i++)
         {
             _childSettings[i] = settings.SubEmitters[i];
+            _hasTrails |= _childSettings[i].Trigger == SubEmitterTrigger.Trail;
         }
     }
 
@@ -113,7 +121,7 @@ public sealed class ParticleSystem
     public int ParticleCount => _count;
 
     /// <summary>Most particles alive at once.</summary>
-    public int Capacity => _particles.Length;
+    public int Capacity => _capacity;
 
     /// <summary>The live particles, in birth order; writes go straight into the system.</summary>
     public Span<Particle> Particles => _particles.AsSpan(0, _count);
@@ -169,7 +177,7 @@ public sealed class ParticleSystem
     /// <returns>Whether it was emitted; false when the capacity is reached.</returns>
     public bool Emit(in ParticleEmitParams overrides)
     {
-        if (_count == _particles.Length)
+        if (_count == _capacity)
         {
             return false;
         }
@@ -193,7 +201,8 @@ public sealed class ParticleSystem
     /// <summary>Replaces the live particles by <paramref name="source"/>; particles beyond the capacity are dropped.</summary>
     public void SetParticles(ReadOnlySpan<Particle> source)
     {
-        var n = Math.Min(source.Length, _particles.Length);
+        var n = Math.Min(source.Length, _capacity);
+        EnsureRoom(n);
         source[..n].CopyTo(_particles);
         _count = n;
     }
@@ -224,7 +233,10 @@ public sealed class ParticleSystem
                 var from = p.Position;
                 p.Position += (p.Velocity + extra) * step + 0.5f * step * step * acceleration;
                 p.Velocity += acceleration * step;
-                EmitTrail(ref p, step, from);
+                if (_hasTrails)
+                {
+                    EmitTrail(ref p, step, from);
+                }
             }
 
             p.RemainingLifetime -= deltaTime;
@@ -268,10 +280,26 @@ public sealed class ParticleSystem
         }
     }
 
+    private void EnsureRoom(int needed)
+    {
+        if (needed <= _particles.Length)
+        {
+            return;
+        }
+
+        var length = Math.Max(_particles.Length * 2, MinStore);
+        while (length < needed)
+        {
+            length *= 2;
+        }
+
+        Array.Resize(ref _particles, Math.Min(length, _capacity));
+    }
+
     private int EmitShaped(int count)
     {
         var emitted = 0;
-        for (; emitted < count && _count < _particles.Length; emitted++)
+        for (; emitted < count && _count < _capacity; emitted++)
         {
             var position = Position + SampleShape(out var outward);
             Spawn(position, SampleVelocity(outward), null, null, null);
@@ -284,6 +312,7 @@ public sealed class ParticleSystem
     {
         var settings = Settings;
         var life = lifetime ?? settings.StartLifetime.Lerp(_random.NextFloat());
+        EnsureRoom(_count + 1);
         ref var p = ref _particles[_count++];
         p.Position = position;
         p.Velocity = velocity;
@@ -389,7 +418,7 @@ public sealed class ParticleSystem
     private void EmitChild(int index, SubEmitterSettings sub, in Particle parent, int count, Vector2 from)
     {
         var child = _children[index];
-        for (var k = 0; k < count && child._count < child._particles.Length; k++)
+        for (var k = 0; k < count && child._count < child._capacity; k++)
         {
             var along = Vector2.Lerp(from, parent.Position, (k + 1f) / count);
             var offset = child.SampleShape(out var outward);

@@ -170,6 +170,26 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void The_store_grows_as_it_fills_keeping_every_particle_up_to_the_capacity()
+    {
+        var system = Make(new ParticleSystemSettings { Capacity = 1000, StartLifetime = FloatRange.Constant(10f) });
+        Assert.True(system.Emit(new ParticleEmitParams { Position = new Vector2(7f, 8f), StartLifetime = 3f }));
+
+        Assert.Equal(599, system.Emit(599));
+        Assert.Equal(400, system.Emit(1000));
+
+        Assert.Equal(1000, system.ParticleCount);
+        Assert.Equal(1000, system.Capacity);
+        Assert.Equal(new Vector2(7f, 8f), system.Particles[0].Position);
+        Assert.Equal(3f, system.Particles[0].StartLifetime);
+
+        var written = Make(new ParticleSystemSettings { Capacity = 40 });
+        written.SetParticles(system.Particles[..50]);
+        Assert.Equal(40, written.ParticleCount);
+        Assert.Equal(new Vector2(7f, 8f), written.Particles[0].Position);
+    }
+
+    [Fact]
     public void A_play_bursts_emits_at_its_rate_and_stops_emitting_after_its_duration()
     {
         var system = Make(new ParticleSystemSettings

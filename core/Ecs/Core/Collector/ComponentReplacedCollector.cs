@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using Core.Utils.Quicker.Collections;
 using Tellus.Ecs;
 
 namespace Ecs.Core.Collector;
@@ -9,32 +8,47 @@ namespace Ecs.Core.Collector;
 /// Remembers, per entity and per frame, the value of one component before its first change and after its latest
 /// change, for rules that need to know how a value changed and not merely that it did.
 /// </summary>
+/// <remarks>
+/// Records are kept flat, in first-change order, and found by the entity's creation index (unique among the
+/// context's live entities): a new world changes every tile at once, and a record object and a map entry per tile
+/// would be garbage to collect at once and, pooled, memory kept at that peak for the rest of the world. The record
+/// arrays shrink again once the frames after such a burst change far fewer entities.
+/// </remarks>
 public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : ICollector
     where TEntity : Entity
     where TComponent : class, IComponent
 {
+    // Record arrays at most this long are kept whatever they held; longer ones are let go after a pass that used
+    // less than a quarter of them, so a burst's room goes back once the changes calm down again.
+    internal const int KeptCapacity = 1024;
+
+    // The state of each creation index: 0 not watched, 1 watched, and from 2 on watched with a record at slot
+    // state - 2, if that slot is in use and holds the entity (records are cleared without going through the states).
+    private const int Unwatched = 0;
+    private const int Watched = 1;
+    private const int FirstSlot = 2;
+
     private readonly Context<TEntity> _context;
     private readonly int _componentIndex;
     private readonly Func<TComponent?, TValue> _getter;
     private readonly TValue _defaultValue;
-    private readonly QuickerStack<ValueReplacedEvent<TValue>> _replacedEventsPool = new();
-    private Dictionary<TEntity, ValueReplacedEvent<TValue>> _replacedEvents = new();
 
-    // First-change order of the records above; a destroyed entity's entry is struck out (entity null).
-    private List<Entry> _order = new();
+    // The records gathering now, in first-change order; a destroyed entity's record is struck out (entity null).
+    private Entry[] _entries = Array.Empty<Entry>();
+    private int _end;
+    private int _count;
 
-    // The records being reported. Changes made while they are reported go to the (emptied) maps above and wait for
-    // the next pass, so a handler that changes the watched component cannot disturb the pass it runs in.
-    private Dictionary<TEntity, ValueReplacedEvent<TValue>> _reportedEvents = new();
-    private List<Entry> _reportedOrder = new();
+    // The records being reported. Changes made while they are reported gather in the (emptied) records above and
+    // wait for the next pass, so a handler that changes the watched component cannot disturb the pass it runs in.
+    private Entry[] _reported = Array.Empty<Entry>();
+    private int _reportedEnd;
     private bool _isReporting;
     private bool _isActive;
 
-    // Whether each entity is watched, by creation index (unique among the context's live entities). The changes are
-    // heard through the context, which tells every entity's changes right after its groups have taken them in,
-    // where an entity handler of its own would hear them too: a handler on each of a large world's tiles would cost
-    // several delegates per tile.
-    private bool[] _watchedByCreationIndex = Array.Empty<bool>();
+    // Whether each entity is watched and where its record is, by creation index. The changes are heard through the
+    // context, which tells every entity's changes right after its groups have taken them in, where an entity handler
+    // of its own would hear them too: a handler on each of a large world's tiles would cost several delegates per tile.
+    private int[] _stateByCreationIndex = Array.Empty<int>();
 
     private readonly ContextEntityChanged _onEntityCreated;
 
@@ -59,7 +73,10 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     }
 
     /// <summary>Number of entities changed since the last clear.</summary>
-    public int count => _replacedEvents.Count;
+    public int count => _count;
+
+    /// <summary>How many records the collector has room for, gathering and reported together.</summary>
+    internal int RecordCapacity => _entries.Length + _reported.Length;
 
     /// <summary>Starts watching the context's entities, those there already and those created from now on.</summary>
     public void Activate()
@@ -68,7 +85,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         _isActive = true;
         _context.OnEntityCreated += _onEntityCreated;
         // Entities made before the watcher (a world laid before the systems come up) change like any other.
-        foreach (var entity in _context.GetEntities()) Watch(entity);
+        // A copy of its own: the context's cached array would stay, holding a large world's every tile.
+        foreach (var entity in _context.GetEntities(new List<TEntity>(_context.count))) Watch(entity);
     }
 
     /// <summary>Stops watching new entities; entities already watched stay watched until destroyed, records stay.</summary>
@@ -79,162 +97,191 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         _context.OnEntityCreated -= _onEntityCreated;
     }
 
-    /// <summary>Forgets every record, keeping the record objects for reuse.</summary>
+    /// <summary>Forgets every record.</summary>
     public void ClearCollectedEntities()
     {
-        Recycle(_replacedEvents, _order);
+        _entries = Recycle(_entries, _end);
+        _end = 0;
+        _count = 0;
     }
 
     /// <summary>The changed entities in the order of their first change, cast to <typeparamref name="TCast"/>.</summary>
     public IEnumerable<TCast> GetCollectedEntities<TCast>() where TCast : class
     {
-        foreach (var entry in _order.ToArray())
+        foreach (var entry in Snapshot())
         {
             if (entry.Entity != null) yield return (TCast)(object)entry.Entity;
         }
     }
 
-    /// <summary>The changed entities with their records, in the order of their first change.</summary>
+    /// <summary>The changed entities with (copies of) their records, in the order of their first change.</summary>
     public IEnumerable<KeyValuePair<TEntity, ValueReplacedEvent<TValue>>> GetCollectedEntities()
     {
-        foreach (var entry in _order.ToArray())
+        foreach (var entry in Snapshot())
         {
-            if (entry.Entity != null) yield return new KeyValuePair<TEntity, ValueReplacedEvent<TValue>>(entry.Entity, entry.Record);
+            if (entry.Entity != null)
+                yield return new KeyValuePair<TEntity, ValueReplacedEvent<TValue>>(entry.Entity,
+                    new ValueReplacedEvent<TValue>(entry.Last, entry.Next));
         }
     }
 
     /// <summary>
     /// Hands every record to <paramref name="onReplaced"/> (entity, last, next) in first-change order, then clears them.
     /// Changes made by the handler are kept for the next pass; an entity destroyed by the handler before its turn is
-    /// not reported.
+    /// not reported. Called with nothing to report, it lets go of the room a burst of changes left.
     /// </summary>
     public void ReportAndClear(Action<TEntity, TValue, TValue> onReplaced)
     {
         ArgumentNullException.ThrowIfNull(onReplaced);
-        if (_replacedEvents.Count == 0) return;
+        if (_count == 0)
+        {
+            // A quiet frame: the room a burst left is let go (not while a pass walks the reported records).
+            if (_isReporting) return;
+            if (_end == 0 && _entries.Length > KeptCapacity) _entries = Array.Empty<Entry>();
+            if (_reported.Length > KeptCapacity) _reported = Array.Empty<Entry>();
+            return;
+        }
+
         if (_isReporting)
             throw new InvalidOperationException("[ComponentReplacedCollector] Records are already being reported");
 
-        (_replacedEvents, _reportedEvents) = (_reportedEvents, _replacedEvents);
-        (_order, _reportedOrder) = (_reportedOrder, _order);
+        // The gathered records become the reported ones. Their entities still point at their slots, but a slot counts
+        // only while it is in use and holds that very entity, so they point at no record of the new gathering.
+        (_entries, _reported) = (_reported, _entries);
+        _reportedEnd = _end;
+        _end = 0;
+        _count = 0;
         _isReporting = true;
         try
         {
-            for (var i = 0; i < _reportedOrder.Count; i++)
+            for (var i = 0; i < _reportedEnd; i++)
             {
-                var entry = _reportedOrder[i];
-                if (entry.Entity == null) continue;
-                onReplaced(entry.Entity, entry.Record.Last, entry.Record.Next);
+                ref readonly var entry = ref _reported[i];
+                var entity = entry.Entity;
+                // Destroyed during the pass: its object may even be back already, as a new entity.
+                if (entity == null || !entity.isEnabled || entity.creationIndex != entry.CreationIndex) continue;
+                onReplaced(entity, entry.Last, entry.Next);
             }
         }
         finally
         {
             _isReporting = false;
-            Recycle(_reportedEvents, _reportedOrder);
+            _reported = Recycle(_reported, _reportedEnd);
+            _reportedEnd = 0;
         }
     }
+
+    private Entry[] Snapshot() => _entries.AsSpan(0, _end).ToArray();
 
     private void OnEntityCreated(IContext context, Entity entity) => Watch(entity);
 
     private void Watch(Entity entity)
     {
         var index = entity.creationIndex;
-        if (index >= _watchedByCreationIndex.Length)
+        if (index >= _stateByCreationIndex.Length)
         {
-            Array.Resize(ref _watchedByCreationIndex, Math.Max(index + 1, _watchedByCreationIndex.Length * 2));
+            Array.Resize(ref _stateByCreationIndex, Math.Max(index + 1, _stateByCreationIndex.Length * 2));
         }
 
-        _watchedByCreationIndex[index] = true;
+        if (_stateByCreationIndex[index] == Unwatched) _stateByCreationIndex[index] = Watched;
     }
 
-    private bool IsWatched(Entity entity)
+    private int StateOf(Entity entity)
     {
         var index = entity.creationIndex;
-        return (uint)index < (uint)_watchedByCreationIndex.Length && _watchedByCreationIndex[index];
+        return (uint)index < (uint)_stateByCreationIndex.Length ? _stateByCreationIndex[index] : Unwatched;
     }
 
     private void OnComponentAdded(Entity entity, int index, IComponent component)
     {
-        if (index != _componentIndex || !IsWatched(entity)) return;
-        Update((TEntity)entity, null, (TComponent)component);
+        if (index != _componentIndex) return;
+        var state = StateOf(entity);
+        if (state == Unwatched) return;
+        RecordOf(entity, state, (TComponent?)null).Next = _getter((TComponent)component);
     }
 
     private void OnComponentReplaced(Entity entity, int index, IComponent previous, IComponent next)
     {
-        if (index != _componentIndex || !IsWatched(entity)) return;
-        Update((TEntity)entity, (TComponent)previous, (TComponent)next);
+        if (index != _componentIndex) return;
+        var state = StateOf(entity);
+        if (state == Unwatched) return;
+        RecordOf(entity, state, (TComponent)previous).Next = _getter((TComponent)next);
     }
 
     private void OnComponentRemoved(Entity entity, int index, IComponent component)
     {
         // A destroy strips every component before it reports the destruction, which drops the record anyway.
-        if (index != _componentIndex || !entity.isEnabled || !IsWatched(entity)) return;
-        var typed = (TEntity)entity;
-        if (!_replacedEvents.TryGetValue(typed, out var record)) record = Create(typed, _getter((TComponent)component));
-        record.Next = _defaultValue;
+        if (index != _componentIndex || !entity.isEnabled) return;
+        var state = StateOf(entity);
+        if (state == Unwatched) return;
+        RecordOf(entity, state, (TComponent)component).Next = _defaultValue;
     }
 
     private void OnEntityDestroyed(IContext context, Entity entity)
     {
-        if (!IsWatched(entity)) return;
-        var typed = (TEntity)entity;
-        // The record is dropped, not pooled: it may still sit in the list of a pass that is running.
-        if (_replacedEvents.Remove(typed, out var record)) _order[record.Slot] = default;
-        if (_reportedEvents.Remove(typed, out var reported)) _reportedOrder[reported.Slot] = default;
-        _watchedByCreationIndex[entity.creationIndex] = false;
-    }
-
-    private void Update(TEntity entity, TComponent? previous, TComponent next)
-    {
-        if (!_replacedEvents.TryGetValue(entity, out var record)) record = Create(entity, _getter(previous));
-        record.Next = _getter(next);
-    }
-
-    private ValueReplacedEvent<TValue> Create(TEntity entity, TValue last)
-    {
-        ValueReplacedEvent<TValue> record;
-        if (_replacedEventsPool.Count != 0)
+        var state = StateOf(entity);
+        if (state == Unwatched) return;
+        var held = state - FirstSlot;
+        if ((uint)held < (uint)_end && ReferenceEquals(_entries[held].Entity, entity))
         {
-            record = _replacedEventsPool.Pop();
-            record.Last = last;
-        }
-        else
-        {
-            record = new ValueReplacedEvent<TValue>(last, _defaultValue);
+            // Struck out rather than moved, so the order of the others stays.
+            _entries[held] = default;
+            _count--;
         }
 
-        record.Slot = _order.Count;
-        _order.Add(new Entry(entity, record));
-        _replacedEvents.Add(entity, record);
-        return record;
+        _stateByCreationIndex[entity.creationIndex] = Unwatched;
     }
 
-    private void Recycle(Dictionary<TEntity, ValueReplacedEvent<TValue>> records, List<Entry> order)
+    /// <summary>The entity's record, made (with the value before the change) at its first change since the last clear.</summary>
+    private ref Entry RecordOf(Entity entity, int state, TComponent? previous)
     {
-        // A new world changes every tile at once: room for all its records is made in one step, not 4 at a time.
-        _replacedEventsPool.EnsureCapacity(_replacedEventsPool.Count + order.Count);
-        for (var i = 0; i < order.Count; i++)
+        var held = state - FirstSlot;
+        if ((uint)held < (uint)_end && ReferenceEquals(_entries[held].Entity, entity)) return ref _entries[held];
+
+        if (_end == _entries.Length) Grow();
+
+        var slot = _end++;
+        _entries[slot] = new Entry((TEntity)entity, _getter(previous), _defaultValue);
+        _stateByCreationIndex[entity.creationIndex] = slot + FirstSlot;
+        _count++;
+        return ref _entries[slot];
+    }
+
+    // Doubles up to the room kept; beyond it, a burst is under way (a new world changes every tile), and room for a
+    // record of every entity of the context is made at once rather than in doublings that make twice as much.
+    private void Grow()
+    {
+        var length = _entries.Length;
+        var grown = length < KeptCapacity ? Math.Max(16, length * 2) : Math.Max(length * 2, _context.count);
+        Array.Resize(ref _entries, grown);
+    }
+
+    private static Entry[] Recycle(Entry[] entries, int used)
+    {
+        if (entries.Length > KeptCapacity && used < entries.Length / 4)
         {
-            var entry = order[i];
-            if (entry.Entity == null) continue;
-            entry.Record.Last = _defaultValue;
-            entry.Record.Next = _defaultValue;
-            _replacedEventsPool.Push(entry.Record);
+            return new Entry[Math.Max(KeptCapacity, used * 2)];
         }
 
-        order.Clear();
-        records.Clear();
+        Array.Clear(entries, 0, used);
+        return entries;
     }
 
-    private readonly struct Entry
+    private struct Entry
     {
         public readonly TEntity? Entity;
-        public readonly ValueReplacedEvent<TValue> Record;
+        public readonly int CreationIndex;
+        public readonly TValue Last;
 
-        public Entry(TEntity entity, ValueReplacedEvent<TValue> record)
+        // Written in place by later changes of the same frame.
+        public TValue Next;
+
+        public Entry(TEntity entity, TValue last, TValue next)
         {
             Entity = entity;
-            Record = record;
+            CreationIndex = entity.creationIndex;
+            Last = last;
+            Next = next;
         }
     }
 }

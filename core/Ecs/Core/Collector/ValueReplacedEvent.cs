@@ -9,10 +9,6 @@ public sealed class ValueReplacedEvent<TValue>
     /// <summary>The value after the latest change.</summary>
     public TValue Next;
 
-    // Position of the record in its collector's first-change order, so that a destroyed entity's place can be
-    // struck out without a search.
-    internal int Slot;
-
     /// <summary>Makes a record of one change.</summary>
     public ValueReplacedEvent(TValue last, TValue next)
     {

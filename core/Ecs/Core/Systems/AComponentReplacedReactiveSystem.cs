@@ -32,11 +32,7 @@ public abstract class AComponentReplacedReactiveSystem<TEntity, TComponent, TVal
     public virtual void Deactivate() => _collector.Deactivate();
 
     /// <summary>Reports every entity changed since the last frame, in the order of its first change, then forgets them.</summary>
-    public virtual void Execute()
-    {
-        if (_collector.count == 0) return;
-        _collector.ReportAndClear(_onReplaced);
-    }
+    public virtual void Execute() => _collector.ReportAndClear(_onReplaced);
 
     /// <summary>Forgets the changes without reporting them.</summary>
     public virtual void Clear() => _collector.ClearCollectedEntities();

@@ -41,6 +41,7 @@ public sealed class TileChunkCache : IDisposable
 
     // The cells of the chunk being laid out, one array (or null) per layer in drawing order.
     private readonly TileLayer.Cell[]?[] _layerCells;
+    private readonly TileLayer[] _layers;
     private byte[] _uploadBuffer = Array.Empty<byte>();
     // The chunk marked last: the cells of one tile change lie side by side, mostly in one chunk. Chunks are never
     // dropped, so the one remembered stays valid.
@@ -71,6 +72,7 @@ public sealed class TileChunkCache : IDisposable
         _lastSortingOrders = new int[_renderers.Length];
         _cellPixels = new byte[pixelsPerTile * pixelsPerTile * 4];
         _layerCells = new TileLayer.Cell[]?[_renderers.Length];
+        _layers = new TileLayer[_renderers.Length];
         SortRenderers();
 
         _onCellChanged = OnCellChanged;
@@ -358,7 +360,9 @@ public sealed class TileChunkCache : IDisposable
     {
         for (var order = 0; order < _drawOrder.Length; order++)
         {
-            _layerCells[order] = _renderers[_drawOrder[order]].Layer.ChunkCells(chunk);
+            var layer = _renderers[_drawOrder[order]].Layer;
+            _layers[order] = layer;
+            _layerCells[order] = layer.ChunkCells(chunk);
         }
     }
 
@@ -366,7 +370,7 @@ public sealed class TileChunkCache : IDisposable
     {
         foreach (var cells in _layerCells)
         {
-            if (cells is not null && cells[index].Tile is not null)
+            if (cells is not null && cells[index].TileId != 0)
             {
                 return true;
             }
@@ -419,7 +423,7 @@ public sealed class TileChunkCache : IDisposable
             var cells = layers[order];
             if (cells is null) continue;
             ref readonly var layerCell = ref cells[index];
-            if (layerCell.Tile is { } tile && PixelsOf(tile).IsOpaque && layerCell.Color.A >= 1f)
+            if (_layers[order].TileOf(layerCell) is { } tile && PixelsOf(tile).IsOpaque && _layers[order].ColorOf(layerCell).A >= 1f)
             {
                 start = order;
                 break;
@@ -434,7 +438,8 @@ public sealed class TileChunkCache : IDisposable
         else
         {
             ref readonly var bottom = ref layers[start]![index];
-            Copy(PixelsOf(bottom.Tile!).Bytes, bottom.Color, cell);
+            var layer = _layers[start];
+            Copy(PixelsOf(layer.TileOf(bottom)!).Bytes, layer.ColorOf(bottom), cell);
             start++;
         }
 
@@ -443,9 +448,9 @@ public sealed class TileChunkCache : IDisposable
             var cells = layers[order];
             if (cells is null) continue;
             ref readonly var layerCell = ref cells[index];
-            if (layerCell.Tile is { } tile)
+            if (_layers[order].TileOf(layerCell) is { } tile)
             {
-                Blend(PixelsOf(tile).Bytes, layerCell.Color, cell);
+                Blend(PixelsOf(tile).Bytes, _layers[order].ColorOf(layerCell), cell);
             }
         }
 

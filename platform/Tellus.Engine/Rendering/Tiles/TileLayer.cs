@@ -12,7 +12,10 @@ namespace Tellus.Engine.Rendering.Tiles;
 /// a layer can exist before anyone knows how large the map will be.
 /// </summary>
 /// <remarks>Main thread only. Every change of what a cell shows (its tile or its colour) is announced through
-/// <see cref="CellChanged"/>; flags alone change nothing visible and are not announced.</remarks>
+/// <see cref="CellChanged"/>; flags alone change nothing visible and are not announced. A cell holds its tile and its
+/// colour as numbers into the layer's own tables of the sprites and colours it was given, so a cell takes 8 bytes
+/// where a sprite reference and four floats took 32: a large world's ground is several layers of a quarter of a
+/// million cells.</remarks>
 public sealed class TileLayer
 {
     /// <summary>Width and height of a storage chunk in cells.</summary>
@@ -24,7 +27,18 @@ public sealed class TileLayer
     private const int ChunkShift = 5;
     private const int ChunkMask = ChunkSize - 1;
 
+    // Room of the colour table before it is rebuilt from the colours in use.
+    private const int KeptColors = 1024;
+
     private readonly Dictionary<long, Cell[]> _chunks = new();
+
+    // The sprites and colours the cells point at: sprite 0 is none, colour 0 is white (an empty cell's).
+    private Sprite?[] _sprites = new Sprite?[16];
+    private int _spriteCount = 1;
+    private readonly Dictionary<Sprite, int> _spriteIds = new(ReferenceEqualityComparer.Instance);
+    private Color[] _colors = new Color[16];
+    private int _colorCount = 1;
+    private readonly Dictionary<Color, int> _colorIds = new();
 
     // The chunk found last and its key: a tile change touches a few cells side by side, so most lookups repeat it.
     private long _lastKey;
@@ -33,6 +47,8 @@ public sealed class TileLayer
     public TileLayer(string name)
     {
         Name = name ?? throw new ArgumentNullException(nameof(name));
+        _colors[0] = Color.White;
+        _colorIds.Add(Color.White, 0);
     }
 
     /// <summary>Raised after a cell's tile or colour changed, with the cell's position.</summary>
@@ -55,7 +71,7 @@ public sealed class TileLayer
     }
 
     /// <summary>The tile in cell (x, y), or null.</summary>
-    public Sprite? GetTile(int x, int y) => TryGetCell(x, y, out var chunk, out var index) ? chunk[index].Tile : null;
+    public Sprite? GetTile(int x, int y) => TryGetCell(x, y, out var chunk, out var index) ? TileOf(chunk[index]) : null;
 
     /// <summary>Whether a cell holds a tile.</summary>
     public bool HasTile(Vector3Int position) => GetTile(position) is not null;
@@ -69,26 +85,27 @@ public sealed class TileLayer
         CheckFlat(position);
         if (tile is null)
         {
-            if (!TryGetCell(position.X, position.Y, out var existing, out var at) || existing[at].Tile is null)
+            if (!TryGetCell(position.X, position.Y, out var existing, out var at) || existing[at].TileId == 0)
             {
                 return;
             }
 
-            existing[at] = Cell.Empty;
+            existing[at] = default;
             Count--;
             CellChanged?.Invoke(this, new Vector2Int(position.X, position.Y));
             return;
         }
 
+        var tileId = SpriteId(tile);
         var chunk = GetOrCreateChunk(position.X, position.Y, out var index);
         var before = chunk[index];
-        if (before.Tile is null)
+        if (before.TileId == 0)
         {
             Count++;
         }
 
-        chunk[index] = new Cell(tile, DefaultTileFlags, Color.White);
-        if (!ReferenceEquals(before.Tile, tile) || before.Color != Color.White)
+        chunk[index] = new Cell(tileId, DefaultTileFlags, 0);
+        if (before.TileId != tileId || before.ColorId != 0)
         {
             CellChanged?.Invoke(this, new Vector2Int(position.X, position.Y));
         }
@@ -105,7 +122,7 @@ public sealed class TileLayer
     public void SetTileFlags(Vector3Int position, TileFlags flags)
     {
         CheckFlat(position);
-        if (TryGetCell(position.X, position.Y, out var chunk, out var index) && chunk[index].Tile is not null)
+        if (TryGetCell(position.X, position.Y, out var chunk, out var index) && chunk[index].TileId != 0)
         {
             chunk[index].Flags = flags;
         }
@@ -119,7 +136,7 @@ public sealed class TileLayer
     }
 
     /// <summary>The colour of cell (x, y); white when the cell is empty.</summary>
-    public Color GetColor(int x, int y) => TryGetCell(x, y, out var chunk, out var index) ? chunk[index].Color : Color.White;
+    public Color GetColor(int x, int y) => TryGetCell(x, y, out var chunk, out var index) ? ColorOf(chunk[index]) : Color.White;
 
     /// <summary>
     /// Tints a cell that holds a tile. Ignored for an empty cell and for a cell whose flags lock its colour.
@@ -132,13 +149,15 @@ public sealed class TileLayer
             return;
         }
 
-        ref var cell = ref chunk[index];
-        if (cell.Tile is null || (cell.Flags & TileFlags.LockColor) != 0 || cell.Color == color)
+        var cell = chunk[index];
+        if (cell.TileId == 0 || (cell.Flags & TileFlags.LockColor) != 0 || ColorOf(cell) == color)
         {
             return;
         }
 
-        cell.Color = color;
+        // The table may be rebuilt to make room, which rewrites the cells: the cell is read again after it.
+        var colorId = ColorId(color);
+        chunk[index].ColorId = colorId;
         CellChanged?.Invoke(this, new Vector2Int(position.X, position.Y));
     }
 
@@ -149,6 +168,7 @@ public sealed class TileLayer
         {
             _chunks.Clear();
             _lastChunk = null;
+            ResetTables();
             return;
         }
 
@@ -158,7 +178,7 @@ public sealed class TileLayer
             var origin = ChunkOrigin(key);
             for (var i = 0; i < chunk.Length; i++)
             {
-                if (chunk[i].Tile is not null)
+                if (chunk[i].TileId != 0)
                 {
                     cleared.Add(new Vector2Int(origin.X + (i & ChunkMask), origin.Y + (i >> ChunkShift)));
                 }
@@ -167,6 +187,7 @@ public sealed class TileLayer
 
         _chunks.Clear();
         _lastChunk = null;
+        ResetTables();
         Count = 0;
         foreach (var position in cleared)
         {
@@ -182,7 +203,7 @@ public sealed class TileLayer
             var origin = ChunkOrigin(key);
             for (var i = 0; i < chunk.Length; i++)
             {
-                if (chunk[i].Tile is not null)
+                if (chunk[i].TileId != 0)
                 {
                     yield return new Vector2Int(origin.X + (i & ChunkMask), origin.Y + (i >> ChunkShift));
                 }
@@ -233,8 +254,8 @@ public sealed class TileLayer
     {
         if (!TryGetCell(x, y, out var chunk, out index))
         {
+            // A zeroed cell is an empty one: no tile, no flags, white.
             chunk = new Cell[ChunkSize * ChunkSize];
-            Array.Fill(chunk, Cell.Empty);
             var key = Key(x >> ChunkShift, y >> ChunkShift);
             _chunks.Add(key, chunk);
             _lastKey = key;
@@ -244,19 +265,142 @@ public sealed class TileLayer
         return chunk;
     }
 
+    /// <summary>The sprite of a cell of this layer, or null.</summary>
+    internal Sprite? TileOf(in Cell cell) => _sprites[cell.TileId];
+
+    /// <summary>The colour of a cell of this layer.</summary>
+    internal Color ColorOf(in Cell cell) => _colors[cell.ColorId];
+
+    private ushort SpriteId(Sprite tile)
+    {
+        if (_spriteIds.TryGetValue(tile, out var id))
+        {
+            return (ushort)id;
+        }
+
+        if (_spriteCount > ushort.MaxValue)
+        {
+            RebuildTables();
+            if (_spriteCount > ushort.MaxValue)
+            {
+                throw new InvalidOperationException("[TileLayer] Layer " + Name + " cannot show more than " +
+                    ushort.MaxValue + " different tiles at once");
+            }
+        }
+
+        id = _spriteCount++;
+        if (id == _sprites.Length)
+        {
+            Array.Resize(ref _sprites, _sprites.Length * 2);
+        }
+
+        _sprites[id] = tile;
+        _spriteIds.Add(tile, id);
+        return (ushort)id;
+    }
+
+    private int ColorId(Color color)
+    {
+        if (_colorIds.TryGetValue(color, out var id))
+        {
+            return id;
+        }
+
+        // Colours nobody shows any more are dropped now and then, so a layer tinted anew every frame stays small.
+        if (_colorCount >= KeptColors && _colorCount >= 2 * Count)
+        {
+            RebuildTables();
+        }
+
+        id = _colorCount++;
+        if (id == _colors.Length)
+        {
+            Array.Resize(ref _colors, _colors.Length * 2);
+        }
+
+        _colors[id] = color;
+        _colorIds.Add(color, id);
+        return id;
+    }
+
+    private void ResetTables()
+    {
+        Array.Clear(_sprites);
+        _spriteCount = 1;
+        _spriteIds.Clear();
+        Array.Clear(_colors);
+        _colors[0] = Color.White;
+        _colorCount = 1;
+        _colorIds.Clear();
+        _colorIds.Add(Color.White, 0);
+    }
+
+    // Keeps only the sprites and colours some cell shows, renumbering the cells.
+    private void RebuildTables()
+    {
+        var sprites = _sprites;
+        var colors = _colors;
+        _sprites = new Sprite?[sprites.Length];
+        _colors = new Color[colors.Length];
+        ResetTables();
+        foreach (var chunk in _chunks.Values)
+        {
+            for (var i = 0; i < chunk.Length; i++)
+            {
+                ref var cell = ref chunk[i];
+                if (cell.TileId == 0)
+                {
+                    continue;
+                }
+
+                cell.TileId = SpriteIdFresh(sprites[cell.TileId]!);
+                cell.ColorId = cell.ColorId == 0 ? 0 : ColorIdFresh(colors[cell.ColorId]);
+            }
+        }
+    }
+
+    private ushort SpriteIdFresh(Sprite tile)
+    {
+        if (!_spriteIds.TryGetValue(tile, out var id))
+        {
+            id = _spriteCount++;
+            _sprites[id] = tile;
+            _spriteIds.Add(tile, id);
+        }
+
+        return (ushort)id;
+    }
+
+    private int ColorIdFresh(Color color)
+    {
+        if (!_colorIds.TryGetValue(color, out var id))
+        {
+            id = _colorCount++;
+            _colors[id] = color;
+            _colorIds.Add(color, id);
+        }
+
+        return id;
+    }
+
+    /// <summary>One cell: its colour and tile as numbers into the layer's tables (0: white, none), and its flags.</summary>
     internal struct Cell
     {
-        public static readonly Cell Empty = new(null, TileFlags.None, Color.White);
+        public int ColorId;
+        public ushort TileId;
+        private byte _flags;
 
-        public Sprite? Tile;
-        public TileFlags Flags;
-        public Color Color;
-
-        public Cell(Sprite? tile, TileFlags flags, Color color)
+        public Cell(ushort tileId, TileFlags flags, int colorId)
         {
-            Tile = tile;
-            Flags = flags;
-            Color = color;
+            ColorId = colorId;
+            TileId = tileId;
+            _flags = (byte)flags;
+        }
+
+        public TileFlags Flags
+        {
+            readonly get => (TileFlags)_flags;
+            set => _flags = (byte)value;
         }
     }
 }

@@ -124,6 +124,34 @@ public sealed class TileLayerTests
     }
 
     [Fact]
+    public void Cells_keep_their_own_tiles_and_colours_while_the_layer_drops_colours_nobody_shows()
+    {
+        var layer = new TileLayer("ground");
+        var tinted = new Color(0.25f, 0.5f, 0.75f, 0.5f);
+        layer.SetTile(Cell(0, 0), Grass);
+        layer.SetTileFlags(Cell(0, 0), TileFlags.None);
+        layer.SetColor(Cell(0, 0), tinted);
+        layer.SetTile(Cell(40, 0), Stone);
+        layer.SetTile(Cell(1, 0), Stone);
+        layer.SetTileFlags(Cell(1, 0), TileFlags.None);
+
+        // Far more colours than the layer keeps, one after another on one cell.
+        for (var i = 1; i <= 5000; i++)
+        {
+            layer.SetColor(Cell(1, 0), new Color(i / 5000f, 0f, 0f, 1f));
+        }
+
+        Assert.Same(Grass, layer.GetTile(Cell(0, 0)));
+        Assert.Equal(tinted, layer.GetColor(Cell(0, 0)));
+        Assert.Same(Stone, layer.GetTile(Cell(1, 0)));
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), layer.GetColor(Cell(1, 0)));
+        Assert.Same(Stone, layer.GetTile(Cell(40, 0)));
+        Assert.Equal(Color.White, layer.GetColor(Cell(40, 0)));
+        Assert.Equal(TileFlags.LockColor, layer.GetTileFlags(Cell(40, 0)));
+        Assert.Equal(3, layer.Count);
+    }
+
+    [Fact]
     public void Cells_off_the_flat_layer_are_refused()
     {
         var layer = new TileLayer("ground");

@@ -68,6 +68,7 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
     protected override void Execute(List<MapEntity> entities)
     {
         var withoutUid = 0;
+        _queue.MakeRoom(entities.Count);
         for (var i = 0; i < entities.Count; i++)
         {
             var tile = entities[i];
@@ -206,16 +207,27 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
     }
 
     /// <summary>Changed tiles in the order of their first change, each at most once, keyed by their id.</summary>
+    /// <remarks>A new world queues every tile at once and works them off over many frames: the ids are kept as bits
+    /// and the queue lets its room go once it has run dry after such a burst.</remarks>
     private sealed class AwakeningQueue
     {
-        private readonly HashSet<Uid> _queued = new();
+        // Room the queue keeps when it runs dry; a larger one is let go.
+        private const int KeptRoom = 4096;
+
+        private readonly UidSet _queued = new();
         private readonly Queue<(Uid Uid, MapEntity Tile)> _order = new();
+        private int _peak;
 
         public int Count => _order.Count;
 
+        /// <summary>Makes room for <paramref name="more"/> tiles at once: a new world queues all its tiles in one frame.</summary>
+        public void MakeRoom(int more) => _order.EnsureCapacity(_order.Count + more);
+
         public void TryAdd(Uid uid, MapEntity tile)
         {
-            if (_queued.Add(uid)) _order.Enqueue((uid, tile));
+            if (!_queued.Add(uid)) return;
+            _order.Enqueue((uid, tile));
+            if (_order.Count > _peak) _peak = _order.Count;
         }
 
         /// <summary>Moves the <paramref name="count"/> oldest tiles out of the queue into <paramref name="tiles"/>.</summary>
@@ -227,12 +239,20 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
                 _queued.Remove(uid);
                 tiles.Add(tile);
             }
+
+            if (_order.Count == 0 && _peak > KeptRoom)
+            {
+                _order.TrimExcess();
+                _peak = 0;
+            }
         }
 
         public void Clear()
         {
             _queued.Clear();
             _order.Clear();
+            _order.TrimExcess();
+            _peak = 0;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using Game.Services.Map;
 using InstallerGenerator.Attributes;
@@ -30,7 +31,10 @@ public sealed class TileInitializeSystem : IInitializeSystem
     public void Initialize()
     {
         int tiles = 0;
-        foreach (MapEntity entity in _map.GetEntities())
+        // A copy of its own rather than the context's cached array, which would keep a reference to every tile for
+        // as long as the world lives.
+        var entities = _map.GetEntities(new List<MapEntity>(_map.count));
+        foreach (MapEntity entity in entities)
         {
             if (!entity.hasTilePosition)
             {

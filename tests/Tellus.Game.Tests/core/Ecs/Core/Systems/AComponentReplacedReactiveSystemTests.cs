@@ -264,14 +264,35 @@ public class AComponentReplacedReactiveSystemTests
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road);
         var b = _context.CreateEntity().SetTileType(TestTileType.Road);
+        TestEntity? comeBack = null;
         _tiles.OnReport = (entity, _, _) =>
         {
-            if (entity == a) b.Destroy();
+            if (entity != a) return;
+            b.Destroy();
+            // The context hands b's object out again at once, as a new entity that has changed nothing yet.
+            comeBack = _context.CreateEntity();
         };
 
         _tiles.Execute();
 
+        Assert.Same(b, comeBack);
         Assert.Equal(new[] { (a, TestTileType.GroundWater, TestTileType.Road) }, _tiles.Reports);
+    }
+
+    [Fact]
+    public void AHandlerThatRunsTheSystemAgainWithNothingNewLeavesThePassGoingOn()
+    {
+        var a = _context.CreateEntity().SetTileType(TestTileType.Road);
+        var b = _context.CreateEntity().SetTileType(TestTileType.Water);
+        _tiles.OnReport = (entity, _, _) =>
+        {
+            if (entity == a) _tiles.Execute();
+        };
+
+        _tiles.Execute();
+
+        Assert.Equal(new[] { (a, TestTileType.GroundWater, TestTileType.Road), (b, TestTileType.GroundWater, TestTileType.Water) },
+            _tiles.Reports);
     }
 
     [Fact]
@@ -372,21 +393,47 @@ public class ComponentReplacedCollectorTests
     }
 
     [Fact]
-    public void ClearedRecordsAreReusedForLaterChanges()
+    public void AClearForgetsTheRecordsSoLaterChangesStartAfresh()
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road);
-        var first = _collector.GetCollectedEntities().Single().Value;
 
         _collector.ClearCollectedEntities();
         Assert.Equal(0, _collector.count);
+        Assert.Empty(_collector.GetCollectedEntities());
         var b = _context.CreateEntity().SetTileType(TestTileType.Water);
+        a.SetTileType(TestTileType.Sand);
 
-        var reused = _collector.GetCollectedEntities().Single();
-        Assert.Same(b, reused.Key);
-        Assert.Same(first, reused.Value);
-        Assert.Equal(TestTileType.GroundWater, reused.Value.Last);
-        Assert.Equal(TestTileType.Water, reused.Value.Next);
-        Assert.NotSame(a, b);
+        Assert.Equal(new[] { (b, TestTileType.GroundWater, TestTileType.Water), (a, TestTileType.Road, TestTileType.Sand) },
+            _collector.GetCollectedEntities().Select(p => (p.Key, p.Value.Last, p.Value.Next)));
+    }
+
+    [Fact]
+    public void TheRoomOfABurstOfChangesIsLetGoOnceTheChangesCalmDown()
+    {
+        var tiles = Enumerable.Range(0, 20_000).Select(_ => _context.CreateEntity().SetTileType(TestTileType.Road)).ToList();
+        var reported = 0;
+        _collector.ReportAndClear((_, _, _) => reported++);
+        Assert.Equal(tiles.Count, reported);
+        Assert.True(_collector.RecordCapacity >= tiles.Count);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            tiles[frame].SetTileType(TestTileType.Water);
+            _collector.ReportAndClear((_, _, _) => reported++);
+        }
+
+        Assert.Equal(tiles.Count + 3, reported);
+        Assert.True(_collector.RecordCapacity <= 2 * ComponentReplacedCollector<TestEntity, TileTypeTestComponent, TestTileType>.KeptCapacity,
+            "room kept after calm frames: " + _collector.RecordCapacity);
+
+        // A burst followed by frames that change nothing at all.
+        foreach (var tile in tiles) tile.SetTileType(TestTileType.Sand);
+        _collector.ReportAndClear((_, _, _) => reported++);
+        _collector.ReportAndClear((_, _, _) => reported++);
+
+        Assert.Equal(2 * tiles.Count + 3, reported);
+        Assert.True(_collector.RecordCapacity <= 2 * ComponentReplacedCollector<TestEntity, TileTypeTestComponent, TestTileType>.KeptCapacity,
+            "room kept after a quiet frame: " + _collector.RecordCapacity);
     }
 
     [Fact]

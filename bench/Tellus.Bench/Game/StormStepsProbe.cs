@@ -12,10 +12,10 @@ using Game.Services.Tools.Strategies;
 namespace Tellus.Bench.Game;
 
 /// <summary>
-/// "storm-probe SIDE FRAMES": the storm of <see cref="NatureToolFrameBenchmarks"/> run for many frames outside the
+/// "storm-steps SIDE FRAMES": the storm of <see cref="NatureToolFrameBenchmarks"/> run for many frames outside the
 /// harness, printing the fastest and the median frame once the code has run hot.
 /// </summary>
-internal static class StormFrameProbe
+internal static class StormStepsProbe
 {
     private static readonly Vector2[] Points = Enumerable.Range(0, 8)
         .SelectMany(i => Enumerable.Range(0, 8).Select(j => new Vector2(-112f + i * 32f, -112f + j * 32f))).ToArray();
