@@ -46,9 +46,10 @@ internal static class StormStepsProbe
             if (frame >= 0) times[frame] = watch.Elapsed.TotalMilliseconds;
         }
 
+        var mean = times.Average();
         Array.Sort(times);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "side {0}, {1} storm frames after 60 unmeasured: fastest {2:F2} ms, median {3:F2} ms, 90th {4:F2} ms",
-            side, frames, times[0], times[frames / 2], times[frames * 9 / 10]));
+            "side {0}, {1} storm frames after 60 unmeasured: mean {5:F2} ms, fastest {2:F2} ms, median {3:F2} ms, 90th {4:F2} ms",
+            side, frames, times[0], times[frames / 2], times[frames * 9 / 10], mean));
     }
 }

@@ -35,6 +35,9 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     // made only once the set outgrows a scan.
     private SlotMap? _map;
 
+    // Whether the map is this set's alone (then a clear of many members may simply wipe it).
+    private bool _ownsMap;
+
     // Members the map cannot point at, because another member holds their creation index: an entity destroyed before
     // a world reset can still be held (retained) while a new one is given the same index. Found by a scan.
     private int _unmapped;
@@ -136,6 +139,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         else if (_end > ScanLimit)
         {
             _map = new SlotMap();
+            _ownsMap = true;
             RemapAll();
         }
 
@@ -189,7 +193,16 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
         if (_map is not null)
         {
-            UnmapAll();
+            // Unmapping reads every member's creation index, a cache miss each for members long out of the cache; a
+            // map of the set's own is wiped in one sweep instead once the members are a good part of it.
+            if (_ownsMap && _count >= _map.Length / 16)
+            {
+                _map.Clear();
+            }
+            else
+            {
+                UnmapAll();
+            }
         }
 
         Array.Clear(_items, 0, _end);
@@ -386,6 +399,12 @@ internal sealed class SlotMap
         var slots = _slots;
         return (uint)creationIndex < (uint)slots.Length ? slots[creationIndex] : 0;
     }
+
+    /// <summary>How many creation indices the map has room for.</summary>
+    public int Length => _slots.Length;
+
+    /// <summary>Forgets every slot.</summary>
+    public void Clear() => Array.Clear(_slots);
 
     public void Set(int creationIndex, int value)
     {

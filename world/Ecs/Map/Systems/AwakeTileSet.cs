@@ -119,6 +119,9 @@ public sealed class AwakeTileSet
         // The cell of each slot's tile once looked up (-1 until then): a tile joins as soon as it has a type, which can be
         // before the grid of its world exists, and a tile's position never changes while it is in the set.
         private int[] _cellBySlot = Array.Empty<int>();
+
+        // The creation index of each slot's tile, so that squeezing out holes never reaches into the tiles themselves.
+        private int[] _indexBySlot = Array.Empty<int>();
         private TileCells? _resolvedFor;
         private int _resolvedLength;
         private int _end;
@@ -235,6 +238,7 @@ public sealed class AwakeTileSet
             var slot = _end++;
             _items[slot] = tile;
             _cellBySlot[slot] = CellOf(tile);
+            _indexBySlot[slot] = tile.creationIndex;
             _count++;
             var index = tile.creationIndex;
             if (index >= _slotByCreationIndex.Length)
@@ -290,6 +294,7 @@ public sealed class AwakeTileSet
 
             Array.Resize(ref _items, _items.Length == 0 ? 16 : _items.Length * 2);
             Array.Resize(ref _cellBySlot, _items.Length);
+            Array.Resize(ref _indexBySlot, _items.Length);
         }
 
         private void Compact()
@@ -301,7 +306,9 @@ public sealed class AwakeTileSet
                 if (tile is null) continue;
                 _items[write] = tile;
                 _cellBySlot[write] = _cellBySlot[read];
-                _slotByCreationIndex[tile.creationIndex] = write + 1;
+                var index = _indexBySlot[read];
+                _indexBySlot[write] = index;
+                _slotByCreationIndex[index] = write + 1;
                 write++;
             }
 
