@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Tellus.Container;
 using Tellus.Ecs;
@@ -17,10 +18,21 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
     private readonly ICollector<TEntity> _collector;
     private string? _toStringCache;
 
+    // The batch's entities, a bit by creation index, while the outermost batch runs: an entity of the batch is retained
+    // only if it is destroyed before the batch ends, which keeps it from being handed out again as a new entity all
+    // the same. Retaining every entity of a batch up front costs dearly when a new world hands every tile to a dozen
+    // systems at once, each retain growing the tile's list of owners.
+    private ulong[] _inBatch = Array.Empty<ulong>();
+    private int _batchDepth;
+
+    // The entities this system retained for its running batches, in the order it retained them.
+    private readonly List<TEntity> _held = new();
+
     /// <summary>Asks the subclass for its trigger once; the subclass is not fully built yet, so it may use only the context.</summary>
     protected AReactiveSystemWithPool(Context<TEntity> context)
     {
         _collector = GetTrigger(context);
+        context.OnEntityWillBeDestroyed += OnEntityWillBeDestroyed;
     }
 
     /// <summary>Starts collecting again (after a world reset).</summary>
@@ -36,13 +48,27 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
         if (_collector.count == 0) return;
 
         var entities = EntityListPool.Spawn();
+        // Only the outermost batch watches for destroyed entities; a batch run from inside it retains as it goes.
+        var watching = _batchDepth == 0;
+        var heldBefore = _held.Count;
+        _batchDepth++;
         try
         {
             foreach (var entity in _collector.collectedEntities)
             {
                 if (!Filter(entity)) continue;
-                // Keeps the entity valid for the whole batch even when the batch, or a system it triggers, destroys it.
-                entity.Retain(this);
+                // Keeps the entity valid for the whole batch even when the batch, or a system it triggers, destroys it:
+                // one destroyed already is held now, the others the moment they are destroyed.
+                if (watching && entity.isEnabled)
+                {
+                    Mark(entity.creationIndex);
+                }
+                else
+                {
+                    entity.Retain(this);
+                    _held.Add(entity);
+                }
+
                 entities.Add(entity);
             }
 
@@ -52,10 +78,34 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
         }
         finally
         {
+            _batchDepth--;
+            if (watching) Array.Clear(_inBatch);
+
             // A throwing batch must still let go, or the next world reset fails on entities that stay retained.
-            for (var i = 0; i < entities.Count; i++) entities[i].Release(this);
+            for (var i = heldBefore; i < _held.Count; i++) _held[i].Release(this);
+            _held.RemoveRange(heldBefore, _held.Count - heldBefore);
             EntityListPool.Despawn(entities);
         }
+    }
+
+    private void OnEntityWillBeDestroyed(IContext context, Entity entity)
+    {
+        if (_batchDepth == 0) return;
+        var index = entity.creationIndex;
+        var word = index >> 6;
+        if ((uint)word >= (uint)_inBatch.Length || (_inBatch[word] & (1UL << index)) == 0) return;
+        // Held once: a destroyed entity cannot be destroyed again, nor come back while held.
+        _inBatch[word] &= ~(1UL << index);
+        var typed = (TEntity)entity;
+        typed.Retain(this);
+        _held.Add(typed);
+    }
+
+    private void Mark(int creationIndex)
+    {
+        var word = creationIndex >> 6;
+        if (word >= _inBatch.Length) Array.Resize(ref _inBatch, Math.Max(word + 1, _inBatch.Length * 2));
+        _inBatch[word] |= 1UL << creationIndex;
     }
 
     /// <summary>Builds the trigger on the given context; called once, from the constructor.</summary>

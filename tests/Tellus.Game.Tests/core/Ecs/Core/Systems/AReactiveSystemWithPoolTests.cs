@@ -109,9 +109,9 @@ public class AReactiveSystemWithPoolTests
         TestEntity? createdDuringBatch = null;
         _system.OnBatch = entities =>
         {
-            Assert.All(entities, e => Assert.True(e.IsRetainedBy(_system)));
             entities[0].Destroy();
-            // The destroyed entity is still held by the batch, so the context cannot hand its object out again.
+            // The destroyed entity is held by the batch from then on, so the context cannot hand its object out again.
+            Assert.True(entities[0].IsRetainedBy(_system));
             createdDuringBatch = _context.CreateEntity();
             Assert.NotSame(first, createdDuringBatch);
         };
@@ -123,6 +123,26 @@ public class AReactiveSystemWithPoolTests
         Assert.Equal(0, first.retainCount);
         Assert.Equal(0, _context.retainedEntitiesCount);
         Assert.NotNull(createdDuringBatch);
+    }
+
+    [Fact]
+    public void AnEntityDestroyedAfterItWasCollectedIsHeldByItsBatchSoItIsNotHandedOutAgainMeanwhile()
+    {
+        var doomed = _context.CreateEntity().SetTileType(TestTileType.Road);
+        doomed.Destroy();
+        TestEntity? createdDuringBatch = null;
+        _system.OnBatch = entities =>
+        {
+            Assert.Same(doomed, Assert.Single(entities));
+            createdDuringBatch = _context.CreateEntity();
+        };
+
+        _system.Execute();
+
+        Assert.NotSame(doomed, createdDuringBatch);
+        Assert.False(doomed.IsRetainedBy(_system));
+        Assert.Equal(0, doomed.retainCount);
+        Assert.Equal(1, _context.count);
     }
 
     [Fact]
