@@ -21,6 +21,35 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 3 && args[0] == "storm-steps")
+        {
+            Game.StormStepsProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+                int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
+        if (args.Length >= 3 && args[0] == "busy-probe")
+        {
+            World.BusyStepProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+                int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args.Length > 3 && args[3] == "wait");
+            return;
+        }
+
+        if (args.Length >= 2 && args[0] == "load-probe")
+        {
+            Game.SaveLoadProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+                args.Length > 2 && args[2] != "wait" ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20,
+                Array.IndexOf(args, "wait") > 0,
+                args.Length > 3 && args[3] != "wait" ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 3);
+            return;
+        }
+
+        if (args.Length >= 2 && args[0] == "storm-probe")
+        {
+            Game.StormFrameProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args.Length > 2 && args[2] == "wait");
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

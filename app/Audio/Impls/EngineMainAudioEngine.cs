@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Audio.Attributes;
 using Db.Sounds;
 using Ecs.Core.Interfaces;
@@ -19,6 +20,8 @@ public sealed class EngineMainAudioEngine : IMainAudioEngine, IInitializable, ID
     private readonly IRandomProvider _random;
     private readonly Action<string> _log;
     private readonly IAudioSource _source;
+    // The line logged when a loop starts, made once per loop name: a tool touched again and again restarts its loop.
+    private readonly Dictionary<string, string> _loopLines = new(StringComparer.Ordinal);
     private IDisposable? _volumeSubscription;
     private bool _disposed;
 
@@ -108,7 +111,13 @@ public sealed class EngineMainAudioEngine : IMainAudioEngine, IInitializable, ID
 
         // The pack first: an unknown name must not leave a loop current that never plays.
         var clip = _packs.Get(name).GetRandomClip(_random);
-        _log("[EngineMainAudioEngine] " + name);
+        if (!_loopLines.TryGetValue(name, out var line))
+        {
+            line = "[EngineMainAudioEngine] " + name;
+            _loopLines.Add(name, line);
+        }
+
+        _log(line);
         CurrentLoop = name;
         _source.Clip = clip;
         _source.Play();

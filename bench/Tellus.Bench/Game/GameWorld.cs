@@ -27,7 +27,7 @@ internal sealed class GameWorld : IDisposable
         App = GameApp.Create(_host, new GameAppOptions
         {
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Contexts = new Contexts(),
+            Contexts = Contexts,
             Seed = seed,
             Log = _ => { },
             SceneInstallers = new Installer[] { new SideInstaller(side) },
@@ -36,6 +36,9 @@ internal sealed class GameWorld : IDisposable
     }
 
     public GameApp App { get; }
+
+    /// <summary>The contexts the game's entities live in.</summary>
+    public Contexts Contexts { get; } = new();
 
     /// <summary>Runs one frame of the game into the counting renderer.</summary>
     public void Frame()

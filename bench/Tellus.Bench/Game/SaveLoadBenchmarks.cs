@@ -49,3 +49,72 @@ public class SaveLoadBenchmarks
     [Benchmark]
     public bool Load() => _progress.LoadProgress(Slot);
 }
+
+/// <summary>
+/// "load-probe SIDE [ROUNDS] [wait]": the benchmark's busy world saved once, then loaded ROUNDS times in a row with
+/// the time of each load printed, so a sampling profiler can watch the loads; with "wait" it waits for Enter before
+/// the loads start, for the profiler to attach.
+/// </summary>
+internal static class SaveLoadProbe
+{
+    public static void Run(int side, int rounds, bool wait, int steps = 3)
+    {
+        using var world = new GameWorld(side);
+        BusyWorld.Populate(world.App, side, units: side >= 512 ? 5000 : 500, settlements: 5);
+        world.Frames(90);
+        var progress = world.App.Resolve<IProgressService>();
+        if (!progress.SaveProgress(0)) throw new InvalidOperationException(progress.LastError);
+        if (wait)
+        {
+            Console.WriteLine("pid " + Environment.ProcessId + ": press Enter");
+            Console.ReadLine();
+        }
+
+        for (var round = 0; round < rounds; round++)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            if (!progress.LoadProgress(0)) throw new InvalidOperationException(progress.LastError);
+            Console.WriteLine("load " + round + ": " + watch.Elapsed.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        }
+
+        // The load's steps one by one, as the progress service takes them, with time and allocation of each.
+        var access = world.App.Resolve<global::Ecs.Access.GameStateAccess>();
+        var pool = world.App.Resolve<global::Ecs.Access.Pool.GameStatePool>();
+        var dao = world.App.Resolve<ILocalStorage>().Dao<global::Ecs.Access.States.GameState>(ProgressService.FileName(0),
+            read: new global::Ecs.Access.GameStateReader(pool).Read);
+        var bootstrap = world.App.Bootstrap;
+        for (var round = 0; round < steps; round++)
+        {
+            var line = new System.Text.StringBuilder("steps " + round + ":");
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var gcs = GC.CollectionCount(0);
+            void Mark(string step)
+            {
+                line.Append(System.Globalization.CultureInfo.InvariantCulture, $" {step} {watch.Elapsed.TotalMilliseconds:F0} ms {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1048576.0:F1} MB {GC.CollectionCount(0) - gcs} gc;");
+                watch.Restart();
+                bytes = GC.GetAllocatedBytesForCurrentThread();
+                gcs = GC.CollectionCount(0);
+            }
+
+            if (!dao.TryLoad(out var state, out var error)) throw new InvalidOperationException(error);
+            Mark("read");
+            if (global::Game.Services.Progress.GameStateValidator.Validate(state!) is { } rejected) throw new InvalidOperationException(rejected);
+            Mark("validate");
+            var running = pool.Spawn();
+            access.WriteState(running);
+            Mark("capture");
+            bootstrap.Reset();
+            Mark("reset");
+            global::Ecs.Core.UidGenerator.Clear();
+            access.ReadState(state!);
+            Mark("entities");
+            bootstrap.Initialize();
+            Mark("initialize");
+            pool.Despawn(running);
+            pool.Despawn(state!);
+            Mark("release");
+            Console.WriteLine(line);
+        }
+    }
+}

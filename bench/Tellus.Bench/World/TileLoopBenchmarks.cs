@@ -21,6 +21,7 @@ public class TileLoopBenchmarks
 {
     private const int SpillStep = WaterSpillsSystem.SPILL_STEP;
     private const int GrassStep = GrassDistributionSystem.STEP;
+    private const int WarmRounds = 120;
 
     private SpreadingBenchWorld _scanWorld = null!;
     private SpreadingBenchWorld _busyWorld = null!;
@@ -59,6 +60,30 @@ public class TileLoopBenchmarks
         _grassGroundLayers = layers.GrassGroundLayers;
         _scanModel = new FlatWorld(Side, _scanWorld.Ground);
         _busyModel = new FlatWorld(Side, _busyWorld.Ground);
+        Warm();
+    }
+
+    // A busy step is measured one call at a time, a handful of calls in all: without this, most of what is measured
+    // would be code the runtime has not optimised yet (a loop run once a step takes some hundred calls to get there),
+    // where a running game has long run the same code hot. Each loop runs that often here first.
+    private void Warm()
+    {
+        for (var i = 0; i < WarmRounds; i++)
+        {
+            RestoreBusyWorld();
+            BusyWaterSpill();
+            RestoreBusyWorld();
+            BusyGrassSpread();
+            RestoreBusyModel();
+            BusyWaterSpillFlat();
+            RestoreBusyModel();
+            BusyGrassSpreadFlat();
+            WaterSleepScan();
+            WaterSleepScanFlat();
+
+            // Give the runtime time to finish the code it compiles in the background, now and then.
+            if (i % 20 == 19) System.Threading.Thread.Sleep(100);
+        }
     }
 
     [GlobalCleanup]

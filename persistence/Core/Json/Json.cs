@@ -33,6 +33,18 @@ public static class Json
         return JsonSerializer.Serialize(value, value.GetType(), Options);
     }
 
+    /// <summary>The record as compact JSON in UTF-8, the bytes of <see cref="Serialize"/>'s text.</summary>
+    /// <exception cref="ArgumentException">A float member holds NaN or an infinity, which JSON cannot hold.</exception>
+    public static byte[] SerializeToUtf8(object value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        return JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), Options);
+    }
+
+    /// <summary>The record read back from UTF-8 JSON text.</summary>
+    /// <exception cref="JsonException">The text is malformed, too deep, or holds a token of the wrong kind.</exception>
+    public static T? Deserialize<T>(ReadOnlySpan<byte> utf8) => JsonSerializer.Deserialize<T>(utf8, Options);
+
     /// <summary>The record read back from <paramref name="json"/>.</summary>
     /// <exception cref="JsonException">The text is malformed, too deep, or holds a token of the wrong kind.</exception>
     public static T? Deserialize<T>(string json)

@@ -133,7 +133,7 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         {
             for (int i = 0; i < buffer.Count; i++)
             {
-                buffer[i].Release(this);
+                buffer[i].ReleaseHeld(this);
             }
         }
         finally
@@ -142,11 +142,74 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         }
     }
 
+    /// <summary>
+    /// Empties the collector into <paramref name="batch"/>: the collected entities that pass the filter are appended
+    /// in collected order and keep the collector's retain, which passes to the caller (let go of it with
+    /// <see cref="ReleaseTaken"/> once the batch is done); the others are released. Entities collected while the
+    /// batch runs wait in the collector for the next take. A throwing filter releases every entity not yet taken.
+    /// </summary>
+    /// <remarks>The same as retaining each taken entity, clearing the collector and releasing them after the batch,
+    /// without the second retain and release of every entity.</remarks>
+    public void TakeCollectedEntities(List<TEntity> batch, Func<TEntity, bool> filter)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        ArgumentNullException.ThrowIfNull(filter);
+        if (_collectedEntities.Count == 0)
+        {
+            return;
+        }
+
+        // Emptied first, as in a clear: a handler running during a release never sees a released entity listed here.
+        var buffer = _releaseBuffer;
+        _collectedEntities.CopyTo(buffer);
+        _collectedEntities.Clear();
+        int next = 0;
+        try
+        {
+            for (; next < buffer.Count; next++)
+            {
+                var entity = buffer[next];
+                if (filter(entity))
+                {
+                    batch.Add(entity);
+                }
+                else
+                {
+                    entity.ReleaseHeld(this);
+                }
+            }
+        }
+        catch
+        {
+            // The entity whose filter threw and those after it are neither taken nor kept.
+            for (; next < buffer.Count; next++)
+            {
+                buffer[next].ReleaseHeld(this);
+            }
+
+            throw;
+        }
+        finally
+        {
+            buffer.Clear();
+        }
+    }
+
+    /// <summary>Lets go of entities handed over by <see cref="TakeCollectedEntities"/>, each once.</summary>
+    public void ReleaseTaken(List<TEntity> batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        for (int i = 0; i < batch.Count; i++)
+        {
+            batch[i].ReleaseHeld(this);
+        }
+    }
+
     private void AddEntity(IGroup<TEntity> group, TEntity entity, int index, IComponent component)
     {
         if (_collectedEntities.Add(entity))
         {
-            entity.Retain(this);
+            entity.RetainHeld();
         }
     }
 

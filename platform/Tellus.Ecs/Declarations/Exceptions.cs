@@ -124,6 +124,11 @@ public sealed class ContextStillHasRetainedEntitiesException : EcsException
             if (entity.aerc is SafeRetainCounter safe)
             {
                 text.Append(string.Join(", ", safe.owners));
+                if (entity.heldCount > 0)
+                {
+                    text.Append(safe.RetainCount > 0 ? " and " : string.Empty)
+                        .Append(entity.heldCount.ToString(CultureInfo.InvariantCulture)).Append(" collector(s), index(es) or reactive system(s)");
+                }
             }
             else
             {

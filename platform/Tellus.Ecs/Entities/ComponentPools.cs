@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Tellus.Ecs;
 
@@ -8,22 +10,59 @@ namespace Tellus.Ecs;
 /// down the chain may still read the replaced object (as an index key or an old value), and a nested
 /// replace must not be handed that object while the outer change is running.
 /// </summary>
+/// <remarks>
+/// A pool is kept in an array of one-field structs until someone asks for it as a <see cref="Stack{T}"/>: storing a
+/// component into an array of the component interface checks the object's type against the interface on every
+/// push, which a replace pays twice per change otherwise. A pool that was handed out stays that stack from then on,
+/// so the caller sees every later push and pop.
+/// </remarks>
 internal sealed class ComponentPools
 {
-    private readonly Stack<IComponent>?[] _stacks;
+    private readonly Pool[] _pools;
     private readonly List<PendingReturn> _pending = new();
     private int _dispatchDepth;
 
     public ComponentPools(int totalComponents)
     {
-        _stacks = new Stack<IComponent>?[totalComponents];
+        _pools = new Pool[totalComponents];
     }
 
-    public int Length => _stacks.Length;
+    public int Length => _pools.Length;
 
+    /// <summary>The pool as a stack, made (with what it holds, in order) on first request.</summary>
     public Stack<IComponent> Get(int index)
     {
-        return _stacks[index] ??= new Stack<IComponent>();
+        ref var pool = ref _pools[index];
+        if (pool.Stack is null)
+        {
+            var stack = new Stack<IComponent>(Math.Max(pool.Count, 4));
+            for (int i = 0; i < pool.Count; i++)
+            {
+                stack.Push(pool.Items![i].Value!);
+            }
+
+            pool.Items = null;
+            pool.Count = 0;
+            pool.Stack = stack;
+        }
+
+        return pool.Stack;
+    }
+
+    /// <summary>A pooled component of the index, or null when its pool is empty.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public IComponent? Pop(int index)
+    {
+        ref var pool = ref _pools[index];
+        if (pool.Count > 0)
+        {
+            int at = --pool.Count;
+            var component = pool.Items![at].Value;
+            pool.Items[at].Value = null;
+            return component;
+        }
+
+        return pool.Stack is { Count: > 0 } stack ? stack.Pop() : null;
     }
 
     public void BeginDispatch()
@@ -32,14 +71,14 @@ internal sealed class ComponentPools
     }
 
     /// <summary>Ends one change; <paramref name="returned"/> (if any) goes back once no change is running.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void EndDispatch(int index, IComponent? returned)
     {
         if (--_dispatchDepth == 0 && _pending.Count == 0)
         {
             if (returned is not null)
             {
-                (_stacks[index] ??= new Stack<IComponent>()).Push(returned);
+                Push(index, returned);
             }
 
             return;
@@ -62,7 +101,7 @@ internal sealed class ComponentPools
 
         if (returned is not null)
         {
-            Get(index).Push(returned);
+            Push(index, returned);
         }
 
         if (_pending.Count > 0)
@@ -70,24 +109,75 @@ internal sealed class ComponentPools
             for (int i = 0; i < _pending.Count; i++)
             {
                 var item = _pending[i];
-                Get(item.Index).Push(item.Component);
+                Push(item.Index, item.Component);
             }
 
             _pending.Clear();
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Push(int index, IComponent component)
+    {
+        ref var pool = ref _pools[index];
+        if (pool.Stack is not null)
+        {
+            pool.Stack.Push(component);
+            return;
+        }
+
+        var items = pool.Items;
+        if (items is null || pool.Count == items.Length)
+        {
+            items = Grow(ref pool);
+        }
+
+        items[pool.Count++].Value = component;
+    }
+
+    private static ComponentSlot[] Grow(ref Pool pool)
+    {
+        var items = pool.Items;
+        if (items is null)
+        {
+            items = pool.Items = new ComponentSlot[4];
+        }
+        else
+        {
+            Array.Resize(ref pool.Items, items.Length * 2);
+            items = pool.Items!;
+        }
+
+        return items;
+    }
+
     public void Clear(int index)
     {
-        _stacks[index]?.Clear();
+        ref var pool = ref _pools[index];
+        if (pool.Items is not null)
+        {
+            Array.Clear(pool.Items, 0, pool.Count);
+        }
+
+        pool.Count = 0;
+        pool.Stack?.Clear();
     }
 
     public void ClearAll()
     {
-        for (int i = 0; i < _stacks.Length; i++)
+        for (int i = 0; i < _pools.Length; i++)
         {
-            _stacks[i]?.Clear();
+            Clear(i);
         }
+    }
+
+    private struct Pool
+    {
+        public ComponentSlot[]? Items;
+        public int Count;
+
+        // Set once the pool was handed out; it then holds every pooled component of the index.
+        public Stack<IComponent>? Stack;
     }
 
     private readonly record struct PendingReturn(int Index, IComponent Component);

@@ -36,6 +36,10 @@ public class Entity
 
     // The common counter, held by its concrete type so that retain and release are direct calls.
     private SafeRetainCounter? _safeAerc;
+
+    // Retains by the framework's own holders (collectors, entity indices, reactive systems). Each keeps an entity at
+    // most once in a set of its own, so their retains need no owner check and are only counted here.
+    private int _heldCount;
     private int _creationIndex;
     private bool _isEnabled;
 
@@ -67,7 +71,7 @@ public class Entity
     public ContextInfo contextInfo => _contextInfo;
 
     /// <summary>How many owners retain the entity.</summary>
-    public int retainCount => _safeAerc?.RetainCount ?? _aerc.RetainCount;
+    public int retainCount => (_safeAerc?.RetainCount ?? _aerc.RetainCount) + _heldCount;
 
     /// <summary>The retain counter (a <see cref="SafeRetainCounter"/> lists its owners).</summary>
     public IRetainCounter aerc => _aerc;
@@ -286,15 +290,13 @@ public class Entity
     /// <summary>A component object for the index: a pooled one (with its old field values) or a new one.</summary>
     public T CreateComponent<T>(int index) where T : class, IComponent, new()
     {
-        var pool = _pools.Get(index);
-        return pool.Count > 0 ? (T)pool.Pop() : new T();
+        return _pools.Pop(index) is { } pooled ? (T)pooled : new T();
     }
 
     /// <summary>A component object for the index, made by reflection when the pool is empty.</summary>
     public IComponent CreateComponent(int index, Type type)
     {
-        var pool = _pools.Get(index);
-        return pool.Count > 0 ? pool.Pop() : (IComponent)Activator.CreateInstance(type)!;
+        return _pools.Pop(index) ?? (IComponent)Activator.CreateInstance(type)!;
     }
 
     public void Destroy()
@@ -357,11 +359,35 @@ public class Entity
             remaining = _aerc.RetainCount;
         }
 
-        if (remaining == 0)
+        if (remaining + _heldCount == 0)
         {
             OnEntityReleased?.Invoke(this);
         }
     }
+
+    /// <summary>
+    /// A retain by a framework holder that keeps the entity at most once (its own set says whether it holds it):
+    /// counted, not listed, so it costs no scan of the owners and no room in their list.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void RetainHeld() => _heldCount++;
+
+    /// <summary>Lets go of a retain made by <see cref="RetainHeld"/>.</summary>
+    internal void ReleaseHeld(object holder)
+    {
+        if (_heldCount == 0)
+        {
+            throw new EntityIsNotRetainedByOwnerException(this, holder);
+        }
+
+        if (--_heldCount == 0 && (_safeAerc?.RetainCount ?? _aerc.RetainCount) == 0)
+        {
+            OnEntityReleased?.Invoke(this);
+        }
+    }
+
+    /// <summary>How many framework holders retain the entity (for the error that lists who still holds it).</summary>
+    internal int heldCount => _heldCount;
 
     private string ContextName => _contextInfo?.name ?? "?";
 

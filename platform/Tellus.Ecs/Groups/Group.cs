@@ -190,13 +190,20 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     /// <summary>A replace on a member: membership stays, the change is reported as removed, added, updated.</summary>
     internal void UpdateEntity(TEntity entity, int index, IComponent previous, IComponent next)
     {
+        var observers = _observers;
+
+        // Nobody to tell: a group that only serves lookups costs a replace nothing.
+        if (observers.Length == 0 && OnEntityRemoved is null && OnEntityAdded is null && OnEntityUpdated is null)
+        {
+            return;
+        }
+
         // A replace never changes which components are present, so a matching entity is a member.
         if (!_matcher.Matches(entity))
         {
             return;
         }
 
-        var observers = _observers;
         for (int i = 0; i < observers.Length; i++)
         {
             observers[i].OnReplaced(entity, previous, next);

@@ -182,7 +182,7 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         if (set.Add(entity))
         {
             SetOf(entity) = set;
-            entity.Retain(this);
+            entity.RetainHeld();
         }
     }
 
@@ -191,43 +191,40 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         if (_index.TryGetValue(key, out var set) && set.Remove(entity))
         {
             ForgetSetOf(entity, set);
-            entity.Release(this);
+            entity.ReleaseHeld(this);
         }
     }
 
     protected override void MoveEntity(TKey oldKey, TKey newKey, TEntity entity)
     {
-        var old = CurrentSetOf(entity);
-        if (old is null && _index.TryGetValue(oldKey, out var filed))
+        // The set remembered for the entity is the one it is in, unless the entity was filed before a reset of the
+        // creation indices gave its number to another: the set under the old key is asked then.
+        var index = entity.creationIndex;
+        var sets = _setByCreationIndex;
+        var old = (uint)index < (uint)sets.Length ? sets[index] : null;
+        bool left = old is not null && old.Remove(entity);
+        if (!left && _index.TryGetValue(oldKey, out var filed) && !ReferenceEquals(filed, old))
         {
             old = filed;
+            left = filed.Remove(entity);
         }
 
-        if (old is not null && old.Remove(entity))
+        if (!left)
         {
-            ForgetSetOf(entity, old);
-            var set = GetEntities(newKey);
-            if (set.Add(entity))
-            {
-                SetOf(entity) = set;
-            }
-            else
-            {
-                entity.Release(this);
-            }
+            AddEntity(newKey, entity);
+            return;
+        }
+
+        var set = GetEntities(newKey);
+        if (set.Add(entity))
+        {
+            SetOf(entity) = set;
         }
         else
         {
-            AddEntity(newKey, entity);
+            ForgetSetOf(entity, old!);
+            entity.ReleaseHeld(this);
         }
-    }
-
-    private EntitySet<TEntity>? CurrentSetOf(TEntity entity)
-    {
-        var index = entity.creationIndex;
-        var sets = _setByCreationIndex;
-        var set = (uint)index < (uint)sets.Length ? sets[index] : null;
-        return set is not null && set.Contains(entity) ? set : null;
     }
 
     private ref EntitySet<TEntity>? SetOf(TEntity entity)
@@ -260,7 +257,7 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
             set.Clear();
             foreach (var entity in members)
             {
-                entity.Release(this);
+                entity.ReleaseHeld(this);
             }
         }
     }
@@ -297,7 +294,7 @@ public class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> 
                 "Only one entity for a primary key is allowed.");
         }
 
-        entity.Retain(this);
+        entity.RetainHeld();
     }
 
     protected override void MoveEntity(TKey oldKey, TKey newKey, TEntity entity)
@@ -312,7 +309,7 @@ public class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> 
         _index.Remove(oldKey);
         if (!_index.TryAdd(newKey, entity))
         {
-            entity.Release(this);
+            entity.ReleaseHeld(this);
             throw new EntityIndexException(
                 "Entity for key '" + newKey + "' already exists in index '" + name + "'!",
                 "Only one entity for a primary key is allowed.");
@@ -325,7 +322,7 @@ public class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> 
         if (_index.TryGetValue(key, out var filed) && ReferenceEquals(filed, entity))
         {
             _index.Remove(key);
-            entity.Release(this);
+            entity.ReleaseHeld(this);
         }
     }
 
@@ -335,7 +332,7 @@ public class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> 
         _index.Clear();
         foreach (var entity in members)
         {
-            entity.Release(this);
+            entity.ReleaseHeld(this);
         }
     }
 }

@@ -55,7 +55,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
             {
                 if (Filter(entity))
                 {
-                    entity.Retain(this);
+                    entity.RetainHeld();
                     buffer.Add(entity);
                 }
             }
@@ -78,7 +78,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
             // Released even when the batch throws: a leaked retain would make the next world reset fail.
             for (int i = 0; i < buffer.Count; i++)
             {
-                buffer[i].Release(this);
+                buffer[i].ReleaseHeld(this);
             }
 
             buffer.Clear();

@@ -92,21 +92,23 @@ public static class ParticleRenderer
         var zoom = camera.Zoom;
         var motion = system.VelocityOverLifetime;
         var drawn = 0;
+        var flicker = settings.Flicker;
         foreach (ref readonly var p in system.Particles)
         {
-            var color = ColorOf(in p, settings);
+            // The place and reach come first and the colour only for a particle on the screen: in a storm over a
+            // large map most particles lie outside the view, and the colour over lifetime is the dearer part.
             var size = SizeOf(in p, settings);
-            if (settings.Flicker > 0f)
+            var dip = 0f;
+            if (flicker > 0f)
             {
                 var age = p.StartLifetime - p.RemainingLifetime;
                 var phase = p.Random * 40f;
                 var wave = 0.5f + 0.5f * MathF.Sin(age * FlickerFrequencyA + phase) * MathF.Sin(age * FlickerFrequencyB + phase * 0.5f);
-                var dip = settings.Flicker * wave;
+                dip = flicker * wave;
                 size *= 1f - dip * FlickerSizeShare;
-                color = color with { A = color.A * (1f - dip * 0.5f) };
             }
 
-            if (color.A < MinimumAlpha || size <= 0f)
+            if (size <= 0f)
             {
                 continue;
             }
@@ -122,6 +124,17 @@ public static class ParticleRenderer
             }
 
             if (center.X + reach < 0f || center.Y + reach < 0f || center.X - reach > width || center.Y - reach > height)
+            {
+                continue;
+            }
+
+            var color = ColorOf(in p, settings);
+            if (flicker > 0f)
+            {
+                color = color with { A = color.A * (1f - dip * 0.5f) };
+            }
+
+            if (color.A < MinimumAlpha)
             {
                 continue;
             }

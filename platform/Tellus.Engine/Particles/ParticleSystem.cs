@@ -29,6 +29,8 @@ public sealed class ParticleSystem
     private float _emissionDebt;
     private bool _isPlaying;
     private int _sortingOrder;
+    // Whether a child is shed along the way; the update skips the trail step for every particle when none is.
+    private readonly bool _hasTrails;
 
     internal ParticleSystem(ParticleWorld world, ParticleSystemSettings settings, string name, int creationIndex, uint seed)
     {
@@ -45,6 +47,7 @@ public sealed class ParticleSystem
         for (var i = 0; i < _children.Length; i++)
         {
             _childSettings[i] = settings.SubEmitters[i];
+            _hasTrails |= _childSettings[i].Trigger == SubEmitterTrigger.Trail;
         }
     }
 
@@ -230,7 +233,10 @@ public sealed class ParticleSystem
                 var from = p.Position;
                 p.Position += (p.Velocity + extra) * step + 0.5f * step * step * acceleration;
                 p.Velocity += acceleration * step;
-                EmitTrail(ref p, step, from);
+                if (_hasTrails)
+                {
+                    EmitTrail(ref p, step, from);
+                }
             }
 
             p.RemainingLifetime -= deltaTime;

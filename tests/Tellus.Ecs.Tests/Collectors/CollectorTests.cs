@@ -31,6 +31,45 @@ public class CollectorTests
         Assert.All(entities, e => Assert.Equal(2, e.retainCount));
     }
 
+    [Fact]
+    public void Taking_hands_the_retains_of_the_entities_that_pass_to_the_batch_and_releases_the_others()
+    {
+        var collector = _context.CreateCollector(TestMatcher.Health);
+        var entities = Enumerable.Range(0, 4).Select(_ => _context.CreateEntity()).ToArray();
+        foreach (var e in entities.Reverse())
+        {
+            e.AddHealth(e.creationIndex);
+        }
+
+        var batch = new List<TestEntity>();
+        collector.TakeCollectedEntities(batch, e => e.creationIndex % 2 == 0);
+
+        Assert.Equal(new[] { entities[2], entities[0] }, batch);
+        Assert.Equal(0, collector.count);
+        Assert.Equal(new[] { 2, 1, 2, 1 }, entities.Select(e => e.retainCount));
+
+        // A taken entity destroyed in the batch is reused only once the batch lets go; one collected meanwhile waits.
+        entities[0].Destroy();
+        entities[2].ReplaceHealth(9);
+        Assert.Equal(1, collector.count);
+        Assert.NotSame(entities[0], _context.CreateEntity());
+        collector.ReleaseTaken(batch);
+        Assert.Equal(new[] { 0, 1, 2, 1 }, entities.Select(e => e.retainCount));
+        Assert.Same(entities[0], _context.CreateEntity());
+
+        // A throwing filter leaves nothing collected and nothing retained but what was taken before it threw.
+        entities[1].ReplaceHealth(1);
+        entities[3].ReplaceHealth(1);
+        batch.Clear();
+        Assert.Throws<System.InvalidOperationException>(() => collector.TakeCollectedEntities(batch,
+            e => e == entities[1] ? throw new System.InvalidOperationException() : true));
+        Assert.Equal(new[] { entities[2] }, batch);
+        Assert.Equal(0, collector.count);
+        Assert.Equal(new[] { 1, 1 }, new[] { entities[1].retainCount, entities[3].retainCount });
+        collector.ReleaseTaken(batch);
+        Assert.Equal(1, entities[2].retainCount);
+    }
+
     [Theory]
     [InlineData(GroupEvent.Added, new[] { "add", "replace" })]
     [InlineData(GroupEvent.Removed, new[] { "replace", "remove" })]

@@ -93,7 +93,8 @@ public class ContextTests
         _context.CreateEntity().AddHealth(1);
 
         // The removals during destruction do not collect (on-added trigger), but the earlier add did.
-        Assert.Throws<ContextStillHasRetainedEntitiesException>(() => _context.Reset());
+        var error = Assert.Throws<ContextStillHasRetainedEntitiesException>(() => _context.Reset());
+        Assert.Contains("retained by 1 collector(s), index(es) or reactive system(s)", error.Message);
 
         collector.Deactivate();
         Assert.Equal(0, _context.retainedEntitiesCount);

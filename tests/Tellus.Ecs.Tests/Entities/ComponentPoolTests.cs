@@ -33,6 +33,29 @@ public class ComponentPoolTests
     }
 
     [Fact]
+    public void A_pool_asked_for_late_holds_what_was_pooled_before_in_the_same_order()
+    {
+        var entity = _context.CreateEntity();
+        var other = _context.CreateEntity();
+        entity.AddPosition(1, 1);
+        other.AddPosition(2, 2);
+        var first = entity.position;
+        var second = other.position;
+        entity.RemovePosition();
+        other.RemovePosition();
+
+        var pool = entity.GetComponentPool(TestIndex.Position);
+        Assert.Equal(new IComponent[] { second, first }, pool.ToArray());
+
+        // The handed-out stack is the pool from now on.
+        Assert.Same(second, entity.CreateComponent<PositionComponent>(TestIndex.Position));
+        Assert.Equal(new IComponent[] { first }, pool.ToArray());
+        other.AddComponent(TestIndex.Position, second);
+        other.RemovePosition();
+        Assert.Equal(new IComponent[] { second, first }, pool.ToArray());
+    }
+
+    [Fact]
     public void Replacing_a_component_with_itself_does_not_pool_it()
     {
         var entity = _context.CreateEntity();

@@ -51,6 +51,58 @@ public class RetainTests
     }
 
     [Fact]
+    public void A_burst_of_owners_does_not_leave_a_wide_owner_list_behind()
+    {
+        var entity = _context.CreateEntity();
+        var burst = new object[20];
+        for (int i = 0; i < burst.Length; i++)
+        {
+            burst[i] = new object();
+            entity.Retain(burst[i]);
+        }
+
+        var counter = (SafeRetainCounter)entity.aerc;
+        Assert.True(counter.capacity > burst.Length);
+        foreach (var owner in burst)
+        {
+            entity.Release(owner);
+        }
+
+        Assert.Equal(new object[] { _context }, counter.owners);
+        Assert.True(counter.capacity <= 5, "capacity " + counter.capacity);
+
+        // The shrunk list still catches a double retain and a stranger's release.
+        entity.Retain(_owner);
+        Assert.Throws<EntityIsAlreadyRetainedByOwnerException>(() => entity.Retain(_owner));
+        Assert.Throws<EntityIsNotRetainedByOwnerException>(() => entity.Release(new object()));
+        Assert.Equal(new[] { _context, _owner }, counter.owners);
+    }
+
+    [Fact]
+    public void Collectors_count_their_retains_without_listing_them_and_a_stranger_still_cannot_release()
+    {
+        var first = _context.CreateCollector(TestMatcher.Position);
+        var second = _context.CreateCollector(TestMatcher.Position);
+        var entity = _context.CreateEntity();
+        entity.AddPosition(1, 1);
+
+        Assert.Equal(3, entity.retainCount);
+        Assert.Equal(new object[] { _context }, ((SafeRetainCounter)entity.aerc).owners);
+        Assert.Throws<EntityIsNotRetainedByOwnerException>(() => entity.Release(new object()));
+
+        var released = 0;
+        entity.OnEntityReleased += _ => released++;
+        entity.Destroy();
+        first.ClearCollectedEntities();
+        Assert.Equal(0, released);
+        Assert.Equal(1, _context.retainedEntitiesCount);
+        second.ClearCollectedEntities();
+        Assert.Equal(1, released);
+        Assert.Equal(0, entity.retainCount);
+        Assert.Same(entity, _context.CreateEntity());
+    }
+
+    [Fact]
     public void A_destroyed_entity_is_reused_only_after_its_last_release()
     {
         var entity = _context.CreateEntity();

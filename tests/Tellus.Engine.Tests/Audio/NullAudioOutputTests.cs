@@ -76,6 +76,23 @@ public sealed class NullAudioOutputTests
     }
 
     [Fact]
+    public void A_full_record_forgets_its_oldest_entries_and_a_cleared_one_starts_again()
+    {
+        var output = new NullAudioOutput(_clock, recordCapacity: 3);
+        var source = output.CreateSource("Main");
+        for (var i = 0; i < 5; i++) source.PlayOneShot(new AudioClip("Shot" + i, 100, new float[5]));
+
+        Assert.Equal(new[] { "Shot2", "Shot3", "Shot4" }, output.Records.Select(r => r.Clip));
+        Assert.Equal("Shot4", output.Records[2].Clip);
+        Assert.Throws<ArgumentOutOfRangeException>(() => output.Records[3]);
+
+        output.ClearRecords();
+        source.PlayOneShot(new AudioClip("Again", 100, new float[5]));
+        Assert.Equal(new[] { "Again" }, output.Records.Select(r => r.Clip));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new NullAudioOutput(_clock, recordCapacity: 0));
+    }
+
+    [Fact]
     public void Play_without_a_clip_does_nothing()
     {
         var source = _output.CreateSource("Empty");

@@ -47,6 +47,7 @@ public sealed class TestGame : IDisposable
     public const float FrameSeconds = 1f / 30f;
 
     private readonly TemporaryStorage? _ownStorage;
+    private readonly RestartableRandom? _random;
 
     /// <param name="mapSide">The side of the square map generated.</param>
     /// <param name="seed">Seeds the world and every random draw, so a run replays.</param>
@@ -59,8 +60,9 @@ public sealed class TestGame : IDisposable
     }
 
     private TestGame(int mapSide, int seed, StorageLocation? storage, ETileType? ground, float frameSeconds,
-        bool logFrameErrors)
+        bool logFrameErrors, bool restartableRandom = false)
     {
+        if (restartableRandom) _random = new RestartableRandom(seed);
         Host = new HeadlessHost(new HeadlessHostOptions
         {
             FrameDeltaTime = frameSeconds,
@@ -85,7 +87,9 @@ public sealed class TestGame : IDisposable
             Log = Log.Add,
             Storage = storage,
             AnalyticBackends = new[] { Analytics },
-            SceneInstallers = new Installer[] { new MapSizeInstaller(mapSide) },
+            SceneInstallers = _random is null
+                ? new Installer[] { new MapSizeInstaller(mapSide) }
+                : new Installer[] { new MapSizeInstaller(mapSide), new RandomInstaller(_random) },
             SystemLanguage = new LocalizationTestTable.FixedSystemLanguage(global::Ui.Localization.Language.English),
         });
         App.Start(Host);
@@ -95,9 +99,20 @@ public sealed class TestGame : IDisposable
     /// The game on a loaded square world whose every tile is <paramref name="ground"/>, so nothing is generated or
     /// sown: what a test places is all there is.
     /// </summary>
+    /// <param name="storage">Where the game keeps its files; a temporary folder of its own when null.</param>
+    /// <param name="restartableRandom">Whether the world's random numbers come from a generator of the scene's own
+    /// that <see cref="RestartRandom"/> can start again from a seed.</param>
     public static TestGame OnGround(ETileType ground = ETileType.Plain, int size = 32, int seed = 7,
-        float frameSeconds = FrameSeconds, bool logFrameErrors = false) =>
-        new(size, seed, storage: null, ground, frameSeconds, logFrameErrors);
+        float frameSeconds = FrameSeconds, bool logFrameErrors = false, StorageLocation? storage = null,
+        bool restartableRandom = false) =>
+        new(size, seed, storage, ground, frameSeconds, logFrameErrors, restartableRandom);
+
+    /// <summary>
+    /// Starts the world's random numbers again from <paramref name="seed"/>, as a fresh game of that seed draws them;
+    /// only for a game made with a restartable random.
+    /// </summary>
+    public void RestartRandom(int seed) =>
+        (_random ?? throw new InvalidOperationException("This game's random numbers cannot be restarted")).Restart(seed);
 
     /// <summary>The game on a seeded new world of the side, stepped in frames of <paramref name="frameSeconds"/>.</summary>
     public static TestGame Generated(int mapSide, int seed, float frameSeconds) =>
@@ -158,6 +173,49 @@ public sealed class TestGame : IDisposable
     {
         BusyWorld.Populate(App, MapSide, units, settlements, seed);
         Step();
+    }
+
+    /// <summary>
+    /// Lays a busy world without running a frame, so no unit's tree has ticked and no timer has run yet: a lake, a
+    /// burning patch, a settlement of three humans with a hut going up, wood delivered to it and a walkway planned
+    /// from the founder to it, trees, grazing and hunting animals and a zombie. What is laid gets its view and its
+    /// kind at once, as the world's start gives them to what exists then (the units their trees, the animals and
+    /// trees their stores). The same calls lay the same world.
+    /// </summary>
+    public void LayBusyWorld()
+    {
+        for (var x = -10; x <= -6; x++)
+        for (var y = 5; y <= 8; y++)
+            Paint(x, y, ETileType.Water);
+        var units = Resolve<IUnitService>();
+        var founder = units.Spawn(new Vector2(0.5f, 0.5f), EObjectType.Human);
+        var settlement = Settlements.Create(founder.uid.Value);
+        founder.ReplaceSettlement(settlement.uid.Value);
+        if (!settlement.hasLeader) Settlements.AssignLeader(settlement);
+        foreach (var place in new[] { new Vector2(1.5f, 0.5f), new Vector2(0.5f, -1.5f) })
+        {
+            var settler = units.Spawn(place, EObjectType.Human);
+            if (!Settlements.TryAddUnitToNearestSettlement(settler, place)) settler.ReplaceSettlement(settlement.uid.Value);
+        }
+
+        var hut = RaiseSite(EObjectType.HumanHut, new Vector2Int(4, -4), settlement.uid.Value);
+        Resolve<global::Game.Services.Items.IItemService>().AddItems(hut.uid.Value,
+            new[] { new global::Db.Items.ItemVo(global::Db.Items.EItemType.Wood, 2) });
+        settlement.ReplaceWalkways(new List<global::Game.Services.Settlement.Walkway>
+        {
+            new(new[] { new Vector2Int(1, -1), new Vector2Int(2, -2), new Vector2Int(3, -3) }, founder.uid.Value, hut.uid.Value),
+        });
+        Ignite(8, 8);
+        Ignite(9, 8, 60);
+        var plants = Resolve<global::Game.Services.Plants.IPlantService>();
+        plants.PlacePlant(EObjectType.Tree, new Vector2Int(-4, -8));
+        plants.PlacePlant(EObjectType.Tree, new Vector2Int(-2, -9));
+        plants.PlacePlant(EObjectType.Tree, new Vector2Int(7, 3));
+        units.Spawn(new Vector2(-12.5f, -3.5f), EObjectType.Cow);
+        units.Spawn(new Vector2(-11.5f, -5.5f), EObjectType.Cow);
+        units.Spawn(new Vector2(12.5f, -10.5f), EObjectType.Tiger);
+        units.Spawn(new Vector2(-13.5f, 12.5f), EObjectType.Zombie);
+        Resolve<global::Ecs.Game.Systems.InstantiateSystem>().Initialize();
     }
 
     /// <summary>Runs frames.</summary>
@@ -369,6 +427,32 @@ public sealed class TestGame : IDisposable
         {
             _ownStorage?.Dispose();
         }
+    }
+
+    private sealed class RandomInstaller(RestartableRandom random) : Installer
+    {
+        public override void InstallBindings() =>
+            Container.Rebind<global::Ecs.Core.Interfaces.IRandomProvider>().FromInstance(random).AsSingle();
+    }
+
+    /// <summary>The game's random numbers from a seeded generator that can start again from a seed.</summary>
+    private sealed class RestartableRandom(int seed) : global::Ecs.Core.Interfaces.IRandomProvider
+    {
+        private global::Ecs.Core.Impls.EngineRandomProvider _random = new(seed);
+
+        public void Restart(int seed) => _random = new global::Ecs.Core.Impls.EngineRandomProvider(seed);
+
+        public float Value => _random.Value;
+
+        public int Range(int min, int max) => _random.Range(min, max);
+
+        public int Range(int max) => _random.Range(max);
+
+        public float Range(float min, float max) => _random.Range(min, max);
+
+        public float Range(float max) => _random.Range(max);
+
+        public Vector2 GetVector2() => _random.GetVector2();
     }
 
     private sealed class MapSizeInstaller(int side) : Installer

@@ -16,23 +16,18 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
     private static readonly ListPool<TEntity> EntityListPool = ListPool<TEntity>.Instance;
 
     private readonly ICollector<TEntity> _collector;
+
+    // The framework's collector hands its retains over to the batch, where any other is retained anew.
+    private readonly Collector<TEntity>? _takingCollector;
+    private readonly Func<TEntity, bool> _filter;
     private string? _toStringCache;
-
-    // The batch's entities, a bit by creation index, while the outermost batch runs: an entity of the batch is retained
-    // only if it is destroyed before the batch ends, which keeps it from being handed out again as a new entity all
-    // the same. Retaining every entity of a batch up front costs dearly when a new world hands every tile to a dozen
-    // systems at once, each retain growing the tile's list of owners.
-    private ulong[] _inBatch = Array.Empty<ulong>();
-    private int _batchDepth;
-
-    // The entities this system retained for its running batches, in the order it retained them.
-    private readonly List<TEntity> _held = new();
 
     /// <summary>Asks the subclass for its trigger once; the subclass is not fully built yet, so it may use only the context.</summary>
     protected AReactiveSystemWithPool(Context<TEntity> context)
     {
         _collector = GetTrigger(context);
-        context.OnEntityWillBeDestroyed += OnEntityWillBeDestroyed;
+        _takingCollector = _collector as Collector<TEntity>;
+        _filter = Filter;
     }
 
     /// <summary>Starts collecting again (after a world reset).</summary>
@@ -47,28 +42,20 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
         InternalExecute();
         if (_collector.count == 0) return;
 
+        if (_takingCollector is not null)
+        {
+            ExecuteTaking(_takingCollector);
+            return;
+        }
+
         var entities = EntityListPool.Spawn();
-        // Only the outermost batch watches for destroyed entities; a batch run from inside it retains as it goes.
-        var watching = _batchDepth == 0;
-        var heldBefore = _held.Count;
-        _batchDepth++;
         try
         {
             foreach (var entity in _collector.collectedEntities)
             {
                 if (!Filter(entity)) continue;
-                // Keeps the entity valid for the whole batch even when the batch, or a system it triggers, destroys it:
-                // one destroyed already is held now, the others the moment they are destroyed.
-                if (watching && entity.isEnabled)
-                {
-                    Mark(entity.creationIndex);
-                }
-                else
-                {
-                    entity.Retain(this);
-                    _held.Add(entity);
-                }
-
+                // Keeps the entity valid for the whole batch even when the batch, or a system it triggers, destroys it.
+                entity.Retain(this);
                 entities.Add(entity);
             }
 
@@ -78,34 +65,28 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
         }
         finally
         {
-            _batchDepth--;
-            if (watching) Array.Clear(_inBatch);
-
             // A throwing batch must still let go, or the next world reset fails on entities that stay retained.
-            for (var i = heldBefore; i < _held.Count; i++) _held[i].Release(this);
-            _held.RemoveRange(heldBefore, _held.Count - heldBefore);
+            for (var i = 0; i < entities.Count; i++) entities[i].Release(this);
             EntityListPool.Despawn(entities);
         }
     }
 
-    private void OnEntityWillBeDestroyed(IContext context, Entity entity)
+    // The batch keeps the collector's retain of each entity (so it stays valid even when the batch, or a system it
+    // triggers, destroys it) and lets go of it afterwards, also when the batch throws.
+    private void ExecuteTaking(Collector<TEntity> collector)
     {
-        if (_batchDepth == 0) return;
-        var index = entity.creationIndex;
-        var word = index >> 6;
-        if ((uint)word >= (uint)_inBatch.Length || (_inBatch[word] & (1UL << index)) == 0) return;
-        // Held once: a destroyed entity cannot be destroyed again, nor come back while held.
-        _inBatch[word] &= ~(1UL << index);
-        var typed = (TEntity)entity;
-        typed.Retain(this);
-        _held.Add(typed);
-    }
-
-    private void Mark(int creationIndex)
-    {
-        var word = creationIndex >> 6;
-        if (word >= _inBatch.Length) Array.Resize(ref _inBatch, Math.Max(word + 1, _inBatch.Length * 2));
-        _inBatch[word] |= 1UL << creationIndex;
+        var entities = EntityListPool.Spawn();
+        try
+        {
+            // Entities the batch itself makes collectable again wait for the next frame.
+            collector.TakeCollectedEntities(entities, _filter);
+            if (entities.Count != 0) Execute(entities);
+        }
+        finally
+        {
+            collector.ReleaseTaken(entities);
+            EntityListPool.Despawn(entities);
+        }
     }
 
     /// <summary>Builds the trigger on the given context; called once, from the constructor.</summary>

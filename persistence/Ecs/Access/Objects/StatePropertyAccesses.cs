@@ -1,3 +1,4 @@
+using System;
 using Ecs.Access.States;
 using Ecs.Common.Access;
 using Ecs.Effect.Access;
@@ -9,13 +10,45 @@ using Ecs.Settlement.Access;
 
 namespace Ecs.Access.Objects;
 
-/// <summary>The stored members of a tile, in load order.</summary>
+/// <summary>
+/// The stored members of a tile, in load order. A sleeping tile is asleep before it has a ground type, so it never
+/// passes through the awake tiles on its way in. A whole map of tiles is loaded at once, so loading calls the
+/// accessors directly, in the same order, rather than through the list.
+/// </summary>
 public sealed class TileStatePropertyAccess : StatePropertyAccess<MapEntity, TileState>
 {
-    public override void Initialize() => AddOriginator<UidPropertyAccess>().AddOriginator<TileTypePropertyAccess>()
-        .AddOriginator<TilePositionPropertyAccess>().AddOriginator<FirePropertyAccess>()
-        .AddOriginator<BurntPropertyAccess>().AddOriginator<SleepPropertyAccess>()
-        .AddOriginator<SpriteIndexPropertyAccess>().AddOriginator<PlacedOnTilePropertyAccess>();
+    private readonly UidPropertyAccess _uid = new();
+    private readonly SleepPropertyAccess _sleep = new();
+    private readonly TileTypePropertyAccess _tileType = new();
+    private readonly TilePositionPropertyAccess _tilePosition = new();
+    private readonly FirePropertyAccess _fire = new();
+    private readonly BurntPropertyAccess _burnt = new();
+    private readonly SpriteIndexPropertyAccess _spriteIndex = new();
+    private readonly PlacedOnTilePropertyAccess _placedOnTile = new();
+
+    public override void Initialize() => AddOriginator(_uid).AddOriginator(_sleep).AddOriginator(_tileType)
+        .AddOriginator(_tilePosition).AddOriginator(_fire).AddOriginator(_burnt).AddOriginator(_spriteIndex)
+        .AddOriginator(_placedOnTile);
+
+    /// <inheritdoc />
+    public override void SetState(MapEntity obj, TileState state)
+    {
+        try
+        {
+            _uid.SetObjectValue(obj, state);
+            _sleep.SetObjectValue(obj, state);
+            _tileType.SetObjectValue(obj, state);
+            _tilePosition.SetObjectValue(obj, state);
+            _fire.SetObjectValue(obj, state);
+            _burnt.SetObjectValue(obj, state);
+            _spriteIndex.SetObjectValue(obj, state);
+            _placedOnTile.SetObjectValue(obj, state);
+        }
+        catch (Exception e)
+        {
+            throw new InvalidOperationException("obj: " + obj + ", state: " + state + ", e: " + e.Message, e);
+        }
+    }
 }
 
 /// <summary>The stored members of a settlement, in load order.</summary>

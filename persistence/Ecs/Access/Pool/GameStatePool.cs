@@ -79,8 +79,12 @@ public sealed class GameStatePool : SimpleMemoryPool<GameState>
         where TAccess : IStateReset<T>
     {
         list ??= new List<T>();
+        pool.MakeRoomFor(list.Count);
+        // A list read from a broken file may hold empty places.
         foreach (var record in list)
-            pool.Despawn(record);
+        {
+            if (record is not null) pool.Despawn(record);
+        }
         list.Clear();
         return list;
     }

@@ -42,7 +42,8 @@ public static class GameStateValidator
         if (state.Tiles.Count != width * height)
             return "The world holds " + state.Tiles.Count + " tiles, not " + width * height;
 
-        var ids = new HashSet<Uid>();
+        var ids = new IdSet(state.Tiles.Count + state.Settlements.Count + state.Units.Count + state.Plants.Count
+                            + state.Buildings.Count + state.Items.Count + state.Effects.Count);
         var cells = new bool[width * height];
         foreach (var tile in state.Tiles)
         {
@@ -71,7 +72,7 @@ public static class GameStateValidator
                    : "The unknown effect type " + (int)e.EffectType);
     }
 
-    private static string? Check<T>(List<T> records, HashSet<Uid> ids, Func<T, string?> check) where T : class, Ecs.Access.States.Properties.IUidProperty
+    private static string? Check<T>(List<T> records, IdSet ids, Func<T, string?> check) where T : class, Ecs.Access.States.Properties.IUidProperty
     {
         foreach (var record in records)
         {
@@ -83,10 +84,41 @@ public static class GameStateValidator
         return null;
     }
 
-    private static string? Duplicate(HashSet<Uid> ids, Uid uid)
+    private static string? Duplicate(IdSet ids, Uid uid)
     {
         if (uid == Uid.Empty) return "A record has no id";
         return ids.Add(uid) ? null : "Two records have the id " + (int)uid;
+    }
+
+    /// <summary>
+    /// The ids seen so far: a bit per id for the small ids a world issues (a few times as many as it has records),
+    /// a set for any other.
+    /// </summary>
+    private sealed class IdSet
+    {
+        private readonly ulong[] _bits;
+        private HashSet<Uid>? _others;
+
+        public IdSet(int records)
+        {
+            _bits = new ulong[Math.Max(1, (int)Math.Min(8L * records / 64 + 1, int.MaxValue / 64))];
+        }
+
+        /// <summary>False when the id was seen before.</summary>
+        public bool Add(Uid uid)
+        {
+            var id = (int)uid;
+            if (id >= 0 && id / 64 < _bits.Length)
+            {
+                ref var word = ref _bits[id / 64];
+                var bit = 1UL << (id % 64);
+                if ((word & bit) != 0) return false;
+                word |= bit;
+                return true;
+            }
+
+            return (_others ??= new HashSet<Uid>()).Add(uid);
+        }
     }
 
     // Whatever stands in the world stands somewhere on the map: the systems look up the tile under it.

@@ -13,7 +13,14 @@ public interface ILocalStorage
 
     /// <summary>
     /// The store of the record <paramref name="recordName"/>, optionally with the owner's check of a record read back
-    /// (null when sound, else what is wrong).
+    /// (null when sound, else what is wrong) and the owner's own reader of the stored text (the shared serializer
+    /// when null).
     /// </summary>
-    IDao<T> Dao<T>(string recordName, Func<T, string?>? validate = null);
+    IDao<T> Dao<T>(string recordName, Func<T, string?>? validate = null, RecordReader<T>? read = null);
 }
+
+/// <summary>
+/// Reads a record from its file's UTF-8 text (without a byte order mark); null when the text is the JSON null.
+/// Throws <see cref="System.Text.Json.JsonException"/> for text that is no such record.
+/// </summary>
+public delegate T? RecordReader<T>(ReadOnlySpan<byte> utf8);

@@ -42,14 +42,14 @@ public sealed class UpgradeBuildingSystem : AReactiveSystemWithPool<GameEntity>
             building.ReplaceSprite(_prefabs.Get(type, level));
             building.ReplaceMaxHealth(row.Health);
             building.isUpgradable = _parameters.HasLevel(type, level + 1);
-            if (building.isLoaded)
-            {
-                building.isLoaded = false;
-            }
-            else
+            // A loaded building keeps the health it was saved with; one saved before it ever had a health (a site
+            // saved in the frame it was placed) takes its level's full health, as it would have had unsaved.
+            if (!building.isLoaded || !building.hasHealth)
             {
                 building.ReplaceHealth(row.Health);
             }
+
+            building.isLoaded = false;
 
             _effects.AddEffect(building.uid.Value, row.EffectType);
         }

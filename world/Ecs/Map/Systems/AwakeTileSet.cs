@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Ecs.Map.Jobs;
 using Game.Services.Map;
@@ -19,201 +20,293 @@ namespace Ecs.Map.Systems;
 /// </remarks>
 public sealed class AwakeTileSet
 {
-    // Holes are left where tiles leave and squeezed out once they make up a quarter of the used slots.
-    private const int MinCompactHoles = 16;
-
-    private readonly int _typeMask;
-    private MapEntity?[] _items = Array.Empty<MapEntity?>();
-
-    // The cell of each slot's tile once looked up (-1 until then): a tile joins as soon as it has a type, which can be
-    // before the grid of its world exists, and a tile's position never changes while it is in the set.
-    private int[] _cellBySlot = Array.Empty<int>();
-    private TileCells? _resolvedFor;
-    private int _resolvedLength;
-    private int _end;
-    private int _count;
-
-    // Slot + 1 of each member, by its creation index (0: not a member); creation indices are unique among the
-    // context's live entities.
-    private int[] _slotByCreationIndex = Array.Empty<int>();
+    private readonly Storage _storage;
 
     /// <summary>Follows <paramref name="awakeTiles"/> (tiles with a type and without <c>Sleep</c>) for the types
     /// whose bit is set in <paramref name="typeMask"/>, starting with its members of those types, in its order.</summary>
+    /// <remarks>
+    /// Sets of one group and one mask whose tiles stand in the same order share their storage: they follow the same
+    /// changes in the same way, so they stay alike, and a tile change is then filed once for all of them.
+    /// </remarks>
     public AwakeTileSet(IGroup<MapEntity> awakeTiles, int typeMask)
     {
         ArgumentNullException.ThrowIfNull(awakeTiles);
-        _typeMask = typeMask;
-        foreach (var tile in awakeTiles)
-        {
-            if (HasTypeInMask(tile)) Add(tile);
-        }
-
-        // A change of type is reported as the tile leaving and then joining again, with its new type in place.
-        awakeTiles.OnEntityRemoved += (_, tile, _, _) => Remove(tile);
-        awakeTiles.OnEntityAdded += (_, tile, _, _) =>
-        {
-            if (HasTypeInMask(tile)) Add(tile);
-        };
+        _storage = Hub.Of(awakeTiles).StorageFor(awakeTiles, typeMask);
     }
 
     /// <summary>How many tiles the set holds.</summary>
-    public int Count => _count;
+    public int Count => _storage.Count;
 
     /// <summary>Whether the tile is in the set.</summary>
-    public bool Contains(MapEntity tile) => SlotOf(tile) >= 0;
+    public bool Contains(MapEntity tile) => _storage.Contains(tile);
 
     /// <summary>Replaces the list's contents with the set's first <paramref name="max"/> tiles, in order.</summary>
-    /// <remarks>Written into the list's storage directly: adding tiles one by one costs several times as much.</remarks>
-    public void CopyTo(List<MapEntity> tiles, int max = int.MaxValue)
-    {
-        ArgumentNullException.ThrowIfNull(tiles);
-        tiles.Clear();
-        var count = Math.Min(_count, Math.Max(max, 0));
-        CollectionsMarshal.SetCount(tiles, count);
-        var span = CollectionsMarshal.AsSpan(tiles);
-        var written = 0;
-        var items = _items;
-        for (var i = 0; i < _end && written < count; i++)
-        {
-            var tile = items[i];
-            if (tile is not null) span[written++] = tile;
-        }
-    }
+    public void CopyTo(List<MapEntity> tiles, int max = int.MaxValue) => _storage.CopyTo(tiles, max);
 
     /// <summary>
     /// Fills <paramref name="cells"/> with the cells of the set's first <paramref name="max"/> tiles, in order. A tile
     /// that has no cell on the grid (no position, or off the map) keeps its place in the order as a border cell, which
     /// holds no type, so that the tiles after it keep their list positions.
     /// </summary>
-    public void CopyCellsTo(CellList cells, TileCells grid, int max = int.MaxValue)
-    {
-        ArgumentNullException.ThrowIfNull(cells);
-        ArgumentNullException.ThrowIfNull(grid);
-        // Cells looked up on an earlier grid (before a world reset, or on another map) are looked up afresh.
-        if (!ReferenceEquals(_resolvedFor, grid) || _resolvedLength != grid.Length)
-        {
-            Array.Fill(_cellBySlot, -1, 0, _end);
-            _resolvedFor = grid;
-            _resolvedLength = grid.Length;
-        }
-
-        // No grid yet (or any more): there is no cell to hand out.
-        var count = grid.Length == 0 ? 0 : Math.Min(_count, Math.Max(max, 0));
-        var span = cells.Reset(count);
-        var written = 0;
-        var items = _items;
-        var cellBySlot = _cellBySlot;
-        for (var i = 0; i < _end && written < count; i++)
-        {
-            var tile = items[i];
-            if (tile is null) continue;
-            var cell = cellBySlot[i];
-            if (cell < 0)
-            {
-                cell = tile.hasTilePosition ? grid.IndexOf(tile.tilePosition.Value) : -1;
-                // Cell 0 is a corner of the border: it never holds a tile.
-                if (cell < 0) cell = 0;
-                else cellBySlot[i] = cell;
-            }
-
-            span[written++] = cell;
-        }
-    }
+    public void CopyCellsTo(CellList cells, TileCells grid, int max = int.MaxValue) => _storage.CopyCellsTo(cells, grid, max);
 
     /// <summary>The positions of the set's tiles, in order: what a check of the world's evolution compares.</summary>
-    internal List<Tellus.Engine.Mathematics.Vector2Int> Positions()
+    internal List<Tellus.Engine.Mathematics.Vector2Int> Positions() => _storage.Positions();
+
+    /// <summary>Whether two sets share their storage (for checks that alike sets are filed once).</summary>
+    internal bool SharesStorageWith(AwakeTileSet other) => ReferenceEquals(_storage, other._storage);
+
+    /// <summary>
+    /// The storages that follow one awake group, told of its changes through one pair of handlers: a type change is
+    /// reported as the tile leaving and then joining again, with its new type in place.
+    /// </summary>
+    private sealed class Hub
     {
-        var positions = new List<Tellus.Engine.Mathematics.Vector2Int>(_count);
-        for (var i = 0; i < _end; i++)
+        private static readonly ConditionalWeakTable<IGroup<MapEntity>, Hub> Hubs = new();
+
+        private readonly List<Storage> _storages = new();
+
+        private Hub(IGroup<MapEntity> group)
         {
-            var tile = _items[i];
-            if (tile is not null) positions.Add(tile.tilePosition.Value);
+            group.OnEntityRemoved += (_, tile, _, _) =>
+            {
+                var storages = _storages;
+                for (var i = 0; i < storages.Count; i++) storages[i].Remove(tile);
+            };
+            group.OnEntityAdded += (_, tile, _, _) =>
+            {
+                if (!tile.hasTileType) return;
+                var type = tile.tileType.Value;
+                var storages = _storages;
+                for (var i = 0; i < storages.Count; i++)
+                {
+                    var storage = storages[i];
+                    if (AwakeTiles.Contains(storage.TypeMask, type)) storage.Add(tile);
+                }
+            };
         }
 
-        return positions;
-    }
+        public static Hub Of(IGroup<MapEntity> group) => Hubs.GetValue(group, static g => new Hub(g));
 
-    private bool HasTypeInMask(MapEntity tile) => tile.hasTileType && AwakeTiles.Contains(_typeMask, tile.tileType.Value);
-
-    private void Add(MapEntity tile)
-    {
-        if (SlotOf(tile) >= 0) return;
-        if (_end == _items.Length) MakeRoom();
-
-        var slot = _end++;
-        _items[slot] = tile;
-        _cellBySlot[slot] = CellOf(tile);
-        _count++;
-        var index = tile.creationIndex;
-        if (index >= _slotByCreationIndex.Length)
+        public Storage StorageFor(IGroup<MapEntity> group, int typeMask)
         {
-            Array.Resize(ref _slotByCreationIndex, Math.Max(index + 1, _slotByCreationIndex.Length * 2));
-        }
+            var initial = new List<MapEntity>();
+            foreach (var tile in group)
+            {
+                if (tile.hasTileType && AwakeTiles.Contains(typeMask, tile.tileType.Value)) initial.Add(tile);
+            }
 
-        _slotByCreationIndex[index] = slot + 1;
-    }
+            foreach (var storage in _storages)
+            {
+                if (storage.TypeMask == typeMask && storage.HoldsInOrder(initial)) return storage;
+            }
 
-    // The tile's cell on the grid the set last handed out cells of, looked up now, while the tile that joins is fresh
-    // in memory; -1 (looked up at the next copy) when there is no such grid yet or the tile has no cell on it.
-    private int CellOf(MapEntity tile)
-    {
-        var grid = _resolvedFor;
-        if (grid is null || grid.Length == 0 || grid.Length != _resolvedLength || !tile.hasTilePosition) return -1;
-        return grid.IndexOf(tile.tilePosition.Value);
-    }
-
-    private void Remove(MapEntity tile)
-    {
-        var slot = SlotOf(tile);
-        if (slot < 0) return;
-        _items[slot] = null;
-        _slotByCreationIndex[tile.creationIndex] = 0;
-        _count--;
-        if (_count == 0)
-        {
-            _end = 0;
-        }
-        else if (slot == _end - 1)
-        {
-            _end--;
+            var made = new Storage(typeMask);
+            foreach (var tile in initial) made.Add(tile);
+            _storages.Add(made);
+            return made;
         }
     }
 
-    private int SlotOf(MapEntity tile)
-    {
-        var index = tile.creationIndex;
-        if ((uint)index >= (uint)_slotByCreationIndex.Length) return -1;
-        var slot = _slotByCreationIndex[index] - 1;
-        return slot >= 0 && ReferenceEquals(_items[slot], tile) ? slot : -1;
-    }
-
-    private void MakeRoom()
-    {
-        var holes = _end - _count;
-        if (holes >= MinCompactHoles && holes >= _end / 4)
+    private sealed class Storage
         {
-            Compact();
-            return;
+        // Holes are left where tiles leave and squeezed out once they make up a quarter of the used slots.
+        private const int MinCompactHoles = 16;
+
+        private readonly int _typeMask;
+        private MapEntity?[] _items = Array.Empty<MapEntity?>();
+
+        // The cell of each slot's tile once looked up (-1 until then): a tile joins as soon as it has a type, which can be
+        // before the grid of its world exists, and a tile's position never changes while it is in the set.
+        private int[] _cellBySlot = Array.Empty<int>();
+        private TileCells? _resolvedFor;
+        private int _resolvedLength;
+        private int _end;
+        private int _count;
+
+        // Slot + 1 of each member, by its creation index (0: not a member); creation indices are unique among the
+        // context's live entities.
+        private int[] _slotByCreationIndex = Array.Empty<int>();
+
+        public Storage(int typeMask)
+        {
+            _typeMask = typeMask;
         }
 
-        Array.Resize(ref _items, _items.Length == 0 ? 16 : _items.Length * 2);
-        Array.Resize(ref _cellBySlot, _items.Length);
-    }
+        public int TypeMask => _typeMask;
 
-    private void Compact()
-    {
-        var write = 0;
-        for (var read = 0; read < _end; read++)
+        /// <summary>Whether the storage holds exactly these tiles, in this order.</summary>
+        public bool HoldsInOrder(List<MapEntity> tiles)
         {
-            var tile = _items[read];
-            if (tile is null) continue;
-            _items[write] = tile;
-            _cellBySlot[write] = _cellBySlot[read];
-            _slotByCreationIndex[tile.creationIndex] = write + 1;
-            write++;
+            if (tiles.Count != _count) return false;
+            var next = 0;
+            for (var i = 0; i < _end; i++)
+            {
+                var tile = _items[i];
+                if (tile is null) continue;
+                if (!ReferenceEquals(tile, tiles[next++])) return false;
+            }
+
+            return true;
         }
 
-        Array.Clear(_items, write, _end - write);
-        _end = write;
+        /// <summary>How many tiles the set holds.</summary>
+        public int Count => _count;
+
+        /// <summary>Whether the tile is in the set.</summary>
+        public bool Contains(MapEntity tile) => SlotOf(tile) >= 0;
+
+        /// <summary>Replaces the list's contents with the set's first <paramref name="max"/> tiles, in order.</summary>
+        /// <remarks>Written into the list's storage directly: adding tiles one by one costs several times as much.</remarks>
+        public void CopyTo(List<MapEntity> tiles, int max = int.MaxValue)
+        {
+            ArgumentNullException.ThrowIfNull(tiles);
+            tiles.Clear();
+            var count = Math.Min(_count, Math.Max(max, 0));
+            CollectionsMarshal.SetCount(tiles, count);
+            var span = CollectionsMarshal.AsSpan(tiles);
+            var written = 0;
+            var items = _items;
+            for (var i = 0; i < _end && written < count; i++)
+            {
+                var tile = items[i];
+                if (tile is not null) span[written++] = tile;
+            }
+        }
+
+        /// <summary>
+        /// Fills <paramref name="cells"/> with the cells of the set's first <paramref name="max"/> tiles, in order. A tile
+        /// that has no cell on the grid (no position, or off the map) keeps its place in the order as a border cell, which
+        /// holds no type, so that the tiles after it keep their list positions.
+        /// </summary>
+        public void CopyCellsTo(CellList cells, TileCells grid, int max = int.MaxValue)
+        {
+            ArgumentNullException.ThrowIfNull(cells);
+            ArgumentNullException.ThrowIfNull(grid);
+            // Cells looked up on an earlier grid (before a world reset, or on another map) are looked up afresh.
+            if (!ReferenceEquals(_resolvedFor, grid) || _resolvedLength != grid.Length)
+            {
+                Array.Fill(_cellBySlot, -1, 0, _end);
+                _resolvedFor = grid;
+                _resolvedLength = grid.Length;
+            }
+
+            // No grid yet (or any more): there is no cell to hand out.
+            var count = grid.Length == 0 ? 0 : Math.Min(_count, Math.Max(max, 0));
+            var span = cells.Reset(count);
+            var written = 0;
+            var items = _items;
+            var cellBySlot = _cellBySlot;
+            for (var i = 0; i < _end && written < count; i++)
+            {
+                var tile = items[i];
+                if (tile is null) continue;
+                var cell = cellBySlot[i];
+                if (cell < 0)
+                {
+                    cell = tile.hasTilePosition ? grid.IndexOf(tile.tilePosition.Value) : -1;
+                    // Cell 0 is a corner of the border: it never holds a tile.
+                    if (cell < 0) cell = 0;
+                    else cellBySlot[i] = cell;
+                }
+
+                span[written++] = cell;
+            }
+        }
+
+        /// <summary>The positions of the set's tiles, in order: what a check of the world's evolution compares.</summary>
+        public List<Tellus.Engine.Mathematics.Vector2Int> Positions()
+        {
+            var positions = new List<Tellus.Engine.Mathematics.Vector2Int>(_count);
+            for (var i = 0; i < _end; i++)
+            {
+                var tile = _items[i];
+                if (tile is not null) positions.Add(tile.tilePosition.Value);
+            }
+
+            return positions;
+        }
+
+        public void Add(MapEntity tile)
+        {
+            if (SlotOf(tile) >= 0) return;
+            if (_end == _items.Length) MakeRoom();
+
+            var slot = _end++;
+            _items[slot] = tile;
+            _cellBySlot[slot] = CellOf(tile);
+            _count++;
+            var index = tile.creationIndex;
+            if (index >= _slotByCreationIndex.Length)
+            {
+                Array.Resize(ref _slotByCreationIndex, Math.Max(index + 1, _slotByCreationIndex.Length * 2));
+            }
+
+            _slotByCreationIndex[index] = slot + 1;
+        }
+
+        // The tile's cell on the grid the set last handed out cells of, looked up now, while the tile that joins is fresh
+        // in memory; -1 (looked up at the next copy) when there is no such grid yet or the tile has no cell on it.
+        private int CellOf(MapEntity tile)
+        {
+            var grid = _resolvedFor;
+            if (grid is null || grid.Length == 0 || grid.Length != _resolvedLength || !tile.hasTilePosition) return -1;
+            return grid.IndexOf(tile.tilePosition.Value);
+        }
+
+        public void Remove(MapEntity tile)
+        {
+            var slot = SlotOf(tile);
+            if (slot < 0) return;
+            _items[slot] = null;
+            _slotByCreationIndex[tile.creationIndex] = 0;
+            _count--;
+            if (_count == 0)
+            {
+                _end = 0;
+            }
+            else if (slot == _end - 1)
+            {
+                _end--;
+            }
+        }
+
+        private int SlotOf(MapEntity tile)
+        {
+            var index = tile.creationIndex;
+            if ((uint)index >= (uint)_slotByCreationIndex.Length) return -1;
+            var slot = _slotByCreationIndex[index] - 1;
+            return slot >= 0 && ReferenceEquals(_items[slot], tile) ? slot : -1;
+        }
+
+        private void MakeRoom()
+        {
+            var holes = _end - _count;
+            if (holes >= MinCompactHoles && holes >= _end / 4)
+            {
+                Compact();
+                return;
+            }
+
+            Array.Resize(ref _items, _items.Length == 0 ? 16 : _items.Length * 2);
+            Array.Resize(ref _cellBySlot, _items.Length);
+        }
+
+        private void Compact()
+        {
+            var write = 0;
+            for (var read = 0; read < _end; read++)
+            {
+                var tile = _items[read];
+                if (tile is null) continue;
+                _items[write] = tile;
+                _cellBySlot[write] = _cellBySlot[read];
+                _slotByCreationIndex[tile.creationIndex] = write + 1;
+                write++;
+            }
+
+            Array.Clear(_items, write, _end - write);
+            _end = write;
+        }
     }
 }

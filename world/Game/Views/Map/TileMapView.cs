@@ -92,7 +92,7 @@ public sealed class TileMapView : ITileMapView, IResetable
         var to = Layer(toType);
         _tempV3Int = new Vector3Int(position.X, position.Y, 0);
         from.SetTile(_tempV3Int, null);
-        to.SetTileFlags(_tempV3Int, TileFlags.None);
+        // A tile put into a cell takes the layer's default flags, whatever the cell's flags were before.
         to.SetTile(_tempV3Int, tile);
     }
 
@@ -109,7 +109,6 @@ public sealed class TileMapView : ITileMapView, IResetable
     public void SetShadow(Vector2Int position, Sprite? tile)
     {
         _tempV3Int = new Vector3Int(position.X, position.Y, 0);
-        _shadowTileMap.SetTileFlags(_tempV3Int, TileFlags.None);
         _shadowTileMap.SetTile(_tempV3Int, tile);
     }
 

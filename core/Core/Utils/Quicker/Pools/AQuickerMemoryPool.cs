@@ -64,6 +64,17 @@ public abstract class AQuickerMemoryPool<T> : IPool<T>
         return item;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more free objects in one step, so that returning a whole batch does
+    /// not copy the free stack again every few returns.
+    /// </summary>
+    public void MakeRoomFor(int count)
+    {
+        if (count <= 0) return;
+        _pool.EnsureCapacity(_pool.Count + count);
+        _free?.EnsureCapacity(_pool.Count + count);
+    }
+
     /// <summary>Calls <see cref="OnDespawned"/>, then keeps <paramref name="item"/> for reuse.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="item"/> is null.</exception>
     /// <exception cref="InvalidOperationException"><paramref name="item"/> is already free; the pool stays as it

@@ -40,6 +40,7 @@ public sealed class ProgressService : IProgressService
     private readonly ISaveSlotsDatabase _slots;
     private readonly IAnalyticsService _analytics;
     private readonly IBuildingParametersDatabase _buildings;
+    private readonly GameStateReader _reader;
 
     public ProgressService(IBootstrap bootstrap, GameStateAccess access, GameStatePool pool, IPreviewService previews,
         ILocalStorage storage, ISaveSlotsDatabase slots, IAnalyticsService analytics, IBuildingParametersDatabase buildings)
@@ -52,6 +53,7 @@ public sealed class ProgressService : IProgressService
         _storage = storage ?? throw new ArgumentNullException(nameof(storage));
         _slots = slots ?? throw new ArgumentNullException(nameof(slots));
         _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+        _reader = new GameStateReader(pool);
     }
 
     /// <inheritdoc />
@@ -126,30 +128,38 @@ public sealed class ProgressService : IProgressService
             return Fail("The world of slot " + slotId + " could not be read: " + e.Message, e);
         }
 
-        // What the checks cannot see fails only while the world is being made; keep the running world to go back to.
-        var running = Capture();
+        // The records read come from the pool and go back to it once the world is made of them (or refused).
         try
         {
-            Replace(state!);
-        }
-        catch (Exception e)
-        {
-            dao.SetAside("loading it failed after the running world was cleared: " + e.Message);
-            var back = running is not null && TryReplace(running);
-            if (!back)
+            // What the checks cannot see fails only while the world is being made; keep the running world to go back to.
+            var running = Capture();
+            try
             {
-                _storage.Log(LogPrefix + "The running world could not be brought back; a new world is made");
-                _bootstrap.Reset();
-                _bootstrap.Initialize();
+                Replace(state!);
             }
+            catch (Exception e)
+            {
+                dao.SetAside("loading it failed after the running world was cleared: " + e.Message);
+                var back = running is not null && TryReplace(running);
+                if (!back)
+                {
+                    _storage.Log(LogPrefix + "The running world could not be brought back; a new world is made");
+                    _bootstrap.Reset();
+                    _bootstrap.Initialize();
+                }
 
-            return Fail("The world of slot " + slotId + " could not be loaded and was set aside as " + FileName(slotId)
-                        + LocalStorageDao<GameState>.CorruptSuffix + ": " + e.Message
-                        + (back ? "; the world before it is back" : "; a new world was made"), e);
+                return Fail("The world of slot " + slotId + " could not be loaded and was set aside as " + FileName(slotId)
+                            + LocalStorageDao<GameState>.CorruptSuffix + ": " + e.Message
+                            + (back ? "; the world before it is back" : "; a new world was made"), e);
+            }
+            finally
+            {
+                if (running is not null) _pool.Despawn(running);
+            }
         }
         finally
         {
-            if (running is not null) _pool.Despawn(running);
+            _pool.Despawn(state!);
         }
 
         Send("load", slotId);
@@ -215,7 +225,7 @@ public sealed class ProgressService : IProgressService
         return true;
     }
 
-    private IDao<GameState> Dao(int slotId) => _storage.Dao<GameState>(FileName(slotId), Validate);
+    private IDao<GameState> Dao(int slotId) => _storage.Dao<GameState>(FileName(slotId), Validate, _reader.Read);
 
     private string? Validate(GameState state) => GameStateValidator.Validate(state, _buildings.HasLevel);
 

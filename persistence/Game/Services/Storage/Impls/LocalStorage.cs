@@ -18,6 +18,6 @@ public sealed class LocalStorage : ILocalStorage
     public Action<string> Log { get; }
 
     /// <inheritdoc />
-    public IDao<T> Dao<T>(string recordName, Func<T, string?>? validate = null) =>
-        new LocalStorageDao<T>(recordName, Location, Log, validate);
+    public IDao<T> Dao<T>(string recordName, Func<T, string?>? validate = null, RecordReader<T>? read = null) =>
+        new LocalStorageDao<T>(recordName, Location, Log, validate, read);
 }

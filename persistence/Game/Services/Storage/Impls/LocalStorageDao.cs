@@ -1,6 +1,8 @@
 using System;
+using System.Buffers;
 using System.IO;
 using System.Text;
+using System.Text.Unicode;
 using Core.Utils;
 
 namespace Game.Services.Storage.Impls;
@@ -24,6 +26,7 @@ public sealed class LocalStorageDao<T> : IDao<T>
     private readonly string _path;
     private readonly Action<string> _log;
     private readonly Func<T, string?>? _validate;
+    private readonly RecordReader<T> _read;
 
     /// <param name="fileName">The record's name, which is its file name.</param>
     /// <param name="location">The folders of the game's storage.</param>
@@ -32,14 +35,16 @@ public sealed class LocalStorageDao<T> : IDao<T>
     /// The owner's check of a record read back: null when it is sound, else what is wrong. A rejected record is
     /// treated as a broken file.
     /// </param>
+    /// <param name="read">Reads the record from the file's text; the shared serializer when null.</param>
     public LocalStorageDao(string fileName, StorageLocation location, Action<string>? log = null,
-        Func<T, string?>? validate = null)
+        Func<T, string?>? validate = null, RecordReader<T>? read = null)
     {
         ArgumentNullException.ThrowIfNull(location);
         FileName = fileName;
         _path = location.PathOf(fileName);
         _log = log ?? Console.Error.WriteLine;
         _validate = validate;
+        _read = read ?? Core.Json.Json.Deserialize<T>;
     }
 
     /// <summary>The record's name.</summary>
@@ -59,8 +64,8 @@ public sealed class LocalStorageDao<T> : IDao<T>
     public void Save(T record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        var text = Core.Json.Json.Serialize(record);
-        if (!FileUtils.WriteAllText(_path, text))
+        var text = Core.Json.Json.SerializeToUtf8(record);
+        if (!FileUtils.CreateDirectory(_path) || !FileUtils.WriteAllBytes(_path, text))
             throw new IOException(LogPrefix + "Nothing was written: " + _path + " has no folder");
     }
 
@@ -82,8 +87,7 @@ public sealed class LocalStorageDao<T> : IDao<T>
             var size = new FileInfo(_path).Length;
             if (size > MaxFileBytes)
                 throw new InvalidDataException("The file holds " + size + " bytes, more than " + MaxFileBytes);
-            var text = File.ReadAllText(_path, Encoding.UTF8);
-            var read = Core.Json.Json.Deserialize<T>(text);
+            var read = ReadFile(size);
             if (read is null)
                 throw new InvalidDataException("The file holds no record");
             if (_validate?.Invoke(read) is { } rejection)
@@ -99,6 +103,44 @@ public sealed class LocalStorageDao<T> : IDao<T>
             return false;
         }
     }
+
+    // The file's bytes go to the reader as they are, through a pooled buffer. Text that is not plain UTF-8 (a byte
+    // order mark of any kind, or bytes that are no UTF-8) is decoded as a text reader decodes it, with its marks
+    // honoured and broken bytes replaced, and read in its UTF-8 form.
+    private T? ReadFile(long size)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Max(size, 1));
+        try
+        {
+            int length;
+            using (var file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan))
+            {
+                length = 0;
+                int count;
+                while (length < buffer.Length && (count = file.Read(buffer, length, buffer.Length - length)) > 0)
+                    length += count;
+                if (length == buffer.Length && file.ReadByte() >= 0)
+                    throw new InvalidDataException("The file grew while it was read");
+            }
+
+            var bytes = new ReadOnlySpan<byte>(buffer, 0, length);
+            if (!IsPlainUtf8(bytes))
+            {
+                using var text = new StreamReader(new MemoryStream(buffer, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+                return _read(Encoding.UTF8.GetBytes(text.ReadToEnd()));
+            }
+
+            return _read(bytes);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static bool IsPlainUtf8(ReadOnlySpan<byte> bytes) =>
+        !(bytes.Length >= 2 && (bytes[0] == 0xEF || bytes[0] == 0xFE || bytes[0] == 0xFF || bytes[0] == 0 && bytes[1] == 0))
+        && Utf8.IsValid(bytes);
 
     /// <inheritdoc />
     public void Remove() => FileUtils.DeleteFile(_path);

@@ -109,9 +109,10 @@ public class AReactiveSystemWithPoolTests
         TestEntity? createdDuringBatch = null;
         _system.OnBatch = entities =>
         {
+            // Held by the context and by the batch (the collector's retain, handed over), the collector emptied.
+            Assert.All(entities, e => Assert.Equal(2, e.retainCount));
             entities[0].Destroy();
-            // The destroyed entity is held by the batch from then on, so the context cannot hand its object out again.
-            Assert.True(entities[0].IsRetainedBy(_system));
+            // The destroyed entity is still held by the batch, so the context cannot hand its object out again.
             createdDuringBatch = _context.CreateEntity();
             Assert.NotSame(first, createdDuringBatch);
         };
@@ -121,6 +122,7 @@ public class AReactiveSystemWithPoolTests
         Assert.False(first.IsRetainedBy(_system));
         Assert.False(second.IsRetainedBy(_system));
         Assert.Equal(0, first.retainCount);
+        Assert.Equal(1, second.retainCount);
         Assert.Equal(0, _context.retainedEntitiesCount);
         Assert.NotNull(createdDuringBatch);
     }
@@ -140,7 +142,6 @@ public class AReactiveSystemWithPoolTests
         _system.Execute();
 
         Assert.NotSame(doomed, createdDuringBatch);
-        Assert.False(doomed.IsRetainedBy(_system));
         Assert.Equal(0, doomed.retainCount);
         Assert.Equal(1, _context.count);
     }

@@ -29,6 +29,33 @@ public sealed class GameStateValidatorTests
     }
 
     [Theory]
+    [InlineData(5, 5, false)]
+    [InlineData(5, 6, true)]
+    [InlineData(2_000_000_000, 2_000_000_000, false)]
+    [InlineData(2_000_000_000, 2_000_000_001, true)]
+    [InlineData(7, 2_000_000_007, true)]
+    public void Two_records_may_not_share_an_id_however_large(int first, int second, bool accepted)
+    {
+        using var game = TestGame.OnGround();
+        var state = game.Snapshot();
+        // Only the tiles and the two records under test, with ids of their own.
+        state.Items!.Clear();
+        state.Effects!.Clear();
+        state.Units!.Clear();
+        state.Plants!.Clear();
+        state.Buildings!.Clear();
+        state.Settlements!.Clear();
+        for (var i = 0; i < state.Tiles!.Count; i++) state.Tiles[i].Uid = new Uid(1000 + i);
+        state.Items.Add(new ItemState { Uid = new Uid(first), Owner = Uid.Empty, ItemType = Db.Items.EItemType.Wood, Amount = 1 });
+        state.Effects.Add(new EffectState { Uid = new Uid(second), Owner = Uid.Empty, EffectType = EEffectType.Plague });
+
+        var error = GameStateValidator.Validate(state);
+
+        Assert.True(accepted == (error is null), error);
+        if (!accepted) Assert.Contains("Two records have the id " + first, error);
+    }
+
+    [Theory]
     [InlineData("Units", EObjectType.Bush, "wrong list")]
     [InlineData("Plants", EObjectType.HumanHut, "wrong list")]
     [InlineData("Buildings", EObjectType.Human, "wrong list")]

@@ -8,6 +8,7 @@ using Ecs.Core;
 using Game.Services.Map;
 using Tellus.Engine.Mathematics;
 using Tellus.Game.Tests.Integration;
+using Tellus.Game.Tests.Persistence.Game.Services.Storage;
 using Xunit;
 
 namespace Tellus.Game.Tests.Persistence.Game.Services.Progress;
@@ -115,6 +116,42 @@ public sealed class ProgressServiceTests : IDisposable
 
         Assert.False(once.AtSave.Equals(once.End), "Nothing happened in " + frames + " frames");
         Assert.True(once.End.Equals(thrice.End), TestGame.Difference(once.End, thrice.End));
+    }
+
+    [Fact]
+    public void A_busy_world_saved_before_its_first_frame_runs_on_after_a_load_as_it_runs_on_unsaved()
+    {
+        // Saved while all the file leaves out is still at its start (no unit's tree has ticked, the timers stand at
+        // zero, ids are issued as after a load, and the random numbers start again from one seed on both sides), a
+        // world loaded into a fresh game lives on exactly as the world that was never saved.
+        const int frames = 900;
+        const int seed = 41;
+        using var storage = new TemporaryStorage();
+        GameState atSave, unsavedEnd;
+        UidGenerator.Clear();
+        using (var unsaved = TestGame.OnGround(seed: seed, storage: storage.Location, restartableRandom: true))
+        {
+            Assert.True(unsaved.Progress.SaveProgress(1));
+            Assert.True(unsaved.Progress.LoadProgress(1));
+            unsaved.LayBusyWorld();
+            atSave = unsaved.Snapshot();
+            Assert.True(unsaved.Progress.SaveProgress(0));
+            unsaved.RestartRandom(seed);
+            unsaved.Step(frames);
+            unsavedEnd = unsaved.Snapshot();
+        }
+
+        UidGenerator.Clear();
+        using var loaded = TestGame.OnGround(seed: seed, storage: storage.Location, restartableRandom: true);
+        Assert.True(loaded.Progress.SaveProgress(1));
+        Assert.True(loaded.Progress.LoadProgress(1));
+        Assert.True(loaded.Progress.LoadProgress(0), loaded.Progress.LastError);
+        loaded.RestartRandom(seed);
+        loaded.Step(frames);
+        var loadedEnd = loaded.Snapshot();
+
+        Assert.False(atSave.Equals(unsavedEnd), "Nothing happened in " + frames + " frames");
+        Assert.True(unsavedEnd.Equals(loadedEnd), TestGame.Difference(unsavedEnd, loadedEnd));
     }
 
     [Fact]

@@ -115,6 +115,18 @@ public sealed class BuildingUpgradeTests
     }
 
     [Fact]
+    public void ALoadedBuildingSavedWithoutAHealthTakesItsLevelsFullHealth()
+    {
+        GameEntity hut = _world.Building(EObjectType.HumanHut, new Vector2Int(0, 0), 1);
+        hut.isLoaded = true;
+
+        Frame();
+
+        Assert.Equal((100, 100), (hut.health.Value, hut.maxHealth.Value));
+        Assert.False(hut.isLoaded);
+    }
+
+    [Fact]
     public void EveryLevelIsReachedWithTheItemsItsResourcesRowHasDelivered()
     {
         var types = new[] { EObjectType.HumanMainHut, EObjectType.HumanHut, EObjectType.Campfire };

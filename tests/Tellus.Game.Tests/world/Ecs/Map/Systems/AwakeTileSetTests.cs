@@ -92,4 +92,31 @@ public sealed class AwakeTileSetTests
         Assert.Equal(expected, Members());
         Assert.Equal(67, expected.Count);
     }
+
+    [Fact]
+    public void ASetOfTheSameTilesInTheSameOrderSharesItsStorageAndOneWhoseOrderDivergedKeepsItsOwn()
+    {
+        var group = _map.GetGroup(MapMatcher.AllOf(MapComponentsLookup.TileType).NoneOf(MapComponentsLookup.Sleep));
+        var a = Tile(0, ETileType.Water);
+        var b = Tile(1, ETileType.Water);
+        var twin = new AwakeTileSet(group, WaterMask);
+        Assert.True(twin.SharesStorageWith(_water));
+
+        // The type change moves a to the end of the sets but not of the group: a set made now starts in group order.
+        a.ReplaceTileType(ETileType.Water);
+        var late = new AwakeTileSet(group, WaterMask);
+        Assert.False(late.SharesStorageWith(_water));
+
+        var c = Tile(2, ETileType.Water);
+        b.isSleep = true;
+        var copy = new List<MapEntity>();
+        twin.CopyTo(copy);
+        Assert.Equal(new[] { a, c }, copy);
+        late.CopyTo(copy);
+        Assert.Equal(new[] { a, c }, copy);
+        b.isSleep = false;
+        late.CopyTo(copy);
+        Assert.Equal(new[] { a, c, b }, copy);
+        Assert.Equal(copy, Members());
+    }
 }

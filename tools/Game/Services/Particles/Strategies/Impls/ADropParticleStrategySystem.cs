@@ -27,8 +27,10 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
     private readonly IRandomProvider _random;
     private readonly DropParticleLifePool _lifePool;
     private readonly List<DropParticleLife> _waiting = new();
-    private List<DropParticleLife> _current = new();
-    private List<DropParticleLife> _next = new();
+    // The drops in the air with their landing times beside them, so the step over thousands of flights that are not
+    // due reads one flat list and not every record.
+    private List<Flight> _current = new();
+    private List<Flight> _next = new();
 
     protected ADropParticleStrategySystem(List<IParticlePool> pools, ITimeProvider time, IDropParticleSettingsDatabase settings,
         IRandomProvider random, DropParticleLifePool? lifePool = null) : base(pools)
@@ -83,7 +85,7 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
             var lifetime = _random.Range(min, max);
             life.CompleteTime = now + lifetime;
             view.Play(lifetime, new Vector2(life.EndPosition.X, life.EndPosition.Y - speed * lifetime));
-            _current.Add(life);
+            _current.Add(new Flight(life.CompleteTime, life));
         }
 
         _waiting.Clear();
@@ -91,13 +93,14 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
         ExceptionDispatchInfo? error = null;
         for (var i = 0; i < _current.Count; i++)
         {
-            var life = _current[i];
-            if (now < life.CompleteTime)
+            var flight = _current[i];
+            if (now < flight.CompleteTime)
             {
-                _next.Add(life);
+                _next.Add(flight);
                 continue;
             }
 
+            var life = flight.Life;
             try
             {
                 life.OnComplete.Invoke();
@@ -136,4 +139,17 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
 
         lives.Clear();
     }
+
+    private void Release(List<Flight> flights)
+    {
+        for (var i = 0; i < flights.Count; i++)
+        {
+            flights[i].Life.OnComplete.Clear();
+            _lifePool.Despawn(flights[i].Life);
+        }
+
+        flights.Clear();
+    }
+
+    private readonly record struct Flight(float CompleteTime, DropParticleLife Life);
 }

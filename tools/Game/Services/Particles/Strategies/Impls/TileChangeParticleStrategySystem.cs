@@ -34,10 +34,11 @@ public sealed class TileChangeParticleStrategySystem : AUseSingleParticleStrateg
     public const int LockedFrames = 2;
 
     private readonly FrameProvider _frames;
-    private readonly HashSet<Vector2Int> _marked = new();
+    // The tiles marked since the last late phase, and among them those found showing a puff: a storm changes
+    // thousands of tiles a frame and the late phase looks up every puff's tile, so these are a grid, not hash sets.
+    private readonly TileMarks _marks = new();
     // The marks in play order, so puffs are emitted in a repeatable order.
     private readonly List<Vector2Int> _markOrder = new();
-    private readonly HashSet<Vector2Int> _found = new();
     private IDisposable? _unlock;
 
     public TileChangeParticleStrategySystem(List<IParticlePool> pools, EngineFrameProvider frames) : base(pools)
@@ -73,7 +74,7 @@ public sealed class TileChangeParticleStrategySystem : AUseSingleParticleStrateg
         if (!IsLocked)
         {
             var tile = TileOf(position);
-            if (_marked.Add(tile))
+            if (_marks.Mark(tile))
             {
                 _markOrder.Add(tile);
             }
@@ -97,7 +98,7 @@ public sealed class TileChangeParticleStrategySystem : AUseSingleParticleStrateg
         {
             var tile = TileOf(particles[i].Position);
             // Only the first particle on a tile counts, as at most one is there.
-            if (_marked.Contains(tile) && _found.Add(tile))
+            if (_marks.Find(tile))
             {
                 particles[i].RemainingLifetime = LIFETIME;
             }
@@ -106,7 +107,7 @@ public sealed class TileChangeParticleStrategySystem : AUseSingleParticleStrateg
         for (var i = 0; i < _markOrder.Count; i++)
         {
             var tile = _markOrder[i];
-            if (!_found.Contains(tile))
+            if (!_marks.IsFound(tile))
             {
                 view.Play(new Vector3(tile.X, tile.Y, 0f));
             }
@@ -134,8 +135,7 @@ public sealed class TileChangeParticleStrategySystem : AUseSingleParticleStrateg
 
     private void ClearMarks()
     {
-        _marked.Clear();
+        _marks.Clear();
         _markOrder.Clear();
-        _found.Clear();
     }
 }

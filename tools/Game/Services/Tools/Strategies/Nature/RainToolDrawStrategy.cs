@@ -15,6 +15,7 @@ using Game.Services.Map;
 using Game.Services.Particles;
 using Game.Services.Tiles;
 using Tellus.Container;
+using Tellus.Ecs;
 using Tellus.Engine.Mathematics;
 
 namespace Game.Services.Tools.Strategies.Nature;
@@ -35,6 +36,7 @@ public sealed class RainToolDrawStrategy : AFormToolStrategy
     private readonly IEffectService _effectService;
     private readonly ITileLayersService _tileLayers;
     private readonly IMainAudioEngine _audio;
+    private EntityIndex<GameEntity, Vector2Int>? _standingIndex;
 
     public RainToolDrawStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
         IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
@@ -67,6 +69,21 @@ public sealed class RainToolDrawStrategy : AFormToolStrategy
         _audio.Event(LoopStop);
     }
 
+    // The index of what stands on each tile, taken from the context once rather than by name on every tile.
+    private EntityIndex<GameEntity, Vector2Int> StandingIndex =>
+        _standingIndex ??= _game.GetEntityIndex(Contexts.MapPosition) as EntityIndex<GameEntity, Vector2Int>
+                           ?? throw new InvalidOperationException("[RainToolDrawStrategy] The map position index is not a plain index by tile");
+
+    private bool AnyBurning(EntitySet<GameEntity> standing)
+    {
+        foreach (var entity in standing)
+        {
+            if (_effectService.HasEffect(entity.uid.Value, EEffectType.Burning)) return true;
+        }
+
+        return false;
+    }
+
     protected override void OnComplete(MapEntity mapEntity)
     {
         var tile = mapEntity.tilePosition.Value;
@@ -76,8 +93,9 @@ public sealed class RainToolDrawStrategy : AFormToolStrategy
             if (_effectService.HasEffect(placed, EEffectType.Burning)) _effectService.RemoveEffect(placed, EEffectType.Burning);
         }
 
-        var standing = _game.GetEntitiesWithMapPosition(tile);
-        if (standing.Count > 0)
+        // Most tiles hold a plant or a unit that does not burn: the copy the removals walk over is only made when
+        // something there burns. A tile nothing ever stood on has no set, and none is filed for it.
+        if (StandingIndex.TryGetEntities(tile, out var standing) && standing.Count > 0 && AnyBurning(standing))
         {
             var entities = EntityListPool.Spawn();
             try

@@ -192,6 +192,22 @@ public sealed class DropParticleStrategySystemTests
     }
 
     [Fact]
+    public void A_drop_record_returned_twice_is_refused_and_a_reused_one_is_handed_out_again()
+    {
+        var life = _lives.Spawn();
+        _lives.Despawn(life);
+
+        var e = Assert.Throws<InvalidOperationException>(() => _lives.Despawn(life));
+
+        Assert.Equal("[DropParticleLifePool] Item is already despawned", e.Message);
+        Assert.Equal(1, _lives.FreeCount);
+        Assert.True(life.IsFree);
+        Assert.Same(life, _lives.Spawn());
+        Assert.False(life.IsFree);
+        Assert.Equal(0, _lives.FreeCount);
+    }
+
+    [Fact]
     public void A_stop_changes_nothing()
     {
         var rain = Rain();

@@ -1,0 +1,54 @@
+using System;
+using System.Diagnostics;
+using System.Globalization;
+using System.Linq;
+using System.Numerics;
+using Db.Objects;
+using Db.Tools;
+using Game.Services.Unit;
+using Ecs.Input;
+using Game.Services.Tools.Strategies;
+
+namespace Tellus.Bench.Game;
+
+/// <summary>
+/// "storm-steps SIDE FRAMES": the storm of <see cref="NatureToolFrameBenchmarks"/> run for many frames outside the
+/// harness, printing the fastest and the median frame once the code has run hot.
+/// </summary>
+internal static class StormStepsProbe
+{
+    private static readonly Vector2[] Points = Enumerable.Range(0, 8)
+        .SelectMany(i => Enumerable.Range(0, 8).Select(j => new Vector2(-112f + i * 32f, -112f + j * 32f))).ToArray();
+
+    public static void Run(int side, int frames)
+    {
+        using var world = new GameWorld(side);
+        var strategies = world.App.Game.Container.ResolveAll<IUseToolStrategy>();
+        var rain = strategies.Single(s => s.Type == EToolType.Rain);
+        var lava = strategies.Single(s => s.Type == EToolType.LavaRain);
+        world.App.Resolve<InputContext>().ReplaceBrush("circle", 4);
+        var units = world.App.Resolve<IUnitService>();
+        for (var i = 0; i < 100; i++) units.Spawn(new Vector2(40f + i % 10, 40f + i / 10), i % 2 == 0 ? EObjectType.Cow : EObjectType.Human);
+        world.Frames(60);
+        var times = new double[frames];
+        for (var frame = -60; frame < frames; frame++)
+        {
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < Points.Length; i++)
+            {
+                rain.Stop();
+                rain.Use(Points[i]);
+                lava.Stop();
+                lava.Use(Points[i] + new Vector2(16f, 16f));
+            }
+
+            world.Frame();
+            if (frame >= 0) times[frame] = watch.Elapsed.TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "side {0}, {1} storm frames after 60 unmeasured: fastest {2:F2} ms, median {3:F2} ms, 90th {4:F2} ms",
+            side, frames, times[0], times[frames / 2], times[frames * 9 / 10]));
+    }
+}

@@ -1,0 +1,358 @@
+using System;
+using System.Collections.Generic;
+using System.Text.Json;
+using Db.Tiles;
+using Ecs.Access.Pool;
+using Ecs.Access.States;
+using Ecs.Core;
+using Tellus.Engine.Mathematics;
+
+namespace Ecs.Access;
+
+/// <summary>
+/// Reads a world file's UTF-8 text in one pass straight into a world taken from <see cref="GameStatePool"/>, its
+/// tiles into the pool's tile records. It accepts what the shared serializer settings accept and reads it to the same
+/// records: keys in any case, unknown keys skipped, an absent key an absent member or list, a later key over an
+/// earlier one, the same tokens refused. The tiles, almost the whole file, are read member by member here; the map
+/// and world records and every other record go through the serializer. Hand the world back to the pool once it has
+/// been loaded (or refused).
+/// </summary>
+public sealed class GameStateReader
+{
+    private readonly GameStatePool _pool;
+
+    public GameStateReader(GameStatePool pool)
+    {
+        _pool = pool ?? throw new ArgumentNullException(nameof(pool));
+    }
+
+    /// <summary>The world of the text, drawn from the pool; null when the text is the JSON null.</summary>
+    /// <exception cref="JsonException">The text is malformed, too deep, or holds a token of the wrong kind.</exception>
+    public GameState? Read(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = global::Core.Json.Json.MaxDepth });
+        Next(ref reader);
+        if (reader.TokenType == JsonTokenType.Null)
+        {
+            End(ref reader);
+            return null;
+        }
+
+        Expect(ref reader, JsonTokenType.StartObject, "A world");
+        var state = _pool.Spawn();
+        try
+        {
+            var named = Parts.None;
+            while (true)
+            {
+                Next(ref reader);
+                if (reader.TokenType == JsonTokenType.EndObject) break;
+                var part = Part(ref reader);
+                Next(ref reader);
+                named |= part;
+                switch (part)
+                {
+                    case Parts.Map:
+                        if (state.MapState is { } oldMap) _pool.Maps.Despawn(oldMap);
+                        state.MapState = JsonSerializer.Deserialize<MapState>(ref reader, global::Core.Json.Json.Options);
+                        break;
+                    case Parts.World:
+                        if (state.WorldState is { } oldWorld) _pool.Worlds.Despawn(oldWorld);
+                        state.WorldState = JsonSerializer.Deserialize<WorldState>(ref reader, global::Core.Json.Json.Options);
+                        break;
+                    case Parts.Tiles:
+                        state.Tiles = ReadTiles(ref reader, Emptied(state.Tiles, _pool.Tiles));
+                        break;
+                    case Parts.Settlements:
+                        state.Settlements = ReadList(ref reader, Emptied(state.Settlements, _pool.Settlements));
+                        break;
+                    case Parts.Effects:
+                        state.Effects = ReadList(ref reader, Emptied(state.Effects, _pool.Effects));
+                        break;
+                    case Parts.Items:
+                        state.Items = ReadList(ref reader, Emptied(state.Items, _pool.Items));
+                        break;
+                    case Parts.Plants:
+                        state.Plants = ReadList(ref reader, Emptied(state.Plants, _pool.Plants));
+                        break;
+                    case Parts.Units:
+                        state.Units = ReadList(ref reader, Emptied(state.Units, _pool.Units));
+                        break;
+                    case Parts.Buildings:
+                        state.Buildings = ReadList(ref reader, Emptied(state.Buildings, _pool.Buildings));
+                        break;
+                    default:
+                        reader.Skip();
+                        break;
+                }
+            }
+
+            End(ref reader);
+            // What the text does not name stays null, as the serializer leaves it.
+            if ((named & Parts.Map) == 0 && state.MapState is { } map)
+            {
+                _pool.Maps.Despawn(map);
+                state.MapState = null;
+            }
+
+            if ((named & Parts.World) == 0 && state.WorldState is { } world)
+            {
+                _pool.Worlds.Despawn(world);
+                state.WorldState = null;
+            }
+
+            if ((named & Parts.Tiles) == 0) state.Tiles = null;
+            if ((named & Parts.Settlements) == 0) state.Settlements = null;
+            if ((named & Parts.Effects) == 0) state.Effects = null;
+            if ((named & Parts.Items) == 0) state.Items = null;
+            if ((named & Parts.Plants) == 0) state.Plants = null;
+            if ((named & Parts.Units) == 0) state.Units = null;
+            if ((named & Parts.Buildings) == 0) state.Buildings = null;
+            return state;
+        }
+        catch
+        {
+            _pool.Despawn(state);
+            throw;
+        }
+    }
+
+    [Flags]
+    private enum Parts
+    {
+        None = 0,
+        Map = 1,
+        World = 2,
+        Tiles = 4,
+        Settlements = 8,
+        Effects = 16,
+        Items = 32,
+        Plants = 64,
+        Units = 128,
+        Buildings = 256,
+        Unknown = 512,
+    }
+
+    private static Parts Part(ref Utf8JsonReader reader)
+    {
+        // The written spelling first; any other case the slow way.
+        if (reader.ValueTextEquals("Tiles"u8)) return Parts.Tiles;
+        if (reader.ValueTextEquals("MapState"u8)) return Parts.Map;
+        if (reader.ValueTextEquals("WorldState"u8)) return Parts.World;
+        if (reader.ValueTextEquals("Settlements"u8)) return Parts.Settlements;
+        if (reader.ValueTextEquals("Effects"u8)) return Parts.Effects;
+        if (reader.ValueTextEquals("Items"u8)) return Parts.Items;
+        if (reader.ValueTextEquals("Plants"u8)) return Parts.Plants;
+        if (reader.ValueTextEquals("Units"u8)) return Parts.Units;
+        if (reader.ValueTextEquals("Buildings"u8)) return Parts.Buildings;
+        var name = reader.GetString();
+        return Is(name, "Tiles") ? Parts.Tiles
+            : Is(name, "MapState") ? Parts.Map
+            : Is(name, "WorldState") ? Parts.World
+            : Is(name, "Settlements") ? Parts.Settlements
+            : Is(name, "Effects") ? Parts.Effects
+            : Is(name, "Items") ? Parts.Items
+            : Is(name, "Plants") ? Parts.Plants
+            : Is(name, "Units") ? Parts.Units
+            : Is(name, "Buildings") ? Parts.Buildings
+            : Parts.Unknown;
+    }
+
+    private static bool Is(string? name, string key) => string.Equals(name, key, StringComparison.OrdinalIgnoreCase);
+
+    // A list named again replaces the earlier one; its records go back to the pool.
+    private static List<T> Emptied<T, TAccess>(List<T>? list, StatePool<T, TAccess> pool)
+        where T : class, new()
+        where TAccess : IStateReset<T>
+    {
+        if (list is null) return new List<T>();
+        foreach (var record in list)
+        {
+            if (record is not null) pool.Despawn(record);
+        }
+
+        list.Clear();
+        return list;
+    }
+
+    private static List<T>? ReadList<T>(ref Utf8JsonReader reader, List<T> list) where T : class
+    {
+        if (reader.TokenType == JsonTokenType.Null) return null;
+        Expect(ref reader, JsonTokenType.StartArray, "A list of " + typeof(T).Name);
+        while (true)
+        {
+            Next(ref reader);
+            if (reader.TokenType == JsonTokenType.EndArray) return list;
+            list.Add(JsonSerializer.Deserialize<T>(ref reader, global::Core.Json.Json.Options)!);
+        }
+    }
+
+    private List<TileState>? ReadTiles(ref Utf8JsonReader reader, List<TileState> tiles)
+    {
+        if (reader.TokenType == JsonTokenType.Null) return null;
+        Expect(ref reader, JsonTokenType.StartArray, "A list of TileState");
+        while (true)
+        {
+            Next(ref reader);
+            if (reader.TokenType == JsonTokenType.EndArray) return tiles;
+            if (reader.TokenType == JsonTokenType.Null)
+            {
+                tiles.Add(null!);
+                continue;
+            }
+
+            Expect(ref reader, JsonTokenType.StartObject, "A TileState");
+            var tile = _pool.Tiles.Spawn();
+            // In the list before it is filled, so a failure part-way still hands it back to the pool.
+            tiles.Add(tile);
+            ReadTile(ref reader, tile);
+        }
+    }
+
+    private static void ReadTile(ref Utf8JsonReader reader, TileState tile)
+    {
+        // A pooled record keeps the members its reset leaves alone: every member starts as a new record's.
+        tile.Uid = Uid.Empty;
+        tile.TileType = default;
+        tile.TilePosition = default;
+        tile.Fire = null;
+        tile.Burnt = null;
+        tile.Sleep = false;
+        tile.SpriteIndex = null;
+        tile.PlacedOnTile = null;
+        while (true)
+        {
+            Next(ref reader);
+            if (reader.TokenType == JsonTokenType.EndObject) return;
+            var member = TileMember(ref reader);
+            Next(ref reader);
+            switch (member)
+            {
+                case TileKey.Uid:
+                    tile.Uid = new Uid(Int(ref reader));
+                    break;
+                case TileKey.TileType:
+                    tile.TileType = (ETileType)Int(ref reader);
+                    break;
+                case TileKey.TilePosition:
+                    tile.TilePosition = Cell(ref reader);
+                    break;
+                case TileKey.Fire:
+                    tile.Fire = OptionalInt(ref reader);
+                    break;
+                case TileKey.Burnt:
+                    tile.Burnt = OptionalInt(ref reader);
+                    break;
+                case TileKey.Sleep:
+                    tile.Sleep = reader.TokenType switch
+                    {
+                        JsonTokenType.True => true,
+                        JsonTokenType.False => false,
+                        _ => throw new JsonException("A tile's Sleep is true or false, not " + reader.TokenType),
+                    };
+                    break;
+                case TileKey.SpriteIndex:
+                    tile.SpriteIndex = OptionalInt(ref reader);
+                    break;
+                case TileKey.PlacedOnTile:
+                    tile.PlacedOnTile = OptionalInt(ref reader) is { } id ? new Uid(id) : null;
+                    break;
+                default:
+                    reader.Skip();
+                    break;
+            }
+        }
+    }
+
+    private enum TileKey
+    {
+        Unknown,
+        Uid,
+        TileType,
+        TilePosition,
+        Fire,
+        Burnt,
+        Sleep,
+        SpriteIndex,
+        PlacedOnTile,
+    }
+
+    private static TileKey TileMember(ref Utf8JsonReader reader)
+    {
+        if (reader.ValueTextEquals("Uid"u8)) return TileKey.Uid;
+        if (reader.ValueTextEquals("TileType"u8)) return TileKey.TileType;
+        if (reader.ValueTextEquals("TilePosition"u8)) return TileKey.TilePosition;
+        if (reader.ValueTextEquals("Sleep"u8)) return TileKey.Sleep;
+        if (reader.ValueTextEquals("SpriteIndex"u8)) return TileKey.SpriteIndex;
+        if (reader.ValueTextEquals("PlacedOnTile"u8)) return TileKey.PlacedOnTile;
+        if (reader.ValueTextEquals("Fire"u8)) return TileKey.Fire;
+        if (reader.ValueTextEquals("Burnt"u8)) return TileKey.Burnt;
+        var name = reader.GetString();
+        return Is(name, "Uid") ? TileKey.Uid
+            : Is(name, "TileType") ? TileKey.TileType
+            : Is(name, "TilePosition") ? TileKey.TilePosition
+            : Is(name, "Sleep") ? TileKey.Sleep
+            : Is(name, "SpriteIndex") ? TileKey.SpriteIndex
+            : Is(name, "PlacedOnTile") ? TileKey.PlacedOnTile
+            : Is(name, "Fire") ? TileKey.Fire
+            : Is(name, "Burnt") ? TileKey.Burnt
+            : TileKey.Unknown;
+    }
+
+    // A grid cell as the cell converter reads one: an object of integers under "x" and "y" in any case and order,
+    // unknown keys skipped, a missing one 0.
+    private static Vector2Int Cell(ref Utf8JsonReader reader)
+    {
+        Expect(ref reader, JsonTokenType.StartObject, "A Vector2Int");
+        int x = 0, y = 0;
+        while (true)
+        {
+            Next(ref reader);
+            if (reader.TokenType == JsonTokenType.EndObject) return new Vector2Int(x, y);
+            if (reader.TokenType != JsonTokenType.PropertyName)
+                throw new JsonException("A member name was expected, not " + reader.TokenType);
+            var which = reader.ValueTextEquals("x"u8) ? 0
+                : reader.ValueTextEquals("y"u8) ? 1
+                : (reader.GetString() ?? string.Empty).ToLowerInvariant() switch { "x" => 0, "y" => 1, _ => -1 };
+            Next(ref reader);
+            switch (which)
+            {
+                case 0:
+                    x = Int(ref reader);
+                    break;
+                case 1:
+                    y = Int(ref reader);
+                    break;
+                default:
+                    reader.Skip();
+                    break;
+            }
+        }
+    }
+
+    private static int Int(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
+            throw new JsonException("A 32-bit integer was expected, not " + reader.TokenType);
+        return value;
+    }
+
+    private static int? OptionalInt(ref Utf8JsonReader reader) =>
+        reader.TokenType == JsonTokenType.Null ? null : Int(ref reader);
+
+    private static void Expect(ref Utf8JsonReader reader, JsonTokenType token, string what)
+    {
+        if (reader.TokenType != token)
+            throw new JsonException(what + " is a JSON " + (token == JsonTokenType.StartArray ? "array" : "object") + ", not " + reader.TokenType);
+    }
+
+    private static void Next(ref Utf8JsonReader reader)
+    {
+        if (!reader.Read()) throw new JsonException("The world ends too early");
+    }
+
+    private static void End(ref Utf8JsonReader reader)
+    {
+        if (reader.Read()) throw new JsonException("The text goes on after the world");
+    }
+}
