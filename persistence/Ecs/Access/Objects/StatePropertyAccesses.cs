@@ -12,8 +12,8 @@ namespace Ecs.Access.Objects;
 
 /// <summary>
 /// The stored members of a tile, in load order. A sleeping tile is asleep before it has a ground type, so it never
-/// passes through the awake tiles on its way in. A whole map of tiles is loaded at once, so loading calls the
-/// accessors directly, in the same order, rather than through the list.
+/// passes through the awake tiles on its way in. A whole map of tiles is loaded, saved and cleared at once, so the
+/// accessors are called directly, in the same order, rather than through the list.
 /// </summary>
 public sealed class TileStatePropertyAccess : StatePropertyAccess<MapEntity, TileState>
 {
@@ -48,6 +48,32 @@ public sealed class TileStatePropertyAccess : StatePropertyAccess<MapEntity, Til
         {
             throw new InvalidOperationException("obj: " + obj + ", state: " + state + ", e: " + e.Message, e);
         }
+    }
+
+    /// <inheritdoc />
+    public override void GetState(MapEntity obj, ref TileState state)
+    {
+        _uid.SetPropertyValue(obj, state);
+        _sleep.SetPropertyValue(obj, state);
+        _tileType.SetPropertyValue(obj, state);
+        _tilePosition.SetPropertyValue(obj, state);
+        _fire.SetPropertyValue(obj, state);
+        _burnt.SetPropertyValue(obj, state);
+        _spriteIndex.SetPropertyValue(obj, state);
+        _placedOnTile.SetPropertyValue(obj, state);
+    }
+
+    /// <inheritdoc />
+    public override void Reset(TileState state)
+    {
+        _uid.Reset(state);
+        _sleep.Reset(state);
+        _tileType.Reset(state);
+        _tilePosition.Reset(state);
+        _fire.Reset(state);
+        _burnt.Reset(state);
+        _spriteIndex.Reset(state);
+        _placedOnTile.Reset(state);
     }
 }
 

@@ -150,6 +150,12 @@ public sealed class TileLoadOrderTests
         var back = new TileState();
         access.GetState(a, ref back);
         Assert.Equal(JsonText.Serialize(record), JsonText.Serialize(back));
+        var listedBack = new TileState();
+        foreach (var originator in access.Originators) originator.SetPropertyValue(b, listedBack);
+        Assert.Equal(JsonText.Serialize(listedBack), JsonText.Serialize(back));
+        access.Reset(back);
+        foreach (var originator in access.Originators) originator.Reset(listedBack);
+        Assert.Equal(JsonText.Serialize(listedBack), JsonText.Serialize(back));
         global::Ecs.Core.UidGenerator.Remove(record.Uid);
     }
 
