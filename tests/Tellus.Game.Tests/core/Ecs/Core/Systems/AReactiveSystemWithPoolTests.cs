@@ -128,6 +128,25 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
+    public void AnEntityDestroyedAfterItWasCollectedIsHeldByItsBatchSoItIsNotHandedOutAgainMeanwhile()
+    {
+        var doomed = _context.CreateEntity().SetTileType(TestTileType.Road);
+        doomed.Destroy();
+        TestEntity? createdDuringBatch = null;
+        _system.OnBatch = entities =>
+        {
+            Assert.Same(doomed, Assert.Single(entities));
+            createdDuringBatch = _context.CreateEntity();
+        };
+
+        _system.Execute();
+
+        Assert.NotSame(doomed, createdDuringBatch);
+        Assert.Equal(0, doomed.retainCount);
+        Assert.Equal(1, _context.count);
+    }
+
+    [Fact]
     public void AnEntityFlaggedDestroyedAfterItWasCollectedStillReachesTheFilter()
     {
         var entity = _context.CreateEntity().SetTileType(TestTileType.Road).Flag();
