@@ -36,7 +36,6 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
     private readonly IGroup<TEntity>[] _groups;
     private readonly GroupEvent[] _groupEvents;
     private readonly GroupChanged<TEntity> _addEntityCache;
-    private readonly List<TEntity> _releaseBuffer = new();
     private string? _toString;
 
     public Collector(IGroup<TEntity> group, GroupEvent groupEvent)
@@ -118,27 +117,28 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
 
     public void ClearCollectedEntities()
     {
-        if (_collectedEntities.Count == 0)
+        int cleared = _collectedEntities.Count;
+        if (cleared == 0)
         {
+            GiveBackRoom(0);
             return;
         }
 
         // Releasing may hand an entity back to its context for reuse; empty the set first so a handler
         // running during the release never sees a released entity still listed here (and a nested clear
-        // of this collector finds nothing to do).
-        var buffer = _releaseBuffer;
-        _collectedEntities.CopyTo(buffer);
-        _collectedEntities.Clear();
+        // of this collector finds nothing to do). The set hands its slots over rather than a copy of them.
+        var items = _collectedEntities.TakeItems(out int end);
         try
         {
-            for (int i = 0; i < buffer.Count; i++)
+            for (int i = 0; i < end; i++)
             {
-                buffer[i].ReleaseHeld(this);
+                items[i].Entity?.ReleaseHeld(this);
             }
         }
         finally
         {
-            buffer.Clear();
+            _collectedEntities.ReturnItems(items, end);
+            GiveBackRoom(cleared);
         }
     }
 
@@ -154,21 +154,25 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
     {
         ArgumentNullException.ThrowIfNull(batch);
         ArgumentNullException.ThrowIfNull(filter);
-        if (_collectedEntities.Count == 0)
+        int cleared = _collectedEntities.Count;
+        if (cleared == 0)
         {
+            GiveBackRoom(0);
             return;
         }
 
         // Emptied first, as in a clear: a handler running during a release never sees a released entity listed here.
-        var buffer = _releaseBuffer;
-        _collectedEntities.CopyTo(buffer);
-        _collectedEntities.Clear();
+        var items = _collectedEntities.TakeItems(out int end);
         int next = 0;
         try
         {
-            for (; next < buffer.Count; next++)
+            for (; next < end; next++)
             {
-                var entity = buffer[next];
+                if (items[next].Entity is not { } entity)
+                {
+                    continue;
+                }
+
                 if (filter(entity))
                 {
                     batch.Add(entity);
@@ -182,16 +186,44 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         catch
         {
             // The entity whose filter threw and those after it are neither taken nor kept.
-            for (; next < buffer.Count; next++)
+            for (; next < end; next++)
             {
-                buffer[next].ReleaseHeld(this);
+                items[next].Entity?.ReleaseHeld(this);
             }
 
             throw;
         }
         finally
         {
-            buffer.Clear();
+            _collectedEntities.ReturnItems(items, end);
+            GiveBackRoom(cleared);
+        }
+    }
+
+    /// <summary>
+    /// After a clear of <paramref name="cleared"/> entities: a large room that this clear used little of was left by a
+    /// burst (a new world's every tile) and is given back, the set's slots and map alike. A collector that stays busy
+    /// keeps its room.
+    /// </summary>
+    internal void GiveBackRoom(int cleared)
+    {
+        if (_collectedEntities.Count == 0 && IsIdleRoom(_collectedEntities.capacity, cleared))
+        {
+            _collectedEntities.ReleaseRoom();
+        }
+    }
+
+    /// <summary>Rooms up to this many entities are kept whatever their use: they cost little and are grown often.</summary>
+    internal const int LargeRoom = 4096;
+
+    internal static bool IsIdleRoom(int capacity, int used) => capacity > LargeRoom && used < capacity / 8;
+
+    /// <summary>Gives back the room of an emptied list that held a burst and now holds little.</summary>
+    internal static void TrimIdle(List<TEntity> list, int used)
+    {
+        if (list.Count == 0 && IsIdleRoom(list.Capacity, used))
+        {
+            list.Capacity = 0;
         }
     }
 

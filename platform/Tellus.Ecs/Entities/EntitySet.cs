@@ -191,26 +191,75 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             return;
         }
 
-        if (_map is not null)
-        {
-            // Unmapping reads every member's creation index, a cache miss each for members long out of the cache; a
-            // map of the set's own is wiped in one sweep instead once the members are a good part of it.
-            if (_ownsMap && _count >= _map.Length / 16)
-            {
-                _map.Clear();
-            }
-            else
-            {
-                UnmapAll();
-            }
-        }
-
+        ForgetMembersInMap();
         Array.Clear(_items, 0, _end);
         _count = 0;
         _unmapped = 0;
         if (_activeEnumerators == 0)
         {
             _end = 0;
+        }
+    }
+
+    /// <summary>
+    /// Empties the set and hands its slot array over, members in set order (with holes) up to <paramref name="end"/>,
+    /// where a copy of them would take a second array as large: give it back with <see cref="ReturnItems"/> once done.
+    /// While the set is being walked its slots stay; then a copy is handed over and the set is cleared.
+    /// </summary>
+    internal Slot[] TakeItems(out int end)
+    {
+        end = _end;
+        if (_activeEnumerators != 0)
+        {
+            var copy = new Slot[_end];
+            Array.Copy(_items, copy, _end);
+            Clear();
+            return copy;
+        }
+
+        ForgetMembersInMap();
+        var items = _items;
+        _items = Array.Empty<Slot>();
+        _end = 0;
+        _count = 0;
+        _unmapped = 0;
+        return items;
+    }
+
+    /// <summary>Takes back (wiped) a slot array handed over by <see cref="TakeItems"/>, unless the set has since grown one.</summary>
+    internal void ReturnItems(Slot[] items, int end)
+    {
+        Array.Clear(items, 0, end);
+        if (_end == 0 && items.Length > _items.Length)
+        {
+            _items = items;
+        }
+    }
+
+    /// <summary>How many slots the set has room for without growing.</summary>
+    internal int capacity => _items.Length;
+
+    /// <summary>Whether the set has a membership map (of its own or shared).</summary>
+    internal bool hasMap => _map is not null;
+
+    /// <summary>
+    /// Gives back the slots of an empty set, and its membership map when the map is its own: a set that once took in
+    /// a burst (a new world's every tile) then keeps no room it no longer uses. It grows anew on the next add.
+    /// </summary>
+    internal void ReleaseRoom()
+    {
+        if (_count != 0 || _activeEnumerators != 0)
+        {
+            return;
+        }
+
+        _items = Array.Empty<Slot>();
+        _end = 0;
+        _unmapped = 0;
+        if (_ownsMap)
+        {
+            _map = null;
+            _ownsMap = false;
         }
     }
 
@@ -261,6 +310,25 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         }
 
         map.Set(index, slot + 1);
+    }
+
+    private void ForgetMembersInMap()
+    {
+        if (_map is null)
+        {
+            return;
+        }
+
+        // Unmapping reads every member's creation index, a cache miss each for members long out of the cache; a map
+        // of the set's own is wiped in one sweep instead once the members are a good part of it.
+        if (_ownsMap && _count >= _map.Length / 16)
+        {
+            _map.Clear();
+        }
+        else
+        {
+            UnmapAll();
+        }
     }
 
     private void RemapAll()
@@ -406,6 +474,17 @@ internal sealed class SlotMap
     /// <summary>Forgets every slot.</summary>
     public void Clear() => Array.Clear(_slots);
 
+    // Past this length a map grows by this much at a time instead of doubling: the maps of a large world's tiles would
+    // otherwise end up to twice the room the context's creation indices need (one tile past a power of two doubles it).
+    internal const int StepLength = 1 << 15;
+
+    /// <summary>The length a map of the given length grows to, to take in the creation index.</summary>
+    internal static int GrownLength(int length, int creationIndex)
+    {
+        int grown = length < 2 * StepLength ? Math.Max(64, length * 2) : length + StepLength;
+        return Math.Max(creationIndex + 1, grown);
+    }
+
     public void Set(int creationIndex, int value)
     {
         if ((uint)creationIndex >= (uint)_slots.Length)
@@ -415,7 +494,7 @@ internal sealed class SlotMap
                 return;
             }
 
-            Array.Resize(ref _slots, Math.Max(creationIndex + 1, Math.Max(64, _slots.Length * 2)));
+            Array.Resize(ref _slots, GrownLength(_slots.Length, creationIndex));
         }
 
         _slots[creationIndex] = value;

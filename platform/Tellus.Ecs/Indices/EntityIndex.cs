@@ -60,7 +60,9 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex, IGroupObser
         }
 
         int keyIndex = _group.matcher.indices.Length > 0 ? _group.matcher.indices[0] : -1;
-        foreach (var entity in _group.GetEntities())
+
+        // Walked in place: the group's cached array of a large world's tiles would outlive the start-up.
+        foreach (var entity in _group)
         {
             var component = keyIndex >= 0 ? entity.PeekComponent(keyIndex) : null;
             if (component is not null)
@@ -232,7 +234,7 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         var index = entity.creationIndex;
         if (index >= _setByCreationIndex.Length)
         {
-            Array.Resize(ref _setByCreationIndex, Math.Max(index + 1, Math.Max(64, _setByCreationIndex.Length * 2)));
+            Array.Resize(ref _setByCreationIndex, SlotMap.GrownLength(_setByCreationIndex.Length, index));
         }
 
         return ref _setByCreationIndex[index];

@@ -44,6 +44,13 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
     {
         if (_collector.count == 0)
         {
+            // A collector and batch that took in a burst give their room back once the burst is over.
+            Collector<TEntity>.TrimIdle(_buffer, 0);
+            if (_collector is Collector<TEntity> own)
+            {
+                own.GiveBackRoom(0);
+            }
+
             return;
         }
 
@@ -81,7 +88,9 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
                 buffer[i].ReleaseHeld(this);
             }
 
+            int used = buffer.Count;
             buffer.Clear();
+            Collector<TEntity>.TrimIdle(buffer, used);
         }
     }
 

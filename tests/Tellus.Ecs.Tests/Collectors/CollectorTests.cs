@@ -170,4 +170,41 @@ public class CollectorTests
         var error = Assert.Throws<CollectorException>(() => new Collector<TestEntity>(new[] { group, group }, new[] { GroupEvent.Added }));
         Assert.StartsWith("[CollectorException]", error.Message);
     }
+    [Fact]
+    public void A_collector_left_wide_by_a_burst_gives_its_room_back_on_a_small_clear_and_collects_as_before()
+    {
+        int burst = Collector<TestEntity>.LargeRoom * 2;
+        var entities = Enumerable.Range(0, burst).Select(_ => _context.CreateEntity()).ToArray();
+        var collector = _context.CreateCollector(TestMatcher.Health);
+        foreach (var e in entities)
+        {
+            e.AddHealth(0);
+        }
+
+        // The burst's own clear keeps the room: the next frame may be as busy.
+        collector.ClearCollectedEntities();
+        Assert.True(collector.collectedEntities.capacity >= burst);
+
+        // A clear that used little of it gives it back, map and all.
+        entities[5].ReplaceHealth(1);
+        collector.ClearCollectedEntities();
+        Assert.Equal(0, collector.collectedEntities.capacity);
+        Assert.False(collector.collectedEntities.hasMap);
+
+        for (int i = 40; i >= 10; i--)
+        {
+            entities[i].ReplaceHealth(2);
+        }
+
+        entities[40].ReplaceHealth(3);
+        Assert.Equal(Enumerable.Range(10, 31).Reverse().ToArray(), Order(collector));
+        Assert.True(collector.collectedEntities.hasMap);
+        Assert.Contains(entities[10], collector.collectedEntities);
+        Assert.DoesNotContain(entities[9], collector.collectedEntities);
+        Assert.Equal(2, entities[10].retainCount);
+        Assert.Equal(1, entities[9].retainCount);
+
+        collector.ClearCollectedEntities();
+        Assert.All(entities, e => Assert.Equal(1, e.retainCount));
+    }
 }

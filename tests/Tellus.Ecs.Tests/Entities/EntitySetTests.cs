@@ -164,4 +164,25 @@ public class EntitySetTests
         Assert.All(fresh, e => Assert.True(set.Remove(e)));
         Assert.Equal(more, set.ToArray());
     }
+    [Fact]
+    public void A_map_past_a_power_of_two_grows_by_steps_and_keeps_every_slot()
+    {
+        const int tiles = 1 << 18;
+        var map = new SlotMap();
+        for (int i = 0; i <= tiles; i++)
+        {
+            map.Set(i, i + 1);
+        }
+
+        // Doubling would have made room for twice the tiles for the one past the power of two.
+        Assert.InRange(map.Length, tiles + 1, tiles + SlotMap.StepLength);
+        Assert.Equal(1, map.Get(0));
+        Assert.Equal(tiles + 1, map.Get(tiles));
+        Assert.Equal(0, map.Get(tiles + 1));
+
+        // An index far past the end is taken in at once.
+        map.Set(5 * tiles, 7);
+        Assert.Equal(7, map.Get(5 * tiles));
+        Assert.Equal(tiles / 2 + 1, map.Get(tiles / 2));
+    }
 }

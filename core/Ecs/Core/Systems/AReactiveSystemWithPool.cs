@@ -40,7 +40,12 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
     public virtual void Execute()
     {
         InternalExecute();
-        if (_collector.count == 0) return;
+        if (_collector.count == 0)
+        {
+            // Nothing to clear, but a collector left wide by a burst gives its room back here.
+            _collector.ClearCollectedEntities();
+            return;
+        }
 
         if (_takingCollector is not null)
         {

@@ -39,7 +39,12 @@ public abstract class FixedReactiveSystem<TEntity> : IReactiveSystem, IFixedSyst
     /// <summary>The per-step batch of what was collected since the last step.</summary>
     public virtual void Fixed()
     {
-        if (_collector.count == 0) return;
+        if (_collector.count == 0)
+        {
+            // Nothing to clear, but a collector left wide by a burst gives its room back here.
+            _collector.ClearCollectedEntities();
+            return;
+        }
 
         try
         {
