@@ -32,10 +32,15 @@ public class Entity
     private ComponentSlot[] _components = Array.Empty<ComponentSlot>();
     private ComponentPools _pools = null!;
     private ContextInfo _contextInfo = null!;
-    private IRetainCounter _aerc = null!;
+    // A counter of the context's own kind, or (when the entity lists its owners itself) the view handed out as aerc.
+    private IRetainCounter? _aerc;
 
-    // The common counter, held by its concrete type so that retain and release are direct calls.
-    private SafeRetainCounter? _safeAerc;
+    // The owners that retain by hand, when the entity lists them itself (its context gives it a SafeRetainCounter):
+    // none, the one owner (almost always the context), or an OwnerList of them all in retain order. Kept here rather
+    // than in a counter object of each entity's own, which a large world pays for on every tile.
+    private object? _owners;
+    private int _ownerCount;
+    private bool _listsOwners;
 
     // Retains by the framework's own holders (collectors, entity indices, reactive systems). Each keeps an entity at
     // most once in a set of its own, so their retains need no owner check and are only counted here.
@@ -71,10 +76,13 @@ public class Entity
     public ContextInfo contextInfo => _contextInfo;
 
     /// <summary>How many owners retain the entity.</summary>
-    public int retainCount => (_safeAerc?.RetainCount ?? _aerc.RetainCount) + _heldCount;
+    public int retainCount => OwnedCount + _heldCount;
 
     /// <summary>The retain counter (a <see cref="SafeRetainCounter"/> lists its owners).</summary>
-    public IRetainCounter aerc => _aerc;
+    public IRetainCounter aerc => _aerc ??= new SafeRetainCounter(this);
+
+    // Retains by hand (the owners of the retain counter), without the framework holders' retains.
+    private int OwnedCount => _listsOwners ? _ownerCount : _aerc!.RetainCount;
 
     internal void Initialize(int creationIndex, ComponentPools pools, ContextInfo contextInfo, IRetainCounter aerc)
     {
@@ -82,8 +90,10 @@ public class Entity
         _pools = pools;
         _components = new ComponentSlot[pools.Length];
         _contextInfo = contextInfo;
-        _aerc = aerc;
-        _safeAerc = aerc as SafeRetainCounter;
+
+        // A safe counter of this entity is a view of the owner list the entity keeps itself: it need not be kept.
+        _listsOwners = aerc is SafeRetainCounter safe && ReferenceEquals(safe.entity, this);
+        _aerc = _listsOwners ? null : aerc;
         _isEnabled = true;
     }
 
@@ -335,27 +345,27 @@ public class Entity
 
     public void Retain(object owner)
     {
-        if (_safeAerc is not null)
+        if (_listsOwners)
         {
-            _safeAerc.Retain(owner);
+            RetainOwner(owner);
         }
         else
         {
-            _aerc.Retain(owner);
+            _aerc!.Retain(owner);
         }
     }
 
     public void Release(object owner)
     {
         int remaining;
-        if (_safeAerc is not null)
+        if (_listsOwners)
         {
-            _safeAerc.Release(owner);
-            remaining = _safeAerc.RetainCount;
+            ReleaseOwner(owner);
+            remaining = _ownerCount;
         }
         else
         {
-            _aerc.Release(owner);
+            _aerc!.Release(owner);
             remaining = _aerc.RetainCount;
         }
 
@@ -363,6 +373,127 @@ public class Entity
         {
             OnEntityReleased?.Invoke(this);
         }
+    }
+
+    // An owner list this long is never shrunk: an entity that briefly gains an owner or two keeps its few slots.
+    private const int SmallOwnerList = 5;
+
+    /// <summary>The owners of an entity that has had more than one at once, in retain order.</summary>
+    private sealed class OwnerList
+    {
+        public object[] Items = new object[SmallOwnerList];
+    }
+
+    /// <summary>How many owners retain the entity by hand, for its <see cref="SafeRetainCounter"/>.</summary>
+    internal int ownerCount => _ownerCount;
+
+    /// <summary>How many owners the list has room for without growing (for checks that it does not stay wide).</summary>
+    internal int ownerCapacity => _owners is OwnerList list ? list.Items.Length : 1;
+
+    /// <summary>The owners in the order they retained the entity (a new array).</summary>
+    internal object[] CopyOwners()
+    {
+        var copy = new object[_ownerCount];
+        if (_owners is OwnerList list)
+        {
+            Array.Copy(list.Items, copy, _ownerCount);
+        }
+        else if (_ownerCount == 1)
+        {
+            copy[0] = _owners!;
+        }
+
+        return copy;
+    }
+
+    /// <summary>Records one more owner; a second retain by the same owner throws.</summary>
+    internal void RetainOwner(object owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        if (_owners is not OwnerList list)
+        {
+            if (_ownerCount == 0)
+            {
+                _owners = owner;
+                _ownerCount = 1;
+                return;
+            }
+
+            if (ReferenceEquals(_owners, owner))
+            {
+                throw new EntityIsAlreadyRetainedByOwnerException(this, owner);
+            }
+
+            list = new OwnerList();
+            list.Items[0] = _owners!;
+            _owners = list;
+        }
+        else
+        {
+            var items = list.Items;
+            for (int i = 0; i < _ownerCount; i++)
+            {
+                if (ReferenceEquals(items[i], owner))
+                {
+                    throw new EntityIsAlreadyRetainedByOwnerException(this, owner);
+                }
+            }
+
+            if (_ownerCount == items.Length)
+            {
+                Array.Resize(ref list.Items, items.Length * 2);
+            }
+        }
+
+        list.Items[_ownerCount++] = owner;
+    }
+
+    /// <summary>Lets one owner go; a release by an owner that holds no retain throws.</summary>
+    internal void ReleaseOwner(object owner)
+    {
+        if (_owners is not OwnerList list)
+        {
+            if (_ownerCount == 0 || !ReferenceEquals(_owners, owner))
+            {
+                throw new EntityIsNotRetainedByOwnerException(this, owner);
+            }
+
+            _owners = null;
+            _ownerCount = 0;
+            return;
+        }
+
+        var items = list.Items;
+        int count = _ownerCount;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(items[i], owner))
+            {
+                continue;
+            }
+
+            // A handful of owners at most: moving them by hand is cheaper than a call to copy them.
+            count--;
+            for (int j = i; j < count; j++)
+            {
+                items[j] = items[j + 1];
+            }
+
+            items[count] = null!;
+            _ownerCount = count;
+
+            // A burst of owners must not leave a wide list behind on every entity it touched.
+            if (items.Length > SmallOwnerList && count <= items.Length / 4)
+            {
+                var shrunk = new object[Math.Max(SmallOwnerList, items.Length / 2)];
+                Array.Copy(items, shrunk, count);
+                list.Items = shrunk;
+            }
+
+            return;
+        }
+
+        throw new EntityIsNotRetainedByOwnerException(this, owner);
     }
 
     /// <summary>
@@ -380,7 +511,7 @@ public class Entity
             throw new EntityIsNotRetainedByOwnerException(this, holder);
         }
 
-        if (--_heldCount == 0 && (_safeAerc?.RetainCount ?? _aerc.RetainCount) == 0)
+        if (--_heldCount == 0 && OwnedCount == 0)
         {
             OnEntityReleased?.Invoke(this);
         }

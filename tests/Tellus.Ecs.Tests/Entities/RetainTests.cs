@@ -79,6 +79,35 @@ public class RetainTests
     }
 
     [Fact]
+    public void The_safe_counter_is_a_view_of_the_entity_own_owner_list()
+    {
+        var entity = _context.CreateEntity();
+        var counter = entity.aerc;
+        Assert.Same(counter, entity.aerc);
+
+        // Retains through the counter and through the entity land in one list, in retain order.
+        counter.Retain(_owner);
+        var other = new object();
+        entity.Retain(other);
+        Assert.Equal(3, counter.RetainCount);
+        Assert.Equal(new[] { _context, _owner, other }, ((SafeRetainCounter)counter).owners);
+        Assert.Throws<EntityIsAlreadyRetainedByOwnerException>(() => entity.Retain(_owner));
+        Assert.Throws<EntityIsAlreadyRetainedByOwnerException>(() => counter.Retain(other));
+
+        entity.Release(_owner);
+        counter.Release(other);
+        Assert.Throws<EntityIsNotRetainedByOwnerException>(() => counter.Release(other));
+        Assert.Equal(new object[] { _context }, ((SafeRetainCounter)counter).owners);
+        Assert.Equal(1, entity.retainCount);
+
+        // The context still lets go of it on destroy and reuses it with a fresh list.
+        entity.Destroy();
+        Assert.Equal(0, counter.RetainCount);
+        Assert.Same(entity, _context.CreateEntity());
+        Assert.Equal(new object[] { _context }, ((SafeRetainCounter)entity.aerc).owners);
+    }
+
+    [Fact]
     public void Collectors_count_their_retains_without_listing_them_and_a_stranger_still_cannot_release()
     {
         var first = _context.CreateCollector(TestMatcher.Position);
