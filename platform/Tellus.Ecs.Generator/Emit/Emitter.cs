@@ -162,15 +162,12 @@ internal static class Emitter
         var lookup = context.LookupType;
         using (w.Block($"public sealed partial class {context.ContextClass} : {Ecs}.Context<{entity}>"))
         {
-            w.Line("// Made by the first constructor call and shared by every later instance.");
-            w.Line($"private static global::System.Func<{Ecs}.Entity, {Ecs}.IRetainCounter>? s_retainCounterFactory;");
-            w.Line();
             w.Line($"public {context.ContextClass}()");
             w.Line("    : base(");
             w.Line($"        {lookup}.TotalComponents,");
             w.Line("        0,");
             w.Line($"        new {Ecs}.ContextInfo(\"{context.Name}\", {lookup}.componentNames, {lookup}.componentTypes),");
-            w.Line($"        s_retainCounterFactory ??= entity => new {Ecs}.SafeRetainCounter(entity),");
+            w.Line($"        {Ecs}.SafeRetainCounter.Factory,");
             w.Line($"        () => new {entity}())");
             w.Line("{");
             w.Line("}");

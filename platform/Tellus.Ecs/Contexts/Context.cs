@@ -60,6 +60,9 @@ public class Context<TEntity> : IContext where TEntity : Entity
     private readonly int _startCreationIndex;
     private readonly ContextInfo _contextInfo;
     private readonly Func<Entity, IRetainCounter> _aercFactory;
+
+    // Whether the factory is the safe counter's own: then each entity lists its owners and no counter is made.
+    private readonly bool _listsOwners;
     private readonly Func<TEntity> _entityFactory;
     private readonly ComponentPools _pools;
 
@@ -98,6 +101,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
         _creationIndex = startCreationIndex;
         _contextInfo = contextInfo;
         _aercFactory = aercFactory;
+        _listsOwners = ReferenceEquals(aercFactory, SafeRetainCounter.Factory);
         _entityFactory = entityFactory;
         _pools = new ComponentPools(totalComponents);
         _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
@@ -167,7 +171,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
         else
         {
             entity = _entityFactory();
-            entity.Initialize(_creationIndex++, _pools, _contextInfo, _aercFactory(entity));
+            entity.Initialize(_creationIndex++, _pools, _contextInfo, _listsOwners ? null : _aercFactory(entity));
         }
 
         _entities.Add(entity);

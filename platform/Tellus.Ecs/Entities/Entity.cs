@@ -84,7 +84,8 @@ public class Entity
     // Retains by hand (the owners of the retain counter), without the framework holders' retains.
     private int OwnedCount => _listsOwners ? _ownerCount : _aerc!.RetainCount;
 
-    internal void Initialize(int creationIndex, ComponentPools pools, ContextInfo contextInfo, IRetainCounter aerc)
+    /// <summary>Readies a new entity; with no counter it lists its owners itself.</summary>
+    internal void Initialize(int creationIndex, ComponentPools pools, ContextInfo contextInfo, IRetainCounter? aerc)
     {
         _creationIndex = creationIndex;
         _pools = pools;
@@ -92,7 +93,7 @@ public class Entity
         _contextInfo = contextInfo;
 
         // A safe counter of this entity is a view of the owner list the entity keeps itself: it need not be kept.
-        _listsOwners = aerc is SafeRetainCounter safe && ReferenceEquals(safe.entity, this);
+        _listsOwners = aerc is null || (aerc is SafeRetainCounter safe && ReferenceEquals(safe.entity, this));
         _aerc = _listsOwners ? null : aerc;
         _isEnabled = true;
     }

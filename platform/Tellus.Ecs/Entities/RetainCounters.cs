@@ -36,6 +36,12 @@ public sealed class SafeRetainCounter : IRetainCounter
         _entity = entity ?? throw new ArgumentNullException(nameof(entity));
     }
 
+    /// <summary>
+    /// The factory to give a context whose entities list their owners: with it the context makes no counter at all for a
+    /// new entity (one made by any other factory is thrown away at once when it lists its own entity).
+    /// </summary>
+    public static Func<Entity, IRetainCounter> Factory { get; } = entity => new SafeRetainCounter(entity);
+
     /// <summary>The entity whose owners this counter lists.</summary>
     internal Entity entity => _entity;
 

@@ -199,4 +199,20 @@ public class RetainTests
         Assert.Same(entity, context.CreateEntity());
         Assert.Throws<EcsException>(() => new UnsafeRetainCounter().Release(_owner));
     }
+    [Fact]
+    public void A_context_given_the_safe_factory_lists_the_owners_on_each_entity()
+    {
+        var context = new Context<TestEntity>(TestIndex.Total, 0, new ContextInfo("Listed", TestIndex.Names, TestIndex.Types),
+            SafeRetainCounter.Factory, () => new TestEntity());
+        var entity = context.CreateEntity();
+        entity.Retain(_owner);
+        Assert.Throws<EntityIsAlreadyRetainedByOwnerException>(() => entity.Retain(_owner));
+        Assert.Equal(new[] { context, _owner }, ((SafeRetainCounter)entity.aerc).owners);
+
+        entity.Destroy();
+        Assert.Equal(1, context.retainedEntitiesCount);
+        entity.Release(_owner);
+        Assert.Same(entity, context.CreateEntity());
+        Assert.Equal(new object[] { context }, ((SafeRetainCounter)entity.aerc).owners);
+    }
 }
