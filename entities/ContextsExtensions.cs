@@ -37,6 +37,26 @@ public static class ContextsExtensions
     public static EntitySet<GameEntity> GetEntitiesWithTarget(this GameContext context, Uid Uid) =>
         Plain<GameEntity, Uid>(context, Contexts.Target).GetEntities(Uid);
 
+    /// <summary>The live set of the effects owned by the uid, when any ever were: a query that files no empty set.</summary>
+    public static bool TryGetEntitiesWithOwner(this EffectContext context, Uid uid,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out EntitySet<EffectEntity>? entities) =>
+        Plain<EffectEntity, Uid>(context, Contexts.Owner).TryGetEntities(uid, out entities);
+
+    /// <summary>The live set of the items owned by the uid, when any ever were: a query that files no empty set.</summary>
+    public static bool TryGetEntitiesWithOwner(this ItemContext context, Uid uid,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out EntitySet<ItemEntity>? entities) =>
+        Plain<ItemEntity, Uid>(context, Contexts.Owner).TryGetEntities(uid, out entities);
+
+    /// <summary>The live set of the tiles the uid was placed on, when any ever were: a query that files no empty set.</summary>
+    public static bool TryGetEntitiesWithPlacedOnTile(this MapContext context, Uid uid,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out EntitySet<MapEntity>? entities) =>
+        Plain<MapEntity, Uid>(context, Contexts.PlacedOnTile).TryGetEntities(uid, out entities);
+
+    /// <summary>The live set of the units that aimed at the uid, when any ever did: a query that files no empty set.</summary>
+    public static bool TryGetEntitiesWithTarget(this GameContext context, Uid uid,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out EntitySet<GameEntity>? entities) =>
+        Plain<GameEntity, Uid>(context, Contexts.Target).TryGetEntities(uid, out entities);
+
     public static GameEntity? GetEntityWithUid(this GameContext context, Uid Value) =>
         Primary<GameEntity, Uid>(context, Contexts.Uid).GetEntity(Value);
 

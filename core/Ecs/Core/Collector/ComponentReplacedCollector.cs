@@ -12,15 +12,19 @@ namespace Ecs.Core.Collector;
 /// Records are kept flat, in first-change order, and found by the entity's creation index (unique among the
 /// context's live entities): a new world changes every tile at once, and a record object and a map entry per tile
 /// would be garbage to collect at once and, pooled, memory kept at that peak for the rest of the world. The record
-/// arrays shrink again once the frames after such a burst change far fewer entities.
+/// arrays shrink again once the frames after such a burst change far fewer entities, unless the bursts keep coming
+/// (a storm's lava flows a few times a second): then the room stays until a stretch of passes has been calm.
 /// </remarks>
 public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : ICollector
     where TEntity : Entity
     where TComponent : class, IComponent
 {
     // Record arrays at most this long are kept whatever they held; longer ones are let go after a pass that used
-    // less than a quarter of them, so a burst's room goes back once the changes calm down again.
+    // less than a quarter of them, so a burst's room goes back once the changes calm down again. A burst that comes
+    // within CalmPasses of the last one marks a working world: its room is then kept until CalmPasses passes in a row
+    // have fitted in KeptCapacity records (several seconds of frames), rather than made anew for every burst.
     internal const int KeptCapacity = 1024;
+    internal const int CalmPasses = 180;
 
     // The state of each creation index: 0 not watched, 1 watched, and from 2 on watched with a record at slot
     // state - 2, if that slot is in use and holds the entity (records are cleared without going through the states).
@@ -44,6 +48,11 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     private int _reportedEnd;
     private bool _isReporting;
     private bool _isActive;
+
+    // Passes since the last one that needed more than KeptCapacity records (CalmPasses and up: none lately), and
+    // whether bursts have been coming back, so that their room is kept.
+    private int _passesSinceBurst = CalmPasses;
+    private bool _keepsBurstRoom;
 
     // Whether each entity is watched and where its record is, by creation index. The changes are heard through the
     // context, which tells every entity's changes right after its groups have taken them in, where an entity handler
@@ -100,6 +109,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     /// <summary>Forgets every record.</summary>
     public void ClearCollectedEntities()
     {
+        CountPass(_end);
         _entries = Recycle(_entries, _end);
         _end = 0;
         _count = 0;
@@ -137,6 +147,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         {
             // A quiet frame: the room a burst left is let go (not while a pass walks the reported records).
             if (_isReporting) return;
+            CountPass(_end);
+            if (_keepsBurstRoom) return;
             if (_end == 0 && _entries.Length > KeptCapacity) _entries = Array.Empty<Entry>();
             if (_reported.Length > KeptCapacity) _reported = Array.Empty<Entry>();
             return;
@@ -166,6 +178,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         finally
         {
             _isReporting = false;
+            CountPass(_reportedEnd);
             _reported = Recycle(_reported, _reportedEnd);
             _reportedEnd = 0;
         }
@@ -256,9 +269,24 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         Array.Resize(ref _entries, grown);
     }
 
-    private static Entry[] Recycle(Entry[] entries, int used)
+    // Counts a pass that used this many records towards the stretch that decides whether a burst's room is kept.
+    private void CountPass(int used)
     {
-        if (entries.Length > KeptCapacity && used < entries.Length / 4)
+        if (used > KeptCapacity)
+        {
+            // A burst soon after the last one: the bursts are the world's work, not its making.
+            _keepsBurstRoom = _passesSinceBurst < CalmPasses;
+            _passesSinceBurst = 0;
+        }
+        else if (_passesSinceBurst < CalmPasses && ++_passesSinceBurst == CalmPasses)
+        {
+            _keepsBurstRoom = false;
+        }
+    }
+
+    private Entry[] Recycle(Entry[] entries, int used)
+    {
+        if (entries.Length > KeptCapacity && !_keepsBurstRoom && used < entries.Length / 4)
         {
             return new Entry[Math.Max(KeptCapacity, used * 2)];
         }

@@ -108,7 +108,7 @@ public sealed class UnitDeadSystem : AReactiveSystemWithPool<GameEntity>
             foreach (GameEntity unit in entities)
             {
                 aiming.Clear();
-                aiming.AddRange(_game.GetEntitiesWithTarget(unit.uid.Value));
+                if (_game.TryGetEntitiesWithTarget(unit.uid.Value, out EntitySet<GameEntity>? set)) set.CopyTo(aiming);
                 if (aiming.Count > 0)
                 {
                     if (unit.hasTarget) unit.RemoveTarget();

@@ -33,6 +33,12 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
     private Action<UnitView>? _despawn;
     private GameEntity? _entity;
     private Tween? _damageTween;
+
+    // The colour a damage flash fades back to, and the flash's accessors and end, made at the first flash and kept.
+    private Color _damageBack;
+    private Func<Color>? _getTint;
+    private Action<Color>? _setTint;
+    private Action? _onDamageFlashed;
     private long _chunk;
     private bool _inGrid;
 
@@ -179,14 +185,17 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
 
         StopDamageTween();
         Color back = entity.hasColor ? entity.color.Value : _colors.DefaultColor;
+        _damageBack = back;
         Tint = _colors.DamageColor;
-        Tween tween = _clock.To(() => Tint, c => Tint = c, back, DamageFlashSeconds);
-        tween.OnComplete(() =>
-        {
-            Tint = back;
-            _damageTween = null;
-        });
+        Tween tween = _clock.To(_getTint ??= () => Tint, _setTint ??= c => Tint = c, back, DamageFlashSeconds);
+        tween.OnComplete(_onDamageFlashed ??= OnDamageFlashed);
         _damageTween = tween;
+    }
+
+    private void OnDamageFlashed()
+    {
+        Tint = _damageBack;
+        _damageTween = null;
     }
 
     // A unit that died (or went) while it dropped in stays still: only a living one is let loose to act.

@@ -8,7 +8,11 @@ using Tellus.Ecs;
 
 namespace Ecs.Game.Systems;
 
-/// <summary>The base of the reactions to an object being destroyed: each runs once for each destroyed object of the frame.</summary>
+/// <summary>
+/// The base of the reactions to an object being destroyed: each runs once for each destroyed object of the frame. They
+/// find what belonged to it through look-ups that file nothing, so the indices do not gain an empty set for every
+/// object ever destroyed, and copy the sets without boxing their enumerators.
+/// </summary>
 public abstract class ADestroyedReactionSystem : AReactiveSystemWithPool<GameEntity>
 {
     protected ADestroyedReactionSystem(GameContext game) : base(game)
@@ -42,8 +46,10 @@ public sealed class TargetCleaner : ADestroyedReactionSystem
             foreach (GameEntity entity in entities)
             {
                 aiming.Clear();
-                // A copy: removing a target changes the index being read.
-                aiming.AddRange(_game.GetEntitiesWithTarget(entity.uid.Value));
+                // A copy: removing a target changes the index being read. The look-up files no set for the many
+                // objects nothing ever aimed at.
+                if (!_game.TryGetEntitiesWithTarget(entity.uid.Value, out EntitySet<GameEntity>? set)) continue;
+                set.CopyTo(aiming);
                 foreach (GameEntity unit in aiming)
                 {
                     if (unit.hasTarget) unit.RemoveTarget();
@@ -78,7 +84,8 @@ public sealed class RemoveEffectsSystem : ADestroyedReactionSystem
             foreach (GameEntity entity in entities)
             {
                 owned.Clear();
-                owned.AddRange(_effects.GetEntitiesWithOwner(entity.uid.Value));
+                if (!_effects.TryGetEntitiesWithOwner(entity.uid.Value, out EntitySet<EffectEntity>? set)) continue;
+                set.CopyTo(owned);
                 foreach (EffectEntity effect in owned) effect.isDestroyed = true;
             }
         }
@@ -112,7 +119,8 @@ public sealed class ReleaseTilesSystem : ADestroyedReactionSystem
             foreach (GameEntity entity in entities)
             {
                 tiles.Clear();
-                tiles.AddRange(_map.GetEntitiesWithPlacedOnTile(entity.uid.Value));
+                if (!_map.TryGetEntitiesWithPlacedOnTile(entity.uid.Value, out EntitySet<MapEntity>? set)) continue;
+                set.CopyTo(tiles);
                 foreach (MapEntity tile in tiles)
                 {
                     if (tile.hasPlacedOnTile) tile.RemovePlacedOnTile();
@@ -147,7 +155,8 @@ public sealed class ItemCleanSystem : ADestroyedReactionSystem
             foreach (GameEntity entity in entities)
             {
                 owned.Clear();
-                owned.AddRange(_items.GetEntitiesWithOwner(entity.uid.Value));
+                if (!_items.TryGetEntitiesWithOwner(entity.uid.Value, out EntitySet<ItemEntity>? set)) continue;
+                set.CopyTo(owned);
                 foreach (ItemEntity item in owned) item.isDestroyed = true;
             }
         }

@@ -28,8 +28,17 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
     /// <summary>The animation of a plant on its way out.</summary>
     public const string DestroyAnimation = "DestroyAnimation";
 
+    // The sway of a plant that has just grown: the angles it passes through after rising.
+    private static readonly float[] AppearSway = { -20f, 20f, -10f, 10f, 0f };
+
     private Action<PlantView>? _despawn;
     private Tween? _tween;
+
+    // The tweens' accessors, made at the view's first animation and kept for the next (a pooled view plays many).
+    private Func<float>? _getRotation;
+    private Action<float>? _setRotation;
+    private Func<float>? _getRotationX;
+    private Action<float>? _setRotationX;
     private Action<PlantView>? _moved;
     private GameEntity? _entity;
     private Vector3 _position;
@@ -137,7 +146,7 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
         {
             AppearAnimation => Appear(clock),
             InteractAnimation => Interact(clock),
-            DestroyAnimation => clock.To(() => RotationX, r => RotationX = r, 90f, 0.5f),
+            DestroyAnimation => clock.To(GetRotationX, SetRotationX, 90f, 0.5f),
             _ => null,
         };
         if (tween is null) return;
@@ -152,9 +161,9 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
         RotationX = 90f;
         Rotation = 0f;
         var sequence = clock.Sequence();
-        sequence.Append(clock.To(() => RotationX, r => RotationX = r, 0f, 0.5f));
-        foreach (var angle in new[] { -20f, 20f, -10f, 10f, 0f })
-            sequence.Append(clock.To(() => Rotation, r => Rotation = r, angle, 0.15f));
+        sequence.Append(clock.To(GetRotationX, SetRotationX, 0f, 0.5f));
+        foreach (var angle in AppearSway)
+            sequence.Append(clock.To(GetRotation, SetRotation, angle, 0.15f));
         return sequence;
     }
 
@@ -164,9 +173,17 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
         StopTween();
         var sequence = clock.Sequence();
         sequence.AppendInterval(0.2f);
-        sequence.Append(clock.Shake(() => Rotation, r => Rotation = r, 15f, 0.75f, vibrato: 10, randomness: 90f, fadeOut: true));
+        sequence.Append(clock.Shake(GetRotation, SetRotation, 15f, 0.75f, vibrato: 10, randomness: 90f, fadeOut: true));
         return sequence;
     }
+
+    private Func<float> GetRotation => _getRotation ??= () => Rotation;
+
+    private Action<float> SetRotation => _setRotation ??= r => Rotation = r;
+
+    private Func<float> GetRotationX => _getRotationX ??= () => RotationX;
+
+    private Action<float> SetRotationX => _setRotationX ??= r => RotationX = r;
 
     private void StopTween()
     {

@@ -24,6 +24,7 @@ public sealed class CameraShakeService : ICameraShakeService, ITickable
     private readonly ITimeProvider _time;
     private readonly Random _random = new(ShakeSeed);
     private ShakeTween? _tween;
+    private ShakeTween? _spare;
     private bool _isShaking;
 
     public CameraShakeService(ISceneCamera camera, ITimeProvider time)
@@ -57,7 +58,10 @@ public sealed class CameraShakeService : ICameraShakeService, ITickable
             return;
         }
 
-        _tween = new ShakeTween(shake.LocalPosition, MathF.Abs(amplitude), duration, Math.Max(1, vibratio), _random);
+        // One tween, set up afresh for each shake (a bomb landing shakes the camera each time).
+        _spare ??= new ShakeTween();
+        _spare.Start(shake.LocalPosition, MathF.Abs(amplitude), duration, Math.Max(1, vibratio), _random);
+        _tween = _spare;
     }
 
     /// <summary>Plays the running shake on by this frame's scaled time.</summary>
@@ -87,13 +91,16 @@ public sealed class CameraShakeService : ICameraShakeService, ITickable
     // from the previous one and shorter as the shake fades, then back to rest.
     private sealed class ShakeTween
     {
-        private readonly Vector3[] _points;
-        private readonly float _segment;
+        private Vector3[] _points = Array.Empty<Vector3>();
+        private int _count;
+        private float _segment;
         private float _elapsed;
 
-        public ShakeTween(Vector3 start, float amplitude, float duration, int shakes, Random random)
+        public void Start(Vector3 start, float amplitude, float duration, int shakes, Random random)
         {
-            _points = new Vector3[shakes + 2];
+            _count = shakes + 2;
+            if (_points.Length < _count) _points = new Vector3[_count];
+            _elapsed = 0f;
             _points[0] = start;
             var angle = random.NextSingle() * 360f;
             for (var i = 1; i <= shakes; i++)
@@ -104,7 +111,7 @@ public sealed class CameraShakeService : ICameraShakeService, ITickable
                 angle = angle - 180f + (random.NextSingle() * 2f - 1f) * Randomness;
             }
 
-            _points[^1] = Vector3.Zero;
+            _points[_count - 1] = Vector3.Zero;
             _segment = duration / (shakes + 1);
             Position = start;
         }
@@ -121,9 +128,9 @@ public sealed class CameraShakeService : ICameraShakeService, ITickable
 
             var at = _elapsed / _segment;
             var index = (int)MathF.Floor(at);
-            if (index >= _points.Length - 1)
+            if (index >= _count - 1)
             {
-                Position = _points[^1];
+                Position = _points[_count - 1];
                 return true;
             }
 

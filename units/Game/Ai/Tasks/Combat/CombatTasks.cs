@@ -150,7 +150,7 @@ public sealed class StartProtectionActionBuilder : ABTreeBuilder
         List<GameEntity> pursuers = EntityListPool.Spawn();
         try
         {
-            pursuers.AddRange(_game.GetEntitiesWithTarget(entity.uid.Value));
+            if (_game.TryGetEntitiesWithTarget(entity.uid.Value, out var set)) set.CopyTo(pursuers);
             if (pursuers.Count == 0) return TaskStatus.Failure;
             GameEntity? nearest = GameUtils.FindClosest(pursuers, entity.position.Value, entity.rangeView.Value);
             if (nearest is null) return TaskStatus.Failure;

@@ -6,6 +6,7 @@ using Ecs.Core.Collector;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
 using Tellus.Ecs;
+using Collector = Ecs.Core.Collector.ComponentReplacedCollector<Tellus.Game.Tests.Core.Systems.TestEntity, Tellus.Game.Tests.Core.Systems.TileTypeTestComponent, Tellus.Game.Tests.Core.Systems.TestTileType>;
 
 namespace Tellus.Game.Tests.Core.Systems;
 
@@ -423,17 +424,55 @@ public class ComponentReplacedCollectorTests
         }
 
         Assert.Equal(tiles.Count + 3, reported);
-        Assert.True(_collector.RecordCapacity <= 2 * ComponentReplacedCollector<TestEntity, TileTypeTestComponent, TestTileType>.KeptCapacity,
+        Assert.True(_collector.RecordCapacity <= 2 * Collector.KeptCapacity,
             "room kept after calm frames: " + _collector.RecordCapacity);
 
-        // A burst followed by frames that change nothing at all.
+        // After a calm stretch, a burst followed by frames that change nothing at all.
+        for (var pass = 0; pass < Collector.CalmPasses; pass++) _collector.ReportAndClear((_, _, _) => { });
         foreach (var tile in tiles) tile.SetTileType(TestTileType.Sand);
         _collector.ReportAndClear((_, _, _) => reported++);
         _collector.ReportAndClear((_, _, _) => reported++);
 
         Assert.Equal(2 * tiles.Count + 3, reported);
-        Assert.True(_collector.RecordCapacity <= 2 * ComponentReplacedCollector<TestEntity, TileTypeTestComponent, TestTileType>.KeptCapacity,
+        Assert.True(_collector.RecordCapacity <= 2 * Collector.KeptCapacity,
             "room kept after a quiet frame: " + _collector.RecordCapacity);
+    }
+
+    [Fact]
+    public void BurstsThatKeepComingKeepTheirRoomUntilTheChangesStayCalm()
+    {
+        var tiles = Enumerable.Range(0, 20_000).Select(_ => _context.CreateEntity().SetTileType(TestTileType.Road)).ToList();
+        _collector.ReportAndClear((_, _, _) => { });
+        for (var pass = 0; pass < Collector.CalmPasses; pass++) _collector.ReportAndClear((_, _, _) => { });
+        Assert.True(_collector.RecordCapacity <= 2 * Collector.KeptCapacity, "room kept after the world was made");
+
+        // A storm: every twelfth pass changes a few thousand tiles, the others one.
+        var kept = 0;
+        var reported = 0;
+        for (var flow = 0; flow < 6; flow++)
+        {
+            var type = flow % 2 == 0 ? TestTileType.Water : TestTileType.Sand;
+            for (var i = 0; i < 3_000; i++) tiles[i].SetTileType(type);
+            for (var pass = 0; pass < 12; pass++)
+            {
+                if (pass > 0) tiles[10_000 + pass].SetTileType(type);
+                _collector.ReportAndClear((_, _, _) => reported++);
+                if (flow == 2 && pass == 11) kept = _collector.RecordCapacity;
+                if (flow > 2) Assert.Equal(kept, _collector.RecordCapacity);
+            }
+        }
+
+        Assert.Equal(6 * (3_000 + 11), reported);
+        Assert.True(kept >= 3_000, "room of the bursts: " + kept);
+
+        // The storm stops: after a calm stretch the room goes back.
+        for (var pass = 0; pass < Collector.CalmPasses + 2; pass++)
+        {
+            tiles[pass % 2].SetTileType(pass % 2 == 0 ? TestTileType.Road : TestTileType.Water);
+            _collector.ReportAndClear((_, _, _) => { });
+        }
+
+        Assert.True(_collector.RecordCapacity <= 2 * Collector.KeptCapacity, "room kept after the storm: " + _collector.RecordCapacity);
     }
 
     [Fact]

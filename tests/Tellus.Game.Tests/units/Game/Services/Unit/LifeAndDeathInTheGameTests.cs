@@ -100,4 +100,26 @@ public sealed class LifeAndDeathInTheGameTests
         Assert.False(tiger.isDamaged);
         Assert.False(world.Resolve<ICooldownService>().HasCooldown(tiger.uid.Value, ECooldownType.Regeneration));
     }
+
+    [Fact]
+    public void A_damage_flash_fades_back_to_the_colour_the_unit_had_when_it_was_hit()
+    {
+        using var world = TestGame.OnGround();
+        var cow = world.Spawn(EObjectType.Cow, Vector2.Zero);
+        world.Step();
+        var view = Assert.IsType<UnitView>(cow.link.Value);
+        var damage = world.Resolve<IDamageService>();
+        cow.ReplaceHealth(1000);
+        var frames = (int)System.MathF.Ceiling(UnitView.DamageFlashSeconds * 30f) + 2;
+
+        foreach (var colour in new[] { new Tellus.Engine.Mathematics.Color(0.2f, 0.4f, 0.6f, 1f), new Tellus.Engine.Mathematics.Color(0.9f, 0.1f, 0.3f, 1f) })
+        {
+            cow.ReplaceColor(colour);
+            damage.Damage(cow, 1);
+            world.Step();
+            Assert.NotEqual(colour, view.Tint);
+            world.Step(frames);
+            Assert.Equal(colour, view.Tint);
+        }
+    }
 }

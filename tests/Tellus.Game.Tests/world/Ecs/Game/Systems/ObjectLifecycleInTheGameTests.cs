@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Db.Items;
 using Db.Objects;
@@ -81,5 +83,33 @@ public sealed class ObjectLifecycleInTheGameTests
         Assert.False(tiger.hasTarget);
         Assert.False(effect.isEnabled);
         Assert.Empty(world.Contexts.item.GetEntitiesWithOwner(id));
+    }
+
+    [Fact]
+    public void Destroyed_objects_that_owned_nothing_leave_no_entry_behind_in_the_owner_and_target_indices()
+    {
+        using var world = TestGame.OnGround();
+        world.Step();
+        var uids = new List<Uid>();
+        for (var i = 0; i < 200; i++)
+        {
+            var thing = world.Contexts.game.CreateEntity();
+            thing.AddUid(UidGenerator.Next());
+            uids.Add(thing.uid.Value);
+        }
+
+        world.Step();
+        foreach (var thing in world.Contexts.game.GetEntities().Where(e => e.hasUid && uids.Contains(e.uid.Value)).ToList())
+            thing.isDestroyed = true;
+        world.Step(2);
+
+        Assert.All(uids, uid =>
+        {
+            Assert.Null(world.Contexts.game.GetEntityWithUid(uid));
+            Assert.False(world.Contexts.effect.TryGetEntitiesWithOwner(uid, out _));
+            Assert.False(world.Contexts.item.TryGetEntitiesWithOwner(uid, out _));
+            Assert.False(world.Contexts.game.TryGetEntitiesWithTarget(uid, out _));
+            Assert.False(world.Contexts.map.TryGetEntitiesWithPlacedOnTile(uid, out _));
+        });
     }
 }
