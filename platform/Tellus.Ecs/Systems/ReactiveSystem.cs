@@ -45,10 +45,9 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
         if (_collector.count == 0)
         {
             // A collector and batch that took in a burst give their room back once the burst is over.
-            Collector<TEntity>.TrimIdle(_buffer, 0);
-            if (_collector is Collector<TEntity> own)
+            if (_collector is not Collector<TEntity> own || own.GiveBackRoom(0))
             {
-                own.GiveBackRoom(0);
+                Collector<TEntity>.TrimIdle(_buffer, 0);
             }
 
             return;
@@ -90,7 +89,10 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
 
             int used = buffer.Count;
             buffer.Clear();
-            Collector<TEntity>.TrimIdle(buffer, used);
+            if (_collector is not Collector<TEntity> { burstsKeepComing: true })
+            {
+                Collector<TEntity>.TrimIdle(buffer, used);
+            }
         }
     }
 

@@ -207,4 +207,49 @@ public class CollectorTests
         collector.ClearCollectedEntities();
         Assert.All(entities, e => Assert.Equal(1, e.retainCount));
     }
+
+    [Fact]
+    public void Bursts_that_keep_coming_keep_their_room_until_a_calm_stretch_has_passed()
+    {
+        int burst = Collector<TestEntity>.LargeRoom * 2;
+        var entities = Enumerable.Range(0, burst).Select(_ => _context.CreateEntity()).ToArray();
+        foreach (var e in entities)
+        {
+            e.AddHealth(0);
+        }
+
+        var collector = _context.CreateCollector(TestMatcher.Health);
+        void Burst(int value)
+        {
+            foreach (var e in entities)
+            {
+                e.ReplaceHealth(value);
+            }
+
+            collector.ClearCollectedEntities();
+        }
+
+        // Two bursts a few clears apart, like the steps of a busy world: the quiet clears between them keep the room.
+        Burst(1);
+        for (int i = 0; i < 10; i++)
+        {
+            entities[i].ReplaceHealth(2);
+            collector.ClearCollectedEntities();
+        }
+
+        Burst(3);
+        for (int i = 0; i < Collector<TestEntity>.CalmClears; i++)
+        {
+            collector.ClearCollectedEntities();
+            Assert.True(collector.collectedEntities.capacity >= burst, "The room went after " + (i + 1) + " quiet clears");
+        }
+
+        // Once the bursts stop for a calm stretch, the room goes, and the collector collects as before.
+        collector.ClearCollectedEntities();
+        Assert.Equal(0, collector.collectedEntities.capacity);
+        entities[7].ReplaceHealth(4);
+        Assert.Equal(new[] { entities[7] }, collector.collectedEntities.ToArray());
+        collector.ClearCollectedEntities();
+        Assert.All(entities, e => Assert.Equal(1, e.retainCount));
+    }
 }
