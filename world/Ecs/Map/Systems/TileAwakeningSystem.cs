@@ -91,6 +91,7 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
     /// <summary>Works off the oldest part of the queue, before this frame's changes join it.</summary>
     protected override void InternalExecute()
     {
+        _queue.Tick();
         var budget = GetBudget(_queue.Count);
         if (budget == 0) return;
 
@@ -208,17 +209,36 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
 
     /// <summary>Changed tiles in the order of their first change, each at most once, keyed by their id.</summary>
     /// <remarks>A new world queues every tile at once and works them off over many frames: the ids are kept as bits
-    /// and the queue lets its room go once it has run dry after such a burst.</remarks>
+    /// and the queue lets its room go once it has run dry after such a lone burst. Bursts that keep coming (a busy
+    /// world's spreading steps) keep their room until a calm stretch of frames has passed without one, so a working
+    /// world does not make it anew for every step.</remarks>
     private sealed class AwakeningQueue
     {
         // Room the queue keeps when it runs dry; a larger one is let go.
         private const int KeptRoom = 4096;
 
+        // Frames without a burst running dry after which the room of bursts that kept coming goes.
+        private const int CalmFrames = 180;
+
         private readonly UidSet _queued = new();
         private readonly Queue<(Uid Uid, MapEntity Tile)> _order = new();
         private int _peak;
+        private int _frames;
+        private int _lastDry;
+        private bool _keepsRoom;
 
         public int Count => _order.Count;
+
+        /// <summary>Counts a frame; a room kept for bursts that stopped coming goes after a calm stretch.</summary>
+        public void Tick()
+        {
+            _frames++;
+            if (_keepsRoom && _order.Count == 0 && _frames - _lastDry > CalmFrames)
+            {
+                _order.TrimExcess();
+                _keepsRoom = false;
+            }
+        }
 
         /// <summary>Makes room for <paramref name="more"/> tiles at once: a new world queues all its tiles in one frame.</summary>
         public void MakeRoom(int more) => _order.EnsureCapacity(_order.Count + more);
@@ -242,8 +262,13 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
 
             if (_order.Count == 0 && _peak > KeptRoom)
             {
-                _order.TrimExcess();
+                _keepsRoom = _lastDry > 0 && _frames - _lastDry <= CalmFrames;
+                _lastDry = _frames;
                 _peak = 0;
+                if (!_keepsRoom)
+                {
+                    _order.TrimExcess();
+                }
             }
         }
 
@@ -253,6 +278,8 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
             _order.Clear();
             _order.TrimExcess();
             _peak = 0;
+            _lastDry = 0;
+            _keepsRoom = false;
         }
     }
 }
