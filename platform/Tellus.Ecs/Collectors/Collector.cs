@@ -38,10 +38,8 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
     private readonly GroupChanged<TEntity> _addEntityCache;
     private string? _toString;
 
-    // Clears so far, the clear of the last burst (0: none yet), and whether bursts have come within a calm stretch.
-    private int _clears;
-    private int _lastBurst;
-    private bool _burstsKeepComing;
+    // Whether the room of bursts that keep coming is kept.
+    private BurstRhythm _rhythm;
 
     public Collector(IGroup<TEntity> group, GroupEvent groupEvent)
         : this(new[] { group }, new[] { groupEvent })
@@ -209,42 +207,32 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
     /// After a clear of <paramref name="cleared"/> entities: a large room that this clear used little of was left by a
     /// burst and is given back, the set's slots and map alike. The room of a lone burst (a new world's every tile)
     /// goes at the first such clear; bursts that keep coming (a busy world's spreading steps, a storm's lava flows)
-    /// keep it until <see cref="CalmClears"/> clears have passed without one, so a working world does not make its
+    /// keep it until <see cref="CalmClears"/> clears have passed without one (<see cref="BurstRhythm"/>), so a working world does not make its
     /// room anew for every burst. Says whether the room went.
     /// </summary>
     internal bool GiveBackRoom(int cleared)
     {
-        _clears++;
-        if (cleared > LargeRoom)
-        {
-            _burstsKeepComing = _lastBurst > 0 && _clears - _lastBurst <= CalmClears;
-            _lastBurst = _clears;
-            return false;
-        }
-
-        if (_collectedEntities.Count != 0 || !IsIdleRoom(_collectedEntities.capacity, cleared))
+        // Decided on the rhythm before this clear, so the last clear of a calm stretch still keeps the room.
+        bool keep = _rhythm.KeepsRoom;
+        bool burst = cleared > LargeRoom;
+        _rhythm.Count(burst);
+        if (keep || burst || _collectedEntities.Count != 0 || !IsIdleRoom(_collectedEntities.capacity, cleared))
         {
             return false;
         }
 
-        if (_burstsKeepComing && _clears - _lastBurst <= CalmClears)
-        {
-            return false;
-        }
-
-        _burstsKeepComing = false;
         _collectedEntities.ReleaseRoom();
         return true;
     }
 
     /// <summary>Bursts have come within a calm stretch of each other: their room is kept.</summary>
-    internal bool burstsKeepComing => _burstsKeepComing;
+    internal bool burstsKeepComing => _rhythm.KeepsRoom;
 
     /// <summary>Rooms up to this many entities are kept whatever their use: they cost little and are grown often.</summary>
     internal const int LargeRoom = 4096;
 
     /// <summary>Clears (about frames) without a burst after which the room of bursts that kept coming goes back.</summary>
-    internal const int CalmClears = 180;
+    internal const int CalmClears = BurstRhythm.CalmPasses;
 
     internal static bool IsIdleRoom(int capacity, int used) => capacity > LargeRoom && used < capacity / 8;
 

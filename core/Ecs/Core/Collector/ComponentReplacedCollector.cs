@@ -24,7 +24,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     // within CalmPasses of the last one marks a working world: its room is then kept until CalmPasses passes in a row
     // have fitted in KeptCapacity records (several seconds of frames), rather than made anew for every burst.
     internal const int KeptCapacity = 1024;
-    internal const int CalmPasses = 180;
+    internal const int CalmPasses = BurstRhythm.CalmPasses;
 
     // The state of each creation index: 0 not watched, 1 watched, and from 2 on watched with a record at slot
     // state - 2, if that slot is in use and holds the entity (records are cleared without going through the states).
@@ -49,10 +49,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     private bool _isReporting;
     private bool _isActive;
 
-    // Passes since the last one that needed more than KeptCapacity records (CalmPasses and up: none lately), and
-    // whether bursts have been coming back, so that their room is kept.
-    private int _passesSinceBurst = CalmPasses;
-    private bool _keepsBurstRoom;
+    // Whether passes that needed more than KeptCapacity records have been coming back, so that their room is kept.
+    private BurstRhythm _rhythm;
 
     // Whether each entity is watched and where its record is, by creation index. The changes are heard through the
     // context, which tells every entity's changes right after its groups have taken them in, where an entity handler
@@ -148,7 +146,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
             // A quiet frame: the room a burst left is let go (not while a pass walks the reported records).
             if (_isReporting) return;
             CountPass(_end);
-            if (_keepsBurstRoom) return;
+            if (_rhythm.KeepsRoom) return;
             if (_end == 0 && _entries.Length > KeptCapacity) _entries = Array.Empty<Entry>();
             if (_reported.Length > KeptCapacity) _reported = Array.Empty<Entry>();
             return;
@@ -270,23 +268,11 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     }
 
     // Counts a pass that used this many records towards the stretch that decides whether a burst's room is kept.
-    private void CountPass(int used)
-    {
-        if (used > KeptCapacity)
-        {
-            // A burst soon after the last one: the bursts are the world's work, not its making.
-            _keepsBurstRoom = _passesSinceBurst < CalmPasses;
-            _passesSinceBurst = 0;
-        }
-        else if (_passesSinceBurst < CalmPasses && ++_passesSinceBurst == CalmPasses)
-        {
-            _keepsBurstRoom = false;
-        }
-    }
+    private void CountPass(int used) => _rhythm.Count(used > KeptCapacity);
 
     private Entry[] Recycle(Entry[] entries, int used)
     {
-        if (entries.Length > KeptCapacity && !_keepsBurstRoom && used < entries.Length / 4)
+        if (entries.Length > KeptCapacity && !_rhythm.KeepsRoom && used < entries.Length / 4)
         {
             return new Entry[Math.Max(KeptCapacity, used * 2)];
         }

@@ -217,26 +217,23 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
         // Room the queue keeps when it runs dry; a larger one is let go.
         private const int KeptRoom = 4096;
 
-        // Frames without a burst running dry after which the room of bursts that kept coming goes.
-        private const int CalmFrames = 180;
-
         private readonly UidSet _queued = new();
         private readonly Queue<(Uid Uid, MapEntity Tile)> _order = new();
         private int _peak;
-        private int _frames;
-        private int _lastDry;
-        private bool _keepsRoom;
+
+        // A burst is the queue running dry after holding more than KeptRoom tiles; a quiet pass is a frame.
+        private BurstRhythm _rhythm;
 
         public int Count => _order.Count;
 
         /// <summary>Counts a frame; a room kept for bursts that stopped coming goes after a calm stretch.</summary>
         public void Tick()
         {
-            _frames++;
-            if (_keepsRoom && _order.Count == 0 && _frames - _lastDry > CalmFrames)
+            bool kept = _rhythm.KeepsRoom;
+            _rhythm.Count(false);
+            if (kept && !_rhythm.KeepsRoom && _order.Count == 0)
             {
                 _order.TrimExcess();
-                _keepsRoom = false;
             }
         }
 
@@ -262,10 +259,9 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
 
             if (_order.Count == 0 && _peak > KeptRoom)
             {
-                _keepsRoom = _lastDry > 0 && _frames - _lastDry <= CalmFrames;
-                _lastDry = _frames;
+                _rhythm.Count(true);
                 _peak = 0;
-                if (!_keepsRoom)
+                if (!_rhythm.KeepsRoom)
                 {
                     _order.TrimExcess();
                 }
@@ -278,8 +274,7 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
             _order.Clear();
             _order.TrimExcess();
             _peak = 0;
-            _lastDry = 0;
-            _keepsRoom = false;
+            _rhythm = default;
         }
     }
 }
