@@ -35,13 +35,10 @@ public sealed class SettlementInformationView : UiView, IClosableView, IBackgrou
     private const float Width = 560f;
     private const float Height = 470f;
 
-    private static readonly Color Dim = Color.FromBytes(8, 10, 16, 150);
     private static readonly Color Frame = Color.FromBytes(120, 104, 72);
     private static readonly Color Box = Color.FromBytes(40, 36, 32);
     private static readonly Color Title = Color.FromBytes(250, 226, 150);
     private static readonly Color Label = Color.FromBytes(190, 184, 168);
-    private static readonly Color Danger = Color.FromBytes(150, 62, 62);
-    private static readonly Color DangerHover = Color.FromBytes(184, 82, 82);
 
     public readonly Text settlementName;
     public readonly Text populationCountText;
@@ -91,15 +88,7 @@ public sealed class SettlementInformationView : UiView, IClosableView, IBackgrou
     public SettlementInformationView() : base(ViewName)
     {
         Layout = UiLayout.Fill();
-        closableBackground = Add(new Button(BackgroundButtonName)
-        {
-            Layout = UiLayout.Fill(),
-            Color = Dim,
-            HoverColor = Dim,
-            PressedColor = Dim,
-            CornerRadius = 0f,
-            BlocksPointer = true,
-        });
+        closableBackground = WindowStyle.Background(this, BackgroundButtonName, WindowStyle.WindowDim);
         var frame = Add(new Panel("frame")
         {
             Layout = UiLayout.At(Anchor.Center, 0f, 0f, Width + 6f, Height + 6f),
@@ -119,13 +108,7 @@ public sealed class SettlementInformationView : UiView, IClosableView, IBackgrou
             Layout = UiLayout.At(Anchor.TopLeft, 8f, 8f, 34f, 34f),
             FontSize = 20f,
         });
-        closeButton = box.Add(new Button(CloseButtonName, "\u00d7")
-        {
-            Layout = UiLayout.At(Anchor.TopRight, -8f, 8f, 34f, 34f),
-            Color = Danger,
-            HoverColor = DangerHover,
-            FontSize = 22f,
-        });
+        closeButton = WindowStyle.Close(box, CloseButtonName);
 
         // The three headline counters: people as "now/limit", buildings and area.
         populationCountText = Counter(box, nameof(populationCountText), -170f, 32f);

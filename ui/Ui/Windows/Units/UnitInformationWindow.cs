@@ -45,14 +45,10 @@ public sealed class UnitInformationView : UiView, IUnitInformationView
     private const float Width = 600f;
     private const float Height = 380f;
 
-    private static readonly Color Dim = Color.FromBytes(8, 10, 16, 150);
     private static readonly Color Frame = Color.FromBytes(92, 108, 140);
-    private static readonly Color Box = Color.FromBytes(34, 40, 54);
     private static readonly Color Inset = Color.FromBytes(24, 28, 38);
     private static readonly Color Title = Color.FromBytes(250, 226, 150);
     private static readonly Color LabelColor = Color.FromBytes(170, 182, 200);
-    private static readonly Color Danger = Color.FromBytes(150, 62, 62);
-    private static readonly Color DangerHover = Color.FromBytes(184, 82, 82);
     private static readonly Color HealthColor = Color.FromBytes(204, 64, 64);
     private static readonly Color HungerColor = Color.FromBytes(222, 160, 58);
     private static readonly Color BarBack = Color.FromBytes(16, 18, 24);
@@ -146,29 +142,9 @@ public sealed class UnitInformationView : UiView, IUnitInformationView
     public UnitInformationView() : base(ViewName)
     {
         Layout = UiLayout.Fill();
-        backgroundClose = Add(new Button(BackgroundButtonName)
-        {
-            Layout = UiLayout.Fill(),
-            Color = Dim,
-            HoverColor = Dim,
-            PressedColor = Dim,
-            CornerRadius = 0f,
-            BlocksPointer = true,
-        });
-        var frame = Add(new Panel("frame")
-        {
-            Layout = UiLayout.At(Anchor.Center, 0f, 0f, Width + 6f, Height + 6f),
-            Color = Frame,
-            BlocksPointer = true,
-        });
-        var box = frame.Add(new Panel("box") { Layout = UiLayout.Fill(3f), Color = Box, BlocksPointer = true });
-        close = box.Add(new Button(CloseButtonName, "\u00d7")
-        {
-            Layout = UiLayout.At(Anchor.TopRight, -8f, 8f, 34f, 34f),
-            Color = Danger,
-            HoverColor = DangerHover,
-            FontSize = 22f,
-        });
+        backgroundClose = WindowStyle.Background(this, BackgroundButtonName, WindowStyle.WindowDim);
+        var box = WindowStyle.Box(this, Width, Height);
+        close = WindowStyle.Close(box, CloseButtonName);
 
         // The left column: picture in its material's colour, name, bars.
         _portraitFrame = box.Add(new Panel("portrait frame")
