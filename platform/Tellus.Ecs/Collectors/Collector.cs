@@ -135,7 +135,7 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         {
             for (int i = 0; i < end; i++)
             {
-                items[i].Entity?.ReleaseHeld(this);
+                items[i]?.ReleaseHeld(this);
             }
         }
         finally
@@ -171,7 +171,7 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         {
             for (; next < end; next++)
             {
-                if (items[next].Entity is not { } entity)
+                if (items[next] is not { } entity)
                 {
                     continue;
                 }
@@ -191,7 +191,7 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
             // The entity whose filter threw and those after it are neither taken nor kept.
             for (; next < end; next++)
             {
-                items[next].Entity?.ReleaseHeld(this);
+                items[next]?.ReleaseHeld(this);
             }
 
             throw;

@@ -18,6 +18,13 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     // Up to this many slots a set is searched by a plain scan: most index sets hold a handful of entities.
     private const int ScanLimit = 8;
 
+    // The slots are kept in chunks of this many (32 KB, under the large object heap's threshold): the first chunk
+    // grows by doubling up to it, the set then grows by whole chunks that are never copied, so a set of a large
+    // world's every tile leaves no large array behind as it grows, nor room for twice its members.
+    internal const int ChunkShift = 12;
+    internal const int ChunkLength = 1 << ChunkShift;
+    private const int ChunkMask = ChunkLength - 1;
+
     // Entities are kept in a struct so that a store is a plain write: an array of a class or interface type checks
     // the stored object's type on every store, as the array might really be of a derived element type.
     internal struct Slot
@@ -25,15 +32,20 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         public TEntity? Entity;
     }
 
+    // The first chunk, where a small set keeps all its slots.
     private Slot[] _items;
+
+    // Every chunk (the first included) once the set has outgrown the first; slot i is then in chunk i >> ChunkShift.
+    private Slot[][]? _chunks;
+    private int _capacity;
     private int _end;
     private int _count;
     private int _activeEnumerators;
 
-    // Slot + 1 of each member by its creation index (0: none), so that membership is one array read. The map is the
+    // Slot + 1 of each member by its creation index (0: none), so that membership is one lookup. The map is the
     // set's own, or shared by sets that never hold the same entity at once (the key sets of an entity index), and is
     // made only once the set outgrows a scan.
-    private SlotMap? _map;
+    private CreationIndexTable<int>? _map;
 
     // Whether the map is this set's alone (then a clear of many members may simply wipe it).
     private bool _ownsMap;
@@ -48,7 +60,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     }
 
     /// <summary>A set whose map is shared with other sets that never hold the same entity at the same time.</summary>
-    internal EntitySet(SlotMap sharedMap)
+    internal EntitySet(CreationIndexTable<int> sharedMap)
     {
         _items = Array.Empty<Slot>();
         _map = sharedMap ?? throw new ArgumentNullException(nameof(sharedMap));
@@ -62,10 +74,9 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     /// <summary>Appends the entities, in set order, to the list.</summary>
     public void CopyTo(List<TEntity> list)
     {
-        var items = _items;
         for (int i = 0; i < _end; i++)
         {
-            var item = items[i].Entity;
+            var item = SlotAt(i).Entity;
             if (item is not null)
             {
                 list.Add(item);
@@ -83,10 +94,9 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
         var result = new TEntity[_count];
         int n = 0;
-        var items = _items;
         for (int i = 0; i < _end; i++)
         {
-            var item = items[i].Entity;
+            var item = SlotAt(i).Entity;
             if (item is not null)
             {
                 result[n++] = item;
@@ -99,10 +109,9 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     /// <summary>The first entity in set order, or null.</summary>
     public TEntity? First()
     {
-        var items = _items;
         for (int i = 0; i < _end; i++)
         {
-            if (items[i].Entity is { } item)
+            if (SlotAt(i).Entity is { } item)
             {
                 return item;
             }
@@ -119,28 +128,59 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
     internal bool Add(TEntity entity)
     {
-        if (IndexOf(entity) >= 0)
+        var map = _map;
+        if (map is null)
+        {
+            if (ScanFor(entity) >= 0)
+            {
+                return false;
+            }
+
+            Append(entity);
+            if (_end > ScanLimit)
+            {
+                _map = new CreationIndexTable<int>();
+                _ownsMap = true;
+                RemapAll();
+            }
+
+            return true;
+        }
+
+        // The map is read once: it says whether the entity is a member, or whether another member holds its index.
+        int index = entity.creationIndex;
+        bool indexHeld = false;
+        int held = map.Get(index) - 1;
+        if ((uint)held < (uint)_end && SlotAt(held).Entity is { } other)
+        {
+            if (ReferenceEquals(other, entity))
+            {
+                return false;
+            }
+
+            indexHeld = other.creationIndex == index;
+        }
+
+        if (_unmapped > 0 && ScanFor(entity) >= 0)
         {
             return false;
         }
 
-        if (_end == _items.Length)
+        if (Append(entity))
         {
-            MakeRoom();
+            // Squeezing the holes out moved the members and their map entries.
+            held = map.Get(index) - 1;
+            indexHeld = (uint)held < (uint)_end - 1 && SlotAt(held).Entity is { } moved && moved.creationIndex == index;
         }
 
-        int slot = _end++;
-        _items[slot].Entity = entity;
-        _count++;
-        if (_map is not null)
+        // A slot of this set held by another member keeps the map; in a shared map the entry may be another set's.
+        if (indexHeld)
         {
-            MapSlot(entity, slot);
+            _unmapped++;
         }
-        else if (_end > ScanLimit)
+        else
         {
-            _map = new SlotMap();
-            _ownsMap = true;
-            RemapAll();
+            map.Set(index, _end);
         }
 
         return true;
@@ -148,31 +188,43 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
     internal bool Remove(TEntity entity)
     {
-        int slot = IndexOf(entity);
-        if (slot < 0)
+        var map = _map;
+        int slot;
+        if (map is null)
         {
-            return false;
-        }
-
-        if (_map is not null)
-        {
-            if (_map.Get(entity.creationIndex) == slot + 1)
+            slot = ScanFor(entity);
+            if (slot < 0)
             {
-                _map.Set(entity.creationIndex, 0);
+                return false;
+            }
+        }
+        else
+        {
+            int index = entity.creationIndex;
+            slot = map.Get(index) - 1;
+            if ((uint)slot < (uint)_end && ReferenceEquals(SlotAt(slot).Entity, entity))
+            {
+                map.Set(index, 0);
             }
             else
             {
+                slot = _unmapped > 0 ? ScanFor(entity) : -1;
+                if (slot < 0)
+                {
+                    return false;
+                }
+
                 _unmapped--;
             }
         }
 
-        _items[slot].Entity = null;
+        SlotAt(slot).Entity = null;
         _count--;
         if (_activeEnumerators == 0)
         {
             if (_count == 0)
             {
-                Array.Clear(_items, 0, _end);
+                new Items(_items, _chunks, _capacity).Wipe(_end);
                 _end = 0;
             }
             else if (slot == _end - 1)
@@ -184,6 +236,21 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         return true;
     }
 
+    // Puts the entity in a new slot at the end; says whether the holes were squeezed out to make room for it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Append(TEntity entity)
+    {
+        bool compacted = false;
+        if (_end == _capacity)
+        {
+            compacted = MakeRoom();
+        }
+
+        SlotAt(_end++).Entity = entity;
+        _count++;
+        return compacted;
+    }
+
     internal void Clear()
     {
         if (_end == 0)
@@ -192,7 +259,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         }
 
         ForgetMembersInMap();
-        Array.Clear(_items, 0, _end);
+        new Items(_items, _chunks, _capacity).Wipe(_end);
         _count = 0;
         _unmapped = 0;
         if (_activeEnumerators == 0)
@@ -202,45 +269,64 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     }
 
     /// <summary>
-    /// Empties the set and hands its slot array over, members in set order (with holes) up to <paramref name="end"/>,
-    /// where a copy of them would take a second array as large: give it back with <see cref="ReturnItems"/> once done.
+    /// Empties the set and hands its slots over, members in set order (with holes) up to <paramref name="end"/>,
+    /// where a copy of them would take as much room again: give them back with <see cref="ReturnItems"/> once done.
     /// While the set is being walked its slots stay; then a copy is handed over and the set is cleared.
     /// </summary>
-    internal Slot[] TakeItems(out int end)
+    internal Items TakeItems(out int end)
     {
         end = _end;
+        Items items;
         if (_activeEnumerators != 0)
         {
-            var copy = new Slot[_end];
-            Array.Copy(_items, copy, _end);
+            var first = (Slot[])_items.Clone();
+            Slot[][]? chunks = null;
+            if (_chunks is not null)
+            {
+                chunks = new Slot[(_end + ChunkMask) >> ChunkShift][];
+                chunks[0] = first;
+                for (int c = 1; c < chunks.Length; c++)
+                {
+                    chunks[c] = (Slot[])_chunks[c].Clone();
+                }
+            }
+
+            items = new Items(first, chunks, chunks is null ? first.Length : chunks.Length << ChunkShift);
             Clear();
-            return copy;
+            return items;
         }
 
         ForgetMembersInMap();
-        var items = _items;
+        items = new Items(_items, _chunks, _capacity);
         _items = Array.Empty<Slot>();
+        _chunks = null;
+        _capacity = 0;
         _end = 0;
         _count = 0;
         _unmapped = 0;
         return items;
     }
 
-    /// <summary>Takes back (wiped) a slot array handed over by <see cref="TakeItems"/>, unless the set has since grown one.</summary>
-    internal void ReturnItems(Slot[] items, int end)
+    /// <summary>Takes back (wiped) the slots handed over by <see cref="TakeItems"/>, unless the set has since grown some.</summary>
+    internal void ReturnItems(Items items, int end)
     {
-        Array.Clear(items, 0, end);
-        if (_end == 0 && items.Length > _items.Length)
+        items.Wipe(end);
+        if (_end == 0 && items.capacity > _capacity)
         {
-            _items = items;
+            _items = items.first;
+            _chunks = items.chunks;
+            _capacity = items.capacity;
         }
     }
 
     /// <summary>How many slots the set has room for without growing.</summary>
-    internal int capacity => _items.Length;
+    internal int capacity => _capacity;
 
     /// <summary>Whether the set has a membership map (of its own or shared).</summary>
     internal bool hasMap => _map is not null;
+
+    /// <summary>How many pages the set's membership map has made.</summary>
+    internal int mapPages => _map?.pageCount ?? 0;
 
     /// <summary>
     /// Gives back the slots of an empty set, and its membership map when the map is its own: a set that once took in
@@ -254,6 +340,8 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         }
 
         _items = Array.Empty<Slot>();
+        _chunks = null;
+        _capacity = 0;
         _end = 0;
         _unmapped = 0;
         if (_ownsMap)
@@ -261,6 +349,18 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             _map = null;
             _ownsMap = false;
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref Slot SlotAt(int slot)
+    {
+        var items = _items;
+        if ((uint)slot < (uint)items.Length)
+        {
+            return ref items[slot];
+        }
+
+        return ref _chunks![slot >> ChunkShift][slot & ChunkMask];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -273,7 +373,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         }
 
         int slot = map.Get(entity.creationIndex) - 1;
-        if ((uint)slot < (uint)_end && ReferenceEquals(_items[slot].Entity, entity))
+        if ((uint)slot < (uint)_end && ReferenceEquals(SlotAt(slot).Entity, entity))
         {
             return slot;
         }
@@ -283,11 +383,10 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
     private int ScanFor(TEntity entity)
     {
-        var items = _items;
         int end = _end;
         for (int i = 0; i < end; i++)
         {
-            if (ReferenceEquals(items[i].Entity, entity))
+            if (ReferenceEquals(SlotAt(i).Entity, entity))
             {
                 return i;
             }
@@ -302,7 +401,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         int index = entity.creationIndex;
         int held = map.Get(index) - 1;
         // A slot of this set held by another member keeps the map; in a shared map the entry may be another set's.
-        if ((uint)held < (uint)_end && held != slot && _items[held].Entity is { } other && !ReferenceEquals(other, entity)
+        if ((uint)held < (uint)_end && held != slot && SlotAt(held).Entity is { } other && !ReferenceEquals(other, entity)
             && other.creationIndex == index)
         {
             _unmapped++;
@@ -321,7 +420,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
         // Unmapping reads every member's creation index, a cache miss each for members long out of the cache; a map
         // of the set's own is wiped in one sweep instead once the members are a good part of it.
-        if (_ownsMap && _count >= _map.Length / 16)
+        if (_ownsMap && _count >= _map.capacity / 16)
         {
             _map.Clear();
         }
@@ -334,10 +433,9 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     private void RemapAll()
     {
         _unmapped = 0;
-        var items = _items;
         for (int i = 0; i < _end; i++)
         {
-            if (items[i].Entity is { } item)
+            if (SlotAt(i).Entity is { } item)
             {
                 MapSlot(item, i);
             }
@@ -347,26 +445,47 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     private void UnmapAll()
     {
         var map = _map!;
-        var items = _items;
         for (int i = 0; i < _end; i++)
         {
-            if (items[i].Entity is { } item && map.Get(item.creationIndex) == i + 1)
+            if (SlotAt(i).Entity is { } item && map.Get(item.creationIndex) == i + 1)
             {
                 map.Set(item.creationIndex, 0);
             }
         }
     }
 
-    private void MakeRoom()
+    private bool MakeRoom()
     {
         int holes = _end - _count;
         if (_activeEnumerators == 0 && holes >= MinCompactHoles && holes >= _end / 4)
         {
             Compact();
-            return;
+            return true;
         }
 
-        Array.Resize(ref _items, _items.Length == 0 ? 4 : _items.Length * 2);
+        if (_items.Length < ChunkLength)
+        {
+            // The first chunk doubles (and is copied: it is small).
+            Array.Resize(ref _items, _items.Length == 0 ? 4 : _items.Length * 2);
+            _capacity = _items.Length;
+            return false;
+        }
+
+        if (_chunks is null)
+        {
+            _chunks = new Slot[4][];
+            _chunks[0] = _items;
+        }
+
+        int chunk = _capacity >> ChunkShift;
+        if (chunk == _chunks.Length)
+        {
+            Array.Resize(ref _chunks, _chunks.Length * 2);
+        }
+
+        _chunks[chunk] = new Slot[ChunkLength];
+        _capacity += ChunkLength;
+        return false;
     }
 
     private void Compact()
@@ -376,22 +495,54 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             UnmapAll();
         }
 
-        var items = _items;
         int write = 0;
         for (int read = 0; read < _end; read++)
         {
-            var item = items[read].Entity;
+            var item = SlotAt(read).Entity;
             if (item is not null)
             {
-                items[write++].Entity = item;
+                SlotAt(write++).Entity = item;
             }
         }
 
-        Array.Clear(items, write, _end - write);
+        for (int i = write; i < _end; i++)
+        {
+            SlotAt(i).Entity = null;
+        }
+
         _end = write;
         if (_map is not null)
         {
             RemapAll();
+        }
+    }
+
+    /// <summary>The slots of a set, as handed over by <see cref="TakeItems"/>.</summary>
+    internal readonly struct Items
+    {
+        internal readonly Slot[] first;
+        internal readonly Slot[][]? chunks;
+        internal readonly int capacity;
+
+        internal Items(Slot[] first, Slot[][]? chunks, int capacity)
+        {
+            this.first = first;
+            this.chunks = chunks;
+            this.capacity = capacity;
+        }
+
+        /// <summary>The entity in the slot, or null for a hole.</summary>
+        public TEntity? this[int slot] =>
+            (uint)slot < (uint)first.Length ? first[slot].Entity : chunks![slot >> ChunkShift][slot & ChunkMask].Entity;
+
+        /// <summary>Empties the slots below the end.</summary>
+        internal void Wipe(int end)
+        {
+            Array.Clear(first, 0, Math.Min(end, first.Length));
+            for (int c = 1; (c << ChunkShift) < end; c++)
+            {
+                Array.Clear(chunks![c], 0, Math.Min(end - (c << ChunkShift), ChunkLength));
+            }
         }
     }
 
@@ -404,6 +555,12 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         private TEntity? _current;
         private bool _disposed;
 
+        // A whole chunk is read directly, up to _chunkEnd: whole chunks are never copied, and none is let go while the
+        // set is walked. A smaller first chunk is read afresh each step: it is copied as it grows, and removals made
+        // meanwhile write into the new one.
+        private Slot[]? _chunk;
+        private int _chunkEnd;
+
         internal Enumerator(EntitySet<TEntity> set)
         {
             _set = set;
@@ -411,6 +568,8 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             _index = -1;
             _current = null;
             _disposed = false;
+            _chunk = null;
+            _chunkEnd = 0;
             set._activeEnumerators++;
         }
 
@@ -421,10 +580,19 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
         {
-            // The array is read afresh each step: it may grow while we walk, and removals write into the new one.
             while (++_index < _end)
             {
-                var item = _set._items[_index].Entity;
+                TEntity? item;
+                if (_index < _chunkEnd)
+                {
+                    item = _chunk![_index & ChunkMask].Entity;
+                }
+                else
+                {
+                    var first = _set._items;
+                    item = first.Length != ChunkLength && (uint)_index < (uint)first.Length ? first[_index].Entity : ReadChunk();
+                }
+
                 if (item is not null)
                 {
                     _current = item;
@@ -436,10 +604,21 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             return false;
         }
 
+        // Steps into the whole chunk holding the next slot.
+        private TEntity? ReadChunk()
+        {
+            var chunk = _index < ChunkLength ? _set._items : _set._chunks![_index >> ChunkShift];
+            _chunk = chunk;
+            _chunkEnd = (_index | ChunkMask) + 1;
+            return chunk[_index & ChunkMask].Entity;
+        }
+
         public void Reset()
         {
             _index = -1;
             _current = null;
+            _chunk = null;
+            _chunkEnd = 0;
         }
 
         public void Dispose()
@@ -450,53 +629,5 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
                 _set._activeEnumerators--;
             }
         }
-    }
-}
-
-/// <summary>
-/// Slot + 1 by entity creation index, growing on demand: the membership map of an entity set, or of a family of sets
-/// that never hold the same entity at once.
-/// </summary>
-internal sealed class SlotMap
-{
-    private int[] _slots = Array.Empty<int>();
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int Get(int creationIndex)
-    {
-        var slots = _slots;
-        return (uint)creationIndex < (uint)slots.Length ? slots[creationIndex] : 0;
-    }
-
-    /// <summary>How many creation indices the map has room for.</summary>
-    public int Length => _slots.Length;
-
-    /// <summary>Forgets every slot.</summary>
-    public void Clear() => Array.Clear(_slots);
-
-    // Past this length a map grows by this much at a time instead of doubling: the maps of a large world's tiles would
-    // otherwise end up to twice the room the context's creation indices need (one tile past a power of two doubles it).
-    internal const int StepLength = 1 << 15;
-
-    /// <summary>The length a map of the given length grows to, to take in the creation index.</summary>
-    internal static int GrownLength(int length, int creationIndex)
-    {
-        int grown = length < 2 * StepLength ? Math.Max(64, length * 2) : length + StepLength;
-        return Math.Max(creationIndex + 1, grown);
-    }
-
-    public void Set(int creationIndex, int value)
-    {
-        if ((uint)creationIndex >= (uint)_slots.Length)
-        {
-            if (value == 0 || creationIndex < 0)
-            {
-                return;
-            }
-
-            Array.Resize(ref _slots, GrownLength(_slots.Length, creationIndex));
-        }
-
-        _slots[creationIndex] = value;
     }
 }

@@ -147,8 +147,8 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
 
     // An entity is under one key at a time, so all key sets share one membership map, and each entity's current set
     // is remembered by its creation index: a key move finds the set it leaves without looking its old key up.
-    private readonly SlotMap _slots = new();
-    private EntitySet<TEntity>?[] _setByCreationIndex = Array.Empty<EntitySet<TEntity>?>();
+    private readonly CreationIndexTable<int> _slots = new();
+    private readonly CreationIndexTable<EntitySet<TEntity>?> _setByCreationIndex = new();
 
     public EntityIndex(string name, IGroup<TEntity> group, Func<TEntity, IComponent, TKey> getKey)
         : base(name, group, getKey)
@@ -201,9 +201,7 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
     {
         // The set remembered for the entity is the one it is in, unless the entity was filed before a reset of the
         // creation indices gave its number to another: the set under the old key is asked then.
-        var index = entity.creationIndex;
-        var sets = _setByCreationIndex;
-        var old = (uint)index < (uint)sets.Length ? sets[index] : null;
+        var old = _setByCreationIndex.Get(entity.creationIndex);
         bool left = old is not null && old.Remove(entity);
         if (!left && _index.TryGetValue(oldKey, out var filed) && !ReferenceEquals(filed, old))
         {
@@ -229,30 +227,21 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         }
     }
 
-    private ref EntitySet<TEntity>? SetOf(TEntity entity)
-    {
-        var index = entity.creationIndex;
-        if (index >= _setByCreationIndex.Length)
-        {
-            Array.Resize(ref _setByCreationIndex, SlotMap.GrownLength(_setByCreationIndex.Length, index));
-        }
-
-        return ref _setByCreationIndex[index];
-    }
+    private ref EntitySet<TEntity>? SetOf(TEntity entity) => ref _setByCreationIndex.At(entity.creationIndex);
 
     private void ForgetSetOf(TEntity entity, EntitySet<TEntity> set)
     {
         var index = entity.creationIndex;
-        if ((uint)index < (uint)_setByCreationIndex.Length && ReferenceEquals(_setByCreationIndex[index], set))
+        if (ReferenceEquals(_setByCreationIndex.Get(index), set))
         {
-            _setByCreationIndex[index] = null;
+            _setByCreationIndex.Set(index, null);
         }
     }
 
     protected override void Clear()
     {
         // The sets stay filed (callers may hold them); they are only emptied.
-        Array.Clear(_setByCreationIndex);
+        _setByCreationIndex.Release();
         foreach (var set in _index.Values)
         {
             var members = set.ToArray();
@@ -262,6 +251,9 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
                 entity.ReleaseHeld(this);
             }
         }
+
+        // Every set is empty now: the room their map took goes too.
+        _slots.Release();
     }
 }
 

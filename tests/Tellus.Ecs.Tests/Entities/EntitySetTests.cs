@@ -165,24 +165,122 @@ public class EntitySetTests
         Assert.Equal(more, set.ToArray());
     }
     [Fact]
-    public void A_map_past_a_power_of_two_grows_by_steps_and_keeps_every_slot()
+    public void A_table_makes_a_page_only_where_a_value_lands_and_a_clear_forgets()
     {
-        const int tiles = 1 << 18;
-        var map = new SlotMap();
-        for (int i = 0; i <= tiles; i++)
+        const int page = CreationIndexTable<int>.PageLength;
+        var table = new CreationIndexTable<int>();
+        table.Set(3, 0);
+        Assert.Equal(0, table.pageCount);
+
+        table.Set(3, 4);
+        table.Set(40 * page + 7, 8);
+        table.At(40 * page + 9) = 10;
+        Assert.Equal(2, table.pageCount);
+        Assert.True(table.HasPage(page - 1));
+        Assert.False(table.HasPage(page));
+        Assert.False(table.HasPage(20 * page));
+        Assert.Equal(2 * page, table.capacity);
+        Assert.Equal((4, 8, 10, 0, 0, 0), (table.Get(3), table.Get(40 * page + 7), table.Get(40 * page + 9),
+            table.Get(20 * page), table.Get(-1), table.Get(1 << 30)));
+
+        // Clearing every value keeps the pages; letting go of them forgets the values as well.
+        table.Clear();
+        Assert.Equal((0, 0, 2), (table.Get(3), table.Get(40 * page + 7), table.pageCount));
+        table.Set(3, 5);
+        table.Release();
+        Assert.Equal((0, 0), (table.Get(3), table.pageCount));
+        Assert.Throws<ArgumentOutOfRangeException>(() => table.Set(-1, 1));
+    }
+
+    [Fact]
+    public void A_set_of_far_apart_members_maps_only_the_pages_they_are_in()
+    {
+        const int page = CreationIndexTable<int>.PageLength;
+        var entities = MakeEntities(3 * page);
+        var set = new EntitySet<TestEntity>();
+        var members = entities.Take(10).Concat(entities.Skip(2 * page).Take(10)).ToArray();
+        foreach (var e in members)
         {
-            map.Set(i, i + 1);
+            set.Add(e);
         }
 
-        // Doubling would have made room for twice the tiles for the one past the power of two.
-        Assert.InRange(map.Length, tiles + 1, tiles + SlotMap.StepLength);
-        Assert.Equal(1, map.Get(0));
-        Assert.Equal(tiles + 1, map.Get(tiles));
-        Assert.Equal(0, map.Get(tiles + 1));
+        Assert.Equal(2, set.mapPages);
+        Assert.Equal(members, set.ToArray());
+        Assert.All(entities, e => Assert.Equal(members.Contains(e), set.Contains(e)));
+    }
 
-        // An index far past the end is taken in at once.
-        map.Set(5 * tiles, 7);
-        Assert.Equal(7, map.Get(5 * tiles));
-        Assert.Equal(tiles / 2 + 1, map.Get(tiles / 2));
+    [Fact]
+    public void A_set_past_a_chunk_edge_keeps_its_order_and_members_through_walks_and_compaction()
+    {
+        const int chunk = EntitySet<TestEntity>.ChunkLength;
+        var entities = MakeEntities(4 * chunk);
+        var set = new EntitySet<TestEntity>();
+        var model = new List<TestEntity>();
+        foreach (var e in entities.Take(chunk + 10))
+        {
+            set.Add(e);
+            model.Add(e);
+        }
+
+        // Walking across the chunk edge while members are removed ahead and behind and new ones added past the end.
+        var walked = new List<TestEntity>();
+        int next = chunk + 10;
+        foreach (var e in set)
+        {
+            walked.Add(e);
+            int i = e.creationIndex;
+            if (i % 3 == 0)
+            {
+                var ahead = entities[Math.Min(i + 2, chunk + 9)];
+                if (set.Remove(ahead))
+                {
+                    model.Remove(ahead);
+                }
+
+                set.Remove(e);
+                model.Remove(e);
+                set.Add(entities[next]);
+                model.Add(entities[next++]);
+            }
+        }
+
+        // Those removed before their turn are skipped, those added are not reached.
+        var skipped = new HashSet<int>();
+        var expectedWalk = new List<TestEntity>();
+        foreach (var e in entities.Take(chunk + 10).Where(e => !skipped.Contains(e.creationIndex)))
+        {
+            expectedWalk.Add(e);
+            if (e.creationIndex % 3 == 0)
+            {
+                skipped.Add(Math.Min(e.creationIndex + 2, chunk + 9));
+            }
+        }
+
+        Assert.Equal(expectedWalk, walked);
+        Assert.Equal(model, set.ToArray());
+
+        // Enough holes now that the next growth squeezes them out, across chunks, keeping the order.
+        int capacity = set.capacity;
+        while (set.capacity == capacity || next < 3 * chunk)
+        {
+            set.Add(entities[next]);
+            model.Add(entities[next++]);
+        }
+
+        Assert.Equal(model, set.ToArray());
+        Assert.Equal(model.Count, set.Count);
+        Assert.All(entities, e => Assert.Equal(model.Contains(e), set.Contains(e)));
+        Assert.InRange(set.capacity, model.Count, model.Count + chunk);
+        var list = new List<TestEntity>();
+        set.CopyTo(list);
+        Assert.Equal(model, list);
+
+        foreach (var e in model.ToArray())
+        {
+            Assert.True(set.Remove(e));
+        }
+
+        Assert.Empty(set);
+        Assert.Null(set.First());
     }
 }

@@ -55,7 +55,9 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     // Whether each entity is watched and where its record is, by creation index. The changes are heard through the
     // context, which tells every entity's changes right after its groups have taken them in, where an entity handler
     // of its own would hear them too: a handler on each of a large world's tiles would cost several delegates per tile.
-    private int[] _stateByCreationIndex = Array.Empty<int>();
+    // Kept in pages, made where entities are: a large world's every tile is watched, and a flat array grown by
+    // doubling would leave its earlier lengths behind as garbage on the large object heap.
+    private readonly CreationIndexTable<int> _stateByCreationIndex = new();
 
     private readonly ContextEntityChanged _onEntityCreated;
 
@@ -188,20 +190,11 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
 
     private void Watch(Entity entity)
     {
-        var index = entity.creationIndex;
-        if (index >= _stateByCreationIndex.Length)
-        {
-            Array.Resize(ref _stateByCreationIndex, Math.Max(index + 1, _stateByCreationIndex.Length * 2));
-        }
-
-        if (_stateByCreationIndex[index] == Unwatched) _stateByCreationIndex[index] = Watched;
+        ref var state = ref _stateByCreationIndex.At(entity.creationIndex);
+        if (state == Unwatched) state = Watched;
     }
 
-    private int StateOf(Entity entity)
-    {
-        var index = entity.creationIndex;
-        return (uint)index < (uint)_stateByCreationIndex.Length ? _stateByCreationIndex[index] : Unwatched;
-    }
+    private int StateOf(Entity entity) => _stateByCreationIndex.Get(entity.creationIndex);
 
     private void OnComponentAdded(Entity entity, int index, IComponent component)
     {
@@ -240,7 +233,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
             _count--;
         }
 
-        _stateByCreationIndex[entity.creationIndex] = Unwatched;
+        _stateByCreationIndex.Set(entity.creationIndex, Unwatched);
     }
 
     /// <summary>The entity's record, made (with the value before the change) at its first change since the last clear.</summary>
@@ -253,7 +246,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
 
         var slot = _end++;
         _entries[slot] = new Entry((TEntity)entity, _getter(previous), _defaultValue);
-        _stateByCreationIndex[entity.creationIndex] = slot + FirstSlot;
+        _stateByCreationIndex.Set(entity.creationIndex, slot + FirstSlot);
         _count++;
         return ref _entries[slot];
     }
