@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Tellus.Ecs;
 
 namespace Ecs.Core.Collector;
@@ -38,13 +39,13 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     private readonly TValue _defaultValue;
 
     // The records gathering now, in first-change order; a destroyed entity's record is struck out (entity null).
-    private Entry[] _entries = Array.Empty<Entry>();
+    private Records _entries = new();
     private int _end;
     private int _count;
 
     // The records being reported. Changes made while they are reported gather in the (emptied) records above and
     // wait for the next pass, so a handler that changes the watched component cannot disturb the pass it runs in.
-    private Entry[] _reported = Array.Empty<Entry>();
+    private Records _reported = new();
     private int _reportedEnd;
     private bool _isReporting;
     private bool _isActive;
@@ -85,7 +86,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     public int count => _count;
 
     /// <summary>How many records the collector has room for, gathering and reported together.</summary>
-    internal int RecordCapacity => _entries.Length + _reported.Length;
+    internal int RecordCapacity => _entries.capacity + _reported.capacity;
 
     /// <summary>Starts watching the context's entities, those there already and those created from now on.</summary>
     public void Activate()
@@ -110,7 +111,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     public void ClearCollectedEntities()
     {
         CountPass(_end);
-        _entries = Recycle(_entries, _end);
+        Recycle(_entries, _end);
         _end = 0;
         _count = 0;
     }
@@ -149,8 +150,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
             if (_isReporting) return;
             CountPass(_end);
             if (_rhythm.KeepsRoom) return;
-            if (_end == 0 && _entries.Length > KeptCapacity) _entries = Array.Empty<Entry>();
-            if (_reported.Length > KeptCapacity) _reported = Array.Empty<Entry>();
+            if (_end == 0 && _entries.capacity > KeptCapacity) _entries.Release();
+            if (_reported.capacity > KeptCapacity) _reported.Release();
             return;
         }
 
@@ -179,12 +180,12 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         {
             _isReporting = false;
             CountPass(_reportedEnd);
-            _reported = Recycle(_reported, _reportedEnd);
+            Recycle(_reported, _reportedEnd);
             _reportedEnd = 0;
         }
     }
 
-    private Entry[] Snapshot() => _entries.AsSpan(0, _end).ToArray();
+    private Entry[] Snapshot() => _entries.Copy(_end);
 
     private void OnEntityCreated(IContext context, Entity entity) => Watch(entity);
 
@@ -242,7 +243,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         var held = state - FirstSlot;
         if ((uint)held < (uint)_end && ReferenceEquals(_entries[held].Entity, entity)) return ref _entries[held];
 
-        if (_end == _entries.Length) Grow();
+        if (_end == _entries.capacity) _entries.Grow();
 
         var slot = _end++;
         _entries[slot] = new Entry((TEntity)entity, _getter(previous), _defaultValue);
@@ -251,27 +252,112 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         return ref _entries[slot];
     }
 
-    // Doubles up to the room kept; beyond it, a burst is under way (a new world changes every tile), and room for a
-    // record of every entity of the context is made at once rather than in doublings that make twice as much.
-    private void Grow()
-    {
-        var length = _entries.Length;
-        var grown = length < KeptCapacity ? Math.Max(16, length * 2) : Math.Max(length * 2, _context.count);
-        Array.Resize(ref _entries, grown);
-    }
-
     // Counts a pass that used this many records towards the stretch that decides whether a burst's room is kept.
     private void CountPass(int used) => _rhythm.Count(used > KeptCapacity);
 
-    private Entry[] Recycle(Entry[] entries, int used)
+    // Wipes the records used; a wide room that this pass used little of goes back, unless bursts keep coming.
+    private void Recycle(Records records, int used)
     {
-        if (entries.Length > KeptCapacity && !_rhythm.KeepsRoom && used < entries.Length / 4)
+        records.Wipe(used);
+        if (records.capacity > KeptCapacity && !_rhythm.KeepsRoom && used < records.capacity / 4)
         {
-            return new Entry[Math.Max(KeptCapacity, used * 2)];
+            records.TrimTo(Math.Max(KeptCapacity, used * 2));
+        }
+    }
+
+    /// <summary>
+    /// Records by slot, in chunks that stay under the large object heap's threshold: the first chunk doubles up to
+    /// that length, then whole chunks are added and never copied, so a burst's records (a new world's every tile)
+    /// leave no large arrays behind as they grow, and go back chunk by chunk.
+    /// </summary>
+    private sealed class Records
+    {
+        private const int LargeObjectBytes = 84_000;
+
+        private readonly int _chunkShift;
+        private readonly int _chunkLength;
+        private Entry[] _first = Array.Empty<Entry>();
+
+        // Every chunk (the first included) once the records outgrow the first.
+        private Entry[]?[]? _chunks;
+        private int _capacity;
+
+        public Records()
+        {
+            _chunkShift = 4;
+            while ((2 << _chunkShift) * Unsafe.SizeOf<Entry>() < LargeObjectBytes) _chunkShift++;
+            _chunkLength = 1 << _chunkShift;
         }
 
-        Array.Clear(entries, 0, used);
-        return entries;
+        public int capacity => _capacity;
+
+        public ref Entry this[int slot]
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get
+            {
+                var first = _first;
+                if ((uint)slot < (uint)first.Length) return ref first[slot];
+                return ref _chunks![slot >> _chunkShift]![slot & (_chunkLength - 1)];
+            }
+        }
+
+        public void Grow()
+        {
+            if (_first.Length < _chunkLength)
+            {
+                Array.Resize(ref _first, Math.Min(_chunkLength, Math.Max(16, _first.Length * 2)));
+                _capacity = _first.Length;
+                return;
+            }
+
+            _chunks ??= new[] { _first, null, null, null };
+            var chunk = _capacity >> _chunkShift;
+            if (chunk == _chunks.Length) Array.Resize(ref _chunks, _chunks.Length * 2);
+            _chunks[chunk] = new Entry[_chunkLength];
+            _capacity += _chunkLength;
+        }
+
+        /// <summary>Empties the records below <paramref name="used"/>.</summary>
+        public void Wipe(int used)
+        {
+            Array.Clear(_first, 0, Math.Min(used, _first.Length));
+            for (var c = 1; c << _chunkShift < used; c++)
+            {
+                Array.Clear(_chunks![c]!, 0, Math.Min(used - (c << _chunkShift), _chunkLength));
+            }
+        }
+
+        /// <summary>Lets go of the (wiped) room past <paramref name="length"/> records.</summary>
+        public void TrimTo(int length)
+        {
+            if (length >= _capacity) return;
+            if (length <= _chunkLength)
+            {
+                _chunks = null;
+                if (_first.Length > length) _first = new Entry[length];
+                _capacity = _first.Length;
+                return;
+            }
+
+            var keep = (length + _chunkLength - 1) >> _chunkShift;
+            Array.Clear(_chunks!, keep, _chunks!.Length - keep);
+            _capacity = keep << _chunkShift;
+        }
+
+        public void Release()
+        {
+            _first = Array.Empty<Entry>();
+            _chunks = null;
+            _capacity = 0;
+        }
+
+        public Entry[] Copy(int end)
+        {
+            var copy = new Entry[end];
+            for (var i = 0; i < end; i++) copy[i] = this[i];
+            return copy;
+        }
     }
 
     private struct Entry

@@ -412,9 +412,17 @@ public class ComponentReplacedCollectorTests
     public void TheRoomOfABurstOfChangesIsLetGoOnceTheChangesCalmDown()
     {
         var tiles = Enumerable.Range(0, 20_000).Select(_ => _context.CreateEntity().SetTileType(TestTileType.Road)).ToList();
-        var reported = 0;
-        _collector.ReportAndClear((_, _, _) => reported++);
-        Assert.Equal(tiles.Count, reported);
+        tiles[5_000].Destroy();
+        var burst = new List<TestEntity>();
+        _collector.ReportAndClear((tile, _, next) =>
+        {
+            Assert.Equal(TestTileType.Road, next);
+            burst.Add(tile);
+        });
+        // Every record of the burst is reported once, in order, but for the destroyed tile's.
+        Assert.Equal(tiles.Where((_, i) => i != 5_000), burst);
+        tiles.RemoveAt(5_000);
+        var reported = tiles.Count;
         Assert.True(_collector.RecordCapacity >= tiles.Count);
 
         for (var frame = 0; frame < 3; frame++)
