@@ -133,9 +133,12 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         var items = _collectedEntities.TakeItems(out int end);
         try
         {
-            for (int i = 0; i < end; i++)
+            for (int start = 0; start < end; start += EntitySet<TEntity>.ChunkLength)
             {
-                items[i]?.ReleaseHeld(this);
+                foreach (ref readonly var slot in items.Run(start, end))
+                {
+                    slot.Entity?.ReleaseHeld(this);
+                }
             }
         }
         finally

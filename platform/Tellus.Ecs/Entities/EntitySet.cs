@@ -74,12 +74,14 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     /// <summary>Appends the entities, in set order, to the list.</summary>
     public void CopyTo(List<TEntity> list)
     {
-        for (int i = 0; i < _end; i++)
+        for (int start = 0; start < _end; start += ChunkLength)
         {
-            var item = SlotAt(i).Entity;
-            if (item is not null)
+            foreach (ref readonly var slot in Run(start))
             {
-                list.Add(item);
+                if (slot.Entity is { } item)
+                {
+                    list.Add(item);
+                }
             }
         }
     }
@@ -94,12 +96,14 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
         var result = new TEntity[_count];
         int n = 0;
-        for (int i = 0; i < _end; i++)
+        for (int start = 0; start < _end; start += ChunkLength)
         {
-            var item = SlotAt(i).Entity;
-            if (item is not null)
+            foreach (ref readonly var slot in Run(start))
             {
-                result[n++] = item;
+                if (slot.Entity is { } item)
+                {
+                    result[n++] = item;
+                }
             }
         }
 
@@ -109,11 +113,14 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     /// <summary>The first entity in set order, or null.</summary>
     public TEntity? First()
     {
-        for (int i = 0; i < _end; i++)
+        for (int start = 0; start < _end; start += ChunkLength)
         {
-            if (SlotAt(i).Entity is { } item)
+            foreach (ref readonly var slot in Run(start))
             {
-                return item;
+                if (slot.Entity is { } item)
+                {
+                    return item;
+                }
             }
         }
 
@@ -322,6 +329,9 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     /// <summary>How many slots the set has room for without growing.</summary>
     internal int capacity => _capacity;
 
+    /// <summary>How many slots below the end removed members left empty.</summary>
+    internal int holes => _end - _count;
+
     /// <summary>Whether the set has a membership map (of its own or shared).</summary>
     internal bool hasMap => _map is not null;
 
@@ -383,16 +393,27 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
     private int ScanFor(TEntity entity)
     {
-        int end = _end;
-        for (int i = 0; i < end; i++)
+        for (int start = 0; start < _end; start += ChunkLength)
         {
-            if (ReferenceEquals(SlotAt(i).Entity, entity))
+            var run = Run(start);
+            for (int i = 0; i < run.Length; i++)
             {
-                return i;
+                if (ReferenceEquals(run[i].Entity, entity))
+                {
+                    return start + i;
+                }
             }
         }
 
         return -1;
+    }
+
+    // The slots from start (a chunk's first) up to the end of its chunk or of the set.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Span<Slot> Run(int start)
+    {
+        var chunk = start < ChunkLength ? _items : _chunks![start >> ChunkShift];
+        return chunk.AsSpan(0, Math.Min(_end - start, chunk.Length));
     }
 
     private void MapSlot(TEntity entity, int slot)
@@ -433,11 +454,15 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     private void RemapAll()
     {
         _unmapped = 0;
-        for (int i = 0; i < _end; i++)
+        for (int start = 0; start < _end; start += ChunkLength)
         {
-            if (SlotAt(i).Entity is { } item)
+            var run = Run(start);
+            for (int i = 0; i < run.Length; i++)
             {
-                MapSlot(item, i);
+                if (run[i].Entity is { } item)
+                {
+                    MapSlot(item, start + i);
+                }
             }
         }
     }
@@ -445,19 +470,26 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     private void UnmapAll()
     {
         var map = _map!;
-        for (int i = 0; i < _end; i++)
+        for (int start = 0; start < _end; start += ChunkLength)
         {
-            if (SlotAt(i).Entity is { } item && map.Get(item.creationIndex) == i + 1)
+            var run = Run(start);
+            for (int i = 0; i < run.Length; i++)
             {
-                map.Set(item.creationIndex, 0);
+                if (run[i].Entity is { } item && map.Get(item.creationIndex) == start + i + 1)
+                {
+                    map.Set(item.creationIndex, 0);
+                }
             }
         }
     }
 
     private bool MakeRoom()
     {
+        // Holes are squeezed out once they are a quarter of the slots; past the first chunk, where the set grows by a
+        // chunk at a time rather than doubling, once they are half, so that a large set whose members come and go is
+        // not squeezed every few thousand adds (each squeeze rewrites every member's map entry).
         int holes = _end - _count;
-        if (_activeEnumerators == 0 && holes >= MinCompactHoles && holes >= _end / 4)
+        if (_activeEnumerators == 0 && holes >= MinCompactHoles && holes >= (_end < ChunkLength ? _end / 4 : _end / 2))
         {
             Compact();
             return true;
@@ -534,6 +566,13 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         /// <summary>The entity in the slot, or null for a hole.</summary>
         public TEntity? this[int slot] =>
             (uint)slot < (uint)first.Length ? first[slot].Entity : chunks![slot >> ChunkShift][slot & ChunkMask].Entity;
+
+        /// <summary>The slots from <paramref name="start"/> (a multiple of the chunk length) to the end of its chunk or <paramref name="end"/>.</summary>
+        public ReadOnlySpan<Slot> Run(int start, int end)
+        {
+            var chunk = start < ChunkLength ? first : chunks![start >> ChunkShift];
+            return chunk.AsSpan(0, Math.Min(end - start, chunk.Length));
+        }
 
         /// <summary>Empties the slots below the end.</summary>
         internal void Wipe(int end)

@@ -259,9 +259,16 @@ public class EntitySetTests
         Assert.Equal(expectedWalk, walked);
         Assert.Equal(model, set.ToArray());
 
-        // Enough holes now that the next growth squeezes them out, across chunks, keeping the order.
-        int capacity = set.capacity;
-        while (set.capacity == capacity || next < 3 * chunk)
+        // With two of every three members gone too, the holes are half the room when the set next fills its chunks:
+        // they are squeezed out then, across the chunks, keeping the order.
+        foreach (var e in model.Where((_, k) => k % 3 != 0).ToList())
+        {
+            Assert.True(set.Remove(e));
+            model.Remove(e);
+        }
+
+        Assert.Equal(model, set.ToArray());
+        while (set.holes > 0 || next < 3 * chunk)
         {
             set.Add(entities[next]);
             model.Add(entities[next++]);
