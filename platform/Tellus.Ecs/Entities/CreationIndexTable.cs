@@ -8,13 +8,13 @@ namespace Tellus.Ecs;
 /// <summary>
 /// A value by entity creation index, kept in fixed pages: a page is made at the first value written in its range and
 /// is never copied, so the table grows without leaving large arrays behind, and holds room only where its entities
-/// are. A page holds <see cref="PageLength"/> values (small enough to stay off the large object heap for values of
-/// up to 16 bytes). Reading where no page was made gives the default value.
+/// are. A page holds <see cref="PageLength"/> values: 4 KB of ints, small enough to stay off the large object heap for
+/// any value a table is kept of, and to wipe cheaply. Reading where no page was made gives the default value.
 /// </summary>
 public sealed class CreationIndexTable<T>
 {
     /// <summary>The creation indices of a page are those with the same index shifted right by this.</summary>
-    public const int PageShift = 12;
+    public const int PageShift = 10;
 
     /// <summary>How many values a page holds.</summary>
     public const int PageLength = 1 << PageShift;

@@ -201,7 +201,9 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
     {
         // The set remembered for the entity is the one it is in, unless the entity was filed before a reset of the
         // creation indices gave its number to another: the set under the old key is asked then.
-        var old = _setByCreationIndex.Get(entity.creationIndex);
+        // The place is read once and written through: the table's pages never move, whatever it files meanwhile.
+        ref var filedSet = ref _setByCreationIndex.At(entity.creationIndex);
+        var old = filedSet;
         bool left = old is not null && old.Remove(entity);
         if (!left && _index.TryGetValue(oldKey, out var filed) && !ReferenceEquals(filed, old))
         {
@@ -218,11 +220,15 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         var set = GetEntities(newKey);
         if (set.Add(entity))
         {
-            SetOf(entity) = set;
+            filedSet = set;
         }
         else
         {
-            ForgetSetOf(entity, old!);
+            if (ReferenceEquals(filedSet, old))
+            {
+                filedSet = null;
+            }
+
             entity.ReleaseHeld(this);
         }
     }
