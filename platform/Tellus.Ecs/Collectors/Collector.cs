@@ -133,12 +133,9 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         var items = _collectedEntities.TakeItems(out int end);
         try
         {
-            for (int start = 0; start < end; start += EntitySet<TEntity>.ChunkLength)
+            for (int i = 0; i < end; i++)
             {
-                foreach (ref readonly var slot in items.Run(start, end))
-                {
-                    slot.Entity?.ReleaseHeld(this);
-                }
+                items[i].Entity?.ReleaseHeld(this);
             }
         }
         finally
@@ -174,7 +171,7 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         {
             for (; next < end; next++)
             {
-                if (items[next] is not { } entity)
+                if (items[next].Entity is not { } entity)
                 {
                     continue;
                 }
@@ -194,7 +191,7 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
             // The entity whose filter threw and those after it are neither taken nor kept.
             for (; next < end; next++)
             {
-                items[next]?.ReleaseHeld(this);
+                items[next].Entity?.ReleaseHeld(this);
             }
 
             throw;

@@ -18,13 +18,6 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     // Up to this many slots a set is searched by a plain scan: most index sets hold a handful of entities.
     private const int ScanLimit = 8;
 
-    // The slots are kept in chunks of this many (32 KB, under the large object heap's threshold): the first chunk
-    // grows by doubling up to it, the set then grows by whole chunks that are never copied, so a set of a large
-    // world's every tile leaves no large array behind as it grows, nor room for twice its members.
-    internal const int ChunkShift = 12;
-    internal const int ChunkLength = 1 << ChunkShift;
-    private const int ChunkMask = ChunkLength - 1;
-
     // Entities are kept in a struct so that a store is a plain write: an array of a class or interface type checks
     // the stored object's type on every store, as the array might really be of a derived element type.
     internal struct Slot
@@ -32,12 +25,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         public TEntity? Entity;
     }
 
-    // The first chunk, where a small set keeps all its slots.
     private Slot[] _items;
-
-    // Every chunk (the first included) once the set has outgrown the first; slot i is then in chunk i >> ChunkShift.
-    private Slot[][]? _chunks;
-    private int _capacity;
     private int _end;
     private int _count;
     private int _activeEnumerators;
@@ -74,14 +62,13 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     /// <summary>Appends the entities, in set order, to the list.</summary>
     public void CopyTo(List<TEntity> list)
     {
-        for (int start = 0; start < _end; start += ChunkLength)
+        var items = _items;
+        for (int i = 0; i < _end; i++)
         {
-            foreach (ref readonly var slot in Run(start))
+            var item = items[i].Entity;
+            if (item is not null)
             {
-                if (slot.Entity is { } item)
-                {
-                    list.Add(item);
-                }
+                list.Add(item);
             }
         }
     }
@@ -96,14 +83,13 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
         var result = new TEntity[_count];
         int n = 0;
-        for (int start = 0; start < _end; start += ChunkLength)
+        var items = _items;
+        for (int i = 0; i < _end; i++)
         {
-            foreach (ref readonly var slot in Run(start))
+            var item = items[i].Entity;
+            if (item is not null)
             {
-                if (slot.Entity is { } item)
-                {
-                    result[n++] = item;
-                }
+                result[n++] = item;
             }
         }
 
@@ -113,14 +99,12 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     /// <summary>The first entity in set order, or null.</summary>
     public TEntity? First()
     {
-        for (int start = 0; start < _end; start += ChunkLength)
+        var items = _items;
+        for (int i = 0; i < _end; i++)
         {
-            foreach (ref readonly var slot in Run(start))
+            if (items[i].Entity is { } item)
             {
-                if (slot.Entity is { } item)
-                {
-                    return item;
-                }
+                return item;
             }
         }
 
@@ -158,7 +142,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         int index = entity.creationIndex;
         bool indexHeld = false;
         int held = map.Get(index) - 1;
-        if ((uint)held < (uint)_end && SlotAt(held).Entity is { } other)
+        if ((uint)held < (uint)_end && _items[held].Entity is { } other)
         {
             if (ReferenceEquals(other, entity))
             {
@@ -177,7 +161,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         {
             // Squeezing the holes out moved the members and their map entries.
             held = map.Get(index) - 1;
-            indexHeld = (uint)held < (uint)_end - 1 && SlotAt(held).Entity is { } moved && moved.creationIndex == index;
+            indexHeld = (uint)held < (uint)(_end - 1) && _items[held].Entity is { } moved && moved.creationIndex == index;
         }
 
         // A slot of this set held by another member keeps the map; in a shared map the entry may be another set's.
@@ -209,7 +193,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         {
             int index = entity.creationIndex;
             slot = map.Get(index) - 1;
-            if ((uint)slot < (uint)_end && ReferenceEquals(SlotAt(slot).Entity, entity))
+            if ((uint)slot < (uint)_end && ReferenceEquals(_items[slot].Entity, entity))
             {
                 map.Set(index, 0);
             }
@@ -225,13 +209,13 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             }
         }
 
-        SlotAt(slot).Entity = null;
+        _items[slot].Entity = null;
         _count--;
         if (_activeEnumerators == 0)
         {
             if (_count == 0)
             {
-                new Items(_items, _chunks, _capacity).Wipe(_end);
+                Array.Clear(_items, 0, _end);
                 _end = 0;
             }
             else if (slot == _end - 1)
@@ -248,12 +232,12 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     private bool Append(TEntity entity)
     {
         bool compacted = false;
-        if (_end == _capacity)
+        if (_end == _items.Length)
         {
             compacted = MakeRoom();
         }
 
-        SlotAt(_end++).Entity = entity;
+        _items[_end++].Entity = entity;
         _count++;
         return compacted;
     }
@@ -266,7 +250,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         }
 
         ForgetMembersInMap();
-        new Items(_items, _chunks, _capacity).Wipe(_end);
+        Array.Clear(_items, 0, _end);
         _count = 0;
         _unmapped = 0;
         if (_activeEnumerators == 0)
@@ -276,58 +260,42 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     }
 
     /// <summary>
-    /// Empties the set and hands its slots over, members in set order (with holes) up to <paramref name="end"/>,
-    /// where a copy of them would take as much room again: give them back with <see cref="ReturnItems"/> once done.
+    /// Empties the set and hands its slot array over, members in set order (with holes) up to <paramref name="end"/>,
+    /// where a copy of them would take a second array as large: give it back with <see cref="ReturnItems"/> once done.
     /// While the set is being walked its slots stay; then a copy is handed over and the set is cleared.
     /// </summary>
-    internal Items TakeItems(out int end)
+    internal Slot[] TakeItems(out int end)
     {
         end = _end;
-        Items items;
         if (_activeEnumerators != 0)
         {
-            var first = (Slot[])_items.Clone();
-            Slot[][]? chunks = null;
-            if (_chunks is not null)
-            {
-                chunks = new Slot[(_end + ChunkMask) >> ChunkShift][];
-                chunks[0] = first;
-                for (int c = 1; c < chunks.Length; c++)
-                {
-                    chunks[c] = (Slot[])_chunks[c].Clone();
-                }
-            }
-
-            items = new Items(first, chunks, chunks is null ? first.Length : chunks.Length << ChunkShift);
+            var copy = new Slot[_end];
+            Array.Copy(_items, copy, _end);
             Clear();
-            return items;
+            return copy;
         }
 
         ForgetMembersInMap();
-        items = new Items(_items, _chunks, _capacity);
+        var items = _items;
         _items = Array.Empty<Slot>();
-        _chunks = null;
-        _capacity = 0;
         _end = 0;
         _count = 0;
         _unmapped = 0;
         return items;
     }
 
-    /// <summary>Takes back (wiped) the slots handed over by <see cref="TakeItems"/>, unless the set has since grown some.</summary>
-    internal void ReturnItems(Items items, int end)
+    /// <summary>Takes back (wiped) a slot array handed over by <see cref="TakeItems"/>, unless the set has since grown one.</summary>
+    internal void ReturnItems(Slot[] items, int end)
     {
-        items.Wipe(end);
-        if (_end == 0 && items.capacity > _capacity)
+        Array.Clear(items, 0, end);
+        if (_end == 0 && items.Length > _items.Length)
         {
-            _items = items.first;
-            _chunks = items.chunks;
-            _capacity = items.capacity;
+            _items = items;
         }
     }
 
     /// <summary>How many slots the set has room for without growing.</summary>
-    internal int capacity => _capacity;
+    internal int capacity => _items.Length;
 
     /// <summary>How many slots below the end removed members left empty.</summary>
     internal int holes => _end - _count;
@@ -350,8 +318,6 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         }
 
         _items = Array.Empty<Slot>();
-        _chunks = null;
-        _capacity = 0;
         _end = 0;
         _unmapped = 0;
         if (_ownsMap)
@@ -359,18 +325,6 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             _map = null;
             _ownsMap = false;
         }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ref Slot SlotAt(int slot)
-    {
-        var items = _items;
-        if ((uint)slot < (uint)items.Length)
-        {
-            return ref items[slot];
-        }
-
-        return ref _chunks![slot >> ChunkShift][slot & ChunkMask];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -383,7 +337,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         }
 
         int slot = map.Get(entity.creationIndex) - 1;
-        if ((uint)slot < (uint)_end && ReferenceEquals(SlotAt(slot).Entity, entity))
+        if ((uint)slot < (uint)_end && ReferenceEquals(_items[slot].Entity, entity))
         {
             return slot;
         }
@@ -393,27 +347,17 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
 
     private int ScanFor(TEntity entity)
     {
-        for (int start = 0; start < _end; start += ChunkLength)
+        var items = _items;
+        int end = _end;
+        for (int i = 0; i < end; i++)
         {
-            var run = Run(start);
-            for (int i = 0; i < run.Length; i++)
+            if (ReferenceEquals(items[i].Entity, entity))
             {
-                if (ReferenceEquals(run[i].Entity, entity))
-                {
-                    return start + i;
-                }
+                return i;
             }
         }
 
         return -1;
-    }
-
-    // The slots from start (a chunk's first) up to the end of its chunk or of the set.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private Span<Slot> Run(int start)
-    {
-        var chunk = start < ChunkLength ? _items : _chunks![start >> ChunkShift];
-        return chunk.AsSpan(0, Math.Min(_end - start, chunk.Length));
     }
 
     private void MapSlot(TEntity entity, int slot)
@@ -422,7 +366,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         int index = entity.creationIndex;
         int held = map.Get(index) - 1;
         // A slot of this set held by another member keeps the map; in a shared map the entry may be another set's.
-        if ((uint)held < (uint)_end && held != slot && SlotAt(held).Entity is { } other && !ReferenceEquals(other, entity)
+        if ((uint)held < (uint)_end && held != slot && _items[held].Entity is { } other && !ReferenceEquals(other, entity)
             && other.creationIndex == index)
         {
             _unmapped++;
@@ -454,15 +398,12 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     private void RemapAll()
     {
         _unmapped = 0;
-        for (int start = 0; start < _end; start += ChunkLength)
+        var items = _items;
+        for (int i = 0; i < _end; i++)
         {
-            var run = Run(start);
-            for (int i = 0; i < run.Length; i++)
+            if (items[i].Entity is { } item)
             {
-                if (run[i].Entity is { } item)
-                {
-                    MapSlot(item, start + i);
-                }
+                MapSlot(item, i);
             }
         }
     }
@@ -470,53 +411,26 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     private void UnmapAll()
     {
         var map = _map!;
-        for (int start = 0; start < _end; start += ChunkLength)
+        var items = _items;
+        for (int i = 0; i < _end; i++)
         {
-            var run = Run(start);
-            for (int i = 0; i < run.Length; i++)
+            if (items[i].Entity is { } item && map.Get(item.creationIndex) == i + 1)
             {
-                if (run[i].Entity is { } item && map.Get(item.creationIndex) == start + i + 1)
-                {
-                    map.Set(item.creationIndex, 0);
-                }
+                map.Set(item.creationIndex, 0);
             }
         }
     }
 
     private bool MakeRoom()
     {
-        // Holes are squeezed out once they are a quarter of the slots; past the first chunk, where the set grows by a
-        // chunk at a time rather than doubling, once they are half, so that a large set whose members come and go is
-        // not squeezed every few thousand adds (each squeeze rewrites every member's map entry).
         int holes = _end - _count;
-        if (_activeEnumerators == 0 && holes >= MinCompactHoles && holes >= (_end < ChunkLength ? _end / 4 : _end / 2))
+        if (_activeEnumerators == 0 && holes >= MinCompactHoles && holes >= _end / 4)
         {
             Compact();
             return true;
         }
 
-        if (_items.Length < ChunkLength)
-        {
-            // The first chunk doubles (and is copied: it is small).
-            Array.Resize(ref _items, _items.Length == 0 ? 4 : _items.Length * 2);
-            _capacity = _items.Length;
-            return false;
-        }
-
-        if (_chunks is null)
-        {
-            _chunks = new Slot[4][];
-            _chunks[0] = _items;
-        }
-
-        int chunk = _capacity >> ChunkShift;
-        if (chunk == _chunks.Length)
-        {
-            Array.Resize(ref _chunks, _chunks.Length * 2);
-        }
-
-        _chunks[chunk] = new Slot[ChunkLength];
-        _capacity += ChunkLength;
+        Array.Resize(ref _items, _items.Length == 0 ? 4 : _items.Length * 2);
         return false;
     }
 
@@ -527,61 +441,22 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             UnmapAll();
         }
 
+        var items = _items;
         int write = 0;
         for (int read = 0; read < _end; read++)
         {
-            var item = SlotAt(read).Entity;
+            var item = items[read].Entity;
             if (item is not null)
             {
-                SlotAt(write++).Entity = item;
+                items[write++].Entity = item;
             }
         }
 
-        for (int i = write; i < _end; i++)
-        {
-            SlotAt(i).Entity = null;
-        }
-
+        Array.Clear(items, write, _end - write);
         _end = write;
         if (_map is not null)
         {
             RemapAll();
-        }
-    }
-
-    /// <summary>The slots of a set, as handed over by <see cref="TakeItems"/>.</summary>
-    internal readonly struct Items
-    {
-        internal readonly Slot[] first;
-        internal readonly Slot[][]? chunks;
-        internal readonly int capacity;
-
-        internal Items(Slot[] first, Slot[][]? chunks, int capacity)
-        {
-            this.first = first;
-            this.chunks = chunks;
-            this.capacity = capacity;
-        }
-
-        /// <summary>The entity in the slot, or null for a hole.</summary>
-        public TEntity? this[int slot] =>
-            (uint)slot < (uint)first.Length ? first[slot].Entity : chunks![slot >> ChunkShift][slot & ChunkMask].Entity;
-
-        /// <summary>The slots from <paramref name="start"/> (a multiple of the chunk length) to the end of its chunk or <paramref name="end"/>.</summary>
-        public ReadOnlySpan<Slot> Run(int start, int end)
-        {
-            var chunk = start < ChunkLength ? first : chunks![start >> ChunkShift];
-            return chunk.AsSpan(0, Math.Min(end - start, chunk.Length));
-        }
-
-        /// <summary>Empties the slots below the end.</summary>
-        internal void Wipe(int end)
-        {
-            Array.Clear(first, 0, Math.Min(end, first.Length));
-            for (int c = 1; (c << ChunkShift) < end; c++)
-            {
-                Array.Clear(chunks![c], 0, Math.Min(end - (c << ChunkShift), ChunkLength));
-            }
         }
     }
 
@@ -594,12 +469,6 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         private TEntity? _current;
         private bool _disposed;
 
-        // A whole chunk is read directly, up to _chunkEnd: whole chunks are never copied, and none is let go while the
-        // set is walked. A smaller first chunk is read afresh each step: it is copied as it grows, and removals made
-        // meanwhile write into the new one.
-        private Slot[]? _chunk;
-        private int _chunkEnd;
-
         internal Enumerator(EntitySet<TEntity> set)
         {
             _set = set;
@@ -607,8 +476,6 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             _index = -1;
             _current = null;
             _disposed = false;
-            _chunk = null;
-            _chunkEnd = 0;
             set._activeEnumerators++;
         }
 
@@ -619,19 +486,10 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
         {
+            // The array is read afresh each step: it may grow while we walk, and removals write into the new one.
             while (++_index < _end)
             {
-                TEntity? item;
-                if (_index < _chunkEnd)
-                {
-                    item = _chunk![_index & ChunkMask].Entity;
-                }
-                else
-                {
-                    var first = _set._items;
-                    item = first.Length != ChunkLength && (uint)_index < (uint)first.Length ? first[_index].Entity : ReadChunk();
-                }
-
+                var item = _set._items[_index].Entity;
                 if (item is not null)
                 {
                     _current = item;
@@ -643,21 +501,10 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             return false;
         }
 
-        // Steps into the whole chunk holding the next slot.
-        private TEntity? ReadChunk()
-        {
-            var chunk = _index < ChunkLength ? _set._items : _set._chunks![_index >> ChunkShift];
-            _chunk = chunk;
-            _chunkEnd = (_index | ChunkMask) + 1;
-            return chunk[_index & ChunkMask].Entity;
-        }
-
         public void Reset()
         {
             _index = -1;
             _current = null;
-            _chunk = null;
-            _chunkEnd = 0;
         }
 
         public void Dispose()

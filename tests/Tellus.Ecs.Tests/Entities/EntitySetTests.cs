@@ -210,9 +210,9 @@ public class EntitySetTests
     }
 
     [Fact]
-    public void A_set_past_a_chunk_edge_keeps_its_order_and_members_through_walks_and_compaction()
+    public void A_large_set_keeps_its_order_and_members_through_walks_growth_and_compaction()
     {
-        const int chunk = EntitySet<TestEntity>.ChunkLength;
+        const int chunk = 4096;
         var entities = MakeEntities(4 * chunk);
         var set = new EntitySet<TestEntity>();
         var model = new List<TestEntity>();
@@ -222,7 +222,7 @@ public class EntitySetTests
             model.Add(e);
         }
 
-        // Walking across the chunk edge while members are removed ahead and behind and new ones added past the end.
+        // Walking while members are removed ahead and behind and new ones added past the end (the set grows meanwhile).
         var walked = new List<TestEntity>();
         int next = chunk + 10;
         foreach (var e in set)
@@ -259,8 +259,8 @@ public class EntitySetTests
         Assert.Equal(expectedWalk, walked);
         Assert.Equal(model, set.ToArray());
 
-        // With two of every three members gone too, the holes are half the room when the set next fills its chunks:
-        // they are squeezed out then, across the chunks, keeping the order.
+        // With two of every three members gone too, the holes are squeezed out when the set next fills its room,
+        // keeping the order.
         foreach (var e in model.Where((_, k) => k % 3 != 0).ToList())
         {
             Assert.True(set.Remove(e));
@@ -277,7 +277,6 @@ public class EntitySetTests
         Assert.Equal(model, set.ToArray());
         Assert.Equal(model.Count, set.Count);
         Assert.All(entities, e => Assert.Equal(model.Contains(e), set.Contains(e)));
-        Assert.InRange(set.capacity, model.Count, model.Count + chunk);
         var list = new List<TestEntity>();
         set.CopyTo(list);
         Assert.Equal(model, list);

@@ -272,22 +272,17 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     /// </summary>
     private sealed class Records
     {
-        private const int LargeObjectBytes = 84_000;
+        // 1,024 records (the room kept anyway) stay under the large object heap's threshold for values of up to 32
+        // bytes, far more than any watched value takes.
+        private const int ChunkShift = 10;
+        private const int ChunkLength = 1 << ChunkShift;
+        private const int ChunkMask = ChunkLength - 1;
 
-        private readonly int _chunkShift;
-        private readonly int _chunkLength;
         private Entry[] _first = Array.Empty<Entry>();
 
         // Every chunk (the first included) once the records outgrow the first.
         private Entry[]?[]? _chunks;
         private int _capacity;
-
-        public Records()
-        {
-            _chunkShift = 4;
-            while ((2 << _chunkShift) * Unsafe.SizeOf<Entry>() < LargeObjectBytes) _chunkShift++;
-            _chunkLength = 1 << _chunkShift;
-        }
 
         public int capacity => _capacity;
 
@@ -298,33 +293,33 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
             {
                 var first = _first;
                 if ((uint)slot < (uint)first.Length) return ref first[slot];
-                return ref _chunks![slot >> _chunkShift]![slot & (_chunkLength - 1)];
+                return ref _chunks![slot >> ChunkShift]![slot & ChunkMask];
             }
         }
 
         public void Grow()
         {
-            if (_first.Length < _chunkLength)
+            if (_first.Length < ChunkLength)
             {
-                Array.Resize(ref _first, Math.Min(_chunkLength, Math.Max(16, _first.Length * 2)));
+                Array.Resize(ref _first, Math.Min(ChunkLength, Math.Max(16, _first.Length * 2)));
                 _capacity = _first.Length;
                 return;
             }
 
             _chunks ??= new[] { _first, null, null, null };
-            var chunk = _capacity >> _chunkShift;
+            var chunk = _capacity >> ChunkShift;
             if (chunk == _chunks.Length) Array.Resize(ref _chunks, _chunks.Length * 2);
-            _chunks[chunk] = new Entry[_chunkLength];
-            _capacity += _chunkLength;
+            _chunks[chunk] = new Entry[ChunkLength];
+            _capacity += ChunkLength;
         }
 
         /// <summary>Empties the records below <paramref name="used"/>.</summary>
         public void Wipe(int used)
         {
             Array.Clear(_first, 0, Math.Min(used, _first.Length));
-            for (var c = 1; c << _chunkShift < used; c++)
+            for (var c = 1; c << ChunkShift < used; c++)
             {
-                Array.Clear(_chunks![c]!, 0, Math.Min(used - (c << _chunkShift), _chunkLength));
+                Array.Clear(_chunks![c]!, 0, Math.Min(used - (c << ChunkShift), ChunkLength));
             }
         }
 
@@ -332,7 +327,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         public void TrimTo(int length)
         {
             if (length >= _capacity) return;
-            if (length <= _chunkLength)
+            if (length <= ChunkLength)
             {
                 _chunks = null;
                 if (_first.Length > length) _first = new Entry[length];
@@ -340,9 +335,9 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
                 return;
             }
 
-            var keep = (length + _chunkLength - 1) >> _chunkShift;
+            var keep = (length + ChunkMask) >> ChunkShift;
             Array.Clear(_chunks!, keep, _chunks!.Length - keep);
-            _capacity = keep << _chunkShift;
+            _capacity = keep << ChunkShift;
         }
 
         public void Release()
