@@ -113,6 +113,11 @@ public sealed class AwakeTileSet
         // Holes are left where tiles leave and squeezed out once they make up a quarter of the used slots.
         private const int MinCompactHoles = 16;
 
+        // 16,384 slots of 4 bytes: a page stays below the size the collector puts in its large object heap.
+        private const int PageShift = 14;
+        private const int PageSize = 1 << PageShift;
+        private const int PageMask = PageSize - 1;
+
         private readonly int _typeMask;
         private MapEntity?[] _items = Array.Empty<MapEntity?>();
 
@@ -128,8 +133,10 @@ public sealed class AwakeTileSet
         private int _count;
 
         // Slot + 1 of each member, by its creation index (0: not a member); creation indices are unique among the
-        // context's live entities.
-        private int[] _slotByCreationIndex = Array.Empty<int>();
+        // context's live entities. Kept in pages made as the indices come, each small enough for the collector's
+        // compacting heap: one array as long as the largest index would be made anew at every doubling while a new
+        // world's tiles join, and a large world's would end up twice as long as it has tiles.
+        private int[]?[] _slotPages = Array.Empty<int[]?>();
 
         public Storage(int typeMask)
         {
@@ -240,13 +247,7 @@ public sealed class AwakeTileSet
             _cellBySlot[slot] = CellOf(tile);
             _indexBySlot[slot] = tile.creationIndex;
             _count++;
-            var index = tile.creationIndex;
-            if (index >= _slotByCreationIndex.Length)
-            {
-                Array.Resize(ref _slotByCreationIndex, Math.Max(index + 1, _slotByCreationIndex.Length * 2));
-            }
-
-            _slotByCreationIndex[index] = slot + 1;
+            SlotPage(tile.creationIndex)[tile.creationIndex & PageMask] = slot + 1;
         }
 
         // The tile's cell on the grid the set last handed out cells of, looked up now, while the tile that joins is fresh
@@ -263,7 +264,7 @@ public sealed class AwakeTileSet
             var slot = SlotOf(tile);
             if (slot < 0) return;
             _items[slot] = null;
-            _slotByCreationIndex[tile.creationIndex] = 0;
+            _slotPages[tile.creationIndex >> PageShift]![tile.creationIndex & PageMask] = 0;
             _count--;
             if (_count == 0)
             {
@@ -278,9 +279,22 @@ public sealed class AwakeTileSet
         private int SlotOf(MapEntity tile)
         {
             var index = tile.creationIndex;
-            if ((uint)index >= (uint)_slotByCreationIndex.Length) return -1;
-            var slot = _slotByCreationIndex[index] - 1;
+            var page = index >> PageShift;
+            if ((uint)page >= (uint)_slotPages.Length || _slotPages[page] is not { } slots) return -1;
+            var slot = slots[index & PageMask] - 1;
             return slot >= 0 && ReferenceEquals(_items[slot], tile) ? slot : -1;
+        }
+
+        // The page that holds the slot of a creation index, made if it is not there yet.
+        private int[] SlotPage(int index)
+        {
+            var page = index >> PageShift;
+            if (page >= _slotPages.Length)
+            {
+                Array.Resize(ref _slotPages, Math.Max(page + 1, _slotPages.Length * 2));
+            }
+
+            return _slotPages[page] ??= new int[PageSize];
         }
 
         private void MakeRoom()
@@ -308,7 +322,7 @@ public sealed class AwakeTileSet
                 _cellBySlot[write] = _cellBySlot[read];
                 var index = _indexBySlot[read];
                 _indexBySlot[write] = index;
-                _slotByCreationIndex[index] = write + 1;
+                _slotPages[index >> PageShift]![index & PageMask] = write + 1;
                 write++;
             }
 
