@@ -319,4 +319,57 @@ public class MainBootstrapTests
 
         Assert.Equal(new[] { "E.Execute", "E.Execute" }, _log.Entries);
     }
+    [Fact]
+    public void ALargeWorldGivesTheCollectorsIdleRoomBackOnceAtTheEndOfItsThirdFrameEvenWhilePaused()
+    {
+        var runner = Runner(new ISystem[] { new CleanupRecorder(_log, "C") });
+        var settles = new List<int>();
+        runner.SettleMemory = () => settles.Add(_log.Entries.Count);
+        runner.SettleFromEntities = 3;
+        for (var i = 0; i < 3; i++) _game.CreateEntity();
+
+        Frame(runner);
+        runner.Initialize();
+        Frame(runner);
+        runner.Pause(true);
+        Frame(runner);
+        Assert.Empty(settles);
+        runner.Pause(false);
+        Frame(runner);
+        for (var i = 0; i < 5; i++) Frame(runner);
+
+        // After the third frame's cleanup (two cleanups ran: the pre-start frame's and the first one's), then never.
+        Assert.Equal(new[] { 3 }, settles);
+
+        // A new world settles anew; a reset before its third frame calls it off.
+        runner.Reset();
+        for (var i = 0; i < 3; i++) _map.CreateEntity();
+        runner.Initialize();
+        Frame(runner);
+        runner.Reset();
+        for (var i = 0; i < 3; i++) _map.CreateEntity();
+        for (var i = 0; i < 3; i++) Frame(runner);
+        Assert.Single(settles);
+        runner.Initialize();
+        for (var i = 0; i < 3; i++) Frame(runner);
+        Assert.Equal(2, settles.Count);
+    }
+
+    [Fact]
+    public void ASmallWorldIsNotWorthTheCollectorsPause()
+    {
+        var runner = Runner(new ISystem[] { new ExecuteRecorder(_log, "E") });
+        var settles = 0;
+        runner.SettleMemory = () => settles++;
+        runner.SettleFromEntities = 3;
+        _game.CreateEntity();
+        _map.CreateEntity();
+
+        runner.Initialize();
+        for (var i = 0; i < 4; i++) Frame(runner);
+
+        Assert.Equal(0, settles);
+        Assert.Equal(100_000, new MainBootstrap("GameContext", new List<IContext>(), new List<ISystem>(), null,
+            new List<IResetable>()).SettleFromEntities);
+    }
 }
