@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using Core.Memory;
 using Ecs.Core.Interfaces;
 using InjectionUtil.Runtime.Interfaces;
 using Tellus.Container;
@@ -12,11 +11,6 @@ namespace Ecs.Core.Bootstrap;
 /// Runs every game system of one scene: sorts them into their phases once, then drives the phases from the
 /// container's frame callbacks and tears worlds down and brings them up on the game's request.
 /// </summary>
-/// <remarks>
-/// A few frames after a large world is made, once its first frames have let the making's bursts go, the runner has
-/// the collector give its idle room back (<see cref="IdleHeapRoom"/>): under the loading window for the first world,
-/// right after the wait for a new or loaded one. Small worlds leave too little to be worth the pause.
-/// </remarks>
 public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickable, IGuiRenderable, ILateFixed,
     IGizmoRenderable
 {
@@ -32,7 +26,6 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
     private readonly List<IDisposeSystem> _disposables = new();
     private bool _isInitialized;
     private bool _isPaused;
-    private int _framesToSettle;
 
     /// <summary>Files every system under its phases, in the order the container delivers them.</summary>
     public MainBootstrap(string name, List<IContext> contexts, List<ISystem> systems, List<IStartable>? startables,
@@ -58,16 +51,6 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
             if (system is IDisposeSystem disposable) _disposables.Add(disposable);
         }
     }
-
-    /// <summary>Frames after a world's start at whose end the collector's idle room is given back.</summary>
-    public const int SettleFrames = 3;
-
-    /// <summary>The fewest entities, over all contexts, of a world whose making leaves room worth giving back: a
-    /// 512 x 512 world has 262,144 tiles, a 256 x 256 one 65,536.</summary>
-    public int SettleFromEntities { get; set; } = 100_000;
-
-    /// <summary>What gives the idle room back; the collector's own by default.</summary>
-    public System.Action SettleMemory { get; set; } = IdleHeapRoom.GiveBack;
 
     /// <summary>Whether a world has been initialized since the last reset.</summary>
     public bool IsInitialized => _isInitialized;
@@ -103,7 +86,6 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
             // nor claim that the half-torn world is still initialized: the error still reaches the caller.
             _feature.ActivateReactiveSystems();
             _isInitialized = false;
-            _framesToSettle = 0;
         }
     }
 
@@ -119,7 +101,6 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
 
         _feature.Initialize();
         _isInitialized = true;
-        _framesToSettle = SettleFrames;
     }
 
     /// <summary>Scene end: lets the dispose systems go, switches collecting off for good and empties the contexts.</summary>
@@ -141,27 +122,12 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
         _feature.Execute();
     }
 
-    /// <summary>
-    /// The late systems, then the cleanup phase, so late systems still see entities flagged this frame; at the end of
-    /// the <see cref="SettleFrames"/>th frame of a world, the collector's idle room is given back.
-    /// </summary>
+    /// <summary>The late systems, then the cleanup phase, so late systems still see entities flagged this frame.</summary>
     public virtual void LateTick()
     {
-        if (!_isPaused)
-        {
-            for (var i = 0; i < _late.Count; i++) _late[i].Late();
-            _feature.Cleanup();
-        }
-
-        // Counted while paused too: a world made under a paused game settles all the same, before play resumes.
-        if (_framesToSettle > 0 && --_framesToSettle == 0 && EntityCount() >= SettleFromEntities) SettleMemory();
-    }
-
-    private long EntityCount()
-    {
-        long count = 0;
-        for (var i = 0; i < _contexts.Count; i++) count += _contexts[i].count;
-        return count;
+        if (_isPaused) return;
+        for (var i = 0; i < _late.Count; i++) _late[i].Late();
+        _feature.Cleanup();
     }
 
     /// <summary>The fixed systems, once per fixed physics step.</summary>
