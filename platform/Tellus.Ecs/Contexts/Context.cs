@@ -79,10 +79,16 @@ public class Context<TEntity> : IContext where TEntity : Entity
     private readonly EntityEvent _cachedEntityReleased;
     private readonly EntityEvent _cachedDestroyEntity;
 
-    // The context's handlers of every entity's events, in one object all its entities share.
-    private readonly EntityHandlers _entityHandlers;
+    // The context's pools and info, without and with its handlers of every entity's events: one object all its
+    // entities share.
+    private readonly EntityShared _entityShared;
+    private readonly EntityShared _entityHandlers;
 
     private const int MaxDestroyRounds = 64;
+
+    // Sets the hash codes of the entities of different contexts apart (rows are only unique within a context).
+    private const int HashSpread = 0x5BD1E995;
+    private static int s_contexts;
 
     private int _creationIndex;
     private TEntity[]? _entitiesCache;
@@ -108,14 +114,15 @@ public class Context<TEntity> : IContext where TEntity : Entity
         _listsOwners = ReferenceEquals(aercFactory, SafeRetainCounter.Factory);
         _entityFactory = entityFactory;
         _pools = new ComponentPools(totalComponents);
-        _columns = new ComponentColumns(totalComponents, _pools, contextInfo);
+        _columns = new ComponentColumns(totalComponents);
         _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
 
         _cachedComponentAddedOrRemoved = UpdateGroupsComponentAddedOrRemoved;
         _cachedComponentReplaced = UpdateGroupsComponentReplaced;
         _cachedEntityReleased = HandleEntityReleased;
         _cachedDestroyEntity = HandleDestroyEntity;
-        _entityHandlers = new EntityHandlers(_cachedComponentAddedOrRemoved, _cachedComponentAddedOrRemoved, _cachedComponentReplaced, _cachedEntityReleased, _cachedDestroyEntity);
+        _entityShared = EntityShared.ForContext(_pools, contextInfo, System.Threading.Interlocked.Increment(ref s_contexts) * HashSpread);
+        _entityHandlers = _entityShared.WithHandlers(_cachedComponentAddedOrRemoved, _cachedComponentAddedOrRemoved, _cachedComponentReplaced, _cachedEntityReleased, _cachedDestroyEntity);
     }
 
     public event ContextEntityChanged? OnEntityCreated;
@@ -180,8 +187,8 @@ public class Context<TEntity> : IContext where TEntity : Entity
         else
         {
             entity = _entityFactory();
-            var block = _columns.TakeRow(out int slot);
-            entity.Initialize(_creationIndex++, block, slot, _listsOwners ? null : _aercFactory(entity));
+            var columns = _columns.TakeRow(out int row);
+            entity.Initialize(_creationIndex++, columns, row, _entityShared, _listsOwners ? null : _aercFactory(entity));
         }
 
         _entities.Add(entity);

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Threading;
 
 namespace Tellus.Ecs;
 
@@ -10,38 +9,48 @@ namespace Tellus.Ecs;
 /// while it waits in the context's pool for reuse; creation indices grow for ever, rows do not.
 /// </summary>
 /// <remarks>
-/// A block makes the page of a column only once one of its entities holds a component of that index, so a kind that
+/// A block makes its own page of a column only once one of its entities holds a component of that index, so a kind that
 /// few entities carry costs a page in the blocks that have one, not a place on every entity. A large world's tiles
 /// use a handful of a context's kinds: the rest of the columns stay unmade. Blocks start small (a context with a
-/// few entities pays for a few rows) and double up to <see cref="MaxBlockSize"/>.
+/// few entities pays for a few rows) and double up to <see cref="MaxBlockSize"/>. An entity keeps its block's table
+/// of columns itself, and its row as one number: its place in the block, the block's size (as a power of two) and
+/// the block's number.
 /// </remarks>
 internal sealed class ComponentColumns
 {
+    /// <summary>Bits of a row that give the place in the block.</summary>
+    internal const int SlotBits = 10;
+
     /// <summary>Rows in the first block of a context.</summary>
     internal const int MinBlockSize = 16;
 
     /// <summary>Rows in every block once the blocks have grown.</summary>
-    internal const int MaxBlockSize = 1024;
+    internal const int MaxBlockSize = 1 << SlotBits;
 
-    private static int s_nextHashBase;
+    /// <summary>The mask of the block size's power of two, stored above the place in the block.</summary>
+    internal const int SizeShiftMask = 0xF;
 
-    private readonly ComponentPools _pools;
-    private readonly ContextInfo _contextInfo;
+    private const int SizeBits = 4;
+    private const int BlockShift = SlotBits + SizeBits;
+
+    // Rows leave two bits of an int for the entity's flags.
+    private const int MaxBlocks = 1 << (30 - BlockShift);
+
+    // One page per block size that stays empty for ever: a block's column that no entity of the block has held points
+    // at it, so that a read needs no check for a missing page. It is never written: an add makes the block's own page.
+    private static readonly ComponentSlot[][] s_emptyPages = MakeEmptyPages();
+
     private readonly int _totalComponents;
-    private readonly List<ComponentBlock> _blocks = new();
+    private readonly List<ComponentSlot[][]> _blocks = new();
 
-    // Spreads the hash codes of different contexts' entities apart: a row is only unique within its context.
-    private readonly int _hashBase = Interlocked.Add(ref s_nextHashBase, 1 << 24);
-
-    private ComponentBlock? _last;
+    private ComponentSlot[][]? _last;
+    private int _lastShift;
     private int _nextSlot;
     private int _rows;
 
-    public ComponentColumns(int totalComponents, ComponentPools pools, ContextInfo contextInfo)
+    public ComponentColumns(int totalComponents)
     {
         _totalComponents = totalComponents;
-        _pools = pools;
-        _contextInfo = contextInfo;
     }
 
     /// <summary>How many rows have been handed out (entity objects made by the context).</summary>
@@ -58,9 +67,9 @@ internal sealed class ComponentColumns
             int pages = 0;
             foreach (var block in _blocks)
             {
-                foreach (var page in block.Columns)
+                foreach (var page in block)
                 {
-                    if (page is not null)
+                    if (!IsEmptyPage(page))
                     {
                         pages++;
                     }
@@ -71,20 +80,28 @@ internal sealed class ComponentColumns
         }
     }
 
-    /// <summary>A new row for a new entity object: its block and its place in it.</summary>
-    public ComponentBlock TakeRow(out int slot)
+    /// <summary>A new row for a new entity object: the column table of its block, and the row as a number.</summary>
+    public ComponentSlot[][] TakeRow(out int row)
     {
         var block = _last;
-        if (block is null || _nextSlot == block.Size)
+        if (block is null || _nextSlot == 1 << _lastShift)
         {
-            int size = block is null ? MinBlockSize : Math.Min(block.Size * 2, MaxBlockSize);
-            block = new ComponentBlock(_totalComponents, size, _hashBase + _rows, _pools, _contextInfo);
+            if (_blocks.Count == MaxBlocks)
+            {
+                throw new EcsException("[ComponentColumns] A context cannot make more than " + (MaxBlocks * (long)MaxBlockSize) + " entity objects.",
+                    "Destroyed entities are reused: look for entities that are never destroyed or never released.");
+            }
+
+            int shift = block is null ? 4 : Math.Min(_lastShift + 1, SlotBits);
+            block = new ComponentSlot[_totalComponents][];
+            Array.Fill(block, s_emptyPages[shift]);
             _blocks.Add(block);
             _last = block;
+            _lastShift = shift;
             _nextSlot = 0;
         }
 
-        slot = _nextSlot++;
+        row = _nextSlot++ | (_lastShift << SlotBits) | ((_blocks.Count - 1) << BlockShift);
         _rows++;
         return block;
     }
@@ -97,38 +114,26 @@ internal sealed class ComponentColumns
     {
         foreach (var block in _blocks)
         {
-            Array.Clear(block.Columns);
+            if (block.Length > 0)
+            {
+                Array.Fill(block, EmptyPage(block[0].Length));
+            }
         }
     }
-}
 
-/// <summary>A run of rows of one context: per component index, the page of its column (or null while unused).</summary>
-internal sealed class ComponentBlock
-{
-    /// <summary>Per component index, the components of the block's rows, made on first use.</summary>
-    public readonly ComponentSlot[]?[] Columns;
+    /// <summary>Whether the page is the shared empty one of its size (no entity of the block holds its kind).</summary>
+    public static bool IsEmptyPage(ComponentSlot[] page) => ReferenceEquals(page, EmptyPage(page.Length));
 
-    /// <summary>How many rows the block has.</summary>
-    public readonly int Size;
+    private static ComponentSlot[] EmptyPage(int size) => s_emptyPages[System.Numerics.BitOperations.Log2((uint)size)];
 
-    /// <summary>The hash code of the block's first row.</summary>
-    public readonly int HashBase;
-
-    /// <summary>The context's component pools, shared by all its entities.</summary>
-    public readonly ComponentPools Pools;
-
-    /// <summary>The context's names and types of components.</summary>
-    public readonly ContextInfo ContextInfo;
-
-    public ComponentBlock(int totalComponents, int size, int hashBase, ComponentPools pools, ContextInfo contextInfo)
+    private static ComponentSlot[][] MakeEmptyPages()
     {
-        Columns = new ComponentSlot[totalComponents][];
-        Size = size;
-        HashBase = hashBase;
-        Pools = pools;
-        ContextInfo = contextInfo;
-    }
+        var pages = new ComponentSlot[SlotBits + 1][];
+        for (int shift = 0; shift < pages.Length; shift++)
+        {
+            pages[shift] = new ComponentSlot[1 << shift];
+        }
 
-    /// <summary>The page of the column, made when absent.</summary>
-    public ComponentSlot[] Page(int index) => Columns[index] ??= new ComponentSlot[Size];
+        return pages;
+    }
 }

@@ -22,17 +22,19 @@ public delegate void EntityEvent(Entity entity);
 /// </summary>
 public class Entity
 {
-    // The low bits of the state are the entity's place in its block of rows; above them, two flags.
-    private const int SlotMask = 0xFFFF;
-    private const int EnabledFlag = 1 << 16;
-    private const int ListsOwnersFlag = 1 << 17;
+    // The state holds the entity's row (its place in its block, the block's size and its number) and two flags.
+    private const int SlotMask = (1 << ComponentColumns.SlotBits) - 1;
+    private const int SizeShift = ComponentColumns.SlotBits;
+    private const int RowMask = (1 << 30) - 1;
+    private const int EnabledFlag = 1 << 30;
+    private const int ListsOwnersFlag = 1 << 31;
 
-    // The run of rows the entity's components are kept in, for the entity object's whole life; it also reaches the
-    // context's pools and info, which every entity of the context shares.
-    private ComponentBlock _block = null!;
+    // The column table of the block of rows the entity's components are kept in, for the entity object's whole life.
+    private ComponentSlot[][] _columns = Array.Empty<ComponentSlot[]>();
 
-    // The entity's handlers: while it carries its context's own, one object the context shares with all its entities.
-    private EntityHandlers _handlers = EntityHandlers.None;
+    // The context's pools and info and the entity's handlers: while it carries its context's own handlers, one object
+    // the context shares with all its entities.
+    private EntityShared _shared = EntityShared.Detached;
 
     // When the entity lists the owners that retain by hand itself (its context gives it a SafeRetainCounter): none,
     // the one owner (almost always the context), or an OwnerList of them all in retain order (which also keeps the
@@ -50,36 +52,36 @@ public class Entity
     /// <summary>A component was added.</summary>
     public event EntityComponentChanged? OnComponentAdded
     {
-        add => _handlers = _handlers.WithAdded(Combine(_handlers.Added, value));
-        remove => _handlers = _handlers.WithAdded(Remove(_handlers.Added, value));
+        add => _shared = _shared.WithAdded(Combine(_shared.Added, value));
+        remove => _shared = _shared.WithAdded(Remove(_shared.Added, value));
     }
 
     /// <summary>A component was removed (also while the entity is being destroyed).</summary>
     public event EntityComponentChanged? OnComponentRemoved
     {
-        add => _handlers = _handlers.WithRemoved(Combine(_handlers.Removed, value));
-        remove => _handlers = _handlers.WithRemoved(Remove(_handlers.Removed, value));
+        add => _shared = _shared.WithRemoved(Combine(_shared.Removed, value));
+        remove => _shared = _shared.WithRemoved(Remove(_shared.Removed, value));
     }
 
     /// <summary>A component was replaced; fired even for an equal value or the same object.</summary>
     public event EntityComponentReplaced? OnComponentReplaced
     {
-        add => _handlers = _handlers.WithReplaced(Combine(_handlers.Replaced, value));
-        remove => _handlers = _handlers.WithReplaced(Remove(_handlers.Replaced, value));
+        add => _shared = _shared.WithReplaced(Combine(_shared.Replaced, value));
+        remove => _shared = _shared.WithReplaced(Remove(_shared.Replaced, value));
     }
 
     /// <summary>The last owner released the entity.</summary>
     public event EntityEvent? OnEntityReleased
     {
-        add => _handlers = _handlers.WithReleased(Combine(_handlers.Released, value));
-        remove => _handlers = _handlers.WithReleased(Remove(_handlers.Released, value));
+        add => _shared = _shared.WithReleased(Combine(_shared.Released, value));
+        remove => _shared = _shared.WithReleased(Remove(_shared.Released, value));
     }
 
     /// <summary>Destroy was called; the context does the work.</summary>
     public event EntityEvent? OnDestroyEntity
     {
-        add => _handlers = _handlers.WithDestroy(Combine(_handlers.Destroy, value));
-        remove => _handlers = _handlers.WithDestroy(Remove(_handlers.Destroy, value));
+        add => _shared = _shared.WithDestroy(Combine(_shared.Destroy, value));
+        remove => _shared = _shared.WithDestroy(Remove(_shared.Destroy, value));
     }
 
     /// <summary>Counts up per context; unique among the context's live entities.</summary>
@@ -89,10 +91,10 @@ public class Entity
     public bool isEnabled => (_state & EnabledFlag) != 0;
 
     /// <summary>The number of component indices of the entity's context.</summary>
-    public int totalComponents => _block?.Columns.Length ?? 0;
+    public int totalComponents => _columns.Length;
 
     /// <summary>Names and types of the context's components.</summary>
-    public ContextInfo contextInfo => _block?.ContextInfo!;
+    public ContextInfo contextInfo => _shared.ContextInfo!;
 
     /// <summary>How many owners retain the entity.</summary>
     public int retainCount => OwnedCount + _heldCount;
@@ -130,21 +132,24 @@ public class Entity
     // Retains by hand (the owners of the retain counter), without the framework holders' retains.
     private int OwnedCount => ListsOwners ? _ownerCount : Unsafe.As<IRetainCounter>(_owners!).RetainCount;
 
-    /// <summary>Readies a new entity in its row; with no counter it lists its owners itself.</summary>
-    internal void Initialize(int creationIndex, ComponentBlock block, int slot, IRetainCounter? aerc)
+    /// <summary>Readies a new entity in its row of the columns; with no counter it lists its owners itself.</summary>
+    internal void Initialize(int creationIndex, ComponentSlot[][] columns, int row, EntityShared shared, IRetainCounter? aerc)
     {
-        if ((uint)slot >= (uint)block.Size || block.Size > SlotMask + 1)
+        if ((row & ~RowMask) != 0)
         {
-            throw new ArgumentOutOfRangeException(nameof(slot), slot, "The row lies outside its block.");
+            throw new ArgumentOutOfRangeException(nameof(row), row, "Not a row of the columns.");
         }
 
         _creationIndex = creationIndex;
-        _block = block;
+        _columns = columns;
+
+        // Handlers subscribed before the entity had a context stay, now beside the context's pools and info.
+        _shared = ReferenceEquals(_shared, EntityShared.Detached) ? shared : _shared.MovedTo(shared);
 
         // A safe counter of this entity is a view of the owner list the entity keeps itself: it need not be kept.
         bool listsOwners = aerc is null || (aerc is SafeRetainCounter safe && ReferenceEquals(safe.entity, this));
         _owners = listsOwners ? null : aerc;
-        _state = slot | EnabledFlag | (listsOwners ? ListsOwnersFlag : 0);
+        _state = row | EnabledFlag | (listsOwners ? ListsOwnersFlag : 0);
     }
 
     internal void Reactivate(int creationIndex)
@@ -154,10 +159,21 @@ public class Entity
     }
 
     /// <summary>Takes on the context's handlers; an entity with none shares the context's object of them.</summary>
-    internal void AttachHandlers(EntityHandlers handlers)
+    internal void AttachHandlers(EntityShared handlers)
     {
-        _handlers = ReferenceEquals(_handlers, EntityHandlers.None) ? handlers : _handlers.CombinedWith(handlers);
+        _shared = ReferenceEquals(_shared, handlers.Bare) ? handlers : _shared.CombinedWith(handlers);
     }
+
+    /// <summary>The block's own page of the column, made on the first component of its kind in the block.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ComponentSlot[] WritablePage(int index)
+    {
+        var page = _columns[index];
+        return ComponentColumns.IsEmptyPage(page) ? MakePage(index) : page;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private ComponentSlot[] MakePage(int index) => _columns[index] = new ComponentSlot[1 << ((_state >> SizeShift) & ComponentColumns.SizeShiftMask)];
 
     /// <summary>The place of the entity in a page of its block.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -171,8 +187,7 @@ public class Entity
         }
 
         ArgumentNullException.ThrowIfNull(component);
-        var block = _block;
-        ref var place = ref At(block.Page(index));
+        ref var place = ref At(WritablePage(index));
         if (place.Value is not null)
         {
             throw new EntityAlreadyHasComponentException(index,
@@ -181,11 +196,11 @@ public class Entity
         }
 
         place.Value = component;
-        var pools = block.Pools;
+        var pools = _shared.Pools;
         pools.BeginDispatch();
         try
         {
-            _handlers.Added?.Invoke(this, index, component);
+            _shared.Added?.Invoke(this, index, component);
         }
         finally
         {
@@ -200,8 +215,8 @@ public class Entity
             throw new EntityIsNotEnabledException("Cannot remove component '" + ComponentName(index) + "' from " + this + "!");
         }
 
-        var page = _block.Columns[index];
-        if (page is null || At(page).Value is null)
+        var page = _columns[index];
+        if (At(page).Value is null)
         {
             throw new EntityDoesNotHaveComponentException(index,
                 "Cannot remove component '" + ComponentName(index) + "' from " + this + "!",
@@ -219,8 +234,8 @@ public class Entity
             throw new EntityIsNotEnabledException("Cannot replace component '" + ComponentName(index) + "' on " + this + "!");
         }
 
-        var page = _block.Columns[index];
-        if (page is not null && At(page).Value is not null)
+        var page = _columns[index];
+        if (At(page).Value is not null)
         {
             ReplaceExisting(page, index, component);
         }
@@ -235,17 +250,17 @@ public class Entity
         ref var place = ref At(page);
         var previous = place.Value!;
         place.Value = replacement;
-        var pools = _block.Pools;
+        var pools = _shared.Pools;
         pools.BeginDispatch();
         try
         {
             if (replacement is not null)
             {
-                _handlers.Replaced?.Invoke(this, index, previous, replacement);
+                _shared.Replaced?.Invoke(this, index, previous, replacement);
             }
             else
             {
-                _handlers.Removed?.Invoke(this, index, previous);
+                _shared.Removed?.Invoke(this, index, previous);
             }
         }
         finally
@@ -279,8 +294,7 @@ public class Entity
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal IComponent? PeekComponent(int index)
     {
-        var page = _block.Columns[index];
-        return page is null ? null : At(page).Value;
+        return At(_columns[index]).Value;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -288,12 +302,11 @@ public class Entity
 
     public bool HasComponents(int[] indices)
     {
-        var columns = _block.Columns;
+        var columns = _columns;
         int slot = Slot;
         for (int i = 0; i < indices.Length; i++)
         {
-            var page = columns[indices[i]];
-            if (page is null || page[slot].Value is null)
+            if (columns[indices[i]][slot].Value is null)
             {
                 return false;
             }
@@ -304,12 +317,11 @@ public class Entity
 
     public bool HasAnyComponent(int[] indices)
     {
-        var columns = _block.Columns;
+        var columns = _columns;
         int slot = Slot;
         for (int i = 0; i < indices.Length; i++)
         {
-            var page = columns[indices[i]];
-            if (page is not null && page[slot].Value is not null)
+            if (columns[indices[i]][slot].Value is not null)
             {
                 return true;
             }
@@ -360,11 +372,11 @@ public class Entity
 
     private void RemoveAllComponentsCore()
     {
-        var columns = _block.Columns;
+        var columns = _columns;
         for (int i = 0; i < columns.Length; i++)
         {
             var page = columns[i];
-            if (page is not null && At(page).Value is not null)
+            if (At(page).Value is not null)
             {
                 ReplaceExisting(page, i, null);
             }
@@ -372,18 +384,18 @@ public class Entity
     }
 
     /// <summary>The context's pool for a component index, shared by all its entities.</summary>
-    public Stack<IComponent> GetComponentPool(int index) => _block.Pools.Get(index);
+    public Stack<IComponent> GetComponentPool(int index) => _shared.Pools.Get(index);
 
     /// <summary>A component object for the index: a pooled one (with its old field values) or a new one.</summary>
     public T CreateComponent<T>(int index) where T : class, IComponent, new()
     {
-        return _block.Pools.Pop(index) is { } pooled ? (T)pooled : new T();
+        return _shared.Pools.Pop(index) is { } pooled ? (T)pooled : new T();
     }
 
     /// <summary>A component object for the index, made by reflection when the pool is empty.</summary>
     public IComponent CreateComponent(int index, Type type)
     {
-        return _block.Pools.Pop(index) ?? (IComponent)Activator.CreateInstance(type)!;
+        return _shared.Pools.Pop(index) ?? (IComponent)Activator.CreateInstance(type)!;
     }
 
     public void Destroy()
@@ -393,7 +405,7 @@ public class Entity
             throw new EntityIsNotEnabledException("Cannot destroy " + this + "!");
         }
 
-        var handler = _handlers.Destroy;
+        var handler = _shared.Destroy;
         if (handler is not null)
         {
             handler(this);
@@ -409,12 +421,12 @@ public class Entity
     {
         _state &= ~EnabledFlag;
         RemoveAllComponentsCore();
-        _handlers = _handlers.WithoutComponentHandlers();
+        _shared = _shared.WithoutComponentHandlers();
     }
 
     internal void RemoveAllOnEntityReleasedHandlers()
     {
-        _handlers = _handlers.WithReleased(null);
+        _shared = _shared.WithReleased(null);
     }
 
     public void Retain(object owner)
@@ -446,7 +458,7 @@ public class Entity
 
         if (remaining + _heldCount == 0)
         {
-            _handlers.Released?.Invoke(this);
+            _shared.Released?.Invoke(this);
         }
     }
 
@@ -591,23 +603,23 @@ public class Entity
 
         if (--_heldCount == 0 && OwnedCount == 0)
         {
-            _handlers.Released?.Invoke(this);
+            _shared.Released?.Invoke(this);
         }
     }
 
     /// <summary>How many framework holders retain the entity (for the error that lists who still holds it).</summary>
     internal int heldCount => _heldCount;
 
-    private string ContextName => _block?.ContextInfo.name ?? "?";
+    private string ContextName => _shared.ContextInfo?.name ?? "?";
 
-    private string ComponentName(int index) => _block is null ? "Index " + index.ToString(CultureInfo.InvariantCulture) : _block.ContextInfo.GetComponentName(index);
+    private string ComponentName(int index) => _shared.ContextInfo is { } info ? info.GetComponentName(index) : "Index " + index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The entity's row: equality stays by reference, but hashing an entity (into the maps that key on entities)
     /// needs no identity hash written into the object's header, which costs dearly on first use for each of a large
     /// world's tiles. A row is the object's for life, so its hash code never changes.
     /// </summary>
-    public override int GetHashCode() => _block is null ? RuntimeHelpers.GetHashCode(this) : _block.HashBase + Slot;
+    public override int GetHashCode() => _shared.ContextInfo is null ? RuntimeHelpers.GetHashCode(this) : (_state & RowMask) ^ _shared.HashSeed;
 
     public override string ToString()
     {
@@ -639,13 +651,14 @@ public class Entity
 }
 
 /// <summary>
-/// The handlers of an entity's events, never changed once made: a change makes another object. Every entity of a
-/// context carries the context's same handlers, so they share one object of them instead of a field per event each.
+/// What the entities of one context share (its component pools and info) with the handlers of an entity's events;
+/// never changed once made: a change of handlers makes another object. Every entity of a context carries the
+/// context's same handlers, so they share one object of them instead of a field per event and per context constant.
 /// </summary>
-internal sealed class EntityHandlers
+internal sealed class EntityShared
 {
-    /// <summary>No handler at all.</summary>
-    public static readonly EntityHandlers None = new(null, null, null, null, null);
+    /// <summary>Of an entity no context has made: no pools, no info, no handlers.</summary>
+    public static readonly EntityShared Detached = new(null, null, null, null, null, null!, null, 0, null);
 
     public readonly EntityComponentChanged? Added;
     public readonly EntityComponentChanged? Removed;
@@ -653,30 +666,57 @@ internal sealed class EntityHandlers
     public readonly EntityEvent? Released;
     public readonly EntityEvent? Destroy;
 
-    // The handlers left once the entity is destroyed, made once for a shared object.
-    private EntityHandlers? _afterDestroy;
+    /// <summary>The context's component pools, shared by all its entities.</summary>
+    public readonly ComponentPools Pools;
 
-    public EntityHandlers(EntityComponentChanged? added, EntityComponentChanged? removed, EntityComponentReplaced? replaced, EntityEvent? released, EntityEvent? destroy)
+    /// <summary>The context's names and types of components.</summary>
+    public readonly ContextInfo? ContextInfo;
+
+    /// <summary>Mixed into the hash codes of the context's entities, whose rows are only unique within it.</summary>
+    public readonly int HashSeed;
+
+    // The object of the same context without handlers (this one, when it has none).
+    private readonly EntityShared _bare;
+
+    // The handlers left once the entity is destroyed, made once for a shared object.
+    private EntityShared? _afterDestroy;
+
+    private EntityShared(EntityComponentChanged? added, EntityComponentChanged? removed, EntityComponentReplaced? replaced,
+        EntityEvent? released, EntityEvent? destroy, ComponentPools pools, ContextInfo? contextInfo, int hashSeed, EntityShared? bare)
     {
         Added = added;
         Removed = removed;
         Replaced = replaced;
         Released = released;
         Destroy = destroy;
+        Pools = pools;
+        ContextInfo = contextInfo;
+        HashSeed = hashSeed;
+        _bare = bare ?? this;
     }
 
-    public EntityHandlers WithAdded(EntityComponentChanged? added) => Make(added, Removed, Replaced, Released, Destroy);
+    /// <summary>A context's object without handlers.</summary>
+    public static EntityShared ForContext(ComponentPools pools, ContextInfo contextInfo, int hashSeed) =>
+        new(null, null, null, null, null, pools, contextInfo, hashSeed, null);
 
-    public EntityHandlers WithRemoved(EntityComponentChanged? removed) => Make(Added, removed, Replaced, Released, Destroy);
+    /// <summary>The object of the same context without handlers.</summary>
+    public EntityShared Bare => _bare;
 
-    public EntityHandlers WithReplaced(EntityComponentReplaced? replaced) => Make(Added, Removed, replaced, Released, Destroy);
+    public EntityShared WithHandlers(EntityComponentChanged? added, EntityComponentChanged? removed, EntityComponentReplaced? replaced,
+        EntityEvent? released, EntityEvent? destroy) => Make(added, removed, replaced, released, destroy);
 
-    public EntityHandlers WithReleased(EntityEvent? released) => Make(Added, Removed, Replaced, released, Destroy);
+    public EntityShared WithAdded(EntityComponentChanged? added) => Make(added, Removed, Replaced, Released, Destroy);
 
-    public EntityHandlers WithDestroy(EntityEvent? destroy) => Make(Added, Removed, Replaced, Released, destroy);
+    public EntityShared WithRemoved(EntityComponentChanged? removed) => Make(Added, removed, Replaced, Released, Destroy);
+
+    public EntityShared WithReplaced(EntityComponentReplaced? replaced) => Make(Added, Removed, replaced, Released, Destroy);
+
+    public EntityShared WithReleased(EntityEvent? released) => Make(Added, Removed, Replaced, released, Destroy);
+
+    public EntityShared WithDestroy(EntityEvent? destroy) => Make(Added, Removed, Replaced, Released, destroy);
 
     /// <summary>These handlers with the other's after them, as if each were subscribed in turn.</summary>
-    public EntityHandlers CombinedWith(EntityHandlers other)
+    public EntityShared CombinedWith(EntityShared other)
     {
         return Make(
             (EntityComponentChanged?)Delegate.Combine(Added, other.Added),
@@ -686,8 +726,11 @@ internal sealed class EntityHandlers
             (EntityEvent?)Delegate.Combine(Destroy, other.Destroy));
     }
 
+    /// <summary>These handlers beside another context's pools and info.</summary>
+    public EntityShared MovedTo(EntityShared context) => context.Bare.Make(Added, Removed, Replaced, Released, Destroy);
+
     /// <summary>Only the released handlers: what a destroyed entity keeps.</summary>
-    public EntityHandlers WithoutComponentHandlers()
+    public EntityShared WithoutComponentHandlers()
     {
         if (Added is null && Removed is null && Replaced is null && Destroy is null)
         {
@@ -697,7 +740,7 @@ internal sealed class EntityHandlers
         return _afterDestroy ??= Make(null, null, null, Released, null);
     }
 
-    private EntityHandlers Make(EntityComponentChanged? added, EntityComponentChanged? removed, EntityComponentReplaced? replaced, EntityEvent? released, EntityEvent? destroy)
+    private EntityShared Make(EntityComponentChanged? added, EntityComponentChanged? removed, EntityComponentReplaced? replaced, EntityEvent? released, EntityEvent? destroy)
     {
         if (ReferenceEquals(added, Added) && ReferenceEquals(removed, Removed) && ReferenceEquals(replaced, Replaced)
             && ReferenceEquals(released, Released) && ReferenceEquals(destroy, Destroy))
@@ -707,10 +750,10 @@ internal sealed class EntityHandlers
 
         if (added is null && removed is null && replaced is null && released is null && destroy is null)
         {
-            return None;
+            return _bare;
         }
 
-        return new EntityHandlers(added, removed, replaced, released, destroy);
+        return new EntityShared(added, removed, replaced, released, destroy, Pools, ContextInfo, HashSeed, _bare);
     }
 }
 
