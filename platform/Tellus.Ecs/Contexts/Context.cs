@@ -187,8 +187,8 @@ public class Context<TEntity> : IContext where TEntity : Entity
         else
         {
             entity = _entityFactory();
-            var columns = _columns.TakeRow(out int row);
-            entity.Initialize(_creationIndex++, columns, row, _entityShared, _listsOwners ? null : _aercFactory(entity));
+            var block = _columns.TakeRow(out int row);
+            entity.Initialize(_creationIndex++, block, row, _entityShared, _listsOwners ? null : _aercFactory(entity));
         }
 
         _entities.Add(entity);
@@ -293,7 +293,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
         _entitiesCache = null;
 
-        // No entity holds a component now: the pages of the columns go until components come again.
+        // No entity holds a component now: the blocks start afresh, their pages go until components come again.
         _columns.DropPages();
         if (_retainedEntities.Count != 0)
         {

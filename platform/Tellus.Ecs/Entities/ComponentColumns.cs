@@ -1,24 +1,28 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Tellus.Ecs;
 
 /// <summary>
-/// Where the entities of one context keep their components: one column per component index, cut into blocks of
-/// rows. An entity object takes a row (a block and a place in it) when it is first made and keeps it for life, also
-/// while it waits in the context's pool for reuse; creation indices grow for ever, rows do not.
+/// Where the entities of one context keep their components: in blocks of rows. The first few kinds its entities take
+/// up in a block are kept on the entity objects themselves, in a few places each has (the block says which kind has
+/// which place); the others in columns, one per component index, whose page a block makes only for a kind some entity
+/// of the block holds. An entity object takes a row (a block and a place in it) when it is first made and keeps it for
+/// life, also while it waits in the context's pool for reuse; creation indices grow for ever, rows do not.
 /// </summary>
 /// <remarks>
-/// A block makes its own page of a column only once one of its entities holds a component of that index, so a kind that
-/// few entities carry costs a page in the blocks that have one, not a place on every entity. A large world's tiles
-/// use a handful of a context's kinds: the rest of the columns stay unmade. Blocks start small (a context with a
-/// few entities pays for a few rows) and double up to <see cref="MaxBlockSize"/>. An entity keeps its block's table
-/// of columns itself, and its row as one number: its place in the block, the block's size (as a power of two) and
-/// the block's number.
+/// A large world's tiles use a handful of a context's kinds: those sit on the tile's entity, next to the rest of it,
+/// and the other kinds take no room. A kind that few entities carry costs a page in the blocks that have one, not a
+/// place on every entity. Blocks start small (a context with a few entities pays for a few rows) and double up to
+/// <see cref="MaxBlockSize"/>.
 /// </remarks>
 internal sealed class ComponentColumns
 {
-    /// <summary>Bits of a row that give the place in the block.</summary>
+    /// <summary>How many kinds a block keeps on its entities themselves.</summary>
+    internal const int InlineKinds = 6;
+
+    /// <summary>Bits of a row number that give the place in the block.</summary>
     internal const int SlotBits = 10;
 
     /// <summary>Rows in the first block of a context.</summary>
@@ -27,24 +31,17 @@ internal sealed class ComponentColumns
     /// <summary>Rows in every block once the blocks have grown.</summary>
     internal const int MaxBlockSize = 1 << SlotBits;
 
-    /// <summary>The mask of the block size's power of two, stored above the place in the block.</summary>
-    internal const int SizeShiftMask = 0xF;
-
-    private const int SizeBits = 4;
-    private const int BlockShift = SlotBits + SizeBits;
-
-    // Rows leave two bits of an int for the entity's flags.
-    private const int MaxBlocks = 1 << (30 - BlockShift);
+    // Row numbers leave two bits of an int for the entity's flags.
+    private const int MaxBlocks = 1 << (30 - SlotBits);
 
     // One page per block size that stays empty for ever: a block's column that no entity of the block has held points
     // at it, so that a read needs no check for a missing page. It is never written: an add makes the block's own page.
     private static readonly ComponentSlot[][] s_emptyPages = MakeEmptyPages();
 
     private readonly int _totalComponents;
-    private readonly List<ComponentSlot[][]> _blocks = new();
+    private readonly List<ComponentBlock> _blocks = new();
 
-    private ComponentSlot[][]? _last;
-    private int _lastShift;
+    private ComponentBlock? _last;
     private int _nextSlot;
     private int _rows;
 
@@ -67,7 +64,7 @@ internal sealed class ComponentColumns
             int pages = 0;
             foreach (var block in _blocks)
             {
-                foreach (var page in block)
+                foreach (var page in block.Columns)
                 {
                     if (!IsEmptyPage(page))
                     {
@@ -80,11 +77,26 @@ internal sealed class ComponentColumns
         }
     }
 
-    /// <summary>A new row for a new entity object: the column table of its block, and the row as a number.</summary>
-    public ComponentSlot[][] TakeRow(out int row)
+    /// <summary>How many kinds are kept on the entities themselves, over all blocks.</summary>
+    public int inlineKindCount
+    {
+        get
+        {
+            int kinds = 0;
+            foreach (var block in _blocks)
+            {
+                kinds += block.InlineUsed;
+            }
+
+            return kinds;
+        }
+    }
+
+    /// <summary>A new row for a new entity object: its block, and the row as a number (the place in the block lowest).</summary>
+    public ComponentBlock TakeRow(out int row)
     {
         var block = _last;
-        if (block is null || _nextSlot == 1 << _lastShift)
+        if (block is null || _nextSlot == block.Size)
         {
             if (_blocks.Count == MaxBlocks)
             {
@@ -92,36 +104,32 @@ internal sealed class ComponentColumns
                     "Destroyed entities are reused: look for entities that are never destroyed or never released.");
             }
 
-            int shift = block is null ? 4 : Math.Min(_lastShift + 1, SlotBits);
-            block = new ComponentSlot[_totalComponents][];
-            Array.Fill(block, s_emptyPages[shift]);
+            int size = block is null ? MinBlockSize : Math.Min(block.Size * 2, MaxBlockSize);
+            block = new ComponentBlock(_totalComponents, size, EmptyPage(size));
             _blocks.Add(block);
             _last = block;
-            _lastShift = shift;
             _nextSlot = 0;
         }
 
-        row = _nextSlot++ | (_lastShift << SlotBits) | ((_blocks.Count - 1) << BlockShift);
+        row = _nextSlot++ | ((_blocks.Count - 1) << SlotBits);
         _rows++;
         return block;
     }
 
     /// <summary>
-    /// Lets go of every column page. Only for when no entity of the context holds a component (every one of them
-    /// destroyed): the rows stay with their entity objects, the pages are made again as components come.
+    /// Lets go of every page and every block's choice of kinds kept on its entities. Only for when no entity of the
+    /// context holds a component (every one of them destroyed): the rows stay with their entity objects.
     /// </summary>
     public void DropPages()
     {
         foreach (var block in _blocks)
         {
-            if (block.Length > 0)
-            {
-                Array.Fill(block, EmptyPage(block[0].Length));
-            }
+            block.Clear(EmptyPage(block.Size));
         }
     }
 
-    /// <summary>Whether the page is the shared empty one of its size (no entity of the block holds its kind).</summary>
+    /// <summary>Whether the page is the shared empty one of its size (no entity of the block holds its kind there).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsEmptyPage(ComponentSlot[] page) => ReferenceEquals(page, EmptyPage(page.Length));
 
     private static ComponentSlot[] EmptyPage(int size) => s_emptyPages[System.Numerics.BitOperations.Log2((uint)size)];
@@ -136,4 +144,42 @@ internal sealed class ComponentColumns
 
         return pages;
     }
+}
+
+/// <summary>A run of rows of one context: which kinds its entities keep themselves, and the pages of the others.</summary>
+internal sealed class ComponentBlock
+{
+    /// <summary>Per component index, its place + 1 on the block's entities, or 0 when the kind is kept in a column.</summary>
+    public readonly byte[] Inline;
+
+    /// <summary>Per component index, its page (the shared empty page while no entity of the block holds it there).</summary>
+    public readonly ComponentSlot[][] Columns;
+
+    /// <summary>How many rows the block has.</summary>
+    public readonly int Size;
+
+    /// <summary>How many of the places on the entities are taken by a kind.</summary>
+    public int InlineUsed;
+
+    public ComponentBlock(int totalComponents, int size, ComponentSlot[] emptyPage)
+    {
+        Inline = new byte[totalComponents];
+        Columns = new ComponentSlot[totalComponents][];
+        Array.Fill(Columns, emptyPage);
+        Size = size;
+    }
+
+    public void Clear(ComponentSlot[] emptyPage)
+    {
+        Array.Clear(Inline);
+        InlineUsed = 0;
+        Array.Fill(Columns, emptyPage);
+    }
+}
+
+/// <summary>The places an entity has for the kinds its block keeps on its entities.</summary>
+[InlineArray(ComponentColumns.InlineKinds)]
+internal struct InlineComponents
+{
+    private ComponentSlot _first;
 }

@@ -24,13 +24,12 @@ public class Entity
 {
     // The state holds the entity's row (its place in its block, the block's size and its number) and two flags.
     private const int SlotMask = (1 << ComponentColumns.SlotBits) - 1;
-    private const int SizeShift = ComponentColumns.SlotBits;
     private const int RowMask = (1 << 30) - 1;
     private const int EnabledFlag = 1 << 30;
     private const int ListsOwnersFlag = 1 << 31;
 
-    // The column table of the block of rows the entity's components are kept in, for the entity object's whole life.
-    private ComponentSlot[][] _columns = Array.Empty<ComponentSlot[]>();
+    // The block of rows the entity's components are kept in, for the entity object's whole life.
+    private ComponentBlock _block = s_noBlock;
 
     // The context's pools and info and the entity's handlers: while it carries its context's own handlers, one object
     // the context shares with all its entities.
@@ -48,6 +47,12 @@ public class Entity
     private int _heldCount;
     private int _creationIndex;
     private int _state;
+
+    // The components of the kinds the entity's block keeps on its entities themselves.
+    private InlineComponents _inline;
+
+    // Of an entity no context has made: no component index at all.
+    private static readonly ComponentBlock s_noBlock = new(0, 1, Array.Empty<ComponentSlot>());
 
     /// <summary>A component was added.</summary>
     public event EntityComponentChanged? OnComponentAdded
@@ -91,7 +96,7 @@ public class Entity
     public bool isEnabled => (_state & EnabledFlag) != 0;
 
     /// <summary>The number of component indices of the entity's context.</summary>
-    public int totalComponents => _columns.Length;
+    public int totalComponents => _block.Columns.Length;
 
     /// <summary>Names and types of the context's components.</summary>
     public ContextInfo contextInfo => _shared.ContextInfo!;
@@ -127,13 +132,11 @@ public class Entity
 
     private bool ListsOwners => (_state & ListsOwnersFlag) != 0;
 
-    private int Slot => _state & SlotMask;
-
     // Retains by hand (the owners of the retain counter), without the framework holders' retains.
     private int OwnedCount => ListsOwners ? _ownerCount : Unsafe.As<IRetainCounter>(_owners!).RetainCount;
 
     /// <summary>Readies a new entity in its row of the columns; with no counter it lists its owners itself.</summary>
-    internal void Initialize(int creationIndex, ComponentSlot[][] columns, int row, EntityShared shared, IRetainCounter? aerc)
+    internal void Initialize(int creationIndex, ComponentBlock block, int row, EntityShared shared, IRetainCounter? aerc)
     {
         if ((row & ~RowMask) != 0)
         {
@@ -141,7 +144,7 @@ public class Entity
         }
 
         _creationIndex = creationIndex;
-        _columns = columns;
+        _block = block;
 
         // Handlers subscribed before the entity had a context stay, now beside the context's pools and info.
         _shared = ReferenceEquals(_shared, EntityShared.Detached) ? shared : _shared.MovedTo(shared);
@@ -164,20 +167,46 @@ public class Entity
         _shared = ReferenceEquals(_shared, handlers.Bare) ? handlers : _shared.CombinedWith(handlers);
     }
 
-    /// <summary>The block's own page of the column, made on the first component of its kind in the block.</summary>
+    /// <summary>The entity's place for the component index (for a kind its block has no room for yet, a place that must not be written).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ComponentSlot[] WritablePage(int index)
+    private ref ComponentSlot Place(int index)
     {
-        var page = _columns[index];
-        return ComponentColumns.IsEmptyPage(page) ? MakePage(index) : page;
+        var block = _block;
+        int inline = block.Inline[index];
+        if (inline != 0)
+        {
+            return ref Unsafe.Add(ref Unsafe.As<InlineComponents, ComponentSlot>(ref _inline), inline - 1);
+        }
+
+        return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(block.Columns[index]), _state & SlotMask);
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private ComponentSlot[] MakePage(int index) => _columns[index] = new ComponentSlot[1 << ((_state >> SizeShift) & ComponentColumns.SizeShiftMask)];
-
-    /// <summary>The place of the entity in a page of its block.</summary>
+    /// <summary>The entity's place for a component being added: the block makes room for the kind when it has none.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ref ComponentSlot At(ComponentSlot[] page) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(page), _state & SlotMask);
+    private ref ComponentSlot PlaceForAdd(int index)
+    {
+        var block = _block;
+        if (block.Inline[index] == 0 && ComponentColumns.IsEmptyPage(block.Columns[index]))
+        {
+            MakeRoom(block, index);
+        }
+
+        return ref Place(index);
+    }
+
+    // The first kinds of a block go on its entities themselves, the rest into a page of their column.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void MakeRoom(ComponentBlock block, int index)
+    {
+        if (block.InlineUsed < ComponentColumns.InlineKinds)
+        {
+            block.Inline[index] = (byte)++block.InlineUsed;
+        }
+        else
+        {
+            block.Columns[index] = new ComponentSlot[block.Size];
+        }
+    }
 
     public void AddComponent(int index, IComponent component)
     {
@@ -187,7 +216,7 @@ public class Entity
         }
 
         ArgumentNullException.ThrowIfNull(component);
-        ref var place = ref At(WritablePage(index));
+        ref var place = ref PlaceForAdd(index);
         if (place.Value is not null)
         {
             throw new EntityAlreadyHasComponentException(index,
@@ -215,15 +244,15 @@ public class Entity
             throw new EntityIsNotEnabledException("Cannot remove component '" + ComponentName(index) + "' from " + this + "!");
         }
 
-        var page = _columns[index];
-        if (At(page).Value is null)
+        ref var place = ref Place(index);
+        if (place.Value is null)
         {
             throw new EntityDoesNotHaveComponentException(index,
                 "Cannot remove component '" + ComponentName(index) + "' from " + this + "!",
                 "You should check if an entity has the component before removing it.");
         }
 
-        ReplaceExisting(page, index, null);
+        ReplaceExisting(ref place, index, null);
     }
 
     /// <summary>Replaces (or adds, when absent) the component; null removes it. Always counts as a change.</summary>
@@ -234,10 +263,10 @@ public class Entity
             throw new EntityIsNotEnabledException("Cannot replace component '" + ComponentName(index) + "' on " + this + "!");
         }
 
-        var page = _columns[index];
-        if (At(page).Value is not null)
+        ref var place = ref Place(index);
+        if (place.Value is not null)
         {
-            ReplaceExisting(page, index, component);
+            ReplaceExisting(ref place, index, component);
         }
         else if (component is not null)
         {
@@ -245,9 +274,9 @@ public class Entity
         }
     }
 
-    private void ReplaceExisting(ComponentSlot[] page, int index, IComponent? replacement)
+    // The place is only used before the handlers run.
+    private void ReplaceExisting(ref ComponentSlot place, int index, IComponent? replacement)
     {
-        ref var place = ref At(page);
         var previous = place.Value!;
         place.Value = replacement;
         var pools = _shared.Pools;
@@ -294,7 +323,7 @@ public class Entity
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal IComponent? PeekComponent(int index)
     {
-        return At(_columns[index]).Value;
+        return Place(index).Value;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -302,11 +331,9 @@ public class Entity
 
     public bool HasComponents(int[] indices)
     {
-        var columns = _columns;
-        int slot = Slot;
         for (int i = 0; i < indices.Length; i++)
         {
-            if (columns[indices[i]][slot].Value is null)
+            if (PeekComponent(indices[i]) is null)
             {
                 return false;
             }
@@ -317,11 +344,9 @@ public class Entity
 
     public bool HasAnyComponent(int[] indices)
     {
-        var columns = _columns;
-        int slot = Slot;
         for (int i = 0; i < indices.Length; i++)
         {
-            if (columns[indices[i]][slot].Value is not null)
+            if (PeekComponent(indices[i]) is not null)
             {
                 return true;
             }
@@ -372,13 +397,12 @@ public class Entity
 
     private void RemoveAllComponentsCore()
     {
-        var columns = _columns;
-        for (int i = 0; i < columns.Length; i++)
+        for (int i = 0; i < totalComponents; i++)
         {
-            var page = columns[i];
-            if (At(page).Value is not null)
+            ref var place = ref Place(i);
+            if (place.Value is not null)
             {
-                ReplaceExisting(page, i, null);
+                ReplaceExisting(ref place, i, null);
             }
         }
     }

@@ -45,18 +45,46 @@ public class ComponentColumnsTests
     }
 
     [Fact]
-    public void A_column_is_made_only_in_the_blocks_that_hold_its_kind()
+    public void A_block_keeps_its_first_kinds_on_its_entities_and_pages_only_the_kinds_beyond_them()
     {
         var entities = Enumerable.Range(0, ComponentColumns.MinBlockSize * 3).Select(_ => _context.CreateEntity()).ToList();
-        Assert.Equal(0, _context.columns.pageCount);
+        Assert.Equal(0, _context.columns.inlineKindCount);
 
-        entities[^1].AddName("last");
-        entities[^2].AddName("next to last");
-        Assert.Equal(1, _context.columns.pageCount);
+        var last = entities[^1];
+        var nextToLast = entities[^2];
+        last.AddName("last");
+        nextToLast.AddName("next to last");
+        Assert.Equal(1, _context.columns.inlineKindCount);
 
         entities[0].AddName("first");
-        Assert.Equal(2, _context.columns.pageCount);
+        Assert.Equal(2, _context.columns.inlineKindCount);
+
+        // Five more kinds fill the last block's places; the kind after them goes to a page of its column.
+        last.AddPosition(1, 2);
+        last.AddHealth(3);
+        last.isFrozen = true;
+        last.AddOwner(4);
+        last.AddUid(5);
+        Assert.Equal(0, _context.columns.pageCount);
+        last.AddComponent(TestIndex.HealthListener, new HealthListenerComponent { value = new List<IHealthListener>() });
+        Assert.Equal(1, _context.columns.pageCount);
+        Assert.Equal(ComponentColumns.InlineKinds + 1, _context.columns.inlineKindCount);
+
+        Assert.Equal(TestIndex.Total - 2, last.GetComponents().Length);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, new[]
+        {
+            last.position.x, last.position.y, last.health.value,
+            ((OwnerComponent)last.GetComponent(TestIndex.Owner)).uid, ((UidComponent)last.GetComponent(TestIndex.Uid)).value,
+        });
+        Assert.Equal(new[] { TestIndex.Name }, nextToLast.GetComponentIndices());
         Assert.Equal(new[] { "first", "next to last", "last" }, entities.Where(e => e.HasComponent(TestIndex.Name)).Select(e => ((NameComponent)e.GetComponent(TestIndex.Name)).value));
+
+        last.RemoveHealth();
+        last.RemoveComponent(TestIndex.HealthListener);
+        Assert.False(last.hasHealth);
+        Assert.False(last.HasComponent(TestIndex.HealthListener));
+        Assert.Equal(2, last.position.y);
+        Assert.True(last.isFrozen);
     }
 
     [Fact]
@@ -82,7 +110,7 @@ public class ComponentColumnsTests
     }
 
     [Fact]
-    public void A_reset_lets_the_pages_go_and_the_reused_entities_fill_them_again()
+    public void A_reset_lets_the_blocks_start_afresh_and_the_reused_entities_fill_them_again()
     {
         var entities = Enumerable.Range(0, 40).Select(_ => _context.CreateEntity()).ToList();
         foreach (var entity in entities)
@@ -92,9 +120,10 @@ public class ComponentColumnsTests
         }
 
         int rows = _context.columns.rows;
-        Assert.True(_context.columns.pageCount > 0);
+        Assert.True(_context.columns.inlineKindCount > 0);
 
         _context.Reset();
+        Assert.Equal(0, _context.columns.inlineKindCount);
         Assert.Equal(0, _context.columns.pageCount);
 
         var again = Enumerable.Range(0, 40).Select(_ => _context.CreateEntity()).ToList();
