@@ -22,7 +22,7 @@ public delegate void EntityEvent(Entity entity);
 /// </summary>
 public class Entity
 {
-    // The state holds the entity's row (its place in its block, the block's size and its number) and two flags.
+    // The state holds the entity's row number (its place in its block lowest, then the block's number) and two flags.
     private const int SlotMask = (1 << ComponentColumns.SlotBits) - 1;
     private const int RowMask = (1 << 30) - 1;
     private const int EnabledFlag = 1 << 30;
@@ -135,12 +135,12 @@ public class Entity
     // Retains by hand (the owners of the retain counter), without the framework holders' retains.
     private int OwnedCount => ListsOwners ? _ownerCount : Unsafe.As<IRetainCounter>(_owners!).RetainCount;
 
-    /// <summary>Readies a new entity in its row of the columns; with no counter it lists its owners itself.</summary>
+    /// <summary>Readies a new entity in its row; with no counter it lists its owners itself.</summary>
     internal void Initialize(int creationIndex, ComponentBlock block, int row, EntityShared shared, IRetainCounter? aerc)
     {
         if ((row & ~RowMask) != 0)
         {
-            throw new ArgumentOutOfRangeException(nameof(row), row, "Not a row of the columns.");
+            throw new ArgumentOutOfRangeException(nameof(row), row, "Not a row number of a block.");
         }
 
         _creationIndex = creationIndex;
