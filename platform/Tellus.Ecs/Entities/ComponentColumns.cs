@@ -6,16 +6,22 @@ namespace Tellus.Ecs;
 
 /// <summary>
 /// Where the entities of one context keep their components: in blocks of rows. The first few kinds its entities take
-/// up in a block are kept on the entity objects themselves, in a few places each has (the block says which kind has
-/// which place); the others in columns, one per component index, whose page a block makes only for a kind some entity
-/// of the block holds. An entity object takes a row (a block and a place in it) when it is first made and keeps it for
-/// life, also while it waits in the context's pool for reuse; creation indices grow for ever, rows do not.
+/// up in a block are kept on the entity objects themselves, in a few places each has; the others in columns, one per
+/// component index, whose page a block makes only for a kind some entity of the block holds. An entity object takes a
+/// row (a block and a place in it) when it is first made and keeps it for life, also while it waits in the context's
+/// pool for reuse; creation indices grow for ever, rows do not.
 /// </summary>
 /// <remarks>
 /// A large world's tiles use a handful of a context's kinds: those sit on the tile's entity, next to the rest of it,
 /// and the other kinds take no room. A kind that few entities carry costs a page in the blocks that have one, not a
 /// place on every entity. Blocks start small (a context with a few entities pays for a few rows) and double up to
 /// <see cref="MaxBlockSize"/>.
+/// <para>
+/// A block is its table of columns, which its entities keep themselves: per component index the page of the column
+/// (as long as the block has rows), the shared empty page of that length while no entity of the block holds the kind,
+/// or for a kind kept on the entities a shared marker whose length (1 to <see cref="InlineKinds"/>) is the place.
+/// A read is then one step into the table and one into the page or the entity, with no check for a missing page.
+/// </para>
 /// </remarks>
 internal sealed class ComponentColumns
 {
@@ -34,14 +40,17 @@ internal sealed class ComponentColumns
     // Row numbers leave two bits of an int for the entity's flags.
     private const int MaxBlocks = 1 << (30 - SlotBits);
 
-    // One page per block size that stays empty for ever: a block's column that no entity of the block has held points
-    // at it, so that a read needs no check for a missing page. It is never written: an add makes the block's own page.
-    private static readonly ComponentSlot[][] s_emptyPages = MakeEmptyPages();
+    // One page per block size that stays empty for ever, and one marker per place on the entities. Neither is ever
+    // written: an add first makes the block's own page or gives the kind a place. A block has at least 16 rows, so a
+    // page is always longer than a marker.
+    private static readonly ComponentSlot[][] s_emptyPages = MakePages(SlotBits + 1, shift => 1 << shift);
+    private static readonly ComponentSlot[][] s_markers = MakePages(InlineKinds + 1, place => place);
 
     private readonly int _totalComponents;
-    private readonly List<ComponentBlock> _blocks = new();
+    private readonly List<ComponentSlot[][]> _blocks = new();
+    private readonly List<int> _blockSizes = new();
 
-    private ComponentBlock? _last;
+    private ComponentSlot[][]? _last;
     private int _nextSlot;
     private int _rows;
 
@@ -64,9 +73,9 @@ internal sealed class ComponentColumns
             int pages = 0;
             foreach (var block in _blocks)
             {
-                foreach (var page in block.Columns)
+                foreach (var page in block)
                 {
-                    if (!IsEmptyPage(page))
+                    if (page.Length > InlineKinds && !ReferenceEquals(page, EmptyPage(page.Length)))
                     {
                         pages++;
                     }
@@ -85,18 +94,18 @@ internal sealed class ComponentColumns
             int kinds = 0;
             foreach (var block in _blocks)
             {
-                kinds += block.InlineUsed;
+                kinds += InlineUsed(block);
             }
 
             return kinds;
         }
     }
 
-    /// <summary>A new row for a new entity object: its block, and the row as a number (the place in the block lowest).</summary>
-    public ComponentBlock TakeRow(out int row)
+    /// <summary>A new row for a new entity object: its block's table, and the row as a number (the place in the block lowest).</summary>
+    public ComponentSlot[][] TakeRow(out int row)
     {
         var block = _last;
-        if (block is null || _nextSlot == block.Size)
+        if (block is null || _nextSlot == _blockSizes[^1])
         {
             if (_blocks.Count == MaxBlocks)
             {
@@ -104,9 +113,11 @@ internal sealed class ComponentColumns
                     "Destroyed entities are reused: look for entities that are never destroyed or never released.");
             }
 
-            int size = block is null ? MinBlockSize : Math.Min(block.Size * 2, MaxBlockSize);
-            block = new ComponentBlock(_totalComponents, size, EmptyPage(size));
+            int size = block is null ? MinBlockSize : Math.Min(_blockSizes[^1] * 2, MaxBlockSize);
+            block = new ComponentSlot[_totalComponents][];
+            Array.Fill(block, EmptyPage(size));
             _blocks.Add(block);
+            _blockSizes.Add(size);
             _last = block;
             _nextSlot = 0;
         }
@@ -122,58 +133,56 @@ internal sealed class ComponentColumns
     /// </summary>
     public void DropPages()
     {
-        foreach (var block in _blocks)
+        for (int i = 0; i < _blocks.Count; i++)
         {
-            block.Clear(EmptyPage(block.Size));
+            Array.Fill(_blocks[i], EmptyPage(_blockSizes[i]));
         }
     }
 
-    /// <summary>Whether the page is the shared empty one of its size (no entity of the block holds its kind there).</summary>
+    /// <summary>Whether the entry of a block's table is a place on the entities rather than a page.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool IsEmptyPage(ComponentSlot[] page) => ReferenceEquals(page, EmptyPage(page.Length));
+    public static bool IsPlace(ComponentSlot[] entry) => entry.Length <= InlineKinds;
+
+    /// <summary>
+    /// Readies the block's table for a first component of the kind in the block: a place on its entities while the
+    /// block has one free, else a page of its own. The entry must be the shared empty page.
+    /// </summary>
+    public static void MakeRoom(ComponentSlot[][] block, int index)
+    {
+        var empty = block[index];
+        int used = InlineUsed(block);
+        block[index] = used < InlineKinds ? s_markers[used + 1] : new ComponentSlot[empty.Length];
+    }
+
+    /// <summary>Whether the entry is the shared empty page (no entity of the block holds the kind).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool IsEmptyPage(ComponentSlot[] entry) => entry.Length > InlineKinds && ReferenceEquals(entry, EmptyPage(entry.Length));
+
+    private static int InlineUsed(ComponentSlot[][] block)
+    {
+        int used = 0;
+        foreach (var entry in block)
+        {
+            if (IsPlace(entry))
+            {
+                used++;
+            }
+        }
+
+        return used;
+    }
 
     private static ComponentSlot[] EmptyPage(int size) => s_emptyPages[System.Numerics.BitOperations.Log2((uint)size)];
 
-    private static ComponentSlot[][] MakeEmptyPages()
+    private static ComponentSlot[][] MakePages(int count, Func<int, int> length)
     {
-        var pages = new ComponentSlot[SlotBits + 1][];
-        for (int shift = 0; shift < pages.Length; shift++)
+        var pages = new ComponentSlot[count][];
+        for (int i = 0; i < count; i++)
         {
-            pages[shift] = new ComponentSlot[1 << shift];
+            pages[i] = new ComponentSlot[length(i)];
         }
 
         return pages;
-    }
-}
-
-/// <summary>A run of rows of one context: which kinds its entities keep themselves, and the pages of the others.</summary>
-internal sealed class ComponentBlock
-{
-    /// <summary>Per component index, its place + 1 on the block's entities, or 0 when the kind is kept in a column.</summary>
-    public readonly byte[] Inline;
-
-    /// <summary>Per component index, its page (the shared empty page while no entity of the block holds it there).</summary>
-    public readonly ComponentSlot[][] Columns;
-
-    /// <summary>How many rows the block has.</summary>
-    public readonly int Size;
-
-    /// <summary>How many of the places on the entities are taken by a kind.</summary>
-    public int InlineUsed;
-
-    public ComponentBlock(int totalComponents, int size, ComponentSlot[] emptyPage)
-    {
-        Inline = new byte[totalComponents];
-        Columns = new ComponentSlot[totalComponents][];
-        Array.Fill(Columns, emptyPage);
-        Size = size;
-    }
-
-    public void Clear(ComponentSlot[] emptyPage)
-    {
-        Array.Clear(Inline);
-        InlineUsed = 0;
-        Array.Fill(Columns, emptyPage);
     }
 }
 

@@ -28,8 +28,8 @@ public class Entity
     private const int EnabledFlag = 1 << 30;
     private const int ListsOwnersFlag = 1 << 31;
 
-    // The block of rows the entity's components are kept in, for the entity object's whole life.
-    private ComponentBlock _block = s_noBlock;
+    // The table of the block of rows the entity's components are kept in, for the entity object's whole life.
+    private ComponentSlot[][] _columns = Array.Empty<ComponentSlot[]>();
 
     // The context's pools and info and the entity's handlers: while it carries its context's own handlers, one object
     // the context shares with all its entities.
@@ -50,9 +50,6 @@ public class Entity
 
     // The components of the kinds the entity's block keeps on its entities themselves.
     private InlineComponents _inline;
-
-    // Of an entity no context has made: no component index at all.
-    private static readonly ComponentBlock s_noBlock = new(0, 1, Array.Empty<ComponentSlot>());
 
     /// <summary>A component was added.</summary>
     public event EntityComponentChanged? OnComponentAdded
@@ -96,7 +93,7 @@ public class Entity
     public bool isEnabled => (_state & EnabledFlag) != 0;
 
     /// <summary>The number of component indices of the entity's context.</summary>
-    public int totalComponents => _block.Columns.Length;
+    public int totalComponents => _columns.Length;
 
     /// <summary>Names and types of the context's components.</summary>
     public ContextInfo contextInfo => _shared.ContextInfo!;
@@ -136,7 +133,7 @@ public class Entity
     private int OwnedCount => ListsOwners ? _ownerCount : Unsafe.As<IRetainCounter>(_owners!).RetainCount;
 
     /// <summary>Readies a new entity in its row; with no counter it lists its owners itself.</summary>
-    internal void Initialize(int creationIndex, ComponentBlock block, int row, EntityShared shared, IRetainCounter? aerc)
+    internal void Initialize(int creationIndex, ComponentSlot[][] block, int row, EntityShared shared, IRetainCounter? aerc)
     {
         if ((row & ~RowMask) != 0)
         {
@@ -144,7 +141,7 @@ public class Entity
         }
 
         _creationIndex = creationIndex;
-        _block = block;
+        _columns = block;
 
         // Handlers subscribed before the entity had a context stay, now beside the context's pools and info.
         _shared = ReferenceEquals(_shared, EntityShared.Detached) ? shared : _shared.MovedTo(shared);
@@ -171,41 +168,25 @@ public class Entity
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ref ComponentSlot Place(int index)
     {
-        var block = _block;
-        int inline = block.Inline[index];
-        if (inline != 0)
+        var entry = _columns[index];
+        if (ComponentColumns.IsPlace(entry))
         {
-            return ref Unsafe.Add(ref Unsafe.As<InlineComponents, ComponentSlot>(ref _inline), inline - 1);
+            return ref Unsafe.Add(ref Unsafe.As<InlineComponents, ComponentSlot>(ref _inline), entry.Length - 1);
         }
 
-        return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(block.Columns[index]), _state & SlotMask);
+        return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(entry), _state & SlotMask);
     }
 
     /// <summary>The entity's place for a component being added: the block makes room for the kind when it has none.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ref ComponentSlot PlaceForAdd(int index)
     {
-        var block = _block;
-        if (block.Inline[index] == 0 && ComponentColumns.IsEmptyPage(block.Columns[index]))
+        if (ComponentColumns.IsEmptyPage(_columns[index]))
         {
-            MakeRoom(block, index);
+            ComponentColumns.MakeRoom(_columns, index);
         }
 
         return ref Place(index);
-    }
-
-    // The first kinds of a block go on its entities themselves, the rest into a page of their column.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void MakeRoom(ComponentBlock block, int index)
-    {
-        if (block.InlineUsed < ComponentColumns.InlineKinds)
-        {
-            block.Inline[index] = (byte)++block.InlineUsed;
-        }
-        else
-        {
-            block.Columns[index] = new ComponentSlot[block.Size];
-        }
     }
 
     public void AddComponent(int index, IComponent component)
@@ -323,7 +304,14 @@ public class Entity
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal IComponent? PeekComponent(int index)
     {
-        return Place(index).Value;
+        // The read of Place written out, one call less for the inliner to take in at every accessor.
+        var entry = _columns[index];
+        if (ComponentColumns.IsPlace(entry))
+        {
+            return Unsafe.Add(ref Unsafe.As<InlineComponents, ComponentSlot>(ref _inline), entry.Length - 1).Value;
+        }
+
+        return Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(entry), _state & SlotMask).Value;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
