@@ -121,7 +121,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
         _cachedComponentReplaced = UpdateGroupsComponentReplaced;
         _cachedEntityReleased = HandleEntityReleased;
         _cachedDestroyEntity = HandleDestroyEntity;
-        _entityShared = EntityShared.ForContext(_pools, contextInfo, System.Threading.Interlocked.Increment(ref s_contexts) * HashSpread);
+        _entityShared = EntityShared.ForContext(_pools, contextInfo, unchecked(System.Threading.Interlocked.Increment(ref s_contexts) * HashSpread));
         _entityHandlers = _entityShared.WithHandlers(_cachedComponentAddedOrRemoved, _cachedComponentAddedOrRemoved, _cachedComponentReplaced, _cachedEntityReleased, _cachedDestroyEntity);
     }
 
