@@ -32,7 +32,19 @@ internal sealed class GameWorld : IDisposable
             Log = _ => { },
             SceneInstallers = new Installer[] { new SideInstaller(side) },
         });
-        App.Start(_host);
+        // Loaded as GameApp.Start(host) loads it, but with every frame drawn into the counting renderer: the headless
+        // host's own renderer keeps a copy of every texture made on it, which the game in a window never holds.
+        App.Start();
+        _host.Start(App.Client);
+        for (var frame = 0; !App.IsLoaded; frame++)
+        {
+            if (frame == GameApp.MaxStartFrames)
+            {
+                throw new TimeoutException("[GameWorld] The game did not load within " + GameApp.MaxStartFrames + " frames");
+            }
+
+            Frame();
+        }
     }
 
     public GameApp App { get; }

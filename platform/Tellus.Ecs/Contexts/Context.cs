@@ -65,6 +65,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
     private readonly bool _listsOwners;
     private readonly Func<TEntity> _entityFactory;
     private readonly ComponentPools _pools;
+    private readonly ComponentColumns _columns;
 
     private readonly EntitySet<TEntity> _entities = new();
     private readonly Stack<TEntity> _reusableEntities = new();
@@ -78,7 +79,16 @@ public class Context<TEntity> : IContext where TEntity : Entity
     private readonly EntityEvent _cachedEntityReleased;
     private readonly EntityEvent _cachedDestroyEntity;
 
+    // The context's pools and info, without and with its handlers of every entity's events: one object all its
+    // entities share.
+    private readonly EntityShared _entityShared;
+    private readonly EntityShared _entityHandlers;
+
     private const int MaxDestroyRounds = 64;
+
+    // Sets the hash codes of the entities of different contexts apart (rows are only unique within a context).
+    private const int HashSpread = 0x5BD1E995;
+    private static int s_contexts;
 
     private int _creationIndex;
     private TEntity[]? _entitiesCache;
@@ -104,12 +114,15 @@ public class Context<TEntity> : IContext where TEntity : Entity
         _listsOwners = ReferenceEquals(aercFactory, SafeRetainCounter.Factory);
         _entityFactory = entityFactory;
         _pools = new ComponentPools(totalComponents);
+        _columns = new ComponentColumns(totalComponents);
         _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
 
         _cachedComponentAddedOrRemoved = UpdateGroupsComponentAddedOrRemoved;
         _cachedComponentReplaced = UpdateGroupsComponentReplaced;
         _cachedEntityReleased = HandleEntityReleased;
         _cachedDestroyEntity = HandleDestroyEntity;
+        _entityShared = EntityShared.ForContext(_pools, contextInfo, unchecked(System.Threading.Interlocked.Increment(ref s_contexts) * HashSpread));
+        _entityHandlers = _entityShared.WithHandlers(_cachedComponentAddedOrRemoved, _cachedComponentAddedOrRemoved, _cachedComponentReplaced, _cachedEntityReleased, _cachedDestroyEntity);
     }
 
     public event ContextEntityChanged? OnEntityCreated;
@@ -160,6 +173,9 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
     public int retainedEntitiesCount => _retainedEntities.Count;
 
+    /// <summary>Where the context's entities keep their components.</summary>
+    internal ComponentColumns columns => _columns;
+
     public TEntity CreateEntity()
     {
         TEntity entity;
@@ -171,17 +187,14 @@ public class Context<TEntity> : IContext where TEntity : Entity
         else
         {
             entity = _entityFactory();
-            entity.Initialize(_creationIndex++, _pools, _contextInfo, _listsOwners ? null : _aercFactory(entity));
+            var block = _columns.TakeRow(out int row);
+            entity.Initialize(_creationIndex++, block, row, _entityShared, _listsOwners ? null : _aercFactory(entity));
         }
 
         _entities.Add(entity);
         entity.Retain(this);
         _entitiesCache = null;
-        entity.OnComponentAdded += _cachedComponentAddedOrRemoved;
-        entity.OnComponentRemoved += _cachedComponentAddedOrRemoved;
-        entity.OnComponentReplaced += _cachedComponentReplaced;
-        entity.OnEntityReleased += _cachedEntityReleased;
-        entity.OnDestroyEntity += _cachedDestroyEntity;
+        entity.AttachHandlers(_entityHandlers);
 
         OnEntityCreated?.Invoke(this, entity);
         return entity;
@@ -279,6 +292,9 @@ public class Context<TEntity> : IContext where TEntity : Entity
         }
 
         _entitiesCache = null;
+
+        // No entity holds a component now: the blocks start afresh, their pages go until components come again.
+        _columns.DropPages();
         if (_retainedEntities.Count != 0)
         {
             throw new ContextStillHasRetainedEntitiesException(this, _retainedEntities.ToArray());

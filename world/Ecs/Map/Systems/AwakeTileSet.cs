@@ -109,27 +109,35 @@ public sealed class AwakeTileSet
     }
 
     private sealed class Storage
-        {
+    {
         // Holes are left where tiles leave and squeezed out once they make up a quarter of the used slots.
         private const int MinCompactHoles = 16;
 
+        // 16,384 entries of 4 bytes a page of the slot map, 4,096 slots of 16 bytes a page of the slots: every page
+        // stays below the size the collector puts in its large object heap.
+        private const int PageShift = 14;
+        private const int PageSize = 1 << PageShift;
+        private const int PageMask = PageSize - 1;
+        private const int SlotShift = 12;
+        private const int SlotPageSize = 1 << SlotShift;
+        private const int SlotMask = SlotPageSize - 1;
+
         private readonly int _typeMask;
-        private MapEntity?[] _items = Array.Empty<MapEntity?>();
 
-        // The cell of each slot's tile once looked up (-1 until then): a tile joins as soon as it has a type, which can be
-        // before the grid of its world exists, and a tile's position never changes while it is in the set.
-        private int[] _cellBySlot = Array.Empty<int>();
-
-        // The creation index of each slot's tile, so that squeezing out holes never reaches into the tiles themselves.
-        private int[] _indexBySlot = Array.Empty<int>();
+        // The slots in order, in pages: the first grows by doubling up to a whole page, then whole pages are added, so
+        // the slots of a large set are never copied into one array twice their size while its tiles join.
+        private Slot[][] _slots = Array.Empty<Slot[]>();
+        private int _capacity;
         private TileCells? _resolvedFor;
         private int _resolvedLength;
         private int _end;
         private int _count;
 
         // Slot + 1 of each member, by its creation index (0: not a member); creation indices are unique among the
-        // context's live entities.
-        private int[] _slotByCreationIndex = Array.Empty<int>();
+        // context's live entities. Kept in pages made as the indices come: one array as long as the largest index
+        // would be made anew at every doubling while a new world's tiles join, and a large world's would end up twice
+        // as long as it has tiles.
+        private int[]?[] _slotPages = Array.Empty<int[]?>();
 
         public Storage(int typeMask)
         {
@@ -143,11 +151,16 @@ public sealed class AwakeTileSet
         {
             if (tiles.Count != _count) return false;
             var next = 0;
-            for (var i = 0; i < _end; i++)
+            for (int p = 0, start = 0; start < _end; p++, start += SlotPageSize)
             {
-                var tile = _items[i];
-                if (tile is null) continue;
-                if (!ReferenceEquals(tile, tiles[next++])) return false;
+                var page = _slots[p];
+                var used = Math.Min(page.Length, _end - start);
+                for (var i = 0; i < used; i++)
+                {
+                    var tile = page[i].Tile;
+                    if (tile is null) continue;
+                    if (!ReferenceEquals(tile, tiles[next++])) return false;
+                }
             }
 
             return true;
@@ -169,11 +182,15 @@ public sealed class AwakeTileSet
             CollectionsMarshal.SetCount(tiles, count);
             var span = CollectionsMarshal.AsSpan(tiles);
             var written = 0;
-            var items = _items;
-            for (var i = 0; i < _end && written < count; i++)
+            for (int p = 0, start = 0; start < _end && written < count; p++, start += SlotPageSize)
             {
-                var tile = items[i];
-                if (tile is not null) span[written++] = tile;
+                var page = _slots[p];
+                var used = Math.Min(page.Length, _end - start);
+                for (var i = 0; i < used && written < count; i++)
+                {
+                    var tile = page[i].Tile;
+                    if (tile is not null) span[written++] = tile;
+                }
             }
         }
 
@@ -189,7 +206,7 @@ public sealed class AwakeTileSet
             // Cells looked up on an earlier grid (before a world reset, or on another map) are looked up afresh.
             if (!ReferenceEquals(_resolvedFor, grid) || _resolvedLength != grid.Length)
             {
-                Array.Fill(_cellBySlot, -1, 0, _end);
+                ForgetCells();
                 _resolvedFor = grid;
                 _resolvedLength = grid.Length;
             }
@@ -198,22 +215,26 @@ public sealed class AwakeTileSet
             var count = grid.Length == 0 ? 0 : Math.Min(_count, Math.Max(max, 0));
             var span = cells.Reset(count);
             var written = 0;
-            var items = _items;
-            var cellBySlot = _cellBySlot;
-            for (var i = 0; i < _end && written < count; i++)
+            for (int p = 0, start = 0; start < _end && written < count; p++, start += SlotPageSize)
             {
-                var tile = items[i];
-                if (tile is null) continue;
-                var cell = cellBySlot[i];
-                if (cell < 0)
+                var page = _slots[p];
+                var used = Math.Min(page.Length, _end - start);
+                for (var i = 0; i < used && written < count; i++)
                 {
-                    cell = tile.hasTilePosition ? grid.IndexOf(tile.tilePosition.Value) : -1;
-                    // Cell 0 is a corner of the border: it never holds a tile.
-                    if (cell < 0) cell = 0;
-                    else cellBySlot[i] = cell;
-                }
+                    ref var slot = ref page[i];
+                    var tile = slot.Tile;
+                    if (tile is null) continue;
+                    var cell = slot.Cell;
+                    if (cell < 0)
+                    {
+                        cell = tile.hasTilePosition ? grid.IndexOf(tile.tilePosition.Value) : -1;
+                        // Cell 0 is a corner of the border: it never holds a tile.
+                        if (cell < 0) cell = 0;
+                        else slot.Cell = cell;
+                    }
 
-                span[written++] = cell;
+                    span[written++] = cell;
+                }
             }
         }
 
@@ -223,7 +244,7 @@ public sealed class AwakeTileSet
             var positions = new List<Tellus.Engine.Mathematics.Vector2Int>(_count);
             for (var i = 0; i < _end; i++)
             {
-                var tile = _items[i];
+                var tile = At(i).Tile;
                 if (tile is not null) positions.Add(tile.tilePosition.Value);
             }
 
@@ -233,20 +254,15 @@ public sealed class AwakeTileSet
         public void Add(MapEntity tile)
         {
             if (SlotOf(tile) >= 0) return;
-            if (_end == _items.Length) MakeRoom();
+            if (_end == _capacity) MakeRoom();
 
             var slot = _end++;
-            _items[slot] = tile;
-            _cellBySlot[slot] = CellOf(tile);
-            _indexBySlot[slot] = tile.creationIndex;
+            ref var added = ref At(slot);
+            added.Tile = tile;
+            added.Cell = CellOf(tile);
+            added.Index = tile.creationIndex;
             _count++;
-            var index = tile.creationIndex;
-            if (index >= _slotByCreationIndex.Length)
-            {
-                Array.Resize(ref _slotByCreationIndex, Math.Max(index + 1, _slotByCreationIndex.Length * 2));
-            }
-
-            _slotByCreationIndex[index] = slot + 1;
+            SlotPage(tile.creationIndex)[tile.creationIndex & PageMask] = slot + 1;
         }
 
         // The tile's cell on the grid the set last handed out cells of, looked up now, while the tile that joins is fresh
@@ -262,8 +278,8 @@ public sealed class AwakeTileSet
         {
             var slot = SlotOf(tile);
             if (slot < 0) return;
-            _items[slot] = null;
-            _slotByCreationIndex[tile.creationIndex] = 0;
+            At(slot).Tile = null;
+            _slotPages[tile.creationIndex >> PageShift]![tile.creationIndex & PageMask] = 0;
             _count--;
             if (_count == 0)
             {
@@ -275,12 +291,32 @@ public sealed class AwakeTileSet
             }
         }
 
+        private ref Slot At(int slot) => ref _slots[slot >> SlotShift][slot & SlotMask];
+
         private int SlotOf(MapEntity tile)
         {
             var index = tile.creationIndex;
-            if ((uint)index >= (uint)_slotByCreationIndex.Length) return -1;
-            var slot = _slotByCreationIndex[index] - 1;
-            return slot >= 0 && ReferenceEquals(_items[slot], tile) ? slot : -1;
+            var page = index >> PageShift;
+            if ((uint)page >= (uint)_slotPages.Length || _slotPages[page] is not { } slots) return -1;
+            var slot = slots[index & PageMask] - 1;
+            return slot >= 0 && ReferenceEquals(At(slot).Tile, tile) ? slot : -1;
+        }
+
+        // The page that holds the slot of a creation index, made if it is not there yet.
+        private int[] SlotPage(int index)
+        {
+            var page = index >> PageShift;
+            if (page >= _slotPages.Length)
+            {
+                Array.Resize(ref _slotPages, Math.Max(page + 1, _slotPages.Length * 2));
+            }
+
+            return _slotPages[page] ??= new int[PageSize];
+        }
+
+        private void ForgetCells()
+        {
+            for (var i = 0; i < _end; i++) At(i).Cell = -1;
         }
 
         private void MakeRoom()
@@ -292,9 +328,21 @@ public sealed class AwakeTileSet
                 return;
             }
 
-            Array.Resize(ref _items, _items.Length == 0 ? 16 : _items.Length * 2);
-            Array.Resize(ref _cellBySlot, _items.Length);
-            Array.Resize(ref _indexBySlot, _items.Length);
+            if (_slots.Length == 0)
+            {
+                _slots = new[] { new Slot[16] };
+            }
+            else if (_slots.Length == 1 && _slots[0].Length < SlotPageSize)
+            {
+                Array.Resize(ref _slots[0], _slots[0].Length * 2);
+            }
+            else
+            {
+                Array.Resize(ref _slots, _slots.Length + 1);
+                _slots[^1] = new Slot[SlotPageSize];
+            }
+
+            _capacity = _slots.Length == 1 ? _slots[0].Length : _slots.Length * SlotPageSize;
         }
 
         private void Compact()
@@ -302,18 +350,25 @@ public sealed class AwakeTileSet
             var write = 0;
             for (var read = 0; read < _end; read++)
             {
-                var tile = _items[read];
-                if (tile is null) continue;
-                _items[write] = tile;
-                _cellBySlot[write] = _cellBySlot[read];
-                var index = _indexBySlot[read];
-                _indexBySlot[write] = index;
-                _slotByCreationIndex[index] = write + 1;
+                ref var from = ref At(read);
+                if (from.Tile is null) continue;
+                if (write != read) At(write) = from;
+                _slotPages[from.Index >> PageShift]![from.Index & PageMask] = write + 1;
                 write++;
             }
 
-            Array.Clear(_items, write, _end - write);
+            for (var i = write; i < _end; i++) At(i).Tile = null;
             _end = write;
+        }
+
+        // A member's place: its tile (null once it left), its cell once looked up (-1 until then: a tile joins as soon
+        // as it has a type, which can be before the grid of its world exists, and a tile's position never changes while
+        // it is in the set) and its creation index, so that squeezing out holes never reaches into the tiles themselves.
+        private struct Slot
+        {
+            public MapEntity? Tile;
+            public int Cell;
+            public int Index;
         }
     }
 }

@@ -217,8 +217,10 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
         // Room the queue keeps when it runs dry; a larger one is let go.
         private const int KeptRoom = 4096;
 
+        // The ids of the queued tiles, and the tiles in order: a tile's id is read again as it leaves (ids of tiles
+        // never change while their world runs), so the queue holds a reference per tile and not a pair as well.
         private readonly UidSet _queued = new();
-        private readonly Queue<(Uid Uid, MapEntity Tile)> _order = new();
+        private readonly Queue<MapEntity> _order = new();
         private int _peak;
 
         // A burst is the queue running dry after holding more than KeptRoom tiles; a quiet pass is a frame.
@@ -243,7 +245,7 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
         public void TryAdd(Uid uid, MapEntity tile)
         {
             if (!_queued.Add(uid)) return;
-            _order.Enqueue((uid, tile));
+            _order.Enqueue(tile);
             if (_order.Count > _peak) _peak = _order.Count;
         }
 
@@ -252,8 +254,9 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
         {
             for (var i = 0; i < count; i++)
             {
-                var (uid, tile) = _order.Dequeue();
-                _queued.Remove(uid);
+                var tile = _order.Dequeue();
+                // A tile that went away has no id left to forget; its id is never issued again in this world.
+                if (tile.hasUid) _queued.Remove(tile.uid.Value);
                 tiles.Add(tile);
             }
 

@@ -47,6 +47,9 @@ public sealed class GenerateGroundInitializeSystem : AMapNotLoadedInitializeSyst
 
         _generator.ConfigureMap(seedProvider, width, height);
         ETileType[] tiles = _generator.GenerateMap();
+
+        // The noise has done its work: let it go before the tiles are made, so that its room serves them.
+        _generator.Clear();
         int halfWidth = width / 2;
         int halfHeight = height / 2;
         for (int j = 0; j < height; j++)

@@ -1,13 +1,12 @@
 using System;
-using System.Buffers;
 
 namespace Game.Services.Generation.Impls;
 
 /// <summary>
 /// One noise field of W·H values made by the diamond-square method: random corners every <c>stepSize</c> samples,
 /// then square and diamond steps at halving steps, each adding less noise than the last. Coordinates wrap around
-/// the edges by bit masks, so W and H are powers of two. The values live in a buffer rented for the world and
-/// handed back by <see cref="Dispose"/>.
+/// the edges by bit masks, so W and H are powers of two. The values live in an array of the field's own, let go by
+/// <see cref="Dispose"/>: a shared pool would keep a large world's fields for the rest of the run.
 /// </summary>
 public sealed class SampleGenerator : IDisposable
 {
@@ -34,9 +33,7 @@ public sealed class SampleGenerator : IDisposable
         _height = height;
         _maskX = width - 1;
         _maskY = height - 1;
-        int count = width * height;
-        _values = ArrayPool<double>.Shared.Rent(count);
-        Array.Clear(_values, 0, count);
+        _values = new double[width * height];
         Fill(random, stepSize);
     }
 
@@ -45,7 +42,7 @@ public sealed class SampleGenerator : IDisposable
     public Span<double> Values =>
         _values is null
             ? throw new ObjectDisposedException(nameof(SampleGenerator), "[SampleGenerator] The noise field was freed")
-            : _values.AsSpan(0, _width * _height);
+            : _values;
 
     /// <summary>Whether the values have been handed back.</summary>
     public bool IsDisposed => _values is null;
@@ -53,18 +50,8 @@ public sealed class SampleGenerator : IDisposable
     /// <summary>The sample at (x, y), wrapped around the edges.</summary>
     public double this[int x, int y] => Values[Index(x, y)];
 
-    /// <summary>Hands the values back; later calls do nothing.</summary>
-    public void Dispose()
-    {
-        double[]? values = _values;
-        if (values is null)
-        {
-            return;
-        }
-
-        _values = null;
-        ArrayPool<double>.Shared.Return(values);
-    }
+    /// <summary>Lets the values go; later calls do nothing.</summary>
+    public void Dispose() => _values = null;
 
     private int Index(int x, int y) => (x & _maskX) + (y & _maskY) * _width;
 

@@ -70,10 +70,13 @@ public sealed class AwakeTileSetTests
         Assert.Equal(new[] { d, b }, Members());
     }
 
-    [Fact]
-    public void ASetMadeLaterStartsWithTheGroupsMembersInItsOrderAndStaysRightThroughManyChanges()
+    // 30,000 tiles put 10,000 in the sets: several pages of slots, squeezed across their bounds.
+    [Theory]
+    [InlineData(200, 67)]
+    [InlineData(30_000, 10_000)]
+    public void ASetMadeLaterStartsWithTheGroupsMembersInItsOrderAndStaysRightThroughManyChanges(int count, int water)
     {
-        var tiles = Enumerable.Range(0, 200).Select(x => Tile(x, x % 3 == 0 ? ETileType.Water : ETileType.Sand)).ToList();
+        var tiles = Enumerable.Range(0, count).Select(x => Tile(x, x % 3 == 0 ? ETileType.Water : ETileType.Sand)).ToList();
         var late = new AwakeTileSet(
             _map.GetGroup(MapMatcher.AllOf(MapComponentsLookup.TileType).NoneOf(MapComponentsLookup.Sleep)), WaterMask);
 
@@ -90,7 +93,8 @@ public sealed class AwakeTileSetTests
         late.CopyTo(copy);
         Assert.Equal(expected, copy);
         Assert.Equal(expected, Members());
-        Assert.Equal(67, expected.Count);
+        Assert.Equal(water, expected.Count);
+        Assert.All(tiles, tile => Assert.Equal(tile.tileType.Value == ETileType.Water, late.Contains(tile)));
     }
 
     [Fact]

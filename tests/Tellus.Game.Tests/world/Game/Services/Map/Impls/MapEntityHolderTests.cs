@@ -164,4 +164,21 @@ public sealed class MapEntityHolderTests
         var error = Assert.Throws<InvalidOperationException>(() => holder.GetEntity(0, 0));
         Assert.Equal("[MapEntityHolder] No tile was set at (0, 0)", error.Message);
     }
+    [Fact]
+    public void A_destroyed_tile_leaves_its_cell_and_a_tile_filed_there_again_is_found()
+    {
+        var map = new MapContext();
+        var holder = Filled(2, 2, map);
+        var gone = holder.GetEntity(0, 0);
+
+        gone.Destroy();
+
+        Assert.Null(holder.GetEntityOrNull(0, 0));
+        Assert.Throws<InvalidOperationException>(() => holder.GetByIndex(1, 1));
+        var next = map.CreateEntity();
+        next.AddTilePosition(new Vector2Int(0, 0));
+        holder.SetEntity(next, new Vector2Int(0, 0));
+        Assert.Same(next, holder.GetByIndex(1, 1));
+        Assert.Same(next, holder.Cells.EntityAt(holder.Cells.IndexOf(new Vector2Int(0, 0))));
+    }
 }
