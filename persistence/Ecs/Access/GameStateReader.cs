@@ -133,32 +133,43 @@ public sealed class GameStateReader
         Unknown = 512,
     }
 
-    private static Parts Part(ref Utf8JsonReader reader)
-    {
-        // The written spelling first; any other case the slow way.
-        if (reader.ValueTextEquals("Tiles"u8)) return Parts.Tiles;
-        if (reader.ValueTextEquals("MapState"u8)) return Parts.Map;
-        if (reader.ValueTextEquals("WorldState"u8)) return Parts.World;
-        if (reader.ValueTextEquals("Settlements"u8)) return Parts.Settlements;
-        if (reader.ValueTextEquals("Effects"u8)) return Parts.Effects;
-        if (reader.ValueTextEquals("Items"u8)) return Parts.Items;
-        if (reader.ValueTextEquals("Plants"u8)) return Parts.Plants;
-        if (reader.ValueTextEquals("Units"u8)) return Parts.Units;
-        if (reader.ValueTextEquals("Buildings"u8)) return Parts.Buildings;
-        var name = reader.GetString();
-        return Is(name, "Tiles") ? Parts.Tiles
-            : Is(name, "MapState") ? Parts.Map
-            : Is(name, "WorldState") ? Parts.World
-            : Is(name, "Settlements") ? Parts.Settlements
-            : Is(name, "Effects") ? Parts.Effects
-            : Is(name, "Items") ? Parts.Items
-            : Is(name, "Plants") ? Parts.Plants
-            : Is(name, "Units") ? Parts.Units
-            : Is(name, "Buildings") ? Parts.Buildings
-            : Parts.Unknown;
-    }
+    private static readonly Names<Parts> s_parts = new(Parts.Unknown,
+        ("Tiles", Parts.Tiles), ("MapState", Parts.Map), ("WorldState", Parts.World), ("Settlements", Parts.Settlements),
+        ("Effects", Parts.Effects), ("Items", Parts.Items), ("Plants", Parts.Plants), ("Units", Parts.Units),
+        ("Buildings", Parts.Buildings));
 
-    private static bool Is(string? name, string key) => string.Equals(name, key, StringComparison.OrdinalIgnoreCase);
+    private static Parts Part(ref Utf8JsonReader reader) => s_parts.Find(ref reader);
+
+    // The names of one kind of member: the written spelling first, then any other case the slow way.
+    private sealed class Names<T> where T : struct
+    {
+        private readonly T _unknown;
+        private readonly (string Name, T Value)[] _entries;
+        private readonly byte[][] _utf8;
+
+        public Names(T unknown, params (string Name, T Value)[] entries)
+        {
+            _unknown = unknown;
+            _entries = entries;
+            _utf8 = Array.ConvertAll(entries, entry => System.Text.Encoding.UTF8.GetBytes(entry.Name));
+        }
+
+        public T Find(ref Utf8JsonReader reader)
+        {
+            for (var i = 0; i < _utf8.Length; i++)
+            {
+                if (reader.ValueTextEquals(_utf8[i])) return _entries[i].Value;
+            }
+
+            var name = reader.GetString();
+            for (var i = 0; i < _entries.Length; i++)
+            {
+                if (string.Equals(name, _entries[i].Name, StringComparison.OrdinalIgnoreCase)) return _entries[i].Value;
+            }
+
+            return _unknown;
+        }
+    }
 
     // A list named again replaces the earlier one; its records go back to the pool.
     private static List<T> Emptied<T, TAccess>(List<T>? list, StatePool<T, TAccess> pool)
@@ -277,27 +288,12 @@ public sealed class GameStateReader
         PlacedOnTile,
     }
 
-    private static TileKey TileMember(ref Utf8JsonReader reader)
-    {
-        if (reader.ValueTextEquals("Uid"u8)) return TileKey.Uid;
-        if (reader.ValueTextEquals("TileType"u8)) return TileKey.TileType;
-        if (reader.ValueTextEquals("TilePosition"u8)) return TileKey.TilePosition;
-        if (reader.ValueTextEquals("Sleep"u8)) return TileKey.Sleep;
-        if (reader.ValueTextEquals("SpriteIndex"u8)) return TileKey.SpriteIndex;
-        if (reader.ValueTextEquals("PlacedOnTile"u8)) return TileKey.PlacedOnTile;
-        if (reader.ValueTextEquals("Fire"u8)) return TileKey.Fire;
-        if (reader.ValueTextEquals("Burnt"u8)) return TileKey.Burnt;
-        var name = reader.GetString();
-        return Is(name, "Uid") ? TileKey.Uid
-            : Is(name, "TileType") ? TileKey.TileType
-            : Is(name, "TilePosition") ? TileKey.TilePosition
-            : Is(name, "Sleep") ? TileKey.Sleep
-            : Is(name, "SpriteIndex") ? TileKey.SpriteIndex
-            : Is(name, "PlacedOnTile") ? TileKey.PlacedOnTile
-            : Is(name, "Fire") ? TileKey.Fire
-            : Is(name, "Burnt") ? TileKey.Burnt
-            : TileKey.Unknown;
-    }
+    private static readonly Names<TileKey> s_tileMembers = new(TileKey.Unknown,
+        ("Uid", TileKey.Uid), ("TileType", TileKey.TileType), ("TilePosition", TileKey.TilePosition),
+        ("Sleep", TileKey.Sleep), ("SpriteIndex", TileKey.SpriteIndex), ("PlacedOnTile", TileKey.PlacedOnTile),
+        ("Fire", TileKey.Fire), ("Burnt", TileKey.Burnt));
+
+    private static TileKey TileMember(ref Utf8JsonReader reader) => s_tileMembers.Find(ref reader);
 
     // A grid cell as the cell converter reads one: an object of integers under "x" and "y" in any case and order,
     // unknown keys skipped, a missing one 0.
