@@ -131,24 +131,20 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
 
     private void Release(List<DropParticleLife> lives)
     {
-        for (var i = 0; i < lives.Count; i++)
-        {
-            lives[i].OnComplete.Clear();
-            _lifePool.Despawn(lives[i]);
-        }
-
+        for (var i = 0; i < lives.Count; i++) ReleaseLife(lives[i]);
         lives.Clear();
     }
 
     private void Release(List<Flight> flights)
     {
-        for (var i = 0; i < flights.Count; i++)
-        {
-            flights[i].Life.OnComplete.Clear();
-            _lifePool.Despawn(flights[i].Life);
-        }
-
+        for (var i = 0; i < flights.Count; i++) ReleaseLife(flights[i].Life);
         flights.Clear();
+    }
+
+    private void ReleaseLife(DropParticleLife life)
+    {
+        life.OnComplete.Clear();
+        _lifePool.Despawn(life);
     }
 
     private readonly record struct Flight(float CompleteTime, DropParticleLife Life);
