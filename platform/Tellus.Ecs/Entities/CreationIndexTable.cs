@@ -131,7 +131,7 @@ public sealed class CreationIndexTable<T>
         int page = creationIndex >> PageShift;
         if (page >= _pages.Length)
         {
-            // The directory is small (a world of a million entities needs 256 pages): it doubles.
+            // The directory is small (a world of a million entities needs under 1,000 pages): it doubles.
             int length = Math.Max(page + 1, Math.Max(4, _pages.Length * 2));
             Array.Resize(ref _pages, length);
         }

@@ -398,6 +398,9 @@ public class Entity
     /// <summary>The context's pool for a component index, shared by all its entities.</summary>
     public Stack<IComponent> GetComponentPool(int index) => _shared.Pools.Get(index);
 
+    /// <summary>A pooled component of the index, or null: without turning the pool into a stack.</summary>
+    internal IComponent? PopPooledComponent(int index) => _shared.Pools.Pop(index);
+
     /// <summary>A component object for the index: a pooled one (with its old field values) or a new one.</summary>
     public T CreateComponent<T>(int index) where T : class, IComponent, new()
     {

@@ -18,8 +18,7 @@ public static class EntityAccess
 
         if (value)
         {
-            var pool = entity.GetComponentPool(index);
-            entity.AddComponent(index, pool.Count > 0 ? pool.Pop() : shared);
+            entity.AddComponent(index, entity.PopPooledComponent(index) ?? shared);
         }
         else
         {

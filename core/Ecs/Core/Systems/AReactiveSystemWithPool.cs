@@ -15,18 +15,17 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
     // length of its own step.
     private static readonly ListPool<TEntity> EntityListPool = ListPool<TEntity>.Instance;
 
-    private readonly ICollector<TEntity> _collector;
+    private readonly Collector<TEntity> _collector;
 
-    // The framework's collector hands its retains over to the batch, where any other is retained anew.
-    private readonly Collector<TEntity>? _takingCollector;
     private readonly Func<TEntity, bool> _filter;
     private string? _toStringCache;
 
     /// <summary>Asks the subclass for its trigger once; the subclass is not fully built yet, so it may use only the context.</summary>
     protected AReactiveSystemWithPool(Context<TEntity> context)
     {
-        _collector = GetTrigger(context);
-        _takingCollector = _collector as Collector<TEntity>;
+        // The entity layer's collector is the only kind there is: a batch takes its retains over.
+        _collector = GetTrigger(context) as Collector<TEntity>
+                     ?? throw new InvalidOperationException("[" + GetType().Name + "] The trigger is not a collector of the entity layer");
         _filter = Filter;
     }
 
@@ -47,33 +46,7 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
             return;
         }
 
-        if (_takingCollector is not null)
-        {
-            ExecuteTaking(_takingCollector);
-            return;
-        }
-
-        var entities = EntityListPool.Spawn();
-        try
-        {
-            foreach (var entity in _collector.collectedEntities)
-            {
-                if (!Filter(entity)) continue;
-                // Keeps the entity valid for the whole batch even when the batch, or a system it triggers, destroys it.
-                entity.Retain(this);
-                entities.Add(entity);
-            }
-
-            // Entities the batch itself makes collectable again wait for the next frame.
-            _collector.ClearCollectedEntities();
-            if (entities.Count != 0) Execute(entities);
-        }
-        finally
-        {
-            // A throwing batch must still let go, or the next world reset fails on entities that stay retained.
-            for (var i = 0; i < entities.Count; i++) entities[i].Release(this);
-            EntityListPool.Despawn(entities);
-        }
+        ExecuteTaking(_collector);
     }
 
     // The batch keeps the collector's retain of each entity (so it stays valid even when the batch, or a system it
