@@ -48,9 +48,7 @@ internal sealed class ComponentColumns
 
     private readonly int _totalComponents;
     private readonly List<ComponentSlot[][]> _blocks = new();
-    private readonly List<int> _blockSizes = new();
 
-    private ComponentSlot[][]? _last;
     private int _nextSlot;
     private int _rows;
 
@@ -104,8 +102,8 @@ internal sealed class ComponentColumns
     /// <summary>A new row for a new entity object: its block's table, and the row as a number (the place in the block lowest).</summary>
     public ComponentSlot[][] TakeRow(out int row)
     {
-        var block = _last;
-        if (block is null || _nextSlot == _blockSizes[^1])
+        int blocks = _blocks.Count;
+        if (blocks == 0 || _nextSlot == BlockSize(blocks - 1))
         {
             if (_blocks.Count == MaxBlocks)
             {
@@ -113,18 +111,15 @@ internal sealed class ComponentColumns
                     "Destroyed entities are reused: look for entities that are never destroyed or never released.");
             }
 
-            int size = block is null ? MinBlockSize : Math.Min(_blockSizes[^1] * 2, MaxBlockSize);
-            block = new ComponentSlot[_totalComponents][];
-            Array.Fill(block, EmptyPage(size));
-            _blocks.Add(block);
-            _blockSizes.Add(size);
-            _last = block;
+            var made = new ComponentSlot[_totalComponents][];
+            Array.Fill(made, EmptyPage(BlockSize(blocks)));
+            _blocks.Add(made);
             _nextSlot = 0;
         }
 
         row = _nextSlot++ | ((_blocks.Count - 1) << SlotBits);
         _rows++;
-        return block;
+        return _blocks[^1];
     }
 
     /// <summary>
@@ -135,7 +130,7 @@ internal sealed class ComponentColumns
     {
         for (int i = 0; i < _blocks.Count; i++)
         {
-            Array.Fill(_blocks[i], EmptyPage(_blockSizes[i]));
+            Array.Fill(_blocks[i], EmptyPage(BlockSize(i)));
         }
     }
 
@@ -171,6 +166,10 @@ internal sealed class ComponentColumns
 
         return used;
     }
+
+    // Blocks double from the first one's size up to the largest, and stay there.
+    private static int BlockSize(int block) =>
+        block >= SlotBits ? MaxBlockSize : Math.Min(MinBlockSize << block, MaxBlockSize);
 
     private static ComponentSlot[] EmptyPage(int size) => s_emptyPages[System.Numerics.BitOperations.Log2((uint)size)];
 

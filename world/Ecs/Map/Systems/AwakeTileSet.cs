@@ -113,11 +113,7 @@ public sealed class AwakeTileSet
         // Holes are left where tiles leave and squeezed out once they make up a quarter of the used slots.
         private const int MinCompactHoles = 16;
 
-        // 16,384 entries of 4 bytes a page of the slot map, 4,096 slots of 16 bytes a page of the slots: every page
-        // stays below the size the collector puts in its large object heap.
-        private const int PageShift = 14;
-        private const int PageSize = 1 << PageShift;
-        private const int PageMask = PageSize - 1;
+        // 4,096 slots of 16 bytes a page: a page stays below the size the collector puts in its large object heap.
         private const int SlotShift = 12;
         private const int SlotPageSize = 1 << SlotShift;
         private const int SlotMask = SlotPageSize - 1;
@@ -134,10 +130,8 @@ public sealed class AwakeTileSet
         private int _count;
 
         // Slot + 1 of each member, by its creation index (0: not a member); creation indices are unique among the
-        // context's live entities. Kept in pages made as the indices come: one array as long as the largest index
-        // would be made anew at every doubling while a new world's tiles join, and a large world's would end up twice
-        // as long as it has tiles.
-        private int[]?[] _slotPages = Array.Empty<int[]?>();
+        // context's live entities.
+        private readonly CreationIndexTable<int> _slotOf = new();
 
         public Storage(int typeMask)
         {
@@ -262,7 +256,7 @@ public sealed class AwakeTileSet
             added.Cell = CellOf(tile);
             added.Index = tile.creationIndex;
             _count++;
-            SlotPage(tile.creationIndex)[tile.creationIndex & PageMask] = slot + 1;
+            _slotOf.Set(tile.creationIndex, slot + 1);
         }
 
         // The tile's cell on the grid the set last handed out cells of, looked up now, while the tile that joins is fresh
@@ -279,7 +273,7 @@ public sealed class AwakeTileSet
             var slot = SlotOf(tile);
             if (slot < 0) return;
             At(slot).Tile = null;
-            _slotPages[tile.creationIndex >> PageShift]![tile.creationIndex & PageMask] = 0;
+            _slotOf.Set(tile.creationIndex, 0);
             _count--;
             if (_count == 0)
             {
@@ -295,23 +289,8 @@ public sealed class AwakeTileSet
 
         private int SlotOf(MapEntity tile)
         {
-            var index = tile.creationIndex;
-            var page = index >> PageShift;
-            if ((uint)page >= (uint)_slotPages.Length || _slotPages[page] is not { } slots) return -1;
-            var slot = slots[index & PageMask] - 1;
+            var slot = _slotOf.Get(tile.creationIndex) - 1;
             return slot >= 0 && ReferenceEquals(At(slot).Tile, tile) ? slot : -1;
-        }
-
-        // The page that holds the slot of a creation index, made if it is not there yet.
-        private int[] SlotPage(int index)
-        {
-            var page = index >> PageShift;
-            if (page >= _slotPages.Length)
-            {
-                Array.Resize(ref _slotPages, Math.Max(page + 1, _slotPages.Length * 2));
-            }
-
-            return _slotPages[page] ??= new int[PageSize];
         }
 
         private void ForgetCells()
@@ -353,7 +332,7 @@ public sealed class AwakeTileSet
                 ref var from = ref At(read);
                 if (from.Tile is null) continue;
                 if (write != read) At(write) = from;
-                _slotPages[from.Index >> PageShift]![from.Index & PageMask] = write + 1;
+                _slotOf.Set(from.Index, write + 1);
                 write++;
             }
 
