@@ -1,6 +1,5 @@
 using System;
 using App.Composition;
-using Db.Build;
 using Game.Services.Storage;
 using Tellus.Desktop;
 using Tellus.Engine.Ui;
@@ -17,8 +16,11 @@ public static class GameLauncher
     public static DesktopRunResult Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var host = new DesktopHost(new DesktopHostOptions
+        var hostOptions = new DesktopHostOptions();
+        var host = new DesktopHost(hostOptions with
         {
+            Width = options.Size?.Width ?? hostOptions.Width,
+            Height = options.Size?.Height ?? hostOptions.Height,
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             // The font holds exactly the letters of the game's texts in every language.
@@ -28,15 +30,24 @@ public static class GameLauncher
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime,
             new GameAppOptions
             {
-                // The desktop game has no editor around it: the shipped file's store holds as authored.
-                BuildSetting = BuildSetting.Load(runsInEditor: false),
-                Storage = options.Storage ?? StorageLocation.ForUser(),
+                // The desktop game has no editor around it: the shipped file's store holds as authored, and the
+                // compile configuration decides whether the player or the developer runs it.
+                BuildSetting = CompiledBuild.Setting(),
+                // A run in a language asked for on the command line keeps its settings in a temporary folder of its
+                // own (null), so it starts in that language and leaves the player's stored choice alone.
+                Storage = options.Storage ?? (options.Language is null ? StorageLocation.ForUser() : null),
+                SystemLanguage = options.Language is { } language ? new FixedSystemLanguage(language) : null,
                 Audio = host.Audio,
             });
         game.Start();
         if (options.OpenDebugPanel)
             OpenDebugPanelOnStart(game);
         return host.Run(game.Client);
+    }
+
+    private sealed class FixedSystemLanguage(Language language) : ISystemLanguage
+    {
+        public Language Language { get; } = language;
     }
 
     /// <summary>Opens the debug panel as soon as the game scene is up, before its first frame is drawn.</summary>

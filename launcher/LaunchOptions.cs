@@ -9,10 +9,12 @@ public sealed record LaunchOptions
 {
     /// <summary>The text printed for --help and after a bad command line.</summary>
     public const string Usage =
-        "Usage: Tellus [--frames N] [--screenshot PATH.png] [--open-debug]\n" +
+        "Usage: Tellus [--frames N] [--screenshot PATH.png] [--open-debug] [--size WxH] [--language en|de|ru]\n" +
         "  --frames N           close the window after N frames\n" +
         "  --screenshot PATH    save the last frame as a PNG image (with --frames: the frame N)\n" +
         "  --open-debug         start with the debug panel open\n" +
+        "  --size WxH           open the window at W by H pixels (at least the window's smallest size)\n" +
+        "  --language en|de|ru  start in this language, on fresh settings in a temporary folder\n" +
         "  --help               show this text";
 
     /// <summary>Close the window after this many frames; null runs until the window is closed.</summary>
@@ -29,6 +31,15 @@ public sealed record LaunchOptions
     /// the launcher give a temporary one.
     /// </summary>
     public Game.Services.Storage.StorageLocation? Storage { get; init; }
+
+    /// <summary>The window's first size in pixels; null opens it at the host's own size.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>
+    /// The language to start in; null keeps the player's stored language. With it the run keeps its settings and saves
+    /// in a temporary folder, so a look at another language never changes the player's own choice.
+    /// </summary>
+    public Ui.Localization.Language? Language { get; init; }
 
     /// <summary>Only print the usage.</summary>
     public bool ShowHelp { get; init; }
@@ -100,12 +111,63 @@ public sealed record LaunchOptions
 
                     options = options with { ScreenshotPath = value };
                     continue;
+                case "--size":
+                    if (!TakeValue(args, ref i, name, ref value, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryParseSize(value!, out var size))
+                    {
+                        error = "[LaunchOptions] --size needs a width and a height in pixels such as 1280x720, got '" + value + "'";
+                        return false;
+                    }
+
+                    options = options with { Size = size };
+                    continue;
+                case "--language":
+                    if (!TakeValue(args, ref i, name, ref value, out error))
+                    {
+                        return false;
+                    }
+
+                    Ui.Localization.Language? language = value!.ToLowerInvariant() switch
+                    {
+                        "en" => Ui.Localization.Language.English,
+                        "de" => Ui.Localization.Language.German,
+                        "ru" => Ui.Localization.Language.Russian,
+                        _ => null,
+                    };
+                    if (language is null)
+                    {
+                        error = "[LaunchOptions] --language takes en, de or ru, got '" + value + "'";
+                        return false;
+                    }
+
+                    options = options with { Language = language };
+                    continue;
                 default:
                     error = "[LaunchOptions] Unknown option '" + arg + "'";
                     return false;
             }
         }
 
+        return true;
+    }
+
+    private static bool TryParseSize(string value, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2 ||
+            !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) ||
+            width <= 0 || height <= 0 || width > 16384 || height > 16384)
+        {
+            return false;
+        }
+
+        size = (width, height);
         return true;
     }
 

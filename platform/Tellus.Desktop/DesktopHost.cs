@@ -22,8 +22,11 @@ namespace Tellus.Desktop;
 /// </remarks>
 public sealed class DesktopHost
 {
-    private const int MinimumWindowWidth = 320;
-    private const int MinimumWindowHeight = 240;
+    /// <summary>The narrowest the window gets: the interface scales down to it and stays readable.</summary>
+    public const int MinimumWindowWidth = 800;
+
+    /// <summary>The lowest the window gets.</summary>
+    public const int MinimumWindowHeight = 600;
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly TellusMouseButton[] Buttons = Enum.GetValues<TellusMouseButton>();
@@ -116,19 +119,25 @@ public sealed class DesktopHost
             // Escape belongs to the game (closing windows, leaving modes), not to quitting the application.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
-            Raylib.SetTargetFPS(_options.TargetFps);
+            // The host paces the frames itself and reads the devices many times between two frames: Raylib, left to
+            // wait for the next frame on its own, reads them once a frame and loses a click that went down and up
+            // during the wait.
+            Raylib.SetTargetFPS(0);
             OpenAudio();
 
             font = GameFont.Load(_options.FontCodepoints, _log);
             renderer = new RaylibRenderer(font);
             Loop.Start(client, installReactiveDefaults: true);
+            var pace = new FramePacer(_options.TargetFps);
+            Raylib.PollInputEvents();
+            ReadInput(Loop.Input);
             while (!Raylib.WindowShouldClose() && !Loop.IsQuitRequested && !(frames >= _options.FrameLimit))
             {
-                ReadInput(Loop.Input);
+                var deltaTime = pace.StartFrame();
                 Raylib.BeginDrawing();
                 try
                 {
-                    Loop.RunFrame(Raylib.GetFrameTime(), renderer);
+                    Loop.RunFrame(deltaTime, renderer);
                     Audio.Update();
                     frames++;
                     reachedEnd = frames == _options.FrameLimit || Loop.IsQuitRequested;
@@ -140,8 +149,12 @@ public sealed class DesktopHost
                 }
                 finally
                 {
+                    // Ends the frame and reads the devices once.
                     Raylib.EndDrawing();
                 }
+
+                ReadInput(Loop.Input);
+                WaitForNextFrame(pace, Loop.Input);
             }
         }
         finally
@@ -274,6 +287,28 @@ public sealed class DesktopHost
         }
     }
 
+    // Until the next frame is due, reads the devices about every millisecond, so each press and each release is its
+    // own edge in the frame's input even when both come between two frames.
+    private static void WaitForNextFrame(FramePacer pace, InputState input)
+    {
+        while (pace.SecondsUntilNextFrame() > 0.0015)
+        {
+            System.Threading.Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            ReadInput(input);
+        }
+
+        while (pace.SecondsUntilNextFrame() > 0)
+        {
+            System.Threading.Thread.SpinWait(64);
+        }
+
+        Raylib.PollInputEvents();
+        ReadInput(input);
+    }
+
+    // Reads what the last poll of the devices saw into the frame's input; called once after each poll, as a poll
+    // forgets the presses, releases and wheel turns of the one before.
     private static void ReadInput(InputState input)
     {
         input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -1,3 +1,4 @@
+using System.Linq;
 using Tellus.Launcher;
 
 namespace Tellus.Desktop.Tests;
@@ -19,6 +20,38 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--size=800x600", 800, 600, null)]
+    [InlineData("--size=1920X1080", 1920, 1080, null)]
+    [InlineData("--language=de", null, null, Ui.Localization.Language.German)]
+    [InlineData("--language=RU", null, null, Ui.Localization.Language.Russian)]
+    [InlineData("--language=en", null, null, Ui.Localization.Language.English)]
+    public void The_size_and_the_language_are_read(string arg, int? width, int? height, Ui.Localization.Language? language)
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { arg }, out var options, out var error), error);
+
+        Assert.Equal(width is null ? null : (width.Value, height!.Value), options.Size);
+        Assert.Equal(language, options.Language);
+    }
+
+    [Fact]
+    public void The_launcher_is_the_players_build_exactly_when_it_is_compiled_for_release()
+    {
+        var configuration = typeof(CompiledBuild).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyConfigurationAttribute), false)
+            .Cast<System.Reflection.AssemblyConfigurationAttribute>().Single().Configuration;
+
+        Assert.Equal(configuration == "Release" ? Db.Build.EBuildType.Release : Db.Build.EBuildType.Debug, CompiledBuild.BuildType);
+        Assert.Equal(CompiledBuild.BuildType, CompiledBuild.Setting().BuildType);
+        // The store is the shipped file's, whatever the compile.
+        Assert.Equal(Db.Build.BuildSetting.Load(runsInEditor: false).StoreType, CompiledBuild.Setting().StoreType);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--size", "800" }, "[LaunchOptions] --size needs a width and a height in pixels such as 1280x720, got '800'")]
+    [InlineData(new[] { "--size", "0x600" }, "[LaunchOptions] --size needs a width and a height in pixels such as 1280x720, got '0x600'")]
+    [InlineData(new[] { "--size", "-8x6" }, "[LaunchOptions] --size needs a width and a height in pixels such as 1280x720, got '-8x6'")]
+    [InlineData(new[] { "--language", "fr" }, "[LaunchOptions] --language takes en, de or ru, got 'fr'")]
+    [InlineData(new[] { "--language" }, "[LaunchOptions] --language needs a value")]
     [InlineData(new[] { "--frames" }, "[LaunchOptions] --frames needs a value")]
     [InlineData(new[] { "--frames", "--screenshot", "a.png" }, "[LaunchOptions] --frames needs a value")]
     [InlineData(new[] { "--frames", "0" }, "[LaunchOptions] --frames needs a whole number of frames above 0, got '0'")]

@@ -32,7 +32,7 @@ public sealed class DeveloperToolKeysInstaller : Installer
     /// <inheritdoc />
     public override void InstallBindings()
     {
-        var canvas = _uiRoot.CreateCanvas(CanvasName, CanvasSortOrder);
+        var canvas = Ui.Framework.InterfaceScale.Apply(_uiRoot.CreateCanvas(CanvasName, CanvasSortOrder));
         var status = canvas.Add(new Text(DeveloperToolKeys.StatusTextName)
         {
             Layout = UiLayout.At(Anchor.Top, 0f, Margin, LineWidth, LineHeight),

@@ -27,7 +27,7 @@ public sealed class GameDebugUiInstaller : Installer
     /// <inheritdoc />
     public override void InstallBindings()
     {
-        var canvas = _uiRoot.CreateCanvas(DebugCanvasName, DebugCanvasSortOrder);
+        var canvas = Ui.Framework.InterfaceScale.Apply(_uiRoot.CreateCanvas(DebugCanvasName, DebugCanvasSortOrder));
         var view = canvas.Add(new DebugView());
         // The overlay belongs to no window: it is shown from the start and stays up.
         view.Show();

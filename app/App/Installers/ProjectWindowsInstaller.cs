@@ -23,7 +23,7 @@ public sealed class ProjectWindowsInstaller : Installer
 
     public override void InstallBindings()
     {
-        var canvas = _uiRoot.CreateCanvas(CanvasName, CanvasSortOrder);
+        var canvas = Ui.Framework.InterfaceScale.Apply(_uiRoot.CreateCanvas(CanvasName, CanvasSortOrder));
         Container.Bind<IDisposable>().FromInstance(new CanvasOwner(canvas)).AsSingle();
         Container.BindUiSignals(EWindowLayer.Project);
         Container.BindWindowsController<WindowsController>(EWindowLayer.Project);

@@ -59,6 +59,9 @@ public sealed class Canvas : Widget
     /// <summary>With a reference resolution: 0 follows the window's width, 1 its height, between them a blend.</summary>
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>How a reference resolution turns into a scale; blending width and height unless told otherwise.</summary>
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
     {
@@ -68,6 +71,11 @@ public sealed class Canvas : Widget
                 Root.ScreenWidth <= 0 || Root.ScreenHeight <= 0)
             {
                 return 1f;
+            }
+
+            if (ScaleMode == CanvasScaleMode.Expand)
+            {
+                return MathF.Min(Root.ScreenWidth / reference.X, Root.ScreenHeight / reference.Y);
             }
 
             var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);

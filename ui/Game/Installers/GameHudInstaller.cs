@@ -38,7 +38,7 @@ public sealed class GameHudInstaller : Installer
 
     public override void InstallBindings()
     {
-        var canvas = _uiRoot.CreateCanvas(CanvasName, CanvasSortOrder);
+        var canvas = Ui.Framework.InterfaceScale.Apply(_uiRoot.CreateCanvas(CanvasName, CanvasSortOrder));
         Container.Bind<IDisposable>().FromInstance(new CanvasOwner(canvas)).AsSingle();
         // The canvas's own camera, for what places itself on the interface (the tutorial's fingers); the scene camera
         // alone answers as the world's ICamera.
