@@ -176,8 +176,8 @@ public sealed class BrushSelectHandler : APanelHandler<BrushSelectView>, IBrushS
 }
 
 /// <summary>
-/// Opens the picker (the chosen brush fades out, the background grows to the panel a frame later, the panel fades
-/// in and takes taps) and closes it the same way backwards. A reversal resizes for no longer than the opposite
+/// Opens the picker (the brushes take taps at once; the background grows to the panel and the panel fades in) and
+/// closes it backwards (the panel fades out, the background shrinks a frame later and the chosen brush fades in). A reversal resizes for no longer than the opposite
 /// move had been running, and the fades last as long as the alpha still has to go. While open the picker is the
 /// selected widget, so a tap elsewhere closes it; hiding it puts it back closed at once.
 /// </summary>
@@ -240,39 +240,28 @@ public sealed class BrushButtonsPanelAnimation : APanelHandler<BrushSelectView>,
 
     private float Now => _time.UnscaledTime;
 
+    // The brushes are laid out and take taps from the moment the picker opens: a tap that came while the picker
+    // was still fading in once found no brush under it and closed the picker as a tap elsewhere. The resize and the
+    // fade only show the opening.
     private void Show()
     {
         Stop();
         _lastShowTime = Now;
-        var iconGroup = View.selectedBrushIconGroup;
-        _sequence = _tweens.Sequence()
-            .Append(_tweens.To(() => iconGroup.Alpha, v => iconGroup.Alpha = v, 0f, iconGroup.Alpha * View.fadeDuration))
-            .AppendCallback(() =>
-            {
-                View.selectedBrushButton.SetActive(false);
-                View.brushPanel.SetActive(true);
-                _nextFrame = _uiRoot.Frames.NextFrame(ShowOnNextFrame);
-            })
-            .SetUnscaled();
-        _uiRoot.SetSelected(View.brushPanelRect);
-    }
-
-    private void ShowOnNextFrame()
-    {
         var duration = MathF.Min(Now - _lastHideTime, View.resizeDuration);
-        var group = View.brushPanelGroup;
+        View.selectedBrushIconGroup.Alpha = 0f;
+        View.selectedBrushButton.SetActive(false);
+        View.brushPanel.SetActive(true);
         View.FitPanelRect();
+        var group = View.brushPanelGroup;
+        group.Interactable = true;
+        group.BlocksRaycasts = true;
         var background = View.brushPanelBackground;
         _sequence = _tweens.Sequence()
             .Append(_tweens.To(() => background.RectSize, background.SetSize, View.brushPanelRect.RectSize, duration))
             .Append(_tweens.To(() => group.Alpha, v => group.Alpha = v, 1f, (1f - group.Alpha) * View.fadeDuration))
-            .AppendCallback(() =>
-            {
-                group.Interactable = true;
-                group.BlocksRaycasts = true;
-                _lastShowTime = Now;
-            })
+            .AppendCallback(() => _lastShowTime = Now)
             .SetUnscaled();
+        _uiRoot.SetSelected(View.brushPanelRect);
     }
 
     private void Hide()

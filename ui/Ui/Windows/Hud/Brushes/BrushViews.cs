@@ -147,6 +147,8 @@ public sealed class BrushSelectView : UiView
     private const float Padding = 8f;
     private const float TitleHeight = 28f;
     private const float RowGap = 6f;
+    private const float ToolNameWidth = 320f;
+    private const float ToolNameHeight = 26f;
 
     [Localization("text.draw_mode")]
     public readonly Text drawModeText;
@@ -199,13 +201,13 @@ public sealed class BrushSelectView : UiView
         Layout = UiLayout.Fill();
         toolNameText = Add(new Text(nameof(toolNameText))
         {
-            Layout = UiLayout.At(Anchor.BottomLeft, 0f, -ButtonSize - 8f, 320f, 26f),
+            Layout = UiLayout.At(Anchor.BottomLeft, 0f, -ButtonSize - 8f, ToolNameWidth, ToolNameHeight),
             FontSize = 20f,
         });
-        brushPanelRect = Add(new Widget(nameof(brushPanelRect))
+        brushPanelRect = new Widget(nameof(brushPanelRect))
         {
             Layout = UiLayout.At(Anchor.BottomLeft, ButtonSize + 8f, 0f, ButtonSize, ButtonSize),
-        });
+        };
         outlineImage = brushPanelRect.Add(new Panel(nameof(outlineImage))
         {
             Layout = UiLayout.Fill(-3f),
@@ -265,6 +267,9 @@ public sealed class BrushSelectView : UiView
             Color = HudStyle.AccentColor,
         });
 
+        // Last, so the open picker lies over the draw-mode text and its button and takes the pointer before them.
+        Add(brushPanelRect);
+
         outlineImage.SetActive(false);
         drawModeText.SetActive(false);
         disableDrawModeButton.SetActive(false);
@@ -296,7 +301,12 @@ public sealed class BrushSelectView : UiView
         }
 
         brushPanelRect.SetSize(size);
+        PlaceToolName(size.Y);
     }
+
+    /// <summary>Puts the tool's name just above the picker's rectangle of that height, so the open picker never covers it.</summary>
+    public void PlaceToolName(float pickerHeight) =>
+        toolNameText.Layout = UiLayout.At(Anchor.BottomLeft, 0f, -MathF.Max(ButtonSize, pickerHeight) - 8f, ToolNameWidth, ToolNameHeight);
 
     /// <summary>Sets the rows' cell to the widest row.</summary>
     public void SetRowSize(int brushesPerRow) =>

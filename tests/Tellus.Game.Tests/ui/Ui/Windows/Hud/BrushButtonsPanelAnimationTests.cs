@@ -8,7 +8,7 @@ using Ui.Windows.Hud.Brushes;
 
 namespace Tellus.Game.Tests.Ui.Windows.Hud;
 
-/// <summary>The brush picker opening and closing: its fades, its resize a frame later, and a reversal's shorter resize.</summary>
+/// <summary>The brush picker opening and closing: usable at once, its fades, its resize, and a reversal's shorter resize.</summary>
 public sealed class BrushButtonsPanelAnimationTests
 {
     private const float Frame = 0.01f;
@@ -58,15 +58,18 @@ public sealed class BrushButtonsPanelAnimationTests
     }
 
     [Fact]
-    public void Opening_fades_the_brush_out_then_grows_the_background_then_fades_the_panel_in_and_makes_it_usable()
+    public void Opening_makes_the_brushes_usable_at_once_then_grows_the_background_and_fades_the_panel_in()
     {
         _animation.Enable = true;
         Assert.Same(_view.brushPanelRect, _ui.Selected);
-        Assert.False(_view.brushPanelGroup.Interactable);
-
-        Step(12);
+        // A tap in the very frame the picker opens finds its brushes.
+        Assert.True(_view.brushPanelGroup.Interactable && _view.brushPanelGroup.BlocksRaycasts);
         Assert.False(_view.selectedBrushButton.ActiveSelf);
         Assert.True(_view.brushPanel.ActiveSelf);
+        Assert.True(_view.brushPanelRect.RectSize.X > Closed.X);
+
+        Step(12);
+        Assert.True(_view.brushPanelBackground.RectSize.X > Closed.X);
         Step(60);
 
         Assert.Equal(1f, _view.brushPanelGroup.Alpha);
@@ -80,7 +83,7 @@ public sealed class BrushButtonsPanelAnimationTests
     public void Reopening_while_it_closes_grows_for_no_longer_than_the_close_had_been_running()
     {
         _animation.Enable = true;
-        // From closed: the brush's whole fade (10 frames), a frame's wait, then the whole resize (20 frames).
+        // From closed: the whole resize (20 frames), then the panel's fade begins.
         var first = FramesUntil(() => _view.brushPanelGroup.Alpha > 0f);
         var open = _view.brushPanelRect.RectSize;
         Assert.True(open.X > Closed.X);
@@ -92,12 +95,11 @@ public sealed class BrushButtonsPanelAnimationTests
         _animation.Enable = true;
         var again = FramesUntil(() => _view.brushPanelBackground.RectSize == open);
 
-        Assert.InRange(first, 31, 33);
+        Assert.InRange(first, 20, 22);
         Assert.InRange(closing, 11, 12);
-        // The close had run for its panel's fade and a few frames of shrinking; after the two frames the reopening
-        // waits (the brush's fade, already out, takes none; then the next frame), the background regrows for as
-        // long as the close had run, short of a whole resize.
-        var regrowth = again - 2;
+        // The close had run for its panel's fade and a few frames of shrinking; the reopening regrows the background
+        // at once for as long as the close had run, short of a whole resize.
+        var regrowth = again;
         Assert.InRange(regrowth, closing + 1, closing + 3);
         Assert.True(regrowth < 20, regrowth + " frames of regrowth");
         Step(30);
