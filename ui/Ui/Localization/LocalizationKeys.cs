@@ -17,6 +17,14 @@ public static class LocalizationKeys
     public const string LoadWorldConfirmation = "message.load.world.confirmation";
     public const string DeleteWorldConfirmation = "message.delete.world.confirmation";
 
+    // The error notice's sentences of a failed world action.
+    public const string WorldDamagedSetAside = "error.world.damaged_set_aside";
+    public const string WorldDamaged = "error.world.damaged";
+    public const string WorldDiskFull = "error.world.disk_full";
+    public const string WorldNotWritten = "error.world.not_written";
+    public const string WorldNotRead = "error.world.not_read";
+    public const string WorldFailed = "error.world.failed";
+
     /// <summary>The start of the name of each tool's key, followed by the tool's name.</summary>
     public const string ToolNamePrefix = "tool.name.";
 

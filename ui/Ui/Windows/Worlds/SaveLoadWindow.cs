@@ -177,6 +177,7 @@ public sealed class SaveLoadController : UiController<SaveLoadView>, IInitializa
         return saved;
     });
 
+    // A load that fails on a broken file is said to have set it aside only when the file has left the slot.
     public void ProcessLoadWorld() => Run(() =>
     {
         if (!_progress.LoadProgress(SlotId)) return false;
@@ -185,7 +186,7 @@ public sealed class SaveLoadController : UiController<SaveLoadView>, IInitializa
         _signalBus.BackWindow(EWindowLayer.Local);
         _signalBus.BackWindow(EWindowLayer.Local);
         return true;
-    });
+    }, () => !_progress.HasProgress(SlotId));
 
     public void ProcessDeleteWorld() => Run(() =>
     {
@@ -196,5 +197,6 @@ public sealed class SaveLoadController : UiController<SaveLoadView>, IInitializa
 
     public void Dispose() => _subscriptions.Dispose();
 
-    private void Run(Func<bool> action) => _runner.Run(action, backSteps: 1, everyEndOfFrame: true, nameof(SaveLoadController));
+    private void Run(Func<bool> action, Func<bool?>? movedAside = null) =>
+        _runner.Run(action, backSteps: 1, everyEndOfFrame: true, nameof(SaveLoadController), movedAside);
 }

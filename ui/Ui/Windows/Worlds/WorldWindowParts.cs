@@ -6,6 +6,7 @@ using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Ui;
 using Ui.Framework;
+using Ui.Localization;
 using Ui.Windows.Dialogs;
 
 namespace Ui.Windows.Worlds;
@@ -24,8 +25,8 @@ public sealed class SignalOpenSaveLoadWindow
 /// <summary>
 /// Runs a long world action the way every world window does: the waiting notice opens, the action runs at an end
 /// of frame, then the back steps that close what it is done with. An action that fails, by throwing or by the
-/// progress service's answer, takes the player back to the HUD and opens the error notice with what went wrong,
-/// instead of leaving "Waiting" up for good.
+/// progress service's answer, takes the player back to the HUD and opens the error notice with a short sentence
+/// for the kind of failure (the details go to the log), instead of leaving "Waiting" up for good.
 /// </summary>
 internal sealed class WorldActionRunner
 {
@@ -49,20 +50,28 @@ internal sealed class WorldActionRunner
     /// Opens "Waiting" and, at the next end of frame, runs <paramref name="action"/>, then makes
     /// <paramref name="backSteps"/> back steps on the game's layer. An action that answers false failed.
     /// </summary>
-    public void Run(Func<bool> action, int backSteps, bool everyEndOfFrame, string who)
+    /// <param name="movedAside">After a failure, whether a broken world file has left its slot (null: not known); the
+    /// notice says the file was set aside only on its word, else on the save layer's.</param>
+    public void Run(Func<bool> action, int backSteps, bool everyEndOfFrame, string who, Func<bool?>? movedAside = null)
     {
         _signalBus.Fire(new SignalOpenWaitingWindow("#text.wait"));
         void Act()
         {
             string? error = null;
+            var failure = default(WorldFailure);
             try
             {
-                if (!action()) error = _progress.LastError ?? "The world could not be changed";
+                if (!action())
+                {
+                    error = _progress.LastError ?? "The world could not be changed";
+                    failure = WorldFailure.FromReport(error, movedAside?.Invoke());
+                }
             }
             catch (Exception e)
             {
                 _log("[" + who + "] The world action failed: " + e);
                 error = e.Message;
+                failure = WorldFailure.FromException(e);
             }
             finally
             {
@@ -77,7 +86,11 @@ internal sealed class WorldActionRunner
                 }
             }
 
-            if (error is not null) _signalBus.Fire(new SignalOpenErrorWindow(ErrorTitle, error));
+            if (error is null) return;
+            // The player reads one short sentence in their language; the save layer's words, with its paths and
+            // parser positions, are for the log.
+            _log("[" + who + "] " + failure.Kind + ": " + error);
+            _signalBus.Fire(new SignalOpenErrorWindow(ErrorTitle, StringUtils.ToLocalizationPattern(failure.MessageKey)));
         }
 
         if (everyEndOfFrame)

@@ -49,9 +49,9 @@ public sealed class WorldActionRunnerTests
     }
 
     [Theory]
-    [InlineData(true, "error It broke")]
-    [InlineData(false, "error The disk is full")]
-    public void An_action_that_throws_or_fails_lands_on_the_hud_with_the_error_and_never_leaves_waiting_up(bool throws, string error)
+    [InlineData(true, "error #error.world.failed")]
+    [InlineData(false, "error #error.world.disk_full")]
+    public void An_action_that_throws_or_fails_lands_on_the_hud_with_a_short_sentence_and_never_leaves_waiting_up(bool throws, string error)
     {
         Runner().Run(() => throws ? throw new InvalidOperationException("It broke") : false, backSteps: 1,
             everyEndOfFrame: false, "test");
@@ -61,12 +61,45 @@ public sealed class WorldActionRunnerTests
         Frame();
 
         Assert.Equal(new[] { "waiting #text.wait", "root", error }, _heard);
-        Assert.Equal(throws ? 1 : 0, _log.Count);
+        // The save layer's own words go to the log, never to the notice.
+        Assert.Contains(_log, line => line.Contains(throws ? "It broke" : "No space left on device", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // What the save layer says today of each failure, and the sentence the notice shows for it.
+    [InlineData("The world of slot 2 is broken and was set aside as wdf2.corrupt: Expected a value, but instead reached end of data. LineNumber: 0 | BytePositionInLine: 700.", null, "error.world.damaged_set_aside")]
+    [InlineData("The world of slot 2 could not be loaded and was set aside as wdf2.corrupt: bad tile; the world before it is back", null, "error.world.damaged_set_aside")]
+    [InlineData("The world of slot 2 is broken and could not be set aside, so it stays as wdf2: Expected a value", null, "error.world.damaged")]
+    [InlineData("The world of slot 2 is broken and is no longer in the slot: Expected a value", null, "error.world.damaged")]
+    // The save layer's own word on the move wins over its text.
+    [InlineData("The world of slot 2 is broken and was set aside as wdf2.corrupt: x", false, "error.world.damaged")]
+    [InlineData("The world of slot 2 is broken: x", true, "error.world.damaged_set_aside")]
+    [InlineData("The world could not be saved to slot 1: No space left on device : '/data/wdf1'", null, "error.world.disk_full")]
+    [InlineData("The world could not be saved to slot 1: Access to the path '/data/wdf1' is denied.", null, "error.world.not_written")]
+    [InlineData("The world of slot 1 could not be read: Input/output error", null, "error.world.not_read")]
+    [InlineData("Slot 4 is closed", null, "error.world.failed")]
+    [InlineData(null, null, "error.world.failed")]
+    public void Each_kind_of_failure_has_its_sentence_and_set_aside_only_when_the_file_was_moved(string? report, bool? moved, string key)
+    {
+        Assert.Equal(key, WorldFailure.FromReport(report, moved).MessageKey);
+        // A failure that is not a damaged file is never said to be set aside, whatever the flag.
+        if (!key.StartsWith("error.world.damaged", StringComparison.Ordinal))
+            Assert.False(WorldFailure.FromReport(report, movedAside: true).SetAside);
+    }
+
+    [Fact]
+    public void A_full_disk_is_told_by_its_code_and_other_file_errors_are_a_write_that_failed()
+    {
+        Assert.Equal(EWorldFailure.DiskFull, WorldFailure.FromException(new System.IO.IOException("write failed", 28)).Kind);
+        Assert.Equal(EWorldFailure.DiskFull,
+            WorldFailure.FromException(new InvalidOperationException("save", new System.IO.IOException("x", unchecked((int)0x80070070)))).Kind);
+        Assert.Equal(EWorldFailure.NotWritten, WorldFailure.FromException(new System.IO.IOException("Permission denied", 13)).Kind);
+        Assert.Equal(EWorldFailure.Other, WorldFailure.FromException(new InvalidOperationException("It broke")).Kind);
     }
 
     private sealed class FailingProgress : IProgressService
     {
-        public string? LastError => "The disk is full";
+        public string? LastError => "The world could not be saved to slot 1: No space left on device : '/data/wdf1'";
 
         public bool HasProgress(int slotId) => false;
 
