@@ -8,8 +8,9 @@ using Tellus.Engine.Rendering;
 namespace Tellus.Engine.Ui;
 
 /// <summary>
-/// One line of text in a box: aligned across the box by <see cref="Alignment"/> and centred from top to bottom
-/// (a box of no height puts the text's top at the box's top). Texts let the pointer through.
+/// A text in a box: aligned across the box by <see cref="Alignment"/> and centred from top to bottom (a box of no
+/// height puts the text's top at the box's top). A text wider than its box shrinks to fit on its line, or breaks into
+/// lines when it <see cref="TextOverflow.Wrap"/>s. Texts let the pointer through.
 /// </summary>
 public sealed class Text : Widget
 {
@@ -57,8 +58,21 @@ public sealed class Text : Widget
     /// <summary>The text colour.</summary>
     public Color Color { get; set; } = UiStyle.TextColor;
 
-    /// <summary>Where the line sits across its box.</summary>
+    /// <summary>Where the lines sit across the box.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Left;
+
+    /// <summary>What the text does when it is wider than its box: shrink on one line, or wrap.</summary>
+    public TextOverflow Overflow { get; set; } = TextOverflow.Shrink;
+
+    // The last layout, kept while the text, its size and its box stay the same, so a steady frame measures nothing.
+    private TextFit _fit;
+    private string? _fitValue;
+    private float _fitSize;
+    private Vector2 _fitBox;
+    private TextOverflow _fitOverflow;
+
+    /// <summary>How the text lies in its box on screen as it was last drawn (its size and lines), by the renderer's measures.</summary>
+    public TextFit Fit(IRenderer renderer) => Fit(renderer, ScreenRect);
 
     protected internal override void Draw(IRenderer renderer, Rect rect)
     {
@@ -68,22 +82,62 @@ public sealed class Text : Widget
             return;
         }
 
-        DrawLine(renderer, rect, _value, _fontSize * RenderScale, color, Alignment);
+        var fit = Fit(renderer, rect);
+        if (fit.Lines.Count == 1)
+        {
+            DrawAt(renderer, rect, _value, fit.Size, renderer.MeasureText(_value, fit.Size), color, Alignment);
+            return;
+        }
+
+        var lineStep = fit.Height / fit.Lines.Count + fit.Size * TextFitting.LineGap / fit.Lines.Count;
+        var top = rect.Height > 0f ? rect.Y + (rect.Height - fit.Height) / 2f : rect.Y;
+        for (var i = 0; i < fit.Lines.Count; i++)
+        {
+            var line = fit.Lines[i];
+            var measured = renderer.MeasureText(line, fit.Size);
+            var x = rect.X + (rect.Width - measured.X) * Across(Alignment);
+            renderer.DrawText(line, new Vector2(MathF.Round(x), MathF.Round(top + i * lineStep)), fit.Size, color);
+        }
     }
+
+    private TextFit Fit(IRenderer renderer, Rect rect)
+    {
+        var size = _fontSize * RenderScale;
+        var box = new Vector2(rect.Width, rect.Height);
+        if (!ReferenceEquals(_fitValue, _value) || _fitSize != size || _fitBox != box || _fitOverflow != Overflow)
+        {
+            _fit = TextFitting.Fit(renderer, _value, size, rect.Width, rect.Height, Overflow);
+            _fitValue = _value;
+            _fitSize = size;
+            _fitBox = box;
+            _fitOverflow = Overflow;
+        }
+
+        return _fit;
+    }
+
+    private static float Across(TextAlignment alignment) => alignment switch
+    {
+        TextAlignment.Center => 0.5f,
+        TextAlignment.Right => 1f,
+        _ => 0f,
+    };
 
     protected override void OnDestroyed() => _changed?.OnCompleted();
 
-    /// <summary>Draws one line of text placed in a box as a <see cref="Text"/> places it; shared with the labelled widgets.</summary>
+    /// <summary>
+    /// Draws one line of text placed in a box as a <see cref="Text"/> places it, shrunk to fit across; shared with the
+    /// labelled widgets.
+    /// </summary>
     internal static void DrawLine(IRenderer renderer, Rect rect, string value, float size, Color color, TextAlignment alignment)
     {
-        var measured = renderer.MeasureText(value, size);
-        var across = alignment switch
-        {
-            TextAlignment.Center => 0.5f,
-            TextAlignment.Right => 1f,
-            _ => 0f,
-        };
-        var x = rect.X + (rect.Width - measured.X) * across;
+        var fitted = TextFitting.ShrinkSize(renderer, value, size, rect.Width, rect.Height, out _);
+        DrawAt(renderer, rect, value, fitted, renderer.MeasureText(value, fitted), color, alignment);
+    }
+
+    private static void DrawAt(IRenderer renderer, Rect rect, string value, float size, Vector2 measured, Color color, TextAlignment alignment)
+    {
+        var x = rect.X + (rect.Width - measured.X) * Across(alignment);
         var y = rect.Height > 0f ? rect.Y + (rect.Height - measured.Y) / 2f : rect.Y;
 
         // Whole pixels keep the letters sharp.

@@ -63,11 +63,13 @@ internal static class WindowStyle
         Color = TitleColor,
     });
 
+    /// <summary>A message of a box: centred, breaking into as many lines as its box holds.</summary>
     public static Text Message(Widget box, string name, float width, float top, float height) => box.Add(new Text(name)
     {
         Layout = UiLayout.At(Anchor.Top, 0f, top, width - 40f, height),
         FontSize = 19f,
         Alignment = TextAlignment.Center,
+        Overflow = TextOverflow.Wrap,
     });
 
     /// <summary>A button along the box's bottom with its label inside.</summary>
