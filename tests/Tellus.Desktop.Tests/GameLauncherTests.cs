@@ -65,4 +65,26 @@ public sealed class GameLauncherTests
         host.Dispose();
         Assert.True(game.Game.IsDisposed);
     }
+
+    [Theory]
+    [InlineData(EBuildType.Debug, true)]
+    [InlineData(EBuildType.Release, false)]
+    public void Only_the_debug_build_shows_the_debug_button_the_frame_rate_the_developers_line_and_the_building_zones(
+        EBuildType buildType, bool extras)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
+        using var game = GameApp.Create(host, new GameAppOptions
+        {
+            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
+            Contexts = new Contexts(),
+        });
+        game.Start(host);
+        host.Step(20);
+
+        var texts = host.Renderer.LastFrameTexts;
+        Assert.Equal(extras, texts.Any(t => t.StartsWith("FPS", StringComparison.Ordinal)));
+        Assert.Equal(extras, texts.Any(t => t.StartsWith("Tool:", StringComparison.Ordinal)));
+        Assert.Equal(extras, game.UiRoot.FindActive(nameof(DebugView.openDebugButton)) is not null);
+        Assert.Equal(extras, game.Game.Container.ResolveAll<Tellus.Ecs.ISystem>().OfType<global::Ecs.Debuging.Systems.DebugDrawBuildingZoneSystem>().Any());
+    }
 }
