@@ -85,7 +85,7 @@ public sealed class Text : Widget
         var fit = Fit(renderer, rect);
         if (fit.Lines.Count == 1)
         {
-            DrawAt(renderer, rect, _value, fit.Size, renderer.MeasureText(_value, fit.Size), color, Alignment);
+            DrawAt(renderer, rect, _value, fit.Size, new Vector2(fit.Width, fit.Height), color, Alignment);
             return;
         }
 

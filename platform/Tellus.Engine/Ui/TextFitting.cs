@@ -42,10 +42,9 @@ public static class TextFitting
     {
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(value);
-        var smallest = size * MinimumScale;
         return overflow == TextOverflow.Wrap
-            ? Wrap(renderer, value, size, smallest, width, height)
-            : Shrink(renderer, value, size, smallest, width, height);
+            ? Wrap(renderer, value, size, size * MinimumScale, width, height)
+            : Shrink(renderer, value, size, width, height);
     }
 
     /// <summary>The size at which one line fits across and within the height, never under the smallest; no allocation.</summary>
@@ -80,11 +79,10 @@ public static class TextFitting
         return current;
     }
 
-    private static TextFit Shrink(IRenderer renderer, string value, float size, float smallest, float width, float height)
+    private static TextFit Shrink(IRenderer renderer, string value, float size, float width, float height)
     {
         var fitted = ShrinkSize(renderer, value, size, width, height, out var fits);
         var measured = renderer.MeasureText(value, fitted);
-        _ = smallest;
         return new TextFit(fitted, new[] { value }, measured.X, measured.Y, fits);
     }
 
