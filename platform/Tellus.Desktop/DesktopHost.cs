@@ -30,6 +30,7 @@ public sealed class DesktopHost
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly TellusMouseButton[] Buttons = Enum.GetValues<TellusMouseButton>();
+    private static readonly System.Collections.Generic.List<(int Button, bool Down)> Edges = new();
 
     private readonly DesktopHostOptions _options;
     private readonly Action<string> _log;
@@ -106,6 +107,10 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow();
+        if (!MouseButtonEdges.TryListen(out var notListening))
+        {
+            _log("[DesktopHost] Mouse buttons are read by their state between frames (" + notListening + ")");
+        }
 
         NativeEnvironment.PinGraphicsDriver();
 
@@ -171,6 +176,8 @@ public sealed class DesktopHost
                     Raylib.CloseAudioDevice();
                     IsAudioAvailable = false;
                 }
+
+                MouseButtonEdges.Stop();
 
                 // The game's textures live in the window's GL context and must go before it.
                 renderer?.Dispose();
@@ -345,9 +352,30 @@ public sealed class DesktopHost
             input.SetKey(key, down);
         }
 
+        // Each press and release the window system delivered, in order: a click that went down and up within one
+        // poll is a press and a release of the frame all the same.
+        Edges.Clear();
+        MouseButtonEdges.Drain(Edges);
+        foreach (var (code, down) in Edges)
+        {
+            foreach (var button in Buttons)
+            {
+                if ((int)RaylibKeys.ToRaylib(button) == code)
+                {
+                    input.SetMouseButton(button, down);
+                }
+            }
+        }
+
         foreach (var button in Buttons)
         {
             var code = RaylibKeys.ToRaylib(button);
+            if (MouseButtonEdges.IsListening)
+            {
+                input.SetMouseButton(button, Raylib.IsMouseButtonDown(code));
+                continue;
+            }
+
             var down = (bool)Raylib.IsMouseButtonDown(code);
             if (!down && Raylib.IsMouseButtonPressed(code))
             {
