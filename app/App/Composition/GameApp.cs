@@ -143,6 +143,8 @@ public sealed class GameApp : IDisposable
             new ProjectAudioInstaller(log),
             new AppReviewInstaller(),
             new ConsentDialogInstaller(),
+            // The ad layer on the desktop's emulator: it loads a video at start and never leaves the machine.
+            new AdInstaller(log),
             new SocialInstaller(log),
             new AnalyticsInstaller(log, options.AnalyticBackends),
             new SceneFlowInstaller(scenes, lifetime),
