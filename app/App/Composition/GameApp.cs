@@ -17,6 +17,7 @@ using Tellus.Engine.Reactive;
 using Tellus.Engine.Scenes;
 using Tellus.Engine.Time;
 using Tellus.Engine.Ui;
+using Services.Logging;
 
 namespace App.Composition;
 
@@ -128,7 +129,9 @@ public sealed class GameApp : IDisposable
 
         var temporaryStorage = options.Storage is null ? StorageLocation.Temporary() : null;
         var storage = options.Storage ?? temporaryStorage!;
-        var log = options.Log ?? Console.WriteLine;
+        // Every line of the game goes through one log, which the remote log can listen to.
+        var logs = new LogHub(options.Log ?? Console.WriteLine);
+        var log = logs.Log;
         var uiRoot = new UiRoot();
         var scenes = new SceneManager();
         // The build setting first: installers of both levels read it while they install, the debug ones to stay
@@ -150,8 +153,10 @@ public sealed class GameApp : IDisposable
             new SceneFlowInstaller(scenes, lifetime),
             new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot),
-            new ProjectWindowsInstaller());
-        return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options),
+            new ProjectWindowsInstaller(),
+            // Log shipping: bound only when the settings name a host and a token; the shipped ones do not.
+            new LogglyInstaller(logs));
+        return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options with { Log = log }),
             temporaryStorage);
     }
 
