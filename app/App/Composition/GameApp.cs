@@ -144,7 +144,7 @@ public sealed class GameApp : IDisposable
             new ProjectInstaller(options.Seed),
             new LocalizationInstaller(options.SystemLanguage, log),
             new ProjectAudioInstaller(log),
-            new AppReviewInstaller(),
+            new AppReviewInstaller(log),
             new ConsentDialogInstaller(),
             // The ad layer on the desktop's emulator: it loads a video at start and never leaves the machine.
             new AdInstaller(log),
