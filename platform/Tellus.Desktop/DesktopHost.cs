@@ -116,7 +116,8 @@ public sealed class DesktopHost
             // Escape belongs to the game (closing windows, leaving modes), not to quitting the application.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
-            Raylib.SetTargetFPS(_options.TargetFps);
+            var targetFps = Loop.TargetFrameRate ?? _options.TargetFps;
+            Raylib.SetTargetFPS(targetFps);
             OpenAudio();
 
             font = GameFont.Load(_options.FontCodepoints, _log);
@@ -129,6 +130,9 @@ public sealed class DesktopHost
                 try
                 {
                     Loop.RunFrame(Raylib.GetFrameTime(), renderer);
+                    // The game may ask for another rate while it runs.
+                    if (Loop.TargetFrameRate is > 0 and var asked && asked != targetFps)
+                        Raylib.SetTargetFPS(targetFps = asked);
                     Audio.Update();
                     frames++;
                     reachedEnd = frames == _options.FrameLimit || Loop.IsQuitRequested;

@@ -155,7 +155,12 @@ public sealed class GameApp : IDisposable
             new ProjectUiInstaller(uiRoot),
             new ProjectWindowsInstaller(),
             // Log shipping: bound only when the settings name a host and a token; the shipped ones do not.
-            new LogglyInstaller(logs));
+            new LogglyInstaller(logs),
+            // The shell's remaining start-up: the frame rate asked of the host, the attribution SDK's start-up
+            // object (an offline one), and the reader of marked component fields.
+            new ApplicationSettingInstaller(lifetime),
+            new AppsFlyerInstaller(log),
+            new ParameterReaderInstaller());
         return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options with { Log = log }),
             temporaryStorage);
     }
