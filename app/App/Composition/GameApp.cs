@@ -160,7 +160,8 @@ public sealed class GameApp : IDisposable
             // object (an offline one), and the reader of marked component fields.
             new ApplicationSettingInstaller(lifetime),
             new AppsFlyerInstaller(log),
-            new ParameterReaderInstaller());
+            new ParameterReaderInstaller(),
+            new DevToolsInstaller());
         return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options with { Log = log }),
             temporaryStorage);
     }
