@@ -20,9 +20,13 @@ public sealed class LoopbackCollector : IDisposable
     private readonly BlockingCollection<Posted> _posts = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _loop;
+    private readonly Func<Posted, (int Status, string Body)?> _respond;
 
-    public LoopbackCollector()
+    /// <param name="respond">The answer to each request; null answers 200 with no body, and an answer of null
+    /// never comes (the request hangs until the collector is disposed).</param>
+    public LoopbackCollector(Func<Posted, (int Status, string Body)?>? respond = null)
     {
+        _respond = respond ?? (_ => (200, string.Empty));
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
         _loop = Task.Run(AcceptLoop);
@@ -116,11 +120,20 @@ public sealed class LoopbackCollector : IDisposable
                 read += n;
             }
 
-            var answer = Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
-            stream.Write(answer);
             headers.TryGetValue("Content-Type", out var contentType);
-            _posts.Add(new Posted(requestLine[0], requestLine[1], contentType ?? string.Empty, length,
-                Encoding.UTF8.GetString(body, 0, read)));
+            var posted = new Posted(requestLine[0], requestLine[1], contentType ?? string.Empty, length,
+                Encoding.UTF8.GetString(body, 0, read));
+            _posts.Add(posted);
+            if (_respond(posted) is not { } answer)
+            {
+                _stop.Token.WaitHandle.WaitOne();
+                return;
+            }
+
+            var bytes = Encoding.UTF8.GetBytes(answer.Body);
+            stream.Write(Encoding.ASCII.GetBytes("HTTP/1.1 " + answer.Status + " Answer\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: "
+                + bytes.Length + "\r\nConnection: close\r\n\r\n"));
+            stream.Write(bytes);
         }
     }
 
