@@ -20,7 +20,10 @@ public sealed class RemoteLogInTheGameTests
     {
         using var collector = new LoopbackCollector();
         using var storage = new TemporaryStorage();
-        Configure(storage, new LogglySettingDto { host = collector.Host, token = "game-token" });
+        // As the readme tells a player to write it by hand.
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(storage.PathOf(LogglySetting.RecordName))!);
+        System.IO.File.WriteAllText(storage.PathOf(LogglySetting.RecordName),
+            "{\"host\": \"" + collector.Host + "\", \"token\": \"game-token\"}");
         using var game = new TestGame(mapSide: 16, storage: storage.Location);
         var ads = game.App.Project.Container.Resolve<IAdWrapper>();
 
