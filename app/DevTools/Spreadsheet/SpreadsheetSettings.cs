@@ -1,6 +1,6 @@
 using System;
-using System.Net;
 using Db;
+using Services.Network;
 
 namespace DevTools.Spreadsheet;
 
@@ -43,11 +43,9 @@ public sealed record SpreadsheetSettings
             return null;
         }
 
-        if (!Uri.TryCreate(Url.Trim(), UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp
-                && (uri.IsLoopback || (IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip))))))
+        if (!Uri.TryCreate(Url.Trim(), UriKind.Absolute, out var uri) || !SecureAddress.IsAllowed(uri))
         {
-            why = "the address is not https (http is taken only on this machine)";
+            why = "the address " + SecureAddress.NotSecure;
             return null;
         }
 

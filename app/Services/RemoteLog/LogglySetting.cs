@@ -1,7 +1,7 @@
 using System;
-using System.Net;
 using Db;
 using Services.Logging;
+using Services.Network;
 
 namespace Services.RemoteLog;
 
@@ -75,17 +75,13 @@ public sealed class LogglySetting : ILogglySetting
         }
 
         var address = Host.Contains("://", StringComparison.Ordinal) ? Host : "https://" + Host;
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp && IsLoopback(uri))))
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !SecureAddress.IsAllowed(uri))
         {
-            why = "the host is not an https address (http is taken only on this machine)";
+            why = "the host " + SecureAddress.NotSecure;
             return null;
         }
 
         why = string.Empty;
         return new Uri(uri, "/inputs/" + Uri.EscapeDataString(Token) + "/tag/" + Tag);
     }
-
-    private static bool IsLoopback(Uri uri) =>
-        uri.IsLoopback || (IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
 }

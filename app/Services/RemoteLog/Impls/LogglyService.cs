@@ -63,7 +63,7 @@ public sealed class LogglyService : ILogglyService, IInitializable, ITickable, I
         _endpoint = setting.Endpoint(out var why)
             ?? throw new InvalidOperationException("[" + Name + "] Log shipping is off: " + why);
         // A proxy has no business between the game and a collector on this machine.
-        _client = new HttpClient(new SocketsHttpHandler { UseProxy = !_endpoint.IsLoopback }) { Timeout = PostTimeout };
+        _client = new HttpClient(new SocketsHttpHandler { UseProxy = !SecureAddress.IsLoopback(_endpoint) }) { Timeout = PostTimeout };
     }
 
     /// <summary>Records handed to a worker to post in this run.</summary>

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Threading.Tasks;
 using App.Installers;
 using Db.Ads;
 using Db.Build;
@@ -72,7 +71,10 @@ public sealed class AdNetworksTests
         _mopub.StartSdk();
         Assert.Equal(new[] { "InitializeSdk test-unit", "LoadPlugins test-unit", "Request test-unit" }, _mopub.Calls);
         _mopub.Loaded.Add("test-unit");
-        Task.Run(() => _mopub.Video("loaded", "test-unit")).Wait();
+        // The SDK answers on a thread of its own.
+        var sdkThread = new System.Threading.Thread(() => _mopub.Video("loaded", "test-unit"));
+        sdkThread.Start();
+        sdkThread.Join();
         Assert.False(ads.IsVideoLoaded);
         _rig.Frame();
         Assert.True(ads.IsVideoLoaded);
