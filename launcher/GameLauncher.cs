@@ -33,6 +33,13 @@ public static class GameLauncher
                 Storage = options.Storage ?? StorageLocation.ForUser(),
                 Audio = host.Audio,
             });
+        // An error that escapes a frame is written by the host and then heard by the game's log listeners too.
+        var writeFrameError = host.Loop.FrameErrorHandler;
+        host.Loop.FrameErrorHandler = error =>
+        {
+            writeFrameError?.Invoke(error);
+            game.Logs.Relay(error);
+        };
         game.Start();
         if (options.OpenDebugPanel)
             OpenDebugPanelOnStart(game);

@@ -54,8 +54,9 @@ public sealed class GameApp : IDisposable
     private SceneContext? _game;
 
     private GameApp(ProjectContext project, SceneManager scenes, UiRoot uiRoot, IInputState input,
-        Func<SceneContext> buildGame, StorageLocation? temporaryStorage)
+        Func<SceneContext> buildGame, StorageLocation? temporaryStorage, LogHub logs)
     {
+        Logs = logs;
         _temporaryStorage = temporaryStorage;
         Project = project;
         Scenes = scenes;
@@ -67,6 +68,9 @@ public sealed class GameApp : IDisposable
         scenes.Register(SceneNames.Game,
             () => new SceneLoopClient(_game = buildGame(), autoRun: false, onStarted: () => GameStarted?.Invoke()));
     }
+
+    /// <summary>The game's one log; a host relays the errors that escape its frames to it.</summary>
+    public LogHub Logs { get; }
 
     /// <summary>The context of what every scene shares.</summary>
     public ProjectContext Project { get; }
@@ -163,7 +167,7 @@ public sealed class GameApp : IDisposable
             new ParameterReaderInstaller(),
             new DevToolsInstaller());
         return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options with { Log = log }),
-            temporaryStorage);
+            temporaryStorage, logs);
     }
 
     // The game scene's context, made each time its scene loads and started by the loading queue.

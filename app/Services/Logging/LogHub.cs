@@ -53,6 +53,17 @@ public sealed class LogHub : ILogMessages
         Write(exception.GetType().Name + ": " + exception.Message, exception.StackTrace ?? string.Empty, ELogType.Exception);
     }
 
+    /// <summary>
+    /// Tells the listeners of an exception the host has written itself (an error that escaped a frame), so it is
+    /// not written twice.
+    /// </summary>
+    public void Relay(Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        MessageLogged?.Invoke(new LogMessage(exception.GetType().Name + ": " + exception.Message,
+            exception.StackTrace ?? string.Empty, ELogType.Exception));
+    }
+
     /// <summary>Writes a line of the given kind.</summary>
     public void Write(string message, string stackTrace, ELogType type)
     {

@@ -94,6 +94,18 @@ public sealed class LogglyServiceTests : IDisposable
     }
 
     [Fact]
+    public void An_error_the_host_wrote_itself_is_relayed_to_the_collector_without_being_written_again()
+    {
+        using var service = Start();
+        _logs.Relay(new System.IO.IOException("disk gone"));
+
+        var post = JsonDocument.Parse(_collector.Next().Body).RootElement;
+        Assert.Equal(("Exception", "IOException: disk gone"),
+            (post.GetProperty("logType").GetString(), post.GetProperty("message").GetString()));
+        Assert.Empty(_lines);
+    }
+
+    [Fact]
     public void Without_a_network_nothing_is_sent_or_kept_for_later()
     {
         using var service = Start();
