@@ -39,6 +39,13 @@ public static class GameLauncher
                 SystemLanguage = options.Language is { } language ? new FixedSystemLanguage(language) : null,
                 Audio = host.Audio,
             });
+        // An error that escapes a frame is written by the host and then heard by the game's log listeners too.
+        var writeFrameError = host.Loop.FrameErrorHandler;
+        host.Loop.FrameErrorHandler = error =>
+        {
+            writeFrameError?.Invoke(error);
+            game.Logs.Relay(error);
+        };
         game.Start();
         if (options.OpenDebugPanel)
             OpenDebugPanelOnStart(game);

@@ -143,6 +143,9 @@ public sealed class DesktopHost
                 try
                 {
                     Loop.RunFrame(deltaTime, renderer);
+                    // The game may ask for another rate while it runs.
+                    if (Loop.TargetFrameRate is > 0 and var asked && asked != pace.TargetFps)
+                        pace.SetTargetFps(asked);
                     Audio.Update();
                     frames++;
                     reachedEnd = frames == _options.FrameLimit || Loop.IsQuitRequested;

@@ -9,7 +9,7 @@ namespace Tellus.Desktop;
 /// </summary>
 internal sealed class FramePacer
 {
-    private readonly long _ticksPerFrame;
+    private long _ticksPerFrame;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _lastStart;
     private long _nextStart;
@@ -17,7 +17,17 @@ internal sealed class FramePacer
 
     public FramePacer(int targetFps)
     {
+        SetTargetFps(targetFps);
+    }
+
+    /// <summary>The frames a second the pacer keeps to.</summary>
+    public int TargetFps { get; private set; }
+
+    /// <summary>Takes another frame rate from the next frame on.</summary>
+    public void SetTargetFps(int targetFps)
+    {
         if (targetFps <= 0) throw new ArgumentOutOfRangeException(nameof(targetFps));
+        TargetFps = targetFps;
         _ticksPerFrame = Stopwatch.Frequency / targetFps;
     }
 

@@ -17,6 +17,7 @@ using Tellus.Engine.Reactive;
 using Tellus.Engine.Scenes;
 using Tellus.Engine.Time;
 using Tellus.Engine.Ui;
+using Services.Logging;
 
 namespace App.Composition;
 
@@ -53,8 +54,9 @@ public sealed class GameApp : IDisposable
     private SceneContext? _game;
 
     private GameApp(ProjectContext project, SceneManager scenes, UiRoot uiRoot, IInputState input,
-        Func<SceneContext> buildGame, StorageLocation? temporaryStorage)
+        Func<SceneContext> buildGame, StorageLocation? temporaryStorage, LogHub logs)
     {
+        Logs = logs;
         _temporaryStorage = temporaryStorage;
         Project = project;
         Scenes = scenes;
@@ -66,6 +68,9 @@ public sealed class GameApp : IDisposable
         scenes.Register(SceneNames.Game,
             () => new SceneLoopClient(_game = buildGame(), autoRun: false, onStarted: () => GameStarted?.Invoke()));
     }
+
+    /// <summary>The game's one log; a host relays the errors that escape its frames to it.</summary>
+    public LogHub Logs { get; }
 
     /// <summary>The context of what every scene shares.</summary>
     public ProjectContext Project { get; }
@@ -128,7 +133,9 @@ public sealed class GameApp : IDisposable
 
         var temporaryStorage = options.Storage is null ? StorageLocation.Temporary() : null;
         var storage = options.Storage ?? temporaryStorage!;
-        var log = options.Log ?? Console.WriteLine;
+        // Every line of the game goes through one log, which the remote log can listen to.
+        var logs = new LogHub(options.Log ?? Console.WriteLine);
+        var log = logs.Log;
         var uiRoot = new UiRoot();
         var scenes = new SceneManager();
         // The build setting first: installers of both levels read it while they install, the debug ones to stay
@@ -141,16 +148,26 @@ public sealed class GameApp : IDisposable
             new ProjectInstaller(options.Seed),
             new LocalizationInstaller(options.SystemLanguage, log),
             new ProjectAudioInstaller(log),
-            new AppReviewInstaller(),
+            new AppReviewInstaller(log),
             new ConsentDialogInstaller(),
+            // The ad layer on the desktop's emulator: it loads a video at start and never leaves the machine.
+            new AdInstaller(log),
             new SocialInstaller(log),
             new AnalyticsInstaller(log, options.AnalyticBackends),
             new SceneFlowInstaller(scenes, lifetime),
             new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot),
-            new ProjectWindowsInstaller());
-        return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options),
-            temporaryStorage);
+            new ProjectWindowsInstaller(),
+            // Log shipping: bound only when the settings name a host and a token; the shipped ones do not.
+            new LogglyInstaller(logs),
+            // The shell's remaining start-up: the frame rate asked of the host, the attribution SDK's start-up
+            // object (an offline one), and the reader of marked component fields.
+            new ApplicationSettingInstaller(lifetime),
+            new AppsFlyerInstaller(log),
+            new ParameterReaderInstaller(),
+            new DevToolsInstaller());
+        return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options with { Log = log }),
+            temporaryStorage, logs);
     }
 
     // The game scene's context, made each time its scene loads and started by the loading queue.

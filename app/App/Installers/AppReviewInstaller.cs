@@ -9,13 +9,21 @@ namespace App.Installers;
 
 /// <summary>
 /// The store review: the service that decides once per launch whether to ask, and the wrapper chosen by the build's
-/// store. The desktop has no in-app review of Google Play, so a
-/// Google Play build asks through its store page, as older phones do; every store without a review, the developer's
-/// run among them, gets the empty wrapper.
+/// store. A Google Play build asks through the store's in-app review where the platform has bound one (a
+/// <see cref="INativeReviewManagerFactory"/>, as newer phones have), else through its store page, as older phones and
+/// the desktop do; every store without a review, the developer's run among them, gets the empty wrapper.
 /// </summary>
 public sealed class AppReviewInstaller : Installer
 {
     [Inject] private IBuildSetting _buildSetting = null!;
+
+    private readonly Action<string>? _log;
+
+    /// <param name="log">Where the review writes its lines; the standard output when null.</param>
+    public AppReviewInstaller(Action<string>? log = null)
+    {
+        _log = log;
+    }
 
     public override void InstallBindings()
     {
@@ -25,7 +33,9 @@ public sealed class AppReviewInstaller : Installer
         // Every run but a release asks from the first launch, so the review can be tried without launching five times.
         Container.Bind<AppReviewService.Settings>().FromInstance(new AppReviewService.Settings(
             _buildSetting.BuildType == EBuildType.Release ? settings.ReviewAfterLaunchCount : 1, settings.ReviewAttemptsCount));
-        Container.BindInterfacesTo<AppReviewService>().AsSingle();
+        var service = Container.BindInterfacesTo<AppReviewService>().AsSingle();
+        if (_log is not null)
+            service.WithArguments(_log);
         BindWrapper(_buildSetting.StoreType);
     }
 
@@ -33,6 +43,10 @@ public sealed class AppReviewInstaller : Installer
     {
         switch (store)
         {
+            case EStoreType.GooglePlay when Container.HasBinding<INativeReviewManagerFactory>():
+                var native = Container.Bind<IAppReviewPlatformWrapper>().To<GoogleAppReviewSDKGEqual21Wrapper>().AsSingle();
+                native.WithArguments(_log ?? Console.WriteLine);
+                break;
             case EStoreType.GooglePlay:
                 Container.Bind<IAppReviewPlatformWrapper>().To<GoogleAppReviewSDKLess21Wrapper>().AsSingle();
                 break;

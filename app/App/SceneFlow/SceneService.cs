@@ -1,7 +1,9 @@
 using System;
 using App.Analytics;
 using App.SceneFlow.Processes;
+using Ecs.Core.Interfaces;
 using Services.Consent;
+using Services.Timing;
 using Services.Review;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
@@ -23,6 +25,9 @@ public sealed class SceneService : ISceneService
     /// <summary>Frames the game runs under the loading window before consent is asked.</summary>
     public const int SettleFrames = 5;
 
+    /// <summary>Seconds the consent dialog may take to load before loading goes on without it.</summary>
+    public const float ConsentLoadTimeoutSeconds = 15f;
+
     private readonly SignalBus _signalBus;
     private readonly IConsentDialogService _consent;
     private readonly IAppReviewService _review;
@@ -31,10 +36,13 @@ public sealed class SceneService : ISceneService
     private readonly EngineFrameProvider _frameProvider;
     private readonly IHostLifetime _lifetime;
     private readonly IAnalyticsService _analytics;
+    private readonly ITimeProvider? _time;
 
     public SceneService(SignalBus signalBus, IConsentDialogService consent, IAppReviewService review, SceneManager scenes,
-        SceneContextRegistry contexts, EngineFrameProvider frameProvider, IHostLifetime lifetime, IAnalyticsService analytics)
+        SceneContextRegistry contexts, EngineFrameProvider frameProvider, IHostLifetime lifetime, IAnalyticsService analytics,
+        ITimeProvider? time = null)
     {
+        _time = time;
         _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
         _consent = consent ?? throw new ArgumentNullException(nameof(consent));
         _review = review ?? throw new ArgumentNullException(nameof(review));
@@ -60,7 +68,9 @@ public sealed class SceneService : ISceneService
             .AddProcess(new UnloadProcess(_scenes, SceneNames.Splash))
             .AddProcess(new RunContextProcess(_contexts, SceneNames.GameContext))
             .AddProcess(new WaitFrame(_frameProvider, SettleFrames))
-            .AddProcess(new ConsentDialogProcessor(_consent, _lifetime))
+            .AddProcess(new ConsentDialogProcessor(_consent, _lifetime, loadTimeout: _time is null
+                ? null
+                : GameDelay.After(_frameProvider, _time, ConsentLoadTimeoutSeconds)))
             .AddProcess(new BackWindowProcess(_signalBus, EWindowLayer.Project))
             .AddProcess(new LaunchReviewProcessor(request, _review, _analytics));
         Current = queue;

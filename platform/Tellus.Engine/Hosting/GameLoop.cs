@@ -14,7 +14,7 @@ namespace Tellus.Engine.Hosting;
 /// </summary>
 /// <remarks>Main thread only. The loop owns the clock, the input state and the reactive providers, so the game
 /// can be composed with them before it is started.</remarks>
-public sealed class GameLoop : IHostLifetime
+public sealed class GameLoop : IHostLifetime, IFrameRateTarget
 {
     private IGameLoopClient? _client;
     private IDisposable? _reactiveDefaults;
@@ -62,6 +62,9 @@ public sealed class GameLoop : IHostLifetime
 
     /// <inheritdoc />
     public void RequestQuit() => IsQuitRequested = true;
+
+    /// <inheritdoc />
+    public int? TargetFrameRate { get; set; }
 
     /// <summary>
     /// Starts the client. With <paramref name="installReactiveDefaults"/> this loop's frame provider and scaled

@@ -8,5 +8,6 @@ namespace Ecs.Action.Components;
 public sealed class StopUseToolComponent : IComponent
 {
     /// <summary>The tool.</summary>
+    [Parameter("tool")]
     public EToolType ToolType;
 }

@@ -9,6 +9,7 @@ namespace Ecs.Game.Components;
 public sealed class ObjectTypeComponent : IComponent
 {
     /// <summary>The type.</summary>
+    [Parameter("type")]
     public EObjectType Value;
 
     public override string ToString() => "ObjectType: " + Value.ToString();

@@ -10,6 +10,7 @@ namespace Ecs.Game.Components;
 public sealed class PositionComponent : IComponent
 {
     /// <summary>The position; a tile (x, y) lies at (x, y).</summary>
+    [Parameter("position")]
     public Vector2 Value;
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Position: {0}", Value);

@@ -7,5 +7,6 @@ namespace Ecs.Tutorial.Components;
 public sealed class StepIndexComponent : IComponent
 {
     /// <summary>The index.</summary>
+    [Parameter("index")]
     public int Value;
 }

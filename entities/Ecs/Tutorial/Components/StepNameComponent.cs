@@ -7,5 +7,6 @@ namespace Ecs.Tutorial.Components;
 public sealed class StepNameComponent : IComponent
 {
     /// <summary>The name.</summary>
+    [Parameter("name")]
     public string Name = null!;
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Core.Utils.Callback;
 using Db.Particles;
+using DevTools.Proxy;
 
 namespace Game.Services.Particles;
 
 /// <summary>Starts and stops every particle effect of the world by its type and a world position.</summary>
+[Proxy]
 public interface IParticleEffectService
 {
     /// <summary>Plays <paramref name="type"/> at <paramref name="position"/>; the handle calls back when the effect ends

@@ -101,6 +101,41 @@ public sealed class ReviewAndConsentProcessorTests
         Assert.Equal(0, consent.Shows);
     }
 
+    [Fact]
+    public void A_consent_load_that_never_answers_is_given_up_when_its_wait_is_over_and_a_late_load_shows_nothing()
+    {
+        var consent = new FakeConsent();
+        var lifetime = new FakeLifetime();
+        var timeout = new Subject<Unit>();
+        var done = 0;
+        new ConsentDialogProcessor(consent, lifetime, _log.Add, timeout).Do(() => done++);
+        Assert.Equal(0, done);
+
+        timeout.OnNext(Unit.Default);
+        consent.Loaded.OnNext(Unit.Default);
+
+        Assert.Equal((1, false, 0), (done, lifetime.IsQuitRequested, consent.Shows));
+        Assert.Equal("[ConsentDialogProcessor] The consent dialog did not load in time, going on without it", Assert.Single(_log));
+    }
+
+    [Fact]
+    public void A_wait_that_ends_after_the_dialog_loaded_changes_nothing()
+    {
+        var consent = new FakeConsent();
+        var lifetime = new FakeLifetime();
+        var timeout = new Subject<Unit>();
+        var done = 0;
+        new ConsentDialogProcessor(consent, lifetime, _log.Add, timeout).Do(() => done++);
+
+        consent.Loaded.OnNext(Unit.Default);
+        timeout.OnNext(Unit.Default);
+        Assert.Equal(0, done);
+        consent.Answer.OnNext(true);
+
+        Assert.Equal((1, 1), (done, consent.Shows));
+        Assert.Empty(_log);
+    }
+
     private sealed class FakeReview(bool need) : IAppReviewService
     {
         public Subject<ERequestReviewStatus> RequestAnswer { get; } = new();

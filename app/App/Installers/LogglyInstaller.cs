@@ -1,0 +1,63 @@
+using System;
+using Game.Services.Storage;
+using Services.Logging;
+using Services.RemoteLog;
+using Services.RemoteLog.Impls;
+using Tellus.Container;
+
+namespace App.Installers;
+
+/// <summary>
+/// Log shipping, off unless configured: the settings are the record "remote_log_settings" in the game's data folder
+/// when there is one, else the shipped defaults, whose host and token are empty. Only settings with a host and a
+/// token (and an https host, or http on this machine) bind the service; otherwise one line says why nothing is sent,
+/// and no start is counted.
+/// </summary>
+public sealed class LogglyInstaller : Installer
+{
+    private readonly LogHub _logs;
+
+    [Inject] private ILocalStorage _storage = null!;
+
+    public LogglyInstaller(LogHub logs)
+    {
+        _logs = logs ?? throw new ArgumentNullException(nameof(logs));
+    }
+
+    public override void InstallBindings()
+    {
+        var setting = new LogglySetting(ReadRecord() ?? LogglySetting.LoadDefaults());
+        Container.Bind<ILogglySetting>().FromInstance(setting);
+        if (setting.Endpoint(out var why) is null)
+        {
+            _logs.Log("[LogglyInstaller] Log shipping is off: " + why);
+            return;
+        }
+
+        Container.Bind<ILogMessages>().FromInstance(_logs);
+        Container.BindInterfacesTo<DesktopDeviceInfo>().AsSingle();
+        Container.BindInterfacesAndSelfTo<LogglyService>().AsSingle().WithArguments(_logs.Log);
+    }
+
+    private LogglySettingDto? ReadRecord()
+    {
+        var dao = _storage.Dao<LogglySettingDto>(LogglySetting.RecordName);
+        if (!dao.Exists())
+            return null;
+        LogglySettingDto? record;
+        string? error;
+        try
+        {
+            if (dao.TryLoad(out record, out error) && record is not null)
+                return record;
+        }
+        catch (System.IO.IOException e)
+        {
+            error = e.Message;
+        }
+
+        _logs.Log("[LogglyInstaller] The record " + LogglySetting.RecordName + " cannot be read, log shipping stays off: "
+            + error);
+        return null;
+    }
+}
