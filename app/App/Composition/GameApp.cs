@@ -177,12 +177,16 @@ public sealed class GameApp : IDisposable
         game.AddInstaller(new ParticlesInstaller());
         // After the camera and the tool services it drives; it asks the interface root whether a press is its own.
         game.AddInstaller(new TouchInstaller());
+        // The interface's input filter, which the touch surface's widget answers to like every widget.
+        game.AddInstaller(new UiFilterInstaller());
         // The scene's window layer and the HUD: its tool panel and brush picker drive the tool and brush services.
         game.AddInstaller(new GameHudInstaller());
         game.AddInstaller(new GameWorldWindowsInstaller());
         game.AddInstaller(new GameUnitWindowInstaller());
         game.AddInstaller(new GameSettlementWindowInstaller());
         game.AddInstaller(new GameDialogsInstaller());
+        // The first start's tutorial: its windows over the dialogs, its steps on the tool panel and the touch surface.
+        game.AddInstaller(new TutorialInstaller(options.Log ?? Console.WriteLine));
         // The developer's shortcut keys beside the HUD's tool panel: pick the tool and brush the surface uses.
         game.AddInstaller(new DebugOnlyInstaller(new DeveloperToolKeysInstaller(uiRoot)));
         // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.

@@ -55,6 +55,20 @@ public sealed class UiRoot
     /// <summary>Takes hits out of each raycast before the pointer is handed on; null lets every hit through.</summary>
     public IRaycastFilter? RaycastFilter { get; set; }
 
+    /// <summary>
+    /// The widget that stands for the world under the interface (the game's touch surface), if any. It is hit like
+    /// any widget, so the filter can block or allow it by its id, but the pointer over it does not count as over the
+    /// interface: <see cref="IsPointerOverWorld"/> says whether the world may take the pointer.
+    /// </summary>
+    public Widget? WorldSurface { get; set; }
+
+    /// <summary>
+    /// Whether the pointer may reach the world this frame: the first hit (after the filter) is the
+    /// <see cref="WorldSurface"/>, or, with no surface set, nothing of the interface is hit. With a surface set, a
+    /// pointer whose hits the filter took away reaches nothing at all.
+    /// </summary>
+    public bool IsPointerOverWorld { get; private set; } = true;
+
     /// <summary>Width of the screen the canvases cover, in pixels.</summary>
     public int ScreenWidth { get; private set; }
 
@@ -177,7 +191,9 @@ public sealed class UiRoot
             MovePress(position);
         }
 
-        IsPointerOverUi = _hits.Count > 0 || (_pointerDown && _pressOverUi);
+        var overSurface = IsWorldSurface(FirstHit());
+        IsPointerOverUi = (_hits.Count > 0 && !overSurface) || (_pointerDown && _pressOverUi);
+        IsPointerOverWorld = !IsPointerOverUi && (WorldSurface is null ? _hits.Count == 0 : overSurface);
     }
 
     /// <summary>The late-update turn of the frame callbacks; the host calls it after the game's late tick.</summary>
@@ -232,6 +248,18 @@ public sealed class UiRoot
         }
 
         RaycastFilter?.Filter(hits);
+    }
+
+    /// <summary>
+    /// Whether a point (pixels, y down) reaches the world, as <see cref="IsPointerOverWorld"/> decides for the
+    /// pointer: the top-most hit after the filter is the <see cref="WorldSurface"/>, or, with none set, nothing is hit.
+    /// </summary>
+    public bool ReachesWorld(Vector2 point)
+    {
+        RaycastAll(point, _probe);
+        var reaches = WorldSurface is null ? _probe.Count == 0 : _probe.Count > 0 && IsWorldSurface(_probe[0]);
+        _probe.Clear();
+        return reaches;
     }
 
     /// <summary>Makes <paramref name="widget"/> the selected widget (null clears the selection), telling both the old and the new.</summary>
@@ -394,6 +422,8 @@ public sealed class UiRoot
     private Vector2 ToPointer(Vector2 screen) => new(screen.X, ScreenHeight - screen.Y);
 
     private Widget? FirstHit() => _hits.Count > 0 ? _hits[0] : null;
+
+    private bool IsWorldSurface(Widget? hit) => hit is not null && ReferenceEquals(hit, WorldSurface);
 
     private Widget? FindPath(string path)
     {
@@ -616,7 +646,7 @@ public sealed class UiRoot
     private void BeginPress(Widget? hit, Widget? handler, Vector2 position)
     {
         _pointerDown = true;
-        _pressOverUi = hit is not null;
+        _pressOverUi = hit is not null && !IsWorldSurface(hit);
         _eligibleForClick = true;
         _pressed = handler;
         _eventData.PressPosition = ToPointer(position);
