@@ -32,6 +32,7 @@ public static class GameLauncher
                 BuildSetting = BuildSetting.Load(runsInEditor: false),
                 Storage = options.Storage ?? StorageLocation.ForUser(),
                 Audio = host.Audio,
+                SkipTutorial = options.SkipTutorial,
             });
         game.Start();
         if (options.OpenDebugPanel)

@@ -9,10 +9,11 @@ public sealed record LaunchOptions
 {
     /// <summary>The text printed for --help and after a bad command line.</summary>
     public const string Usage =
-        "Usage: Tellus [--frames N] [--screenshot PATH.png] [--open-debug]\n" +
+        "Usage: Tellus [--frames N] [--screenshot PATH.png] [--open-debug] [--skip-tutorial]\n" +
         "  --frames N           close the window after N frames\n" +
         "  --screenshot PATH    save the last frame as a PNG image (with --frames: the frame N)\n" +
         "  --open-debug         start with the debug panel open\n" +
+        "  --skip-tutorial      count the first start's tutorial as done (stores its record)\n" +
         "  --help               show this text";
 
     /// <summary>Close the window after this many frames; null runs until the window is closed.</summary>
@@ -23,6 +24,9 @@ public sealed record LaunchOptions
 
     /// <summary>Open the debug panel before the first frame, as pressing its button would.</summary>
     public bool OpenDebugPanel { get; init; }
+
+    /// <summary>Count the tutorial as completed before the game starts, storing its record, so it never shows.</summary>
+    public bool SkipTutorial { get; init; }
 
     /// <summary>
     /// Where saves and preferences go; null (always, from the command line) is the player's own folders. Tests of
@@ -71,6 +75,15 @@ public sealed record LaunchOptions
                     }
 
                     options = options with { OpenDebugPanel = true };
+                    continue;
+                case "--skip-tutorial":
+                    if (value is not null)
+                    {
+                        error = "[LaunchOptions] --skip-tutorial takes no value, got '" + value + "'";
+                        return false;
+                    }
+
+                    options = options with { SkipTutorial = true };
                     continue;
                 case "--frames":
                     if (!TakeValue(args, ref i, name, ref value, out error))

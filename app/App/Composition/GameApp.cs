@@ -129,6 +129,12 @@ public sealed class GameApp : IDisposable
         var temporaryStorage = options.Storage is null ? StorageLocation.Temporary() : null;
         var storage = options.Storage ?? temporaryStorage!;
         var log = options.Log ?? Console.WriteLine;
+        if (options.SkipTutorial)
+        {
+            var tutorial = new Game.Services.Tutorial.Impls.TutorialDao(new Game.Services.Storage.Impls.LocalStorage(storage, log));
+            if (!tutorial.Exists()) tutorial.Save(new Game.Services.Tutorial.TutorialDto());
+        }
+
         var uiRoot = new UiRoot();
         var scenes = new SceneManager();
         // The build setting first: installers of both levels read it while they install, the debug ones to stay

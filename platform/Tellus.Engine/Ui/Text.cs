@@ -60,6 +60,12 @@ public sealed class Text : Widget
     /// <summary>Where the line sits across its box.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Left;
 
+    /// <summary>
+    /// Whether a text wider than its box breaks into lines at its spaces, the lines stacked and centred across the
+    /// box's height; otherwise it is one line.
+    /// </summary>
+    public bool WordWrap { get; set; }
+
     protected internal override void Draw(IRenderer renderer, Rect rect)
     {
         var color = Faded(Color);
@@ -68,7 +74,43 @@ public sealed class Text : Widget
             return;
         }
 
-        DrawLine(renderer, rect, _value, _fontSize * RenderScale, color, Alignment);
+        var size = _fontSize * RenderScale;
+        if (!WordWrap || rect.Width <= 0f || renderer.MeasureText(_value, size).X <= rect.Width)
+        {
+            DrawLine(renderer, rect, _value, size, color, Alignment);
+            return;
+        }
+
+        var lines = Wrap(renderer, _value, size, rect.Width);
+        var lineHeight = renderer.MeasureText("Ag", size).Y * 1.15f;
+        var top = rect.Y + (rect.Height - lineHeight * lines.Count) / 2f;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            DrawLine(renderer, new Rect(rect.X, top + i * lineHeight, rect.Width, lineHeight), lines[i], size, color, Alignment);
+        }
+    }
+
+    // Greedy: as many words on each line as fit; a word wider than the box stands on a line of its own.
+    private static System.Collections.Generic.List<string> Wrap(IRenderer renderer, string value, float size, float width)
+    {
+        var lines = new System.Collections.Generic.List<string>();
+        var line = string.Empty;
+        foreach (var word in value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && renderer.MeasureText(candidate, size).X > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = candidate;
+            }
+        }
+
+        if (line.Length > 0) lines.Add(line);
+        return lines;
     }
 
     protected override void OnDestroyed() => _changed?.OnCompleted();

@@ -168,7 +168,9 @@ public sealed class UiRoot
 
         DropUnreachable(position);
 
-        RaycastAll(position, _hits);
+        RaycastUnfiltered(position, _hits);
+        var anyWidget = _hits.Count > 0;
+        RaycastFilter?.Filter(_hits);
         var handler = HandlerOf(FirstHit());
         SetHovered(handler);
 
@@ -193,7 +195,7 @@ public sealed class UiRoot
 
         var overSurface = IsWorldSurface(FirstHit());
         IsPointerOverUi = (_hits.Count > 0 && !overSurface) || (_pointerDown && _pressOverUi);
-        IsPointerOverWorld = !IsPointerOverUi && (WorldSurface is null ? _hits.Count == 0 : overSurface);
+        IsPointerOverWorld = !IsPointerOverUi && (WorldSurface is null || !anyWidget ? _hits.Count == 0 : overSurface);
     }
 
     /// <summary>The late-update turn of the frame callbacks; the host calls it after the game's late tick.</summary>
@@ -236,6 +238,12 @@ public sealed class UiRoot
     /// </summary>
     public void RaycastAll(Vector2 point, List<Widget> hits)
     {
+        RaycastUnfiltered(point, hits);
+        RaycastFilter?.Filter(hits);
+    }
+
+    private void RaycastUnfiltered(Vector2 point, List<Widget> hits)
+    {
         ArgumentNullException.ThrowIfNull(hits);
         hits.Clear();
         for (var i = _canvases.Count - 1; i >= 0; i--)
@@ -246,8 +254,6 @@ public sealed class UiRoot
                 HitTree(canvas, canvas, canvas.RootPlacement(), point, hits);
             }
         }
-
-        RaycastFilter?.Filter(hits);
     }
 
     /// <summary>
@@ -256,8 +262,10 @@ public sealed class UiRoot
     /// </summary>
     public bool ReachesWorld(Vector2 point)
     {
-        RaycastAll(point, _probe);
-        var reaches = WorldSurface is null ? _probe.Count == 0 : _probe.Count > 0 && IsWorldSurface(_probe[0]);
+        RaycastUnfiltered(point, _probe);
+        var anyWidget = _probe.Count > 0;
+        RaycastFilter?.Filter(_probe);
+        var reaches = WorldSurface is null || !anyWidget ? _probe.Count == 0 : _probe.Count > 0 && IsWorldSurface(_probe[0]);
         _probe.Clear();
         return reaches;
     }

@@ -78,8 +78,6 @@ public sealed class TestGame : IDisposable
             storage = _ownStorage.Location;
         }
 
-        if (!tutorial)
-            CompleteTutorial(storage);
         if (ground is { } type)
             LoadedWorld.Lay(Contexts.map, mapSide, type);
         Storage = storage;
@@ -91,6 +89,7 @@ public sealed class TestGame : IDisposable
             Seed = seed,
             Log = Log.Add,
             Storage = storage,
+            SkipTutorial = !tutorial,
             AnalyticBackends = new[] { Analytics },
             SceneInstallers = _random is null
                 ? new Installer[] { new MapSizeInstaller(mapSide) }
@@ -111,11 +110,6 @@ public sealed class TestGame : IDisposable
         float frameSeconds = FrameSeconds, bool logFrameErrors = false, StorageLocation? storage = null,
         bool restartableRandom = false, bool tutorial = false) =>
         new(size, seed, storage, ground, frameSeconds, logFrameErrors, restartableRandom, tutorial);
-
-    /// <summary>Stores the tutorial's completion record in <paramref name="storage"/>, as finishing the tutorial does.</summary>
-    public static void CompleteTutorial(StorageLocation storage) =>
-        new global::Game.Services.Tutorial.Impls.TutorialDao(new global::Game.Services.Storage.Impls.LocalStorage(storage, _ => { }))
-            .Save(new global::Game.Services.Tutorial.TutorialDto());
 
     /// <summary>Whether the tutorial's completion record is stored.</summary>
     public bool TutorialCompleted => Resolve<global::Game.Services.Tutorial.ITutorialDao>().Exists();

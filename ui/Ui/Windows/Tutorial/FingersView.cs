@@ -108,10 +108,11 @@ public sealed class FingersView : Widget
     public FingersView(Sprite? down, Sprite? upRight, Sprite? swipe, FrameScheduler frames) : base(ViewName)
     {
         Layout = UiLayout.Fill();
-        // The tip of the pointing-down finger is at the bottom of its picture, the other two at their top left.
-        downFinger = Add(new FingerView(nameof(downFinger), down, new Vector2(0f, -26f), new Vector2(0f, 12f), frames));
-        upRightFinger = Add(new FingerView(nameof(upRightFinger), upRight, new Vector2(22f, 22f), new Vector2(-9f, -9f), frames));
-        swipeFinger = Add(new FingerView(nameof(swipeFinger), swipe, new Vector2(0f, -26f), new Vector2(60f, 0f), frames));
+        // From the picture's centre to its fingertip (y up): the pointing-down fingers touch with the bottom of their
+        // picture, the one pointing up and right with its top right.
+        downFinger = Add(new FingerView(nameof(downFinger), down, new Vector2(-5f, -28f), new Vector2(0f, 12f), frames));
+        upRightFinger = Add(new FingerView(nameof(upRightFinger), upRight, new Vector2(12f, 28f), new Vector2(-9f, -9f), frames));
+        swipeFinger = Add(new FingerView(nameof(swipeFinger), swipe, new Vector2(-5f, -28f), new Vector2(60f, 0f), frames));
         downFinger.Hide();
         upRightFinger.Hide();
         swipeFinger.Hide();

@@ -93,6 +93,7 @@ public sealed class TutorialView : UiView
             Layout = UiLayout.At(Anchor.TopLeft, IconSize + 44f, 22f, Width - IconSize - 64f, 110f),
             FontSize = 21f,
             Alignment = TextAlignment.Left,
+            WordWrap = true,
         });
         nextStepText = box.Add(new Text(nameof(nextStepText))
         {
@@ -163,6 +164,7 @@ public sealed class TextTutorialView : UiView
             Layout = UiLayout.Fill(10f),
             FontSize = 20f,
             Alignment = TextAlignment.Center,
+            WordWrap = true,
         });
     }
 }
