@@ -63,9 +63,10 @@ public sealed class UiRoot
     public Widget? WorldSurface { get; set; }
 
     /// <summary>
-    /// Whether the pointer may reach the world this frame: the first hit (after the filter) is the
-    /// <see cref="WorldSurface"/>, or, with no surface set, nothing of the interface is hit. With a surface set, a
-    /// pointer whose hits the filter took away reaches nothing at all.
+    /// Whether the pointer may reach the world this frame: the <see cref="WorldSurface"/> is the top-most widget
+    /// under it and the filter lets it through, or, with no surface set, nothing of the interface is hit. A widget over
+    /// the surface keeps the world from the pointer even when the filter takes that widget's hit away, so a tap on a
+    /// blocked button never lands on the map beneath it.
     /// </summary>
     public bool IsPointerOverWorld { get; private set; } = true;
 
@@ -170,6 +171,7 @@ public sealed class UiRoot
 
         RaycastUnfiltered(position, _hits);
         var anyWidget = _hits.Count > 0;
+        var surfaceOnTop = anyWidget && IsWorldSurface(_hits[0]);
         RaycastFilter?.Filter(_hits);
         var handler = HandlerOf(FirstHit());
         SetHovered(handler);
@@ -195,7 +197,7 @@ public sealed class UiRoot
 
         var overSurface = IsWorldSurface(FirstHit());
         IsPointerOverUi = (_hits.Count > 0 && !overSurface) || (_pointerDown && _pressOverUi);
-        IsPointerOverWorld = !IsPointerOverUi && (WorldSurface is null || !anyWidget ? _hits.Count == 0 : overSurface);
+        IsPointerOverWorld = !IsPointerOverUi && (WorldSurface is null || !anyWidget ? _hits.Count == 0 : surfaceOnTop && overSurface);
     }
 
     /// <summary>The late-update turn of the frame callbacks; the host calls it after the game's late tick.</summary>
@@ -258,14 +260,17 @@ public sealed class UiRoot
 
     /// <summary>
     /// Whether a point (pixels, y down) reaches the world, as <see cref="IsPointerOverWorld"/> decides for the
-    /// pointer: the top-most hit after the filter is the <see cref="WorldSurface"/>, or, with none set, nothing is hit.
+    /// pointer.
     /// </summary>
     public bool ReachesWorld(Vector2 point)
     {
         RaycastUnfiltered(point, _probe);
         var anyWidget = _probe.Count > 0;
+        var surfaceOnTop = anyWidget && IsWorldSurface(_probe[0]);
         RaycastFilter?.Filter(_probe);
-        var reaches = WorldSurface is null || !anyWidget ? _probe.Count == 0 : _probe.Count > 0 && IsWorldSurface(_probe[0]);
+        var reaches = WorldSurface is null || !anyWidget
+            ? _probe.Count == 0
+            : surfaceOnTop && _probe.Count > 0 && IsWorldSurface(_probe[0]);
         _probe.Clear();
         return reaches;
     }

@@ -119,9 +119,10 @@ public sealed class TutorialInTheGameTests
         game.ClickToolItem(EToolType.Human);
         game.StepUntilTutorialStep("draw_human_click");
 
-        // Now only the map: the tool panel is out of reach.
+        // Now only the map: the tool panel is out of reach, and a tap on it does not fall through to the map beneath.
         game.Click(ToolPanelView.TabName(EToolCategory.Landscape));
         Assert.Equal(EToolType.Human, tools.CurrentTool);
+        Assert.Equal(0, surfaceDowns);
         game.Tap(0.5f, 0.5f);
         Assert.Equal(1, surfaceDowns);
 
