@@ -27,8 +27,12 @@ public sealed class WaitTutorialViewClosedTask : ATutorialTask
         _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
     }
 
-    protected override void OnStart() =>
+    // A repeating sequence starts its children again every tick: the earlier subscription goes first.
+    protected override void OnStart()
+    {
+        _subscription?.Dispose();
         _subscription = _view.backgroundButton.OnClick.Take(1).Subscribe(this, static (_, self) => self.OnClick());
+    }
 
     protected override TaskStatus OnUpdate() => _closed ? TaskStatus.Success : TaskStatus.Continue;
 
@@ -115,7 +119,11 @@ public sealed class WaitDrawClickCompleteActiveTask : ATutorialTask
         _view = view ?? throw new ArgumentNullException(nameof(view));
     }
 
-    protected override void OnStart() => _subscription = _view.Up.Subscribe(this, static (_, self) => self._done = true);
+    protected override void OnStart()
+    {
+        _subscription?.Dispose();
+        _subscription = _view.Up.Subscribe(this, static (_, self) => self._done = true);
+    }
 
     protected override TaskStatus OnUpdate() => _done ? TaskStatus.Success : TaskStatus.Continue;
 
@@ -141,8 +149,12 @@ public sealed class WaitDrawSwipeCompleteActiveTask : ATutorialTask
         _view = view ?? throw new ArgumentNullException(nameof(view));
     }
 
-    protected override void OnStart() => _subscription = _view.Up.Subscribe(this, static (data, self) =>
-        self._done = Vector2.Distance(data.PressPosition, data.Position) > MinDistance);
+    protected override void OnStart()
+    {
+        _subscription?.Dispose();
+        _subscription = _view.Up.Subscribe(this, static (data, self) =>
+            self._done = Vector2.Distance(data.PressPosition, data.Position) > MinDistance);
+    }
 
     protected override TaskStatus OnUpdate() => _done ? TaskStatus.Success : TaskStatus.Continue;
 
