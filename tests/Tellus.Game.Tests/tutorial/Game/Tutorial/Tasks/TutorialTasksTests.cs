@@ -102,3 +102,33 @@ public sealed class TutorialTasksTests
         Assert.Equal(new Vector2(500f, 100f), fingers.downFinger.WorldPosition);
     }
 }
+
+public sealed class TutorialViewTests
+{
+    [Fact]
+    public void TheIconsShakeFadesToNothingAndShowingItAgainStartsItAfresh()
+    {
+        var clock = new Tellus.Tweening.TweenClock();
+        var view = new TutorialView(clock);
+        var speed = TutorialView.SpeedProperty;
+        var strength = TutorialView.StrengthProperty;
+
+        view.ShakeIcon();
+        Assert.Equal(view.startShakeSpeed, view.iconMaterial.GetFloat(speed));
+        Assert.Equal(view.startShakeStrength, view.iconMaterial.GetFloat(strength));
+        clock.Tick(view.shakeFadingTime / 2f);
+        var half = view.iconMaterial.GetFloat(strength);
+        Assert.InRange(half, 0.01f, view.startShakeStrength - 0.01f);
+
+        view.ShakeIcon();
+        Assert.Equal(view.startShakeStrength, view.iconMaterial.GetFloat(strength));
+        clock.Tick(view.shakeFadingTime / 2f);
+        // Only the new shake runs: the old one would have reached nothing by now.
+        Assert.Equal(half, view.iconMaterial.GetFloat(strength), 3);
+        clock.Tick(view.shakeFadingTime);
+        Assert.Equal(0f, view.iconMaterial.GetFloat(speed));
+        Assert.Equal(0f, view.iconMaterial.GetFloat(strength));
+        view.ApplyShake(0.1f);
+        Assert.Equal(System.Numerics.Vector2.Zero, view.iconImage.AnchoredPosition);
+    }
+}
