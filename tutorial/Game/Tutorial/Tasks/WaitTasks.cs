@@ -27,7 +27,7 @@ public sealed class WaitTutorialViewClosedTask : ATutorialTask
         _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
     }
 
-    // A repeating sequence starts its children again every tick: the earlier subscription goes first.
+    // Never two subscriptions at once, however often the task is started again.
     protected override void OnStart()
     {
         _subscription?.Dispose();

@@ -132,3 +132,30 @@ public sealed class TutorialViewTests
         Assert.Equal(System.Numerics.Vector2.Zero, view.iconImage.AnchoredPosition);
     }
 }
+
+public sealed class WaitBackgroundTapTests
+{
+    [Fact]
+    public void ATapOnTheBackgroundUnderAHighlightRepeatedEveryFrameMakesOneBackStepAndEndsTheRepeat()
+    {
+        var bus = new Tellus.Container.SignalBus();
+        bus.DeclareSignal<global::Ui.Framework.SignalBackWindow>(global::Ui.Framework.EWindowLayer.Local);
+        var backs = 0;
+        using var _ = bus.SubscribeId<global::Ui.Framework.SignalBackWindow>(global::Ui.Framework.EWindowLayer.Local, () => backs++);
+        var background = new TutorialBackgroundView();
+        var tree = new BehaviourTreeBuilder().Sequence("sequence")
+            .SequenceRepeater("sequence repeater")
+            .Do("highlight", () => TaskStatus.Success)
+            .Add(new WaitTutorialViewClosedTask(background, bus))
+            .End()
+            .End().Build();
+        for (var frame = 0; frame < 5; frame++) Assert.Equal(TaskStatus.Continue, tree.Tick());
+
+        background.backgroundButton.Press();
+        Assert.Equal(1, backs);
+        Assert.Equal(TaskStatus.Success, tree.Tick());
+        // Later taps are heard by nobody.
+        background.backgroundButton.Press();
+        Assert.Equal(1, backs);
+    }
+}
