@@ -38,6 +38,7 @@ public static class GameLauncher
                 Storage = options.Storage ?? (options.Language is null ? StorageLocation.ForUser() : null),
                 SystemLanguage = options.Language is { } language ? new FixedSystemLanguage(language) : null,
                 Audio = host.Audio,
+                SkipTutorial = options.SkipTutorial,
             });
         // An error that escapes a frame is written by the host and then heard by the game's log listeners too.
         var writeFrameError = host.Loop.FrameErrorHandler;

@@ -10,11 +10,13 @@ public sealed record LaunchOptions
     /// <summary>The text printed for --help and after a bad command line.</summary>
     public const string Usage =
         "Usage: Tellus [--frames N] [--screenshot PATH.png] [--open-debug] [--size WxH] [--language en|de|ru]\n" +
+        "              [--skip-tutorial]\n" +
         "  --frames N           close the window after N frames\n" +
         "  --screenshot PATH    save the last frame as a PNG image (with --frames: the frame N)\n" +
         "  --open-debug         start with the debug panel open\n" +
         "  --size WxH           open the window at W by H pixels (at least the window's smallest size)\n" +
         "  --language en|de|ru  start in this language, on fresh settings in a temporary folder\n" +
+        "  --skip-tutorial      count the first start's tutorial as done (stores its record)\n" +
         "  --help               show this text";
 
     /// <summary>Close the window after this many frames; null runs until the window is closed.</summary>
@@ -25,6 +27,9 @@ public sealed record LaunchOptions
 
     /// <summary>Open the debug panel before the first frame, as pressing its button would.</summary>
     public bool OpenDebugPanel { get; init; }
+
+    /// <summary>Count the tutorial as completed before the game starts, storing its record, so it never shows.</summary>
+    public bool SkipTutorial { get; init; }
 
     /// <summary>
     /// Where saves and preferences go; null (always, from the command line) is the player's own folders. Tests of
@@ -82,6 +87,15 @@ public sealed record LaunchOptions
                     }
 
                     options = options with { OpenDebugPanel = true };
+                    continue;
+                case "--skip-tutorial":
+                    if (value is not null)
+                    {
+                        error = "[LaunchOptions] --skip-tutorial takes no value, got '" + value + "'";
+                        return false;
+                    }
+
+                    options = options with { SkipTutorial = true };
                     continue;
                 case "--frames":
                     if (!TakeValue(args, ref i, name, ref value, out error))

@@ -53,6 +53,7 @@ public sealed class CreaturesWindowTests : IDisposable
         var host = new DesktopHost(new DesktopHostOptions { FrameLimit = placedAt + frames + 4 + App.SceneFlow.SceneService.SettleFrames, ScreenshotPath = path, EnableAudio = false });
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Seed = 11,
             Contexts = new Contexts(),

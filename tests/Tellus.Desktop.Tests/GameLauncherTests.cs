@@ -16,7 +16,7 @@ public sealed class GameLauncherTests
     public void The_window_runs_the_game_over_the_backdrop_with_the_debug_overlay_on_top_and_tears_it_down_on_stop()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        using var game = GameApp.Create(host, new GameAppOptions { Contexts = new Contexts() });
+        using var game = GameApp.Create(host, new GameAppOptions { SkipTutorial = true, Contexts = new Contexts() });
         game.Start(host);
 
         // The frame rate is shown twice a second of game time: 20 frames of 1/30 s pass at least one update.
@@ -39,7 +39,7 @@ public sealed class GameLauncherTests
     public void The_open_debug_switch_opens_the_panel_before_the_game_scenes_first_frame_is_drawn()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        using var game = GameApp.Create(host, new GameAppOptions { Contexts = new Contexts() });
+        using var game = GameApp.Create(host, new GameAppOptions { SkipTutorial = true, Contexts = new Contexts() });
         GameLauncher.OpenDebugPanelOnStart(game);
 
         game.Start(host);
@@ -54,6 +54,7 @@ public sealed class GameLauncherTests
         using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
         using var game = GameApp.Create(host, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Contexts = new Contexts(),
         });

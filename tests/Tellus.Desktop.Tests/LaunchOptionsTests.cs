@@ -19,6 +19,14 @@ public sealed class LaunchOptionsTests
         Assert.Equal(new LaunchOptions { Frames = frames, ScreenshotPath = screenshot, OpenDebugPanel = openDebug, ShowHelp = help }, options);
     }
 
+    [Fact]
+    public void Skipping_the_tutorial_is_a_switch_of_its_own()
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--skip-tutorial", "--frames", "3" }, out var options, out var error), error);
+        Assert.Equal(new LaunchOptions { Frames = 3, SkipTutorial = true }, options);
+        Assert.Contains("--skip-tutorial", LaunchOptions.Usage);
+    }
+
     [Theory]
     [InlineData("--size=800x600", 800, 600, null)]
     [InlineData("--size=1920X1080", 1920, 1080, null)]
@@ -61,6 +69,7 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--screenshot", "shot.bmp" }, "[LaunchOptions] --screenshot needs a path ending in .png, got 'shot.bmp'")]
     [InlineData(new[] { "--screenshot=" }, "[LaunchOptions] --screenshot needs a path ending in .png, got ''")]
     [InlineData(new[] { "--open-debug=yes" }, "[LaunchOptions] --open-debug takes no value, got 'yes'")]
+    [InlineData(new[] { "--skip-tutorial=no" }, "[LaunchOptions] --skip-tutorial takes no value, got 'no'")]
     [InlineData(new[] { "frames" }, "[LaunchOptions] Unknown option 'frames'")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {

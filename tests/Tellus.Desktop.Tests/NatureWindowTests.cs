@@ -96,6 +96,7 @@ public sealed class NatureWindowTests : IDisposable
         var host = new DesktopHost(new DesktopHostOptions { FrameLimit = frames + StartFrames, ScreenshotPath = path, EnableAudio = false });
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = BuildSetting.Developer,
             Seed = Seed,
             Contexts = new Contexts(),

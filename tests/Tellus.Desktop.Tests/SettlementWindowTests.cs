@@ -50,6 +50,7 @@ public sealed class SettlementWindowTests : IDisposable
         var host = new DesktopHost(new DesktopHostOptions { FrameLimit = 12 + 4 + App.SceneFlow.SceneService.SettleFrames, ScreenshotPath = path, EnableAudio = false });
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Seed = 7,
             Contexts = new Contexts(),

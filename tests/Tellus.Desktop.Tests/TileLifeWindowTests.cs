@@ -54,6 +54,7 @@ public sealed class TileLifeWindowTests : IDisposable
         var host = new DesktopHost(new DesktopHostOptions { FrameLimit = 240 + StartFrames, ScreenshotPath = path, EnableAudio = false });
         using (var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
                {
+            SkipTutorial = true,
                    BuildSetting = BuildSetting.Developer, Seed = Seed, Contexts = new Contexts(), Log = _ => { },
                }))
         {

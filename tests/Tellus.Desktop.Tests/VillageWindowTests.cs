@@ -52,6 +52,7 @@ public sealed class VillageWindowTests : IDisposable
         var contexts = new Contexts();
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Seed = 20261230,
             Contexts = contexts,

@@ -21,9 +21,12 @@ internal static class WindowShots
     // then the consent's two frames.
     private const int StartFrames = 2 + SceneService.SettleFrames + 2;
 
-    /// <summary>Runs the shots and returns each picture's path, named "{prefix}-{shot}.png" in <paramref name="directory"/>.</summary>
+    /// <summary>
+    /// Runs the shots and returns each picture's path, named "{prefix}-{shot}.png" in <paramref name="directory"/>;
+    /// with <paramref name="tutorial"/> the game is on its first start and shows the tutorial.
+    /// </summary>
     public static Dictionary<string, string> Run(string directory, string prefix, Language language, int framesPerShot,
-        IReadOnlyList<(string Name, IReadOnlyList<Action<GameApp>> Presses)> shots)
+        IReadOnlyList<(string Name, IReadOnlyList<Action<GameApp>> Presses)> shots, bool tutorial = false)
     {
         Directory.CreateDirectory(directory);
         var paths = new Dictionary<string, string>();
@@ -37,6 +40,7 @@ internal static class WindowShots
         });
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
+            SkipTutorial = !tutorial,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Seed = 7,
             Contexts = new Contexts(),

@@ -136,6 +136,12 @@ public sealed class GameApp : IDisposable
         // Every line of the game goes through one log, which the remote log can listen to.
         var logs = new LogHub(options.Log ?? Console.WriteLine);
         var log = logs.Log;
+        if (options.SkipTutorial)
+        {
+            var tutorial = new Game.Services.Tutorial.Impls.TutorialDao(new Game.Services.Storage.Impls.LocalStorage(storage, log));
+            if (!tutorial.Exists()) tutorial.Save(new Game.Services.Tutorial.TutorialDto());
+        }
+
         var uiRoot = new UiRoot();
         var scenes = new SceneManager();
         // The build setting first: installers of both levels read it while they install, the debug ones to stay
@@ -194,12 +200,16 @@ public sealed class GameApp : IDisposable
         game.AddInstaller(new ParticlesInstaller());
         // After the camera and the tool services it drives; it asks the interface root whether a press is its own.
         game.AddInstaller(new TouchInstaller());
+        // The interface's input filter, which the touch surface's widget answers to like every widget.
+        game.AddInstaller(new UiFilterInstaller());
         // The scene's window layer and the HUD: its tool panel and brush picker drive the tool and brush services.
         game.AddInstaller(new GameHudInstaller());
         game.AddInstaller(new GameWorldWindowsInstaller());
         game.AddInstaller(new GameUnitWindowInstaller());
         game.AddInstaller(new GameSettlementWindowInstaller());
         game.AddInstaller(new GameDialogsInstaller());
+        // The first start's tutorial: its windows over the dialogs, its steps on the tool panel and the touch surface.
+        game.AddInstaller(new TutorialInstaller(options.Log ?? Console.WriteLine));
         // The developer's shortcut keys beside the HUD's tool panel: pick the tool and brush the surface uses.
         game.AddInstaller(new DebugOnlyInstaller(new DeveloperToolKeysInstaller(uiRoot)));
         // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.

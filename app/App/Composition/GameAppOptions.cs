@@ -45,4 +45,10 @@ public sealed record GameAppOptions
     /// systems they bind come before every registered game system in each phase.
     /// </summary>
     public IReadOnlyList<Installer> SceneInstallers { get; init; } = Array.Empty<Installer>();
+
+    /// <summary>
+    /// Whether the run counts the tutorial as completed before it starts: its record is stored when none is, so a
+    /// first start shows no tutorial. For tools and tests that are not about the tutorial, and the developer's switch.
+    /// </summary>
+    public bool SkipTutorial { get; init; }
 }

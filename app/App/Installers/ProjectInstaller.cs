@@ -48,8 +48,8 @@ public sealed class ProjectInstaller : Installer
         // One clock for every tween of the game, with its default ease; shakes draw from the run's seed.
         Container.Bind<TweenClock>().FromInstance(new TweenClock(_seed ?? 0)).AsSingle();
         Container.BindInterfacesTo<TweenClockTicker>().AsSingle();
-        // The record is kept in memory for the run, so it must outlive a game scene that is loaded again.
-        Container.BindInterfacesTo<MemoryTutorialDao>().AsSingle();
+        // The completion record in the local storage: a player who finished the tutorial never sees it again.
+        Container.BindInterfacesTo<TutorialDao>().AsSingle();
         Container.BindInterfacesTo<NetworkService>().AsSingle();
         Container.BindInterfacesTo<LoggingUrlOpener>().AsSingle();
     }

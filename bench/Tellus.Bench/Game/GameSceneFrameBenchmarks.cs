@@ -67,7 +67,7 @@ public class GameSceneFrameBenchmarks
     private static (HeadlessHost Host, GameApp App) StartGame(Contexts contexts)
     {
         var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        var app = GameApp.Create(host, new GameAppOptions { Contexts = contexts });
+        var app = GameApp.Create(host, new GameAppOptions { SkipTutorial = true, Contexts = contexts });
         app.Start(host);
         // The first frames fill the pools and caches that every later frame reuses.
         host.Step(10);

@@ -26,6 +26,7 @@ internal sealed class GameWorld : IDisposable
         _renderer = new CountingRenderer(_host.Options.Width, _host.Options.Height);
         App = GameApp.Create(_host, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Contexts = Contexts,
             Seed = seed,

@@ -78,6 +78,7 @@ public class GameStartBenchmarks
         _host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
         _app = GameApp.Create(_host, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Contexts = new Contexts(),
             Seed = 2024,

@@ -25,7 +25,7 @@ public class UiDrawBenchmarks
     public void Setup()
     {
         _host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        _app = GameApp.Create(_host, new GameAppOptions { Contexts = new Contexts(), Log = _ => { } });
+        _app = GameApp.Create(_host, new GameAppOptions { SkipTutorial = true, Contexts = new Contexts(), Log = _ => { } });
         _app.Start(_host);
         _app.UiRoot.Press("openDebugButton");
         // The debug systems fill the panel's texts in the first frames.

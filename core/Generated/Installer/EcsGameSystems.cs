@@ -9,6 +9,7 @@ using Ecs.Map.Systems.Generation;
 using Ecs.Map.Systems;
 using Ecs.Settlement.Systems;
 using Ecs.Tools.Systems;
+using Ecs.Tutorial.Systems;
 using Ecs.World.Systems;
 using Game.Services.Particles.Strategies.Impls;
 using Tellus.Container;
@@ -52,7 +53,7 @@ public static class EcsGameSystems
     /// <summary>Early systems: the tutorial's first step and the timed destruction of objects.</summary>
     public static void High(DiContainer container, bool isDebug)
     {
-        // #1      100 InitializeTutorialSystem
+        Bind<InitializeTutorialSystem>(container);                // #1      100
         Bind<DestroyAfterSystem>(container);                     // #2      600
         if (isDebug) Bind<DebugInitializeSettingsSystem>(container); // #3   100000 debug only
     }
@@ -61,7 +62,7 @@ public static class EcsGameSystems
     public static void Normal(DiContainer container, bool isDebug)
     {
         Bind<InitializeWorldSystem>(container);                  // #1       50
-        // #2      100 TutorialExecuteSystem
+        Bind<TutorialExecuteSystem>(container);                   // #2      100
         Bind<GenerateGroundInitializeSystem>(container);         // #3      110
         Bind<TileInitializeSystem>(container);                   // #4      120
         if (isDebug) Bind<DebugUiHider>(container); // #5      200 debug only
@@ -154,7 +155,7 @@ public static class EcsGameSystems
     public static void Low(DiContainer container, bool isDebug)
     {
         Bind<UnitDeadSystem>(container);                         // #1      100
-        // #2      100 RemoveTreeForTutorialSystem
+        Bind<RemoveTreeForTutorialSystem>(container);             // #2      100
         Bind<DestroyObjectsOnTileSystem>(container);             // #3      120
         Bind<TileColorSystem>(container);                        // #4      200
         Bind<VolcanoEruptionSystem>(container);                  // #5      500
@@ -167,7 +168,7 @@ public static class EcsGameSystems
         Bind<RemoveEffectSystem>(container);                     // #12    1000
         Bind<TimeoutClearSystem>(container);                     // #13    1000
         Bind<CleanMapGeneratorSystem>(container);                // #14    1000
-        // #15    1000 SaveCompleteTutorialSystem
+        Bind<SaveCompleteTutorialSystem>(container);              // #15    1000
         Bind<AddBuildingInWorldSystem>(container);               // #16    1000
         Bind<AddWorldAgeSystem>(container);                      // #17    1000
         Bind<AddPopulationInWorldSystem>(container);             // #18    1000

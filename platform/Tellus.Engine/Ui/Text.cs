@@ -74,6 +74,13 @@ public sealed class Text : Widget
     /// <summary>How the text lies in its box on screen as it was last drawn (its size and lines), by the renderer's measures.</summary>
     public TextFit Fit(IRenderer renderer) => Fit(renderer, ScreenRect);
 
+    /// <summary>Whether a text wider than its box breaks into lines at its spaces instead of shrinking on one line.</summary>
+    public bool WordWrap
+    {
+        get => Overflow == TextOverflow.Wrap;
+        set => Overflow = value ? TextOverflow.Wrap : TextOverflow.Shrink;
+    }
+
     protected internal override void Draw(IRenderer renderer, Rect rect)
     {
         var color = Faded(Color);

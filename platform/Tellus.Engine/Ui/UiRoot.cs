@@ -55,6 +55,21 @@ public sealed class UiRoot
     /// <summary>Takes hits out of each raycast before the pointer is handed on; null lets every hit through.</summary>
     public IRaycastFilter? RaycastFilter { get; set; }
 
+    /// <summary>
+    /// The widget that stands for the world under the interface (the game's touch surface), if any. It is hit like
+    /// any widget, so the filter can block or allow it by its id, but the pointer over it does not count as over the
+    /// interface: <see cref="IsPointerOverWorld"/> says whether the world may take the pointer.
+    /// </summary>
+    public Widget? WorldSurface { get; set; }
+
+    /// <summary>
+    /// Whether the pointer may reach the world this frame: the <see cref="WorldSurface"/> is the top-most widget
+    /// under it and the filter lets it through, or, with no surface set, nothing of the interface is hit. A widget over
+    /// the surface keeps the world from the pointer even when the filter takes that widget's hit away, so a tap on a
+    /// blocked button never lands on the map beneath it.
+    /// </summary>
+    public bool IsPointerOverWorld { get; private set; } = true;
+
     /// <summary>Width of the screen the canvases cover, in pixels.</summary>
     public int ScreenWidth { get; private set; }
 
@@ -154,7 +169,10 @@ public sealed class UiRoot
 
         DropUnreachable(position);
 
-        RaycastAll(position, _hits);
+        RaycastUnfiltered(position, _hits);
+        var anyWidget = _hits.Count > 0;
+        var surfaceOnTop = anyWidget && IsWorldSurface(_hits[0]);
+        RaycastFilter?.Filter(_hits);
         var handler = HandlerOf(FirstHit());
         SetHovered(handler);
 
@@ -177,7 +195,9 @@ public sealed class UiRoot
             MovePress(position);
         }
 
-        IsPointerOverUi = _hits.Count > 0 || (_pointerDown && _pressOverUi);
+        var overSurface = IsWorldSurface(FirstHit());
+        IsPointerOverUi = (_hits.Count > 0 && !overSurface) || (_pointerDown && _pressOverUi);
+        IsPointerOverWorld = !IsPointerOverUi && (WorldSurface is null || !anyWidget ? _hits.Count == 0 : surfaceOnTop && overSurface);
     }
 
     /// <summary>The late-update turn of the frame callbacks; the host calls it after the game's late tick.</summary>
@@ -220,6 +240,12 @@ public sealed class UiRoot
     /// </summary>
     public void RaycastAll(Vector2 point, List<Widget> hits)
     {
+        RaycastUnfiltered(point, hits);
+        RaycastFilter?.Filter(hits);
+    }
+
+    private void RaycastUnfiltered(Vector2 point, List<Widget> hits)
+    {
         ArgumentNullException.ThrowIfNull(hits);
         hits.Clear();
         for (var i = _canvases.Count - 1; i >= 0; i--)
@@ -230,8 +256,23 @@ public sealed class UiRoot
                 HitTree(canvas, canvas, canvas.RootPlacement(), point, hits);
             }
         }
+    }
 
-        RaycastFilter?.Filter(hits);
+    /// <summary>
+    /// Whether a point (pixels, y down) reaches the world, as <see cref="IsPointerOverWorld"/> decides for the
+    /// pointer.
+    /// </summary>
+    public bool ReachesWorld(Vector2 point)
+    {
+        RaycastUnfiltered(point, _probe);
+        var anyWidget = _probe.Count > 0;
+        var surfaceOnTop = anyWidget && IsWorldSurface(_probe[0]);
+        RaycastFilter?.Filter(_probe);
+        var reaches = WorldSurface is null || !anyWidget
+            ? _probe.Count == 0
+            : surfaceOnTop && _probe.Count > 0 && IsWorldSurface(_probe[0]);
+        _probe.Clear();
+        return reaches;
     }
 
     /// <summary>Makes <paramref name="widget"/> the selected widget (null clears the selection), telling both the old and the new.</summary>
@@ -394,6 +435,8 @@ public sealed class UiRoot
     private Vector2 ToPointer(Vector2 screen) => new(screen.X, ScreenHeight - screen.Y);
 
     private Widget? FirstHit() => _hits.Count > 0 ? _hits[0] : null;
+
+    private bool IsWorldSurface(Widget? hit) => hit is not null && ReferenceEquals(hit, WorldSurface);
 
     private Widget? FindPath(string path)
     {
@@ -616,7 +659,7 @@ public sealed class UiRoot
     private void BeginPress(Widget? hit, Widget? handler, Vector2 position)
     {
         _pointerDown = true;
-        _pressOverUi = hit is not null;
+        _pressOverUi = hit is not null && !IsWorldSurface(hit);
         _eligibleForClick = true;
         _pressed = handler;
         _eventData.PressPosition = ToPointer(position);

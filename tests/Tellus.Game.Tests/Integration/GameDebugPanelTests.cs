@@ -55,6 +55,7 @@ public sealed class GameDebugPanelTests : IDisposable
         _host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
         _app = GameApp.Create(_host, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
             Contexts = new Contexts(),
         });
@@ -188,8 +189,9 @@ public sealed class GameDebugPanelTests : IDisposable
         });
         _host.Step();
         var canvases = Ui.Canvases.ToList();
-        // The scene's own (the developer's tool line, the HUD and the debug panel), the test's and the project's windows.
-        Assert.Equal(5, canvases.Count);
+        // The scene's own (the touch surface's, the developer's tool line, the HUD and the debug panel), the test's and
+        // the project's windows.
+        Assert.Equal(6, canvases.Count);
         Assert.Contains("Hud", Texts);
 
         PressKey(Key.H);
@@ -271,7 +273,7 @@ public sealed class GameDebugPanelTests : IDisposable
         // No wheel here: release builds zoom with it too, through the touch surface instead of the debug zoom.
         PressKey(Key.H);
 
-        Assert.Equal(new[] { GameHudInstaller.CanvasName, ProjectWindowsInstaller.CanvasName },
+        Assert.Equal(new[] { DrawSurfacePlacement.CanvasName, GameHudInstaller.CanvasName, ProjectWindowsInstaller.CanvasName },
             Ui.Canvases.Select(c => c.Name).ToArray());
         Assert.Null(Ui.Find(GameDebugUiInstaller.DebugCanvasName));
         Assert.False(_app.Game.Container.HasBinding<DebugView>());
@@ -298,7 +300,7 @@ public sealed class GameDebugPanelTests : IDisposable
         Start(EBuildType.Debug);
         Assert.Equal(new[]
         {
-            DeveloperToolKeysInstaller.CanvasName, GameHudInstaller.CanvasName,
+            DrawSurfacePlacement.CanvasName, DeveloperToolKeysInstaller.CanvasName, GameHudInstaller.CanvasName,
             ProjectWindowsInstaller.CanvasName, GameDebugUiInstaller.DebugCanvasName,
         }, Ui.Canvases.Select(c => c.Name).ToArray());
 

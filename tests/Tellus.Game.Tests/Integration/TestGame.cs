@@ -54,13 +54,16 @@ public sealed class TestGame : IDisposable
     /// <param name="storage">Where the game keeps its files; a temporary folder of its own when null.</param>
     /// <param name="logFrameErrors">Whether an error that escapes a frame is logged and the game goes on, as in the
     /// window (the lines land in <see cref="FrameErrors"/> and <see cref="Log"/>), rather than failing the step.</param>
-    public TestGame(int mapSide = 32, int seed = 20261230, StorageLocation? storage = null, bool logFrameErrors = false)
-        : this(mapSide, seed, storage, ground: null, HeadlessHost.DefaultFrameDeltaTime, logFrameErrors)
+    /// <param name="tutorial">Whether this is a first start that shows the tutorial; otherwise the storage holds the
+    /// tutorial's completion before the game starts, as a player's who has been through it does.</param>
+    public TestGame(int mapSide = 32, int seed = 20261230, StorageLocation? storage = null, bool logFrameErrors = false,
+        bool tutorial = false)
+        : this(mapSide, seed, storage, ground: null, HeadlessHost.DefaultFrameDeltaTime, logFrameErrors, tutorial: tutorial)
     {
     }
 
     private TestGame(int mapSide, int seed, StorageLocation? storage, ETileType? ground, float frameSeconds,
-        bool logFrameErrors, bool restartableRandom = false)
+        bool logFrameErrors, bool restartableRandom = false, bool tutorial = false)
     {
         if (restartableRandom) _random = new RestartableRandom(seed);
         Host = new HeadlessHost(new HeadlessHostOptions
@@ -86,6 +89,7 @@ public sealed class TestGame : IDisposable
             Seed = seed,
             Log = Log.Add,
             Storage = storage,
+            SkipTutorial = !tutorial,
             AnalyticBackends = new[] { Analytics },
             SceneInstallers = _random is null
                 ? new Installer[] { new MapSizeInstaller(mapSide) }
@@ -104,8 +108,21 @@ public sealed class TestGame : IDisposable
     /// that <see cref="RestartRandom"/> can start again from a seed.</param>
     public static TestGame OnGround(ETileType ground = ETileType.Plain, int size = 32, int seed = 7,
         float frameSeconds = FrameSeconds, bool logFrameErrors = false, StorageLocation? storage = null,
-        bool restartableRandom = false) =>
-        new(size, seed, storage, ground, frameSeconds, logFrameErrors, restartableRandom);
+        bool restartableRandom = false, bool tutorial = false) =>
+        new(size, seed, storage, ground, frameSeconds, logFrameErrors, restartableRandom, tutorial);
+
+    /// <summary>Whether the tutorial's completion record is stored.</summary>
+    public bool TutorialCompleted => Resolve<global::Game.Services.Tutorial.ITutorialDao>().Exists();
+
+    /// <summary>The tutorial's current step entity, or null when no step runs.</summary>
+    public TutorialEntity? TutorialStep => Contexts.tutorial.stepEntity;
+
+    /// <summary>The name of the tutorial's current step, or null when no step runs.</summary>
+    public string? TutorialStepName => TutorialStep is { hasStepName: true } step ? step.stepName.Name : null;
+
+    /// <summary>Steps until the tutorial's current step is the one named, at most <paramref name="limit"/> frames.</summary>
+    public int StepUntilTutorialStep(string name, int limit = 120) =>
+        StepUntil(() => TutorialStepName == name && TutorialStep!.isStarted, limit, "the tutorial's step " + name + " runs");
 
     /// <summary>
     /// Starts the world's random numbers again from <paramref name="seed"/>, as a fresh game of that seed draws them;
@@ -115,8 +132,8 @@ public sealed class TestGame : IDisposable
         (_random ?? throw new InvalidOperationException("This game's random numbers cannot be restarted")).Restart(seed);
 
     /// <summary>The game on a seeded new world of the side, stepped in frames of <paramref name="frameSeconds"/>.</summary>
-    public static TestGame Generated(int mapSide, int seed, float frameSeconds) =>
-        new(mapSide, seed, storage: null, ground: null, frameSeconds, logFrameErrors: false);
+    public static TestGame Generated(int mapSide, int seed, float frameSeconds, bool tutorial = false) =>
+        new(mapSide, seed, storage: null, ground: null, frameSeconds, logFrameErrors: false, tutorial: tutorial);
 
     /// <summary>The side of the square map.</summary>
     public int MapSide { get; }
@@ -361,6 +378,21 @@ public sealed class TestGame : IDisposable
         var rect = widget.ScreenRect;
         TapScreen(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
     }
+
+    /// <summary>Clicks the middle of a widget with the pointer, through the event system and its filter.</summary>
+    public void Click(global::Tellus.Engine.Ui.Widget widget)
+    {
+        var rect = widget.ScreenRect;
+        TapScreen(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+    }
+
+    /// <summary>The toggle of the tool panel's item that shows <paramref name="tool"/>; fails when the panel shows none.</summary>
+    public global::Tellus.Engine.Ui.Toggle ToolItem(EToolType tool) =>
+        Resolve<global::Ui.Windows.Hud.UiToolPooledCollection>().FirstOrDefault(item => item.ToolType == tool)?.toggle
+        ?? throw new Xunit.Sdk.XunitException("The tool panel shows no item of " + tool);
+
+    /// <summary>Clicks the tool panel's item of <paramref name="tool"/> with the pointer, as a player picks a tool.</summary>
+    public void ClickToolItem(EToolType tool) => Click(ToolItem(tool));
 
     /// <summary>Taps the middle of a tile with the pointer, as a player taps the map.</summary>
     public void TapTile(int x, int y) => Tap(x + 0.5f, y + 0.5f);

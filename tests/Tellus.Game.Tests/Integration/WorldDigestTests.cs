@@ -38,6 +38,7 @@ public sealed class WorldDigestTests : IDisposable
     {
         _app = GameApp.Create(_host, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Contexts = _contexts,
             Seed = 2024,

@@ -1,7 +1,9 @@
 using Db.Build;
 using Game.Services.Touch;
 using Game.Views.Touch;
+using System;
 using Tellus.Container;
+using Tellus.Engine.Ui;
 
 namespace Game.Installers;
 
@@ -27,10 +29,48 @@ public sealed class TouchInstaller : Installer
         Container.BindInterfacesAndSelfTo<PointerAdapter>().AsSingle().WithArguments(adapterOptions);
         Container.BindInterfacesAndSelfTo<DrawController>().AsSingle();
         Container.BindInterfacesAndSelfTo<DrawView>().AsSingle();
+        // The surface's widget on a canvas of its own under the game's views, as the interface's world.
+        Container.BindInterfacesTo<DrawSurfacePlacement>().AsSingle().NonLazy();
 
         // Tried in this order.
         Container.BindInterfacesTo<OneTouchStrategy>().AsSingle();
         Container.BindInterfacesTo<TwoTouchStrategy>().AsSingle();
         Container.BindInterfacesAndSelfTo<OneTouchProcessor>().AsSingle();
+    }
+}
+
+/// <summary>
+/// Puts the touch surface's widget on its own canvas under every view of the scene and makes it the interface's
+/// world, so a press reaches the world only where no view covers it and the interface's filter lets it through;
+/// takes both away with the scene. Without an interface root it does nothing.
+/// </summary>
+public sealed class DrawSurfacePlacement : IDisposable
+{
+    /// <summary>The surface's canvas.</summary>
+    public const string CanvasName = "DrawCanvas";
+
+    /// <summary>Under the developer's line, the scene's views and everything above them.</summary>
+    public const int CanvasSortOrder = -100;
+
+    private readonly UiRoot? _uiRoot;
+    private readonly Canvas? _canvas;
+    private readonly Widget _surface;
+
+    public DrawSurfacePlacement(DrawView view, UiRoot? uiRoot = null)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        _surface = view.Surface;
+        _uiRoot = uiRoot;
+        if (uiRoot is null) return;
+        _canvas = uiRoot.CreateCanvas(CanvasName, CanvasSortOrder);
+        _canvas.Add(_surface);
+        uiRoot.WorldSurface = _surface;
+    }
+
+    public void Dispose()
+    {
+        if (_uiRoot is not null && ReferenceEquals(_uiRoot.WorldSurface, _surface))
+            _uiRoot.WorldSurface = null;
+        _canvas?.Destroy();
     }
 }

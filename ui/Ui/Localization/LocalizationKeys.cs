@@ -34,6 +34,19 @@ public static class LocalizationKeys
     /// <summary>The tutorial steps that show a message of their own.</summary>
     public static readonly string[] TutorialMessages = { "hello", "spawn_human", "spawn_tree", "end" };
 
+    /// <summary>The tutorial steps the game does not bind yet that show a message of their own.</summary>
+    public static readonly string[] SpareTutorialMessages =
+    {
+        "intro", "main_buttons", "control", "brush_select", "brush_mode", "disable_brush_mode", "save_button",
+        "create_world_button", "tool_category_buttons",
+    };
+
+    /// <summary>The tutorial's hint while the player places a human.</summary>
+    public const string TutorialSpawnHuman = TutorialMessagePrefix + "spawn_human";
+
+    /// <summary>The tutorial's hint while the player sows seeds.</summary>
+    public const string TutorialSpawnTree = TutorialMessagePrefix + "spawn_tree";
+
     /// <summary>The key of a tool's name.</summary>
     public static string ToolName(EToolType tool) => ToolNamePrefix + tool;
 

@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using R3;
 using Tellus.Container;
+using Tellus.Engine.Ui;
 
 namespace Game.Views.Touch;
 
@@ -57,6 +58,16 @@ public sealed class DrawView : IDrawView, ILateTickable, IDisposable
             _cameraDragMagnitude = value;
         }
     }
+
+    /// <summary>The object name of the surface's widget.</summary>
+    public const string SurfaceName = "[DrawView] Surface";
+
+    /// <summary>
+    /// The surface's place in the interface: a widget over the whole screen, under every view, that catches the
+    /// pointer, so the interface's filter can let a touch reach the world or keep it away by this widget's id. It
+    /// draws nothing; it is put on a canvas when the scene has an interface.
+    /// </summary>
+    public Widget Surface { get; } = new(SurfaceName) { Layout = UiLayout.Fill(), BlocksPointer = true };
 
     /// <summary>Whether a pointer is down on the surface.</summary>
     public bool IsTouched => _isTouched;

@@ -14,7 +14,7 @@ namespace Game.Views.Touch;
 /// Feeds the touch surface from the desktop's pointer, and from touches that tests and scenarios inject. The left
 /// button is the one finger: its press, its movement of each frame and its release become the surface's pointer
 /// events. A right or middle drag pans the camera directly, past the touch decisions, so it never uses a tool; the
-/// wheel zooms. A press over the interface never reaches the surface.
+/// wheel zooms. A press over the interface never reaches the surface, nor one the interface's filter keeps from it.
 /// </summary>
 /// <remarks>
 /// <para>The engine reports pixels with the origin at the top-left corner and y down; the touch surface and
@@ -124,7 +124,7 @@ public sealed class PointerAdapter : ILateTickable, IPointerPosition, ISurfacePo
     public bool TouchDown(int pointerId, Vector2 screenPoint)
     {
         CheckTouch(pointerId, screenPoint);
-        if (_touches.ContainsKey(pointerId) || IsOverUi(screenPoint))
+        if (_touches.ContainsKey(pointerId) || !ReachesWorld(screenPoint))
         {
             return false;
         }
@@ -192,7 +192,7 @@ public sealed class PointerAdapter : ILateTickable, IPointerPosition, ISurfacePo
 
         if (pressed && !_isMouseDown)
         {
-            if (_panButton is null && !IsPointerOverUi())
+            if (_panButton is null && IsPointerOverWorld())
             {
                 MouseDown(position);
                 // Down and up within one frame: a tap.
@@ -236,7 +236,7 @@ public sealed class PointerAdapter : ILateTickable, IPointerPosition, ISurfacePo
 
         foreach (var button in PanButtons)
         {
-            if (_input.WasMouseButtonPressed(button) && _input.IsMouseButtonDown(button) && !IsPointerOverUi())
+            if (_input.WasMouseButtonPressed(button) && _input.IsMouseButtonDown(button) && IsPointerOverWorld())
             {
                 _panButton = button;
                 _cameraService.StartMoveCamera(position);
@@ -253,7 +253,7 @@ public sealed class PointerAdapter : ILateTickable, IPointerPosition, ISurfacePo
         }
 
         var axis = _axes.ScrollWheel;
-        if (axis != 0f && !IsPointerOverUi())
+        if (axis != 0f && IsPointerOverWorld())
         {
             _cameraService.CameraZoom(axis * WheelZoomFactor);
         }
@@ -302,9 +302,10 @@ public sealed class PointerAdapter : ILateTickable, IPointerPosition, ISurfacePo
         _touchesToRelease.Clear();
     }
 
-    private bool IsPointerOverUi() => _uiRoot is { IsPointerOverUi: true };
+    // The interface decides, so a filter that blocks the surface (or everything) keeps the world untouched too.
+    private bool IsPointerOverWorld() => _uiRoot is null || _uiRoot.IsPointerOverWorld;
 
-    private bool IsOverUi(Vector2 screenPoint) => _uiRoot?.HitTest(screenPoint) is not null;
+    private bool ReachesWorld(Vector2 screenPoint) => _uiRoot is null || _uiRoot.ReachesWorld(screenPoint);
 
     private static void CheckTouch(int pointerId, Vector2 screenPoint)
     {

@@ -178,7 +178,7 @@ public sealed class GameAppTests : IDisposable
 
         Assert.Same(app.UiRoot, project.Resolve<UiRoot>());
         Assert.IsType<InputAxes>(project.Resolve<InputAxes>());
-        Assert.IsType<MemoryTutorialDao>(project.Resolve<ITutorialDao>());
+        Assert.IsType<TutorialDao>(project.Resolve<ITutorialDao>());
         Assert.IsType<CameraSettingDatabase>(project.Resolve<ICameraSettingDatabase>());
         Assert.Equal(isDebug, project.HasBinding<IDebugSettingsDatabase>());
         Assert.False(project.HasBinding<ISceneCamera>());
@@ -194,8 +194,8 @@ public sealed class GameAppTests : IDisposable
     public void TheTutorialRecordAndTheInterfaceRootOutliveTheGameScene()
     {
         var app = StartApp(new GameAppOptions());
-        var dao = (MemoryTutorialDao)app.Resolve<ITutorialDao>();
-        dao.Save();
+        var dao = app.Resolve<ITutorialDao>();
+        dao.Save(new TutorialDto());
 
         _host.Dispose();
 

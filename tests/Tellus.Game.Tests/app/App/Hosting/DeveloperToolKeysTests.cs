@@ -49,6 +49,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
 
         _app = GameApp.Create(_host, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
             Contexts = _contexts,
             Seed = 5,

@@ -43,6 +43,7 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
 
         _app = GameApp.Create(_host, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Contexts = _contexts,
             Seed = 11,

@@ -40,6 +40,7 @@ public sealed class TileChangePuffInTheGameTests : IDisposable
 
         _app = GameApp.Create(_host, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Contexts = _contexts,
             Seed = 11,

@@ -29,6 +29,7 @@ public sealed class TouchInstallerTests : IDisposable
     {
         _app = GameApp.Create(_host, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Contexts = _contexts,
             SceneInstallers = new Installer[]

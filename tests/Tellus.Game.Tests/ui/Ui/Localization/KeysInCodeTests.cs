@@ -39,7 +39,7 @@ public sealed class KeysInCodeTests
             yield return LocalizationKeys.ToolName(tool);
         }
 
-        foreach (var step in LocalizationKeys.TutorialMessages)
+        foreach (var step in LocalizationKeys.TutorialMessages.Concat(LocalizationKeys.SpareTutorialMessages))
         {
             yield return LocalizationKeys.TutorialMessage(step);
         }

@@ -1,11 +1,14 @@
+using System;
+
 namespace Game.Services.Tutorial.Impls;
 
 /// <summary>
-/// Keeps the tutorial record in memory for the length of the run. It stands in until the game stores its records
-/// on the device; nothing that reads the record needs to know the difference.
+/// Keeps the tutorial record in memory: for compositions without a local storage (the debug scene's tests) that
+/// still ask whether the tutorial was completed.
 /// </summary>
 public sealed class MemoryTutorialDao : ITutorialDao
 {
+    private TutorialDto? _record;
     private bool _exists;
 
     /// <summary>A store that starts with the record present or absent.</summary>
@@ -14,12 +17,26 @@ public sealed class MemoryTutorialDao : ITutorialDao
         _exists = exists;
     }
 
+    /// <summary>The record saved last, if one was saved.</summary>
+    public TutorialDto? Record => _record;
+
     /// <inheritdoc />
     public bool Exists() => _exists;
 
-    /// <summary>Stores the record, as completing the tutorial does.</summary>
-    public void Save() => _exists = true;
+    /// <summary>Stores a record, as completing the tutorial does.</summary>
+    public void Save() => Save(new TutorialDto());
 
     /// <inheritdoc />
-    public void Remove() => _exists = false;
+    public void Save(TutorialDto record)
+    {
+        _record = record ?? throw new ArgumentNullException(nameof(record));
+        _exists = true;
+    }
+
+    /// <inheritdoc />
+    public void Remove()
+    {
+        _exists = false;
+        _record = null;
+    }
 }

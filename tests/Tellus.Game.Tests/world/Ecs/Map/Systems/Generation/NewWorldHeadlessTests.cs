@@ -118,6 +118,7 @@ public sealed class NewWorldHeadlessTests : IDisposable
         var contexts = new Contexts();
         var app = GameApp.Create(host, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Contexts = contexts,
             Seed = seed,

@@ -1,0 +1,99 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using Tellus.Engine.Rendering;
+using Tellus.Engine.Ui;
+
+namespace Tellus.Engine.Tests.Ui;
+
+/// <summary>The widget that stands for the world under the interface, and the filter's say over it.</summary>
+public sealed class WorldSurfaceTests
+{
+    [Theory]
+    // What the filter keeps, and whether the pointer over the button, and over the bare surface, reaches the world.
+    [InlineData("none", false, true)]
+    [InlineData("surface", false, true)]
+    [InlineData("button", false, false)]
+    [InlineData("all", false, false)]
+    public void TheWorldTakesThePointerOnlyWhereTheSurfaceIsOnTopAndTheFilterKeepsIt(string kept, bool overButton, bool overSurface)
+    {
+        var ui = new PointerFixture();
+        var world = ui.Root.CreateCanvas("World", -1);
+        var surface = world.Add(new Widget("surface") { Layout = UiLayout.Fill(), BlocksPointer = true });
+        var button = ui.Root.CreateCanvas("Hud").Add(new Button("button") { Layout = UiLayout.At(Anchor.TopLeft, 100f, 100f, 100f, 40f) });
+        ui.Root.WorldSurface = surface;
+        ui.Root.RaycastFilter = new Keep(kept switch
+        {
+            "surface" => new[] { surface },
+            "button" => new Widget[] { button },
+            "all" => null,
+            _ => new Widget[] { surface, button },
+        });
+
+        ui.MoveTo(150f, 120f);
+        Assert.Equal(overButton, ui.Root.IsPointerOverWorld);
+        Assert.Equal(overButton, ui.Root.ReachesWorld(new Vector2(150f, 120f)));
+        ui.MoveTo(600f, 400f);
+        Assert.Equal(overSurface, ui.Root.IsPointerOverWorld);
+        Assert.False(ui.Root.IsPointerOverUi);
+        Assert.Equal(overSurface, ui.Root.ReachesWorld(new Vector2(600f, 400f)));
+    }
+
+    [Fact]
+    public void WithoutASurfaceOrWithNothingUnderThePointerTheWorldTakesItAsBefore()
+    {
+        var ui = new PointerFixture();
+        ui.Root.CreateCanvas("Hud").Add(new Button("button") { Layout = UiLayout.At(Anchor.TopLeft, 100f, 100f, 100f, 40f) });
+        ui.MoveTo(600f, 400f);
+        Assert.True(ui.Root.IsPointerOverWorld);
+        ui.MoveTo(150f, 120f);
+        Assert.False(ui.Root.IsPointerOverWorld);
+        Assert.True(ui.Root.IsPointerOverUi);
+
+        // A surface that is not on screen (its canvas hidden) hides nothing, and blocks nothing.
+        var hidden = ui.Root.CreateCanvas("World", -1);
+        ui.Root.WorldSurface = hidden.Add(new Widget("surface") { Layout = UiLayout.Fill(), BlocksPointer = true });
+        hidden.SetActive(false);
+        ui.MoveTo(600f, 400f);
+        Assert.True(ui.Root.IsPointerOverWorld);
+    }
+
+    [Fact]
+    public void AWrappingTextBreaksAtSpacesIntoLinesThatFitItsBox()
+    {
+        var canvas = new Canvas("canvas");
+        canvas.SetSize(new Vector2(1280f, 720f));
+        var text = canvas.Add(new Text("text", "one two three four five six seven")
+        {
+            Layout = UiLayout.At(Anchor.TopLeft, 0f, 0f, 120f, 200f),
+            FontSize = 20f,
+            WordWrap = true,
+        });
+        var renderer = new RecordingRenderer(1280, 720);
+        var root = new UiRoot();
+        root.AddCanvas(canvas);
+        renderer.BeginFrame();
+        root.Draw(renderer);
+        renderer.EndFrame();
+
+        var lines = renderer.LastFrameTexts;
+        Assert.True(lines.Count > 1);
+        Assert.Equal(text.Value, string.Join(" ", lines));
+        Assert.All(lines, line => Assert.True(renderer.MeasureText(line, 20f).X <= 120f || !line.Contains(' ')));
+
+        text.WordWrap = false;
+        renderer.BeginFrame();
+        root.Draw(renderer);
+        renderer.EndFrame();
+        Assert.Equal(new[] { text.Value }, renderer.LastFrameTexts);
+    }
+
+    private sealed class Keep(Widget[]? kept) : IRaycastFilter
+    {
+        public void Filter(List<Widget> hits)
+        {
+            if (kept is null) hits.Clear();
+            else hits.RemoveAll(hit => !kept.Contains(hit));
+        }
+    }
+}
