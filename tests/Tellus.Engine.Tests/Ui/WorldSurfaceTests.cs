@@ -79,7 +79,8 @@ public sealed class WorldSurfaceTests
         var lines = renderer.LastFrameTexts;
         Assert.True(lines.Count > 1);
         Assert.Equal(text.Value, string.Join(" ", lines));
-        Assert.All(lines, line => Assert.True(renderer.MeasureText(line, 20f).X <= 120f || !line.Contains(' ')));
+        // The fitting allows half a pixel for the font's rounding.
+        Assert.All(lines, line => Assert.True(renderer.MeasureText(line, 20f).X <= 120.5f || !line.Contains(' ')));
 
         text.WordWrap = false;
         renderer.BeginFrame();
