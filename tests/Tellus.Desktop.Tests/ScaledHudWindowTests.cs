@@ -81,6 +81,7 @@ public sealed class ScaledHudWindowTests : IDisposable
         });
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Seed = 7,
             Contexts = contexts,

@@ -35,6 +35,7 @@ public sealed class ShortClickWindowTests
         var host = new DesktopHost(new DesktopHostOptions { FrameLimit = StartFrames + 150, EnableAudio = false });
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Seed = 7,
             Contexts = contexts,
@@ -59,6 +60,7 @@ public sealed class ShortClickWindowTests
         var host = new DesktopHost(new DesktopHostOptions { FrameLimit = StartFrames + 120, EnableAudio = false });
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Seed = 7,
             Contexts = contexts,

@@ -53,6 +53,7 @@ public sealed class TextFitWindowTests
         });
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
         {
+            SkipTutorial = true,
             BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
             Seed = 7,
             Contexts = contexts,
