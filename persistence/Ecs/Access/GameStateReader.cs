@@ -205,8 +205,9 @@ public sealed class GameStateReader
         {
             return JsonSerializer.Deserialize<T>(ref reader, global::Core.Json.Json.Options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // A record's own constructor refuses what it cannot hold (a walkway without cells) as an argument.
             throw new JsonException("The world's " + name + " is broken: " + e.Message, e);
         }
     }
