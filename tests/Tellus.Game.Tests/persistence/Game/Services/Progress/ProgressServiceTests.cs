@@ -225,6 +225,36 @@ public sealed class ProgressServiceTests : IDisposable
                "],\"Settlements\":[],\"Effects\":[],\"Items\":[],\"Plants\":[]" + rest + ",\"Buildings\":[]}";
     }
 
+    [Fact]
+    public void A_broken_world_file_that_cannot_be_set_aside_is_reported_as_still_in_its_slot_and_not_read_again()
+    {
+        File.WriteAllText(PathOf("wdf1"), "{\"MapState\":{\"Height\":2,\"Width\":\"wide\"}}");
+        Directory.CreateDirectory(PathOf("wdf1.corrupt"));
+        var running = _game.Snapshot();
+
+        Assert.False(_game.Progress.LoadProgress(1));
+
+        Assert.Equal(global::Game.Services.Storage.ESetAside.NotMoved, _game.Progress.LastSetAside);
+        Assert.Contains("could not be set aside, so it stays as wdf1", _game.Progress.LastError);
+        Assert.Contains("Width", _game.Progress.LastError);
+        Assert.DoesNotContain("was set aside", _game.Progress.LastError);
+        Assert.True(File.Exists(PathOf("wdf1")));
+        Assert.Equal(running, _game.Snapshot());
+        var error = _game.Progress.LastError;
+        var lines = _game.Log.Count;
+
+        Assert.False(_game.Progress.LoadProgress(1));
+        Assert.Equal(error, _game.Progress.LastError);
+        // Not read, refused and logged by the store again: only the service's own line of the failure.
+        Assert.DoesNotContain(_game.Log.Skip(lines), l => l.StartsWith("[LocalStorageDao`1] ", StringComparison.Ordinal));
+
+        Directory.Delete(PathOf("wdf1.corrupt"));
+        Assert.False(_game.Progress.LoadProgress(1));
+        Assert.Equal(global::Game.Services.Storage.ESetAside.Moved, _game.Progress.LastSetAside);
+        Assert.Contains("was set aside as wdf1.corrupt", _game.Progress.LastError);
+        Assert.False(_game.Progress.HasProgress(1));
+    }
+
     [Theory]
     [MemberData(nameof(BrokenWorlds))]
     public void A_broken_world_file_leaves_the_running_world_is_set_aside_and_reports_failure(string name, string text)
@@ -243,6 +273,7 @@ public sealed class ProgressServiceTests : IDisposable
         Assert.False(_game.Progress.HasProgress(1));
         Assert.Single(_game.Log, l => l.StartsWith("[LocalStorageDao`1] ", StringComparison.Ordinal) && !l.Contains("moved to"));
         Assert.Contains("wdf1.corrupt", _game.Progress.LastError);
+        Assert.Equal(global::Game.Services.Storage.ESetAside.Moved, _game.Progress.LastSetAside);
         Assert.Empty(ProgressEvents());
         Assert.Equal(otherSlot, File.ReadAllText(PathOf("wdf3")));
         _game.Step(2);
