@@ -2,6 +2,8 @@ using Core.Constants;
 using Core.Utils;
 using Db.Tiles;
 using Game.Services.Settlement;
+using Ecs.Map.Systems;
+using Ecs.Settlement.Systems;
 using Game.Services.Settlement.Impls;
 using Tellus.Engine.Mathematics;
 using Tellus.Game.Tests.Settlements.Fixtures;
@@ -102,5 +104,54 @@ public sealed class GardenBedEdgesTests
         _beds.DeleteGardenBed(_village, tile);
 
         Assert.True(bed.IsCompleted);
+    }
+
+    [Fact]
+    public void A_bed_tile_that_was_never_a_bed_changing_kind_leaves_its_completed_bed_alone()
+    {
+        GardenBedArea bed = Bed(new Vector2Int(10, 10));
+        var system = new UpdateGardenBedSystem(_world.Contexts.map, _world.Contexts.settlement, _beds);
+        Paint(new Vector2Int(10, 11), ETileType.Sand);
+        system.Execute();
+        bed.IsCompleted = true;
+
+        Paint(new Vector2Int(10, 11), ETileType.Water);
+        system.Execute();
+
+        Assert.True(bed.IsCompleted);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Only_a_loaded_settlement_that_stays_takes_its_beds_zones_again_when_its_grid_is_made(bool loaded, bool destroyed)
+    {
+        var system = new ConfigureGardenBedAfterLoadSystem(_world.Contexts.settlement, _world.Grid);
+        SettlementEntity settlement = _world.Settlements.Create(global::Ecs.Core.Uid.Empty);
+        settlement.isLoaded = loaded;
+        settlement.AddGardenBed(new System.Collections.Generic.List<GardenBedArea> { new(new RectInt(9, 8, 3, 5)) });
+        _world.Settlements.ConfigureSettlement(settlement);
+        settlement.isDestroyed = destroyed;
+
+        settlement.AddGrid(new System.Collections.Generic.List<BuildingZone>());
+        system.Execute();
+
+        Assert.Empty(settlement.grid.Value);
+    }
+
+    [Fact]
+    public void The_beds_of_a_settlement_being_destroyed_are_not_looked_at_for_corruption()
+    {
+        GardenBedArea drowned = Bed(new Vector2Int(10, 10));
+        for (int i = 0; i < 15; i++) Paint(GardenBedSettlementService.TileAt(drowned.Zone, i), ETileType.Water);
+        _village.isDestroyed = true;
+        var time = new Tellus.Game.Tests.Core.Systems.FakeTimeProvider();
+        var system = new GardenBedCorruptionSystem(time, _world.Contexts.settlement, _beds);
+        system.Initialize();
+
+        time.Frame(6.2f);
+        system.Execute();
+
+        Assert.Same(drowned, Assert.Single(_village.gardenBed.Value));
     }
 }
