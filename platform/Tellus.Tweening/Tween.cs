@@ -296,8 +296,9 @@ public abstract class Tween
             bool forwards = round > _round;
             RenderRound(forwards ? Duration : 0f);
             _round = round;
-            _freshRound = true;
-            _local = forwards ? 0f : Duration;
+            // A round entered backwards begins from its end side: its callbacks are not passed on the way in.
+            _freshRound = forwards;
+            _local = forwards ? 0f : Duration + 1f;
             if (LoopType == LoopType.Restart && forwards)
             {
                 Render(Duration, 0f);

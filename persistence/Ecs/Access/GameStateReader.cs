@@ -53,12 +53,24 @@ public sealed class GameStateReader
                 switch (part)
                 {
                     case Parts.Map:
-                        if (state.MapState is { } oldMap) _pool.Maps.Despawn(oldMap);
-                        state.MapState = JsonSerializer.Deserialize<MapState>(ref reader, global::Core.Json.Json.Options);
+                        // Let go of the record before the new one is read: a read that fails must not find it
+                        // in the world and hand it back a second time.
+                        if (state.MapState is { } oldMap)
+                        {
+                            state.MapState = null;
+                            _pool.Maps.Despawn(oldMap);
+                        }
+
+                        state.MapState = ReadRecord<MapState>(ref reader, "MapState");
                         break;
                     case Parts.World:
-                        if (state.WorldState is { } oldWorld) _pool.Worlds.Despawn(oldWorld);
-                        state.WorldState = JsonSerializer.Deserialize<WorldState>(ref reader, global::Core.Json.Json.Options);
+                        if (state.WorldState is { } oldWorld)
+                        {
+                            state.WorldState = null;
+                            _pool.Worlds.Despawn(oldWorld);
+                        }
+
+                        state.WorldState = ReadRecord<WorldState>(ref reader, "WorldState");
                         break;
                     case Parts.Tiles:
                         state.Tiles = ReadTiles(ref reader, Emptied(state.Tiles, _pool.Tiles));
@@ -186,6 +198,20 @@ public sealed class GameStateReader
         return list;
     }
 
+    // A record through the serializer; its refusal says which part of the world it was.
+    private static T? ReadRecord<T>(ref Utf8JsonReader reader, string name) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(ref reader, global::Core.Json.Json.Options);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            // A record's own constructor refuses what it cannot hold (a walkway without cells) as an argument.
+            throw new JsonException("The world's " + name + " is broken: " + e.Message, e);
+        }
+    }
+
     private static List<T>? ReadList<T>(ref Utf8JsonReader reader, List<T> list) where T : class
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
@@ -194,7 +220,7 @@ public sealed class GameStateReader
         {
             Next(ref reader);
             if (reader.TokenType == JsonTokenType.EndArray) return list;
-            list.Add(JsonSerializer.Deserialize<T>(ref reader, global::Core.Json.Json.Options)!);
+            list.Add(ReadRecord<T>(ref reader, typeof(T).Name + " number " + (list.Count + 1))!);
         }
     }
 
@@ -216,7 +242,14 @@ public sealed class GameStateReader
             var tile = _pool.Tiles.Spawn();
             // In the list before it is filled, so a failure part-way still hands it back to the pool.
             tiles.Add(tile);
-            ReadTile(ref reader, tile);
+            try
+            {
+                ReadTile(ref reader, tile);
+            }
+            catch (JsonException e)
+            {
+                throw new JsonException("The world's TileState number " + tiles.Count + " is broken: " + e.Message, e);
+            }
         }
     }
 

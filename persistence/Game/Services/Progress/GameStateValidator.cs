@@ -6,6 +6,7 @@ using Db.Objects;
 using Db.Tiles;
 using Ecs.Access.States;
 using Ecs.Core;
+using Game.Services.Settlement;
 using Tellus.Engine.Mathematics;
 
 namespace Game.Services.Progress;
@@ -58,11 +59,17 @@ public static class GameStateValidator
             if (Duplicate(ids, tile.Uid) is { } error) return error;
         }
 
-        return Check(state.Settlements, ids, s => s.Walkways is { } w && w.Contains(null!) || s.GardenBed is { } g && g.Contains(null!)
-                   ? "A settlement's walkway or garden bed is empty" : null)
-               ?? Check(state.Units, ids, u => Kind(u.ObjectType, 200, 299) ?? Place(u.Position, width, height))
+        if (Counts(state, width * height) is { } tooMany) return tooMany;
+
+        // Beds and walkways are walked cell by cell every few frames: their sizes are bounded by the map's.
+        var bedCells = 0L;
+        var walkways = 0L;
+        return Check(state.Settlements, ids, s => Name(s.Name) ?? Beds(s.GardenBed, width, height, ref bedCells)
+                                                  ?? Walkways(s.Walkways, width, height, ref walkways))
+               ?? Check(state.Units, ids, u => Kind(u.ObjectType, 200, 299) ?? Place(u.Position, width, height) ?? Name(u.Name))
                ?? Check(state.Plants, ids, p => Kind(p.ObjectType, 1, 99) ?? Place(p.Position, width, height))
                ?? Check(state.Buildings, ids, b => Kind(b.ObjectType, 400, 699) ?? Place(b.Position, width, height)
+                   ?? Area(b.PlacementArea, width, height)
                    ?? (b.Level is { } level && hasBuildingLevel is not null && !hasBuildingLevel(b.ObjectType, level)
                        ? "The building type " + b.ObjectType + " has no level " + level
                        : null))
@@ -71,6 +78,92 @@ public static class GameStateValidator
                    ? null
                    : "The unknown effect type " + (int)e.EffectType);
     }
+
+    /// <summary>The longest name a settlement or a unit may have; the game's names are a word or two.</summary>
+    public const int MaxNameLength = 256;
+
+    /// <summary>How many records of one kind a world may hold for each cell of its map.</summary>
+    public const int MaxRecordsPerCell = 8;
+
+    // No list longer than a world of that map could hold: every record is looped over each frame or at the load.
+    private static string? Counts(GameState state, int cells)
+    {
+        var most = (long)cells * MaxRecordsPerCell;
+        (string Name, int Count)[] lists =
+        {
+            ("settlements", state.Settlements!.Count), ("units", state.Units!.Count), ("plants", state.Plants!.Count),
+            ("buildings", state.Buildings!.Count), ("item stacks", state.Items!.Count), ("effects", state.Effects!.Count),
+        };
+        foreach (var (name, count) in lists)
+        {
+            if (count > most) return "The world holds " + count + " " + name + ", more than " + most + " for its map";
+        }
+
+        return null;
+    }
+
+    private static string? Name(string? name) =>
+        name is { Length: > MaxNameLength }
+            ? "The name of " + name.Length + " characters is longer than " + MaxNameLength
+            : null;
+
+    // Every bed is the one shape the settlements lay out, wholly on the map, working one of its own tiles; all
+    // beds together cover no more cells than the map has.
+    private static string? Beds(List<GardenBedArea>? beds, int width, int height, ref long cells)
+    {
+        if (beds is null) return null;
+        var shape = Core.Constants.ConstantValues.GardenBedSize;
+        foreach (var bed in beds)
+        {
+            if (bed is null) return "A garden bed is empty";
+            var zone = bed.Zone;
+            if (zone.Width != shape.Width || zone.Height != shape.Height)
+                return "The garden bed " + Rect(zone) + " is not " + shape.Width + " x " + shape.Height + " tiles";
+            if (!OnMap(zone, width, height)) return "The garden bed " + Rect(zone) + " lies off the map";
+            if (bed.CurrentIndex < 0 || bed.CurrentIndex >= zone.Width * zone.Height)
+                return "The garden bed " + Rect(zone) + " works its tile " + bed.CurrentIndex + ", not one of its "
+                       + zone.Width * zone.Height;
+            cells += (long)zone.Width * zone.Height;
+            if (cells > (long)width * height) return "The garden beds cover more cells than the map has";
+        }
+
+        return null;
+    }
+
+    // A walkway is a path of at most the planner's length over cells of the map; there are no more walkways than
+    // cells, each starting at a building's tile.
+    private static string? Walkways(List<Walkway>? walkways, int width, int height, ref long count)
+    {
+        if (walkways is null) return null;
+        foreach (var walkway in walkways)
+        {
+            if (walkway?.PlannedWalkwayCells is not { } cells) return "A walkway is empty";
+            if (cells.Length > WalkwayPathSearch.MaxWalkwayLength + 1)
+                return "A walkway of " + cells.Length + " cells is longer than " + (WalkwayPathSearch.MaxWalkwayLength + 1);
+            foreach (var cell in cells)
+            {
+                if (!OnMap(new RectInt(cell.X, cell.Y, 1, 1), width, height))
+                    return "The walkway cell " + cell.X + ", " + cell.Y + " lies off the map";
+            }
+
+            if (++count > (long)width * height) return "The world holds more walkways than its map has cells";
+        }
+
+        return null;
+    }
+
+    // A building's tiles are released cell by cell when it goes: no larger than the map.
+    private static string? Area(RectInt? area, int width, int height) =>
+        area is { } a && (a.Width < 1 || a.Height < 1 || a.Width > width || a.Height > height)
+            ? "The placement area " + Rect(a) + " is not a size from 1 x 1 to the map's"
+            : null;
+
+    private static bool OnMap(RectInt rect, int width, int height) =>
+        rect.Width > 0 && rect.Height > 0 && rect.X >= -width / 2 && rect.Y >= -height / 2
+        && (long)rect.X + rect.Width <= width / 2 && (long)rect.Y + rect.Height <= height / 2;
+
+    private static string Rect(RectInt rect) =>
+        rect.X + ", " + rect.Y + " (" + rect.Width + " x " + rect.Height + ")";
 
     private static string? Check<T>(List<T> records, IdSet ids, Func<T, string?> check) where T : class, Ecs.Access.States.Properties.IUidProperty
     {

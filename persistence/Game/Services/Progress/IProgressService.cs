@@ -1,4 +1,5 @@
 using System;
+using Game.Services.Storage;
 
 namespace Game.Services.Progress;
 
@@ -10,6 +11,12 @@ public interface IProgressService
 {
     /// <summary>What went wrong with the last call that failed; null until one does.</summary>
     string? LastError { get; }
+
+    /// <summary>
+    /// Whether the last call that failed moved a broken world file out of its slot (to "wdfN.corrupt");
+    /// <see cref="ESetAside.None"/> when it found no broken file.
+    /// </summary>
+    ESetAside LastSetAside => ESetAside.None;
 
     /// <summary>Whether the slot holds a world file.</summary>
     bool HasProgress(int slotId);

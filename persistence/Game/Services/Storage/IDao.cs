@@ -18,6 +18,17 @@ public interface IDao<T>
     /// </summary>
     bool TryLoad(out T? record, out string? error);
 
+    /// <summary>
+    /// As <see cref="TryLoad(out T, out string)"/>, and what became of a broken file: whether it was moved out of
+    /// the record's place.
+    /// </summary>
+    bool TryLoad(out T? record, out string? error, out ESetAside setAside)
+    {
+        var loaded = TryLoad(out record, out error);
+        setAside = loaded || error is null ? ESetAside.None : ESetAside.Moved;
+        return loaded;
+    }
+
     /// <summary>Removes the stored record; nothing happens when there is none.</summary>
     void Remove();
 
@@ -25,5 +36,6 @@ public interface IDao<T>
     /// Takes a record that read well but proved broken out of its place, keeping it where it can still be looked at
     /// (never deleting it), and logs <paramref name="why"/>; nothing happens when there is none.
     /// </summary>
-    void SetAside(string why);
+    /// <returns>Whether the record was moved out of its place; <see cref="ESetAside.None"/> when there was none.</returns>
+    ESetAside SetAside(string why);
 }

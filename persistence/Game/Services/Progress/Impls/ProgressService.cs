@@ -59,6 +59,9 @@ public sealed class ProgressService : IProgressService
     /// <inheritdoc />
     public string? LastError { get; private set; }
 
+    /// <inheritdoc />
+    public ESetAside LastSetAside { get; private set; }
+
     /// <summary>The record name of slot <paramref name="slotId"/>'s world.</summary>
     public static string FileName(int slotId) => string.Format(CultureInfo.InvariantCulture, FileNameFormat, slotId);
 
@@ -117,11 +120,11 @@ public sealed class ProgressService : IProgressService
         string? error;
         try
         {
-            if (!dao.TryLoad(out state, out error))
-                return Fail(error is null
-                    ? "Slot " + slotId + " holds no world"
-                    : "The world of slot " + slotId + " is broken and was set aside as " + FileName(slotId)
-                      + LocalStorageDao<GameState>.CorruptSuffix + ": " + error);
+            if (!dao.TryLoad(out state, out error, out var setAside))
+                return error is null
+                    ? Fail("Slot " + slotId + " holds no world")
+                    : Fail("The world of slot " + slotId + " is broken and " + Aside(slotId, setAside) + ": " + error,
+                        setAside: setAside);
         }
         catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
         {
@@ -139,7 +142,7 @@ public sealed class ProgressService : IProgressService
             }
             catch (Exception e)
             {
-                dao.SetAside("loading it failed after the running world was cleared: " + e.Message);
+                var setAside = dao.SetAside("loading it failed after the running world was cleared: " + e.Message);
                 var back = running is not null && TryReplace(running);
                 if (!back)
                 {
@@ -148,9 +151,8 @@ public sealed class ProgressService : IProgressService
                     _bootstrap.Initialize();
                 }
 
-                return Fail("The world of slot " + slotId + " could not be loaded and was set aside as " + FileName(slotId)
-                            + LocalStorageDao<GameState>.CorruptSuffix + ": " + e.Message
-                            + (back ? "; the world before it is back" : "; a new world was made"), e);
+                return Fail("The world of slot " + slotId + " could not be loaded and " + Aside(slotId, setAside) + ": "
+                            + e.Message + (back ? "; the world before it is back" : "; a new world was made"), e, setAside);
             }
             finally
             {
@@ -229,9 +231,19 @@ public sealed class ProgressService : IProgressService
 
     private string? Validate(GameState state) => GameStateValidator.Validate(state, _buildings.HasLevel);
 
-    private bool Fail(string error, Exception? cause = null)
+    // Says "set aside" only when the file has left the slot.
+    private static string Aside(int slotId, ESetAside setAside) =>
+        setAside switch
+        {
+            ESetAside.Moved => "was set aside as " + FileName(slotId) + LocalStorageDao<GameState>.CorruptSuffix,
+            ESetAside.NotMoved => "could not be set aside, so it stays as " + FileName(slotId),
+            _ => "is no longer in the slot",
+        };
+
+    private bool Fail(string error, Exception? cause = null, ESetAside setAside = ESetAside.None)
     {
         LastError = error;
+        LastSetAside = setAside;
         _storage.Log(LogPrefix + error + (cause is null ? string.Empty : " " + cause.StackTrace));
         return false;
     }

@@ -25,8 +25,11 @@ public abstract class CheckedRecordDao<T> : IDao<T>
 
     public bool TryLoad(out T? record, out string? error) => _dao.TryLoad(out record, out error);
 
+    public bool TryLoad(out T? record, out string? error, out ESetAside setAside) =>
+        _dao.TryLoad(out record, out error, out setAside);
+
     public void Remove() => _dao.Remove();
 
     /// <inheritdoc />
-    public void SetAside(string why) => _dao.SetAside(why);
+    public ESetAside SetAside(string why) => _dao.SetAside(why);
 }

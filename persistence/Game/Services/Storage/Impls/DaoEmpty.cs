@@ -35,5 +35,10 @@ public sealed class DaoEmpty<T> : IDao<T>
 
     /// <inheritdoc />
     /// <remarks>A record in memory has nowhere to be kept aside: it is dropped.</remarks>
-    public void SetAside(string why) => _record = default;
+    public ESetAside SetAside(string why)
+    {
+        if (_record is null) return ESetAside.None;
+        _record = default;
+        return ESetAside.Moved;
+    }
 }

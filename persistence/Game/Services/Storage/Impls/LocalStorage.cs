@@ -5,6 +5,9 @@ namespace Game.Services.Storage.Impls;
 /// <summary>Hands out file-backed record stores in the game's data folder, all logging to the game's log.</summary>
 public sealed class LocalStorage : ILocalStorage
 {
+    // Shared by every record's store, which is made afresh at each use.
+    private readonly UnmovedBrokenFiles _unmoved = new();
+
     public LocalStorage(StorageLocation location, Action<string> log)
     {
         Location = location ?? throw new ArgumentNullException(nameof(location));
@@ -19,5 +22,5 @@ public sealed class LocalStorage : ILocalStorage
 
     /// <inheritdoc />
     public IDao<T> Dao<T>(string recordName, Func<T, string?>? validate = null, RecordReader<T>? read = null) =>
-        new LocalStorageDao<T>(recordName, Location, Log, validate, read);
+        new LocalStorageDao<T>(recordName, Location, Log, validate, read, _unmoved);
 }

@@ -27,6 +27,7 @@ public sealed class LocalStorageDao<T> : IDao<T>
     private readonly Action<string> _log;
     private readonly Func<T, string?>? _validate;
     private readonly RecordReader<T> _read;
+    private readonly UnmovedBrokenFiles _unmoved;
 
     /// <param name="fileName">The record's name, which is its file name.</param>
     /// <param name="location">The folders of the game's storage.</param>
@@ -36,9 +37,13 @@ public sealed class LocalStorageDao<T> : IDao<T>
     /// treated as a broken file.
     /// </param>
     /// <param name="read">Reads the record from the file's text; the shared serializer when null.</param>
+    /// <param name="unmoved">
+    /// The broken files that could not be moved aside, shared by the stores of one storage; this store's own when null.
+    /// </param>
     public LocalStorageDao(string fileName, StorageLocation location, Action<string>? log = null,
-        Func<T, string?>? validate = null, RecordReader<T>? read = null)
+        Func<T, string?>? validate = null, RecordReader<T>? read = null, UnmovedBrokenFiles? unmoved = null)
     {
+        _unmoved = unmoved ?? new UnmovedBrokenFiles();
         ArgumentNullException.ThrowIfNull(location);
         FileName = fileName;
         _path = location.PathOf(fileName);
@@ -67,6 +72,7 @@ public sealed class LocalStorageDao<T> : IDao<T>
         var text = Core.Json.Json.SerializeToUtf8(record);
         if (!FileUtils.CreateDirectory(_path) || !FileUtils.WriteAllBytes(_path, text))
             throw new IOException(LogPrefix + "Nothing was written: " + _path + " has no folder");
+        _unmoved.Forget(_path);
     }
 
     /// <inheritdoc />
@@ -74,13 +80,34 @@ public sealed class LocalStorageDao<T> : IDao<T>
     public T? Load() => TryLoad(out var record, out _) ? record : default;
 
     /// <inheritdoc />
-    /// <remarks>A broken file has been moved aside when this returns.</remarks>
+    /// <remarks>A broken file has been moved aside when this returns, if it could be.</remarks>
     /// <exception cref="IOException">The file exists but could not be read.</exception>
-    public bool TryLoad(out T? record, out string? error)
+    public bool TryLoad(out T? record, out string? error) => TryLoad(out record, out error, out _);
+
+    /// <inheritdoc />
+    /// <remarks>
+    /// A broken file that could not be moved aside is refused again, unread, for as long as it stays unchanged.
+    /// </remarks>
+    /// <exception cref="IOException">The file exists but could not be read.</exception>
+    public bool TryLoad(out T? record, out string? error, out ESetAside setAside)
     {
         record = default;
         error = null;
-        if (!File.Exists(_path)) return false;
+        setAside = ESetAside.None;
+        if (!File.Exists(_path))
+        {
+            _unmoved.Forget(_path);
+            return false;
+        }
+
+        if (_unmoved.TryGet(_path, out var known))
+        {
+            // Known broken: not read again, only moved once whatever stood in the way has gone.
+            error = known;
+            setAside = TryMoveAside() ? ESetAside.Moved : ESetAside.NotMoved;
+            if (setAside == ESetAside.Moved) _log(LogPrefix + "The broken record " + FileName + " was moved to " + GetCorruptPath());
+            return false;
+        }
 
         try
         {
@@ -99,7 +126,7 @@ public sealed class LocalStorageDao<T> : IDao<T>
         {
             error = e.Message;
             _log(LogPrefix + e.Message + " " + e.StackTrace);
-            SetAside();
+            setAside = MoveAside(error);
             return false;
         }
     }
@@ -143,27 +170,49 @@ public sealed class LocalStorageDao<T> : IDao<T>
         && Utf8.IsValid(bytes);
 
     /// <inheritdoc />
-    public void Remove() => FileUtils.DeleteFile(_path);
-
-    /// <inheritdoc />
-    public void SetAside(string why)
+    public void Remove()
     {
-        if (!File.Exists(_path)) return;
-        _log(LogPrefix + FileName + " is broken: " + why);
-        SetAside();
+        FileUtils.DeleteFile(_path);
+        _unmoved.Forget(_path);
     }
 
-    private void SetAside()
+    /// <inheritdoc />
+    public ESetAside SetAside(string why)
+    {
+        if (!File.Exists(_path)) return ESetAside.None;
+        _log(LogPrefix + FileName + " is broken: " + why);
+        return MoveAside(why);
+    }
+
+    private bool TryMoveAside()
+    {
+        try
+        {
+            File.Move(_path, GetCorruptPath(), overwrite: true);
+            _unmoved.Forget(_path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private ESetAside MoveAside(string why)
     {
         var aside = GetCorruptPath();
         try
         {
             File.Move(_path, aside, overwrite: true);
+            _unmoved.Forget(_path);
             _log(LogPrefix + "The broken record " + FileName + " was moved to " + aside);
+            return ESetAside.Moved;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log(LogPrefix + "The broken record " + FileName + " could not be moved aside: " + e.Message);
+            _unmoved.Remember(_path, why);
+            _log(LogPrefix + "The broken record " + FileName + " could not be moved aside and stays where it is: " + e.Message);
+            return ESetAside.NotMoved;
         }
     }
 }

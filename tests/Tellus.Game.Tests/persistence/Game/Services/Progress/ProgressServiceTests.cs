@@ -225,6 +225,36 @@ public sealed class ProgressServiceTests : IDisposable
                "],\"Settlements\":[],\"Effects\":[],\"Items\":[],\"Plants\":[]" + rest + ",\"Buildings\":[]}";
     }
 
+    [Fact]
+    public void A_broken_world_file_that_cannot_be_set_aside_is_reported_as_still_in_its_slot_and_not_read_again()
+    {
+        File.WriteAllText(PathOf("wdf1"), "{\"MapState\":{\"Height\":2,\"Width\":\"wide\"}}");
+        Directory.CreateDirectory(PathOf("wdf1.corrupt"));
+        var running = _game.Snapshot();
+
+        Assert.False(_game.Progress.LoadProgress(1));
+
+        Assert.Equal(global::Game.Services.Storage.ESetAside.NotMoved, _game.Progress.LastSetAside);
+        Assert.Contains("could not be set aside, so it stays as wdf1", _game.Progress.LastError);
+        Assert.Contains("Width", _game.Progress.LastError);
+        Assert.DoesNotContain("was set aside", _game.Progress.LastError);
+        Assert.True(File.Exists(PathOf("wdf1")));
+        Assert.Equal(running, _game.Snapshot());
+        var error = _game.Progress.LastError;
+        var lines = _game.Log.Count;
+
+        Assert.False(_game.Progress.LoadProgress(1));
+        Assert.Equal(error, _game.Progress.LastError);
+        // Not read, refused and logged by the store again: only the service's own line of the failure.
+        Assert.DoesNotContain(_game.Log.Skip(lines), l => l.StartsWith("[LocalStorageDao`1] ", StringComparison.Ordinal));
+
+        Directory.Delete(PathOf("wdf1.corrupt"));
+        Assert.False(_game.Progress.LoadProgress(1));
+        Assert.Equal(global::Game.Services.Storage.ESetAside.Moved, _game.Progress.LastSetAside);
+        Assert.Contains("was set aside as wdf1.corrupt", _game.Progress.LastError);
+        Assert.False(_game.Progress.HasProgress(1));
+    }
+
     [Theory]
     [MemberData(nameof(BrokenWorlds))]
     public void A_broken_world_file_leaves_the_running_world_is_set_aside_and_reports_failure(string name, string text)
@@ -243,17 +273,45 @@ public sealed class ProgressServiceTests : IDisposable
         Assert.False(_game.Progress.HasProgress(1));
         Assert.Single(_game.Log, l => l.StartsWith("[LocalStorageDao`1] ", StringComparison.Ordinal) && !l.Contains("moved to"));
         Assert.Contains("wdf1.corrupt", _game.Progress.LastError);
+        Assert.Equal(global::Game.Services.Storage.ESetAside.Moved, _game.Progress.LastSetAside);
         Assert.Empty(ProgressEvents());
         Assert.Equal(otherSlot, File.ReadAllText(PathOf("wdf3")));
         _game.Step(2);
     }
 
     [Theory]
-    [InlineData("walkway cells off the map", "Settlements", "Walkways", "[{\"PlannedWalkwayCells\":[{\"x\":9999,\"y\":9999},{\"x\":-9999,\"y\":3}],\"StartPointUid\":5,\"EndPointUid\":77777,\"IsCompleted\":false}]")]
-    [InlineData("garden bed off the map", "Settlements", "GardenBed", "[{\"Zone\":{\"x\":9999,\"y\":9999,\"width\":5,\"height\":5},\"IsCompleted\":false,\"CurrentIndex\":2}]")]
-    [InlineData("garden bed index past its end", "Settlements", "GardenBed", "[{\"Zone\":{\"x\":0,\"y\":0,\"width\":3,\"height\":5},\"IsCompleted\":false,\"CurrentIndex\":9999}]")]
+    [InlineData("walkway cells off the map", "Settlements", "Walkways", "[{\"PlannedWalkwayCells\":[{\"x\":9999,\"y\":9999},{\"x\":-9999,\"y\":3}],\"StartPointUid\":5,\"EndPointUid\":77777,\"IsCompleted\":false}]", "walkway cell 9999, 9999 lies off the map")]
+    [InlineData("a walkway longer than any path", "Settlements", "Walkways", "[{\"PlannedWalkwayCells\":[CELLS],\"StartPointUid\":5,\"EndPointUid\":77777}]", "walkway of 40 cells")]
+    [InlineData("a walkway without cells", "Settlements", "Walkways", "[{\"PlannedWalkwayCells\":null,\"StartPointUid\":5,\"EndPointUid\":7}]", "SettlementState number 1 is broken")]
+    [InlineData("garden bed off the map", "Settlements", "GardenBed", "[{\"Zone\":{\"x\":9999,\"y\":9999,\"width\":3,\"height\":5},\"IsCompleted\":false,\"CurrentIndex\":2}]", "garden bed 9999, 9999 (3 x 5) lies off the map")]
+    [InlineData("garden bed of another shape", "Settlements", "GardenBed", "[{\"Zone\":{\"x\":0,\"y\":0,\"width\":5,\"height\":5},\"CurrentIndex\":2}]", "garden bed 0, 0 (5 x 5) is not 3 x 5 tiles")]
+    [InlineData("a garden bed larger than any world", "Settlements", "GardenBed", "[{\"Zone\":{\"x\":-50000,\"y\":-50000,\"width\":100000,\"height\":100000},\"CurrentIndex\":0}]", "(100000 x 100000) is not 3 x 5 tiles")]
+    [InlineData("garden bed index past its end", "Settlements", "GardenBed", "[{\"Zone\":{\"x\":0,\"y\":0,\"width\":3,\"height\":5},\"IsCompleted\":false,\"CurrentIndex\":9999}]", "works its tile 9999")]
+    [InlineData("placement area inside out", "Buildings", "PlacementArea", "{\"x\":99999,\"y\":-99999,\"width\":-5,\"height\":100000}", "placement area 99999, -99999 (-5 x 100000)")]
+    [InlineData("a name of many pages", "Units", "Name", "\"NAME\"", "name of 5000 characters")]
+    public void A_size_beyond_the_map_inside_a_world_file_is_refused_with_it_before_the_world_is_touched(string name,
+        string list, string key, string json, string reason)
+    {
+        _game.Populate(units: 12, settlements: 1);
+        _game.Step(5);
+        Assert.True(_game.Progress.SaveProgress(1));
+        var world = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(PathOf("wdf1")))!;
+        json = json.Replace("CELLS", string.Join(",", Enumerable.Range(-16, 40).Select(x => "{\"x\":" + Math.Min(x, 15) + ",\"y\":" + x / 16 + "}")))
+            .Replace("NAME", new string('n', 5000));
+        world[list]![0]![key] = System.Text.Json.Nodes.JsonNode.Parse(json);
+        File.WriteAllText(PathOf("wdf1"), world.ToJsonString());
+        var running = _game.Snapshot();
+
+        Assert.False(_game.Progress.LoadProgress(1), name);
+
+        Assert.Contains(reason, _game.Progress.LastError);
+        Assert.Equal(running, _game.Snapshot());
+        Assert.True(File.Exists(PathOf("wdf1.corrupt")), name);
+        _game.Step(5);
+    }
+
+    [Theory]
     [InlineData("centre off the map", "Settlements", "CenterPosition", "{\"x\":99999,\"y\":-99999}")]
-    [InlineData("placement area inside out", "Buildings", "PlacementArea", "{\"x\":99999,\"y\":-99999,\"width\":-5,\"height\":100000}")]
     [InlineData("a leader that is a tile", "Settlements", "Leader", "0")]
     [InlineData("an item held by nobody", "Items", "Owner", "77777")]
     [InlineData("an effect on nobody", "Effects", "Owner", "77777")]

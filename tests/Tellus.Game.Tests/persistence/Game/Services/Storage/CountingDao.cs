@@ -29,5 +29,10 @@ public class CountingDao<T> : IDao<T>
 
     public void Remove() => _text = null;
 
-    public void SetAside(string why) => _text = null;
+    public ESetAside SetAside(string why)
+    {
+        if (_text is null) return ESetAside.None;
+        _text = null;
+        return ESetAside.Moved;
+    }
 }
