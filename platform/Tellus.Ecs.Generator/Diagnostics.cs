@@ -64,11 +64,26 @@ internal static class Diagnostics
         "Entity accessor conflict",
         "The component '{0}' of context '{1}' needs the entity member '{2}', which {3} already uses");
 
+    public static readonly DiagnosticDescriptor SystemsShareAPlace = Error(
+        "TECS101",
+        "Two systems at one registration place",
+        "'{0}' stands at the same place as '{1}' (block {2}, order {3}, tie {4}): give one of them a Tie of its own in its [Install]");
+
+    public static readonly DiagnosticDescriptor SystemNotBindable = Error(
+        "TECS102",
+        "Registered class cannot be bound",
+        "'{0}' carries [Install] but cannot be registered: {1}");
+
+    public static readonly DiagnosticDescriptor DebugSystemNotRegistered = Error(
+        "TECS103",
+        "Debug-only mark without a registration",
+        "'{0}' is marked [DebugSystem] but carries no [Install], so no build binds it");
+
     private static readonly Dictionary<string, DiagnosticDescriptor> ById = new[]
     {
         NotAComponent, MarkWithoutContext, EventWithoutContext, UniqueConflict, DuplicateComponentName,
         ContextNameUnreadable, DuplicateGeneratedType, InvalidComponentClass, InvalidEvent, InvalidContextName,
-        EntityMemberConflict,
+        EntityMemberConflict, SystemsShareAPlace, SystemNotBindable, DebugSystemNotRegistered,
     }.ToDictionary(d => d.Id);
 
     public static DiagnosticDescriptor Get(string id) => ById[id];
