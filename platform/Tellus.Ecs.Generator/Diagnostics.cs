@@ -64,6 +64,11 @@ internal static class Diagnostics
         "Entity accessor conflict",
         "The component '{0}' of context '{1}' needs the entity member '{2}', which {3} already uses");
 
+    public static readonly DiagnosticDescriptor DuplicateIndexName = Error(
+        "TECS012",
+        "Two entity indices with one name in a context",
+        "Context '{0}' already has an entity index named '{1}' (from '{2}'): rename one of the components or fields");
+
     public static readonly DiagnosticDescriptor SystemsShareAPlace = Error(
         "TECS101",
         "Two systems at one registration place",
@@ -83,7 +88,7 @@ internal static class Diagnostics
     {
         NotAComponent, MarkWithoutContext, EventWithoutContext, UniqueConflict, DuplicateComponentName,
         ContextNameUnreadable, DuplicateGeneratedType, InvalidComponentClass, InvalidEvent, InvalidContextName,
-        EntityMemberConflict, SystemsShareAPlace, SystemNotBindable, DebugSystemNotRegistered,
+        EntityMemberConflict, DuplicateIndexName, SystemsShareAPlace, SystemNotBindable, DebugSystemNotRegistered,
     }.ToDictionary(d => d.Id);
 
     public static DiagnosticDescriptor Get(string id) => ById[id];
