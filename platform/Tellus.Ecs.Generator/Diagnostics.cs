@@ -77,18 +77,24 @@ internal static class Diagnostics
     public static readonly DiagnosticDescriptor SystemNotBindable = Error(
         "TECS102",
         "Registered class cannot be bound",
-        "'{0}' carries [Install] but cannot be registered: {1}");
+        "'{0}' carries [{1}] but cannot be registered: {2}");
 
     public static readonly DiagnosticDescriptor DebugSystemNotRegistered = Error(
         "TECS103",
         "Debug-only mark without a registration",
         "'{0}' is marked [DebugSystem] but carries no [Install], so no build binds it");
 
+    public static readonly DiagnosticDescriptor TaskBuildersShareAPlace = Error(
+        "TECS104",
+        "Two task builders at one place",
+        "'{0}' has the same task-builder order as '{1}' ({2}): give one of them an order of its own");
+
     private static readonly Dictionary<string, DiagnosticDescriptor> ById = new[]
     {
         NotAComponent, MarkWithoutContext, EventWithoutContext, UniqueConflict, DuplicateComponentName,
         ContextNameUnreadable, DuplicateGeneratedType, InvalidComponentClass, InvalidEvent, InvalidContextName,
         EntityMemberConflict, DuplicateIndexName, SystemsShareAPlace, SystemNotBindable, DebugSystemNotRegistered,
+        TaskBuildersShareAPlace,
     }.ToDictionary(d => d.Id);
 
     public static DiagnosticDescriptor Get(string id) => ById[id];

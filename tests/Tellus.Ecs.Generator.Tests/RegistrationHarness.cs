@@ -12,7 +12,7 @@ using Tellus.Ecs.Generator.Registration;
 namespace Tellus.Ecs.Generator.Tests;
 
 /// <summary>
-/// Runs the registration generator over small systems declared in memory, against the real container, and can
+/// Runs the registration generators over small systems and task builders declared in memory, against the real container, and can
 /// load the result to see what a registration binds and in which order.
 /// </summary>
 internal static class RegistrationHarness
@@ -82,7 +82,9 @@ internal static class RegistrationHarness
             References.Value,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
 
-        GeneratorDriver driver = CSharpGeneratorDriver.Create(new[] { new RegistrationGenerator().AsSourceGenerator() }, parseOptions: parseOptions);
+        GeneratorDriver driver = CSharpGeneratorDriver.Create(
+            new[] { new RegistrationGenerator().AsSourceGenerator(), new TaskBuilderGenerator().AsSourceGenerator() },
+            parseOptions: parseOptions);
         driver = driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
         return new RegistrationRun(driver.GetRunResult(), output, diagnostics);
     }
@@ -115,7 +117,14 @@ internal sealed class RegistrationRun
     /// Compiles the output, runs the registration's <c>Install</c> on a fresh container and gives the simple names
     /// of the fixture systems the container then lists, in binding order.
     /// </summary>
-    public IReadOnlyList<string> Bound(bool isDebug, string registrationClass = "Generated.Installer.EcsGameSystems")
+    public IReadOnlyList<string> Bound(bool isDebug) =>
+        Bound("Generated.Installer.EcsGameSystems", "IFixtureSystem", container => new object[] { container, isDebug });
+
+    /// <summary>The simple names of the task builders the generated bindings bind, in binding order.</summary>
+    public IReadOnlyList<string> BoundBuilders() =>
+        Bound("Generated.Installer.TaskBuilderBindings", "Game.Ai.ITaskBuilder", container => new object[] { container });
+
+    private IReadOnlyList<string> Bound(string registrationClass, string markerName, Func<DiContainer, object[]> arguments)
     {
         using var image = new MemoryStream();
         var emitted = Output.Emit(image);
@@ -125,9 +134,9 @@ internal sealed class RegistrationRun
         var container = new DiContainer();
         assembly.GetType(registrationClass, throwOnError: true)!
             .GetMethod("Install", BindingFlags.Public | BindingFlags.Static)!
-            .Invoke(null, new object[] { container, isDebug });
+            .Invoke(null, arguments(container));
 
-        var marker = assembly.GetType("IFixtureSystem", throwOnError: true)!;
+        var marker = assembly.GetType(markerName, throwOnError: true)!;
         var all = (System.Collections.IEnumerable)typeof(DiContainer).GetMethod(nameof(DiContainer.ResolveAll))!
             .MakeGenericMethod(marker)
             .Invoke(container, null)!;

@@ -81,11 +81,11 @@ internal static class RegistrationEmitter
         {
             if (model.Problem is not null)
             {
-                stray.Add(DiagnosticInfo.Create(Diagnostics.SystemNotBindable, model.Location, model.FullName, model.Problem));
+                stray.Add(DiagnosticInfo.Create(Diagnostics.SystemNotBindable, model.Location, model.FullName, "Install", model.Problem));
             }
             else if (shape.RegistrationName(model.Registration) is null || shape.BlockName(model.Block) is null)
             {
-                stray.Add(DiagnosticInfo.Create(Diagnostics.SystemNotBindable, model.Location, model.FullName,
+                stray.Add(DiagnosticInfo.Create(Diagnostics.SystemNotBindable, model.Location, model.FullName, "Install",
                     $"its registration {model.Registration} or block {model.Block} is no member of its enumeration"));
             }
             else

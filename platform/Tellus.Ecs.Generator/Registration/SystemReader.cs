@@ -68,7 +68,7 @@ internal static class SystemReader
 
     // The container builds the system itself, so the class must be a concrete, closed class the generated
     // registration can name.
-    private static string? Unbindable(INamedTypeSymbol symbol)
+    public static string? Unbindable(INamedTypeSymbol symbol)
     {
         if (symbol.TypeKind != TypeKind.Class)
         {
