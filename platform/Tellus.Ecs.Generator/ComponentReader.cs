@@ -146,7 +146,7 @@ internal static class ComponentReader
             ClassName = symbol.Name,
             Contexts = contexts.ToEquatableArray(),
             IsUnique = uniqueAttribute is not null,
-            Fields = fields.Select(f => new FieldModel(f.Name, f.Type.ToDisplayString(TypeFormat))).ToEquatableArray(),
+            Fields = fields.Select(f => new FieldModel(f.Name, f.Type.ToDisplayString(TypeFormat), IndexKind(f))).ToEquatableArray(),
             Events = events.ToEquatableArray(),
             Location = location,
             Diagnostics = diagnostics.ToEquatableArray(),
@@ -238,6 +238,17 @@ internal static class ComponentReader
         }
 
         return events;
+    }
+
+    private static EntityIndexKind IndexKind(IFieldSymbol field)
+    {
+        var attributes = field.GetAttributes();
+        if (attributes.Any(a => IsEcsType(a.AttributeClass, "PrimaryEntityIndexAttribute")))
+        {
+            return EntityIndexKind.Primary;
+        }
+
+        return attributes.Any(a => IsEcsType(a.AttributeClass, "EntityIndexAttribute")) ? EntityIndexKind.Plain : EntityIndexKind.None;
     }
 
     private static int ReadInt(ImmutableArray<TypedConstant> arguments, int position, int fallback) =>

@@ -64,11 +64,37 @@ internal static class Diagnostics
         "Entity accessor conflict",
         "The component '{0}' of context '{1}' needs the entity member '{2}', which {3} already uses");
 
+    public static readonly DiagnosticDescriptor DuplicateIndexName = Error(
+        "TECS012",
+        "Two entity indices with one name in a context",
+        "Context '{0}' already has an entity index named '{1}' (from '{2}'): rename one of the components or fields");
+
+    public static readonly DiagnosticDescriptor SystemsShareAPlace = Error(
+        "TECS101",
+        "Two systems at one registration place",
+        "'{0}' stands at the same place as '{1}' (block {2}, order {3}, tie {4}): give one of them a Tie of its own in its [Install]");
+
+    public static readonly DiagnosticDescriptor SystemNotBindable = Error(
+        "TECS102",
+        "Registered class cannot be bound",
+        "'{0}' carries [{1}] but cannot be registered: {2}");
+
+    public static readonly DiagnosticDescriptor DebugSystemNotRegistered = Error(
+        "TECS103",
+        "Debug-only mark without a registration",
+        "'{0}' is marked [DebugSystem] but carries no [Install], so no build binds it");
+
+    public static readonly DiagnosticDescriptor TaskBuildersShareAPlace = Error(
+        "TECS104",
+        "Two task builders at one place",
+        "'{0}' has the same task-builder order as '{1}' ({2}): give one of them an order of its own");
+
     private static readonly Dictionary<string, DiagnosticDescriptor> ById = new[]
     {
         NotAComponent, MarkWithoutContext, EventWithoutContext, UniqueConflict, DuplicateComponentName,
         ContextNameUnreadable, DuplicateGeneratedType, InvalidComponentClass, InvalidEvent, InvalidContextName,
-        EntityMemberConflict,
+        EntityMemberConflict, DuplicateIndexName, SystemsShareAPlace, SystemNotBindable, DebugSystemNotRegistered,
+        TaskBuildersShareAPlace,
     }.ToDictionary(d => d.Id);
 
     public static DiagnosticDescriptor Get(string id) => ById[id];

@@ -125,9 +125,35 @@ internal sealed class SharedInterfacePlan
     public string Name => "I" + Component.Name + "Entity";
 }
 
+/// <summary>One entity index of one context: the marked field of a component, keyed by that field.</summary>
+internal sealed class IndexPlan
+{
+    public IndexPlan(string name, ContextPlan context, ComponentModel component, FieldModel field)
+    {
+        Name = name;
+        Context = context;
+        Component = component;
+        Field = field;
+    }
+
+    /// <summary>The index's name in its context: the component name, with the field name when it keys several.</summary>
+    public string Name { get; }
+
+    public ContextPlan Context { get; }
+
+    public ComponentModel Component { get; }
+
+    public FieldModel Field { get; }
+
+    public bool IsPrimary => Field.Index == EntityIndexKind.Primary;
+}
+
 internal sealed class GenerationPlan
 {
     public List<ContextPlan> Contexts { get; } = new();
+
+    /// <summary>By name, then in the order the component names its contexts.</summary>
+    public List<IndexPlan> Indices { get; } = new();
 
     public List<SharedInterfacePlan> Interfaces { get; } = new();
 
@@ -329,6 +355,8 @@ internal static class Planner
             plan.Contexts.Add(context);
         }
 
+        PlanIndices(plan, accepted, byName);
+
         plan.Interfaces.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
         return plan;
     }
@@ -412,5 +440,38 @@ internal static class Planner
         yield return "Set" + model.Name;
         yield return "Replace" + model.Name;
         yield return "Remove" + model.Name;
+    }
+
+    private static void PlanIndices(GenerationPlan plan, List<ComponentModel> accepted, Dictionary<string, ContextPlan> byName)
+    {
+        var indices = new List<IndexPlan>();
+        foreach (var model in accepted)
+        {
+            var keyed = model.Fields.Where(f => f.Index != EntityIndexKind.None).ToList();
+            foreach (var membership in model.Contexts)
+            {
+                var context = byName[membership.Name];
+                if (!context.Components.Contains(model))
+                {
+                    continue;
+                }
+
+                foreach (var field in keyed)
+                {
+                    var name = keyed.Count == 1 ? model.Name : model.Name + Naming.UpperFirst(field.Name);
+                    var taken = indices.FirstOrDefault(i => i.Context == context && i.Name == name);
+                    if (taken is not null)
+                    {
+                        plan.Diagnostics.Add(DiagnosticInfo.Create(Diagnostics.DuplicateIndexName, model.Location, context.Name, name, taken.Component.FullName));
+                        continue;
+                    }
+
+                    indices.Add(new IndexPlan(name, context, model, field));
+                }
+            }
+        }
+
+        // A stable sort: one name's contexts keep the order the component names them in.
+        plan.Indices.AddRange(indices.OrderBy(i => i.Name, StringComparer.Ordinal));
     }
 }

@@ -13,8 +13,7 @@ namespace Tellus.Ecs.Generator.Tests;
 internal static class GeneratorHarness
 {
     /// <summary>
-    /// What every fixture needs besides its components: the context markers, the game's Feature group and the
-    /// hand-written half of the Contexts holder.
+    /// What every fixture needs besides its components: the context markers and the game's Feature group.
     /// </summary>
     public const string Prelude = """
         using Tellus.Ecs;
@@ -27,11 +26,6 @@ internal static class GeneratorHarness
         {
             public Feature() { }
             public Feature(string name) { }
-        }
-
-        public partial class Contexts
-        {
-            public partial void InitializeEntityIndices() { }
         }
         """;
 

@@ -17,6 +17,11 @@ internal static class Emitter
         }
 
         yield return ("Contexts.g.cs", ContextsHolder(plan));
+        if (plan.Indices.Count > 0)
+        {
+            yield return ("ContextsExtensions.g.cs", IndexQueries(plan));
+        }
+
         if (plan.Interfaces.Count > 0)
         {
             yield return ("EntityInterfaces.g.cs", EntityInterfaces(plan));
@@ -79,8 +84,85 @@ internal static class Emitter
             }
 
             w.Line();
-            w.Line("/// <summary>Adds the entity indices; written by hand beside the component declarations.</summary>");
-            w.Line("public partial void InitializeEntityIndices();");
+            foreach (var name in plan.Indices.Select(i => i.Name).Distinct())
+            {
+                w.Line($"/// <summary>The name of the {name} entity index in every context that keeps one.</summary>");
+                w.Line($"public const string {name} = \"{name}\";");
+                w.Line();
+            }
+
+            w.Line("/// <summary>");
+            w.Line("/// Adds the entity indices of the marked component fields. Every key function reads the component object");
+            w.Line("/// entering or leaving the group, never the entity's current one: on a replace the entity still holds the new");
+            w.Line("/// object when the old key is asked for.");
+            w.Line("/// </summary>");
+            using (w.Block("public void InitializeEntityIndices()"))
+            {
+                foreach (var index in plan.Indices)
+                {
+                    var kind = index.IsPrimary ? "PrimaryEntityIndex" : "EntityIndex";
+                    var context = index.Context;
+                    w.Line($"{context.Field}.AddEntityIndex(new {Ecs}.{kind}<{context.EntityType}, {index.Field.Type}>(");
+                    w.Line($"    {index.Name}, {context.Field}.GetGroup({context.MatcherType}.{index.Component.Name}), (_, component) => (({index.Component.TypeName})component).{Naming.Escape(index.Field.Name)}));");
+                }
+            }
+        }
+
+        return w.ToString();
+    }
+
+    private static string IndexQueries(GenerationPlan plan)
+    {
+        var w = new CodeWriter();
+        w.Line("/// <summary>");
+        w.Line("/// Typed queries over the entity indices. A plain query returns the index's own live set for the key: it fills");
+        w.Line("/// and empties as entities gain and lose the key, so callers that change keys while walking it copy it first.");
+        w.Line("/// </summary>");
+        using (w.Block("public static class ContextsExtensions"))
+        {
+            foreach (var index in plan.Indices)
+            {
+                var context = index.Context;
+                var receiver = $"this global::{context.ContextClass} context";
+                var key = Naming.Escape(index.Field.Name);
+                var parameter = $"{index.Field.Type} {key}";
+                var types = $"{context.EntityType}, {index.Field.Type}";
+                if (index.IsPrimary)
+                {
+                    w.Line($"/// <summary>The one entity keyed by the value, or null.</summary>");
+                    w.Line($"public static {context.EntityType}? GetEntityWith{index.Name}({receiver}, {parameter}) =>");
+                    w.Line($"    Primary<{types}>(context, global::Contexts.{index.Name}).GetEntity({key});");
+                }
+                else
+                {
+                    w.Line($"/// <summary>The live set of the entities keyed by the value; an empty set is filed for it when there is none.</summary>");
+                    w.Line($"public static {Ecs}.EntitySet<{context.EntityType}> GetEntitiesWith{index.Name}({receiver}, {parameter}) =>");
+                    w.Line($"    Plain<{types}>(context, global::Contexts.{index.Name}).GetEntities({key});");
+                    w.Line();
+                    w.Line($"/// <summary>The live set of the entities keyed by the value, when any ever were: a query that files no empty set, for loops over many keys.</summary>");
+                    w.Line($"public static bool TryGetEntitiesWith{index.Name}({receiver}, {parameter},");
+                    w.Line($"    [global::System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out {Ecs}.EntitySet<{context.EntityType}>? entities) =>");
+                    w.Line($"    Plain<{types}>(context, global::Contexts.{index.Name}).TryGetEntities({key}, out entities);");
+                }
+
+                w.Line();
+            }
+
+            w.Line($"private static {Ecs}.EntityIndex<TEntity, TKey> Plain<TEntity, TKey>({Ecs}.Context<TEntity> context, string name)");
+            w.Line($"    where TEntity : {Ecs}.Entity");
+            w.Line("    where TKey : notnull =>");
+            w.Line($"    context.GetEntityIndex(name) as {Ecs}.EntityIndex<TEntity, TKey> ?? throw WrongType(context, name, \"a plain index\");");
+            w.Line();
+            w.Line($"private static {Ecs}.PrimaryEntityIndex<TEntity, TKey> Primary<TEntity, TKey>({Ecs}.Context<TEntity> context, string name)");
+            w.Line($"    where TEntity : {Ecs}.Entity");
+            w.Line("    where TKey : notnull =>");
+            w.Line($"    context.GetEntityIndex(name) as {Ecs}.PrimaryEntityIndex<TEntity, TKey> ?? throw WrongType(context, name, \"a primary index\");");
+            w.Line();
+            w.Line($"private static {Ecs}.EcsException WrongType<TEntity>({Ecs}.Context<TEntity> context, string name, string expected)");
+            w.Line($"    where TEntity : {Ecs}.Entity =>");
+            w.Line("    new(");
+            w.Line("        \"[ContextsExtensions] The entity index '\" + name + \"' of context '\" + context + \"' is not \" + expected + \" of the expected key type!\",");
+            w.Line("        \"Contexts.InitializeEntityIndices adds each index once, with the key type of its query.\");");
         }
 
         return w.ToString();

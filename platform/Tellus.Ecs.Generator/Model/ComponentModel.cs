@@ -5,7 +5,19 @@ namespace Tellus.Ecs.Generator.Model;
 /// <summary>One public field of a component, in declaration order.</summary>
 /// <param name="Name">The field name as declared (no escaping).</param>
 /// <param name="Type">The field type, fully qualified with <c>global::</c>.</param>
-internal sealed record FieldModel(string Name, string Type);
+/// <param name="Index">The entity index the field keys, if it is marked for one.</param>
+internal sealed record FieldModel(string Name, string Type, EntityIndexKind Index = EntityIndexKind.None);
+
+internal enum EntityIndexKind
+{
+    None = 0,
+
+    /// <summary>Many entities per key.</summary>
+    Plain = 1,
+
+    /// <summary>One entity per key.</summary>
+    Primary = 2,
+}
 
 /// <summary>One change-event mark of a component.</summary>
 internal sealed record EventModel(EventTargetKind Target, EventTypeKind Type, int Priority, LocationInfo? Location);

@@ -13,7 +13,7 @@ using Ui.Cameras;
 namespace Ecs.Analytics.Systems;
 
 /// <summary>Every ten real seconds, how far the player has zoomed in, as a bucket of the camera's range.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 10000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 10000, "", Tie = 1)]
 public sealed class CameraZoomAnalyticSystem : UnscaledIntervalExecuteSystem
 {
     /// <summary>The event's key.</summary>
@@ -44,7 +44,7 @@ public sealed class CameraZoomAnalyticSystem : UnscaledIntervalExecuteSystem
 }
 
 /// <summary>Every ten real seconds, the population of the largest settlement, bucketed; "0" with no settlement.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 10000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 10000, "", Tie = 2)]
 public sealed class SettlementPopulationAnalyticSystem : UnscaledIntervalExecuteSystem
 {
     /// <summary>The event's key.</summary>

@@ -51,7 +51,7 @@ public sealed class UseClickToolCounterAnalyticSystem : AToolUseCounterSystem
 }
 
 /// <summary>Counts the game time a held tool is used, once per frame however many uses the frame had.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 10000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 10000, "", Tie = 3)]
 public sealed class UseTimeToolCounterAnalyticSystem : AToolUseCounterSystem
 {
     private readonly ITimeProvider _time;

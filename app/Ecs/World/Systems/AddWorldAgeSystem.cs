@@ -10,7 +10,7 @@ using Tellus.Ecs;
 namespace Ecs.World.Systems;
 
 /// <summary>Every five seconds of game time the world and every settlement grow ten days older.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "", Tie = 2)]
 public sealed class AddWorldAgeSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two birthdays.</summary>

@@ -50,7 +50,7 @@ public abstract class AWorldCounterSystem : AReactiveSystemWithPool<GameEntity>
 }
 
 /// <summary>Counts the animals that appear.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "", Tie = -5)]
 public sealed class AddAnimalInWorldSystem : AWorldCounterSystem
 {
     public AddAnimalInWorldSystem(GameContext game, WorldContext world) : base(game, world)
@@ -69,7 +69,7 @@ public sealed class AddAnimalInWorldSystem : AWorldCounterSystem
 }
 
 /// <summary>Counts the buildings that appear.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "", Tie = 1)]
 public sealed class AddBuildingInWorldSystem : AWorldCounterSystem
 {
     public AddBuildingInWorldSystem(GameContext game, WorldContext world) : base(game, world)
@@ -87,7 +87,7 @@ public sealed class AddBuildingInWorldSystem : AWorldCounterSystem
 }
 
 /// <summary>Counts the people (humans and knights) that appear.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "", Tie = 3)]
 public sealed class AddPopulationInWorldSystem : AWorldCounterSystem
 {
     public AddPopulationInWorldSystem(GameContext game, WorldContext world) : base(game, world)
@@ -109,7 +109,7 @@ public sealed class AddPopulationInWorldSystem : AWorldCounterSystem
 /// world file brings back are deaths its stored count already holds, so what was collected before the world
 /// started is dropped.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "", Tie = 4)]
 public sealed class AddDeathsInWorldSystem : AWorldCounterSystem, IInitializeSystem
 {
     public AddDeathsInWorldSystem(GameContext game, WorldContext world) : base(game, world)
@@ -148,7 +148,7 @@ public sealed class RemovePopulationInWorldSystem : AWorldCounterSystem
 }
 
 /// <summary>Buildings leave the count when they leave the world.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1010, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1010, "", Tie = 2)]
 public sealed class RemoveBuildingInWorldSystem : AWorldCounterSystem
 {
     public RemoveBuildingInWorldSystem(GameContext game, WorldContext world) : base(game, world)
@@ -166,7 +166,7 @@ public sealed class RemoveBuildingInWorldSystem : AWorldCounterSystem
 }
 
 /// <summary>Animals leave the count when they leave the world.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1010, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1010, "", Tie = 3)]
 public sealed class RemoveAnimalInWorldSystem : AWorldCounterSystem
 {
     public RemoveAnimalInWorldSystem(GameContext game, WorldContext world) : base(game, world)
@@ -220,7 +220,7 @@ public abstract class AInfectedInWorldSystem : AReactiveSystemWithPool<EffectEnt
 }
 
 /// <summary>Counts each plague that takes hold of a unit.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "", Tie = 5)]
 public sealed class AddInfectedInWorldSystem : AInfectedInWorldSystem
 {
     public AddInfectedInWorldSystem(EffectContext effects, GameContext game, WorldContext world) : base(effects, game, world)
@@ -236,7 +236,7 @@ public sealed class AddInfectedInWorldSystem : AInfectedInWorldSystem
 }
 
 /// <summary>Takes each plague off the count when it ends.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1010, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1010, "", Tie = 1)]
 public sealed class RemoveInfectedInWorldSystem : AInfectedInWorldSystem
 {
     public RemoveInfectedInWorldSystem(EffectContext effects, GameContext game, WorldContext world) : base(effects, game, world)

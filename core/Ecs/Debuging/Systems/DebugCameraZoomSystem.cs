@@ -9,7 +9,7 @@ using Ui.Cameras;
 namespace Ecs.Debuging.Systems;
 
 /// <summary>Zooms the scene camera with the mouse wheel, inside the camera settings' limits.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 400, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 400, "", Tie = 2)]
 [DebugSystem]
 public sealed class DebugCameraZoomSystem : IExecuteSystem
 {

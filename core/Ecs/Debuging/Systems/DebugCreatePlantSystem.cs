@@ -10,7 +10,7 @@ namespace Ecs.Debuging.Systems;
 /// The slot of a developer tool that planted under the pointer. Its step does nothing; it keeps what it would
 /// need so the tool can come back without rewiring.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 400, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 400, "", Tie = 1)]
 [DebugSystem]
 public sealed class DebugCreatePlantSystem : IExecuteSystem
 {

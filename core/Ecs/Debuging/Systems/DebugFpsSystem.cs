@@ -9,7 +9,7 @@ using Ui.Views.Debug;
 namespace Ecs.Debuging.Systems;
 
 /// <summary>Shows the rate of the current frame in the debug overlay twice a second of game time.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "", Tie = -4)]
 [DebugSystem]
 public sealed class DebugFpsSystem : IntervalExecuteSystem
 {

@@ -14,7 +14,7 @@ namespace Ecs.Debuging.Systems;
 /// Lets developers speed the game up from the debug panel's slider, 1 to 10 times; every world start puts the game
 /// back to normal speed.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 200, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 200, "", Tie = 1)]
 [DebugSystem]
 public sealed class DebugTimeScaleSystem : IInitializeSystem, IDisposeSystem
 {

@@ -10,7 +10,7 @@ using Tellus.Engine.Assets;
 namespace Ecs.Game.Systems;
 
 /// <summary>Dresses a member or building in its settlement's colour whenever the settlement it belongs to is set.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "", Tie = 2)]
 public sealed class SettlementMaterialSetterSystem : AReactiveSystemWithPool<GameEntity>
 {
     private readonly ISettlementMaterialService _materials;

@@ -82,7 +82,7 @@ public sealed class RemoveUnitFromSettlementSystem : AReactiveSystemWithPool<Gam
 /// members have left, so a dead leader is replaced in the same frame. A unit placed or born this frame has no view
 /// and so no unit flag yet; it counts by its type, or it would never be counted in.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 2000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 2000, "", Tie = 1)]
 public sealed class PopulationCounterSystem : AGameComponentReplacedReactiveSystem<SettlementComponent, Uid>
 {
     private readonly SettlementContext _settlements;

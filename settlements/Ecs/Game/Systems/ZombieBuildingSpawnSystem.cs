@@ -9,7 +9,7 @@ using Tellus.Ecs;
 namespace Ecs.Game.Systems;
 
 /// <summary>Zombie houses release a zombie every eight seconds while fewer than five of theirs walk about.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1100, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1100, "", Tie = 1)]
 public sealed class ZombieBuildingSpawnSystem : IExecuteSystem
 {
     /// <summary>Seconds between two releases.</summary>

@@ -14,7 +14,7 @@ namespace Ecs.Item.Systems;
 /// Raises a building by one level when the items delivered to it satisfy the rules of its next level; the rules
 /// consume what they matched. Every change of an amount held by an upgradable building wakes the check.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 700, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 700, "", Tie = 3)]
 public sealed class CheckItemForUpgradeBuildingSystem : AReactiveSystemWithPool<ItemEntity>
 {
     private readonly GameContext _game;

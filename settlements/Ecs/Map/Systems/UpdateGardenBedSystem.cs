@@ -10,7 +10,7 @@ using Tellus.Ecs;
 namespace Ecs.Map.Systems;
 
 /// <summary>Reopens a garden bed when one of its garden-bed tiles turns into something else, so it is worked again.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "", Tie = 8)]
 public sealed class UpdateGardenBedSystem : AMapComponentReplacedReactiveSystem<TileTypeComponent, ETileType>
 {
     private readonly IGroup<SettlementEntity> _settlements;

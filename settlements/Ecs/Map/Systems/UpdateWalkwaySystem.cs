@@ -11,7 +11,7 @@ using Tellus.Ecs;
 namespace Ecs.Map.Systems;
 
 /// <summary>Opens a walkway cell again when its road is lost to ground a walkway may cross, so it is laid anew.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "", Tie = 3)]
 public sealed class UpdateWalkwaySystem : AMapComponentReplacedReactiveSystem<TileTypeComponent, ETileType>
 {
     private readonly IGroup<SettlementEntity> _settlements;

@@ -11,7 +11,7 @@ using Tellus.Ecs;
 namespace Ecs.Settlement.Systems;
 
 /// <summary>Puts the garden beds of a loaded settlement back into its grid when the grid is made again.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 750, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 750, "", Tie = 1)]
 public sealed class ConfigureGardenBedAfterLoadSystem : AReactiveSystemWithPool<SettlementEntity>
 {
     private readonly ISettlementGridService _grid;

@@ -19,7 +19,7 @@ namespace Ecs.Settlement.Systems;
 /// Grows settlements: now and then, at a random delay between the growth settings' bounds, a settlement with room
 /// below its population limit, the settler's price in its stores and a finished hut breeds a settler at that hut.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 800, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 800, "", Tie = 3)]
 public sealed class ExpandSettlementPopulationSystem : IExecuteSystem
 {
     private static readonly EObjectType[] Huts = { EObjectType.HumanMainHut, EObjectType.HumanHut };

@@ -11,7 +11,7 @@ using Tellus.Ecs;
 namespace Ecs.Settlement.Systems;
 
 /// <summary>Drops, every 6.1 s of game time, the garden beds none of whose tiles can be farmed any more, with their zones.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "", Tie = 7)]
 public sealed class GardenBedCorruptionSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two looks.</summary>

@@ -50,7 +50,7 @@ public sealed class HarvestItemSystem : AReactiveSystemWithPool<ActionEntity>
 /// Carries out meals: the eater takes what it planned, no more than it has room for and no more than the owner
 /// holds, and its hunger rises by what it ate. Only a meal that took something passes the plague.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 800, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 800, "", Tie = 1)]
 public sealed class ConsumeFoodSystem : AReactiveSystemWithPool<ActionEntity>
 {
     private readonly GameContext _game;

@@ -25,7 +25,7 @@ public abstract class AAdmittedEffectSystem : AReactiveSystemWithPool<EffectEnti
 }
 
 /// <summary>A burning on an owner immune to fire is dropped before it takes hold.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1100, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1100, "", Tie = 4)]
 public sealed class FireImmuneEffectSystem : AAdmittedEffectSystem
 {
     private readonly IEffectService _effects;
@@ -192,7 +192,7 @@ public sealed class ExecuteEffectSystem : IExecuteSystem
 }
 
 /// <summary>Ends each applied effect that was destroyed, on its owner.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "", Tie = -3)]
 public sealed class RemoveEffectSystem : AReactiveSystemWithPool<EffectEntity>
 {
     private readonly GameContext _game;

@@ -51,7 +51,7 @@ public sealed class PlantNoFoodSystem : APlantNoItemSystem
 }
 
 /// <summary>A tree cut of all its wood goes.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 910, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 910, "", Tie = 1)]
 public sealed class PlantNoWoodSystem : APlantNoItemSystem
 {
     public PlantNoWoodSystem(ItemContext items, GameContext game, IDestroyingVisualizeService destroyer) : base(items, game, destroyer)
@@ -62,7 +62,7 @@ public sealed class PlantNoWoodSystem : APlantNoItemSystem
 }
 
 /// <summary>A stack that holds nothing any more goes.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "", Tie = 5)]
 public sealed class RemoveItemSystem : AReactiveSystemWithPool<ItemEntity>
 {
     public RemoveItemSystem(ItemContext items) : base(items)

@@ -11,7 +11,7 @@ namespace Ecs.Game.Systems;
 /// (i + counter) mod 4 is 0, the counter going 0, 1, 2, 3 and round again. Paused trees (a unit playing its
 /// appear animation), destroyed units and dead ones are not in the group, so a body never acts again.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 800, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 800, "", Tie = 2)]
 public sealed class BehaviourTreeTickSystem : IExecuteSystem
 {
     /// <summary>How many frames one round of ticks takes.</summary>

@@ -12,7 +12,7 @@ using Tellus.Ecs;
 namespace Ecs.Game.Systems;
 
 /// <summary>A building or plant whose health runs out plays its destruction and goes.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1100, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1100, "", Tie = 2)]
 public sealed class LowHealthSystem : AReactiveSystemWithPool<GameEntity>
 {
     private readonly IDestroyingVisualizeService _destroyer;
@@ -61,7 +61,7 @@ public sealed class RemoveHungerEffectFromDeadSystem : AReactiveSystemWithPool<G
 }
 
 /// <summary>A body's tree stops for good.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1400, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1400, "", Tie = 1)]
 public sealed class DisableAiFromDeadSystem : AReactiveSystemWithPool<GameEntity>
 {
     public DisableAiFromDeadSystem(GameContext game) : base(game)
@@ -82,7 +82,7 @@ public sealed class DisableAiFromDeadSystem : AReactiveSystemWithPool<GameEntity
 /// A unit that died lets go of everything it was doing: whoever aimed at it loses that aim, and it loses its role,
 /// task, walk, target and timers.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 100, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 100, "", Tie = -1)]
 public sealed class UnitDeadSystem : AReactiveSystemWithPool<GameEntity>
 {
     private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;

@@ -128,7 +128,7 @@ public sealed class MoveUnitToEndPointSystem : AMoveUnitSystem
 /// never past its own goal, or at the midpoint when the two walk towards each other and are about to meet. A
 /// target that is gone leaves the follower standing.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 700, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 700, "", Tie = 1)]
 public sealed class MoveUnitToGameEntitySystem : AMoveUnitSystem
 {
     public MoveUnitToGameEntitySystem(GameContext game, MapContext map, ITimeProvider time) : base(game, map, time)
@@ -172,7 +172,7 @@ public sealed class MoveUnitToGameEntitySystem : AMoveUnitSystem
 }
 
 /// <summary>Walks units to the tile they target.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 700, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 700, "", Tie = 2)]
 public sealed class MoveUnitToTileSystem : AMoveUnitSystem
 {
     public MoveUnitToTileSystem(GameContext game, MapContext map, ITimeProvider time) : base(game, map, time)

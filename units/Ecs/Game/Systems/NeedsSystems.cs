@@ -17,7 +17,7 @@ using Tellus.Ecs;
 namespace Ecs.Game.Systems;
 
 /// <summary>Every 3 s a fed creature (satiety at 70 % or more) that has not been hit for a while heals one point.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 500, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 500, "", Tie = 1)]
 public sealed class FedRegenerationSystem : IntervalExecuteSystem
 {
     /// <summary>The time between two heals.</summary>
@@ -71,7 +71,7 @@ public sealed class FedRegenerationSystem : IntervalExecuteSystem
 }
 
 /// <summary>Bodies rot: every second each loses 2 food, and one with nothing left to lose goes.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 500, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 500, "", Tie = 3)]
 public sealed class PutrefactionSystem : IntervalExecuteSystem
 {
     /// <summary>The food a body loses per second.</summary>
@@ -168,7 +168,7 @@ public sealed class UnitBurningSystem : AReactiveSystemWithPool<GameEntity>
 }
 
 /// <summary>Everything standing on a tile that turns into lava burns, bodies included.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 950, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 950, "", Tie = 2)]
 public sealed class UnitLavaBurningTileUpdateSystem : AReactiveSystemWithPool<MapEntity>
 {
     private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;

@@ -39,7 +39,7 @@ public sealed class UnitSwimmingMoveSystem : AReactiveSystemWithPool<GameEntity>
 }
 
 /// <summary>Units on a tile that turns into water swim; those on water that is filled in come ashore.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 950, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 950, "", Tie = 1)]
 public sealed class UnitSwimmingChangeTileSystem : AReactiveSystemWithPool<MapEntity>
 {
     private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;
@@ -81,7 +81,7 @@ public sealed class UnitSwimmingChangeTileSystem : AReactiveSystemWithPool<MapEn
 }
 
 /// <summary>A unit's animation follows its task, by the table of its kind; a swimming unit keeps swimming.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "", Tie = 1)]
 public sealed class UnitChangeTaskSystem : AReactiveSystemWithPool<GameEntity>
 {
     private readonly IChangeAnimationByTaskStrategy[] _strategies;

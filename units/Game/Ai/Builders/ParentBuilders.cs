@@ -5,6 +5,7 @@ using Tellus.BehaviourTrees;
 namespace Game.Ai.Builders;
 
 /// <summary>Opens the library sequence around the task's children.</summary>
+[TaskBuilder(10)]
 public sealed class SequenceBuilder : ABTreeParentBuilder
 {
     public override string Name => TaskNames.SEQUENCE;
@@ -13,6 +14,7 @@ public sealed class SequenceBuilder : ABTreeParentBuilder
 }
 
 /// <summary>Opens the library selector around the task's children.</summary>
+[TaskBuilder(20)]
 public sealed class SelectorBuilder : ABTreeParentBuilder
 {
     public override string Name => TaskNames.SELECTOR;
@@ -21,6 +23,7 @@ public sealed class SelectorBuilder : ABTreeParentBuilder
 }
 
 /// <summary>Opens a selector over its children in a random order around the task's children.</summary>
+[TaskBuilder(30)]
 public sealed class SelectorRandomBuilder : ABTreeParentBuilder
 {
     private readonly IRandomProvider _random;
@@ -36,6 +39,7 @@ public sealed class SelectorRandomBuilder : ABTreeParentBuilder
 }
 
 /// <summary>Opens the library parallel around the task's children.</summary>
+[TaskBuilder(40)]
 public sealed class ParallelBuilder : ABTreeParentBuilder
 {
     public override string Name => TaskNames.PARALLEL;
@@ -44,6 +48,7 @@ public sealed class ParallelBuilder : ABTreeParentBuilder
 }
 
 /// <summary>Opens the inverter around the task's children.</summary>
+[TaskBuilder(50)]
 public sealed class InverterBuilder : ADecoratorBuilder
 {
     public override string Name => TaskNames.INVERTER;
@@ -52,6 +57,7 @@ public sealed class InverterBuilder : ADecoratorBuilder
 }
 
 /// <summary>Opens repeat forever around the task's children.</summary>
+[TaskBuilder(60)]
 public sealed class RepeatForever : ADecoratorBuilder
 {
     public override string Name => TaskNames.REPEAT_FOREVER;
@@ -60,6 +66,7 @@ public sealed class RepeatForever : ADecoratorBuilder
 }
 
 /// <summary>Opens repeat until success around the task's children.</summary>
+[TaskBuilder(70)]
 public sealed class RepeatUntilSuccess : ADecoratorBuilder
 {
     public override string Name => TaskNames.REPEAT_UNTIL_SUCCESS;
@@ -68,6 +75,7 @@ public sealed class RepeatUntilSuccess : ADecoratorBuilder
 }
 
 /// <summary>Opens return success around the task's children.</summary>
+[TaskBuilder(80)]
 public sealed class ReturnSuccessBuilder : ADecoratorBuilder
 {
     public override string Name => TaskNames.RETURN_SUCCESS;
@@ -76,6 +84,7 @@ public sealed class ReturnSuccessBuilder : ADecoratorBuilder
 }
 
 /// <summary>Opens the sequence that asks its earlier children again on every tick around the task's children.</summary>
+[TaskBuilder(90)]
 public sealed class SequenceRepeaterBuilder : ABTreeParentBuilder
 {
     public override string Name => TaskNames.SEQUENCE_REPEATER;
@@ -84,6 +93,7 @@ public sealed class SequenceRepeaterBuilder : ABTreeParentBuilder
 }
 
 /// <summary>Opens the selector that asks its earlier children again on every tick around the task's children.</summary>
+[TaskBuilder(100)]
 public sealed class SelectorRepeaterBuilder : ABTreeParentBuilder
 {
     public override string Name => TaskNames.SELECTOR_REPEATER;
@@ -92,6 +102,7 @@ public sealed class SelectorRepeaterBuilder : ABTreeParentBuilder
 }
 
 /// <summary>Opens the parallel that updates every child on every tick around the task's children.</summary>
+[TaskBuilder(110)]
 public sealed class ParallelRepeaterBuilder : ABTreeParentBuilder
 {
     public override string Name => TaskNames.PARALLEL_REPEATER;

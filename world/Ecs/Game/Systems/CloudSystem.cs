@@ -16,7 +16,7 @@ namespace Ecs.Game.Systems;
 /// count that grows with the map. A new world starts with the sky already full; then a cloud appears at the left
 /// every spawn interval and the oldest, far to the right, goes.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 600, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 600, "", Tie = 1)]
 public sealed class CloudSystem : IInitializeSystem, IExecuteSystem, IResetable
 {
     /// <summary>The margin kept outside every map edge, in world units.</summary>

@@ -26,7 +26,7 @@ public abstract class ADestroyedReactionSystem : AReactiveSystemWithPool<GameEnt
 }
 
 /// <summary>No unit keeps aiming at an object that is gone: every unit whose target it was loses its target.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "", Tie = 1)]
 public sealed class TargetCleaner : ADestroyedReactionSystem
 {
     private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;
@@ -64,7 +64,7 @@ public sealed class TargetCleaner : ADestroyedReactionSystem
 }
 
 /// <summary>An object's status effects go with it.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "", Tie = 2)]
 public sealed class RemoveEffectsSystem : ADestroyedReactionSystem
 {
     private static readonly ListPool<EffectEntity> EffectListPool = ListPool<EffectEntity>.Instance;
@@ -97,7 +97,7 @@ public sealed class RemoveEffectsSystem : ADestroyedReactionSystem
 }
 
 /// <summary>A destroyed plant or building frees the tiles it stood on, so something else may be placed there.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "", Tie = 3)]
 public sealed class ReleaseTilesSystem : ADestroyedReactionSystem
 {
     private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
@@ -135,7 +135,7 @@ public sealed class ReleaseTilesSystem : ADestroyedReactionSystem
 }
 
 /// <summary>An object's items go with it.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 500, "", Tie = 4)]
 public sealed class ItemCleanSystem : ADestroyedReactionSystem
 {
     private static readonly ListPool<ItemEntity> ItemListPool = ListPool<ItemEntity>.Instance;

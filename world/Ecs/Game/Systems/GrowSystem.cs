@@ -14,7 +14,7 @@ namespace Ecs.Game.Systems;
 /// level goes up one level; a plant at its last level stops growing at the step after, and is then mature. A plant
 /// is first timed at the first step that sees it.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 500, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 500, "", Tie = 4)]
 public sealed class GrowSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two growth steps.</summary>

@@ -8,7 +8,7 @@ using Tellus.Ecs;
 namespace Ecs.Game.Systems;
 
 /// <summary>A plant a unit is taking from shakes once per stroke: each new mark plays its shake and is cleared.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "", Tie = 4)]
 public sealed class InteractedAnimationSystem : AReactiveSystemWithPool<GameEntity>
 {
     public InteractedAnimationSystem(GameContext game) : base(game)

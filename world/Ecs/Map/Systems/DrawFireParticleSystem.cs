@@ -11,7 +11,7 @@ using Tellus.Ecs;
 namespace Ecs.Map.Systems;
 
 /// <summary>Shows a flame on every tile whose fire was lit or changed, and takes it away where the fire went out.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 900, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 900, "", Tie = 2)]
 public sealed class DrawFireParticleSystem : AReactiveSystemWithPool<MapEntity>
 {
     private readonly IParticleEffectService _particles;

@@ -20,7 +20,7 @@ namespace Ecs.Map.Systems;
 /// layer at full scorch when its type allows, and, once scorched enough, sets its neighbours on fire. Works on every
 /// burning tile, asleep or not; the neighbours are read in the tile cells, in the order up, down, left, right.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 800, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 800, "", Tie = 4)]
 public sealed class FireDistributionSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two fire steps.</summary>

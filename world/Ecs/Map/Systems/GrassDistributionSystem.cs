@@ -16,7 +16,7 @@ namespace Ecs.Map.Systems;
 /// bare neighbour that grass can take becomes grass. Scorched ground neither gives nor takes grass. The positions
 /// counted are those among the awake grass tiles, in the order they woke.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 520, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 520, "", Tie = 1)]
 public sealed class GrassDistributionSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two spreads.</summary>

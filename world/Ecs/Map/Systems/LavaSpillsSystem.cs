@@ -18,7 +18,7 @@ namespace Ecs.Map.Systems;
 /// rock, the map's edge or more yellow lava) cools to orange where it stands, instead of staying molten for ever. The tiles are walked in the
 /// tile cells, row by row from the bottom, and changed only after the whole map has been read.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 510, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 510, "", Tie = 1)]
 public sealed class LavaSpillsSystem : IntervalExecuteSystem
 {
     /// <summary>Seconds of game time between two flows.</summary>

@@ -19,7 +19,7 @@ namespace Ecs.Map.Systems;
 /// scene's systems were built) would be lava without a clock and never cool, so each world's initialize step also
 /// starts a clock on every orange and red lava tile that has none.
 /// </remarks>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1100, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1100, "", Tie = 3)]
 public sealed class LavaTimeoutSetSystem : AMapComponentReplacedReactiveSystem<TileTypeComponent, ETileType?>, IInitializeSystem
 {
     /// <summary>Seconds of game time a lava stage lasts.</summary>

@@ -16,7 +16,7 @@ namespace Ecs.Map.Systems;
 /// mark at 1 or less is removed with its overlay. The fading is written in place, without a change event, so the
 /// overlay (which fades by itself) is not told of every point; the tile cells are kept in step by hand.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 800, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 800, "", Tie = 5)]
 public sealed class RestoreAfterBurntSystem : IntervalExecuteSystem
 {
     /// <summary>Marks on at least one cell in this many are faded by a walk of the cells.</summary>

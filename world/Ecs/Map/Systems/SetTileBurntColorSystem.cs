@@ -9,7 +9,7 @@ using Tellus.Ecs;
 namespace Ecs.Map.Systems;
 
 /// <summary>Shows the scorch overlay of every tile whose scorch was set this frame, or clears it where the mark is gone.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "", Tie = 6)]
 public sealed class SetTileBurntColorSystem : AReactiveSystemWithPool<MapEntity>
 {
     private readonly IBurntParticleService _overlay;

@@ -18,7 +18,7 @@ namespace Ecs.Map.Systems;
 /// start spreading again. The changes are queued and worked off a bounded number per frame, so a brush stroke or a
 /// whole new world spreads its wake-ups over several frames instead of stalling one.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 900, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 900, "", Tie = 1)]
 public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, IDisposeSystem
 {
     /// <summary>The fewest queued tiles worked off in a frame while at least that many wait.</summary>

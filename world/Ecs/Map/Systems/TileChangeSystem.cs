@@ -10,7 +10,7 @@ using Tellus.Ecs;
 namespace Ecs.Map.Systems;
 
 /// <summary>Plays the tile-change effect on every tile whose type was set or changed this frame.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 900, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 900, "", Tie = 3)]
 public sealed class TileChangeSystem : AReactiveSystemWithPool<MapEntity>
 {
     private readonly ITileChangeEffect _effect;

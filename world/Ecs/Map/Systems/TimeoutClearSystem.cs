@@ -12,7 +12,7 @@ namespace Ecs.Map.Systems;
 /// The earliest clock is kept, so the frames in which none can have run out (nearly all of them: a stage lasts ten
 /// seconds) cost one comparison instead of a walk of every cooling tile.
 /// </remarks>
-[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Low, 1000, "", Tie = -2)]
 public sealed class TimeoutClearSystem : IExecuteSystem
 {
     private readonly IGroup<MapEntity> _timed;

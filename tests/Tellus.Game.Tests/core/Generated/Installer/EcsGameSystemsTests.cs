@@ -101,6 +101,24 @@ public sealed class EcsGameSystemsTests
         }
     }
 
+    [Fact]
+    public void ARowNotBuiltYetFindsTheTieZeroOfItsRunFreeBetweenTheRowsAroundIt()
+    {
+        // A system added later with only its mark has tie 0; the built systems of its run stand around that 0.
+        // Once every row is built the scene test below pins the whole order and this has nothing left to guard.
+        var existing = ExistingRows().ToDictionary(e => e.Row.System, e => e.Type.GetCustomAttribute<InstallAttribute>()!.Tie, StringComparer.Ordinal);
+        var unbuilt = RegistrationTable.Rows.Where(r => !existing.ContainsKey(r.System)).ToList();
+        foreach (var row in unbuilt)
+        {
+            foreach (var other in RegistrationTable.Group(row.Group).Where(r => r.Order == row.Order && existing.ContainsKey(r.System)))
+            {
+                var tie = existing[other.System];
+                Assert.True(other.Position < row.Position ? tie < 0 : tie > 0,
+                    $"{other.System} has tie {tie} but stands {(other.Position < row.Position ? "before" : "after")} the unbuilt {row.System}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -71,6 +71,7 @@ public abstract class AKillTarget : ABTreeBuilder
 }
 
 /// <summary>"kill target": hits, and lets go of a target left without health.</summary>
+[TaskBuilder(210)]
 public sealed class KillTargetActionBuilder : AKillTarget
 {
     private readonly IDamageService _damage;
@@ -95,6 +96,7 @@ public sealed class KillTargetActionBuilder : AKillTarget
 /// "zombie kill target": hits, and the victim it kills rises as a new zombie where it fell, its belongings gone.
 /// Only the hit that kills raises one, so a victim gives one zombie however many bite it.
 /// </summary>
+[TaskBuilder(220)]
 public sealed class ZombieKillTargetActionBuilder : AKillTarget
 {
     /// <summary>The sound of a victim rising.</summary>
@@ -131,6 +133,7 @@ public sealed class ZombieKillTargetActionBuilder : AKillTarget
 }
 
 /// <summary>"start protection": a unit without a target turns on the nearest one in sight that targets it, for whatever task.</summary>
+[TaskBuilder(230)]
 public sealed class StartProtectionActionBuilder : ABTreeBuilder
 {
     private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;
@@ -165,6 +168,7 @@ public sealed class StartProtectionActionBuilder : ABTreeBuilder
 }
 
 /// <summary>"enemy in range condition": an attacker of the unit stands strictly within its sight.</summary>
+[TaskBuilder(240)]
 public sealed class EnemyInRangeConditionBuilder : ABTreeBuilder
 {
     private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;
@@ -203,6 +207,7 @@ public sealed class EnemyInRangeConditionBuilder : ABTreeBuilder
 }
 
 /// <summary>"target in attack distance": the target within a squared distance of 0.8; a dead target is dropped.</summary>
+[TaskBuilder(250)]
 public sealed class TargetInAttackDistanceConditionBuilder : ABTreeBuilder
 {
     /// <summary>The squared reach of a hit.</summary>
@@ -233,6 +238,7 @@ public sealed class TargetInAttackDistanceConditionBuilder : ABTreeBuilder
 }
 
 /// <summary>"is target type attacking condition".</summary>
+[TaskBuilder(260)]
 public sealed class IsTargetTypeAttackingConditionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.IS_TARGET_TYPE_ATTACKING;

@@ -24,18 +24,21 @@ public abstract class ATaskConditionBuilder : AConditionBuilder
     protected override bool Check(GameEntity entity) => entity.hasTask && entity.task.Value == Task;
 }
 
+[TaskBuilder(440)]
 public sealed class TaskTypeIsAttackConditionBuilder : ATaskConditionBuilder
 {
     public override string Name => TaskNames.TASK_TYPE_IS_ATTACK_CONDITION;
     public override ETaskType Task => ETaskType.Attacking;
 }
 
+[TaskBuilder(450)]
 public sealed class TaskTypeIsBuildConditionBuilder : ATaskConditionBuilder
 {
     public override string Name => TaskNames.TASK_TYPE_IS_BUILD_CONDITION;
     public override ETaskType Task => ETaskType.Building;
 }
 
+[TaskBuilder(460)]
 public sealed class TaskTypeIsHarvestConditionBuilder : ATaskConditionBuilder
 {
     public override string Name => TaskNames.TASK_TYPE_IS_HARVEST_CONDITION;
@@ -43,24 +46,28 @@ public sealed class TaskTypeIsHarvestConditionBuilder : ATaskConditionBuilder
 }
 
 /// <summary>"task type none condition": the unit rests (Idle), which is what "none" means to the trees.</summary>
+[TaskBuilder(470)]
 public sealed class TaskTypeIsNoneConditionBuilder : ATaskConditionBuilder
 {
     public override string Name => TaskNames.TASK_TYPE_IS_NONE_CONDITION;
     public override ETaskType Task => ETaskType.Idle;
 }
 
+[TaskBuilder(480)]
 public sealed class TaskTypeIsWalkConditionBuilder : ATaskConditionBuilder
 {
     public override string Name => TaskNames.TASK_TYPE_IS_WALK_CONDITION;
     public override ETaskType Task => ETaskType.Walking;
 }
 
+[TaskBuilder(490)]
 public sealed class TaskTypeIsWalkwayMakeCondition : ATaskConditionBuilder
 {
     public override string Name => TaskNames.TASK_TYPE_IS_WALKWAY_MAKE_CONDITION;
     public override ETaskType Task => ETaskType.WalkwayMaking;
 }
 
+[TaskBuilder(500)]
 public sealed class TaskTypeIsGardenBedMakeConditionBuilder : ATaskConditionBuilder
 {
     public override string Name => TaskNames.TASK_TYPE_IS_GARDEN_BED_MAKE_CONDITION;
@@ -68,6 +75,7 @@ public sealed class TaskTypeIsGardenBedMakeConditionBuilder : ATaskConditionBuil
 }
 
 /// <summary>"hungry condition": satiety below 70 % of the most (in single precision, so 70 of 100 is not hungry).</summary>
+[TaskBuilder(360)]
 public sealed class HungryConditionBuilder : AConditionBuilder
 {
     public override string Name => TaskNames.HUNGRY_CONDITION;
@@ -77,6 +85,7 @@ public sealed class HungryConditionBuilder : AConditionBuilder
 }
 
 /// <summary>"low hungry condition": satiety below a fifth of the most.</summary>
+[TaskBuilder(370)]
 public sealed class LowHungryConditionBuilder : AConditionBuilder
 {
     public override string Name => TaskNames.LOW_HUNGRY_CONDITION;
@@ -86,6 +95,7 @@ public sealed class LowHungryConditionBuilder : AConditionBuilder
 }
 
 /// <summary>"low health condition": health below a fifth of the most.</summary>
+[TaskBuilder(380)]
 public sealed class LowHealthConditionBuilder : AConditionBuilder
 {
     public override string Name => TaskNames.LOW_HEALTH_CONDITION;
@@ -99,6 +109,7 @@ public sealed class LowHealthConditionBuilder : AConditionBuilder
 }
 
 /// <summary>"injured": health below the most.</summary>
+[TaskBuilder(390)]
 public sealed class InjuredConditionBuilder : AConditionBuilder
 {
     public override string Name => TaskNames.INJURED;
@@ -108,6 +119,7 @@ public sealed class InjuredConditionBuilder : AConditionBuilder
 }
 
 /// <summary>"is dead condition": no health left, or gone.</summary>
+[TaskBuilder(400)]
 public sealed class IsDeadConditionBuilder : AConditionBuilder
 {
     public override string Name => TaskNames.IS_DEAD;
@@ -116,6 +128,7 @@ public sealed class IsDeadConditionBuilder : AConditionBuilder
 }
 
 /// <summary>"has target condition".</summary>
+[TaskBuilder(410)]
 public sealed class HasTargetConditionBuilder : AConditionBuilder
 {
     public override string Name => TaskNames.HAS_TARGET_CONDITION;
@@ -124,6 +137,7 @@ public sealed class HasTargetConditionBuilder : AConditionBuilder
 }
 
 /// <summary>"close to target": the target object within a squared distance of 0.2; a tile is never close.</summary>
+[TaskBuilder(420)]
 public sealed class CloseToTargetConditionBuilder : AConditionBuilder
 {
     private readonly GameContext _game;
@@ -144,6 +158,7 @@ public sealed class CloseToTargetConditionBuilder : AConditionBuilder
 }
 
 /// <summary>"stay in water condition": the tile under the unit is not land.</summary>
+[TaskBuilder(430)]
 public sealed class StayInWaterConditionBuilder : AConditionBuilder
 {
     private readonly IMapEntityHolder _map;
@@ -162,6 +177,7 @@ public sealed class StayInWaterConditionBuilder : AConditionBuilder
 }
 
 /// <summary>"remove target".</summary>
+[TaskBuilder(510)]
 public sealed class RemoveTargetActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.REMOVE_TARGET;
@@ -175,6 +191,7 @@ public sealed class RemoveTargetActionBuilder : ABTreeBuilder
 }
 
 /// <summary>"apply target task": the unit takes on the task its target names.</summary>
+[TaskBuilder(520)]
 public sealed class ApplyTargetTaskActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.APPLY_TARGET_TASK;

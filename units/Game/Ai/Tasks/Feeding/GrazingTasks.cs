@@ -77,6 +77,7 @@ public abstract class APlanHarvestingResourceByBrush : APlanHarvestingResource
 }
 
 /// <summary>"find food herbivorous": the nearest plant close by that this kind eats and nobody else is eating.</summary>
+[TaskBuilder(320)]
 public sealed class FindFoodHerbivorousActionBuilder : APlanHarvestingResourceByBrush
 {
     private readonly IMayConsumedDatabase _mayConsumed;
@@ -104,6 +105,7 @@ public sealed class FindFoodHerbivorousActionBuilder : APlanHarvestingResourceBy
 }
 
 /// <summary>"find ground food": a grass tile close by, drawn at random up to ten times, else the first in brush order.</summary>
+[TaskBuilder(330)]
 public sealed class FindGroundFoodActionBuilder : ABTreeBuilder
 {
     /// <summary>How many random draws come before the walk through the tiles.</summary>
@@ -166,6 +168,7 @@ public sealed class FindGroundFoodActionBuilder : ABTreeBuilder
 }
 
 /// <summary>"eat ground tile": grazes the tile under the unit for 2.5 s, then eats it one layer down for 5 hunger.</summary>
+[TaskBuilder(340)]
 public sealed class EatGroundTileActionBuilder : ABTreeBuilder
 {
     /// <summary>How long a bite of grass takes.</summary>
@@ -214,6 +217,7 @@ public sealed class EatGroundTileActionBuilder : ABTreeBuilder
 /// "too far from consumable food condition": true when no herbivorous creature this unit may eat, holding its kind
 /// of food, stands within its sight.
 /// </summary>
+[TaskBuilder(350)]
 public sealed class TooFarFromConsumableFoodConditionBuilder : ABTreeBuilder
 {
     private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;

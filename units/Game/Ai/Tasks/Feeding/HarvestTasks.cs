@@ -111,6 +111,7 @@ public abstract class AHarvestFromGameEntity : AHarvest<GameEntity>
 }
 
 /// <summary>"consume food": eats what was planned from a plant or a body, through a meal request the food systems carry out.</summary>
+[TaskBuilder(270)]
 public sealed class ConsumeFoodActionBuilder : AHarvestFromGameEntity
 {
     private readonly ActionContext _action;
@@ -135,6 +136,7 @@ public sealed class ConsumeFoodActionBuilder : AHarvestFromGameEntity
 /// "consume settlement food": after the harvest time, eats what was planned from the unit's own settlement's
 /// store, wherever its target points (usually a building of the settlement).
 /// </summary>
+[TaskBuilder(280)]
 public sealed class ConsumeSettlementFoodActionBuilder : AHarvest<SettlementEntity>
 {
     private readonly ICooldownService _cooldowns;

@@ -108,6 +108,7 @@ public abstract class APlanHarvestingResourceInRange : APlanHarvestingResource
 /// "find any animal food": plans to attack the nearest other living creature in sight that holds food. A body is
 /// not prey: it is eaten, not hunted.
 /// </summary>
+[TaskBuilder(290)]
 public class FindAnyAnimalFoodActionBuilder : APlanHarvestingResourceInRange
 {
     public FindAnyAnimalFoodActionBuilder(GameContext game, IItemService items) : base(game, items)
@@ -126,6 +127,7 @@ public class FindAnyAnimalFoodActionBuilder : APlanHarvestingResourceInRange
 }
 
 /// <summary>"find predator food": as "find any animal food", among the kinds this unit may eat; never the unit itself.</summary>
+[TaskBuilder(300)]
 public sealed class FindFoodPredatorsActionBuilder : FindAnyAnimalFoodActionBuilder
 {
     private readonly IMayConsumedDatabase _mayConsumed;
@@ -143,6 +145,7 @@ public sealed class FindFoodPredatorsActionBuilder : FindAnyAnimalFoodActionBuil
 }
 
 /// <summary>"plan eat corps": plans to eat from the nearest body in sight that still holds food.</summary>
+[TaskBuilder(310)]
 public sealed class PlanEatCorpsActionBuilder : APlanHarvestingResourceInRange
 {
     public PlanEatCorpsActionBuilder(GameContext game, IItemService items) : base(game, items)

@@ -51,6 +51,7 @@ public abstract class ANeedBuildConditionBuilder : ABTreeBuilder
 }
 
 /// <summary>"need build campfire condition".</summary>
+[TaskBuilder(610)]
 public sealed class NeedBuildCampfireConditionBuilder : ANeedBuildConditionBuilder
 {
     public NeedBuildCampfireConditionBuilder(ISettlementService settlements, SettlementContext settlementContext) : base(settlements, settlementContext)
@@ -63,6 +64,7 @@ public sealed class NeedBuildCampfireConditionBuilder : ANeedBuildConditionBuild
 }
 
 /// <summary>"need build main hut condition".</summary>
+[TaskBuilder(620)]
 public sealed class NeedBuildMainHutConditionBuilder : ANeedBuildConditionBuilder
 {
     public NeedBuildMainHutConditionBuilder(ISettlementService settlements, SettlementContext settlementContext) : base(settlements, settlementContext)
@@ -75,6 +77,7 @@ public sealed class NeedBuildMainHutConditionBuilder : ANeedBuildConditionBuilde
 }
 
 /// <summary>"planed build hut": plans a new hut, always.</summary>
+[TaskBuilder(630)]
 public sealed class PlanedBuildHutActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.PLANED_BUILD_HUT;
@@ -87,6 +90,7 @@ public sealed class PlanedBuildHutActionBuilder : ABTreeBuilder
 }
 
 /// <summary>"can place new building condition": the settlement has fewer than three construction sites.</summary>
+[TaskBuilder(640)]
 public sealed class CanPlaceNewBuildingConditionBuilder : ABTreeBuilder
 {
     /// <summary>How many unfinished buildings a settlement works on at once.</summary>
@@ -109,6 +113,7 @@ public sealed class CanPlaceNewBuildingConditionBuilder : ABTreeBuilder
 }
 
 /// <summary>"find place for building": turns the planned building into a tile to build on, as the unit's target.</summary>
+[TaskBuilder(650)]
 public sealed class FindPlaceForBuildingConditionBuilder : ABTreeBuilder
 {
     private readonly IMapEntityHolder _map;
@@ -142,6 +147,7 @@ public sealed class FindPlaceForBuildingConditionBuilder : ABTreeBuilder
 /// "construct building": a wait of three seconds of the tree's own ticks, then the planned building goes up at
 /// level 0 on the target tile, for the builder's settlement; plan and target are used up.
 /// </summary>
+[TaskBuilder(660)]
 public sealed class ConstructBuildingActionBuilder : ABTreeBuilder
 {
     /// <summary>How long a builder works on a new site before it stands, in ticked seconds.</summary>
@@ -200,6 +206,7 @@ public sealed class ConstructBuildingActionBuilder : ABTreeBuilder
 }
 
 /// <summary>"can upgrade building": plans the next level of one of the settlement's buildings, drawn uniformly, and heads for it.</summary>
+[TaskBuilder(670)]
 public sealed class CanUpgradeBuildingConditionBuilder : ABTreeBuilder
 {
     private readonly ISettlementService _settlements;
@@ -231,6 +238,7 @@ public sealed class CanUpgradeBuildingConditionBuilder : ABTreeBuilder
 /// "has resources for build": of what the targeted building still lacks for the planned level, the first item the
 /// settlement holds in full becomes the unit's load to carry.
 /// </summary>
+[TaskBuilder(680)]
 public sealed class HasResourcesForBuildBuilder : ABTreeBuilder
 {
     private readonly IItemService _items;
@@ -332,6 +340,7 @@ public abstract class AHasNearbyUpgradeBuilder : ABTreeBuilder
 /// in the living plants within sight, from a random one on; the first that holds some is the target and the load is
 /// what it holds, up to what is missing.
 /// </summary>
+[TaskBuilder(690)]
 public sealed class HasNearbyResourcesForUpgradeConditionBuilder : AHasNearbyUpgradeBuilder
 {
     private readonly IBuildingService _buildings;
@@ -399,6 +408,7 @@ public sealed class HasNearbyResourcesForUpgradeConditionBuilder : AHasNearbyUpg
 /// whose level the settlement's systems raise once its items meet the next level's rules. The target is let go at
 /// once, whatever follows.
 /// </summary>
+[TaskBuilder(700)]
 public sealed class DeliverResourceToBuildingBuilder : ABTreeBuilder
 {
     private readonly IItemService _items;

@@ -16,6 +16,7 @@ namespace Game.Ai.Tasks.Humans;
 /// settlement and the nearest living predator, each with room for one more attacker; on equal distance the
 /// settlement's enemy. It becomes the unit's target to attack.
 /// </summary>
+[TaskBuilder(750)]
 public sealed class HuntEnemyInRange : ABTreeBuilder
 {
     private readonly GameContext _game;
@@ -84,6 +85,7 @@ public sealed class HuntEnemyInRange : ABTreeBuilder
 /// "protect inhabitant": for the first fellow member within sight (bound included) that is under attack, the first
 /// of its attackers that has room for one more becomes the unit's target to attack.
 /// </summary>
+[TaskBuilder(760)]
 public sealed class ProtectInhabitantActionBuilder : ABTreeBuilder
 {
     private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;

@@ -20,6 +20,7 @@ namespace Game.Ai.Tasks.Humans;
 /// garden-bed area becomes the unit's target, unless it cannot be a bed or another unit is on it already. The area
 /// moves on to its next tile either way.
 /// </summary>
+[TaskBuilder(890)]
 public sealed class StartGardenBedMakingActionBuilder : ABTreeBuilder
 {
     private readonly SettlementContext _settlements;
@@ -53,6 +54,7 @@ public sealed class StartGardenBedMakingActionBuilder : ABTreeBuilder
 }
 
 /// <summary>"make garden bed": a second's work, then the tile under the unit becomes a garden bed if it still may.</summary>
+[TaskBuilder(900)]
 public sealed class MakeGardenBedActionBuilder : ABTreeBuilder
 {
     /// <summary>How long making one bed tile takes.</summary>
@@ -94,6 +96,7 @@ public sealed class MakeGardenBedActionBuilder : ABTreeBuilder
 /// "start wheat planting": the first free garden-bed tile of the settlement's areas, in area and tile order, that no
 /// unit is harvesting or sowing already, becomes the unit's target.
 /// </summary>
+[TaskBuilder(910)]
 public sealed class StartWheatPlantingActionBuilder : ABTreeBuilder
 {
     private static readonly ListPool<MapEntity?> TileListPool = ListPool<MapEntity?>.Instance;
@@ -135,6 +138,7 @@ public sealed class StartWheatPlantingActionBuilder : ABTreeBuilder
 }
 
 /// <summary>"plant wheat": two seconds of work, then wheat is sown on the free garden bed under the unit.</summary>
+[TaskBuilder(920)]
 public sealed class PlantWheatActionBuilder : ABTreeBuilder
 {
     /// <summary>How long sowing takes.</summary>
@@ -175,6 +179,7 @@ public sealed class PlantWheatActionBuilder : ABTreeBuilder
 }
 
 /// <summary>"start walkway building": the first planned, unpaved walkway cell nobody is paving yet becomes the unit's target.</summary>
+[TaskBuilder(930)]
 public sealed class StartWalkwayBuildingActionBuilder : ABTreeBuilder
 {
     private readonly SettlementContext _settlements;
@@ -208,6 +213,7 @@ public sealed class StartWalkwayBuildingActionBuilder : ABTreeBuilder
 /// unit counts as done and becomes road if its ground allows one. A cell whose ground does not is done all the
 /// same, so nobody comes back to it.
 /// </summary>
+[TaskBuilder(940)]
 public sealed class MakeWalkwayActionBuilder : ABTreeBuilder
 {
     /// <summary>How long paving one cell takes.</summary>

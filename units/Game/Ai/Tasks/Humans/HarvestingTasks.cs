@@ -19,6 +19,7 @@ namespace Game.Ai.Tasks.Humans;
 /// "harvest for settlement": the harvest of a standing object, whose item goes to the harvester's settlement through
 /// a harvest request the item systems carry out. A harvester without a settlement fails and keeps its plan.
 /// </summary>
+[TaskBuilder(710)]
 public sealed class HarvestForSettlementActionBuilder : AHarvestFromGameEntity
 {
     private readonly ActionContext _action;
@@ -41,6 +42,7 @@ public sealed class HarvestForSettlementActionBuilder : AHarvestFromGameEntity
 }
 
 /// <summary>"plan tree harvesting": the nearest standing tree close by that nobody fells yet, all its wood.</summary>
+[TaskBuilder(720)]
 public sealed class PlanTreeHarvestingActionBuilder : APlanHarvestingResourceByBrush
 {
     public PlanTreeHarvestingActionBuilder(GameContext game, IItemService items, IMapService mapService, IMapEntityHolder map)
@@ -63,6 +65,7 @@ public sealed class PlanTreeHarvestingActionBuilder : APlanHarvestingResourceByB
 }
 
 /// <summary>"plan food plant harvesting": the nearest ripe plant close by that the unit's kind eats and nobody harvests yet, all its food.</summary>
+[TaskBuilder(730)]
 public sealed class PlanFoodPlantHarvestingActionBuilder : APlanHarvestingResourceByBrush
 {
     private readonly IMayConsumedDatabase _mayConsumed;
@@ -95,6 +98,7 @@ public sealed class PlanFoodPlantHarvestingActionBuilder : APlanHarvestingResour
 /// "plan wheat harvesting": of the ripe wheat on the settlement's garden beds that nobody harvests yet, the plant on
 /// the bed tile nearest to the unit (the first of equals in area and tile order) is planned, all its food.
 /// </summary>
+[TaskBuilder(740)]
 public sealed class PlanWheatHarvestingActionBuilder : APlanHarvestingResource
 {
     private static readonly ListPool<MapEntity?> TileListPool = ListPool<MapEntity?>.Instance;

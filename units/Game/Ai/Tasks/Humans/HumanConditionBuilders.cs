@@ -8,6 +8,7 @@ using Game.Services.Settlement;
 namespace Game.Ai.Tasks.Humans;
 
 /// <summary>"has role condition": the human has a role, whichever.</summary>
+[TaskBuilder(780)]
 public sealed class HasRoleConditionBuilder : AConditionBuilder
 {
     public override string Name => TaskNames.HAS_ROLE_CONDITION;
@@ -23,30 +24,35 @@ public abstract class HasSpecificRoleAbstract : AConditionBuilder
     protected override bool Check(GameEntity entity) => entity.hasRole && entity.role.Value == Role;
 }
 
+[TaskBuilder(810)]
 public sealed class IsDefenderConditionBuilder : HasSpecificRoleAbstract
 {
     public override string Name => TaskNames.IS_DEFENDER_CONDITION;
     public override ERoleType Role => ERoleType.Defender;
 }
 
+[TaskBuilder(790)]
 public sealed class IsMinerConditionBuilder : HasSpecificRoleAbstract
 {
     public override string Name => TaskNames.IS_MINER_CONDITION;
     public override ERoleType Role => ERoleType.Miner;
 }
 
+[TaskBuilder(800)]
 public sealed class IsFarmerConditionBuilder : HasSpecificRoleAbstract
 {
     public override string Name => TaskNames.IS_FARMER_CONDITION;
     public override ERoleType Role => ERoleType.Farmer;
 }
 
+[TaskBuilder(830)]
 public sealed class IsBuilderConditionBuilder : HasSpecificRoleAbstract
 {
     public override string Name => TaskNames.IS_BUILDER_CONDITION;
     public override ERoleType Role => ERoleType.Builder;
 }
 
+[TaskBuilder(820)]
 public sealed class IsWoodcutterConditionBuilder : HasSpecificRoleAbstract
 {
     public override string Name => TaskNames.IS_WOODCUTTER_CONDITION;
@@ -54,6 +60,7 @@ public sealed class IsWoodcutterConditionBuilder : HasSpecificRoleAbstract
 }
 
 /// <summary>"has settlement condition": the unit belongs to a settlement.</summary>
+[TaskBuilder(770)]
 public sealed class HasSettlementConditionBuilder : AConditionBuilder
 {
     public override string Name => TaskNames.HAS_SETTLEMENT_CONDITION;
@@ -65,6 +72,7 @@ public sealed class HasSettlementConditionBuilder : AConditionBuilder
 /// "is inside settlement condition": the unit stands in one of its settlement's zones. A settlement without a grid
 /// yet (before its first building) counts as everywhere.
 /// </summary>
+[TaskBuilder(840)]
 public sealed class IsInsideSettlementConditionBuilder : AConditionBuilder
 {
     private readonly SettlementContext _settlements;
@@ -88,6 +96,7 @@ public sealed class IsInsideSettlementConditionBuilder : AConditionBuilder
 }
 
 /// <summary>"need expand settlement condition": the settlement is full, its population at its room or above.</summary>
+[TaskBuilder(850)]
 public sealed class NeedExpandSettlementConditionBuilder : AConditionBuilder
 {
     private readonly SettlementContext _settlements;
@@ -112,6 +121,7 @@ public sealed class NeedExpandSettlementConditionBuilder : AConditionBuilder
 /// "need food in settlement condition": the settlement holds less than 40 % of 40 food per inhabitant, that is fewer
 /// than 16 each. Worked in single precision; an empty settlement needs none.
 /// </summary>
+[TaskBuilder(860)]
 public sealed class NeedFoodInSettlementConditionBuilder : AConditionBuilder
 {
     /// <summary>The food an inhabitant counts for.</summary>
@@ -145,6 +155,7 @@ public sealed class NeedFoodInSettlementConditionBuilder : AConditionBuilder
 }
 
 /// <summary>"settlement has food condition": the unit's settlement holds some food.</summary>
+[TaskBuilder(870)]
 public sealed class SettlementHasFoodConditionBuilder : AConditionBuilder
 {
     private readonly IItemService _items;
@@ -161,6 +172,7 @@ public sealed class SettlementHasFoodConditionBuilder : AConditionBuilder
 }
 
 /// <summary>"does settlement has building": the unit's settlement counts at least one building.</summary>
+[TaskBuilder(880)]
 public sealed class DoesSettlementHasBuildingConditionBuilder : AConditionBuilder
 {
     private readonly SettlementContext _settlements;

@@ -18,6 +18,7 @@ using Tellus.Engine.Mathematics;
 namespace Game.Ai.Tasks.Humans;
 
 /// <summary>"join settlement": the unit joins the nearest settlement within the joining distance, if any.</summary>
+[TaskBuilder(530)]
 public sealed class JoinSettlementActionBuilder : ABTreeBuilder
 {
     private readonly ISettlementService _settlements;
@@ -36,6 +37,7 @@ public sealed class JoinSettlementActionBuilder : ABTreeBuilder
 }
 
 /// <summary>"get random role": a human without a role draws one by the role weights.</summary>
+[TaskBuilder(540)]
 public sealed class GetRandomRoleActionBuilder : ABTreeBuilder
 {
     private readonly ISettlementRoleService _roles;
@@ -79,6 +81,7 @@ public abstract class AChangeRoleToActionBuilder : ABTreeBuilder
     });
 }
 
+[TaskBuilder(560)]
 public sealed class ChangeRoleToBuilderActionBuilder : AChangeRoleToActionBuilder
 {
     public ChangeRoleToBuilderActionBuilder(ISettlementRoleService roles) : base(roles)
@@ -89,6 +92,7 @@ public sealed class ChangeRoleToBuilderActionBuilder : AChangeRoleToActionBuilde
     public override ERoleType Role => ERoleType.Builder;
 }
 
+[TaskBuilder(550)]
 public sealed class ChangeRoleToFarmerActionBuilder : AChangeRoleToActionBuilder
 {
     public ChangeRoleToFarmerActionBuilder(ISettlementRoleService roles) : base(roles)
@@ -99,6 +103,7 @@ public sealed class ChangeRoleToFarmerActionBuilder : AChangeRoleToActionBuilder
     public override ERoleType Role => ERoleType.Farmer;
 }
 
+[TaskBuilder(570)]
 public sealed class ChangeRoleToWoodcutterActionBuilder : AChangeRoleToActionBuilder
 {
     public ChangeRoleToWoodcutterActionBuilder(ISettlementRoleService roles) : base(roles)
@@ -110,6 +115,7 @@ public sealed class ChangeRoleToWoodcutterActionBuilder : AChangeRoleToActionBui
 }
 
 /// <summary>"choose point in settlement": a random tile of one of the settlement's zones becomes the unit's walking target.</summary>
+[TaskBuilder(580)]
 public sealed class ChoosePointInSettlementActionBuilder : ABTreeBuilder
 {
     private readonly SettlementContext _settlements;
@@ -142,6 +148,7 @@ public sealed class ChoosePointInSettlementActionBuilder : ABTreeBuilder
 /// "choose nearest building for moving": the settlement's nearest building, of any level, becomes the unit's
 /// walking target; the first of equals in group order.
 /// </summary>
+[TaskBuilder(590)]
 public sealed class ChooseNearestBuildingForMovingActionBuilder : ABTreeBuilder
 {
     private readonly IGroup<GameEntity> _buildings;
@@ -173,6 +180,7 @@ public sealed class ChooseNearestBuildingForMovingActionBuilder : ABTreeBuilder
 /// "select building for eat": while the settlement holds food, one of its campfires and huts, drawn uniformly, is
 /// where the unit goes to eat; it plans its meal of the settlement's food.
 /// </summary>
+[TaskBuilder(600)]
 public sealed class SelectBuildingForEatActionBuilder : ABTreeBuilder
 {
     private static readonly EObjectType[] EatingPlaces = { EObjectType.Campfire, EObjectType.HumanMainHut, EObjectType.HumanHut };

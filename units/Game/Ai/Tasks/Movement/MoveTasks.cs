@@ -67,6 +67,7 @@ public abstract class AMove<TTarget> : ABTreeBuilder where TTarget : class
 }
 
 /// <summary>"move to tile": walks to the target tile, done within a quarter of a tile.</summary>
+[TaskBuilder(120)]
 public sealed class MoveToTileActionBuilder : AMove<MapEntity>
 {
     /// <summary>Squared distance at which the unit has arrived.</summary>
@@ -96,6 +97,7 @@ public sealed class MoveToTileActionBuilder : AMove<MapEntity>
 }
 
 /// <summary>"move to game entity": walks after the target, done within a quarter of a tile.</summary>
+[TaskBuilder(130)]
 public class MoveToGameEntityActionBuilder : AMove<GameEntity>
 {
     /// <summary>Squared distance at which the unit has arrived.</summary>
@@ -126,6 +128,7 @@ public class MoveToGameEntityActionBuilder : AMove<GameEntity>
 }
 
 /// <summary>"pursuit": chases the target for at most 10 s from the first pursuit, done within reach.</summary>
+[TaskBuilder(140)]
 public sealed class PursuitActionBuilder : MoveToGameEntityActionBuilder
 {
     /// <summary>How long one run of pursuits may go on.</summary>
@@ -164,6 +167,7 @@ public sealed class PursuitActionBuilder : MoveToGameEntityActionBuilder
 /// is done as soon as nobody attacks the unit. Running starts with the unit's moves stopped, so a follow left
 /// over from an earlier task cannot pull it back towards the attacker.
 /// </summary>
+[TaskBuilder(150)]
 public sealed class FleeEnemyActionBuilder : AMove<GameEntity>
 {
     /// <summary>How far one flight runs.</summary>
@@ -225,6 +229,7 @@ public sealed class FleeEnemyActionBuilder : AMove<GameEntity>
 }
 
 /// <summary>"stop move": lowers both moving flags; an end point stays.</summary>
+[TaskBuilder(160)]
 public sealed class StopMoveActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.STOP_MOVE;

@@ -40,6 +40,7 @@ public abstract class AChooseTileBuilder : ABTreeBuilder
 }
 
 /// <summary>"choose wander point": a nearby tile of the ground the unit wanders on, in up to ten draws.</summary>
+[TaskBuilder(170)]
 public sealed class ChooseWanderPointActionBuilder : AChooseTileBuilder
 {
     private readonly IMapService _mapService;
@@ -81,6 +82,7 @@ public sealed class ChooseWanderPointActionBuilder : AChooseTileBuilder
 }
 
 /// <summary>"choose far wander point": a tile 20 to 29 tiles off (inside that circle) of the unit's ground, in up to ten draws.</summary>
+[TaskBuilder(180)]
 public sealed class ChooseFarWanderPointActionBuilder : AChooseTileBuilder
 {
     private readonly IMapEntityHolder _map;
@@ -113,6 +115,7 @@ public sealed class ChooseFarWanderPointActionBuilder : AChooseTileBuilder
 }
 
 /// <summary>"choose point on land": a nearby land tile, or any nearby tile when there is no land about.</summary>
+[TaskBuilder(190)]
 public sealed class ChoosePointOnLandActionBuilder : AChooseTileBuilder
 {
     private static readonly ListPool<MapEntity> TileListPool = ListPool<MapEntity>.Instance;
@@ -159,6 +162,7 @@ public sealed class ChoosePointOnLandActionBuilder : AChooseTileBuilder
 }
 
 /// <summary>"idle": rests a random time between the unit's shortest and longest pause.</summary>
+[TaskBuilder(200)]
 public sealed class IdleActionBuilder : ABTreeBuilder
 {
     private readonly IRandomProvider _random;

@@ -10,7 +10,7 @@ using InstallerGenerator.Enums;
 namespace Ecs.Map.Systems.Generation;
 
 /// <summary>Sows bushes on a share of a new world's plain, and trees (with some bushes among them) in its forest.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 500, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 500, "", Tie = 2)]
 public sealed class GenerateForestAndPlainInitializeSystem : ASowingInitializeSystem
 {
     /// <summary>Below this second draw a forest plant is a tree, else a bush.</summary>

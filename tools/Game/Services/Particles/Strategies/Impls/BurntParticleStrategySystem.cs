@@ -21,7 +21,7 @@ namespace Game.Services.Particles.Strategies.Impls;
 /// late phase, at most <see cref="MAX_PROCEED_AMOUNT"/> a frame in the order they came: a large fire's thousands of
 /// marks spread over the next frames.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "", Tie = 10)]
 public sealed class BurntParticleStrategySystem : AUseSingleParticleStrategy<RectParticleView>, IBurntParticleService,
     ILateSystem, IResetable
 {

@@ -22,7 +22,7 @@ namespace Game.Services.Particles.Strategies.Impls;
 /// stops during the frame only mark tiles; the late phase starts the new flames first and then puts out the stopped
 /// ones, so a tile started and stopped in one frame shows nothing.
 /// </summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "", Tie = 1)]
 public sealed class FireLoopParticleStrategySystem : AUseSingleParticleStrategy<LoopParticleView>, ILateSystem, IResetable
 {
     /// <summary>A flame with less life than this, in seconds, is given its whole life again.</summary>

@@ -8,7 +8,7 @@ using InstallerGenerator.Enums;
 namespace Game.Services.Particles.Strategies.Impls;
 
 /// <summary>Drops the grenade; the tool acts where it lands.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "", Tie = 9)]
 public sealed class GrenadeDropParticleStrategySystem : ADropParticleStrategySystem
 {
     public GrenadeDropParticleStrategySystem(List<IParticlePool> pools, ITimeProvider time, IDropParticleSettingsDatabase settings,

@@ -8,7 +8,7 @@ using InstallerGenerator.Enums;
 namespace Game.Services.Particles.Strategies.Impls;
 
 /// <summary>Drops the napalm bomb; the tool acts where it lands.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "", Tie = 6)]
 public sealed class NapalmDropParticleStrategySystem : ADropParticleStrategySystem
 {
     public NapalmDropParticleStrategySystem(List<IParticlePool> pools, ITimeProvider time, IDropParticleSettingsDatabase settings,

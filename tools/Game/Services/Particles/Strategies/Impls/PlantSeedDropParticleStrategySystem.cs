@@ -8,7 +8,7 @@ using InstallerGenerator.Enums;
 namespace Game.Services.Particles.Strategies.Impls;
 
 /// <summary>Drops seeds of the plant seeds tool; the tool acts where it lands.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "", Tie = 7)]
 public sealed class PlantSeedDropParticleStrategySystem : ADropParticleStrategySystem
 {
     public PlantSeedDropParticleStrategySystem(List<IParticlePool> pools, ITimeProvider time, IDropParticleSettingsDatabase settings,

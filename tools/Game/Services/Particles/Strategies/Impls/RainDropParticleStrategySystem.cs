@@ -8,7 +8,7 @@ using InstallerGenerator.Enums;
 namespace Game.Services.Particles.Strategies.Impls;
 
 /// <summary>Drops raindrops of the rain tool; the tool acts where it lands.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "", Tie = 8)]
 public sealed class RainDropParticleStrategySystem : ADropParticleStrategySystem
 {
     public RainDropParticleStrategySystem(List<IParticlePool> pools, ITimeProvider time, IDropParticleSettingsDatabase settings,

@@ -8,7 +8,7 @@ using InstallerGenerator.Enums;
 namespace Game.Services.Particles.Strategies.Impls;
 
 /// <summary>Drops snowflakes of the freezing tool; the tool acts where it lands.</summary>
-[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "")]
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 1510, "", Tie = 5)]
 public sealed class SnowDropParticleStrategySystem : ADropParticleStrategySystem
 {
     public SnowDropParticleStrategySystem(List<IParticlePool> pools, ITimeProvider time, IDropParticleSettingsDatabase settings,
