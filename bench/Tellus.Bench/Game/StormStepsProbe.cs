@@ -46,6 +46,15 @@ internal static class StormStepsProbe
             if (frame >= 0) times[frame] = watch.Elapsed.TotalMilliseconds;
         }
 
+        // TELLUS_SLOW=1 lists the frames over 16 ms, to tell the lava's flows from the rest.
+        if (Environment.GetEnvironmentVariable("TELLUS_SLOW") == "1")
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                if (times[i] > 16.0) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// frame {0}: {1:F2} ms", i, times[i]));
+            }
+        }
+
         var mean = times.Average();
         var over8 = times.Count(t => t > 8.0);
         var over16 = times.Count(t => t > 16.0);
