@@ -47,6 +47,10 @@ public static class GameLauncher
             writeFrameError?.Invoke(error);
             game.Logs.Relay(error);
         };
+        // TELLUS_START_TIMES=1 prints when the game scene is up, counted from the process's start (a start-up probe).
+        if (Environment.GetEnvironmentVariable("TELLUS_START_TIMES") == "1")
+            game.GameStarted += () => Console.WriteLine("game scene up at " +
+                (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s");
         game.Start();
         if (options.OpenDebugPanel)
             OpenDebugPanelOnStart(game);

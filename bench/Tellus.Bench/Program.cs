@@ -44,6 +44,20 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 3 && args[0] == "growth-probe")
+        {
+            Game.GrowthWaveProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+                int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
+        if (args.Length >= 3 && args[0] == "window-units-probe")
+        {
+            Game.WindowUnitsProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+                int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
         if (args.Length >= 2 && args[0] == "storm-probe")
         {
             Game.StormFrameProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args.Length > 2 && args[2] == "wait");

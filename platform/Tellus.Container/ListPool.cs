@@ -7,12 +7,15 @@ namespace Tellus.Container;
 /// The process-wide pool of temporary lists of one element type, reached through <see cref="Instance"/>.
 /// Systems borrow a list for one step of work and give it back; a returned list is cleared and reused.
 /// </summary>
-/// <remarks>Guarded by a lock so that test runs on several threads cannot corrupt it; on the main thread the lock is uncontended.</remarks>
+/// <remarks>
+/// Each thread keeps its own free lists, so the game's thread borrows without taking a lock for every list while test
+/// runs on several threads still cannot corrupt one another's. A list given back on another thread than the one it
+/// was borrowed on joins that thread's free lists.
+/// </remarks>
 public sealed class ListPool<T>
 {
-    private readonly Stack<List<T>> _free = new();
-    private readonly HashSet<List<T>> _waiting = new(ReferenceEqualityComparer.Instance);
-    private readonly object _lock = new();
+    [ThreadStatic]
+    private static Lists? t_lists;
 
     private ListPool()
     {
@@ -21,39 +24,35 @@ public sealed class ListPool<T>
     /// <summary>The one pool for <typeparamref name="T"/>.</summary>
     public static ListPool<T> Instance { get; } = new();
 
-    /// <summary>Lists waiting to be reused.</summary>
-    public int FreeCount
-    {
-        get
-        {
-            lock (_lock)
-                return _free.Count;
-        }
-    }
+    /// <summary>Lists waiting to be reused on this thread.</summary>
+    public int FreeCount => t_lists?.Free.Count ?? 0;
 
     /// <summary>An empty list: a returned one when there is one, else a new one.</summary>
     public List<T> Spawn()
     {
-        lock (_lock)
-        {
-            if (_free.Count == 0)
-                return new List<T>();
-            var list = _free.Pop();
-            _waiting.Remove(list);
-            return list;
-        }
+        var lists = t_lists;
+        if (lists is null || lists.Free.Count == 0)
+            return new List<T>();
+        var list = lists.Free.Pop();
+        lists.Waiting.Remove(list);
+        return list;
     }
 
     /// <summary>Clears the list and keeps it for the next <see cref="Spawn"/>. Returning a list twice is an error.</summary>
     public void Despawn(List<T> list)
     {
         ArgumentNullException.ThrowIfNull(list);
-        lock (_lock)
-        {
-            if (!_waiting.Add(list))
-                throw new InvalidOperationException("[ListPool<" + TypeNames.Format(typeof(T)) + ">] The list was despawned twice");
-            list.Clear();
-            _free.Push(list);
-        }
+        var lists = t_lists ??= new Lists();
+        if (!lists.Waiting.Add(list))
+            throw new InvalidOperationException("[ListPool<" + TypeNames.Format(typeof(T)) + ">] The list was despawned twice");
+        list.Clear();
+        lists.Free.Push(list);
+    }
+
+    // One thread's free lists, and the same lists as a set for the check that none is given back twice.
+    private sealed class Lists
+    {
+        public readonly Stack<List<T>> Free = new();
+        public readonly HashSet<List<T>> Waiting = new(ReferenceEqualityComparer.Instance);
     }
 }

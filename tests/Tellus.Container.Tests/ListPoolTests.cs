@@ -68,4 +68,39 @@ public class ListPoolTests
         var error = Assert.Throws<InvalidOperationException>(() => pool.Despawn(list));
         Assert.Equal("[ListPool<Element>] The list was despawned twice", error.Message);
     }
+
+    [Fact]
+    public void Each_thread_reuses_only_the_lists_given_back_on_it()
+    {
+        var pool = ListPool<Element>.Instance;
+        var mine = pool.Spawn();
+        pool.Despawn(mine);
+
+        List<Element>? theirs = null;
+        int theirFreeBefore = -1;
+        Exception? secondReturn = null;
+        var other = new System.Threading.Thread(() =>
+        {
+            theirFreeBefore = pool.FreeCount;
+            theirs = pool.Spawn();
+            pool.Despawn(theirs);
+            // Given back twice on its own thread: still refused.
+            try
+            {
+                pool.Despawn(theirs);
+            }
+            catch (InvalidOperationException error)
+            {
+                secondReturn = error;
+            }
+        });
+        other.Start();
+        other.Join();
+
+        Assert.Equal(0, theirFreeBefore);
+        Assert.IsType<InvalidOperationException>(secondReturn);
+        Assert.NotNull(theirs);
+        Assert.NotSame(mine, theirs);
+        Assert.Same(mine, pool.Spawn());
+    }
 }

@@ -60,8 +60,19 @@ public class EcsChangeBenchmarks
             _entities[i] = e;
         }
 
+        // Settled before it is measured: every key the moving replaces reach has been reached, so the index holds
+        // what it holds in a long run instead of filing its keys during the short job's few calls.
+        for (int i = 0; i < SettlingRounds; i++)
+        {
+            ReplaceMovingSparseIndexKey();
+            ReplaceMovingIndexKey();
+        }
+
         _collector.ClearCollectedEntities();
     }
+
+    /// <summary>Rounds of moving replaces made before any is measured.</summary>
+    public const int SettlingRounds = 256;
 
     [Benchmark(OperationsPerInvoke = Entities)]
     public void ReplaceMovingIndexKey()

@@ -13,7 +13,7 @@ namespace Tellus.Bench.Game;
 
 /// <summary>
 /// "storm-steps SIDE FRAMES": the storm of <see cref="NatureToolFrameBenchmarks"/> run for many frames outside the
-/// harness, printing the fastest and the median frame once the code has run hot.
+/// harness, printing the mean, fastest, median and worst frame once the code has run hot, and how many frames took over 8 and 16 ms.
 /// </summary>
 internal static class StormStepsProbe
 {
@@ -31,7 +31,7 @@ internal static class StormStepsProbe
         for (var i = 0; i < 100; i++) units.Spawn(new Vector2(40f + i % 10, 40f + i / 10), i % 2 == 0 ? EObjectType.Cow : EObjectType.Human);
         world.Frames(60);
         var times = new double[frames];
-        for (var frame = -60; frame < frames; frame++)
+        for (var frame = -NatureToolFrameBenchmarks.SettlingStormFrames; frame < frames; frame++)
         {
             var watch = Stopwatch.StartNew();
             for (var i = 0; i < Points.Length; i++)
@@ -46,10 +46,22 @@ internal static class StormStepsProbe
             if (frame >= 0) times[frame] = watch.Elapsed.TotalMilliseconds;
         }
 
+        // TELLUS_SLOW=1 lists the frames over 16 ms, to tell the lava's flows from the rest.
+        if (Environment.GetEnvironmentVariable("TELLUS_SLOW") == "1")
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                if (times[i] > 16.0) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// frame {0}: {1:F2} ms", i, times[i]));
+            }
+        }
+
         var mean = times.Average();
+        var over8 = times.Count(t => t > 8.0);
+        var over16 = times.Count(t => t > 16.0);
         Array.Sort(times);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "side {0}, {1} storm frames after 60 unmeasured: mean {5:F2} ms, fastest {2:F2} ms, median {3:F2} ms, 90th {4:F2} ms",
-            side, frames, times[0], times[frames / 2], times[frames * 9 / 10], mean));
+            "side {0}, {1} storm frames after " + NatureToolFrameBenchmarks.SettlingStormFrames + " unmeasured: mean {5:F2} ms, fastest {2:F2} ms, median {3:F2} ms, 90th {4:F2} ms, " +
+            "worst {6:F2} ms, {7} over 8 ms, {8} over 16 ms",
+            side, frames, times[0], times[frames / 2], times[frames * 9 / 10], mean, times[frames - 1], over8, over16));
     }
 }

@@ -39,8 +39,10 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
     public virtual void Execute()
     {
         InternalExecute();
-        if (_collector.count == 0)
+        if (_collector.count == 0 || IsIdle)
         {
+            // An idle system's batch would change nothing: what was collected is let go of unread (the filter too
+            // only reads), so a burst of changes costs it no walk.
             // Nothing to clear, but a collector left wide by a burst gives its room back here.
             _collector.ClearCollectedEntities();
             return;
@@ -78,6 +80,12 @@ public abstract class AReactiveSystemWithPool<TEntity> : IReactiveSystem where T
 
     /// <summary>Forgets what was collected without running the batch.</summary>
     public virtual void Clear() => _collector.ClearCollectedEntities();
+
+    /// <summary>
+    /// Whether this frame's batch can do nothing whatever it holds (no unit anywhere for a system that acts on the
+    /// units standing on changed tiles): then it is dropped unfiltered. The filter must then only read.
+    /// </summary>
+    protected virtual bool IsIdle => false;
 
     /// <summary>Work done every frame, whether or not anything was collected.</summary>
     protected virtual void InternalExecute()

@@ -176,13 +176,18 @@ public sealed class UnitLavaBurningTileUpdateSystem : AReactiveSystemWithPool<Ma
     private readonly GameContext _game;
     private readonly ITileLayersService _layers;
     private readonly ILavaBurningService _lava;
+    private readonly IGroup<GameEntity> _placed;
 
     public UnitLavaBurningTileUpdateSystem(MapContext map, GameContext game, ITileLayersService layers, ILavaBurningService lava) : base(map)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _layers = layers ?? throw new ArgumentNullException(nameof(layers));
         _lava = lava ?? throw new ArgumentNullException(nameof(lava));
+        _placed = game.GetGroup(GameMatcher.MapPosition);
     }
+
+    // A lava flow turns thousands of tiles at once: with nothing standing on the map, none of them burns anyone.
+    protected override bool IsIdle => _placed.count == 0;
 
     protected override ICollector<MapEntity> GetTrigger(Context<MapEntity> context) => context.CreateCollector(MapMatcher.TileType.Added());
 

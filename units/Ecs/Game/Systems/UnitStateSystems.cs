@@ -46,12 +46,17 @@ public sealed class UnitSwimmingChangeTileSystem : AReactiveSystemWithPool<MapEn
 
     private readonly GameContext _game;
     private readonly IUnitStateService _state;
+    private readonly IGroup<GameEntity> _placedUnits;
 
     public UnitSwimmingChangeTileSystem(MapContext map, GameContext game, IUnitStateService state) : base(map)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _state = state ?? throw new ArgumentNullException(nameof(state));
+        _placedUnits = game.GetGroup(GameMatcher.AllOf(GameMatcher.Unit, GameMatcher.MapPosition));
     }
+
+    // A lava flow or a storm changes thousands of tiles: with no unit on the map none of them has anyone to tell.
+    protected override bool IsIdle => _placedUnits.count == 0;
 
     protected override ICollector<MapEntity> GetTrigger(Context<MapEntity> context) => context.CreateCollector(MapMatcher.TileType.Added());
 

@@ -21,6 +21,15 @@ public sealed class SpriteTextures : IDisposable
             return handle;
         }
 
+        handle = renderer.CreateTexture(texture.Width, texture.Height, Pixels(texture));
+        _textures.Add(texture, handle);
+        return handle;
+    }
+
+    /// <summary>The texture's pixels as the renderer takes them: bytes of red, green, blue and alpha, rows from the top.</summary>
+    public static byte[] Pixels(Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
         var rgba = new byte[texture.Width * texture.Height * 4];
         for (int y = 0; y < texture.Height; y++)
         {
@@ -36,9 +45,7 @@ public sealed class SpriteTextures : IDisposable
             }
         }
 
-        handle = renderer.CreateTexture(texture.Width, texture.Height, rgba);
-        _textures.Add(texture, handle);
-        return handle;
+        return rgba;
     }
 
     /// <summary>The source rectangle of a sprite, counted from the texture's top as the renderer counts.</summary>

@@ -27,7 +27,8 @@ public sealed class UnitViewDrawer : ISceneRenderable, IDisposable
 
     private readonly UnitViewGrid _grid;
     private readonly SceneCamera _camera;
-    private readonly SpriteTextures _textures = new();
+    // Every sheet and mask in a few shared textures: a crowd of mixed kinds draws without cutting the batch.
+    private readonly SpriteAtlas _atlas = new();
     private readonly List<UnitView> _visible = new();
 
     public UnitViewDrawer(UnitViewGrid grid, SceneCamera camera)
@@ -58,17 +59,14 @@ public sealed class UnitViewDrawer : ISceneRenderable, IDisposable
             if (model is null || sprite is null) continue;
             Rect world = WorldRect(view.Position + model.LocalPosition, sprite, model.Rotation, model.RotationX, out bool upsideDown);
             if (world.Height <= 0f || !Overlaps(world, seen)) continue;
-            Rect source = SpriteTextures.Source(sprite);
-            // A negative size mirrors the picture over the same rectangle, which still starts at its own corner: moving
-            // the corner as well would show the neighbouring picture of the sheet, mirrored.
-            if (model.FlipX) source = new Rect(source.X, source.Y, -source.Width, source.Height);
-            if (upsideDown) source = new Rect(source.X, source.Y, source.Width, -source.Height);
-            renderer.DrawTexture(_textures.Of(renderer, sprite.Texture), source, world, camera, view.Tint);
+            SpriteAtlas.Place body = _atlas.Of(renderer, sprite.Texture);
+            renderer.DrawTexture(body.Texture, Mirrored(SpriteTextures.Source(sprite), body, model.FlipX, upsideDown), world, camera, view.Tint);
             // A member wears its settlement's colour over the picture's accent pixels, shaded as the body is.
             if (view.Accent is { } accent && global::Db.Art.PixelArtSheet.AccentOf(sprite.Texture) is { } mask)
             {
                 var tint = view.Tint;
-                renderer.DrawTexture(_textures.Of(renderer, mask), source, world, camera,
+                SpriteAtlas.Place shirt = _atlas.Of(renderer, mask);
+                renderer.DrawTexture(shirt.Texture, Mirrored(SpriteTextures.Source(sprite), shirt, model.FlipX, upsideDown), world, camera,
                     new Color(accent.R * tint.R, accent.G * tint.G, accent.B * tint.B, accent.A * tint.A));
             }
 
@@ -78,7 +76,20 @@ public sealed class UnitViewDrawer : ISceneRenderable, IDisposable
         LastDrawn = drawn;
     }
 
-    public void Dispose() => _textures.Dispose();
+    /// <summary>The textures the creatures are drawn from.</summary>
+    public SpriteAtlas Atlas => _atlas;
+
+    public void Dispose() => _atlas.Dispose();
+
+    // The picture's rectangle on its sheet's place. A negative size mirrors the picture over the same rectangle, which
+    // still starts at its own corner: moving the corner as well would show the neighbouring picture, mirrored.
+    private static Rect Mirrored(Rect own, SpriteAtlas.Place place, bool flipX, bool upsideDown)
+    {
+        var source = new Rect(own.X + place.X, own.Y + place.Y, own.Width, own.Height);
+        if (flipX) source = new Rect(source.X, source.Y, -source.Width, source.Height);
+        if (upsideDown) source = new Rect(source.X, source.Y, source.Width, -source.Height);
+        return source;
+    }
 
     /// <summary>Where a picture lies: its size placed by its pivot, its height squashed by the body's turns.</summary>
     public static Rect WorldRect(Vector2 position, Sprite sprite, float rotation, float rotationX, out bool upsideDown)

@@ -33,9 +33,12 @@ public sealed class UnitViewDrawerTests
         model.Rotation = rotation;
         game.Step();
 
-        Rect own = SpriteTextures.Source(model.IdleSprite);
+        // The picture's own rectangle, where its sheet lies among the creatures' textures.
+        var place = game.Resolve<UnitViewDrawer>().Atlas.Of(game.Host.Renderer, model.IdleSprite.Texture);
+        Rect sheet = SpriteTextures.Source(model.IdleSprite);
+        var own = new Rect(sheet.X + place.X, sheet.Y + place.Y, sheet.Width, sheet.Height);
         var drawn = Assert.Single(game.Host.Renderer.LastFrame.OfType<DrawWorldTextureCommand>(),
-            d => System.Math.Abs(d.Source.Width) == own.Width && System.Math.Abs(d.Source.Height) == own.Height && d.Source.X == own.X);
+            d => d.Texture == place.Texture && System.Math.Abs(d.Source.Width) == own.Width && System.Math.Abs(d.Source.Height) == own.Height && d.Source.X == own.X);
         Assert.Equal(own.Y, drawn.Source.Y);
         // A unit turns to where it walks, so the frame may have turned it again.
         Assert.Equal(model.FlipX ? -own.Width : own.Width, drawn.Source.Width);
@@ -63,5 +66,36 @@ public sealed class UnitViewDrawerTests
         // The shirt is drawn from the accent mask over the body, tinted with the settlement's colour.
         Assert.Contains(draws, d => d.Tint.R == colour.R * view.Tint.R && d.Tint.G == colour.G * view.Tint.G
                                     && d.Tint.B == colour.B * view.Tint.B);
+    }
+
+    [Fact]
+    public void A_crowd_of_every_kind_with_villagers_in_colour_draws_from_one_texture_each_picture_where_its_sheet_was_laid()
+    {
+        using var game = TestGame.OnGround(ETileType.GroundPlain, 64);
+        game.Pick(global::Db.Tools.EToolType.Human);
+        game.Tap(0.5f, 0.5f);
+        var kinds = new[] { EObjectType.Cow, EObjectType.Lama, EObjectType.Tiger, EObjectType.Hyena, EObjectType.Zombie, EObjectType.Knight, EObjectType.Elephant };
+        for (int i = 0; i < 24; i++) game.Spawn(kinds[i % kinds.Length], new Vector2(-8f + i % 6 * 3f, -8f + i / 6 * 3f));
+        game.StepUntil(() => game.Units.Any(u => u.objectType.Value == EObjectType.Human && u.hasSettlement && u.hasLink), 60, "a villager");
+        game.Step(5);
+
+        var drawer = game.Resolve<UnitViewDrawer>();
+        var pages = drawer.Atlas.Pages;
+        var draws = game.Host.Renderer.LastFrame.OfType<DrawWorldTextureCommand>().Where(d => pages.Contains(d.Texture)).ToList();
+        Assert.Single(pages);
+        // Every creature drawn, each from the one page, and a villager's shirt over its body.
+        Assert.True(drawer.LastDrawn >= 20, "drew " + drawer.LastDrawn);
+        Assert.True(draws.Count > drawer.LastDrawn, draws.Count + " draws for " + drawer.LastDrawn + " creatures");
+        foreach (var unit in game.Units.Where(u => u.hasLink))
+        {
+            var model = ((UnitView)unit.link.Value).Model;
+            if (model?.Sprite is not { } sprite) continue;
+            var place = drawer.Atlas.Of(game.Host.Renderer, sprite.Texture);
+            Assert.Equal(pages[0], place.Texture);
+            Assert.InRange(place.X + sprite.Texture.Width, 0, SpriteAtlas.PageSize);
+            Assert.InRange(place.Y + sprite.Texture.Height, 0, SpriteAtlas.PageSize);
+            Rect sheet = SpriteTextures.Source(sprite);
+            Assert.Contains(draws, d => d.Source.X == sheet.X + place.X && d.Source.Y == sheet.Y + place.Y);
+        }
     }
 }

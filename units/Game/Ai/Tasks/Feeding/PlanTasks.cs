@@ -52,16 +52,22 @@ public abstract class APlanHarvestingResource : ABTreeBuilder
     }
 }
 
-/// <summary>A planner over one group of objects, the nearest within the unit's sight (the first of equals in group order).</summary>
+/// <summary>
+/// A planner over one group of objects, the nearest within the unit's sight; of equals, the one that stands last in
+/// the group's order (as a walk of the group in order, where a later candidate at the same distance replaces an
+/// earlier one). The group is searched through its <see cref="CandidateGrid"/>, by the cells around the unit.
+/// </summary>
 public abstract class APlanHarvestingResourceInRange : APlanHarvestingResource
 {
     private static readonly ListPool<GameEntity> EntityListPool = ListPool<GameEntity>.Instance;
 
     private readonly IGroup<GameEntity> _candidates;
+    private readonly CandidateGrid _grid;
 
     protected APlanHarvestingResourceInRange(GameContext game, IItemService items) : base(game, items)
     {
         _candidates = game.GetGroup(TargetMatcher);
+        _grid = CandidateGrid.For(game, _candidates);
     }
 
     /// <summary>Which objects are candidates.</summary>
@@ -76,18 +82,23 @@ public abstract class APlanHarvestingResourceInRange : APlanHarvestingResource
         List<GameEntity> candidates = EntityListPool.Spawn();
         try
         {
-            _candidates.GetEntities(candidates);
             float range = GetRange(entity);
+            Vector2 position = entity.position.Value;
+
+            // The cells hold the candidates in no order: equal distances are settled by the group's order instead.
+            bool byCells = _grid.CollectNear(position, range, candidates);
+            if (!byCells) _candidates.GetEntities(candidates);
             float bestDistance = range * range;
             GameEntity? best = null;
             int bestAmount = 0;
-            Vector2 position = entity.position.Value;
             for (int i = 0; i < candidates.Count; i++)
             {
                 GameEntity candidate = candidates[i];
                 if (candidate.isDestroyed || !candidate.hasPosition || !candidate.hasUid) continue;
                 float d = Vector2.DistanceSquared(candidate.position.Value, position);
-                if (d > bestDistance || !TargetFilter(candidate, entity)) continue;
+                if (d > bestDistance) continue;
+                if (byCells && d == bestDistance && best is not null && _grid.IsBefore(candidate, best)) continue;
+                if (!TargetFilter(candidate, entity)) continue;
                 int amount = Items.GetItemAmount(candidate.uid.Value, TargetResourceType);
                 if (amount == 0) continue;
                 best = candidate;

@@ -25,6 +25,10 @@ public sealed class TileTypeBatchSystem : AReactiveSystemWithPool<TestEntity>
 
     public int InternalExecutions { get; private set; }
 
+    public bool Idle { get; set; }
+
+    protected override bool IsIdle => Idle;
+
     protected override ICollector<TestEntity> GetTrigger(Context<TestEntity> context) =>
         context.CreateCollector(TestContext.TileTypeMatcher.Added());
 
@@ -208,6 +212,28 @@ public class AReactiveSystemWithPoolTests
         _system.Execute();
 
         Assert.Equal(new[] { after }, Assert.Single(_system.Batches));
+    }
+
+    [Fact]
+    public void AnIdleSystemLetsItsBatchGoUnreadAndStillRunsItsOwnFrameWork()
+    {
+        var entity = _context.CreateEntity().SetTileType(TestTileType.Road);
+        _system.Idle = true;
+
+        _system.Execute();
+
+        Assert.Empty(_system.Batches);
+        Assert.Empty(_system.Filtered);
+        Assert.Equal(1, _system.InternalExecutions);
+        Assert.Equal(1, entity.retainCount); // only its context holds it now
+
+        // What was let go of does not come back once there is work again; new changes do.
+        _system.Idle = false;
+        _system.Execute();
+        Assert.Empty(_system.Batches);
+        entity.SetTileType(TestTileType.Water);
+        _system.Execute();
+        Assert.Equal(new[] { entity }, Assert.Single(_system.Batches));
     }
 
     [Fact]

@@ -118,6 +118,104 @@ public sealed class TasksThroughATreeTests
     }
 
     [Fact]
+    public void A_hunter_plans_the_later_of_two_equally_near_prey_in_the_group_order_whatever_cells_they_stand_in()
+    {
+        using var game = Game(out var tiger, EObjectType.Tiger, size: 64);
+        tiger.RemoveTarget();
+        tiger.ReplacePosition(new Vector2(0.5f, 0.5f));
+        var plan = game.BuildTree(tiger, "{ \"TaskName\": \"find any animal food\" }");
+
+        // Equally near, on either side of a cell's edge: the cow made later stands later in the group.
+        var first = Still(game, EObjectType.Cow, new Vector2(3.5f, 0.5f));
+        var second = Still(game, EObjectType.Cow, new Vector2(-2.5f, 0.5f));
+        first.ReplacePosition(new Vector2(3.5f, 0.5f));
+        second.ReplacePosition(new Vector2(-2.5f, 0.5f));
+        Assert.Equal(TaskStatus.Success, plan.Tick());
+        Assert.Equal(second.uid.Value, tiger.target.Uid);
+
+        // The later one steps away, then back to the same distance: the order of the group, not of the steps, decides.
+        second.ReplacePosition(new Vector2(-20.5f, 0.5f));
+        tiger.RemoveTarget();
+        Assert.Equal(TaskStatus.Success, plan.Tick());
+        Assert.Equal(first.uid.Value, tiger.target.Uid);
+        second.ReplacePosition(new Vector2(0.5f, 3.5f));
+        tiger.RemoveTarget();
+        Assert.Equal(TaskStatus.Success, plan.Tick());
+        Assert.Equal(second.uid.Value, tiger.target.Uid);
+
+        // A prey that leaves the group and comes back stands last in it.
+        first.isAnimal = false;
+        first.isAnimal = true;
+        tiger.RemoveTarget();
+        Assert.Equal(TaskStatus.Success, plan.Tick());
+        Assert.Equal(first.uid.Value, tiger.target.Uid);
+    }
+
+    [Fact]
+    public void A_hunt_searched_by_cells_picks_what_a_walk_of_the_whole_group_in_order_picks_through_moves_deaths_and_removals()
+    {
+        using var game = Game(out var tiger, EObjectType.Tiger, size: 64);
+        tiger.RemoveTarget();
+        var plan = game.BuildTree(tiger, "{ \"TaskName\": \"find any animal food\" }");
+        var animals = game.Contexts.game.GetGroup(GameMatcher.Animal);
+        var items = game.Resolve<IItemService>();
+        var random = new System.Random(5);
+        var herd = new List<GameEntity>();
+        for (int i = 0; i < 40; i++)
+        {
+            var cow = game.Spawn(i % 3 == 0 ? EObjectType.Lama : EObjectType.Cow, new Vector2(random.Next(-20, 20), random.Next(-20, 20)));
+            cow.isBehaviourTreeInterrupted = true;
+            herd.Add(cow);
+        }
+
+        game.Step();
+        int found = 0;
+        for (int round = 0; round < 150; round++)
+        {
+            var moved = herd[random.Next(herd.Count)];
+            switch (random.Next(6))
+            {
+                case 0:
+                    moved.isDead = !moved.isDead;
+                    break;
+                case 1 when moved.hasPosition:
+                    moved.RemovePosition();
+                    break;
+                case 2:
+                    moved.isAnimal = !moved.isAnimal;
+                    break;
+                default:
+                    // Whole tiles, so equal distances come often; some far beyond sight.
+                    moved.ReplacePosition(new Vector2(random.Next(-30, 30), random.Next(-30, 30)));
+                    break;
+            }
+
+            tiger.ReplacePosition(new Vector2(random.Next(-6, 6), random.Next(-6, 6)));
+            GameEntity? expected = null;
+            float range = tiger.rangeView.Value;
+            float best = range * range;
+            foreach (var candidate in animals.GetEntities())
+            {
+                if (candidate.isDestroyed || !candidate.hasPosition || !candidate.hasUid) continue;
+                float d = Vector2.DistanceSquared(candidate.position.Value, tiger.position.Value);
+                if (d > best || ReferenceEquals(candidate, tiger) || candidate.isDead) continue;
+                if (items.GetItemAmount(candidate.uid.Value, EItemType.Food) == 0) continue;
+                expected = candidate;
+                best = d;
+            }
+
+            if (tiger.hasTarget) tiger.RemoveTarget();
+            var status = plan.Tick();
+            Assert.Equal(expected is null ? TaskStatus.Failure : TaskStatus.Success, status);
+            if (expected is null) continue;
+            Assert.Equal(expected.uid.Value, tiger.target.Uid);
+            found++;
+        }
+
+        Assert.True(found > 50, "only " + found + " plans found prey");
+    }
+
+    [Fact]
     public void A_predator_is_too_far_from_food_until_an_edible_grazer_with_food_stands_within_sight()
     {
         using var game = Game(out var tiger, EObjectType.Tiger, size: 64);
