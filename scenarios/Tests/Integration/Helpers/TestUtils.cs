@@ -167,12 +167,17 @@ public static class TestUtils
             surface.OnPointerUp(data);
     }
 
-    /// <summary>A finger's tap at a screen point: press, 0.1 s, release.</summary>
+    /// <summary>
+    /// A finger's tap at a screen point: press, 0.1 s, release, and the frame that takes the release in. A routine
+    /// resumes between frames, so without that frame a tool picked right after the tap would be in hand before the
+    /// touch surface had seen the tap end.
+    /// </summary>
     public static IEnumerator Click(Vector2 screenPosition)
     {
         InWorldTouch(screenPosition, PointerHandler.Down);
         yield return new WaitForSeconds(CLICK_INTERRUPTION);
         InWorldTouch(screenPosition, PointerHandler.Up);
+        yield return null;
     }
 
     /// <summary>Uses the tool in hand on a world cell: a tap at its screen point, then 0.25 s.</summary>
@@ -196,9 +201,7 @@ public static class TestUtils
                                                         " within " + (ClosestTileRings - 1) + " cells of " + origin);
         var screen = camera.WorldToScreenPoint(new Vector3(tile.X, tile.Y, 0f));
         var point = new Vector2(screen.X, screen.Y);
-        InWorldTouch(point, PointerHandler.Down);
-        yield return new WaitForSeconds(CLICK_INTERRUPTION);
-        InWorldTouch(point, PointerHandler.Up);
+        yield return Click(point);
     }
 
     /// <summary>
