@@ -123,12 +123,19 @@ public static class ScenarioSession
         host.Clock.TimeScale = _pendingTimeScale;
     }
 
+    /// <summary>
+    /// Raised after every frame of the scenario: for a kit's own checks that watch the game between frames (a test of
+    /// the kit that breaks a tool, say); scenarios themselves act only through their routine.
+    /// </summary>
+    public static event Action? FrameStepped;
+
     /// <summary>Runs one frame of the game, or lets a frame's time pass while the game has not been started.</summary>
     public static void StepFrame()
     {
         if (_app is not null) Host.Step();
         Frames++;
         RealSeconds += RealFrameSeconds;
+        FrameStepped?.Invoke();
     }
 
     /// <summary>
@@ -155,6 +162,7 @@ public static class ScenarioSession
             _app = null;
             _host = null;
             _storage = null;
+            FrameStepped = null;
             ResetProcessState();
             if (_storageRoot is not null && Directory.Exists(_storageRoot))
                 Core.Utils.FileUtils.DeleteDirectory(_storageRoot);

@@ -31,6 +31,21 @@ public sealed class Routine
     /// </summary>
     public bool Resume()
     {
+        try
+        {
+            return Step();
+        }
+        catch
+        {
+            // A failed routine ends whole: every routine it was waiting in is closed, so their finally blocks run.
+            while (_stack.Count > 0)
+                (_stack.Pop() as IDisposable)?.Dispose();
+            throw;
+        }
+    }
+
+    private bool Step()
+    {
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
