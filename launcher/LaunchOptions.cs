@@ -9,10 +9,11 @@ public sealed record LaunchOptions
 {
     /// <summary>The text printed for --help and after a bad command line.</summary>
     public const string Usage =
-        "Usage: Tellus [--frames N] [--screenshot PATH.png] [--open-debug]\n" +
+        "Usage: Tellus [--frames N] [--screenshot PATH.png] [--open-debug] [--sample blink|colored]\n" +
         "  --frames N           close the window after N frames\n" +
         "  --screenshot PATH    save the last frame as a PNG image (with --frames: the frame N)\n" +
         "  --open-debug         start with the debug panel open\n" +
+        "  --sample NAME        open a developer sample scene instead of the game: blink or colored\n" +
         "  --help               show this text";
 
     /// <summary>Close the window after this many frames; null runs until the window is closed.</summary>
@@ -29,6 +30,9 @@ public sealed record LaunchOptions
     /// the launcher give a temporary one.
     /// </summary>
     public Game.Services.Storage.StorageLocation? Storage { get; init; }
+
+    /// <summary>The developer sample scene to open instead of the game; null opens the game.</summary>
+    public Samples.Pixels.PixelSample? Sample { get; init; }
 
     /// <summary>Only print the usage.</summary>
     public bool ShowHelp { get; init; }
@@ -100,6 +104,25 @@ public sealed record LaunchOptions
 
                     options = options with { ScreenshotPath = value };
                     continue;
+                case "--sample":
+                    if (!TakeValue(args, ref i, name, ref value, out error))
+                    {
+                        return false;
+                    }
+
+                    switch (value)
+                    {
+                        case "blink":
+                            options = options with { Sample = Samples.Pixels.PixelSample.Blink };
+                            continue;
+                        case "colored":
+                            options = options with { Sample = Samples.Pixels.PixelSample.Colored };
+                            continue;
+                        default:
+                            error = "[LaunchOptions] --sample is blink or colored, got '" + value + "'";
+                            return false;
+                    }
+
                 default:
                     error = "[LaunchOptions] Unknown option '" + arg + "'";
                     return false;
