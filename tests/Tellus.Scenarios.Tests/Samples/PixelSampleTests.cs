@@ -46,7 +46,7 @@ public sealed class PixelSampleTests
         Assert.All(blocks, b => Assert.All(b.MaterialProperty, v => Assert.InRange(v, 0f, 0.99999994f)));
         Assert.True(blocks[0].MaterialProperty.Distinct().Count() > 900);
         Assert.NotEqual(blocks[0].MaterialProperty, blocks[1].MaterialProperty);
-        Assert.NotEqual(0, other.Renderer.LastFrame.Count);
+        Assert.NotEmpty(other.Renderer.LastFrame);
     }
 
     [Fact]
