@@ -176,7 +176,7 @@ public sealed class GameHudTests : IDisposable
         _game.Press(ToolPanelView.TabName(EToolCategory.Landscape));
         _game.Press(ItemName(0));
         var input = _game.Contexts.input;
-        Assert.True(input.IsCurrentBrush("circle", 2));
+        Assert.True(input.IsCurrentBrush("rect", 4));
         var picker = _game.App.Resolve<BrushSelectView>();
         var animation = _game.App.Resolve<BrushButtonsPanelAnimation>();
 
@@ -221,8 +221,8 @@ public sealed class GameHudTests : IDisposable
         var icon = picker.selectedBrushIcon.Sprite;
 
         // A tap on the current brush's item goes through the toggle group as a tap does, and leaves it chosen.
-        var current = (Toggle)_game.App.UiRoot.FindActive("[BrushSelectView] BrushItemView - circle_2")!;
-        _game.Press("[BrushSelectView] BrushItemView - circle_2");
+        var current = (Toggle)_game.App.UiRoot.FindActive("[BrushSelectView] BrushItemView - rect_4")!;
+        _game.Press("[BrushSelectView] BrushItemView - rect_4");
         _game.Step(30);
         Assert.True(current.IsOn);
         Assert.False(_game.App.Resolve<BrushButtonsPanelAnimation>().Enable);
