@@ -10,13 +10,14 @@ public sealed record LaunchOptions
     /// <summary>The text printed for --help and after a bad command line.</summary>
     public const string Usage =
         "Usage: Tellus [--frames N] [--screenshot PATH.png] [--open-debug] [--size WxH] [--language en|de|ru]\n" +
-        "              [--skip-tutorial]\n" +
+        "              [--skip-tutorial] [--sample blink|colored]\n" +
         "  --frames N           close the window after N frames\n" +
         "  --screenshot PATH    save the last frame as a PNG image (with --frames: the frame N)\n" +
         "  --open-debug         start with the debug panel open\n" +
         "  --size WxH           open the window at W by H pixels (at least the window's smallest size)\n" +
         "  --language en|de|ru  start in this language, on fresh settings in a temporary folder\n" +
         "  --skip-tutorial      count the first start's tutorial as done (stores its record)\n" +
+        "  --sample NAME        open a developer sample scene instead of the game: blink or colored\n" +
         "  --help               show this text";
 
     /// <summary>Close the window after this many frames; null runs until the window is closed.</summary>
@@ -45,6 +46,9 @@ public sealed record LaunchOptions
     /// in a temporary folder, so a look at another language never changes the player's own choice.
     /// </summary>
     public Ui.Localization.Language? Language { get; init; }
+
+    /// <summary>The developer sample scene to open instead of the game; null opens the game.</summary>
+    public Samples.Pixels.PixelSample? Sample { get; init; }
 
     /// <summary>Only print the usage.</summary>
     public bool ShowHelp { get; init; }
@@ -160,6 +164,25 @@ public sealed record LaunchOptions
 
                     options = options with { Language = language };
                     continue;
+                case "--sample":
+                    if (!TakeValue(args, ref i, name, ref value, out error))
+                    {
+                        return false;
+                    }
+
+                    switch (value)
+                    {
+                        case "blink":
+                            options = options with { Sample = Samples.Pixels.PixelSample.Blink };
+                            continue;
+                        case "colored":
+                            options = options with { Sample = Samples.Pixels.PixelSample.Colored };
+                            continue;
+                        default:
+                            error = "[LaunchOptions] --sample is blink or colored, got '" + value + "'";
+                            return false;
+                    }
+
                 default:
                     error = "[LaunchOptions] Unknown option '" + arg + "'";
                     return false;

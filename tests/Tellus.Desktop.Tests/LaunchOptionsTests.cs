@@ -71,10 +71,23 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--open-debug=yes" }, "[LaunchOptions] --open-debug takes no value, got 'yes'")]
     [InlineData(new[] { "--skip-tutorial=no" }, "[LaunchOptions] --skip-tutorial takes no value, got 'no'")]
     [InlineData(new[] { "frames" }, "[LaunchOptions] Unknown option 'frames'")]
+    [InlineData(new[] { "--sample" }, "[LaunchOptions] --sample needs a value")]
+    [InlineData(new[] { "--sample", "stars" }, "[LaunchOptions] --sample is blink or colored, got 'stars'")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
 
         Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--sample", "blink" }, Samples.Pixels.PixelSample.Blink)]
+    [InlineData(new[] { "--sample=colored", "--frames", "30" }, Samples.Pixels.PixelSample.Colored)]
+    [InlineData(new[] { "--frames", "30" }, null)]
+    public void A_sample_scene_is_asked_for_by_name(string[] args, Samples.Pixels.PixelSample? sample)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out _));
+
+        Assert.Equal(sample, options.Sample);
     }
 }

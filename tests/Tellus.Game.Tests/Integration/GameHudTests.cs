@@ -176,7 +176,7 @@ public sealed class GameHudTests : IDisposable
         _game.Press(ToolPanelView.TabName(EToolCategory.Landscape));
         _game.Press(ItemName(0));
         var input = _game.Contexts.input;
-        Assert.True(input.IsCurrentBrush("circle", 2));
+        Assert.True(input.IsCurrentBrush("rect", 4));
         var picker = _game.App.Resolve<BrushSelectView>();
         var animation = _game.App.Resolve<BrushButtonsPanelAnimation>();
 
@@ -220,9 +220,11 @@ public sealed class GameHudTests : IDisposable
         var picker = _game.App.Resolve<BrushSelectView>();
         var icon = picker.selectedBrushIcon.Sprite;
 
-        // Switching the current brush's item off and on again goes through the toggle group as a tap does.
-        _game.Press("[BrushSelectView] BrushItemView - circle_2");
+        // A tap on the current brush's item goes through the toggle group as a tap does, and leaves it chosen.
+        var current = (Toggle)_game.App.UiRoot.FindActive("[BrushSelectView] BrushItemView - rect_4")!;
+        _game.Press("[BrushSelectView] BrushItemView - rect_4");
         _game.Step(30);
+        Assert.True(current.IsOn);
         Assert.False(_game.App.Resolve<BrushButtonsPanelAnimation>().Enable);
         Assert.DoesNotContain(_game.Analytics.Events, e => e.Key == "game.brush");
         Assert.Same(icon, picker.selectedBrushIcon.Sprite);

@@ -79,9 +79,9 @@ public sealed class WorldDigestTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "0376eef9f6164f17 8d3a7dc7bd6298a7 342cd60300d8c593",
-            "87ccb8e06d4b30f9 5c3e0429ef7b4852 b64cc8075d20a344",
-            "b82fb169b9a00cbd dc10a6838476579f 973566c1325d2d85",
+            "b717fb8a98d0eaf4 38968cf146981b4e 19c773a5eec23491",
+            "f067b4ddda14eae9 92319dee4571f405 2b15e0d52786fe65",
+            "1e306a02db1ad9ae c8a0336366be5dc6 08edba59867b54a2",
         }, digests);
     }
 

@@ -3,10 +3,12 @@ using Db.Generation;
 using Db.Plants;
 using Game.Factories;
 using Game.Factories.Plants;
+using Game.Services.Generation;
 using Game.Services.Generation.Impls;
 using Game.Services.Plants.Impls;
 using Game.Services.Plants.Strategies;
 using Game.Views.Plants;
+using InjectionUtil.Substitution;
 using Tellus.Container;
 
 namespace Game.Installers;
@@ -36,8 +38,12 @@ public sealed class GenerationInstaller : Installer
         Container.BindInterfacesTo<PlantPrefabsDatabase>().FromInstance(prefabs).AsSingle();
         Container.BindInterfacesTo<PlantsSpreadDatabase>().FromInstance(PlantsSpreadDatabase.Load()).AsSingle();
 
-        Container.BindInterfacesTo<MapGeneratorProvider>().FromMethod(c =>
-            new MapGeneratorProvider(c.Container.Resolve<IGenerationSettingsDatabase>(), _log)).AsSingle();
+        // A scenario may put a generator of its own in place, one that makes every tile alike.
+        if (ResourceSubstitute.GetSubstituteData<IMapGeneratorProvider>(out var generator))
+            Container.Bind<IMapGeneratorProvider>().FromInstance(generator).AsSingle();
+        else
+            Container.BindInterfacesTo<MapGeneratorProvider>().FromMethod(c =>
+                new MapGeneratorProvider(c.Container.Resolve<IGenerationSettingsDatabase>(), _log)).AsSingle();
         Container.BindInterfacesTo<PlantGroupsService>().AsSingle();
         Container.BindInterfacesTo<PlantService>().AsSingle();
         Container.BindInterfacesTo<BushSpreadStrategy>().AsSingle();

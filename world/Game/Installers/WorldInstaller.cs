@@ -8,6 +8,7 @@ using Db.Objects;
 using Db.Tiles;
 using Game.Services.Map.Impls;
 using Game.Services.Tiles.Impls;
+using InjectionUtil.Substitution;
 using Tellus.Container;
 
 namespace Game.Installers;
@@ -19,13 +20,19 @@ namespace Game.Installers;
 /// <remarks>
 /// The debug switches are left to the debug installer, which exists outside release builds only. The settings
 /// that scenarios replace (<see cref="IBrushSettings"/>, <see cref="IMapSettings"/>, <see cref="IWorldSettings"/>,
-/// <see cref="ITutorialSettings"/>) are rebound by the scenario's own installer after this one.
+/// <see cref="ITutorialSettings"/>) are bound from the substitution registry when a scenario registered its own.
 /// </remarks>
 public sealed class WorldInstaller : Installer
 {
     public override void InstallBindings()
     {
-        Container.BindInterfacesTo<GameSettings>().FromInstance(GameSettings.Load()).AsSingle();
+        var settings = GameSettings.Load();
+        Container.Bind<IGameSettings>().FromInstance(settings).AsSingle();
+        // Each view on its own, so a scenario may put one record of its own in place before the game starts.
+        Container.BindFromSubstitute<IBrushSettings>(settings).AsSingle();
+        Container.BindFromSubstitute<IMapSettings>(settings).AsSingle();
+        Container.BindFromSubstitute<IWorldSettings>(settings).AsSingle();
+        Container.BindFromSubstitute<ITutorialSettings>(settings).AsSingle();
         Container.BindInterfacesTo<GenerationSettingsDatabase>().FromInstance(GenerationSettingsDatabase.Load()).AsSingle();
         Container.BindInterfacesTo<CameraSettingDatabase>().FromInstance(CameraSettingDatabase.Load()).AsSingle();
         Container.BindInterfacesTo<ColorsDatabase>().FromInstance(ColorsDatabase.Load()).AsSingle();

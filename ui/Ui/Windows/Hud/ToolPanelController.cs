@@ -76,7 +76,15 @@ public sealed class ToolPanelController : UiController<ToolPanelView>, IGameHudC
     }
 
     /// <summary>Each world start lays the tab strip out, which shows the start tab's tools.</summary>
-    public void Start() => _horizontalTabs.Initialize();
+    public void Start()
+    {
+        _horizontalTabs.Initialize();
+        // The strip shows them by pressing the start tab's button, which a hidden panel ignores (a world loaded from
+        // the world windows starts under them): then they are shown here, so the panel never comes back empty.
+        var index = _horizontalTabs.CurrentIndex;
+        if (_items.Count == 0 && index >= 0 && index < ToolPanelView.TabCategories.Length)
+            ShowToolsFromCategory(ToolPanelView.TabCategories[index]);
+    }
 
     /// <inheritdoc />
     public void Reset() => ClearToolsPanel();

@@ -16,7 +16,7 @@ namespace Ecs.Game.Systems;
 
 /// <summary>
 /// Walks every unit of its group one frame's worth straight towards its goal at its speed, never past the goal
-/// and never off the map. The frame's positions, goals and speeds sit in flat arrays kept between frames, so the
+/// and never off the map; a unit whose behaviour is interrupted stands still. The frame's positions, goals and speeds sit in flat arrays kept between frames, so the
 /// step allocates nothing; every unit of the group gets its position replaced each frame, even one without a goal.
 /// </summary>
 public abstract class AMoveUnitSystem : IExecuteSystem
@@ -35,7 +35,9 @@ public abstract class AMoveUnitSystem : IExecuteSystem
         ArgumentNullException.ThrowIfNull(game);
         _map = map ?? throw new ArgumentNullException(nameof(map));
         _time = time ?? throw new ArgumentNullException(nameof(time));
-        _group = game.GetGroup(GameMatcher.AllOf(GetMatchers()).NoneOf(GameMatcher.Destroyed, GameMatcher.Dead));
+        // An interrupted unit stops where it is: its tree no longer steers it, so the goal it had set before is stale.
+        _group = game.GetGroup(GameMatcher.AllOf(GetMatchers())
+            .NoneOf(GameMatcher.Destroyed, GameMatcher.Dead, GameMatcher.BehaviourTreeInterrupted));
         Game = game;
     }
 

@@ -97,30 +97,30 @@ public sealed class DeveloperToolKeysTests : IDisposable
     {
         var tiles = new List<Vector2Int>();
         var keys = _app.Resolve<DeveloperToolKeys>();
-        _app.Resolve<IMapService>().GetTilePositions(world, DeveloperToolKeys.BrushName, keys.BrushSize, tiles);
+        _app.Resolve<IMapService>().GetTilePositions(world, _contexts.input.brushName.Value, keys.BrushSize, tiles);
         return tiles;
     }
 
     private string StatusLine => _app.UiRoot.Find<Text>(DeveloperToolKeys.StatusTextName)!.Value;
 
     [Fact]
-    public void The_game_starts_with_no_tool_and_the_huds_middle_brush_and_a_tool_key_makes_the_next_click_paint()
+    public void The_game_starts_with_no_tool_and_the_huds_default_brush_and_a_tool_key_makes_the_next_click_paint()
     {
         // The water tool lays the bed that water beside it fills; on dry plain it stays an empty bed.
         Start();
         Assert.Null(_app.Resolve<IToolService>().CurrentTool);
-        Assert.StartsWith("Tool: none   Brush: circle 2   Draw: off", StatusLine);
+        Assert.StartsWith("Tool: none   Brush: rect 4   Draw: off", StatusLine);
 
         PressKey(Key.Digit1);
         Assert.Equal(EToolType.Water, _app.Resolve<IToolService>().CurrentTool);
-        Assert.Equal(2, _app.Resolve<DeveloperToolKeys>().BrushSize);
-        Assert.StartsWith("Tool: Water   Brush: circle 2   Draw: off", StatusLine);
+        Assert.Equal(4, _app.Resolve<DeveloperToolKeys>().BrushSize);
+        Assert.StartsWith("Tool: Water   Brush: rect 4   Draw: off", StatusLine);
 
         var point = new Vector2(3.5f, -2.5f);
         Click(ScreenOf(point));
 
         var tiles = BrushedTiles(point);
-        Assert.True(tiles.Count > 4, "The middle brush covers " + tiles.Count + " tiles");
+        Assert.True(tiles.Count > 4, "The default brush covers " + tiles.Count + " tiles");
         Assert.All(tiles, t => Assert.Equal(ETileType.GroundWater, TypeAt(t)));
         Assert.Equal(ETileType.GroundPlain, TypeAt(new Vector2Int(10, -2)));
     }
@@ -140,7 +140,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
         Click(ScreenOf(point));
 
         Assert.All(tiles, t => Assert.Equal(ETileType.Sand, TypeAt(t)));
-        var around = new Vector2Int((int)MathF.Floor(point.X) + 4, (int)MathF.Floor(point.Y));
+        var around = new Vector2Int(tiles.Max(t => t.X) + 1, (int)MathF.Floor(point.Y));
         Assert.DoesNotContain(around, tiles);
         Assert.Equal(ETileType.GroundPlain, TypeAt(around));
     }

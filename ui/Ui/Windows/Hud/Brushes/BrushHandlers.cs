@@ -106,6 +106,8 @@ public sealed class BrushSelectHandler : APanelHandler<BrushSelectView>, IBrushS
                 item.toggle.OnValueChanged
                     .Subscribe((self: this, item), static (isOn, s) => s.self.SetCurrentBrush(isOn, s.item.brushName, s.item.brushSize))
                     .AddTo(_subscriptions);
+                // A tap on the brush already chosen changes no toggle, and must still close the picker.
+                item.toggle.OnClicked.Subscribe(this, static (_, self) => self._animation.Enable = false).AddTo(_subscriptions);
             }
 
             widest = Math.Max(widest, brush.BrushSizeVo.Count);

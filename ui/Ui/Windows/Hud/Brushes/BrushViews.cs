@@ -189,8 +189,8 @@ public sealed class BrushSelectView : UiView
     /// <summary>Where the brushes wait until a row takes them.</summary>
     public readonly Widget itemsPool;
 
-    /// <summary>Keeps one brush on at a time.</summary>
-    public readonly ToggleGroup toggleGroup = new() { AllowSwitchOff = true };
+    /// <summary>Keeps one brush on at a time; a tap on the chosen one leaves it chosen.</summary>
+    public readonly ToggleGroup toggleGroup = new() { AllowSwitchOff = false };
 
     public float resizeDuration = 0.2f;
     public float fadeDuration = 0.15f;

@@ -1,4 +1,5 @@
 using System.IO;
+using System.Linq;
 using Core.Constants;
 using Db.Objects;
 using Tellus.Game.Tests.Integration;
@@ -81,6 +82,10 @@ public sealed class WorldWindowsInTheGameTests : System.IDisposable
         Assert.True(saved.Equals(_game.Snapshot()), TestGame.Difference(saved, _game.Snapshot()));
         Assert.Equal(WindowNames.GAME_HUD, LocalWindow);
         Assert.False(SlotView.ActiveInHierarchy || _game.Resolve<SelectWorldView>().ActiveInHierarchy);
+        // The world started under the slot windows, and the tool panel still shows the start tab's tools.
+        Assert.Equal(Db.Tools.EToolType.Human,
+            _game.Resolve<global::Ui.Windows.Hud.UiToolPooledCollection>().Select(i => i.ToolType).First());
+        Assert.NotNull(_game.App.UiRoot.FindActive(global::Ui.Windows.Hud.ToolItemView.ItemNamePrefix + "0"));
     }
 
     [Fact]

@@ -45,6 +45,26 @@ public sealed class MovementSystemsTests
     }
 
     [Fact]
+    public void A_unit_whose_behaviour_is_interrupted_stops_where_it_is_and_walks_on_once_let_loose()
+    {
+        var system = new MoveUnitToEndPointSystem(_contexts.game, _contexts.map, _time);
+        var fleeing = Unit(Vector2.Zero, 2f);
+        fleeing.AddEndPoint(new Vector2(6f, 0f));
+        _time.Frame(0.5f);
+        system.Execute();
+        Assert.Equal(new Vector2(1f, 0f), fleeing.position.Value);
+
+        fleeing.isBehaviourTreeInterrupted = true;
+        system.Execute();
+        system.Execute();
+        Assert.Equal(new Vector2(1f, 0f), fleeing.position.Value);
+
+        fleeing.isBehaviourTreeInterrupted = false;
+        system.Execute();
+        Assert.Equal(new Vector2(2f, 0f), fleeing.position.Value);
+    }
+
+    [Fact]
     public void A_follower_of_a_vanished_target_stands_and_two_walking_at_each_other_meet_midway()
     {
         var system = new MoveUnitToGameEntitySystem(_contexts.game, _contexts.map, _time);
