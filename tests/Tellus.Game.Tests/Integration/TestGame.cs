@@ -257,6 +257,39 @@ public sealed class TestGame : IDisposable
         Step(2);
     }
 
+    /// <summary>
+    /// Holds the left button down at the first world point, drags it through the others a frame each and lets go at
+    /// the last, then runs two frames: in draw mode the tool paints along the path, otherwise the drag pans.
+    /// </summary>
+    public void Stroke(IReadOnlyList<Vector2> worldPoints)
+    {
+        if (worldPoints.Count == 0) return;
+        var camera = Resolve<ISceneCamera>();
+        for (var i = 0; i < worldPoints.Count; i++)
+        {
+            var screen = camera.WorldToScreenPoint(new Vector3(worldPoints[i].X, worldPoints[i].Y, 0f));
+            Host.Input.SetMousePosition(new Vector2(screen.X, Host.Input.ScreenHeight - screen.Y));
+            if (i == 0) Host.Input.SetMouseButton(MouseButton.Left, true);
+            Step();
+        }
+
+        Host.Input.SetMouseButton(MouseButton.Left, false);
+        Step(2);
+    }
+
+    /// <summary>
+    /// The managed heap after full, compacting collections with the finalizers run between them: what the process
+    /// still holds, as far as the collector can tell. Measure with nothing else running in the process.
+    /// </summary>
+    public static long SettledHeap()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
     /// <summary>The tile at a map position.</summary>
     public MapEntity Tile(int x, int y) => Resolve<global::Game.Services.Map.IMapEntityHolder>().GetEntity(new Vector2Int(x, y));
 
