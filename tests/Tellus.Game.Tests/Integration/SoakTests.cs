@@ -39,7 +39,7 @@ public sealed class SoakTests
     public void Soak_a_long_session_of_random_tools_leaves_each_new_world_holding_what_the_first_held()
     {
         var halves = Setting("TELLUS_SOAK_HALVES", 4);
-        var uses = Setting("TELLUS_SOAK_USES", 150);
+        var uses = Setting("TELLUS_SOAK_USES", 200);
         var side = Setting("TELLUS_SOAK_SIDE", 64);
         var seed = Setting("TELLUS_SOAK_SEED", 19);
         Assert.True(halves >= 3, "A soak needs at least three halves to compare two new worlds after the first");
