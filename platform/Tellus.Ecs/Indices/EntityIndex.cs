@@ -254,27 +254,32 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         }
     }
 
-    // The set filed under the key, filing one (a spare when there is one) for a key without members.
+    // The set filed under the key, filing one (a spare when there is one) for a key without members; one lookup.
     private EntitySet<TEntity> SetFor(TKey key)
     {
-        if (!_index.TryGetValue(key, out var set))
+        ref var set = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_index, key, out bool filed);
+        if (!filed)
         {
             set = _spareSets.Count > 0 ? _spareSets.Pop() : new EntitySet<TEntity>(_slots);
-            _index.Add(key, set);
         }
 
-        return set;
+        return set!;
     }
 
     // Takes an emptied set off its key; it is kept for reuse unless someone is still walking it.
     private void Drop(TKey key, EntitySet<TEntity> set)
     {
-        if (!_index.TryGetValue(key, out var filed) || !ReferenceEquals(filed, set))
+        if (!_index.Remove(key, out var filed))
         {
             return;
         }
 
-        _index.Remove(key);
+        if (!ReferenceEquals(filed, set))
+        {
+            _index.Add(key, filed);
+            return;
+        }
+
         Spare(set);
     }
 
