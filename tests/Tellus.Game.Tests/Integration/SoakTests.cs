@@ -44,7 +44,8 @@ public sealed class SoakTests
         var seed = Setting("TELLUS_SOAK_SEED", 19);
         Assert.True(halves >= 3, "A soak needs at least three halves to compare two new worlds after the first");
 
-        using var game = new TestGame(side, seed);
+        // Every new world is made from the same map, so each one's heap can be held against the first's.
+        using var game = TestGame.SameMapEveryWorld(side, seed);
         var random = new Random(seed);
         var brushes = game.Resolve<IBrushService>();
         var heaps = new List<long>();

@@ -60,7 +60,7 @@ public sealed class TestGame : IDisposable
     }
 
     private TestGame(int mapSide, int seed, StorageLocation? storage, ETileType? ground, float frameSeconds,
-        bool logFrameErrors, bool restartableRandom = false)
+        bool logFrameErrors, bool restartableRandom = false, bool sameMapEveryWorld = false)
     {
         if (restartableRandom) _random = new RestartableRandom(seed);
         Host = new HeadlessHost(new HeadlessHostOptions
@@ -87,9 +87,7 @@ public sealed class TestGame : IDisposable
             Log = Log.Add,
             Storage = storage,
             AnalyticBackends = new[] { Analytics },
-            SceneInstallers = _random is null
-                ? new Installer[] { new MapSizeInstaller(mapSide) }
-                : new Installer[] { new MapSizeInstaller(mapSide), new RandomInstaller(_random) },
+            SceneInstallers = SceneInstallersFor(mapSide, seed, sameMapEveryWorld),
             SystemLanguage = new LocalizationTestTable.FixedSystemLanguage(global::Ui.Localization.Language.English),
         });
         App.Start(Host);
@@ -117,6 +115,22 @@ public sealed class TestGame : IDisposable
     /// <summary>The game on a seeded new world of the side, stepped in frames of <paramref name="frameSeconds"/>.</summary>
     public static TestGame Generated(int mapSide, int seed, float frameSeconds) =>
         new(mapSide, seed, storage: null, ground: null, frameSeconds, logFrameErrors: false);
+
+    /// <summary>
+    /// The game on a seeded new world of the side whose every new world, the first and those made later through the
+    /// world slots, is generated from the same map seed: worlds alike enough to compare what each leaves behind.
+    /// </summary>
+    public static TestGame SameMapEveryWorld(int mapSide, int seed) =>
+        new(mapSide, seed, storage: null, ground: null, HeadlessHost.DefaultFrameDeltaTime, logFrameErrors: false,
+            sameMapEveryWorld: true);
+
+    private Installer[] SceneInstallersFor(int mapSide, int seed, bool sameMapEveryWorld)
+    {
+        var installers = new List<Installer> { new MapSizeInstaller(mapSide) };
+        if (_random is not null) installers.Add(new RandomInstaller(_random));
+        if (sameMapEveryWorld) installers.Add(new MapSeedInstaller(seed));
+        return installers.ToArray();
+    }
 
     /// <summary>The side of the square map.</summary>
     public int MapSide { get; }
@@ -486,6 +500,17 @@ public sealed class TestGame : IDisposable
         public float Range(float max) => _random.Range(max);
 
         public Vector2 GetVector2() => _random.GetVector2();
+    }
+
+    private sealed class MapSeedInstaller(int seed) : Installer
+    {
+        public override void InstallBindings() =>
+            Container.Rebind<global::Ecs.Core.Interfaces.ISeedProvider>().FromInstance(new FixedSeed(seed)).AsSingle();
+    }
+
+    private sealed class FixedSeed(int seed) : global::Ecs.Core.Interfaces.ISeedProvider
+    {
+        public int Seed => seed;
     }
 
     private sealed class MapSizeInstaller(int side) : Installer

@@ -104,3 +104,25 @@ public sealed class CooldownServiceTests
         Assert.False(_cooldowns.ClearEntityCooldowns(Unit));
     }
 }
+
+public sealed class CooldownsInTheGameTests
+{
+    [Fact]
+    public void A_new_world_starts_without_the_old_worlds_timers_and_a_destroyed_units_go_with_it()
+    {
+        using var game = new Tellus.Game.Tests.Integration.TestGame();
+        var cooldowns = (CooldownService)game.Resolve<ICooldownService>();
+        var unit = game.Spawn(global::Db.Objects.EObjectType.Cow, new System.Numerics.Vector2(0.5f, 0.5f));
+        var uid = unit.uid.Value;
+        cooldowns.AddCooldown(uid, ECooldownType.Attack, 1000f);
+        cooldowns.AddCooldown(new Uid(int.MaxValue - 1), ECooldownType.Spawn, 1000f);
+
+        unit.isDestroyed = true;
+        game.Step();
+        Assert.Null(cooldowns.GetCooldowns(uid));
+        Assert.Equal(1, cooldowns.count);
+
+        game.Progress.CreateNewWorld();
+        Assert.Equal(0, cooldowns.count);
+    }
+}
