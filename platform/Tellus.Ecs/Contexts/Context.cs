@@ -48,6 +48,11 @@ public interface IContext
 
     void ClearComponentPools();
 
+    /// <summary>Keeps at most <paramref name="keep"/> pooled objects of each component kind.</summary>
+    void TrimComponentPools(int keep)
+    {
+    }
+
     void RemoveAllEventHandlers();
 
     void Reset();
@@ -113,7 +118,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
         _aercFactory = aercFactory;
         _listsOwners = ReferenceEquals(aercFactory, SafeRetainCounter.Factory);
         _entityFactory = entityFactory;
-        _pools = new ComponentPools(totalComponents);
+        _pools = new ComponentPools(totalComponents, contextInfo.componentTypes);
         _columns = new ComponentColumns(totalComponents);
         _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
 
@@ -315,6 +320,16 @@ public class Context<TEntity> : IContext where TEntity : Entity
     {
         _pools.ClearAll();
     }
+
+    /// <summary>Keeps at most <paramref name="keep"/> pooled objects of each component kind and lets the rest go.</summary>
+    public void TrimComponentPools(int keep)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(keep);
+        _pools.Trim(keep);
+    }
+
+    /// <summary>How many objects the pool of the component index holds.</summary>
+    public int PooledComponentCount(int index) => _pools.Count(index);
 
     public void RemoveAllEventHandlers()
     {

@@ -20,11 +20,23 @@ internal sealed class ComponentPools
 {
     private readonly Pool[] _pools;
     private readonly List<PendingReturn> _pending = new();
+
+    // For each component kind with reference fields, what lets go of them as an object goes back to its pool: a pooled
+    // behaviour tree or view link would otherwise keep a gone world's objects alive until the object is reused.
+    private readonly Action<IComponent>?[] _clearers;
     private int _dispatchDepth;
 
-    public ComponentPools(int totalComponents)
+    public ComponentPools(int totalComponents, Type[]? componentTypes = null)
     {
         _pools = new Pool[totalComponents];
+        _clearers = new Action<IComponent>?[totalComponents];
+        if (componentTypes is not null)
+        {
+            for (int i = 0; i < totalComponents && i < componentTypes.Length; i++)
+            {
+                _clearers[i] = ComponentClearers.For(componentTypes[i]);
+            }
+        }
     }
 
     public int Length => _pools.Length;
@@ -119,6 +131,7 @@ internal sealed class ComponentPools
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Push(int index, IComponent component)
     {
+        _clearers[index]?.Invoke(component);
         ref var pool = ref _pools[index];
         if (pool.Stack is not null)
         {
@@ -161,6 +174,43 @@ internal sealed class ComponentPools
 
         pool.Count = 0;
         pool.Stack?.Clear();
+    }
+
+    /// <summary>How many objects the pool of the index holds.</summary>
+    public int Count(int index) => _pools[index].Stack?.Count ?? _pools[index].Count;
+
+    /// <summary>
+    /// Keeps at most <paramref name="keep"/> objects in each pool and gives the room of the rest back: a large world's
+    /// end returns a component of each kind for every tile, which the next world, perhaps a small one, never needs.
+    /// </summary>
+    public void Trim(int keep)
+    {
+        for (int i = 0; i < _pools.Length; i++)
+        {
+            ref var pool = ref _pools[i];
+            if (pool.Stack is { } stack)
+            {
+                if (stack.Count > keep)
+                {
+                    var kept = stack.ToArray();
+                    stack.Clear();
+                    for (int k = Math.Min(keep, kept.Length) - 1; k >= 0; k--)
+                    {
+                        stack.Push(kept[k]);
+                    }
+
+                    stack.TrimExcess();
+                }
+            }
+            else if (pool.Items is { } items && items.Length > Math.Max(keep, 4))
+            {
+                int count = Math.Min(pool.Count, keep);
+                var trimmed = new ComponentSlot[Math.Max(count, 4)];
+                Array.Copy(items, trimmed, count);
+                pool.Items = trimmed;
+                pool.Count = count;
+            }
+        }
     }
 
     public void ClearAll()

@@ -297,6 +297,9 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     /// <summary>How many slots the set has room for without growing.</summary>
     internal int capacity => _items.Length;
 
+    /// <summary>Whether a walk over the set is under way (its slots must then stay where they are).</summary>
+    internal bool isWalked => _activeEnumerators != 0;
+
     /// <summary>How many slots below the end removed members left empty.</summary>
     internal int holes => _end - _count;
 

@@ -140,10 +140,26 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex, IGroupObser
     public override string ToString() => _name;
 }
 
-/// <summary>Many entities per key. <see cref="GetEntities"/> returns the index's own live set.</summary>
+/// <summary>
+/// Many entities per key. <see cref="GetEntities"/> returns the index's own live set while the key has members; a
+/// key that has none is answered with one shared empty set. A set is dropped when its last member leaves, so keys
+/// that are never reused (uids, the tiles units once stood on) leave nothing behind: read a set when you need it
+/// rather than keeping it.
+/// </summary>
 public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where TEntity : Entity where TKey : notnull
 {
+    // Emptied sets kept for the next key that gets a member: a unit walking from tile to tile then hands the set it
+    // leaves to the tile it enters instead of making one per step.
+    private const int MaxSpareSets = 32;
+
+    // Sets that grew past this many slots give their room back before they are kept as spares.
+    private const int MaxSpareCapacity = 16;
+
     private readonly Dictionary<TKey, EntitySet<TEntity>> _index = new();
+    private readonly Stack<EntitySet<TEntity>> _spareSets = new();
+
+    // The answer for every key without members; nothing is ever added to it (the sets are read-only to callers).
+    private readonly EntitySet<TEntity> _empty = new();
 
     // An entity is under one key at a time, so all key sets share one membership map, and each entity's current set
     // is remembered by its creation index: a key move finds the set it leaves without looking its old key up.
@@ -157,30 +173,24 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
     }
 
     /// <summary>
-    /// The live set under the key; for an absent key an empty set is filed and returned, so later calls
-    /// give the same object, which fills and empties as entities gain and lose the key.
+    /// The live set under the key, or the shared empty set when no entity has the key: an absent key files nothing.
+    /// A set given out empties, and is no longer the key's, once its last member leaves.
     /// </summary>
-    public EntitySet<TEntity> GetEntities(TKey key)
-    {
-        if (!_index.TryGetValue(key, out var set))
-        {
-            set = new EntitySet<TEntity>(_slots);
-            _index.Add(key, set);
-        }
+    public EntitySet<TEntity> GetEntities(TKey key) => _index.TryGetValue(key, out var set) ? set : _empty;
 
-        return set;
-    }
-
-    /// <summary>
-    /// The live set under the key, when one has been filed; unlike <see cref="GetEntities"/> an absent key files
-    /// nothing, so a lookup of every tile of a world leaves no empty set behind for each.
-    /// </summary>
+    /// <summary>The live set under the key, when some entity has the key; the set is never empty then.</summary>
     public bool TryGetEntities(TKey key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out EntitySet<TEntity>? entities) =>
         _index.TryGetValue(key, out entities);
 
+    /// <summary>How many keys have a set filed (each with at least one member).</summary>
+    public int keyCount => _index.Count;
+
+    /// <summary>How many emptied sets are kept for reuse.</summary>
+    internal int spareSetCount => _spareSets.Count;
+
     protected override void AddEntity(TKey key, TEntity entity)
     {
-        var set = GetEntities(key);
+        var set = SetFor(key);
         if (set.Add(entity))
         {
             SetOf(entity) = set;
@@ -193,6 +203,11 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         if (_index.TryGetValue(key, out var set) && set.Remove(entity))
         {
             ForgetSetOf(entity, set);
+            if (set.Count == 0)
+            {
+                Drop(key, set);
+            }
+
             entity.ReleaseHeld(this);
         }
     }
@@ -217,7 +232,13 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
             return;
         }
 
-        var set = GetEntities(newKey);
+        // Dropped before the new key is filed, so that a lone mover takes its own set along.
+        if (old!.Count == 0)
+        {
+            Drop(oldKey, old);
+        }
+
+        var set = SetFor(newKey);
         if (set.Add(entity))
         {
             filedSet = set;
@@ -233,6 +254,50 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
         }
     }
 
+    // The set filed under the key, filing one (a spare when there is one) for a key without members; one lookup.
+    private EntitySet<TEntity> SetFor(TKey key)
+    {
+        ref var set = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_index, key, out bool filed);
+        if (!filed)
+        {
+            set = _spareSets.Count > 0 ? _spareSets.Pop() : new EntitySet<TEntity>(_slots);
+        }
+
+        return set!;
+    }
+
+    // Takes an emptied set off its key; it is kept for reuse unless someone is still walking it.
+    private void Drop(TKey key, EntitySet<TEntity> set)
+    {
+        if (!_index.Remove(key, out var filed))
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(filed, set))
+        {
+            _index.Add(key, filed);
+            return;
+        }
+
+        Spare(set);
+    }
+
+    private void Spare(EntitySet<TEntity> set)
+    {
+        if (set.isWalked || _spareSets.Count >= MaxSpareSets)
+        {
+            return;
+        }
+
+        if (set.capacity > MaxSpareCapacity)
+        {
+            set.ReleaseRoom();
+        }
+
+        _spareSets.Push(set);
+    }
+
     private ref EntitySet<TEntity>? SetOf(TEntity entity) => ref _setByCreationIndex.At(entity.creationIndex);
 
     private void ForgetSetOf(TEntity entity, EntitySet<TEntity> set)
@@ -246,9 +311,10 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
 
     protected override void Clear()
     {
-        // The sets stay filed (callers may hold them); they are only emptied.
         _setByCreationIndex.Release();
-        foreach (var set in _index.Values)
+        var sets = new List<EntitySet<TEntity>>(_index.Values);
+        _index.Clear();
+        foreach (var set in sets)
         {
             var members = set.ToArray();
             set.Clear();
@@ -256,6 +322,8 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
             {
                 entity.ReleaseHeld(this);
             }
+
+            Spare(set);
         }
 
         // Every set is empty now: the room their map took goes too.

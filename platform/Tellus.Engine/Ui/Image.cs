@@ -1,7 +1,5 @@
 using System;
-using System.Collections.Generic;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
@@ -27,9 +25,6 @@ public enum ImageFillMethod
 /// </summary>
 public sealed class Image : Widget
 {
-    // Sprites' textures are uploaded once per renderer; the window and a headless recorder each get their own.
-    private static readonly ConditionalWeakTable<IRenderer, Dictionary<Texture2D, TextureHandle>> Uploaded = new();
-
     private float _fillAmount = 1f;
 
     public Image(string name, Sprite? sprite = null)
@@ -126,15 +121,5 @@ public sealed class Image : Widget
         }
     }
 
-    private static TextureHandle TextureOf(IRenderer renderer, Texture2D texture)
-    {
-        var textures = Uploaded.GetOrCreateValue(renderer);
-        if (!textures.TryGetValue(texture, out var handle))
-        {
-            handle = renderer.CreateTexture(texture.Width, texture.Height, TexturePixels.ToRgba(texture));
-            textures.Add(texture, handle);
-        }
-
-        return handle;
-    }
+    private static TextureHandle TextureOf(IRenderer renderer, Texture2D texture) => UploadedTextures.HandleOf(renderer, texture);
 }

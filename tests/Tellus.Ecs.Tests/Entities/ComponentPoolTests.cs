@@ -7,6 +7,13 @@ public class ComponentPoolTests
 {
     private readonly TestContext _context = new();
 
+    private static void ReplaceName(TestEntity entity, string value)
+    {
+        var component = entity.CreateComponent<NameComponent>(TestIndex.Name);
+        component.value = value;
+        entity.ReplaceComponent(TestIndex.Name, component);
+    }
+
     [Fact]
     public void Removed_and_replaced_components_go_back_to_the_pool_shared_by_the_context()
     {
@@ -30,6 +37,89 @@ public class ComponentPoolTests
         b.AddPosition(7, 7);
         Assert.Same(second, b.position);
         Assert.Empty(pool);
+    }
+
+    [Fact]
+    public void A_component_going_back_to_its_pool_lets_go_of_what_it_referred_to_and_keeps_its_plain_values()
+    {
+        var entity = _context.CreateEntity();
+        entity.AddName("first");
+        entity.AddPosition(3, 4);
+        var listener = new List<IHealthListener>();
+        ListenerLists.Replace<HealthListenerComponent, IHealthListener>(entity, TestIndex.HealthListener, listener);
+        var name = (NameComponent)entity.GetComponent(TestIndex.Name);
+        var position = entity.position;
+        var listeners = (HealthListenerComponent)entity.GetComponent(TestIndex.HealthListener);
+
+        ReplaceName(entity, "second");
+        ListenerLists.Replace<HealthListenerComponent, IHealthListener>(entity, TestIndex.HealthListener, listener);
+        entity.RemovePosition();
+
+        Assert.Null(name.value);
+        Assert.Null(listeners.value);
+        Assert.Equal((3, 4), (position.x, position.y));
+        // The entity's own components are untouched, and the pooled ones serve again.
+        Assert.Equal("second", ((NameComponent)entity.GetComponent(TestIndex.Name)).value);
+        Assert.Same(listener, ((HealthListenerComponent)entity.GetComponent(TestIndex.HealthListener)).value);
+        ReplaceName(entity, "third");
+        Assert.Same(name, entity.GetComponent(TestIndex.Name));
+        Assert.Equal("third", name.value);
+    }
+
+    [Fact]
+    public void A_component_still_read_while_its_change_is_told_keeps_its_values_until_the_change_ends()
+    {
+        var entity = _context.CreateEntity();
+        entity.AddName("old");
+        string? seen = null;
+        entity.OnComponentReplaced += (_, index, previous, _) =>
+        {
+            if (index == TestIndex.Name && seen is null)
+            {
+                // A nested change while the outer one is told: the old object must still hold its value after it.
+                entity.ReplacePosition(1, 1);
+                seen = ((NameComponent)previous).value;
+            }
+        };
+        entity.AddPosition(0, 0);
+
+        ReplaceName(entity, "new");
+
+        Assert.Equal("old", seen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Trimming_keeps_at_most_the_given_number_of_objects_per_kind(bool handedOut)
+    {
+        var entities = new List<TestEntity>();
+        for (var i = 0; i < 40; i++)
+        {
+            var entity = _context.CreateEntity();
+            entity.AddPosition(i, i);
+            entity.AddHealth(i);
+            entities.Add(entity);
+        }
+
+        // Handed out, a pool is a stack from then on; trimming keeps it that same stack.
+        var stack = handedOut ? _context.componentPools[TestIndex.Position] : null;
+        foreach (var entity in entities) entity.Destroy();
+        Assert.Equal(40, _context.PooledComponentCount(TestIndex.Position));
+        Assert.Equal(40, _context.PooledComponentCount(TestIndex.Health));
+
+        _context.TrimComponentPools(8);
+
+        Assert.Equal(8, _context.PooledComponentCount(TestIndex.Position));
+        Assert.Equal(8, _context.PooledComponentCount(TestIndex.Health));
+        if (stack is not null) Assert.Equal(8, stack.Count);
+        var again = _context.CreateEntity();
+        again.AddPosition(1, 2);
+        again.AddHealth(5);
+        Assert.Equal(7, _context.PooledComponentCount(TestIndex.Position));
+        Assert.Equal((1, 2, 5), (again.position.x, again.position.y, again.health.value));
+        _context.TrimComponentPools(0);
+        Assert.Equal(0, _context.PooledComponentCount(TestIndex.Health));
     }
 
     [Fact]

@@ -13,17 +13,23 @@ public class EntityIndexTests
     }
 
     [Fact]
-    public void An_absent_key_files_a_live_empty_set_that_later_queries_return()
+    public void An_absent_key_gets_one_shared_empty_set_and_files_nothing()
     {
+        var index = (EntityIndex<TestEntity, int>)_context.GetEntityIndex("Owner");
         var set = _context.GetEntitiesWithOwner(7);
         Assert.Empty(set);
-        Assert.Same(set, _context.GetEntitiesWithOwner(7));
+        Assert.Same(set, _context.GetEntitiesWithOwner(8));
+        Assert.Equal(0, index.keyCount);
 
         var item = _context.CreateEntity();
         item.AddOwner(7);
 
-        Assert.Same(set, _context.GetEntitiesWithOwner(7));
-        Assert.Equal(new[] { item }, set.ToArray());
+        var filed = _context.GetEntitiesWithOwner(7);
+        Assert.NotSame(set, filed);
+        Assert.Equal(new[] { item }, filed.ToArray());
+        Assert.Empty(set);
+        Assert.Empty(_context.GetEntitiesWithOwner(8));
+        Assert.Equal(1, index.keyCount);
         Assert.Equal(2, item.retainCount);
     }
 
@@ -42,9 +48,108 @@ public class EntityIndexTests
         Assert.Equal(new[] { item }, filed!.ToArray());
 
         item.ReplaceOwner(8);
-        Assert.True(index.TryGetEntities(7, out var left));
-        Assert.Same(filed, left);
-        Assert.Empty(left!);
+        Assert.False(index.TryGetEntities(7, out _));
+        Assert.Empty(index.GetEntities(7));
+        Assert.True(index.TryGetEntities(8, out var moved));
+        Assert.Equal(new[] { item }, moved!.ToArray());
+        Assert.Equal(1, index.keyCount);
+    }
+
+    public static TheoryData<string> WaysToLeave => new() { "remove", "destroy", "replace", "reset", "deactivate" };
+
+    [Theory]
+    [MemberData(nameof(WaysToLeave))]
+    public void A_key_set_goes_when_its_last_member_leaves(string way)
+    {
+        var index = (EntityIndex<TestEntity, int>)_context.GetEntityIndex("Owner");
+        var first = _context.CreateEntity();
+        var last = _context.CreateEntity();
+        first.AddOwner(1);
+        last.AddOwner(1);
+        first.RemoveComponent(TestIndex.Owner);
+        Assert.Equal(1, index.keyCount);
+
+        switch (way)
+        {
+            case "remove": last.RemoveComponent(TestIndex.Owner); break;
+            case "destroy": last.Destroy(); break;
+            case "replace": last.ReplaceOwner(2); break;
+            case "reset": _context.Reset(); break;
+            case "deactivate": index.Deactivate(); break;
+        }
+
+        Assert.False(index.TryGetEntities(1, out _));
+        Assert.Empty(index.GetEntities(1));
+        Assert.Equal(way == "replace" ? 1 : 0, index.keyCount);
+    }
+
+    [Fact]
+    public void Keys_that_are_never_reused_leave_no_set_behind()
+    {
+        var index = (EntityIndex<TestEntity, int>)_context.GetEntityIndex("Owner");
+        for (var round = 0; round < 20; round++)
+        {
+            var items = Enumerable.Range(0, 100).Select(_ => _context.CreateEntity()).ToArray();
+            for (var i = 0; i < items.Length; i++)
+            {
+                items[i].AddOwner(round * 1000 + i);
+                Assert.Empty(_context.GetEntitiesWithOwner(round * 1000 + i + 500));
+            }
+
+            Assert.Equal(100, index.keyCount);
+            foreach (var item in items) item.Destroy();
+            Assert.Equal(0, index.keyCount);
+        }
+
+        Assert.InRange(index.spareSetCount, 1, 32);
+    }
+
+    [Fact]
+    public void A_lone_mover_takes_its_set_to_the_new_key()
+    {
+        var walker = _context.CreateEntity();
+        walker.AddOwner(1);
+        var set = _context.GetEntitiesWithOwner(1);
+
+        walker.ReplaceOwner(2);
+
+        // A unit walking over tiles nobody else stands on makes no new set for each step.
+        Assert.Same(set, _context.GetEntitiesWithOwner(2));
+        Assert.Equal(new[] { walker }, set.ToArray());
+        Assert.Empty(_context.GetEntitiesWithOwner(1));
+        Assert.Equal(2, walker.retainCount);
+    }
+
+    [Fact]
+    public void Walking_a_set_while_its_last_member_leaves_and_another_arrives_is_safe()
+    {
+        var a = _context.CreateEntity();
+        var b = _context.CreateEntity();
+        var newcomer = _context.CreateEntity();
+        a.AddOwner(1);
+        b.AddOwner(1);
+        var visited = new System.Collections.Generic.List<TestEntity>();
+
+        foreach (var entity in _context.GetEntitiesWithOwner(1))
+        {
+            visited.Add(entity);
+            if (entity == a)
+            {
+                a.ReplaceOwner(2);
+                b.ReplaceOwner(2);
+                newcomer.AddOwner(1);
+            }
+        }
+
+        // The walked set was let go while walked: it is not handed to another key afterwards.
+        Assert.Equal(new[] { a }, visited);
+        Assert.Equal(new[] { newcomer }, _context.GetEntitiesWithOwner(1).ToArray());
+        Assert.Equal(new[] { a, b }, _context.GetEntitiesWithOwner(2).ToArray());
+        newcomer.ReplaceOwner(3);
+        a.ReplaceOwner(4);
+        Assert.Equal(new[] { newcomer }, _context.GetEntitiesWithOwner(3).ToArray());
+        Assert.Equal(new[] { a }, _context.GetEntitiesWithOwner(4).ToArray());
+        Assert.Equal(new[] { b }, _context.GetEntitiesWithOwner(2).ToArray());
     }
 
     [Fact]
@@ -55,14 +160,13 @@ public class EntityIndexTests
         first.AddOwner(1);
         moved.AddOwner(1);
         var one = _context.GetEntitiesWithOwner(1);
-        var two = _context.GetEntitiesWithOwner(2);
 
         moved.ReplaceOwner(1);
         Assert.Equal(new[] { first, moved }, one.ToArray());
 
         moved.ReplaceOwner(2);
         Assert.Equal(new[] { first }, one.ToArray());
-        Assert.Equal(new[] { moved }, two.ToArray());
+        Assert.Equal(new[] { moved }, _context.GetEntitiesWithOwner(2).ToArray());
         Assert.Equal(2, moved.retainCount);
     }
 
@@ -174,18 +278,18 @@ public class EntityIndexTests
     [Fact]
     public void A_reset_empties_the_sets_but_keeps_the_indices()
     {
-        var set = _context.GetEntitiesWithOwner(1);
         _context.CreateEntity().AddOwner(1);
         _context.CreateEntity().AddUid(1);
+        var set = _context.GetEntitiesWithOwner(1);
 
         _context.Reset();
 
         Assert.Empty(set);
+        Assert.Empty(_context.GetEntitiesWithOwner(1));
         Assert.Null(_context.GetEntityWithUid(1));
         var again = _context.CreateEntity();
         again.AddOwner(1);
-        Assert.Same(set, _context.GetEntitiesWithOwner(1));
-        Assert.Single(set);
+        Assert.Equal(new[] { again }, _context.GetEntitiesWithOwner(1).ToArray());
     }
 
     [Fact]

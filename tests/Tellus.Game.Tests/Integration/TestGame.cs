@@ -63,7 +63,7 @@ public sealed class TestGame : IDisposable
     }
 
     private TestGame(int mapSide, int seed, StorageLocation? storage, ETileType? ground, float frameSeconds,
-        bool logFrameErrors, bool restartableRandom = false, bool tutorial = false)
+        bool logFrameErrors, bool restartableRandom = false, bool tutorial = false, bool sameMapEveryWorld = false)
     {
         if (restartableRandom) _random = new RestartableRandom(seed);
         Host = new HeadlessHost(new HeadlessHostOptions
@@ -91,9 +91,7 @@ public sealed class TestGame : IDisposable
             Storage = storage,
             SkipTutorial = !tutorial,
             AnalyticBackends = new[] { Analytics },
-            SceneInstallers = _random is null
-                ? new Installer[] { new MapSizeInstaller(mapSide) }
-                : new Installer[] { new MapSizeInstaller(mapSide), new RandomInstaller(_random) },
+            SceneInstallers = SceneInstallersFor(mapSide, seed, sameMapEveryWorld),
             SystemLanguage = new LocalizationTestTable.FixedSystemLanguage(global::Ui.Localization.Language.English),
         });
         App.Start(Host);
@@ -134,6 +132,22 @@ public sealed class TestGame : IDisposable
     /// <summary>The game on a seeded new world of the side, stepped in frames of <paramref name="frameSeconds"/>.</summary>
     public static TestGame Generated(int mapSide, int seed, float frameSeconds, bool tutorial = false) =>
         new(mapSide, seed, storage: null, ground: null, frameSeconds, logFrameErrors: false, tutorial: tutorial);
+
+    /// <summary>
+    /// The game on a seeded new world of the side whose every new world, the first and those made later through the
+    /// world slots, is generated from the same map seed: worlds alike enough to compare what each leaves behind.
+    /// </summary>
+    public static TestGame SameMapEveryWorld(int mapSide, int seed) =>
+        new(mapSide, seed, storage: null, ground: null, HeadlessHost.DefaultFrameDeltaTime, logFrameErrors: false,
+            sameMapEveryWorld: true);
+
+    private Installer[] SceneInstallersFor(int mapSide, int seed, bool sameMapEveryWorld)
+    {
+        var installers = new List<Installer> { new MapSizeInstaller(mapSide) };
+        if (_random is not null) installers.Add(new RandomInstaller(_random));
+        if (sameMapEveryWorld) installers.Add(new MapSeedInstaller(seed));
+        return installers.ToArray();
+    }
 
     /// <summary>The side of the square map.</summary>
     public int MapSide { get; }
@@ -272,6 +286,39 @@ public sealed class TestGame : IDisposable
         Host.Input.SetMouseButton(MouseButton.Left, true);
         Host.Input.SetMouseButton(MouseButton.Left, false);
         Step(2);
+    }
+
+    /// <summary>
+    /// Holds the left button down at the first world point, drags it through the others a frame each and lets go at
+    /// the last, then runs two frames: in draw mode the tool paints along the path, otherwise the drag pans.
+    /// </summary>
+    public void Stroke(IReadOnlyList<Vector2> worldPoints)
+    {
+        if (worldPoints.Count == 0) return;
+        var camera = Resolve<ISceneCamera>();
+        for (var i = 0; i < worldPoints.Count; i++)
+        {
+            var screen = camera.WorldToScreenPoint(new Vector3(worldPoints[i].X, worldPoints[i].Y, 0f));
+            Host.Input.SetMousePosition(new Vector2(screen.X, Host.Input.ScreenHeight - screen.Y));
+            if (i == 0) Host.Input.SetMouseButton(MouseButton.Left, true);
+            Step();
+        }
+
+        Host.Input.SetMouseButton(MouseButton.Left, false);
+        Step(2);
+    }
+
+    /// <summary>
+    /// The managed heap after full, compacting collections with the finalizers run between them: what the process
+    /// still holds, as far as the collector can tell. Measure with nothing else running in the process.
+    /// </summary>
+    public static long SettledHeap()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: true);
     }
 
     /// <summary>The tile at a map position.</summary>
@@ -485,6 +532,17 @@ public sealed class TestGame : IDisposable
         public float Range(float max) => _random.Range(max);
 
         public Vector2 GetVector2() => _random.GetVector2();
+    }
+
+    private sealed class MapSeedInstaller(int seed) : Installer
+    {
+        public override void InstallBindings() =>
+            Container.Rebind<global::Ecs.Core.Interfaces.ISeedProvider>().FromInstance(new FixedSeed(seed)).AsSingle();
+    }
+
+    private sealed class FixedSeed(int seed) : global::Ecs.Core.Interfaces.ISeedProvider
+    {
+        public int Seed => seed;
     }
 
     private sealed class MapSizeInstaller(int side) : Installer

@@ -14,6 +14,12 @@ namespace Ecs.Core.Bootstrap;
 public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickable, IGuiRenderable, ILateFixed,
     IGizmoRenderable
 {
+    /// <summary>
+    /// How many objects of each component kind the pools keep from a world that ends: enough for a new world's first
+    /// frames, where a large world leaves one of each kind for every tile and unit it had.
+    /// </summary>
+    public const int PooledComponentsKeptPerKind = 1024;
+
     private readonly List<IContext> _contexts;
     private readonly Feature _feature;
     private readonly List<IStartable>? _startables;
@@ -78,6 +84,7 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
             {
                 _contexts[i].DestroyAllEntities();
                 _contexts[i].ResetCreationIndex();
+                _contexts[i].TrimComponentPools(PooledComponentsKeptPerKind);
             }
         }
         finally

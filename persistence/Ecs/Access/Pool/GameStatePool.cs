@@ -79,7 +79,8 @@ public sealed class GameStatePool : SimpleMemoryPool<GameState>
         where TAccess : IStateReset<T>
     {
         list ??= new List<T>();
-        pool.MakeRoomFor(list.Count);
+        pool.ExpectWorldOf(list.Count);
+        pool.MakeRoomFor(Math.Min(list.Count, Math.Max(0, pool.KeptAtMost - pool.FreeCount)));
         // A list read from a broken file may hold empty places.
         foreach (var record in list)
         {

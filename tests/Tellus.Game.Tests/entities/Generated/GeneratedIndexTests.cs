@@ -12,19 +12,44 @@ public sealed class GeneratedIndexTests
     private readonly Contexts _contexts = new();
 
     [Fact]
-    public void An_owner_without_items_gets_a_live_empty_set_that_fills_later()
+    public void An_owner_without_items_gets_an_empty_set_and_its_items_once_it_has_some()
     {
         var owner = new Uid(40);
 
-        var set = _contexts.item.GetEntitiesWithOwner(owner);
-        Assert.Empty(set);
+        Assert.Empty(_contexts.item.GetEntitiesWithOwner(owner));
+        Assert.False(_contexts.item.TryGetEntitiesWithOwner(owner, out _));
 
         var item = _contexts.item.CreateEntity();
         item.AddOwner(owner);
         item.AddItemType(EItemType.Wood);
 
-        Assert.Same(set, _contexts.item.GetEntitiesWithOwner(owner));
-        Assert.True(set.Contains(item));
+        Assert.True(_contexts.item.GetEntitiesWithOwner(owner).Contains(item));
+        item.Destroy();
+        Assert.False(_contexts.item.TryGetEntitiesWithOwner(owner, out _));
+    }
+
+    [Fact]
+    public void Tiles_units_walked_over_keep_no_set_once_left()
+    {
+        var index = (EntityIndex<GameEntity, Vector2Int>)_contexts.game.GetEntityIndex(Contexts.MapPosition);
+        var units = new GameEntity[3];
+        for (var i = 0; i < units.Length; i++)
+        {
+            units[i] = _contexts.game.CreateEntity();
+            units[i].AddMapPosition(new Vector2Int(0, i));
+        }
+
+        for (var x = 1; x < 200; x++)
+        {
+            foreach (var unit in units) unit.ReplaceMapPosition(new Vector2Int(x, unit.mapPosition.Value.Y));
+            // Two of them share a tile now and then.
+            units[2].ReplaceMapPosition(new Vector2Int(x, x % 2));
+        }
+
+        Assert.InRange(index.keyCount, 2, 3);
+        Assert.All(units, unit => Assert.True(_contexts.game.GetEntitiesWithMapPosition(unit.mapPosition.Value).Contains(unit)));
+        foreach (var unit in units) unit.Destroy();
+        Assert.Equal(0, index.keyCount);
     }
 
     [Fact]
@@ -58,11 +83,12 @@ public sealed class GeneratedIndexTests
     {
         var unit = _contexts.game.CreateEntity();
         unit.AddMapPosition(new Vector2Int(1, 2));
-        var before = _contexts.game.GetEntitiesWithMapPosition(new Vector2Int(1, 2));
+        var stayer = _contexts.game.CreateEntity();
+        stayer.AddMapPosition(new Vector2Int(1, 2));
 
         unit.ReplaceMapPosition(new Vector2Int(2, 2));
 
-        Assert.False(before.Contains(unit));
+        Assert.Equal(new[] { stayer }, _contexts.game.GetEntitiesWithMapPosition(new Vector2Int(1, 2)).ToArray());
         Assert.True(_contexts.game.GetEntitiesWithMapPosition(new Vector2Int(2, 2)).Contains(unit));
     }
 

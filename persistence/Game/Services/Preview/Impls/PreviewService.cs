@@ -49,19 +49,26 @@ public sealed class PreviewService : IPreviewService, IDisposable
     {
         var preview = _current.Create();
         Dao(slotId).Save(preview);
+        var replaced = _previews.GetValueOrDefault(slotId);
         _previews[slotId] = _textures.Create(preview);
+        // Each save makes a new picture: the one it replaces gives its room back on the graphics card too.
+        replaced?.Release();
     }
 
     /// <inheritdoc />
     /// <remarks>The file goes even when no picture can be made from it, so no slot keeps an orphan picture.</remarks>
     public void RemovePreview(int slotId)
     {
-        _previews.Remove(slotId);
+        if (_previews.Remove(slotId, out var removed)) removed?.Release();
         Dao(slotId).Remove();
     }
 
-    /// <summary>Forgets every cached texture.</summary>
-    public void Dispose() => _previews.Clear();
+    /// <summary>Forgets and releases every cached texture.</summary>
+    public void Dispose()
+    {
+        foreach (var texture in _previews.Values) texture?.Release();
+        _previews.Clear();
+    }
 
     private IDao<PreviewVo> Dao(int slotId) => _storage.Dao<PreviewVo>(FileName(slotId), PreviewVo.Validate);
 }

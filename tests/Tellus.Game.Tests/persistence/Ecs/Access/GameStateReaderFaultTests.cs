@@ -89,19 +89,17 @@ public sealed class GameStateReaderFaultTests
     }
 
     [Fact]
-    public void Worlds_read_again_and_again_leave_the_pools_no_larger_than_a_save_made_them()
+    public void Worlds_read_again_and_again_leave_the_pools_no_larger_than_the_largest_world()
     {
         var layer = new SaveLayer(new Contexts());
         var reader = new GameStateReader(layer.Pool);
-        // A save of two units takes two records out at once.
-        var saved = new[] { layer.Pool.Units.Spawn(), layer.Pool.Units.Spawn() };
-        foreach (var unit in saved) layer.Pool.Units.Despawn(unit);
-        var units = "{\"Units\":[" + string.Join(",", System.Linq.Enumerable.Range(1, 5).Select(i => "{\"Uid\":" + i + "}")) + "]}";
+        // More units than the pool's initial room, read again and again: each read makes its own records.
+        var units = "{\"Units\":[" + string.Join(",", System.Linq.Enumerable.Range(1, 600).Select(i => "{\"Uid\":" + i + "}")) + "]}";
 
         for (var i = 0; i < 4; i++) layer.Pool.Despawn(reader.Read(Encoding.UTF8.GetBytes(units))!);
 
-        Assert.Equal(2, layer.Pool.Units.FreeCount);
+        Assert.Equal(600, layer.Pool.Units.KeptAtMost);
+        Assert.Equal(600, layer.Pool.Units.FreeCount);
         Assert.Equal(1, layer.Pool.Maps.FreeCount);
-        Assert.Same(saved[1], layer.Pool.Units.Spawn());
     }
 }

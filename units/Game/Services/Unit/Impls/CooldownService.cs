@@ -5,15 +5,33 @@ using Ecs.Core.Interfaces;
 
 namespace Game.Services.Unit.Impls;
 
-/// <summary>The timers in a map from entity to a short list, expired lazily as queries meet them.</summary>
-public sealed class CooldownService : ICooldownService
+/// <summary>
+/// The timers in a map from entity to a short list, expired lazily as queries meet them. An object's timers go with
+/// it when it is destroyed, and all of them with the world: nobody asks after a gone object's timers again.
+/// </summary>
+public sealed class CooldownService : ICooldownService, IResetable
 {
     private readonly ITimeProvider _time;
     private readonly Dictionary<Uid, List<Cooldown>> _cooldowns = new();
 
-    public CooldownService(ITimeProvider time)
+    public CooldownService(ITimeProvider time, GameContext game)
     {
         _time = time ?? throw new ArgumentNullException(nameof(time));
+        ArgumentNullException.ThrowIfNull(game);
+        game.OnEntityWillBeDestroyed += (_, entity) =>
+        {
+            if (_cooldowns.Count > 0 && entity is GameEntity { hasUid: true } gone) _cooldowns.Remove(gone.uid.Value);
+        };
+    }
+
+    /// <summary>How many objects have timers kept.</summary>
+    public int count => _cooldowns.Count;
+
+    /// <summary>Drops every timer of the world being torn down.</summary>
+    public void Reset()
+    {
+        _cooldowns.Clear();
+        _cooldowns.TrimExcess();
     }
 
     public void ReplaceCooldown(Uid entityUid, ECooldownType type, float duration)

@@ -112,6 +112,24 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
+    public void ATileWhoseTypeChangedBeforeTheSystemExistsReportsNothingUntilItChangesAgain()
+    {
+        var context = new TestContext();
+        var tile = context.CreateEntity().SetTileType(TestTileType.Road);
+        tile.SetTileType(TestTileType.Sand);
+        var tiles = new TileTypeChangeSystem(context);
+
+        tiles.Execute();
+        Assert.Empty(tiles.Reports);
+
+        // Made before the system, the tile is still watched from the system's start on: a world laid before the
+        // systems come up (a loaded ground) has its lava cool and its roads give their walkway cells back.
+        tile.SetTileType(TestTileType.Water);
+        tiles.Execute();
+        Assert.Equal(new[] { (tile, TestTileType.Sand, TestTileType.Water) }, tiles.Reports);
+    }
+
+    [Fact]
     public void ANewEntityReportsTheNoneValueThenItsValue()
     {
         var tile = _context.CreateEntity().SetTileType(TestTileType.Sand);

@@ -70,6 +70,29 @@ public sealed class PreviewTests : IDisposable
         Assert.Equal(new[] { road.R8, road.G8, road.B8, (byte)255 }, rgba.Skip(2 * 4).Take(4));
     }
 
+    [Fact]
+    public void A_picture_replaced_by_a_save_or_removed_with_its_slot_frees_its_copy_on_the_graphics_side()
+    {
+        var window = new Tellus.Engine.Rendering.RecordingRenderer(8, 8);
+        var service = Service();
+        service.SaveCurrentPreview(0);
+        service.SaveCurrentPreview(1);
+        var first = Tellus.Engine.Rendering.UploadedTextures.HandleOf(window, service.GetPreview(0)!);
+        var other = Tellus.Engine.Rendering.UploadedTextures.HandleOf(window, service.GetPreview(1)!);
+
+        service.SaveCurrentPreview(0);
+        var second = Tellus.Engine.Rendering.UploadedTextures.HandleOf(window, service.GetPreview(0)!);
+
+        Assert.False(window.HasTexture(first));
+        Assert.True(window.HasTexture(second));
+        Assert.True(window.HasTexture(other));
+
+        service.RemovePreview(1);
+        Assert.False(window.HasTexture(other));
+        service.Dispose();
+        Assert.Equal(0, window.TextureCount);
+    }
+
     private static (byte, byte, byte, byte) Bytes(Color c) => (c.R8, c.G8, c.B8, c.A8);
 
     [Fact]

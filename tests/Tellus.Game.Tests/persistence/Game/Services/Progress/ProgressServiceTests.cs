@@ -399,6 +399,29 @@ public sealed class ProgressServiceTests : IDisposable
     }
 
     [Fact]
+    public void Loading_a_slot_again_and_again_keeps_each_record_pool_within_what_it_keeps_at_most()
+    {
+        _game.SpawnUnits(EObjectType.Cow, EObjectType.Cow, EObjectType.Human);
+        Assert.True(_game.Progress.SaveProgress(2));
+        var pool = _game.App.Resolve<global::Ecs.Access.Pool.GameStatePool>();
+        Assert.True(_game.Progress.LoadProgress(2), _game.Progress.LastError);
+        var tiles = pool.Tiles.FreeCount;
+
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.True(_game.Progress.LoadProgress(2), _game.Progress.LastError);
+            Assert.True(_game.Progress.SaveProgress(2), _game.Progress.LastError);
+        }
+
+        // Each load hands back the records its reading made; the pools keep what a world needs, up to their room.
+        Assert.Equal(tiles, pool.Tiles.FreeCount);
+        Assert.InRange(pool.Units.FreeCount, 1, pool.Units.KeptAtMost);
+        Assert.InRange(pool.Plants.FreeCount, 1, pool.Plants.KeptAtMost);
+        Assert.InRange(pool.Items.FreeCount, 0, pool.Items.KeptAtMost);
+        _game.Step(3);
+    }
+
+    [Fact]
     public void A_write_the_disk_refuses_keeps_the_slots_old_world()
     {
         Assert.True(_game.Progress.SaveProgress(1));
