@@ -75,8 +75,20 @@ public sealed class ToolPanelController : UiController<ToolPanelView>, IGameHudC
         RecalculateToolView();
     }
 
-    /// <summary>Each world start lays the tab strip out, which shows the start tab's tools.</summary>
-    public void Start() => _horizontalTabs.Initialize();
+    /// <summary>
+    /// Each world start lays the tab strip out on the start tab and shows that tab's tools. The strip's own press of
+    /// the tab reaches no one while the HUD is hidden (a load from the slot windows starts the world under them), so
+    /// the tools are shown here whatever the press did.
+    /// </summary>
+    public void Start()
+    {
+        _horizontalTabs.Initialize();
+        var index = _horizontalTabs.CurrentIndex;
+        if (index < ToolPanelView.TabCategories.Length)
+            ShowToolsFromCategory(ToolPanelView.TabCategories[index]);
+        else
+            ShowMainInfo();
+    }
 
     /// <inheritdoc />
     public void Reset() => ClearToolsPanel();
