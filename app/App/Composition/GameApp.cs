@@ -128,7 +128,8 @@ public sealed class GameApp : IDisposable
 
         var temporaryStorage = options.Storage is null ? StorageLocation.Temporary() : null;
         var storage = options.Storage ?? temporaryStorage!;
-        var log = options.Log ?? Console.WriteLine;
+        // A player's build writes warnings and errors only; the developer's build its routine lines too.
+        var log = App.Logging.GameLog.For(options.BuildSetting, options.Log ?? Console.WriteLine);
         var uiRoot = new UiRoot();
         var scenes = new SceneManager();
         // The build setting first: installers of both levels read it while they install, the debug ones to stay
@@ -137,24 +138,25 @@ public sealed class GameApp : IDisposable
             new ProjectPrefabsInstaller(options.BuildSetting),
             new DebugOnlyInstaller(new DebugProjectInstaller()),
             new HostInstaller(clock, input, frameProvider, options.Audio ?? new NullAudioOutput(clock)),
-            new StorageInstaller(storage, log),
+            new StorageInstaller(storage, log.Warnings),
             new ProjectInstaller(options.Seed),
-            new LocalizationInstaller(options.SystemLanguage, log),
-            new ProjectAudioInstaller(log),
-            new AppReviewInstaller(),
+            new LocalizationInstaller(options.SystemLanguage, log.Warnings),
+            new ProjectAudioInstaller(log.Routine),
+            new AppReviewInstaller(log.Routine),
             new ConsentDialogInstaller(),
-            new SocialInstaller(log),
-            new AnalyticsInstaller(log, options.AnalyticBackends),
-            new SceneFlowInstaller(scenes, lifetime),
+            new SocialInstaller(log.Routine, log.Warnings),
+            new AnalyticsInstaller(log.WritesRoutine ? log.Routine : null, options.AnalyticBackends),
+            new SceneFlowInstaller(scenes, lifetime, log.Routine),
             new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot),
             new ProjectWindowsInstaller());
-        return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options),
+        return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options, log),
             temporaryStorage);
     }
 
     // The game scene's context, made each time its scene loads and started by the loading queue.
-    private static SceneContext BuildGameScene(ProjectContext project, UiRoot uiRoot, GameAppOptions options)
+    private static SceneContext BuildGameScene(ProjectContext project, UiRoot uiRoot, GameAppOptions options,
+        App.Logging.GameLog log)
     {
         // The world before everything that reads its settings, and before the installers of the options, which may
         // rebind those settings (a scenario's map size, say).
@@ -168,7 +170,7 @@ public sealed class GameApp : IDisposable
             new NatureToolsInstaller(),
             new ItemsInstaller(),
             new SettlementsInstaller(),
-            new GenerationInstaller(options.Log),
+            new GenerationInstaller(log.Routine),
             new PersistenceInstaller(),
             new PersistencePatchInstaller());
         foreach (var installer in options.SceneInstallers)
@@ -189,7 +191,7 @@ public sealed class GameApp : IDisposable
         game.AddInstaller(new DebugOnlyInstaller(new GameDebugUiInstaller(uiRoot)));
         // After every view: the click sounds and the labels are given to the views the scene binds.
         game.AddInstaller(new GameAudioInstaller());
-        game.AddInstaller(new LocalizationInjectorInstaller(options.Log ?? Console.WriteLine));
+        game.AddInstaller(new LocalizationInjectorInstaller(log.Warnings));
         game.AddInstaller(new GameEcsInstaller(options.Contexts));
         return game;
     }

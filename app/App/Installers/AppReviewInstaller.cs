@@ -17,6 +17,14 @@ public sealed class AppReviewInstaller : Installer
 {
     [Inject] private IBuildSetting _buildSetting = null!;
 
+    private readonly Action<string>? _log;
+
+    /// <param name="log">Where the review's routine lines go; the standard output when null.</param>
+    public AppReviewInstaller(Action<string>? log = null)
+    {
+        _log = log;
+    }
+
     public override void InstallBindings()
     {
         var settings = AppReviewSettingsDatabase.Load();
@@ -25,7 +33,10 @@ public sealed class AppReviewInstaller : Installer
         // Every run but a release asks from the first launch, so the review can be tried without launching five times.
         Container.Bind<AppReviewService.Settings>().FromInstance(new AppReviewService.Settings(
             _buildSetting.BuildType == EBuildType.Release ? settings.ReviewAfterLaunchCount : 1, settings.ReviewAttemptsCount));
-        Container.BindInterfacesTo<AppReviewService>().AsSingle();
+        if (_log is null)
+            Container.BindInterfacesTo<AppReviewService>().AsSingle();
+        else
+            Container.BindInterfacesTo<AppReviewService>().AsSingle().WithArguments(_log);
         BindWrapper(_buildSetting.StoreType);
     }
 

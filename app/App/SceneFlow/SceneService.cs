@@ -31,10 +31,16 @@ public sealed class SceneService : ISceneService
     private readonly EngineFrameProvider _frameProvider;
     private readonly IHostLifetime _lifetime;
     private readonly IAnalyticsService _analytics;
+    private readonly Action<string>? _log;
+
+    /// <summary>Where the queue's routine lines go (a type of its own, so the container hands it over by type).</summary>
+    public sealed record RoutineLog(Action<string> Write);
 
     public SceneService(SignalBus signalBus, IConsentDialogService consent, IAppReviewService review, SceneManager scenes,
-        SceneContextRegistry contexts, EngineFrameProvider frameProvider, IHostLifetime lifetime, IAnalyticsService analytics)
+        SceneContextRegistry contexts, EngineFrameProvider frameProvider, IHostLifetime lifetime, IAnalyticsService analytics,
+        RoutineLog? log = null)
     {
+        _log = log?.Write;
         _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
         _consent = consent ?? throw new ArgumentNullException(nameof(consent));
         _review = review ?? throw new ArgumentNullException(nameof(review));
@@ -62,7 +68,7 @@ public sealed class SceneService : ISceneService
             .AddProcess(new WaitFrame(_frameProvider, SettleFrames))
             .AddProcess(new ConsentDialogProcessor(_consent, _lifetime))
             .AddProcess(new BackWindowProcess(_signalBus, EWindowLayer.Project))
-            .AddProcess(new LaunchReviewProcessor(request, _review, _analytics));
+            .AddProcess(new LaunchReviewProcessor(request, _review, _analytics, _log));
         Current = queue;
         return queue.DoProcess();
     }

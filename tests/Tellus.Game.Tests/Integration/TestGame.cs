@@ -54,13 +54,16 @@ public sealed class TestGame : IDisposable
     /// <param name="storage">Where the game keeps its files; a temporary folder of its own when null.</param>
     /// <param name="logFrameErrors">Whether an error that escapes a frame is logged and the game goes on, as in the
     /// window (the lines land in <see cref="FrameErrors"/> and <see cref="Log"/>), rather than failing the step.</param>
-    public TestGame(int mapSide = 32, int seed = 20261230, StorageLocation? storage = null, bool logFrameErrors = false)
-        : this(mapSide, seed, storage, ground: null, HeadlessHost.DefaultFrameDeltaTime, logFrameErrors)
+    /// <param name="buildType">The build the game runs as: a player's (release) unless told.</param>
+    public TestGame(int mapSide = 32, int seed = 20261230, StorageLocation? storage = null, bool logFrameErrors = false,
+        EBuildType buildType = EBuildType.Release)
+        : this(mapSide, seed, storage, ground: null, HeadlessHost.DefaultFrameDeltaTime, logFrameErrors,
+            buildType: buildType)
     {
     }
 
     private TestGame(int mapSide, int seed, StorageLocation? storage, ETileType? ground, float frameSeconds,
-        bool logFrameErrors, bool restartableRandom = false)
+        bool logFrameErrors, bool restartableRandom = false, EBuildType buildType = EBuildType.Release)
     {
         if (restartableRandom) _random = new RestartableRandom(seed);
         Host = new HeadlessHost(new HeadlessHostOptions
@@ -81,7 +84,7 @@ public sealed class TestGame : IDisposable
         MapSide = mapSide;
         App = GameApp.Create(Host, new GameAppOptions
         {
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
+            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
             Contexts = Contexts,
             Seed = seed,
             Log = Log.Add,
