@@ -7,6 +7,7 @@ using Tellus.Engine.Mathematics;
 using Tellus.Engine.Ui;
 using Ui.Framework;
 using Ui.Windows.Dialogs;
+using Ui.Localization;
 
 namespace Ui.Windows.Worlds;
 
@@ -30,7 +31,7 @@ public sealed class SignalOpenSaveLoadWindow
 internal sealed class WorldActionRunner
 {
     /// <summary>The error notice's title.</summary>
-    public const string ErrorTitle = "#error.title";
+    public const string ErrorTitle = "#" + LocalizationKeys.ErrorTitle;
 
     private readonly SignalBus _signalBus;
     private readonly FrameScheduler _frames;
@@ -51,7 +52,7 @@ internal sealed class WorldActionRunner
     /// </summary>
     public void Run(Func<bool> action, int backSteps, bool everyEndOfFrame, string who)
     {
-        _signalBus.Fire(new SignalOpenWaitingWindow("#text.wait"));
+        _signalBus.Fire(new SignalOpenWaitingWindow(StringUtils.ToLocalizationPattern(LocalizationKeys.TextWait)));
         void Act()
         {
             string? error = null;
