@@ -10,7 +10,7 @@ namespace Tellus.Desktop.Tests;
 /// The window tests' own screen: an Xvfb server this process starts before any test, whose display replaces
 /// whatever DISPLAY named, so no test window ever opens on the user's desktop. Without the Xvfb program (or off
 /// Linux) the display is taken away and the window tests report themselves skipped with <see cref="Unavailable"/>.
-/// The server goes with the process, and a watcher ends it should the process be killed.
+/// The server goes with the process, and a watcher of its own ends it should the process be killed.
 /// </summary>
 internal static class VirtualDisplay
 {
@@ -18,6 +18,7 @@ internal static class VirtualDisplay
     public const string Screen = "1920x1080x24";
 
     private static Process? _server;
+    private static Process? _shell;
 
     /// <summary>The display the window tests use, ":N"; null when there is none.</summary>
     public static string? Name { get; private set; }
@@ -61,8 +62,10 @@ internal static class VirtualDisplay
         }
     }
 
-    // Xvfb picks a free display number and writes it to the descriptor it is given; the shell around it ends it once
-    // this process is gone, however it went.
+    // Xvfb picks a free display number and writes it to the descriptor it is given. The shell starts it and a
+    // watcher, both left to the system as the shell ends, so a test host that is killed outright (its children
+    // with it) cannot take the watcher along: it ends the server within a second of this process going, however
+    // it went. The shell's first line is the server's id, the server's own line its display.
     private static string Start(string program)
     {
         var start = new ProcessStartInfo("/bin/sh")
@@ -72,26 +75,32 @@ internal static class VirtualDisplay
         };
         start.ArgumentList.Add("-c");
         start.ArgumentList.Add("\"$0\" -displayfd 1 -screen 0 " + Screen + " -nolisten tcp 2>/dev/null & server=$!; "
-            + "trap 'kill $server 2>/dev/null' EXIT TERM; "
-            + "while kill -0 \"$1\" 2>/dev/null && kill -0 $server 2>/dev/null; do sleep 1; done");
+            + "echo $server; "
+            + "( while kill -0 \"$1\" 2>/dev/null && kill -0 $server 2>/dev/null; do sleep 1; done; kill $server 2>/dev/null ) "
+            + "</dev/null >/dev/null 2>&1 &");
         start.ArgumentList.Add(program);
         start.ArgumentList.Add(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        _server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb could not be started");
-        var line = _server.StandardOutput.ReadLineAsync();
-        // A guard against a server that never answers, not a measurement.
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || line.Result is not { Length: > 0 } number
-            || !int.TryParse(number.Trim(), out _))
+        // Kept, not disposed: the server writes its display into this pipe, which must stay open while it runs.
+        _shell = Process.Start(start) ?? throw new InvalidOperationException("Xvfb could not be started");
+        var output = _shell.StandardOutput;
+        // Guards against a server that never answers, not measurements.
+        var serverLine = output.ReadLineAsync();
+        if (!serverLine.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(serverLine.Result?.Trim(), out var server))
+            throw new InvalidOperationException("Xvfb did not start");
+        _server = Process.GetProcessById(server);
+        var displayLine = output.ReadLineAsync();
+        if (!displayLine.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(displayLine.Result?.Trim(), out var number))
             throw new InvalidOperationException("Xvfb named no display");
-        return ":" + number.Trim();
+        return ":" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static void Close()
     {
         try
         {
-            if (_server is { HasExited: false }) _server.Kill(entireProcessTree: true);
+            if (_server is { HasExited: false }) _server.Kill();
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
         {
             // Already gone.
         }
