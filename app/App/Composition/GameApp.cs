@@ -133,12 +133,13 @@ public sealed class GameApp : IDisposable
 
         var temporaryStorage = options.Storage is null ? StorageLocation.Temporary() : null;
         var storage = options.Storage ?? temporaryStorage!;
-        // Every line of the game goes through one log, which the remote log can listen to.
+        // Every line of the game goes through one log, which the remote log can listen to; a player's build writes
+        // warnings and errors only, the developer's build its routine lines too.
         var logs = new LogHub(options.Log ?? Console.WriteLine);
-        var log = logs.Log;
+        var log = App.Logging.GameLog.For(options.BuildSetting, logs.Log);
         if (options.SkipTutorial)
         {
-            var tutorial = new Game.Services.Tutorial.Impls.TutorialDao(new Game.Services.Storage.Impls.LocalStorage(storage, log));
+            var tutorial = new Game.Services.Tutorial.Impls.TutorialDao(new Game.Services.Storage.Impls.LocalStorage(storage, log.Warnings));
             if (!tutorial.Exists()) tutorial.Save(new Game.Services.Tutorial.TutorialDto());
         }
 
@@ -150,17 +151,17 @@ public sealed class GameApp : IDisposable
             new ProjectPrefabsInstaller(options.BuildSetting),
             new DebugOnlyInstaller(new DebugProjectInstaller()),
             new HostInstaller(clock, input, frameProvider, options.Audio ?? new NullAudioOutput(clock)),
-            new StorageInstaller(storage, log),
+            new StorageInstaller(storage, log.Warnings),
             new ProjectInstaller(options.Seed),
-            new LocalizationInstaller(options.SystemLanguage, log),
-            new ProjectAudioInstaller(log),
-            new AppReviewInstaller(log),
+            new LocalizationInstaller(options.SystemLanguage, log.Warnings),
+            new ProjectAudioInstaller(log.Routine),
+            new AppReviewInstaller(log.Routine),
             new ConsentDialogInstaller(),
             // The ad layer on the desktop's emulator: it loads a video at start and never leaves the machine.
-            new AdInstaller(log),
-            new SocialInstaller(log),
-            new AnalyticsInstaller(log, options.AnalyticBackends),
-            new SceneFlowInstaller(scenes, lifetime),
+            new AdInstaller(log.Routine),
+            new SocialInstaller(log.Routine, log.Warnings),
+            new AnalyticsInstaller(log.WritesRoutine ? log.Routine : null, options.AnalyticBackends),
+            new SceneFlowInstaller(scenes, lifetime, log.Routine),
             new ToolsDatabasesInstaller(),
             new ProjectUiInstaller(uiRoot),
             new ProjectWindowsInstaller(),
@@ -169,15 +170,16 @@ public sealed class GameApp : IDisposable
             // The shell's remaining start-up: the frame rate asked of the host, the attribution SDK's start-up
             // object (an offline one), and the reader of marked component fields.
             new ApplicationSettingInstaller(lifetime),
-            new AppsFlyerInstaller(log),
+            new AppsFlyerInstaller(log.Routine),
             new ParameterReaderInstaller(),
             new DevToolsInstaller());
-        return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options with { Log = log }),
+        return new GameApp(project, scenes, uiRoot, input, () => BuildGameScene(project, uiRoot, options, log),
             temporaryStorage, logs);
     }
 
     // The game scene's context, made each time its scene loads and started by the loading queue.
-    private static SceneContext BuildGameScene(ProjectContext project, UiRoot uiRoot, GameAppOptions options)
+    private static SceneContext BuildGameScene(ProjectContext project, UiRoot uiRoot, GameAppOptions options,
+        App.Logging.GameLog log)
     {
         // The world before everything that reads its settings, and before the installers of the options, which may
         // rebind those settings (a scenario's map size, say).
@@ -191,7 +193,7 @@ public sealed class GameApp : IDisposable
             new NatureToolsInstaller(),
             new ItemsInstaller(),
             new SettlementsInstaller(),
-            new GenerationInstaller(options.Log),
+            new GenerationInstaller(log.Routine),
             new PersistenceInstaller(),
             new PersistencePatchInstaller());
         foreach (var installer in options.SceneInstallers)
@@ -209,14 +211,14 @@ public sealed class GameApp : IDisposable
         game.AddInstaller(new GameSettlementWindowInstaller());
         game.AddInstaller(new GameDialogsInstaller());
         // The first start's tutorial: its windows over the dialogs, its steps on the tool panel and the touch surface.
-        game.AddInstaller(new TutorialInstaller(options.Log ?? Console.WriteLine));
+        game.AddInstaller(new TutorialInstaller(log.Routine));
         // The developer's shortcut keys beside the HUD's tool panel: pick the tool and brush the surface uses.
         game.AddInstaller(new DebugOnlyInstaller(new DeveloperToolKeysInstaller(uiRoot)));
         // Before the ECS installer: the debug systems it binds take the panel this one puts on the screen.
         game.AddInstaller(new DebugOnlyInstaller(new GameDebugUiInstaller(uiRoot)));
         // After every view: the click sounds and the labels are given to the views the scene binds.
         game.AddInstaller(new GameAudioInstaller());
-        game.AddInstaller(new LocalizationInjectorInstaller(options.Log ?? Console.WriteLine));
+        game.AddInstaller(new LocalizationInjectorInstaller(log.Warnings));
         game.AddInstaller(new GameEcsInstaller(options.Contexts));
         return game;
     }

@@ -13,19 +13,23 @@ namespace App.Installers;
 /// </summary>
 public sealed class AnalyticsInstaller : Installer
 {
-    private readonly Action<string> _log;
+    private readonly Action<string>? _log;
     private readonly IReadOnlyList<IAnalyticWrapper> _extraBackends;
 
-    /// <summary>Writes one line per event to <paramref name="log"/>, then hands it to <paramref name="extraBackends"/>.</summary>
-    public AnalyticsInstaller(Action<string> log, IReadOnlyList<IAnalyticWrapper>? extraBackends = null)
+    /// <summary>
+    /// Writes one line per event to <paramref name="log"/> (no line at all when it is null: a player's build, whose
+    /// console would otherwise read as a game phoning home), then hands it to <paramref name="extraBackends"/>.
+    /// </summary>
+    public AnalyticsInstaller(Action<string>? log, IReadOnlyList<IAnalyticWrapper>? extraBackends = null)
     {
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _log = log;
         _extraBackends = extraBackends ?? Array.Empty<IAnalyticWrapper>();
     }
 
     public override void InstallBindings()
     {
-        Container.Bind<IAnalyticWrapper>().FromInstance(new EditorAnalyticWrapper(_log));
+        if (_log is not null)
+            Container.Bind<IAnalyticWrapper>().FromInstance(new EditorAnalyticWrapper(_log));
         foreach (var backend in _extraBackends)
             Container.Bind<IAnalyticWrapper>().FromInstance(backend ?? throw new InvalidOperationException(
                 "[AnalyticsInstaller] An analytics backend is null"));

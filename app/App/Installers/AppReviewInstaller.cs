@@ -19,7 +19,7 @@ public sealed class AppReviewInstaller : Installer
 
     private readonly Action<string>? _log;
 
-    /// <param name="log">Where the review writes its lines; the standard output when null.</param>
+    /// <param name="log">Where the review's routine lines go; the standard output when null.</param>
     public AppReviewInstaller(Action<string>? log = null)
     {
         _log = log;
@@ -33,9 +33,10 @@ public sealed class AppReviewInstaller : Installer
         // Every run but a release asks from the first launch, so the review can be tried without launching five times.
         Container.Bind<AppReviewService.Settings>().FromInstance(new AppReviewService.Settings(
             _buildSetting.BuildType == EBuildType.Release ? settings.ReviewAfterLaunchCount : 1, settings.ReviewAttemptsCount));
-        var service = Container.BindInterfacesTo<AppReviewService>().AsSingle();
-        if (_log is not null)
-            service.WithArguments(_log);
+        if (_log is null)
+            Container.BindInterfacesTo<AppReviewService>().AsSingle();
+        else
+            Container.BindInterfacesTo<AppReviewService>().AsSingle().WithArguments(_log);
         BindWrapper(_buildSetting.StoreType);
     }
 

@@ -12,15 +12,20 @@ namespace App.Installers;
 public sealed class SocialInstaller : Installer
 {
     private readonly Action<string> _log;
+    private readonly Action<string> _warnings;
 
-    public SocialInstaller(Action<string> log)
+    /// <param name="log">Where the start-up's routine lines go.</param>
+    /// <param name="warnings">Where a failed start-up is written.</param>
+    public SocialInstaller(Action<string> log, Action<string> warnings)
     {
         _log = log ?? throw new ArgumentNullException(nameof(log));
+        _warnings = warnings ?? throw new ArgumentNullException(nameof(warnings));
     }
 
     public override void InstallBindings()
     {
         Container.BindInterfacesTo<OfflineSocialSdk>().AsSingle();
-        Container.BindInterfacesTo<FbService>().AsSingle().WithArguments(_log);
+        Container.BindInterfacesTo<FbService>().FromMethod(c => new FbService(c.Container.Resolve<ISocialSdk>(), _log, _warnings))
+            .AsSingle();
     }
 }

@@ -37,12 +37,17 @@ public sealed class SceneService : ISceneService
     private readonly IHostLifetime _lifetime;
     private readonly IAnalyticsService _analytics;
     private readonly ITimeProvider? _time;
+    private readonly Action<string>? _log;
+
+    /// <summary>Where the queue's routine lines go (a type of its own, so the container hands it over by type).</summary>
+    public sealed record RoutineLog(Action<string> Write);
 
     public SceneService(SignalBus signalBus, IConsentDialogService consent, IAppReviewService review, SceneManager scenes,
         SceneContextRegistry contexts, EngineFrameProvider frameProvider, IHostLifetime lifetime, IAnalyticsService analytics,
-        ITimeProvider? time = null)
+        ITimeProvider? time = null, RoutineLog? log = null)
     {
         _time = time;
+        _log = log?.Write;
         _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
         _consent = consent ?? throw new ArgumentNullException(nameof(consent));
         _review = review ?? throw new ArgumentNullException(nameof(review));
@@ -72,7 +77,7 @@ public sealed class SceneService : ISceneService
                 ? null
                 : GameDelay.After(_frameProvider, _time, ConsentLoadTimeoutSeconds)))
             .AddProcess(new BackWindowProcess(_signalBus, EWindowLayer.Project))
-            .AddProcess(new LaunchReviewProcessor(request, _review, _analytics));
+            .AddProcess(new LaunchReviewProcessor(request, _review, _analytics, _log));
         Current = queue;
         return queue.DoProcess();
     }

@@ -62,28 +62,46 @@ public static class FileUtils
     /// </summary>
     /// <returns>False when there was no such folder.</returns>
     /// <exception cref="ArgumentException">The folder is one that must never be deleted.</exception>
-    public static bool DeleteDirectory(string folder)
-    {
-        if (string.IsNullOrWhiteSpace(folder))
-            throw new ArgumentException("[FileUtils] Refusing to delete a folder with an empty path", nameof(folder));
-        if (!Path.IsPathFullyQualified(folder))
-            throw new ArgumentException("[FileUtils] Refusing to delete the relative folder " + folder, nameof(folder));
-        var full = Trim(Path.GetFullPath(folder));
-        if (Path.GetPathRoot(full) is { } root && string.Equals(full, Trim(root), PathComparison))
-            throw new ArgumentException("[FileUtils] Refusing to delete the root folder " + folder, nameof(folder));
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (!string.IsNullOrEmpty(home))
-        {
-            var fullHome = Trim(Path.GetFullPath(home));
-            if (string.Equals(full, fullHome, PathComparison)
-                || fullHome.StartsWith(full + Path.DirectorySeparatorChar, PathComparison))
-                throw new ArgumentException("[FileUtils] Refusing to delete the home folder or one above it: " + folder,
-                    nameof(folder));
-        }
+    public static bool DeleteDirectory(string folder) =>
+        DeleteDirectory(folder, root: null, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
+    /// <summary>
+    /// Deletes a folder and all it holds unless it is empty, relative, <paramref name="root"/> or
+    /// <paramref name="home"/> or a folder above the home. The machine's folders are inputs so the refusals can be
+    /// tried on made-up folders: a check that broke would then delete nothing but a test's own scratch.
+    /// </summary>
+    /// <param name="root">The root to refuse; null refuses the root of the folder's own path.</param>
+    /// <param name="home">The user's home, refused with every folder above it; null or empty refuses no home.</param>
+    /// <returns>False when there was no such folder.</returns>
+    /// <exception cref="ArgumentException">The folder is one that must never be deleted.</exception>
+    public static bool DeleteDirectory(string folder, string? root, string? home)
+    {
+        if (RefusalToDelete(folder, root, home) is { } refusal)
+            throw new ArgumentException("[FileUtils] " + refusal, nameof(folder));
+        var full = Trim(Path.GetFullPath(folder));
         if (!Directory.Exists(full)) return false;
         Directory.Delete(full, recursive: true);
         return true;
+    }
+
+    /// <summary>
+    /// Why <see cref="DeleteDirectory(string, string?, string?)"/> would refuse the folder, or null when it would
+    /// delete it; looks at the path alone, never at the disk.
+    /// </summary>
+    public static string? RefusalToDelete(string folder, string? root, string? home)
+    {
+        if (string.IsNullOrWhiteSpace(folder)) return "Refusing to delete a folder with an empty path";
+        if (!Path.IsPathFullyQualified(folder)) return "Refusing to delete the relative folder " + folder;
+        var full = Trim(Path.GetFullPath(folder));
+        root ??= Path.GetPathRoot(full);
+        if (!string.IsNullOrEmpty(root) && string.Equals(full, Trim(Path.GetFullPath(root)), PathComparison))
+            return "Refusing to delete the root folder " + folder;
+        if (string.IsNullOrEmpty(home)) return null;
+        var fullHome = Trim(Path.GetFullPath(home));
+        return string.Equals(full, fullHome, PathComparison)
+               || fullHome.StartsWith(full + Path.DirectorySeparatorChar, PathComparison)
+            ? "Refusing to delete the home folder or one above it: " + folder
+            : null;
     }
 
     private static StringComparison PathComparison =>

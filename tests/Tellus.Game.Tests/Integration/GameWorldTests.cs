@@ -41,6 +41,8 @@ public sealed class GameWorldTests : IDisposable
         _app?.Dispose();
     }
 
+    private readonly Tellus.Game.Tests.App.Analytics.AnalyticsRecorder _analytics = new();
+
     private void Start(EBuildType buildType = EBuildType.Debug)
     {
         _app = GameApp.Create(_host, new GameAppOptions
@@ -48,6 +50,7 @@ public sealed class GameWorldTests : IDisposable
             BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
             Contexts = _contexts,
             Log = _log.Add,
+            AnalyticBackends = new[] { _analytics },
         });
         _app.Start(_host);
     }
@@ -123,12 +126,13 @@ public sealed class GameWorldTests : IDisposable
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     [Fact]
-    public void ToolChoicesReachTheAnalyticsLogAndTheToolUseMeasurementIsTheProjectsOwn()
+    public void ToolChoicesReachTheAnalyticsButNotAPlayersLogAndTheToolUseMeasurementIsTheProjectsOwn()
     {
-        // A release build: the developer's tool keys of debug builds pick a start tool, which would be logged first.
+        // A release build: the developer's tool keys of debug builds pick a start tool, which would be sent first.
         Start(EBuildType.Release);
         // What the HUD sends as the world starts (its start tab and its default brush) is not this test's.
         _log.Clear();
+        _analytics.Clear();
         var tools = _app.Resolve<IToolService>();
         var category = _app.Resolve<IToolsDatabase>().GetToolCategory(EToolType.Axe);
         var measurement = _app.Resolve<EndUseToolAnalytic>();
@@ -140,10 +144,12 @@ public sealed class GameWorldTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "[EditorAnalyticWrapper] Key: game.tool Parameters: {category=" + category + "}",
-            "[EditorAnalyticWrapper] Key: game.tool Parameters: {" + category + "=Axe}",
-            "[EditorAnalyticWrapper] Key: game.tool.clicks Parameters: {Axe=2-4}",
-        }, _log.Where(line => line.StartsWith("[EditorAnalyticWrapper]", StringComparison.Ordinal)));
+            "game.tool {category=" + category + "}",
+            "game.tool {" + category + "=Axe}",
+            "game.tool.clicks {Axe=2-4}",
+        }, _analytics.Events.Select(e => e.ToString()));
+        // A player's build keeps its console for warnings: no event is written there.
+        Assert.DoesNotContain(_log, line => line.StartsWith("[EditorAnalyticWrapper]", StringComparison.Ordinal));
         Assert.Same(measurement, _app.Project.Container.Resolve<IEndUseToolAnalytic>());
         Assert.Same(_app.Project.Container.Resolve<IAnalyticsService>(), _app.Resolve<IAnalyticsService>());
     }

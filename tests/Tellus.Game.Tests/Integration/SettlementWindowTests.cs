@@ -47,7 +47,7 @@ public sealed class SettlementWindowTests
         settlement.ReplaceLeader(leader.uid.Value);
         game.Step();
         Assert.Equal("Ada", view.leaderText.Value);
-        Assert.Equal(settlement.age.Value.ToYearMonthString(), view.villageAgeText.Value);
+        Assert.Equal(settlement.age.Value.Years + " yr " + settlement.age.Value.Month + " mo", view.villageAgeText.Value);
 
         // A member dies: the death is counted and the population drops, both on screen.
         members[2].isDestroyed = true;
@@ -181,7 +181,7 @@ public sealed class SettlementWindowTests
         Assert.Equal(info.buildings.Value.ToString(), strip.buildingsCountText.Value);
         Assert.Equal(info.deaths.Value.ToString(), strip.totalDeathsText.Value);
         Assert.Equal(info.infected.Value.ToString(), strip.infectedCountText.Value);
-        Assert.Equal(info.age.Value.ToYearMonthString(), strip.worldAgeText.Value);
+        Assert.Equal(info.age.Value.Years + " yr " + info.age.Value.Month + " mo", strip.worldAgeText.Value);
         Assert.True(info.population.Value >= 2);
 
         info.ReplaceDeaths(info.deaths.Value + 3);

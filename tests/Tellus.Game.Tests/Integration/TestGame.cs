@@ -56,14 +56,17 @@ public sealed class TestGame : IDisposable
     /// window (the lines land in <see cref="FrameErrors"/> and <see cref="Log"/>), rather than failing the step.</param>
     /// <param name="tutorial">Whether this is a first start that shows the tutorial; otherwise the storage holds the
     /// tutorial's completion before the game starts, as a player's who has been through it does.</param>
+    /// <param name="buildType">The build the game runs as: a player's (release) unless told.</param>
     public TestGame(int mapSide = 32, int seed = 20261230, StorageLocation? storage = null, bool logFrameErrors = false,
-        bool tutorial = false)
-        : this(mapSide, seed, storage, ground: null, HeadlessHost.DefaultFrameDeltaTime, logFrameErrors, tutorial: tutorial)
+        bool tutorial = false, EBuildType buildType = EBuildType.Release)
+        : this(mapSide, seed, storage, ground: null, HeadlessHost.DefaultFrameDeltaTime, logFrameErrors, tutorial: tutorial,
+            buildType: buildType)
     {
     }
 
     private TestGame(int mapSide, int seed, StorageLocation? storage, ETileType? ground, float frameSeconds,
-        bool logFrameErrors, bool restartableRandom = false, bool tutorial = false, bool sameMapEveryWorld = false)
+        bool logFrameErrors, bool restartableRandom = false, bool tutorial = false, bool sameMapEveryWorld = false,
+        EBuildType buildType = EBuildType.Release)
     {
         if (restartableRandom) _random = new RestartableRandom(seed);
         Host = new HeadlessHost(new HeadlessHostOptions
@@ -84,7 +87,7 @@ public sealed class TestGame : IDisposable
         MapSide = mapSide;
         App = GameApp.Create(Host, new GameAppOptions
         {
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
+            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
             Contexts = Contexts,
             Seed = seed,
             Log = Log.Add,

@@ -47,6 +47,17 @@ public static class LocalizationKeys
     /// <summary>The tutorial's hint while the player sows seeds.</summary>
     public const string TutorialSpawnTree = TutorialMessagePrefix + "spawn_tree";
 
+    // Keys that windows write into their titles and messages, and the formats of values they show.
+    public const string TextNewWorld = "text.new_world";
+    public const string ErrorTitle = "error.title";
+    public const string SplashTitle = "splash.title";
+
+    /// <summary>Shows a pattern's first value as it stands.</summary>
+    public const string ArgOne = "arg.one";
+
+    /// <summary>An age of whole years and months: its values are the years, then the months.</summary>
+    public const string AgeYearsMonths = "age.years_months";
+
     /// <summary>The key of a tool's name.</summary>
     public static string ToolName(EToolType tool) => ToolNamePrefix + tool;
 

@@ -12,11 +12,15 @@ public sealed class FbService : IFbService, IInitializable
 {
     private readonly ISocialSdk _sdk;
     private readonly Action<string> _log;
+    private readonly Action<string> _warnings;
 
-    public FbService(ISocialSdk sdk, Action<string>? log = null)
+    /// <param name="log">Where the start-up's routine lines go; the standard output when null.</param>
+    /// <param name="warnings">Where a failed start-up is written; <paramref name="log"/>'s sink when null.</param>
+    public FbService(ISocialSdk sdk, Action<string>? log = null, Action<string>? warnings = null)
     {
         _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
         _log = log ?? Console.WriteLine;
+        _warnings = warnings ?? _log;
     }
 
     /// <inheritdoc />
@@ -46,7 +50,7 @@ public sealed class FbService : IFbService, IInitializable
     {
         if (!_sdk.IsInitialized)
         {
-            _log("[FbService] Failed to Initialize the Facebook SDK");
+            _warnings("[FbService] Failed to Initialize the Facebook SDK");
             return;
         }
 

@@ -78,7 +78,7 @@ public sealed class RemoveUnitFromSettlementSystem : AReactiveSystemWithPool<Gam
 
 /// <summary>
 /// Counts members in and out as their settlement changes, hands the lead on when a settlement has lost its leader
-/// and still has members, and dissolves a settlement left without members and buildings. Runs after the destroyed
+/// and still has members or gains a member while it has none, and dissolves a settlement left without members and buildings. Runs after the destroyed
 /// members have left, so a dead leader is replaced in the same frame. A unit placed or born this frame has no view
 /// and so no unit flag yet; it counts by its type, or it would never be counted in.
 /// </summary>
@@ -123,6 +123,15 @@ public sealed class PopulationCounterSystem : AGameComponentReplacedReactiveSyst
         if (next != Uid.Empty && _settlements.GetEntityWithUid(next) is { } joined)
         {
             joined.ReplacePopulation((joined.hasPopulation ? joined.population.Value : 0) + 1);
+            // A settlement without a leader takes one as soon as someone joins it: the newborns of a village whose
+            // members all died, and every member of a loaded settlement that was saved without one, would otherwise
+            // leave it leaderless for good, since the lead is otherwise handed on only when a member leaves.
+            if (!joined.hasLeader)
+            {
+                _settlementService.AssignLeader(joined);
+                if (!joined.hasLeader && entity.hasUid && !entity.isDead && !entity.isDestroyed)
+                    joined.ReplaceLeader(entity.uid.Value);
+            }
         }
     }
 

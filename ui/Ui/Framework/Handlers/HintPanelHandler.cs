@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Tellus.Engine.Ui;
 using Ui.Extensions;
+using Ui.Localization;
 
 namespace Ui.Framework.Handlers;
 
@@ -10,7 +11,8 @@ public sealed class SocialHintPanelView : UiView
 {
     public const string ViewName = "SocialHintPanelView";
 
-    /// <summary>The hint's text.</summary>
+    /// <summary>The hint's text: a pattern its caller writes, shown in the player's language.</summary>
+    [Localization(LocalizationKeys.ArgOne, true)]
     public readonly Text text;
 
     /// <summary>The point of the bubble that lands on the target.</summary>

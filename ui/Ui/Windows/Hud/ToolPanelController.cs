@@ -75,15 +75,19 @@ public sealed class ToolPanelController : UiController<ToolPanelView>, IGameHudC
         RecalculateToolView();
     }
 
-    /// <summary>Each world start lays the tab strip out, which shows the start tab's tools.</summary>
+    /// <summary>
+    /// Each world start lays the tab strip out on the start tab and shows that tab's tools. The strip's own press of
+    /// the tab reaches no one while the HUD is hidden (a load from the slot windows starts the world under them), so
+    /// the tools are shown here whatever the press did.
+    /// </summary>
     public void Start()
     {
         _horizontalTabs.Initialize();
-        // The strip shows them by pressing the start tab's button, which a hidden panel ignores (a world loaded from
-        // the world windows starts under them): then they are shown here, so the panel never comes back empty.
         var index = _horizontalTabs.CurrentIndex;
-        if (_items.Count == 0 && index >= 0 && index < ToolPanelView.TabCategories.Length)
+        if (index < ToolPanelView.TabCategories.Length)
             ShowToolsFromCategory(ToolPanelView.TabCategories[index]);
+        else
+            ShowMainInfo();
     }
 
     /// <inheritdoc />

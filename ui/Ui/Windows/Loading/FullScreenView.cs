@@ -1,6 +1,7 @@
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Ui;
 using Ui.Framework;
+using Ui.Localization;
 
 namespace Ui.Windows.Loading;
 
@@ -24,6 +25,7 @@ public sealed class FullScreenView : UiView, ILoadingView
     public readonly Panel background;
 
     /// <summary>The game's title; its name until the localization fills in the title of the player's language.</summary>
+    [Localization(LocalizationKeys.SplashTitle)]
     public readonly Text title;
 
     /// <summary>The application's version.</summary>

@@ -69,6 +69,7 @@ public sealed class SettlementInformationView : UiView, IClosableView, IBackgrou
     public readonly Text bornText;
     public readonly Text deathsText;
     public readonly Text infectedText;
+    [Localization(LocalizationKeys.AgeYearsMonths, true)]
     public readonly Text villageAgeText;
     public readonly Text leaderText;
     public readonly Text kingdomText;
@@ -269,7 +270,7 @@ public sealed class SettlementInformationController : UiController<SettlementInf
 
     public void OnInfected(SettlementEntity entity, int Value) => View.infectedText.Value = Decimal(Value);
 
-    public void OnAge(SettlementEntity entity, AgeDate Value) => View.villageAgeText.Value = Value.ToYearMonthString();
+    public void OnAge(SettlementEntity entity, AgeDate Value) => View.villageAgeText.Value = AgeText.Of(Value);
 
     public void OnLeader(SettlementEntity entity, Uid Uid)
     {

@@ -6,6 +6,7 @@ using Tellus.Engine.Mathematics;
 using Tellus.Engine.Ui;
 using Ui.Framework;
 using Ui.Framework.Handlers;
+using Ui.Localization;
 
 namespace Ui.Windows.Settlements;
 
@@ -32,6 +33,7 @@ public sealed class WorldInfoPanelView : UiView, IWorldInfoPanelView
 
     private const float RowHeight = 22f;
 
+    [Localization(LocalizationKeys.AgeYearsMonths, true)]
     public readonly Text worldAgeText;
     public readonly Text worldPopulationText;
     public readonly Text animalsCountText;
@@ -123,7 +125,7 @@ public sealed class WorldInfoPanelHandler : APanelHandler<IWorldInfoPanelView>, 
         if (entity.hasBuildings) OnBuildings(entity, entity.buildings.Value);
     }
 
-    public void OnAge(WorldEntity entity, AgeDate Value) => View.WorldAgeText.Value = Value.ToYearMonthString();
+    public void OnAge(WorldEntity entity, AgeDate Value) => View.WorldAgeText.Value = AgeText.Of(Value);
 
     public void OnPopulation(WorldEntity entity, int Value) => View.WorldPopulationText.Value = Decimal(Value);
 

@@ -81,8 +81,8 @@ public sealed class CreateWorldView : UiView, IClosableView, IBackgroundClosable
 /// </summary>
 public sealed class CreateWorldController : UiController<CreateWorldView>, IInitializable, IDisposable
 {
-    private static readonly string Title = "#text.new_world";
-    private static readonly string Message = "#message.create.world.confirmation";
+    private static readonly string Title = StringUtils.ToLocalizationPattern(LocalizationKeys.TextNewWorld);
+    private static readonly string Message = StringUtils.ToLocalizationPattern(LocalizationKeys.CreateWorldConfirmation);
 
     private readonly SignalBus _signalBus;
     private readonly IProgressService _progress;

@@ -160,12 +160,12 @@ public sealed class SaveLoadController : UiController<SaveLoadView>, IInitializa
         if (!_progress.HasProgress(SlotId))
             ProcessSaveWorld();
         else
-            OpenDialog("text.save", "message.save.world.confirmation", ProcessSaveWorld);
+            OpenDialog(LocalizationKeys.TextSave, LocalizationKeys.SaveWorldConfirmation, ProcessSaveWorld);
     }
 
-    public void LoadWorld() => OpenDialog("text.load", "message.load.world.confirmation", ProcessLoadWorld);
+    public void LoadWorld() => OpenDialog(LocalizationKeys.TextLoad, LocalizationKeys.LoadWorldConfirmation, ProcessLoadWorld);
 
-    public void DeleteWorld() => OpenDialog("text.delete", "message.delete.world.confirmation", ProcessDeleteWorld);
+    public void DeleteWorld() => OpenDialog(LocalizationKeys.TextDelete, LocalizationKeys.DeleteWorldConfirmation, ProcessDeleteWorld);
 
     public void OpenDialog(string titleKey, string messageKey, Action confirmed) =>
         _signalBus.Fire(new SignalOpenConfirmationWindow("#" + titleKey, "#" + messageKey, confirmed));

@@ -8,6 +8,7 @@ using Tellus.Engine.Ui;
 using Ui.Framework;
 using Ui.Localization;
 using Ui.Windows.Dialogs;
+using Ui.Localization;
 
 namespace Ui.Windows.Worlds;
 
@@ -31,7 +32,7 @@ public sealed class SignalOpenSaveLoadWindow
 internal sealed class WorldActionRunner
 {
     /// <summary>The error notice's title.</summary>
-    public const string ErrorTitle = "#error.title";
+    public const string ErrorTitle = "#" + LocalizationKeys.ErrorTitle;
 
     private readonly SignalBus _signalBus;
     private readonly FrameScheduler _frames;
@@ -54,7 +55,7 @@ internal sealed class WorldActionRunner
     /// notice says the file was set aside only on its word, else on the save layer's.</param>
     public void Run(Func<bool> action, int backSteps, bool everyEndOfFrame, string who, Func<bool?>? movedAside = null)
     {
-        _signalBus.Fire(new SignalOpenWaitingWindow("#text.wait"));
+        _signalBus.Fire(new SignalOpenWaitingWindow(StringUtils.ToLocalizationPattern(LocalizationKeys.TextWait)));
         void Act()
         {
             string? error = null;

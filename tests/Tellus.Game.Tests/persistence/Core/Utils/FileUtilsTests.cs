@@ -1,4 +1,3 @@
-using System.Linq;
 using System;
 using System.IO;
 using Core.Utils;
@@ -57,23 +56,75 @@ public sealed class FileUtilsTests : IDisposable
         Assert.False(FileUtils.DeleteFile(path));
     }
 
-    // The home's parent is the root itself when the home is /root: each folder once, so no case repeats another.
-    public static TheoryData<string> RefusedFolders => new(new[]
+    // A made-up machine inside the test's own scratch folder: its root, and a player's home two levels under it.
+    // Should a refusal ever break, the delete takes only this scratch.
+    private string FakeRoot => Path.Combine(_storage.Root, "machine");
+
+    private string FakeHome => Path.Combine(FakeRoot, "home", "player");
+
+    public static TheoryData<string> RefusedFolders => new()
     {
-        "",
-        "   ",
-        "relative/folder",
-        Path.GetPathRoot(Path.GetTempPath())!,
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) + Path.DirectorySeparatorChar,
-        Path.GetDirectoryName(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))!,
-    }.Distinct());
+        "root",
+        "root/",
+        "home",
+        "home/",
+        "home's parent",
+    };
 
     [Theory]
     [MemberData(nameof(RefusedFolders))]
-    public void Deleting_a_folder_refuses_empty_relative_root_and_home_paths(string folder)
+    public void Deleting_a_folder_refuses_the_root_the_home_and_the_folders_above_the_home(string which)
     {
-        Assert.Throws<ArgumentException>(() => FileUtils.DeleteDirectory(folder));
+        var marker = Path.Combine(FakeHome, "letters", "keep");
+        FileUtils.WriteAllText(marker, "the player's own");
+        var folder = which switch
+        {
+            "root" => FakeRoot,
+            "root/" => FakeRoot + Path.DirectorySeparatorChar,
+            "home" => FakeHome,
+            "home/" => FakeHome + Path.DirectorySeparatorChar,
+            _ => Path.GetDirectoryName(FakeHome)!,
+        };
+
+        Assert.Throws<ArgumentException>(() => FileUtils.DeleteDirectory(folder, FakeRoot, FakeHome));
+
+        Assert.True(File.Exists(marker), "The refused " + which + " was deleted all the same");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("tellus-no-such-folder-3f1c/inner")]
+    public void Deleting_a_folder_refuses_empty_and_relative_paths(string folder)
+    {
+        Assert.Throws<ArgumentException>(() => FileUtils.DeleteDirectory(folder, FakeRoot, FakeHome));
+    }
+
+    [Fact]
+    public void A_folder_beside_or_below_the_home_is_no_longer_protected()
+    {
+        var inHome = Path.Combine(FakeHome, ".local", "share", "Tellus");
+        var beside = Path.Combine(FakeRoot, "home", "player-two");
+        FileUtils.WriteAllText(Path.Combine(inHome, "wdf0"), "{}");
+        FileUtils.WriteAllText(Path.Combine(beside, "wdf0"), "{}");
+
+        Assert.True(FileUtils.DeleteDirectory(inHome, FakeRoot, FakeHome));
+        // "player-two" starts with the home's name; only a whole folder name above the home is refused.
+        Assert.True(FileUtils.DeleteDirectory(beside, FakeRoot, FakeHome));
+
+        Assert.False(Directory.Exists(inHome));
+        Assert.False(Directory.Exists(beside));
+        Assert.True(Directory.Exists(FakeHome));
+    }
+
+    [Fact]
+    public void Without_a_root_named_the_root_of_the_folders_own_path_is_refused()
+    {
+        // The check alone, which never touches the disk: no deleting code is handed the machine's real root.
+        var root = Path.GetPathRoot(_storage.Root)!;
+
+        Assert.Contains("root folder", FileUtils.RefusalToDelete(root, root: null, FakeHome));
+        Assert.Null(FileUtils.RefusalToDelete(Path.Combine(FakeRoot, "data"), root: null, FakeHome));
     }
 
     [Fact]

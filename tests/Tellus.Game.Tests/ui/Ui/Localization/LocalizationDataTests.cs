@@ -15,7 +15,7 @@ public sealed class LocalizationDataTests
 
         Assert.Equal(new[] { Language.English, Language.German, Language.Russian }, data.Languages);
         // The keys the interface names, and the error notice's title the world windows add.
-        Assert.Equal(111, data.Keys.Count);
+        Assert.Equal(112, data.Keys.Count);
         Assert.All(data.Keys, key => Assert.All(data.Languages, language =>
             Assert.False(string.IsNullOrWhiteSpace(key.Get(language)), key.Name + " has no " + language + " text")));
         // Each language names itself under "languages", as the settings show it.

@@ -104,17 +104,19 @@ public sealed class ZombieKillTargetActionBuilder : AKillTarget
 
     private readonly IDamageService _damage;
     private readonly IItemService _items;
+    private readonly Audio.IWorldAudioEngine _audio;
 
     public ZombieKillTargetActionBuilder(GameContext game, ITimeProvider time, ICooldownService cooldowns, IDamageService damage,
-        IItemService items) : base(game, time, cooldowns)
+        IItemService items, Audio.IWorldAudioEngine audio) : base(game, time, cooldowns)
     {
         _damage = damage ?? throw new ArgumentNullException(nameof(damage));
         _items = items ?? throw new ArgumentNullException(nameof(items));
+        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
     }
 
     public override string Name => TaskNames.ZOMBIE_KILL_TARGET;
 
-    /// <summary>How many victims have risen, for the sound of the world to follow when it comes.</summary>
+    /// <summary>How many victims have risen.</summary>
     public int Risen { get; private set; }
 
     protected override TaskStatus Execute(GameEntity target, GameEntity executor)
@@ -126,6 +128,7 @@ public sealed class ZombieKillTargetActionBuilder : AKillTarget
         List<ItemVo> items = _items.GetItems(target.uid.Value);
         if (items.Count > 0) _items.RemoveItems(target.uid.Value, items.ToArray());
         Vector2 at = target.position.Value;
+        _audio.Play(ZombieSound, at);
         Game.CreateUnit(EObjectType.Zombie, at);
         Risen++;
         return TaskStatus.Success;

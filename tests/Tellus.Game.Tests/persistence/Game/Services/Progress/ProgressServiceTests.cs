@@ -84,7 +84,9 @@ public sealed class ProgressServiceTests : IDisposable
         var after = _game.Snapshot();
         Assert.True(before.Equals(after), TestGame.Difference(before, after));
         Assert.All(_game.Contexts.game.GetEntities().Where(e => e.isUnit), u => Assert.True(u.isLoaded && u.hasLink));
-        _game.Step(60);
+        // A second of life: short of the knight's third blow on the zombie beside it, which would end a unit by the
+        // world's own rules.
+        _game.Step(20);
         Assert.Equal(6, _game.Snapshot().Units!.Count);
     }
 

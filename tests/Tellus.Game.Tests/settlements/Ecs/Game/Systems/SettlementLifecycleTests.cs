@@ -18,7 +18,10 @@ namespace Tellus.Game.Tests.Settlements.Ecs.Game.Systems;
 [Collection("Global state")]
 public sealed class SettlementLifecycleTests : IDisposable
 {
-    private static readonly ItemVo[] SettlerPrice = { new(EItemType.Food, 6) };
+    // The shipped growth settings: a settler's price in food and the pause before the next one.
+    private static readonly global::Db.Settlement.SettlementSettings Growth = global::Db.Settlement.SettlementSettingsDatabase.Load().Settings;
+
+    private static readonly ItemVo[] SettlerPrice = Growth.ItemsForCreateSettler.ToArray();
 
     private readonly TestGame _game = TestGame.OnGround(ETileType.GroundPlain, 64, frameSeconds: 0.125f);
 
@@ -261,10 +264,10 @@ public sealed class SettlementLifecycleTests : IDisposable
         GameEntity hut = _game.RaiseSite(EObjectType.HumanHut, new Vector2Int(8, 8), village.uid.Value);
         _game.Step();
         Items.AddItems(hut.uid.Value, new[] { new ItemVo(EItemType.Wood, 6) });
-        Items.AddItems(village.uid.Value, new[] { new ItemVo(EItemType.Food, 7) });
+        Items.AddItems(village.uid.Value, new[] { new ItemVo(EItemType.Food, SettlerPrice[0].amount + 1) });
         _game.StepUntil(() => hut.level.Value == 1 && village.maxPopulation.Value > 2, 40, "the hut finished and giving room");
 
-        _game.StepUntil(() => village.born.Value > 0, 200, "a settler born");
+        _game.StepUntil(() => village.born.Value > 0, (int)(Growth.MaxDelayCreateSettler / 0.125f) + 80, "a settler born");
         _game.Step(); // its view is made and it becomes a unit
 
         GameEntity settler = _game.Units.Single(u => u.hasSettlement && u.settlement.Uid == village.uid.Value && !humans.Contains(u));
@@ -299,8 +302,8 @@ public sealed class SettlementLifecycleTests : IDisposable
         foreach (SettlementEntity settlement in new[] { full, unfinished })
         {
             Assert.Equal(0, settlement.born.Value);
-            Assert.Equal(6, Items.GetItemAmount(settlement.uid.Value, EItemType.Food));
-            Assert.InRange(settlement.createSettlerTime.Value, now + 8f, now + 16.5f);
+            Assert.Equal(SettlerPrice[0].amount, Items.GetItemAmount(settlement.uid.Value, EItemType.Food));
+            Assert.InRange(settlement.createSettlerTime.Value, now + Growth.MinDelayCreateSettler, now + Growth.MaxDelayCreateSettler + 0.5f);
         }
     }
 }

@@ -139,7 +139,9 @@ public sealed class DefenceAndSettlementTasksTests : System.IDisposable
         items.AddItems(_settlement.uid.Value, new[] { new ItemVo(EItemType.Food, 1) });
         Assert.Equal(TaskStatus.Success, Run(TaskNames.SELECT_BUILDING_FOR_EAT, _guard));
         Assert.Equal((campfire.uid.Value, ETaskType.Harvesting), (_guard.target.Uid, _guard.target.TaskType));
-        Assert.Equal(new ItemVo(EItemType.Food, 5), _guard.planedHarvest.Item);
+        // A whole meal of the shipped size is planned, whatever the store holds; the meal itself takes what is there.
+        var meal = _game.Resolve<global::Db.Units.IAnimalSettingsDatabase>().Get(EObjectType.Human).ConsumedFood;
+        Assert.Equal(new ItemVo(EItemType.Food, meal), _guard.planedHarvest.Item);
     }
 
     [Fact]

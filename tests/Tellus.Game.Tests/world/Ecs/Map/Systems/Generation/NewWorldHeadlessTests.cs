@@ -42,7 +42,7 @@ public sealed class NewWorldHeadlessTests : IDisposable
     public void ANewWorldOf64HasTheGeneratedTilesAndItsSownPlantsWithTheirViews()
     {
         var log = new List<string>();
-        var (host, app, contexts) = Start(seed: 11, log);
+        var (host, app, contexts) = Start(seed: 11, log, EBuildType.Debug);
         host.Step(3);
 
         var generator = (MapGeneratorProvider)app.Resolve<IMapGeneratorProvider>();
@@ -99,7 +99,7 @@ public sealed class NewWorldHeadlessTests : IDisposable
     public void AResetMakesANewWorldFromTheNextSeed()
     {
         var log = new List<string>();
-        var (host, app, contexts) = Start(seed: 3, log);
+        var (host, app, contexts) = Start(seed: 3, log, EBuildType.Debug);
         ETileType[] before = Tiles(contexts);
 
         app.Bootstrap.Reset();
@@ -112,14 +112,16 @@ public sealed class NewWorldHeadlessTests : IDisposable
         Assert.All(contexts.game.GetEntities().Where(e => e.isPlant), p => Assert.True(p.hasLink));
     }
 
-    private (HeadlessHost Host, GameApp App, Contexts Contexts) Start(int seed, List<string> log)
+    // The seed line is routine: only the developer's build writes it, so the tests that read it run as that build.
+    private (HeadlessHost Host, GameApp App, Contexts Contexts) Start(int seed, List<string> log,
+        EBuildType build = EBuildType.Release)
     {
         var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
         var contexts = new Contexts();
         var app = GameApp.Create(host, new GameAppOptions
         {
             SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
+            BuildSetting = new BuildSetting(build, EStoreType.Editor),
             Contexts = contexts,
             Seed = seed,
             Log = log.Add,

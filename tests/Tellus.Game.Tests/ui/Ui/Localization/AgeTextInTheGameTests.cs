@@ -1,0 +1,34 @@
+using System.Linq;
+using Ecs.Core.Utils;
+using Game.Services.Language;
+using Tellus.Game.Tests.Integration;
+using Ui.Windows.Hud;
+using Ui.Windows.Settlements;
+
+namespace Tellus.Game.Tests.Ui.Localization;
+
+/// <summary>The world's age on the tool panel's last page reads in the player's language.</summary>
+[Collection("Global state")]
+public sealed class AgeTextInTheGameTests : System.IDisposable
+{
+    private readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(0, "40 yr 4 mo")]
+    [InlineData(1, "40 J. 4 Mon.")]
+    [InlineData(2, "40 г. 4 мес.")]
+    public void The_worlds_age_is_written_in_the_players_language(int languagesOn, string expected)
+    {
+        for (var i = 0; i < languagesOn; i++)
+            _game.Resolve<ILanguageService>().Next();
+        Assert.True(_game.Press(ToolPanelView.MainInfoTabName));
+        var world = _game.Contexts.world.GetEntities().Single(e => e.hasAge);
+
+        world.ReplaceAge(new AgeDate(0, 4, 40));
+        _game.Step();
+
+        Assert.Equal(expected, _game.Resolve<WorldInfoPanelView>().worldAgeText.Value);
+    }
+}
