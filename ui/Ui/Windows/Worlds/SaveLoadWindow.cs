@@ -186,7 +186,13 @@ public sealed class SaveLoadController : UiController<SaveLoadView>, IInitializa
         _signalBus.BackWindow(EWindowLayer.Local);
         _signalBus.BackWindow(EWindowLayer.Local);
         return true;
-    }, () => !_progress.HasProgress(SlotId));
+    }, () => _progress.LastSetAside switch
+    {
+        Game.Services.Storage.ESetAside.Moved => true,
+        Game.Services.Storage.ESetAside.NotMoved => false,
+        // The save layer did not say: the file has left its slot when the slot no longer holds it.
+        _ => !_progress.HasProgress(SlotId),
+    });
 
     public void ProcessDeleteWorld() => Run(() =>
     {

@@ -8,7 +8,6 @@ using Tellus.Engine.Ui;
 using Ui.Framework;
 using Ui.Localization;
 using Ui.Windows.Dialogs;
-using Ui.Localization;
 
 namespace Ui.Windows.Worlds;
 
