@@ -38,11 +38,12 @@ public sealed class EntityIndexTests
                 var cloud = contexts.world.CreateEntity();
                 cloud.AddOwner(7);
 
-                var owned = contexts.game.GetEntitiesWithOwner(7);
-                var found = contexts.game.TryGetEntitiesWithOwner(7, out var again);
+                // A key's set is read where it is asked for: an emptied set is let go, not kept live.
+                var owned = contexts.game.GetEntitiesWithOwner(7).Count;
+                var found = contexts.game.TryGetEntitiesWithOwner(7, out var again) && again!.Contains(unit);
                 var none = contexts.world.TryGetEntitiesWithOwner(8, out _);
                 unit.ReplaceOwner(9);
-                return owned.Count == 0 && found && again!.Count == 0 && !none
+                return owned == 1 && found && !none && contexts.game.GetEntitiesWithOwner(7).Count == 0
                     && contexts.game.GetEntitiesWithOwner(9).Contains(unit)
                     && contexts.world.GetEntitiesWithOwner(7).Contains(cloud)
                     && contexts.game.GetEntityWithUid(3) == unit

@@ -30,7 +30,11 @@ public sealed class ShellStartupInstallersTests
         Assert.Equal(30, ((IFrameRateTarget)host.Lifetime).TargetFrameRate);
         var startup = app.Project.Container.Resolve<AppsFlyerStartup>();
         Assert.Equal(("AppsFlyerObject", template, true), (startup.Name, startup.Template.TemplateName, startup.IsStarted));
-        Assert.Contains("[AppsFlyerObject] Started from the " + template + " set-up, offline", log);
+        // A routine line: the developer's build writes it, a player's keeps its console quiet.
+        if (build == EBuildType.Debug)
+            Assert.Contains("[AppsFlyerObject] Started from the " + template + " set-up, offline", log);
+        else
+            Assert.DoesNotContain("[AppsFlyerObject] Started from the " + template + " set-up, offline", log);
         var brushSize = app.Project.Container.Resolve<IParameterReaderService>()
             .GetParameterAccesses(typeof(global::Ecs.Input.Components.BrushSizeComponent));
         Assert.Equal("size", Assert.Single(brushSize).Name);

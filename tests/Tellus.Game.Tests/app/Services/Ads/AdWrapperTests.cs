@@ -63,7 +63,8 @@ public sealed class AdWrapperTests
     [Fact]
     public void In_the_game_the_emulator_loads_a_video_at_start_and_a_rewarded_video_plays_to_its_reward()
     {
-        using var game = new TestGame(mapSide: 16);
+        // The ad layer's lines are routine ones, which the developer's build writes.
+        using var game = new TestGame(mapSide: 16, buildType: global::Db.Build.EBuildType.Debug);
         var ads = game.App.Project.Container.Resolve<IAdWrapper>();
 
         game.StepUntil(() => ads.IsVideoLoaded, 120, "the emulator has loaded the first video");

@@ -24,7 +24,8 @@ public sealed class RemoteLogInTheGameTests
         System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(storage.PathOf(LogglySetting.RecordName))!);
         System.IO.File.WriteAllText(storage.PathOf(LogglySetting.RecordName),
             "{\"host\": \"" + collector.Host + "\", \"token\": \"game-token\"}");
-        using var game = new TestGame(mapSide: 16, storage: storage.Location);
+        // The developer's build, which writes the ad layer's routine lines for the remote log to hear.
+        using var game = new TestGame(mapSide: 16, storage: storage.Location, buildType: global::Db.Build.EBuildType.Debug);
         var ads = game.App.Project.Container.Resolve<IAdWrapper>();
 
         game.StepUntil(() => ads.IsVideoLoaded, 120, "the emulator has loaded a video, which the ad layer logs");
@@ -62,7 +63,8 @@ public sealed class RemoteLogInTheGameTests
             Configure(storage, token == "http-elsewhere"
                 ? new LogglySettingDto { host = "http://logs.example.org:" + collector.Port, token = "t" }
                 : new LogglySettingDto { host = collector.Host, token = token });
-        using var game = new TestGame(mapSide: 16, storage: storage.Location);
+        // The developer's build, which writes the ad layer's routine lines for the remote log to hear.
+        using var game = new TestGame(mapSide: 16, storage: storage.Location, buildType: global::Db.Build.EBuildType.Debug);
         var ads = game.App.Project.Container.Resolve<IAdWrapper>();
 
         game.StepUntil(() => ads.IsVideoLoaded, 120, "the emulator has loaded a video, which the ad layer logs");

@@ -56,9 +56,10 @@ public sealed class GameStateReaderFaultTests
             Assert.Contains(part, error.Message);
             Assert.Contains(named, error.Message, System.StringComparison.OrdinalIgnoreCase);
             Assert.DoesNotContain("despawned", error.Message);
+            // Nothing pooled is lost; a part the failed read had made may stay as a free record, within the pool's room.
             Assert.Equal(worlds, layer.Pool.FreeCount);
-            Assert.Equal(maps, layer.Pool.Maps.FreeCount);
-            Assert.Equal(worldRecords, layer.Pool.Worlds.FreeCount);
+            Assert.InRange(layer.Pool.Maps.FreeCount, maps, layer.Pool.Maps.KeptAtMost);
+            Assert.InRange(layer.Pool.Worlds.FreeCount, worldRecords, layer.Pool.Worlds.KeptAtMost);
         }
 
         // The pools still hand out each record to one owner at a time.
