@@ -37,4 +37,17 @@ public sealed class CatalogueTests
             .Count(m => m.DeclaringType!.Name.EndsWith("ScenarioTests", System.StringComparison.Ordinal));
         Assert.Equal(Expected.Length, runs);
     }
+
+    [Fact]
+    public void No_scenario_is_skipped_by_its_mark_or_by_its_run()
+    {
+        Assert.All(Scenario.Cases, c => Assert.Null(c.Mark.Skip));
+        var skipped = typeof(CatalogueTests).Assembly.GetTypes()
+            .Where(t => t.Name.EndsWith("ScenarioTests", System.StringComparison.Ordinal))
+            .SelectMany(t => t.GetMethods())
+            .Select(m => m.GetCustomAttributes(typeof(FactAttribute), false).Cast<FactAttribute>().SingleOrDefault())
+            .Where(f => f is { Skip: not null })
+            .ToList();
+        Assert.Empty(skipped);
+    }
 }

@@ -9,8 +9,7 @@ public sealed class WorldScenarioTests(ITestOutputHelper output)
     [Fact] public void SaveLoadWorld() => Scenario.Run("SaveLoadTest.SaveLoadWorld_Test", output);
     [Fact] public void SaveLoadSettlement() => Scenario.Run("SaveLoadSettlementTest.SaveLoadSettlement_Test", output);
 
-    [Fact(Skip = "needs the tutorial")]
-    public void Tutorial() => Scenario.Run("TutorialTest.Tutorial_Test", output);
+    [Fact] public void Tutorial() => Scenario.Run("TutorialTest.Tutorial_Test", output);
 }
 
 /// <summary>The scenarios of knights and zombies.</summary>

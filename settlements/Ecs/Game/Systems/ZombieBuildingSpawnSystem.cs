@@ -8,9 +8,13 @@ using Tellus.Ecs;
 
 namespace Ecs.Game.Systems;
 
-/// <summary>Zombie houses release a zombie every eight seconds while fewer than five of theirs walk about.</summary>
+/// <summary>
+/// Zombie houses release a zombie every eight seconds while fewer than five of theirs walk about. A house placed in
+/// the world releases its first at once; a house that comes in with a loaded world starts a full wait instead, since
+/// its timer is not saved: otherwise every load would let each house out an extra zombie the moment the world shows.
+/// </summary>
 [Install(ExecutionType.Game, ExecutionPriority.Normal, 1100, "", Tie = 1)]
-public sealed class ZombieBuildingSpawnSystem : IExecuteSystem
+public sealed class ZombieBuildingSpawnSystem : IExecuteSystem, IResetable
 {
     /// <summary>Seconds between two releases.</summary>
     public const float SpawnCooldown = 8f;
@@ -23,6 +27,9 @@ public sealed class ZombieBuildingSpawnSystem : IExecuteSystem
     private readonly ICooldownService _cooldowns;
     private readonly IUnitService _units;
 
+    // Set when the world is torn down: the houses met on the next run are the ones a load brought back.
+    private bool _worldReplaced;
+
     public ZombieBuildingSpawnSystem(GameContext game, ICooldownService cooldowns, IUnitService units)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
@@ -31,8 +38,13 @@ public sealed class ZombieBuildingSpawnSystem : IExecuteSystem
         _units = units ?? throw new ArgumentNullException(nameof(units));
     }
 
+    /// <summary>The world is being replaced; whatever houses the next one holds were not placed by the player.</summary>
+    public void Reset() => _worldReplaced = true;
+
     public void Execute()
     {
+        var carriedIn = _worldReplaced;
+        _worldReplaced = false;
         // The group's cached array: spawning a zombie changes the group of units, not of buildings.
         foreach (GameEntity house in _buildings.GetEntities())
         {
@@ -43,7 +55,7 @@ public sealed class ZombieBuildingSpawnSystem : IExecuteSystem
             }
 
             _cooldowns.AddCooldown(house.uid.Value, ECooldownType.Spawn, SpawnCooldown);
-            if (_game.GetEntitiesWithOwner(house.uid.Value).Count < MaxZombies)
+            if (!carriedIn && _game.GetEntitiesWithOwner(house.uid.Value).Count < MaxZombies)
             {
                 GameEntity zombie = _units.Spawn(house.position.Value, EObjectType.Zombie);
                 zombie.ReplaceOwner(house.uid.Value);

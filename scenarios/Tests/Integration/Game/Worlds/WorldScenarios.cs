@@ -5,14 +5,18 @@ using Db.Tiles;
 using Db.Tools;
 using Ecs.Access.States;
 using Ecs.Core.Interfaces;
+using Game.Services.Tutorial;
+using Game.Tutorial.Steps;
 using InjectionUtil.Substitution;
 using Tests.Integration.Helpers;
 using Tests.Integration.Helpers.Db;
 using Tests.Integration.Helpers.UITest;
+using Tests.Integration.Helpers.UITest.Custom.Conditions.Tutorial;
 using Tests.Integration.Hosting;
 using Tests.Integration.Routines;
 using Ui.Cameras;
 using Ui.Windows.Dialogs;
+using Ui.Windows.Tutorial;
 using Ui.Windows.Worlds;
 
 namespace Tests.Integration.Game.Worlds;
@@ -166,30 +170,39 @@ public sealed class SaveLoadSettlementTest : AGameTest
     }
 }
 
-/// <summary>A first start walks the player through the tutorial's seven steps.</summary>
+/// <summary>A first start walks the player through the tutorial's seven steps, and its completion is stored.</summary>
 public sealed class TutorialTest : AGameTest
 {
     public override bool EnableTutorial => true;
 
-    [ScenarioTest(Skip = "needs the tutorial")]
+    [ScenarioTest]
     public IEnumerator Tutorial_Test()
     {
         TestUtils.ClearPersistence();
         yield return TestUtils.RunGame();
-        yield return UiTest.AssertObjectActive("[TutorialView]");
+        yield return WaitStep(HelloTutorialStepFactory.StepName);
+        yield return UiTest.AssertUiViewActive<TutorialView>(UiTest.DefaultTimeout);
         yield return Skip(1);
+        yield return WaitStep(ChooseHumanToolTutorialStepFactory.StepName);
         yield return TestUtils.ClickOnToolView(EToolType.Human);
+        yield return WaitStep(DrawHumanClickTutorialStepFactory.StepName);
         yield return TestUtils.UseTool(new Tellus.Engine.Mathematics.Vector2Int(0, 0));
-        // The step after the placing blocks the interface for a second; the next step must have begun before its tab
-        // is pressed, or the press is lost.
-        yield return new WaitForSeconds(1.25f);
+        // The placing step keeps the interface blocked for a second after the tap; a press made before the next step
+        // has begun would be lost to it.
+        yield return WaitStep(ChooseCategoryNatureTutorialStepFactory.StepName);
         yield return TestUtils.ClickOnToolCategoryTab(EToolCategory.NaturePhenomena);
+        yield return WaitStep(ChoosePlantSeedsToolTutorialStepFactory.StepName);
         yield return TestUtils.ClickOnToolView(EToolType.PlantSeeds);
+        yield return WaitStep(DrawPlantSeedsClickTutorialStepFactory.StepName);
         yield return TestUtils.UseTool(new Tellus.Engine.Mathematics.Vector2Int(0, 0));
-        // The closing message, and then the completion stored.
-        yield return UiTest.AssertObjectActive("[TutorialView]");
+        // The closing message, which the player taps away; only then is the completion stored.
+        yield return WaitStep(EndTutorialStepFactory.StepName);
+        yield return UiTest.AssertUiViewActive<TutorialView>(UiTest.DefaultTimeout);
+        Check.False(StoredCompletion, "The tutorial's completion was stored before its closing message was closed");
         yield return Skip(1);
-        Check.True(System.IO.File.Exists(ScenarioSession.Storage.PathOf("tutorial")), "The tutorial's completion was not stored");
+        yield return UiTest.WaitFor(new TutorialEnded(), UiTest.DefaultTimeout);
+        yield return UiTest.AssertUiViewInactive<TutorialBackgroundView>(UiTest.DefaultTimeout);
+        Check.True(StoredCompletion, "The tutorial's completion was not stored");
     }
 
     /// <summary>Taps the tutorial's background <paramref name="count"/> times, half a second apart.</summary>
@@ -198,9 +211,16 @@ public sealed class TutorialTest : AGameTest
         for (var i = 0; i < count; i++)
         {
             yield return new WaitForSeconds(0.5f);
-            yield return UiTest.Press("[TutorialBackgroundView] Button - Background");
+            yield return UiTest.Press(TutorialBackgroundView.BackgroundButtonName);
         }
     }
+
+    /// <summary>Waits, within the kit's limit, until the named step of the tutorial has begun.</summary>
+    public static IEnumerator WaitStep(string stepName) =>
+        UiTest.WaitFor(new TutorialStepStarted(stepName), UiTest.DefaultTimeout);
+
+    private static bool StoredCompletion =>
+        System.IO.File.Exists(ScenarioSession.Storage.PathOf(ITutorialDao.RecordName));
 }
 
 /// <summary>Where two world snapshots first part, for a failure's message.</summary>

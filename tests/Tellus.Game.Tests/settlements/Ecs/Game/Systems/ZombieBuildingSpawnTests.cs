@@ -57,4 +57,30 @@ public sealed class ZombieBuildingSpawnTests : IDisposable
         int frames = _game.StepUntil(() => Released(house).Length == 5, (int)(9f / Frame), "a replacement");
         Assert.InRange(frames * Frame, 6f, 8.5f);
     }
+
+    private int LivingZombies() =>
+        _game.Contexts.game.GetEntities().Count(e => e.isUnit && e.hasObjectType && e.objectType.Value == EObjectType.Zombie && !e.isDead);
+
+    [Fact]
+    public void AHouseBroughtBackByALoadReleasesNoZombieAtOnceAndTheNextAfterAFullCooldown()
+    {
+        GameEntity house = _game.Buildings.TryCreateBuilding(EObjectType.ZombieHouse, new Vector2Int(10, 10), 0)
+                           ?? throw new InvalidOperationException("no room for the house");
+        _game.StepUntil(() => LivingZombies() == 2, (int)(10f / Frame), "two zombies");
+        Assert.True(_game.Progress.SaveProgress(1));
+
+        Assert.True(_game.Progress.LoadProgress(1));
+        Assert.Equal(2, LivingZombies());
+        _game.Step((int)(7.5f / Frame));
+        Assert.Equal(2, LivingZombies());
+        _game.StepUntil(() => LivingZombies() == 3, (int)(1.5f / Frame), "the loaded house's next zombie");
+        GameEntity loaded = Assert.Single(_game.Contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.ZombieHouse);
+        Assert.Equal(3, Released(loaded).Length);
+
+        // A house placed after the load is the player's own and releases its first at once.
+        GameEntity placed = _game.Buildings.TryCreateBuilding(EObjectType.ZombieHouse, new Vector2Int(20, 4), 0)
+                            ?? throw new InvalidOperationException("no room for the second house");
+        _game.Step(2);
+        Assert.Single(Released(placed));
+    }
 }
