@@ -44,6 +44,13 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 3 && args[0] == "alloc-probe")
+        {
+            Game.SteadyAllocationProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+                int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
         if (args.Length >= 3 && args[0] == "growth-probe")
         {
             Game.GrowthWaveProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),

@@ -8,6 +8,7 @@ namespace Tellus.Bench.Game;
 /// <summary>
 /// "growth-probe SIDE SECONDS": a new generated world left alone for that many seconds of game time after its first
 /// frame, every frame timed: the worst frames and when they came, to show whether the sown plants grow in waves.
+/// With TELLUS_SLOW=1 it also lists every frame over 8 ms as it comes, with the collections it took.
 /// </summary>
 internal static class GrowthWaveProbe
 {
@@ -16,11 +17,18 @@ internal static class GrowthWaveProbe
         using var world = new GameWorld(side);
         int frames = (int)(seconds / GameWorld.FrameTime);
         var times = new double[frames];
+        bool listSlow = Environment.GetEnvironmentVariable("TELLUS_SLOW") == "1";
         for (var frame = 0; frame < frames; frame++)
         {
+            int collections = GC.CollectionCount(0);
             var watch = Stopwatch.StartNew();
             world.Frame();
             times[frame] = watch.Elapsed.TotalMilliseconds;
+            if (listSlow && times[frame] > 8)
+            {
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:F1} s: {1:F1} ms, {2} collections",
+                    frame * GameWorld.FrameTime, times[frame], GC.CollectionCount(0) - collections));
+            }
         }
 
         // The first ten seconds still compile and settle the game's code: the waves are told apart after them.

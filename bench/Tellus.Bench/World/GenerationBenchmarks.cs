@@ -75,13 +75,14 @@ public class GenerationBenchmarks
         var plants = new PlantService(contexts.game, new PlacementService(layers, holder, _placement), holder, _plants,
             _spreads, new PlantGroupsService(contexts.game), new PlacedOnTileService(holder, mapService));
         var generator = new MapGeneratorProvider(_settings, _ => { });
+        var time = new EngineTimeProvider(new EngineClock());
         _steps = new IInitializeSystem[]
         {
             new MapInitializeSystem(contexts.map, new SizeSettings(Size), holder),
             new GenerateGroundInitializeSystem(contexts.tutorial, contexts.map, generator, new FixedSeed(Seed), new SizeSettings(Size)),
             new TileInitializeSystem(contexts.map, mapService, holder),
-            new GenerateSandInitializeSystem(contexts.map, _settings, plants, generator, holder),
-            new GenerateForestAndPlainInitializeSystem(contexts.map, _settings, plants, generator, holder),
+            new GenerateSandInitializeSystem(contexts.map, _settings, plants, generator, holder, time, _plants),
+            new GenerateForestAndPlainInitializeSystem(contexts.map, _settings, plants, generator, holder, time, _plants),
             new CleanMapGeneratorSystem(contexts.map, generator),
         };
     }

@@ -79,9 +79,9 @@ public sealed class WorldDigestTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "b717fb8a98d0eaf4 38968cf146981b4e 19c773a5eec23491",
-            "f067b4ddda14eae9 92319dee4571f405 2b15e0d52786fe65",
-            "1e306a02db1ad9ae c8a0336366be5dc6 08edba59867b54a2",
+            "b717fb8a98d0eaf4 a7da1593f401c04e 19c773a5eec23491",
+            "f067b4ddda14eae9 5cc25365d746018d 2b15e0d52786fe65",
+            "1e306a02db1ad9ae f9b74cd25325f183 08edba59867b54a2",
         }, digests);
     }
 

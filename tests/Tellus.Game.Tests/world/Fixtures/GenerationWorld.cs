@@ -13,6 +13,7 @@ using Game.Services.Map.Impls;
 using Game.Services.Plants.Impls;
 using Game.Services.Tiles.Impls;
 using Tellus.Engine.Mathematics;
+using Tellus.Game.Tests.Core.Systems;
 
 namespace Tellus.Game.Tests.World.Fixtures;
 
@@ -106,9 +107,15 @@ public sealed class GenerationWorld
     public GenerateGroundInitializeSystem Ground(ISeedProvider seed, ITutorialSettings? tutorial = null) =>
         new(Contexts.tutorial, Map, Generator, seed, tutorial ?? new FixedTutorialSettings(0));
 
-    public GenerateSandInitializeSystem Sand() => new(Map, Settings, PlantService, Generator, Holder);
+    /// <summary>The game clock the sowing reads to start the sown plants' growth timers.</summary>
+    public FakeTimeProvider Time { get; } = new();
 
-    public GenerateForestAndPlainInitializeSystem ForestAndPlain() => new(Map, Settings, PlantService, Generator, Holder);
+    public PlantsParametersDatabase PlantParameters { get; } = PlantsParametersDatabase.Load();
+
+    public GenerateSandInitializeSystem Sand() => new(Map, Settings, PlantService, Generator, Holder, Time, PlantParameters);
+
+    public GenerateForestAndPlainInitializeSystem ForestAndPlain() =>
+        new(Map, Settings, PlantService, Generator, Holder, Time, PlantParameters);
 
     public CleanMapGeneratorSystem Clean() => new(Map, Generator);
 

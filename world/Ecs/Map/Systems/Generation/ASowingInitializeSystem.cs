@@ -2,7 +2,9 @@ using System;
 using System.Collections.Generic;
 using Db.Generation;
 using Db.Objects;
+using Db.Plants;
 using Db.Tiles;
+using Ecs.Core.Interfaces;
 using Game.Services.Generation;
 using Game.Services.Map;
 using Game.Services.Plants;
@@ -26,14 +28,19 @@ public abstract class ASowingInitializeSystem : AMapNotLoadedInitializeSystem
     private readonly IPlantService _plantService;
     private readonly IMapGeneratorProvider _generator;
     private readonly IMapEntityHolder _mapEntityHolder;
+    private readonly ITimeProvider _time;
+    private readonly IPlantsParametersDatabase _plantParameters;
 
     protected ASowingInitializeSystem(MapContext map, IGenerationSettingsDatabase generationSettings,
-        IPlantService plantService, IMapGeneratorProvider generator, IMapEntityHolder mapEntityHolder) : base(map)
+        IPlantService plantService, IMapGeneratorProvider generator, IMapEntityHolder mapEntityHolder,
+        ITimeProvider time, IPlantsParametersDatabase plantParameters) : base(map)
     {
         Settings = (generationSettings ?? throw new ArgumentNullException(nameof(generationSettings))).Settings;
         _plantService = plantService ?? throw new ArgumentNullException(nameof(plantService));
         _generator = generator ?? throw new ArgumentNullException(nameof(generator));
         _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _plantParameters = plantParameters ?? throw new ArgumentNullException(nameof(plantParameters));
     }
 
     /// <summary>The generation settings, read once.</summary>
@@ -54,17 +61,40 @@ public abstract class ASowingInitializeSystem : AMapNotLoadedInitializeSystem
             }
         }
 
+        float now = _time.Time;
         foreach (PlantData plant in chosen)
         {
             MapEntity tile = _mapEntityHolder.GetByIndex(plant.Position.X, plant.Position.Y);
 
             // Only a tile the plant may stand on and that nothing occupies is sown: the density rule alone would
             // let a plant take a tile something else holds. No draw is taken here, so the world stays the same.
-            if (_plantService.IsPlaceFreeAndConditionsSuitable(plant.ObjectType, tile))
+            if (_plantService.IsPlaceFreeAndConditionsSuitable(plant.ObjectType, tile)
+                && _plantService.TrySpreadPlant(plant.ObjectType, tile.tilePosition.Value, out GameEntity? sown)
+                && sown != null && !sown.hasLastLevelChange)
             {
-                _plantService.TrySpreadPlant(plant.ObjectType, tile.tilePosition.Value, out _);
+                StartGrowthTimer(sown, plant, random.Seed, width, now);
             }
         }
+    }
+
+    /// <summary>
+    /// A sown plant's growth timer starts part-way through its first wait, by a share fixed by the seed and the tile.
+    /// </summary>
+    /// <remarks>
+    /// Thousands of plants sown in one frame and timed together would all climb a level in the same growth step, every
+    /// growth time over: a frame of tens of milliseconds each time on a large world. Starting each one's wait at its own
+    /// share spreads the climbs over the growth steps of a whole wait. The share is a hash of the seed and the tile, not
+    /// a draw, so the generator's draws, and with them the world a seed names, are untouched, and the same seed grows
+    /// the same way. Plants that come later (spreading, tools, farmers, a loaded world) are timed from the first
+    /// growth step that sees them, as before.
+    /// </remarks>
+    private void StartGrowthTimer(GameEntity plant, PlantData sown, int seed, int width, float now)
+    {
+        float wait = _plantParameters.Get(sown.ObjectType).LevelChangeTime;
+        if (!(wait > 0f) || float.IsInfinity(wait)) return;
+        ulong state = ((ulong)(uint)seed << 32) | (uint)(sown.Position.Y * width + sown.Position.X);
+        double share = (SeededRandom.SplitMix64(ref state) >> 11) * (1.0 / (1UL << 53));
+        plant.AddLastLevelChange(now - (float)(share * wait));
     }
 
     /// <summary>Whether the tile of type <paramref name="tileType"/> gets a plant, and which; draws in a fixed order.</summary>

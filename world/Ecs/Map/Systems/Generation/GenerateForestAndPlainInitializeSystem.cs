@@ -1,6 +1,8 @@
 using Db.Generation;
 using Db.Objects;
+using Db.Plants;
 using Db.Tiles;
+using Ecs.Core.Interfaces;
 using Game.Services.Generation;
 using Game.Services.Map;
 using Game.Services.Plants;
@@ -17,8 +19,9 @@ public sealed class GenerateForestAndPlainInitializeSystem : ASowingInitializeSy
     public const double TreeShare = 0.8;
 
     public GenerateForestAndPlainInitializeSystem(MapContext map, IGenerationSettingsDatabase generationSettings,
-        IPlantService plantService, IMapGeneratorProvider generator, IMapEntityHolder mapEntityHolder)
-        : base(map, generationSettings, plantService, generator, mapEntityHolder)
+        IPlantService plantService, IMapGeneratorProvider generator, IMapEntityHolder mapEntityHolder,
+        ITimeProvider time, IPlantsParametersDatabase plantParameters)
+        : base(map, generationSettings, plantService, generator, mapEntityHolder, time, plantParameters)
     {
     }
 

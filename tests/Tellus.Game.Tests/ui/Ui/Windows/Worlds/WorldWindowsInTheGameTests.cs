@@ -65,9 +65,10 @@ public sealed class WorldWindowsInTheGameTests : System.IDisposable
     public void A_confirmed_load_brings_the_saved_world_back_and_lands_on_the_hud()
     {
         OpenSlot(2);
+        // The world goes on while the windows are open (its plants grow): what the slot keeps is the world of the press.
+        var saved = _game.Snapshot();
         Tap(SaveLoadView.SaveButtonName);
         Settle();
-        var saved = _game.Snapshot();
         Tap(SaveLoadView.CloseButtonName);
         Tap(SelectWorldView.CloseButtonName);
         _game.Spawn(EObjectType.Cow, System.Numerics.Vector2.Zero);
