@@ -1,4 +1,6 @@
 using System;
+using System.Collections.Generic;
+using Ecs.Core.Systems;
 using Db.Objects;
 using Ecs.Core.Interfaces;
 using Game.Services.Unit;
@@ -47,6 +49,39 @@ public sealed class ZombieBuildingSpawnSystem : IExecuteSystem
             {
                 GameEntity zombie = _units.Spawn(house.position.Value, EObjectType.Zombie);
                 zombie.ReplaceOwner(house.uid.Value);
+            }
+        }
+    }
+}
+
+/// <summary>
+/// A zombie house read from a world file goes on at its pace: its timer is not kept in the file and goes with the
+/// world it was saved from, so it starts a whole wait instead of releasing a zombie the moment the world is back.
+/// Runs before the level set-up, which takes the loaded mark off.
+/// </summary>
+[Install(ExecutionType.Game, ExecutionPriority.Normal, 990, "")]
+public sealed class ZombieBuildingLoadedSystem : AReactiveSystemWithPool<GameEntity>
+{
+    private readonly ICooldownService _cooldowns;
+
+    public ZombieBuildingLoadedSystem(GameContext game, ICooldownService cooldowns) : base(game)
+    {
+        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Loaded);
+
+    protected override bool Filter(GameEntity entity) =>
+        entity.isLoaded && entity.isBuilding && !entity.isDestroyed && entity.hasUid && entity.hasObjectType &&
+        entity.objectType.Value == EObjectType.ZombieHouse;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (GameEntity house in entities)
+        {
+            if (!_cooldowns.HasCooldown(house.uid.Value, ECooldownType.Spawn))
+            {
+                _cooldowns.AddCooldown(house.uid.Value, ECooldownType.Spawn, ZombieBuildingSpawnSystem.SpawnCooldown);
             }
         }
     }
