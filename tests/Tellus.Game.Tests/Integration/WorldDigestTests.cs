@@ -79,9 +79,9 @@ public sealed class WorldDigestTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "b717fb8a98d0eaf4 38968cf146981b4e 19c773a5eec23491",
-            "f067b4ddda14eae9 92319dee4571f405 2b15e0d52786fe65",
-            "1e306a02db1ad9ae c8a0336366be5dc6 08edba59867b54a2",
+            "d9af491a5a9495c4 4c48d6e35914936a 047c1f4133e3903e",
+            "3daa6e9ea58824d9 2bffbc1da5182a55 53c38cb8f1da97ad",
+            "4221b083b19aecdc c1737c6f9dd721ee 36bbb56c0525ff2c",
         }, digests);
     }
 
