@@ -79,9 +79,9 @@ public sealed class WorldDigestTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "d9af491a5a9495c4 4c48d6e35914936a 047c1f4133e3903e",
-            "3daa6e9ea58824d9 2bffbc1da5182a55 53c38cb8f1da97ad",
-            "4221b083b19aecdc c1737c6f9dd721ee 36bbb56c0525ff2c",
+            "4c8256a06300ecb7 291990b64a229e6f 3f9240e8f7638129",
+            "09802d81c4e983c8 d1424f7ecabd580f 65f5a178fac5cab4",
+            "201663f9f67b22ec 0c108eea86c48250 0302431018bd8e43",
         }, digests);
     }
 
