@@ -22,8 +22,14 @@ public sealed record GenerationSettings
     /// <summary>Tiles of map per sand blob: a larger ratio gives fewer blobs. Above 0.</summary>
     public required double RatioSand { get; init; }
 
-    /// <summary>Share of plain and forest tiles sown with bushes and trees, 0 to 1.</summary>
+    /// <summary>Share of forest tiles (and of plain ones, unless <see cref="PlainPlantsRatio"/> is given) sown with trees and bushes, 0 to 1.</summary>
     public required double ForestPlantsRatio { get; init; }
+
+    /// <summary>Share of plain tiles sown with bushes, 0 to 1; left out, the forest's share.</summary>
+    public double? PlainPlantsRatio { get; init; }
+
+    /// <summary>The share of a tile of this open ground that is sown.</summary>
+    public double PlantsRatioOf(bool plain) => plain && PlainPlantsRatio is { } open ? open : ForestPlantsRatio;
 
     /// <summary>Share of sand tiles sown with palms and cacti, 0 to 1.</summary>
     public required double SandPlantsRatio { get; init; }

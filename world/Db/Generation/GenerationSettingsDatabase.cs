@@ -31,6 +31,7 @@ public sealed class GenerationSettingsDatabase : IGenerationSettingsDatabase
         DatabaseException.Require(double.IsFinite(settings.RatioSand) && settings.RatioSand > 0, Name,
             "The sand ratio must be a number above 0 (" + Text(settings.RatioSand) + "): RatioSand");
         RequireShare(settings.ForestPlantsRatio, nameof(GenerationSettings.ForestPlantsRatio));
+        if (settings.PlainPlantsRatio is { } plain) RequireShare(plain, nameof(GenerationSettings.PlainPlantsRatio));
         RequireShare(settings.SandPlantsRatio, nameof(GenerationSettings.SandPlantsRatio));
         Settings = settings;
     }

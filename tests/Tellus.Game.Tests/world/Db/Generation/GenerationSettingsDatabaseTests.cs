@@ -23,6 +23,8 @@ public sealed class GenerationSettingsDatabaseTests
         { Settings(water: double.NaN), "A threshold must be a finite number (NaN): NoiseWaterLower" },
         { Settings(forest: -0.01), "A plant ratio lies from 0 to 1 (-0.01): ForestPlantsRatio" },
         { Settings(sandPlants: 1.5), "A plant ratio lies from 0 to 1 (1.5): SandPlantsRatio" },
+        { Settings() with { PlainPlantsRatio = 1.01 }, "A plant ratio lies from 0 to 1 (1.01): PlainPlantsRatio" },
+        { Settings() with { PlainPlantsRatio = double.NaN }, "A plant ratio lies from 0 to 1 (NaN): PlainPlantsRatio" },
     };
 
     [Theory]

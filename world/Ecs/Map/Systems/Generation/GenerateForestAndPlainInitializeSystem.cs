@@ -29,7 +29,7 @@ public sealed class GenerateForestAndPlainInitializeSystem : ASowingInitializeSy
     {
         plantType = default;
         double r = Draw(random);
-        if (r > Settings.ForestPlantsRatio)
+        if (r > Settings.PlantsRatioOf(tileType == ETileType.Plain))
         {
             return false;
         }

@@ -83,4 +83,30 @@ public sealed class ZombieBuildingSpawnTests : IDisposable
         _game.Step(2);
         Assert.Single(Released(placed));
     }
+
+    [Fact]
+    public void AHouseLoadedBackFromASlotReleasesNoZombieAtOnceButTheNextAfterAWholeCooldown()
+    {
+        _game.Pick(EToolType.ZombieHouse);
+        _game.Tap(10.2f, 9.7f);
+        GameEntity house = Assert.Single(_game.Contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.ZombieHouse);
+        var houseId = house.uid.Value;
+        _game.StepUntil(() => Released(house).Length == 2, (int)(10f / Frame), "two zombies");
+        _game.Step();
+
+        for (var load = 1; load <= 2; load++)
+        {
+            Assert.True(_game.Progress.SaveProgress(1));
+            Assert.True(_game.Progress.LoadProgress(1));
+            GameEntity back = _game.Contexts.game.GetEntityWithUid(houseId) ?? throw new InvalidOperationException("the house is gone");
+            int count = Released(back).Length;
+            Assert.Equal(load + 1, count);
+
+            // Over most of a cooldown nothing more comes out; by its end the next one does.
+            _game.Step((int)(7f / Frame));
+            Assert.Equal(count, Released(back).Length);
+            _game.StepUntil(() => Released(back).Length == count + 1, (int)(2f / Frame), "the next zombie after load " + load);
+            _game.Step();
+        }
+    }
 }

@@ -117,7 +117,8 @@ public sealed class GenerationSystemsTests
     [Fact]
     public void PlainGetsBushesAndForestTreesOrBushesByTheirDraws()
     {
-        var world = new GenerationWorld(FixedGenerationSettings.Shipped(s => s with { ForestPlantsRatio = 0.25 }));
+        // The plain's own share, apart from the forest's.
+        var world = new GenerationWorld(FixedGenerationSettings.Shipped(s => s with { ForestPlantsRatio = 0.25, PlainPlantsRatio = 0.1 }));
         Prepare(world, 64, 4);
         SeededRandom replay = Replay(world);
         ETileType[] map = world.Generator.Map;
@@ -125,9 +126,10 @@ public sealed class GenerationSystemsTests
         world.ForestAndPlain().Initialize();
 
         var expected = new List<(EObjectType, Vector2Int)>();
+        int plainBushes = 0;
         for (int k = 0; k < map.Length; k++)
         {
-            if (replay.NextDouble() > 0.25)
+            if (replay.NextDouble() > (map[k] == ETileType.Plain ? 0.1 : 0.25))
             {
                 continue;
             }
@@ -136,6 +138,7 @@ public sealed class GenerationSystemsTests
             if (map[k] == ETileType.Plain)
             {
                 expected.Add((EObjectType.Bush, position));
+                plainBushes++;
             }
             else if (map[k] == ETileType.Forest)
             {
@@ -146,6 +149,7 @@ public sealed class GenerationSystemsTests
         Assert.Equal(replay.NextUInt64(), world.Generator.Random.NextUInt64());
         Assert.Equal(expected, world.Read(64, 64).Plants);
         Assert.Contains(expected, p => p.Item1 == EObjectType.Tree);
+        Assert.True(plainBushes > 0);
     }
 
     [Fact]
@@ -174,7 +178,8 @@ public sealed class GenerationSystemsTests
     [InlineData(1.0)]
     public void TheShareOfSownPlainAndForestFollowsTheRatio(double ratio)
     {
-        var world = new GenerationWorld(FixedGenerationSettings.Shipped(s => s with { ForestPlantsRatio = ratio }));
+        // Left out, the plain's share is the forest's.
+        var world = new GenerationWorld(FixedGenerationSettings.Shipped(s => s with { ForestPlantsRatio = ratio, PlainPlantsRatio = null }));
         Prepare(world, 128, 2);
         int green = world.Generator.Map.Count(t => t is ETileType.Plain or ETileType.Forest);
 
