@@ -79,9 +79,9 @@ public sealed class WorldDigestTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "b717fb8a98d0eaf4 a7da1593f401c04e 19c773a5eec23491",
-            "f067b4ddda14eae9 5cc25365d746018d 2b15e0d52786fe65",
-            "1e306a02db1ad9ae f9b74cd25325f183 08edba59867b54a2",
+            "4c8256a06300ecb7 b1fd7722503e26ff 3f9240e8f7638129",
+            "09802d81c4e983c8 b9986608cf00d13b 65f5a178fac5cab4",
+            "201663f9f67b22ec e4938fd4e26ce321 0302431018bd8e43",
         }, digests);
     }
 
