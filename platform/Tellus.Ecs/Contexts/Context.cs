@@ -53,11 +53,6 @@ public interface IContext
     {
     }
 
-    /// <summary>Keeps at most <paramref name="keep"/> destroyed entities for reuse.</summary>
-    void TrimReusableEntities(int keep)
-    {
-    }
-
     void RemoveAllEventHandlers();
 
     void Reset();
@@ -331,28 +326,6 @@ public class Context<TEntity> : IContext where TEntity : Entity
     {
         ArgumentOutOfRangeException.ThrowIfNegative(keep);
         _pools.Trim(keep);
-    }
-
-    /// <summary>
-    /// Keeps at most <paramref name="keep"/> destroyed entities for reuse and lets the rest go: a large world's end
-    /// leaves one for every tile and unit it ever had, which the next world may never need again.
-    /// </summary>
-    public void TrimReusableEntities(int keep)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(keep);
-        if (_reusableEntities.Count <= keep)
-        {
-            return;
-        }
-
-        var kept = _reusableEntities.ToArray();
-        _reusableEntities.Clear();
-        for (int i = keep - 1; i >= 0; i--)
-        {
-            _reusableEntities.Push(kept[i]);
-        }
-
-        _reusableEntities.TrimExcess();
     }
 
     /// <summary>How many objects the pool of the component index holds.</summary>

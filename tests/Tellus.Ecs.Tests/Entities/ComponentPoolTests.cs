@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Tellus.Ecs.Tests.Fixtures;
 
@@ -121,30 +120,6 @@ public class ComponentPoolTests
         Assert.Equal((1, 2, 5), (again.position.x, again.position.y, again.health.value));
         _context.TrimComponentPools(0);
         Assert.Equal(0, _context.PooledComponentCount(TestIndex.Health));
-    }
-
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(8, 8)]
-    [InlineData(40, 40)]
-    [InlineData(100, 40)]
-    public void Trimming_the_reused_entities_keeps_at_most_the_given_number_and_the_kept_ones_still_serve(int keep, int expected)
-    {
-        var entities = new List<TestEntity>();
-        for (var i = 0; i < 40; i++) entities.Add(_context.CreateEntity());
-        foreach (var entity in entities) entity.Destroy();
-        Assert.Equal(40, _context.reusableEntitiesCount);
-
-        _context.TrimReusableEntities(keep);
-
-        Assert.Equal(expected, _context.reusableEntitiesCount);
-        var again = _context.CreateEntity();
-        again.AddPosition(3, 4);
-        Assert.True(again.isEnabled);
-        Assert.Equal((3, 4), (again.position.x, again.position.y));
-        Assert.Equal(Math.Max(expected - 1, 0), _context.reusableEntitiesCount);
-        if (expected > 0) Assert.Contains(entities, e => ReferenceEquals(e, again));
-        Assert.Throws<ArgumentOutOfRangeException>(() => _context.TrimReusableEntities(-1));
     }
 
     [Fact]

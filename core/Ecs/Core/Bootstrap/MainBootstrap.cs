@@ -20,9 +20,6 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
     /// </summary>
     public const int PooledComponentsKeptPerKind = 1024;
 
-    /// <summary>How many destroyed entities of each context are kept for reuse from a world that ends, for the same reason.</summary>
-    public const int ReusableEntitiesKept = 1024;
-
     private readonly List<IContext> _contexts;
     private readonly Feature _feature;
     private readonly List<IStartable>? _startables;
@@ -88,7 +85,6 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
                 _contexts[i].DestroyAllEntities();
                 _contexts[i].ResetCreationIndex();
                 _contexts[i].TrimComponentPools(PooledComponentsKeptPerKind);
-                _contexts[i].TrimReusableEntities(ReusableEntitiesKept);
             }
         }
         finally

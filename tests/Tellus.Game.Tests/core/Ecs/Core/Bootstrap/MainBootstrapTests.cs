@@ -134,20 +134,6 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void ResetKeepsOnlyAModestNumberOfDestroyedEntitiesForReuse()
-    {
-        var runner = Runner(Array.Empty<ISystem>());
-        runner.Initialize();
-        for (var i = 0; i < MainBootstrap.ReusableEntitiesKept + 500; i++) _map.CreateEntity();
-        for (var i = 0; i < 10; i++) _game.CreateEntity();
-
-        runner.Reset();
-
-        Assert.Equal(MainBootstrap.ReusableEntitiesKept, _map.reusableEntitiesCount);
-        Assert.Equal(10, _game.reusableEntitiesCount);
-    }
-
-    [Fact]
     public void InitializeResetAndDisposeWorkWhilePausedAndPauseSurvivesThem()
     {
         var runner = Runner(new ISystem[] { new InitializeRecorder(_log, "I"), new DisposeRecorder(_log, "D"),
