@@ -160,6 +160,24 @@ public sealed class ParticleSystem
         }
     }
 
+    /// <summary>
+    /// Removes every live particle, the children's too, and lets their stores go: a world's end leaves a pooled
+    /// system holding room for its busiest moment, which the next world may never need. Emitting again makes a
+    /// small store afresh.
+    /// </summary>
+    public void ReleaseStore()
+    {
+        _count = 0;
+        _particles = Array.Empty<Particle>();
+        for (var i = 0; i < _children.Length; i++)
+        {
+            _children[i].ReleaseStore();
+        }
+    }
+
+    /// <summary>How many particles the store has room for now, at most <see cref="Capacity"/>.</summary>
+    public int StoreLength => _particles.Length;
+
     /// <summary>Emits <paramref name="count"/> particles from the shape with the start settings, playing or not.</summary>
     /// <returns>How many were emitted; fewer when the capacity is reached.</returns>
     public int Emit(int count)

@@ -80,6 +80,15 @@ public sealed class ParticleWorld
         return true;
     }
 
+    /// <summary>Removes every live particle of every system and lets the stores go, as when a world ends.</summary>
+    public void ReleaseStores()
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].ReleaseStore();
+        }
+    }
+
     /// <summary>Advances every system by <paramref name="deltaTime"/> seconds; 0 changes nothing.</summary>
     /// <exception cref="ArgumentOutOfRangeException">A negative or not finite time.</exception>
     public void Update(float deltaTime)

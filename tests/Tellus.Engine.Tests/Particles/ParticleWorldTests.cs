@@ -46,6 +46,32 @@ public sealed class ParticleWorldTests
     }
 
     [Fact]
+    public void Releasing_the_stores_empties_every_system_and_its_children_and_a_later_emission_starts_small()
+    {
+        var world = new ParticleWorld();
+        var parent = world.CreateSystem(new ParticleSystemSettings
+        {
+            Capacity = 1000,
+            SubEmitters = new[] { new SubEmitterSettings { Settings = new ParticleSystemSettings { Capacity = 1000 } } },
+        }, "parent");
+        var other = world.CreateSystem(new ParticleSystemSettings { Capacity = 1000 }, "other");
+        var child = parent.Children[0];
+        parent.Emit(900);
+        child.Emit(500);
+        other.Emit(300);
+        Assert.All(new[] { parent.StoreLength, child.StoreLength, other.StoreLength }, length => Assert.True(length >= 300));
+
+        world.ReleaseStores();
+
+        Assert.Equal((0, 0, 0), (parent.StoreLength, child.StoreLength, other.StoreLength));
+        Assert.Equal((0, 0, 0), (parent.ParticleCount, child.ParticleCount, other.ParticleCount));
+        world.Update(0.1f);
+        Assert.Equal(3, other.Emit(3));
+        Assert.Equal(16, other.StoreLength);
+        Assert.Equal(3, other.Particles.Length);
+    }
+
+    [Fact]
     public void A_sub_emitter_is_a_system_of_its_own_drawn_at_its_own_order()
     {
         var world = new ParticleWorld();

@@ -56,6 +56,8 @@ public sealed class ParticlesInstaller : Installer
         Container.Bind<IParticleToolSettingsDatabase>().FromInstance(databases.Tools);
 
         BindPools(Container, databases.Particles, databases.ParticleSystems);
+        // After the pools, so the stores go once the views have ended what they did for the old world.
+        Container.Bind<IResetable>().To<ParticleWorldReset>().AsSingle();
 
         Container.Bind<IUseParticleStrategy>().To<DustParticleStrategy>().AsSingle();
         Container.Bind<IUseParticleStrategy>().To<LightingParticleStrategy>().AsSingle();

@@ -214,13 +214,15 @@ public static class GameStateValidator
         }
     }
 
-    // Whatever stands in the world stands somewhere on the map: the systems look up the tile under it.
+    // Whatever stands in the world stands somewhere on the map: the systems look up the tile under it. A walker
+    // stops on the map's far edges themselves, so a position on them belongs to the last column or row, or the game
+    // would refuse the very world it saved.
     private static string? Place(System.Numerics.Vector2? position, int width, int height)
     {
         if (position is not { } p) return "No position";
         var column = MathF.Floor(p.X) + width / 2;
         var row = MathF.Floor(p.Y) + height / 2;
-        return column >= 0 && column < width && row >= 0 && row < height
+        return column >= 0 && (column < width || p.X == width / 2) && row >= 0 && (row < height || p.Y == height / 2)
             ? null
             : "The position " + p.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", "
               + p.Y.ToString(System.Globalization.CultureInfo.InvariantCulture) + " lies off the map";

@@ -122,6 +122,29 @@ public sealed class ParticlesInstallerTests : IDisposable
     }
 
     [Fact]
+    public void A_world_reset_lets_every_particle_store_go_after_the_pools_took_their_views_back()
+    {
+        var container = Start();
+        var service = container.Resolve<IParticleEffectService>();
+        var world = container.Resolve<ParticleWorld>();
+        service.Play(EParticleEffectType.Dust, new Vector2(1f, 1f));
+        service.Play(EParticleEffectType.Steam, new Vector2(2f, 2f));
+        Frame(0.1f);
+        Assert.Contains(world.DrawOrder.ToArray(), s => s.StoreLength > 0);
+
+        var resetables = container.Resolve<List<IResetable>>();
+        var release = resetables.FindIndex(r => r is ParticleWorldReset);
+        Assert.True(release >= 0, "No reset lets the particle stores go");
+        Assert.DoesNotContain(resetables.Skip(release + 1), r => r is IParticlePool);
+        foreach (var resetable in resetables) resetable.Reset();
+
+        Assert.All(world.DrawOrder.ToArray(), s => Assert.Equal((0, 0), (s.StoreLength, s.ParticleCount)));
+        service.Play(EParticleEffectType.Dust, new Vector2(1f, 1f));
+        Frame(0.1f);
+        Assert.Contains(world.DrawOrder.ToArray(), s => s.ParticleCount > 0);
+    }
+
+    [Fact]
     public void The_particle_world_is_advanced_by_the_scene_each_frame()
     {
         var container = Start();

@@ -151,7 +151,32 @@ public sealed class GameStateValidatorBoundsTests
         { "a tile at the last column", s => Move(s, new(15, 15)), null },
         { "a tile at the first column", s => Move(s, new(-16, -16)), null },
         { "a tile before the first column", s => s.Tiles![0].TilePosition = new(-17, 0), "lies off the map" },
+        { "a unit on the map's far edges, where a walker stops", s => Unit(s).Position = new(16f, 16f), null },
+        { "a unit on the map's near edges", s => Unit(s).Position = new(-16f, -16f), null },
+        { "a unit just past the right edge", s => Unit(s).Position = new(16.001f, 0f), "lies off the map" },
+        { "a unit just past the top edge", s => Unit(s).Position = new(0f, 16.001f), "lies off the map" },
+        { "a unit just before the left edge", s => Unit(s).Position = new(-16.001f, 0f), "lies off the map" },
+        { "a unit nowhere", s => Unit(s).Position = new(float.NaN, 0f), "lies off the map" },
     };
+
+    [Fact]
+    public void A_unit_that_walked_to_the_far_edge_of_the_map_is_saved_and_loaded_again()
+    {
+        using var game = TestGame.OnGround();
+        var unit = game.Spawn(EObjectType.Human, new System.Numerics.Vector2(15.5f, 3.5f));
+        // The walk clamps a step to the map's bounds, which ends on the far edge itself.
+        var edge = global::Ecs.Game.Systems.AMoveUnitSystem.Step(unit.position.Value, new System.Numerics.Vector2(40f, 3.5f), 5f,
+            game.Contexts.map.mapRect.Value);
+        Assert.Equal(16f, edge.X);
+        unit.ReplacePosition(edge);
+
+        Assert.True(game.Progress.SaveProgress(0), game.Progress.LastError);
+        Assert.True(game.Progress.LoadProgress(0), game.Progress.LastError);
+        game.Step(30);
+
+        Assert.Empty(game.FrameErrors);
+        Assert.Contains(game.Contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.Human);
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
