@@ -166,7 +166,7 @@ public sealed class GameApp : IDisposable
             new ProjectUiInstaller(uiRoot),
             new ProjectWindowsInstaller(),
             // Log shipping: bound only when the settings name a host and a token; the shipped ones do not.
-            new LogglyInstaller(logs),
+            new LogglyInstaller(logs, log.Routine),
             // The shell's remaining start-up: the frame rate asked of the host, the attribution SDK's start-up
             // object (an offline one), and the reader of marked component fields.
             new ApplicationSettingInstaller(lifetime),

@@ -16,12 +16,17 @@ namespace App.Installers;
 public sealed class LogglyInstaller : Installer
 {
     private readonly LogHub _logs;
+    private readonly Action<string> _routine;
 
     [Inject] private ILocalStorage _storage = null!;
 
-    public LogglyInstaller(LogHub logs)
+    /// <param name="logs">The game's log hub, which the service listens to.</param>
+    /// <param name="routine">Where the routine word that shipping is off goes (the build's routine channel); the hub
+    /// when null.</param>
+    public LogglyInstaller(LogHub logs, Action<string>? routine = null)
     {
         _logs = logs ?? throw new ArgumentNullException(nameof(logs));
+        _routine = routine ?? logs.Log;
     }
 
     public override void InstallBindings()
@@ -30,7 +35,7 @@ public sealed class LogglyInstaller : Installer
         Container.Bind<ILogglySetting>().FromInstance(setting);
         if (setting.Endpoint(out var why) is null)
         {
-            _logs.Log("[LogglyInstaller] Log shipping is off: " + why);
+            _routine("[LogglyInstaller] Log shipping is off: " + why);
             return;
         }
 
