@@ -28,7 +28,7 @@ public static class GameLauncher
         });
         // A developer sample is a scene of its own: no game, no storage.
         if (options.Sample is { } sample)
-            return host.Run(new Samples.Pixels.PixelSampleScene(sample, host.Clock, host.Input));
+            return host.Run(new DevTools.Previews.Pixels.PixelSampleScene(sample, host.Clock, host.Input));
         // The player's own folders: saves and settings outlive the run.
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime,
             new GameAppOptions

@@ -48,7 +48,7 @@ public sealed record LaunchOptions
     public Ui.Localization.Language? Language { get; init; }
 
     /// <summary>The developer sample scene to open instead of the game; null opens the game.</summary>
-    public Samples.Pixels.PixelSample? Sample { get; init; }
+    public DevTools.Previews.Pixels.PixelSample? Sample { get; init; }
 
     /// <summary>Only print the usage.</summary>
     public bool ShowHelp { get; init; }
@@ -173,10 +173,10 @@ public sealed record LaunchOptions
                     switch (value)
                     {
                         case "blink":
-                            options = options with { Sample = Samples.Pixels.PixelSample.Blink };
+                            options = options with { Sample = DevTools.Previews.Pixels.PixelSample.Blink };
                             continue;
                         case "colored":
-                            options = options with { Sample = Samples.Pixels.PixelSample.Colored };
+                            options = options with { Sample = DevTools.Previews.Pixels.PixelSample.Colored };
                             continue;
                         default:
                             error = "[LaunchOptions] --sample is blink or colored, got '" + value + "'";

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Numerics;
 using Db.Tiles;
+using DevTools.Previews;
 using Game.Views.Map;
 using Tellus.Engine.Rendering;
 

@@ -81,10 +81,10 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--sample", "blink" }, Samples.Pixels.PixelSample.Blink)]
-    [InlineData(new[] { "--sample=colored", "--frames", "30" }, Samples.Pixels.PixelSample.Colored)]
+    [InlineData(new[] { "--sample", "blink" }, DevTools.Previews.Pixels.PixelSample.Blink)]
+    [InlineData(new[] { "--sample=colored", "--frames", "30" }, DevTools.Previews.Pixels.PixelSample.Colored)]
     [InlineData(new[] { "--frames", "30" }, null)]
-    public void A_sample_scene_is_asked_for_by_name(string[] args, Samples.Pixels.PixelSample? sample)
+    public void A_sample_scene_is_asked_for_by_name(string[] args, DevTools.Previews.Pixels.PixelSample? sample)
     {
         Assert.True(LaunchOptions.TryParse(args, out var options, out _));
 

@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Numerics;
+using DevTools.Previews;
 using Game.Views.Map;
 using Game.Views.Particles;
 

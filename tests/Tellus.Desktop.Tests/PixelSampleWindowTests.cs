@@ -1,6 +1,6 @@
 using System;
 using System.IO;
-using Samples.Pixels;
+using DevTools.Previews.Pixels;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Rendering;
 

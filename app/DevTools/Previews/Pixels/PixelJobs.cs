@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using Tellus.Engine.Mathematics;
 
-namespace Samples.Pixels;
+namespace DevTools.Previews.Pixels;
 
 /// <summary>A data-parallel job: one call per index, each writing its own entry.</summary>
 public interface IParallelJob

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Core.Utils.Quicker.Collections;
 using Core.Utils.Quicker.Pools;
 
-namespace Samples.Pixels;
+namespace DevTools.Previews.Pixels;
 
 /// <summary>The one memory pool of <typeparamref name="T"/> objects of the process, made with their plain constructor.</summary>
 public sealed class StaticPool<T> : SimpleMemoryPool<T> where T : new()

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Db.Tiles;
+using Game.Views.Map;
 using Ui.Cameras;
 using Ui.Cameras.Impls;
 using Tellus.Engine.Hosting;
@@ -8,7 +9,7 @@ using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
 
-namespace Game.Views.Map;
+namespace DevTools.Previews;
 
 /// <summary>
 /// A developer's look at the ground art without the rest of the game: a small made-up world that shows every

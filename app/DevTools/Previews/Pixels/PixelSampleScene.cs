@@ -5,7 +5,7 @@ using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
 using Tellus.Engine.Time;
 
-namespace Samples.Pixels;
+namespace DevTools.Previews.Pixels;
 
 /// <summary>The two developer samples a launcher switch starts instead of the game.</summary>
 public enum PixelSample

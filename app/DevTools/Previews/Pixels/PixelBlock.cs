@@ -4,7 +4,7 @@ using System.Numerics;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
 
-namespace Samples.Pixels;
+namespace DevTools.Previews.Pixels;
 
 /// <summary>
 /// One square block of 32 × 32 pixels drawn as one quad: its "material" reads one float per pixel from its array

@@ -1,10 +1,10 @@
 using System.Linq;
 using System.Numerics;
-using Samples.Pixels;
+using DevTools.Previews.Pixels;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 
-namespace Tellus.Scenarios.Tests.Samples;
+namespace Tellus.Game.Tests.App.DevTools.Previews.Pixels;
 
 /// <summary>The pixel-block samples: where the blocks stand, what a tap writes into their arrays, and their pool.</summary>
 public sealed class PixelSampleTests

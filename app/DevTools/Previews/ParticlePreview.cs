@@ -10,6 +10,7 @@ using Game.Services.Particles;
 using Game.Services.Particles.Pools;
 using Game.Services.Particles.Strategies.Impls;
 using Game.Views.Map;
+using Game.Views.Particles;
 using Tellus.Container;
 using Tellus.Ecs;
 using Tellus.Engine.Hosting;
@@ -18,7 +19,7 @@ using Tellus.Engine.Mathematics;
 using Tellus.Engine.Particles;
 using Tellus.Engine.Rendering;
 
-namespace Game.Views.Particles;
+namespace DevTools.Previews;
 
 /// <summary>
 /// A developer's look at the particle effects without the rest of the game: the shipped effects, played through

@@ -4,7 +4,7 @@ using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
 
-namespace Samples.Pixels;
+namespace DevTools.Previews.Pixels;
 
 /// <summary>
 /// A square grid of pixel blocks that, on the A key or while the screen is touched, gives every pixel of every block a
