@@ -2,6 +2,7 @@ using System;
 using App.Composition;
 using Game.Services.Storage;
 using Tellus.Desktop;
+using Tellus.Engine.Hosting;
 using Tellus.Engine.Ui;
 using Ui.Localization;
 using Ui.Views.Debug;
@@ -12,12 +13,13 @@ namespace Tellus.Launcher;
 public static class GameLauncher
 {
     /// <summary>Opens the window on the splash and runs until it closes (or the frame limit is reached).</summary>
-    /// <exception cref="InvalidOperationException">No window could be opened, or the debug panel asked for is not there.</exception>
+    /// <exception cref="HostFailureException">The window could not be opened with these options or on this machine,
+    /// or the screenshot asked for could not be written.</exception>
     public static DesktopRunResult Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var hostOptions = new DesktopHostOptions();
-        var host = new DesktopHost(hostOptions with
+        hostOptions = hostOptions with
         {
             Width = options.Size?.Width ?? hostOptions.Width,
             Height = options.Size?.Height ?? hostOptions.Height,
@@ -25,7 +27,18 @@ public static class GameLauncher
             ScreenshotPath = options.ScreenshotPath,
             // The font holds exactly the letters of the game's texts in every language.
             FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
-        });
+        };
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(hostOptions);
+        }
+        catch (ArgumentException e)
+        {
+            // Every setting the host refuses here came from the command line (a window below the smallest size).
+            throw new HostFailureException(EHostFailure.BadSettings, e.Message, e);
+        }
+
         // A developer sample is a scene of its own: no game, no storage.
         if (options.Sample is { } sample)
             return host.Run(new DevTools.Previews.Pixels.PixelSampleScene(sample, host.Clock, host.Input));

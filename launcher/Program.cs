@@ -1,5 +1,5 @@
 using System;
-using System.IO;
+using Tellus.Engine.Hosting;
 
 namespace Tellus.Launcher;
 
@@ -37,10 +37,9 @@ public static class Program
 
             return 0;
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException
-                                      && e.Message.StartsWith('['))
+        catch (HostFailureException e)
         {
-            // The hosts' own failures (no display, unwritable screenshot) carry a message meant for the user.
+            // The host's own failures (no display, unwritable screenshot, a window too small) are said in words.
             Console.Error.WriteLine(e.Message);
             return RunError;
         }

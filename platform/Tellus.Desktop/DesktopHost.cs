@@ -78,8 +78,9 @@ public sealed class DesktopHost
     /// Opens the window, runs <paramref name="client"/> until the window closes, the game asks to quit or the
     /// frame limit is reached, then closes the window. A host runs once.
     /// </summary>
-    /// <exception cref="InvalidOperationException">No window could be opened (no display); nothing was opened.</exception>
-    /// <exception cref="IOException">The requested screenshot could not be written.</exception>
+    /// <exception cref="HostFailureException">No window could be opened (no display, or it would not open), or the
+    /// screenshot asked for could not be written.</exception>
+    /// <exception cref="InvalidOperationException">The host has run before.</exception>
     public DesktopRunResult Run(IGameLoopClient client)
     {
         ArgumentNullException.ThrowIfNull(client);
@@ -101,7 +102,7 @@ public sealed class DesktopHost
 
         if (!found)
         {
-            throw new InvalidOperationException("[DesktopHost] No display to open the window on: " + problem +
+            throw new HostFailureException(EHostFailure.NoDisplay, "[DesktopHost] No display to open the window on: " + problem +
                 ". Run the game on a desktop, or under xvfb-run");
         }
 
@@ -197,7 +198,7 @@ public sealed class DesktopHost
         {
             if (reachedEnd)
             {
-                throw new IOException("[DesktopHost] Could not save the screenshot to " + screenshotPath);
+                throw new HostFailureException(EHostFailure.ScreenshotNotSaved, "[DesktopHost] Could not save the screenshot to " + screenshotPath);
             }
 
             _log("[DesktopHost] The window closed before the last frame; no screenshot saved");
@@ -410,7 +411,7 @@ public sealed class DesktopHost
 
             if (attempt == attempts)
             {
-                throw new InvalidOperationException("[DesktopHost] Raylib could not open the window");
+                throw new HostFailureException(EHostFailure.WindowNotOpened, "[DesktopHost] Raylib could not open the window");
             }
 
             Console.Error.WriteLine("[DesktopHost] The window did not open (attempt " + attempt + " of " + attempts + "); trying again");

@@ -17,6 +17,19 @@ public sealed class LauncherProcessTests
     }
 
     [Theory]
+    [InlineData("[DesktopHost] The window must be at least 800x600 pixels, got 400x300", "--size", "400x300", "--frames", "1")]
+    [InlineData("[DesktopHost] No display to open the window on: DISPLAY is not set", "--frames", "1")]
+    public void A_failure_the_user_can_mend_is_said_in_its_own_words_without_a_stack(string words, params string[] args)
+    {
+        var (exitCode, _, error) = RunLauncher(removeDisplay: true, args);
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith(words, error);
+        Assert.DoesNotContain("The game stopped on an error", error);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Theory]
     [InlineData("--frames", "abc")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--fast")]
