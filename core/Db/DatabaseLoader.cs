@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Reflection;
 using System.Text.Json;
@@ -39,9 +40,13 @@ public static class DatabaseLoader
         return Parse<T>(ReadText(path, databaseName), databaseName);
     }
 
+    // The data files read on this thread while a caller records them (the test that walks every file); null otherwise.
+    [ThreadStatic] private static List<string>? _recorded;
+
     /// <summary>The text of an embedded data file.</summary>
     public static string ReadText(string path, string databaseName)
     {
+        _recorded?.Add(path);
         var assembly = typeof(DatabaseLoader).Assembly;
         using var stream = assembly.GetManifestResourceStream(path)
                            ?? throw new DatabaseException(databaseName, "No data file " + path);
@@ -69,6 +74,29 @@ public static class DatabaseLoader
 
     /// <summary>Every embedded data file, for the test that loads them all.</summary>
     public static string[] AllPaths() => typeof(DatabaseLoader).Assembly.GetManifestResourceNames();
+
+    /// <summary>
+    /// Runs <paramref name="load"/> and answers the data files it read on this thread, so a check can tell which
+    /// loader claims which file.
+    /// </summary>
+    internal static List<string> PathsReadBy(Action load)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        var outer = _recorded;
+        var read = new List<string>();
+        _recorded = read;
+        try
+        {
+            load();
+        }
+        finally
+        {
+            _recorded = outer;
+            outer?.AddRange(read);
+        }
+
+        return read;
+    }
 }
 
 /// <summary>
