@@ -17,14 +17,10 @@ public sealed class FolderOrderTests
 
     private static readonly KnownBackReference[] Known =
     {
-        new("core", "entities", "the runner, the reactive system bases, the game installer and the debug systems work on the generated contexts"),
-        new("core", "world", "the debug systems and the game installer reach map services; the tile reader reads tile types"),
+        new("core", "entities", "the runner, the reactive system bases, the input helpers and the game installer work on the generated contexts"),
+        new("core", "world", "the game installer binds a world system; the tile-list reader reads tile types"),
         new("core", "tools", "the shared constants read a tool use's touch states"),
-        new("core", "units", "a view's entity is read through the view-hash holder that the unit views define"),
         new("core", "settlements", "the shared constants hold the settlement zones' shape"),
-        new("core", "persistence", "the pool base is the save layer's pool interface"),
-        new("core", "ui", "the debug systems drive the debug panel's views"),
-        new("core", "tutorial", "the debug settings system counts the tutorial as done"),
         new("core", "app", "sound events name app's sound attributes, event triggers its parameters, the installer base its build setting"),
         new("entities", "world", "components carry the tile and object types the world defines"),
         new("entities", "tools", "components carry the tool and effect types the tools define"),

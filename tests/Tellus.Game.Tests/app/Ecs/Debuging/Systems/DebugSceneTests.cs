@@ -6,7 +6,7 @@ using Tellus.Engine.Input;
 using Tellus.Engine.Rendering;
 using Tellus.Engine.Ui;
 
-namespace Tellus.Game.Tests.Core.Ecs.Debuging.Systems;
+namespace Tellus.Game.Tests.App.Ecs.Debuging.Systems;
 
 /// <summary>The debug switches and read-outs in a running scene, frame by frame.</summary>
 public sealed class DebugSceneTests

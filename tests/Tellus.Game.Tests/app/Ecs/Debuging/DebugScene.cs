@@ -24,7 +24,7 @@ using Ui.Cameras;
 using Ui.Cameras.Impls;
 using Ui.Views.Debug;
 
-namespace Tellus.Game.Tests.Core.Ecs.Debuging;
+namespace Tellus.Game.Tests.App.Ecs.Debuging;
 
 /// <summary>What a debug scene is made with; each test changes only what it is about.</summary>
 public sealed record DebugSceneSetup

@@ -8,7 +8,7 @@ using Game.Services.Settlement;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
 
-namespace Tellus.Game.Tests.Core.Ecs.Debuging.Systems;
+namespace Tellus.Game.Tests.App.Ecs.Debuging.Systems;
 
 public sealed class DebugDrawBuildingZoneSystemTests
 {

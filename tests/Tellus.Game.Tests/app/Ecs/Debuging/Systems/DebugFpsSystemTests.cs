@@ -3,7 +3,7 @@ using Ecs.Debuging.Systems;
 using Tellus.Game.Tests.Core.Systems;
 using Ui.Views.Debug;
 
-namespace Tellus.Game.Tests.Core.Ecs.Debuging.Systems;
+namespace Tellus.Game.Tests.App.Ecs.Debuging.Systems;
 
 public sealed class DebugFpsSystemTests
 {
