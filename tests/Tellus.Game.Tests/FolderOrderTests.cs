@@ -105,6 +105,9 @@ public sealed class FolderOrderTests
         // Through an alias and a using static line.
         { "using T = Low.Things.Thing;\nnamespace High.A; class U { T t; }", "namespace Low.Things; public class Thing { }", new[] { "low" } },
         { "using static Low.Things.Thing;\nnamespace High.A; class U { int x = Make(); }", "namespace Low.Things; public static class Thing { public static int Make() => 1; }", new[] { "low" } },
+        // An attribute, by its short name or written out.
+        { "using Low.Things;\nnamespace High.A; [Mark] class U { }", "namespace Low.Things; public class MarkAttribute : System.Attribute { }", new[] { "low" } },
+        { "namespace High.A; [Low.Things.Mark] class U { }", "namespace Low.Things; public class MarkAttribute : System.Attribute { }", new[] { "low" } },
         // Through the namespace the file stands in, or one above it.
         { "namespace Shared.Deep; class U { Thing t; }", "namespace Shared; public class Thing { }", new[] { "low" } },
         // Relative to an enclosing namespace.

@@ -152,13 +152,22 @@ internal sealed class SourceReferences
                 if (aliases.Contains(name))
                     continue;
                 var scope = Scope(node, imported);
+                // An attribute is written without the "Attribute" its class name ends in.
+                var attribute = IsAttributeName(simple) ? name + "Attribute" : null;
                 foreach (var ns in scope)
+                {
                     Reach(ns, name, reached);
+                    if (attribute is not null)
+                        Reach(ns, attribute, reached);
+                }
+
                 var chain = DottedChain(simple);
                 if (chain.Count > 1)
                 {
                     var chainText = string.Join('.', chain);
                     ReachQualified(chainText, EnclosingNamespaces(node), reached);
+                    if (node.Ancestors().FirstOrDefault(a => a is not NameSyntax) is AttributeSyntax)
+                        ReachQualified(chainText + "Attribute", EnclosingNamespaces(node), reached);
                 }
             }
         }
@@ -229,6 +238,9 @@ internal sealed class SourceReferences
             return chain;
         }
     }
+
+    private static bool IsAttributeName(SimpleNameSyntax name) =>
+        name.Parent is AttributeSyntax || name.Parent is QualifiedNameSyntax { Parent: AttributeSyntax } q && q.Right == name;
 
     private static bool IsRightOfDot(SimpleNameSyntax name) => name.Parent switch
     {
