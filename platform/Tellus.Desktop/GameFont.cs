@@ -15,7 +15,8 @@ internal static class GameFont
     /// <summary>Pixel height the glyphs are rasterized at; smaller text is scaled down smoothly.</summary>
     public const int BaseSize = 48;
 
-    private const string Resource = "Tellus.Desktop.Fonts.DejaVuSans.ttf";
+    /// <summary>The font's name among this assembly's embedded files.</summary>
+    internal const string Resource = "Tellus.Desktop.Fonts.DejaVuSans.ttf";
 
     /// <summary>The printable ASCII characters, which every text may use.</summary>
     public static int[] Ascii()
@@ -67,7 +68,8 @@ internal static class GameFont
         return font;
     }
 
-    private static byte[]? ReadResource()
+    /// <summary>The shipped font file's bytes, or null when the build left it out.</summary>
+    internal static byte[]? ReadResource()
     {
         using var stream = typeof(GameFont).Assembly.GetManifestResourceStream(Resource);
         if (stream is null)
