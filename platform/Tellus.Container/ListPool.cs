@@ -15,7 +15,7 @@ namespace Tellus.Container;
 public sealed class ListPool<T>
 {
     [ThreadStatic]
-    private static Lists? t_lists;
+    private static Lists? _lists;
 
     private ListPool()
     {
@@ -25,12 +25,12 @@ public sealed class ListPool<T>
     public static ListPool<T> Instance { get; } = new();
 
     /// <summary>Lists waiting to be reused on this thread.</summary>
-    public int FreeCount => t_lists?.Free.Count ?? 0;
+    public int FreeCount => _lists?.Free.Count ?? 0;
 
     /// <summary>An empty list: a returned one when there is one, else a new one.</summary>
     public List<T> Spawn()
     {
-        var lists = t_lists;
+        var lists = _lists;
         if (lists is null || lists.Free.Count == 0)
             return new List<T>();
         var list = lists.Free.Pop();
@@ -42,7 +42,7 @@ public sealed class ListPool<T>
     public void Despawn(List<T> list)
     {
         ArgumentNullException.ThrowIfNull(list);
-        var lists = t_lists ??= new Lists();
+        var lists = _lists ??= new Lists();
         if (!lists.Waiting.Add(list))
             throw new InvalidOperationException("[ListPool<" + TypeNames.Format(typeof(T)) + ">] The list was despawned twice");
         list.Clear();

@@ -8,7 +8,7 @@ namespace Ecs.Core;
 public static class UidGenerator
 {
     // Every id issued or reserved since the last load: as bits, since that is every entity ever made in the run.
-    private static readonly UidSet _inUse = new();
+    private static readonly UidSet InUse = new();
     private static int _current;
 
     /// <summary>
@@ -43,22 +43,22 @@ public static class UidGenerator
         {
             candidate = NextUid;
         }
-        while (_inUse.Contains(candidate));
+        while (InUse.Contains(candidate));
 
-        _inUse.Add(candidate);
+        InUse.Add(candidate);
         return candidate;
     }
 
     /// <summary>Marks an id as in use (a loaded entity's) so that <see cref="Next"/> never issues it. The counter stays.</summary>
-    public static void Reserve(Uid uid) => _inUse.Add(uid);
+    public static void Reserve(Uid uid) => InUse.Add(uid);
 
     /// <summary>Frees an id for <see cref="Next"/> again.</summary>
-    public static void Remove(Uid uid) => _inUse.Remove(uid);
+    public static void Remove(Uid uid) => InUse.Remove(uid);
 
     /// <summary>Forgets every id and restarts the counter at 0; done only when a saved world is loaded.</summary>
     public static void Clear()
     {
-        _inUse.Clear();
+        InUse.Clear();
         _current = 0;
     }
 }

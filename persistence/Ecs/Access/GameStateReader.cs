@@ -145,12 +145,12 @@ public sealed class GameStateReader
         Unknown = 512,
     }
 
-    private static readonly Names<Parts> s_parts = new(Parts.Unknown,
+    private static readonly Names<Parts> PartNames = new(Parts.Unknown,
         ("Tiles", Parts.Tiles), ("MapState", Parts.Map), ("WorldState", Parts.World), ("Settlements", Parts.Settlements),
         ("Effects", Parts.Effects), ("Items", Parts.Items), ("Plants", Parts.Plants), ("Units", Parts.Units),
         ("Buildings", Parts.Buildings));
 
-    private static Parts Part(ref Utf8JsonReader reader) => s_parts.Find(ref reader);
+    private static Parts Part(ref Utf8JsonReader reader) => PartNames.Find(ref reader);
 
     // The names of one kind of member: the written spelling first, then any other case the slow way.
     private sealed class Names<T> where T : struct
@@ -321,12 +321,12 @@ public sealed class GameStateReader
         PlacedOnTile,
     }
 
-    private static readonly Names<TileKey> s_tileMembers = new(TileKey.Unknown,
+    private static readonly Names<TileKey> TileMemberNames = new(TileKey.Unknown,
         ("Uid", TileKey.Uid), ("TileType", TileKey.TileType), ("TilePosition", TileKey.TilePosition),
         ("Sleep", TileKey.Sleep), ("SpriteIndex", TileKey.SpriteIndex), ("PlacedOnTile", TileKey.PlacedOnTile),
         ("Fire", TileKey.Fire), ("Burnt", TileKey.Burnt));
 
-    private static TileKey TileMember(ref Utf8JsonReader reader) => s_tileMembers.Find(ref reader);
+    private static TileKey TileMember(ref Utf8JsonReader reader) => TileMemberNames.Find(ref reader);
 
     // A grid cell as the cell converter reads one: an object of integers under "x" and "y" in any case and order,
     // unknown keys skipped, a missing one 0.

@@ -93,7 +93,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
     // Sets the hash codes of the entities of different contexts apart (rows are only unique within a context).
     private const int HashSpread = 0x5BD1E995;
-    private static int s_contexts;
+    private static int _contexts;
 
     private int _creationIndex;
     private TEntity[]? _entitiesCache;
@@ -126,7 +126,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
         _cachedComponentReplaced = UpdateGroupsComponentReplaced;
         _cachedEntityReleased = HandleEntityReleased;
         _cachedDestroyEntity = HandleDestroyEntity;
-        _entityShared = EntityShared.ForContext(_pools, contextInfo, unchecked(System.Threading.Interlocked.Increment(ref s_contexts) * HashSpread));
+        _entityShared = EntityShared.ForContext(_pools, contextInfo, unchecked(System.Threading.Interlocked.Increment(ref _contexts) * HashSpread));
         _entityHandlers = _entityShared.WithHandlers(_cachedComponentAddedOrRemoved, _cachedComponentAddedOrRemoved, _cachedComponentReplaced, _cachedEntityReleased, _cachedDestroyEntity);
     }
 

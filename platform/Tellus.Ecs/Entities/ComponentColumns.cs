@@ -43,8 +43,8 @@ internal sealed class ComponentColumns
     // One page per block size that stays empty for ever, and one marker per place on the entities. Neither is ever
     // written: an add first makes the block's own page or gives the kind a place. A block has at least 16 rows, so a
     // page is always longer than a marker.
-    private static readonly ComponentSlot[][] s_emptyPages = MakePages(SlotBits + 1, shift => 1 << shift);
-    private static readonly ComponentSlot[][] s_markers = MakePages(InlineKinds + 1, place => place);
+    private static readonly ComponentSlot[][] EmptyPages = MakePages(SlotBits + 1, shift => 1 << shift);
+    private static readonly ComponentSlot[][] Markers = MakePages(InlineKinds + 1, place => place);
 
     private readonly int _totalComponents;
     private readonly List<ComponentSlot[][]> _blocks = new();
@@ -146,7 +146,7 @@ internal sealed class ComponentColumns
     {
         var empty = block[index];
         int used = InlineUsed(block);
-        block[index] = used < InlineKinds ? s_markers[used + 1] : new ComponentSlot[empty.Length];
+        block[index] = used < InlineKinds ? Markers[used + 1] : new ComponentSlot[empty.Length];
     }
 
     /// <summary>Whether the entry is the shared empty page (no entity of the block holds the kind).</summary>
@@ -171,7 +171,7 @@ internal sealed class ComponentColumns
     private static int BlockSize(int block) =>
         block >= SlotBits ? MaxBlockSize : Math.Min(MinBlockSize << block, MaxBlockSize);
 
-    private static ComponentSlot[] EmptyPage(int size) => s_emptyPages[System.Numerics.BitOperations.Log2((uint)size)];
+    private static ComponentSlot[] EmptyPage(int size) => EmptyPages[System.Numerics.BitOperations.Log2((uint)size)];
 
     private static ComponentSlot[][] MakePages(int count, Func<int, int> length)
     {

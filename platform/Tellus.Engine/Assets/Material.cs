@@ -10,8 +10,8 @@ namespace Tellus.Engine.Assets;
 /// </summary>
 public sealed class Material
 {
-    private static readonly object _idLock = new();
-    private static readonly Dictionary<string, int> _ids = new(StringComparer.Ordinal);
+    private static readonly object IdLock = new();
+    private static readonly Dictionary<string, int> Ids = new(StringComparer.Ordinal);
 
     private readonly Dictionary<int, float> _floats = new();
     private readonly Dictionary<int, float[]> _floatArrays = new();
@@ -49,12 +49,12 @@ public sealed class Material
     public static int PropertyToId(string propertyName)
     {
         ArgumentNullException.ThrowIfNull(propertyName);
-        lock (_idLock)
+        lock (IdLock)
         {
-            if (!_ids.TryGetValue(propertyName, out var id))
+            if (!Ids.TryGetValue(propertyName, out var id))
             {
-                id = _ids.Count + 1;
-                _ids.Add(propertyName, id);
+                id = Ids.Count + 1;
+                Ids.Add(propertyName, id);
             }
 
             return id;

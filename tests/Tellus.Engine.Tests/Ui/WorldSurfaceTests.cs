@@ -15,7 +15,7 @@ public sealed class WorldSurfaceTests
     [InlineData("surface", false, true)]
     [InlineData("button", false, false)]
     [InlineData("all", false, false)]
-    public void TheWorldTakesThePointerOnlyWhereTheSurfaceIsOnTopAndTheFilterKeepsIt(string kept, bool overButton, bool overSurface)
+    public void The_world_takes_the_pointer_only_where_the_surface_is_on_top_and_the_filter_keeps_it(string kept, bool overButton, bool overSurface)
     {
         var ui = new PointerFixture();
         var world = ui.Root.CreateCanvas("World", -1);
@@ -40,7 +40,7 @@ public sealed class WorldSurfaceTests
     }
 
     [Fact]
-    public void WithoutASurfaceOrWithNothingUnderThePointerTheWorldTakesItAsBefore()
+    public void Without_a_surface_or_with_nothing_under_the_pointer_the_world_takes_it_as_before()
     {
         var ui = new PointerFixture();
         ui.Root.CreateCanvas("Hud").Add(new Button("button") { Layout = UiLayout.At(Anchor.TopLeft, 100f, 100f, 100f, 40f) });
@@ -59,7 +59,7 @@ public sealed class WorldSurfaceTests
     }
 
     [Fact]
-    public void AWrappingTextBreaksAtSpacesIntoLinesThatFitItsBox()
+    public void A_wrapping_text_breaks_at_spaces_into_lines_that_fit_its_box()
     {
         var canvas = new Canvas("canvas");
         canvas.SetSize(new Vector2(1280f, 720f));

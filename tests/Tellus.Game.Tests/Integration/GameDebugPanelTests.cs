@@ -83,7 +83,7 @@ public sealed class GameDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void ADebugBuildPutsThePanelOnItsCanvasWithEveryWidgetFoundByName()
+    public void A_debug_build_puts_the_panel_on_its_canvas_with_every_widget_found_by_name()
     {
         Start(EBuildType.Debug);
 
@@ -108,7 +108,7 @@ public sealed class GameDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void TappingTheDebugButtonOpensThePanelAndTappingAgainClosesIt()
+    public void Tapping_the_debug_button_opens_the_panel_and_tapping_again_closes_it()
     {
         Start(EBuildType.Debug);
         var view = _app.Resolve<DebugView>();
@@ -126,7 +126,7 @@ public sealed class GameDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheSliderAtThreeShowsTimeScaleX3AndRunsTheClockThreeTimesAsFast()
+    public void The_slider_at_three_shows_time_scale_X3_and_runs_the_clock_three_times_as_fast()
     {
         Start(EBuildType.Debug);
         var view = _app.Resolve<DebugView>();
@@ -145,7 +145,7 @@ public sealed class GameDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheSliderFollowsAPointerDragToItsRightEnd()
+    public void The_slider_follows_a_pointer_drag_to_its_right_end()
     {
         Start(EBuildType.Debug);
         var view = _app.Resolve<DebugView>();
@@ -167,7 +167,7 @@ public sealed class GameDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void AfterHalfASecondTheFrameRateReadsThirty()
+    public void After_half_a_second_the_frame_rate_reads_thirty()
     {
         Start(EBuildType.Debug);
         var view = _app.Resolve<DebugView>();
@@ -179,7 +179,7 @@ public sealed class GameDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void PressingHTwiceHidesEveryCanvasThenShowsEveryOneAgain()
+    public void Pressing_h_twice_hides_every_canvas_then_shows_every_one_again()
     {
         Canvas hud = null!;
         Start(EBuildType.Debug, ui =>
@@ -208,7 +208,7 @@ public sealed class GameDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheWheelZoomsTheSceneCameraThroughTheProjectsInputAxes()
+    public void The_wheel_zooms_the_SceneCamera_through_the_projects_InputAxes()
     {
         Start(EBuildType.Debug);
         var camera = _app.Resolve<ISceneCamera>();
@@ -224,7 +224,7 @@ public sealed class GameDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheGizmoPassOutlinesBuildingZonesWhereTheSceneCameraShowsThem()
+    public void The_gizmo_pass_outlines_building_zones_where_the_SceneCamera_shows_them()
     {
         Start(EBuildType.Debug);
         var settlement = _app.Resolve<SettlementContext>().CreateEntity();
@@ -262,7 +262,7 @@ public sealed class GameDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void AReleaseBuildHasNoDebugCanvasNoDebugSystemsAndNoDebugSettings()
+    public void A_release_build_has_no_debug_canvas_no_debug_systems_and_no_debug_settings()
     {
         Start(EBuildType.Release);
         var settlement = _app.Resolve<SettlementContext>().CreateEntity();
@@ -295,7 +295,7 @@ public sealed class GameDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheDebugCanvasGoesWithTheGameSceneAndTheInterfaceRootStaysWithTheProject()
+    public void The_debug_canvas_goes_with_the_game_scene_and_the_interface_root_stays_with_the_project()
     {
         Start(EBuildType.Debug);
         Assert.Equal(new[]
@@ -314,7 +314,7 @@ public sealed class GameDebugPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheWorldToScreenMappingCentresTheOriginAndSpansTwiceTheCameraSizeOverTheScreensHeight()
+    public void The_world_to_screen_mapping_centres_the_origin_and_spans_twice_the_camera_size_over_the_screens_height()
     {
         var screen = new Vector2(800f, 600f);
 

@@ -132,7 +132,7 @@ public sealed class GameFrameTimingTests : IDisposable
     }
 
     [Fact]
-    public void AValueReplacedThreeTimesDuringExecuteReachesItsListenerOnceWithTheLastValueAfterTheGameSystems()
+    public void A_value_replaced_three_times_during_execute_reaches_its_listener_once_with_the_last_value_after_the_game_systems()
     {
         _orders.ExecuteOrders.Enqueue(_ =>
         {
@@ -148,7 +148,7 @@ public sealed class GameFrameTimingTests : IDisposable
     }
 
     [Fact]
-    public void AChangeMadeInTheLatePhaseArrivesInTheNextFrame()
+    public void A_change_made_in_the_late_phase_arrives_in_the_next_frame()
     {
         _orders.LateOrders.Enqueue(_ => _unit.ReplaceHealth(50));
 
@@ -160,7 +160,7 @@ public sealed class GameFrameTimingTests : IDisposable
     }
 
     [Fact]
-    public void AnEntityFlaggedDuringExecuteIsSeenByTheLateSystemsAndGoneBeforeTheNextFrame()
+    public void An_entity_flagged_during_execute_is_seen_by_the_late_systems_and_gone_before_the_next_frame()
     {
         _orders.ExecuteOrders.Enqueue(_ => _unit.isDestroyed = true);
 
@@ -170,7 +170,7 @@ public sealed class GameFrameTimingTests : IDisposable
     }
 
     [Fact]
-    public void WhilePausedChangesWaitAndFlaggedEntitiesStay()
+    public void While_paused_changes_wait_and_flagged_entities_stay()
     {
         var bootstrap = _scene.Container.Resolve<IBootstrap>();
         bootstrap.Pause(true);

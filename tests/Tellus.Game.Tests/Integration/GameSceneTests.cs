@@ -89,7 +89,7 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
-    public void AWorldRunsOnTheGamesRunnerThroughStartFramesPauseResetAndSceneEnd()
+    public void A_world_runs_on_the_games_runner_through_start_frames_pause_reset_and_scene_end()
     {
         // Start: the loading queue brings the context up within a frame's tick: the runner, made at start, starts
         // the startables, then the initialize steps, and the rest of that frame already runs the game (its fixed
@@ -162,7 +162,7 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
-    public void AChangeMadeOutsideTheExecutePhaseReachesItsListenerInTheNextExecutePhase()
+    public void A_change_made_outside_the_execute_phase_reaches_its_listener_in_the_next_execute_phase()
     {
         _app.Start(_host);
         var orders = _app.Resolve<GameOrdersSystem>();

@@ -73,7 +73,7 @@ public sealed class GameWorldTests : IDisposable
     }
 
     [Fact]
-    public void ANewWorldTakesItsSizeFromTheMapSettingsAroundTheOriginAndGeneratesItsGround()
+    public void A_new_world_takes_its_size_from_the_map_settings_around_the_origin_and_generates_its_ground()
     {
         Start();
         _host.Step();
@@ -91,7 +91,7 @@ public sealed class GameWorldTests : IDisposable
     [Theory]
     [InlineData(EBuildType.Debug)]
     [InlineData(EBuildType.Release)]
-    public void TheGroundIsFiledAndDrawnThroughTheSceneCameraUnderTheInterface(EBuildType buildType)
+    public void The_ground_is_filed_and_drawn_through_the_SceneCamera_under_the_interface(EBuildType buildType)
     {
         LayGround();
         Start(buildType);
@@ -126,7 +126,7 @@ public sealed class GameWorldTests : IDisposable
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     [Fact]
-    public void ToolChoicesReachTheAnalyticsButNotAPlayersLogAndTheToolUseMeasurementIsTheProjectsOwn()
+    public void Tool_choices_reach_the_analytics_but_not_a_players_log_and_the_tool_use_measurement_is_the_projects_own()
     {
         // A release build: the developer's tool keys of debug builds pick a start tool, which would be sent first.
         Start(EBuildType.Release);
@@ -155,7 +155,7 @@ public sealed class GameWorldTests : IDisposable
     }
 
     [Fact]
-    public void AnObjectShownBeingDestroyedIsRemovedHalfASecondOfGameTimeLater()
+    public void An_object_shown_being_destroyed_is_removed_half_a_second_of_game_time_later()
     {
         Start();
         _host.Step();

@@ -42,7 +42,7 @@ public sealed class HeadlessSceneTests : IDisposable
     }
 
     [Fact]
-    public void AWorldRunsThroughStartFramesPauseResetAndSceneEnd()
+    public void A_world_runs_through_start_frames_pause_reset_and_scene_end()
     {
         // Start: the container's own initialize callbacks in binding order, the runner (bound last) among them.
         _host.Start(new SceneLoopClient(_scene));
@@ -130,7 +130,7 @@ public sealed class HeadlessSceneTests : IDisposable
     }
 
     [Fact]
-    public void EachCleanerSeesOnlyTheMatcherBoundForItAndEveryBindingIsDeliveredOnce()
+    public void Each_cleaner_sees_only_the_matcher_bound_for_it_and_every_binding_is_delivered_once()
     {
         _host.Start(new SceneLoopClient(_scene));
         var actors = Get<ActorsContext>();

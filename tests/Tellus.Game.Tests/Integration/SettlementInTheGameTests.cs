@@ -19,7 +19,7 @@ public sealed class SettlementInTheGameTests : System.IDisposable
     public void Dispose() => _scene.Dispose();
 
     [Fact]
-    public void ASitePlacedInTheGameGetsItsViewPictureAndLevelAndRisesWhenItsWoodIsDelivered()
+    public void A_site_placed_in_the_game_gets_its_view_picture_and_level_and_rises_when_its_wood_is_delivered()
     {
         GameEntity founder = _scene.PlaceHuman(0, 0);
         GameEntity hut = _scene.RaiseSite(EObjectType.HumanHut, new Vector2Int(2, 2), founder.settlement.Uid);
@@ -43,7 +43,7 @@ public sealed class SettlementInTheGameTests : System.IDisposable
     }
 
     [Fact]
-    public void BuildingViewsAreFiledByTheChunkTheyStandInFromSpawnToDespawn()
+    public void Building_views_are_filed_by_the_chunk_they_stand_in_from_spawn_to_despawn()
     {
         GameEntity founder = _scene.PlaceHuman(0, 0);
         GameEntity near = _scene.RaiseSite(EObjectType.HumanHut, new Vector2Int(2, 2), founder.settlement.Uid);
@@ -68,7 +68,7 @@ public sealed class SettlementInTheGameTests : System.IDisposable
     }
 
     [Fact]
-    public void ACampfiresFlameBurnsOverItAndGoesOutWithIt()
+    public void A_campfires_flame_burns_over_it_and_goes_out_with_it()
     {
         var particles = _scene.App.Resolve<Tellus.Engine.Particles.ParticleWorld>();
         GameEntity founder = _scene.PlaceHuman(0, 0);

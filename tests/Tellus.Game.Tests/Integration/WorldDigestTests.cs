@@ -58,7 +58,7 @@ public sealed class WorldDigestTests : IDisposable
     }
 
     [Fact]
-    public void TheSameSeedSizeAndTapsGiveTheRecordedTilesPlantsAndAwakeTiles()
+    public void The_same_seed_size_and_taps_give_the_recorded_tiles_plants_and_AwakeTiles()
     {
         var digests = new List<string>();
         // Pits and beds beside the water and the grass, raised and lowered ground, a felled tree.
@@ -86,7 +86,7 @@ public sealed class WorldDigestTests : IDisposable
     }
 
     [Fact]
-    public void TheTileCellsAgreeWithTheTilesThroughASoakOfRandomTools()
+    public void The_TileCells_agree_with_the_tiles_through_a_soak_of_random_tools()
     {
         var tools = new[]
         {

@@ -86,7 +86,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     public int count => _count;
 
     /// <summary>How many records the collector has room for, gathering and reported together.</summary>
-    internal int RecordCapacity => _entries.capacity + _reported.capacity;
+    internal int RecordCapacity => _entries.Capacity + _reported.Capacity;
 
     /// <summary>Starts watching the context's entities, those there already and those created from now on.</summary>
     public void Activate()
@@ -150,8 +150,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
             if (_isReporting) return;
             CountPass(_end);
             if (_rhythm.KeepsRoom) return;
-            if (_end == 0 && _entries.capacity > KeptCapacity) _entries.Release();
-            if (_reported.capacity > KeptCapacity) _reported.Release();
+            if (_end == 0 && _entries.Capacity > KeptCapacity) _entries.Release();
+            if (_reported.Capacity > KeptCapacity) _reported.Release();
             return;
         }
 
@@ -243,7 +243,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         var held = state - FirstSlot;
         if ((uint)held < (uint)_end && ReferenceEquals(_entries[held].Entity, entity)) return ref _entries[held];
 
-        if (_end == _entries.capacity) _entries.Grow();
+        if (_end == _entries.Capacity) _entries.Grow();
 
         var slot = _end++;
         _entries[slot] = new Entry((TEntity)entity, _getter(previous), _defaultValue);
@@ -259,7 +259,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     private void Recycle(Records records, int used)
     {
         records.Wipe(used);
-        if (records.capacity > KeptCapacity && !_rhythm.KeepsRoom && used < records.capacity / 4)
+        if (records.Capacity > KeptCapacity && !_rhythm.KeepsRoom && used < records.Capacity / 4)
         {
             records.TrimTo(Math.Max(KeptCapacity, used * 2));
         }
@@ -284,7 +284,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         private Entry[]?[]? _chunks;
         private int _capacity;
 
-        public int capacity => _capacity;
+        public int Capacity => _capacity;
 
         public ref Entry this[int slot]
         {

@@ -40,7 +40,7 @@ public class VectorExtensionsTests
     [InlineData(1f, 0f, 0f, -1f, false)]
     [InlineData(1f, 0f, 2f, 0f, false)] // collinear
     [InlineData(1f, 0f, -3f, 0f, false)] // opposite
-    public void IsLeft(float fx, float fy, float dx, float dy, bool expected)
+    public void IsLeft_holds_only_for_a_direction_to_the_left(float fx, float fy, float dx, float dy, bool expected)
     {
         Assert.Equal(expected, new Vector2(fx, fy).IsLeft(new Vector2(dx, dy)));
     }

@@ -28,7 +28,7 @@ public sealed class BuildingUpgradeDatabaseTests
     private readonly BuildingUpgradeDatabase _database = BuildingUpgradeDatabase.Parse(Rules, Resources);
 
     [Fact]
-    public void TheFirstRowOfATypeDecidesItsRulesItemsAndUniqueness()
+    public void The_first_row_of_a_type_decides_its_rules_items_and_uniqueness()
     {
         RuleDataVo rule = Assert.Single(_database.GetRules(EObjectType.HumanHut, 1));
 
@@ -43,7 +43,7 @@ public sealed class BuildingUpgradeDatabaseTests
     [Theory]
     [InlineData("Campfire", 1, "[BuildingUpgradeDatabase] No upgrade rules for building Campfire", "[BuildingUpgradeDatabase] No upgrade resources for building Campfire")]
     [InlineData("HumanHut", 2, "[BuildingUpgradeDatabase] No upgrade rules for building HumanHut level 2", "[BuildingUpgradeDatabase] No upgrade resources for building HumanHut level 2")]
-    public void MissingRulesAndResourcesAreNamed(string type, int level, string rules, string items)
+    public void Missing_rules_and_resources_are_named(string type, int level, string rules, string items)
     {
         var buildingType = System.Enum.Parse<EObjectType>(type);
 
@@ -56,7 +56,7 @@ public sealed class BuildingUpgradeDatabaseTests
     [InlineData("""[ { "Type": 401, "Levels": [ { "Level": 1, "Rules": [ { "Type": 4 } ] } ] } ]""", "A rule type is None or HasItem: upgradeRules[0].Levels[0] HumanHut.Rules[0]")]
     [InlineData("""[ { "Type": 401, "Levels": [ { "Level": 1, "Rules": [ { "Type": 0, "ComparisonType": 2 } ] } ] } ]""", "Rules are joined by And or Or: upgradeRules[0].Levels[0] HumanHut.Rules[0]")]
     [InlineData("""[ { "Type": 401, "Levels": [ { "Level": 1, "Rules": [ { "Type": 0, "Cost": 2 } ] } ] } ]""", "Malformed upgrade rules")]
-    public void ABrokenRuleFailsAtLoadNamingWhere(string rules, string message)
+    public void A_broken_rule_fails_at_load_naming_where(string rules, string message)
     {
         Assert.StartsWith("[BuildingUpgradeDatabase] " + message,
             Assert.Throws<DatabaseException>(() => BuildingUpgradeDatabase.Parse(rules, Resources)).Message);

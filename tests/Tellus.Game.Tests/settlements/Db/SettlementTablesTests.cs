@@ -11,7 +11,7 @@ namespace Tellus.Game.Tests.Settlements.Db;
 public sealed class SettlementTablesTests
 {
     [Fact]
-    public void EveryShippedTableLoadsAndCoversTheBuildingsASettlementRaises()
+    public void Every_shipped_table_loads_and_covers_the_buildings_a_settlement_raises()
     {
         var grid = SettlementGridSettingsDatabase.Load();
         var parameters = BuildingParametersDatabase.Load();
@@ -31,7 +31,7 @@ public sealed class SettlementTablesTests
     }
 
     [Fact]
-    public void MissingRowsAreNamedByTableAndKey()
+    public void Missing_rows_are_named_by_table_and_key()
     {
         var grid = SettlementGridSettingsDatabase.Parse("""{ "rows": [] }""");
         var roles = RoleDatabase.Parse("""{ "roles": [ { "type": "Farmer", "weight": 2 } ] }""");
@@ -50,7 +50,7 @@ public sealed class SettlementTablesTests
     }
 
     [Fact]
-    public void ALevelIsFoundInALaterRowOfItsType()
+    public void A_level_is_found_in_a_later_row_of_its_type()
     {
         var parameters = BuildingParametersDatabase.Parse("""
             { "rows": [
@@ -93,7 +93,7 @@ public sealed class SettlementTablesTests
 
     [Theory]
     [MemberData(nameof(BrokenTables))]
-    public void ABrokenTableFailsAtLoadNamingTableAndKey(string json, string message)
+    public void A_broken_table_fails_at_load_naming_table_and_key(string json, string message)
     {
         Action load = json.Contains("\"roles\"", StringComparison.Ordinal) ? () => RoleDatabase.Parse(json)
             : json.Contains("\"names\"", StringComparison.Ordinal) ? () => SettlementNamesDatabase.Parse(json)
@@ -105,7 +105,7 @@ public sealed class SettlementTablesTests
     }
 
     [Fact]
-    public void TheNamesAreReadOnceOnTheFirstRequest()
+    public void The_names_are_read_once_on_the_first_request()
     {
         int reads = 0;
         var names = new SettlementNamesDatabase(() =>

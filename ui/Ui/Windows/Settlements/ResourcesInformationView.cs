@@ -106,14 +106,14 @@ public sealed class ItemInformationView : UiView, IItemDestroyedListener, IAmoun
         _despawn?.Invoke(this);
     }
 
-    public void OnAmount(ItemEntity entity, int Value) => itemCountText.Value = Value.ToString(CultureInfo.InvariantCulture);
+    public void OnAmount(ItemEntity entity, int value) => itemCountText.Value = value.ToString(CultureInfo.InvariantCulture);
 
-    public void OnItemType(ItemEntity entity, EItemType Value)
+    public void OnItemType(ItemEntity entity, EItemType value)
     {
-        var icon = _icons?.GetIcon(Value);
+        var icon = _icons?.GetIcon(value);
         image.Sprite = icon;
         image.SetActive(icon is not null);
-        itemTypeText.Value = icon is null ? Value.ToString() : string.Empty;
+        itemTypeText.Value = icon is null ? value.ToString() : string.Empty;
     }
 
     /// <summary>Drops the item's listeners (the destroyed one only while the item still lives).</summary>
@@ -187,9 +187,9 @@ public abstract class AResourceInformationHandler : APanelHandler<ResourcesInfor
         OnItemCountChanged();
     }
 
-    public void OnOwner(ItemEntity entity, Uid Uid)
+    public void OnOwner(ItemEntity entity, Uid uid)
     {
-        if (Uid == Uid.Empty || Uid != Target) return;
+        if (uid == Uid.Empty || uid != Target) return;
         foreach (var cell in _cells)
         {
             if (ReferenceEquals(cell.Item, entity)) return;

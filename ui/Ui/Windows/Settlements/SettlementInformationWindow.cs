@@ -254,27 +254,27 @@ public sealed class SettlementInformationController : UiController<SettlementInf
         StopFollowing();
     }
 
-    public void OnName(SettlementEntity entity, string Value) => View.settlementName.Value = Value;
+    public void OnName(SettlementEntity entity, string value) => View.settlementName.Value = value;
 
-    public void OnDeaths(SettlementEntity entity, int Value) => View.deathsText.Value = Decimal(Value);
+    public void OnDeaths(SettlementEntity entity, int value) => View.deathsText.Value = Decimal(value);
 
-    public void OnBorn(SettlementEntity entity, int Value) => View.bornText.Value = Decimal(Value);
+    public void OnBorn(SettlementEntity entity, int value) => View.bornText.Value = Decimal(value);
 
-    public void OnPopulation(SettlementEntity entity, int Value) => ShowPopulation(entity);
+    public void OnPopulation(SettlementEntity entity, int value) => ShowPopulation(entity);
 
-    public void OnMaxPopulation(SettlementEntity entity, int Value) => ShowPopulation(entity);
+    public void OnMaxPopulation(SettlementEntity entity, int value) => ShowPopulation(entity);
 
-    public void OnArea(SettlementEntity entity, int Value) => View.areaText.Value = Decimal(Value);
+    public void OnArea(SettlementEntity entity, int value) => View.areaText.Value = Decimal(value);
 
-    public void OnBuildings(SettlementEntity entity, int Value) => View.buildingsText.Value = Decimal(Value);
+    public void OnBuildings(SettlementEntity entity, int value) => View.buildingsText.Value = Decimal(value);
 
-    public void OnInfected(SettlementEntity entity, int Value) => View.infectedText.Value = Decimal(Value);
+    public void OnInfected(SettlementEntity entity, int value) => View.infectedText.Value = Decimal(value);
 
-    public void OnAge(SettlementEntity entity, AgeDate Value) => View.villageAgeText.Value = AgeText.Of(Value);
+    public void OnAge(SettlementEntity entity, AgeDate value) => View.villageAgeText.Value = AgeText.Of(value);
 
-    public void OnLeader(SettlementEntity entity, Uid Uid)
+    public void OnLeader(SettlementEntity entity, Uid uid)
     {
-        var leader = _game.GetEntityWithUid(Uid);
+        var leader = _game.GetEntityWithUid(uid);
         View.leaderText.Value = leader is { hasName: true } ? leader.name.Value : string.Empty;
     }
 

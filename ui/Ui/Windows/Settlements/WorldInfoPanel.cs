@@ -125,17 +125,17 @@ public sealed class WorldInfoPanelHandler : APanelHandler<IWorldInfoPanelView>, 
         if (entity.hasBuildings) OnBuildings(entity, entity.buildings.Value);
     }
 
-    public void OnAge(WorldEntity entity, AgeDate Value) => View.WorldAgeText.Value = AgeText.Of(Value);
+    public void OnAge(WorldEntity entity, AgeDate value) => View.WorldAgeText.Value = AgeText.Of(value);
 
-    public void OnPopulation(WorldEntity entity, int Value) => View.WorldPopulationText.Value = Decimal(Value);
+    public void OnPopulation(WorldEntity entity, int value) => View.WorldPopulationText.Value = Decimal(value);
 
-    public void OnAnimals(WorldEntity entity, int Value) => View.AnimalsCountText.Value = Decimal(Value);
+    public void OnAnimals(WorldEntity entity, int value) => View.AnimalsCountText.Value = Decimal(value);
 
-    public void OnInfected(WorldEntity entity, int Value) => View.InfectedCountText.Value = Decimal(Value);
+    public void OnInfected(WorldEntity entity, int value) => View.InfectedCountText.Value = Decimal(value);
 
-    public void OnDeaths(WorldEntity entity, int Value) => View.TotalDeathsText.Value = Decimal(Value);
+    public void OnDeaths(WorldEntity entity, int value) => View.TotalDeathsText.Value = Decimal(value);
 
-    public void OnBuildings(WorldEntity entity, int Value) => View.BuildingsCountText.Value = Decimal(Value);
+    public void OnBuildings(WorldEntity entity, int value) => View.BuildingsCountText.Value = Decimal(value);
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

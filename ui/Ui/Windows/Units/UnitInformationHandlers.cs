@@ -102,15 +102,15 @@ public sealed class UnitInfoHandler : AUnitInformationHandler, IUnitInfoHandler,
         if (entity.hasHunger || entity.hasMaxHunger) ShowHunger(entity);
     }
 
-    public void OnName(GameEntity entity, string Value) => View.unitName.Value = Value ?? string.Empty;
+    public void OnName(GameEntity entity, string value) => View.unitName.Value = value ?? string.Empty;
 
-    public void OnHealth(GameEntity entity, int Value) => ShowHealth(entity);
+    public void OnHealth(GameEntity entity, int value) => ShowHealth(entity);
 
-    public void OnMaxHealth(GameEntity entity, int Value) => ShowHealth(entity);
+    public void OnMaxHealth(GameEntity entity, int value) => ShowHealth(entity);
 
-    public void OnHunger(GameEntity entity, int Value) => ShowHunger(entity);
+    public void OnHunger(GameEntity entity, int value) => ShowHunger(entity);
 
-    public void OnMaxHunger(GameEntity entity, int Value) => ShowHunger(entity);
+    public void OnMaxHunger(GameEntity entity, int value) => ShowHunger(entity);
 
     private void ShowHealth(GameEntity entity)
     {
@@ -156,17 +156,17 @@ public sealed class UnitParametersHandler : AUnitInformationHandler, IUnitParame
         if (entity.hasLevel) OnLevel(entity, entity.level.Value);
     }
 
-    public void OnAge(GameEntity entity, AgeDate Value) => View.ageValue.Value = UnitInformationFormat.Whole(Value.Years);
+    public void OnAge(GameEntity entity, AgeDate value) => View.ageValue.Value = UnitInformationFormat.Whole(value.Years);
 
-    public void OnKills(GameEntity entity, int Value) => View.killsValue.Value = UnitInformationFormat.Whole(Value);
+    public void OnKills(GameEntity entity, int value) => View.killsValue.Value = UnitInformationFormat.Whole(value);
 
-    public void OnSettlement(GameEntity entity, Uid Uid) => ShowHome(Uid);
+    public void OnSettlement(GameEntity entity, Uid uid) => ShowHome(uid);
 
-    public void OnExperience(GameEntity entity, int Value) => ShowExperience(entity);
+    public void OnExperience(GameEntity entity, int value) => ShowExperience(entity);
 
-    public void OnNextLevelExperience(GameEntity entity, int Value) => ShowExperience(entity);
+    public void OnNextLevelExperience(GameEntity entity, int value) => ShowExperience(entity);
 
-    public void OnLevel(GameEntity entity, int Value) => View.levelValue.Value = UnitInformationFormat.Whole(Value);
+    public void OnLevel(GameEntity entity, int value) => View.levelValue.Value = UnitInformationFormat.Whole(value);
 
     /// <summary>The settlement's name; "-" for the empty id or a settlement that is not there (id 0 is a real one).</summary>
     private void ShowHome(Uid settlement)
@@ -204,17 +204,17 @@ public sealed class UnitStatsHandler : AUnitInformationHandler, IUnitStatsHandle
         if (entity.hasFriends) OnFriends(entity, entity.friends.Value);
     }
 
-    public void OnDamage(GameEntity entity, int Value) => View.damageLabel.Value = UnitInformationFormat.Whole(Value);
+    public void OnDamage(GameEntity entity, int value) => View.damageLabel.Value = UnitInformationFormat.Whole(value);
 
-    public void OnDefence(GameEntity entity, int Value) => View.defenceLabel.Value = UnitInformationFormat.Whole(Value);
+    public void OnDefence(GameEntity entity, int value) => View.defenceLabel.Value = UnitInformationFormat.Whole(value);
 
-    public void OnSpeed(GameEntity entity, float Value) => View.speedLabel.Value = UnitInformationFormat.NoDecimals(Value);
+    public void OnSpeed(GameEntity entity, float value) => View.speedLabel.Value = UnitInformationFormat.NoDecimals(value);
 
-    public void OnDodge(GameEntity entity, float Value) => View.dodgeLabel.Value = UnitInformationFormat.Percent(Value);
+    public void OnDodge(GameEntity entity, float value) => View.dodgeLabel.Value = UnitInformationFormat.Percent(value);
 
-    public void OnAccuracy(GameEntity entity, float Value) => View.accuracyLabel.Value = UnitInformationFormat.Percent(Value);
+    public void OnAccuracy(GameEntity entity, float value) => View.accuracyLabel.Value = UnitInformationFormat.Percent(value);
 
-    public void OnFriends(GameEntity entity, int Value) => View.friendsLabel.Value = UnitInformationFormat.Whole(Value);
+    public void OnFriends(GameEntity entity, int value) => View.friendsLabel.Value = UnitInformationFormat.Whole(value);
 }
 
 /// <summary>The unit's picture, taken once when the window starts showing it.</summary>
@@ -255,11 +255,11 @@ public sealed class UnitMaterialHandler : AUnitInformationHandler, IUnitMaterial
         if (entity.hasDefaultMaterial) OnDefaultMaterial(entity, entity.defaultMaterial.Value);
     }
 
-    public void OnMaterial(GameEntity entity, Material Value) => View.IconMaterial = Value;
+    public void OnMaterial(GameEntity entity, Material value) => View.IconMaterial = value;
 
-    public void OnDefaultMaterial(GameEntity entity, Material Value)
+    public void OnDefaultMaterial(GameEntity entity, Material value)
     {
-        if (!entity.hasMaterial) View.IconMaterial = Value;
+        if (!entity.hasMaterial) View.IconMaterial = value;
     }
 }
 

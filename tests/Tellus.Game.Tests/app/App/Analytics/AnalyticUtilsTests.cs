@@ -19,7 +19,7 @@ public sealed class AnalyticUtilsTests
     [InlineData(299, "199-299")]
     [InlineData(300, "300+")]
     [InlineData(int.MaxValue, "300+")]
-    public void SecondsFallIntoTheFirstBucketWhoseBoundTheyStayBelow(int value, string label) =>
+    public void Seconds_fall_into_the_first_bucket_whose_bound_they_stay_below(int value, string label) =>
         Assert.Equal(label, AnalyticUtils.Get0To300Delay(value));
 
     [Theory]
@@ -30,7 +30,7 @@ public sealed class AnalyticUtilsTests
     [InlineData(10, "10-19")]
     [InlineData(49, "20-49")]
     [InlineData(50, "50+")]
-    public void ClickCountsFallIntoTheFirstBucketWhoseBoundTheyStayBelow(int value, string label) =>
+    public void Click_counts_fall_into_the_first_bucket_whose_bound_they_stay_below(int value, string label) =>
         Assert.Equal(label, AnalyticUtils.Get0To50Delay(value));
 
     [Theory]
@@ -40,7 +40,7 @@ public sealed class AnalyticUtilsTests
     [InlineData(5, "5-9")]
     [InlineData(200, "199-299")]
     [InlineData(300, "300+")]
-    public void SettlementSizesStartAtOneButTakeZeroIntoTheFirstBucket(int value, string label) =>
+    public void Settlement_sizes_start_at_one_but_take_zero_into_the_first_bucket(int value, string label) =>
         Assert.Equal(label, AnalyticUtils.Get1To300Delay(value));
 
     [Theory]
@@ -54,6 +54,6 @@ public sealed class AnalyticUtilsTests
     [InlineData(7f, "90-100%")]
     [InlineData(-2f, "0-9%")]
     [InlineData(float.NaN, "0-9%")]
-    public void FractionsGoToTheNearestTenthClampedToTheTenBuckets(float value, string label) =>
+    public void Fractions_go_to_the_nearest_tenth_clamped_to_the_ten_buckets(float value, string label) =>
         Assert.Equal(label, AnalyticUtils.GetPercentsDelay(value));
 }

@@ -50,7 +50,7 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Fact]
-    public void TheProjectLendsTheHostsClockInputAndFrameSourceAndTimeFollowsTheHostClock()
+    public void The_project_lends_the_hosts_clock_input_and_frame_source_and_time_follows_the_host_clock()
     {
         using var app = StartApp(new GameAppOptions());
 
@@ -69,7 +69,7 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Fact]
-    public void TheProjectStartsTheSocialSdkOfflineAsItComesUp()
+    public void The_project_starts_the_social_sdk_offline_as_it_comes_up()
     {
         var log = new System.Collections.Generic.List<string>();
         using var app = StartApp(new GameAppOptions { Log = log.Add });
@@ -80,7 +80,7 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Fact]
-    public void ADeveloperRunIsADebugBuildOutsideAnyStore()
+    public void A_developer_run_is_a_debug_build_outside_any_store()
     {
         using var app = StartApp(new GameAppOptions());
 
@@ -96,7 +96,7 @@ public sealed class GameAppTests : IDisposable
     [InlineData(EStoreType.Amazon, typeof(AmazonAppReviewWrapper))]
     [InlineData(EStoreType.Huawei, typeof(HuaweiAppReviewWrapper))]
     [InlineData(EStoreType.Samsung, typeof(SamsungAppReviewWrapper))]
-    public void TheStoreChoosesTheReviewAndTheDesktopAlwaysConsents(EStoreType store, Type wrapper)
+    public void The_store_chooses_the_review_and_the_desktop_always_consents(EStoreType store, Type wrapper)
     {
         using var app = StartApp(new GameAppOptions { BuildSetting = new BuildSetting(EBuildType.Release, store) });
 
@@ -105,7 +105,7 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Fact]
-    public void ASeedMakesTheRandomAndSeedDrawsRepeatable()
+    public void A_seed_makes_the_random_and_seed_draws_repeatable()
     {
         static (float[] Values, int[] Seeds) Draw(GameApp app)
         {
@@ -129,7 +129,7 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Fact]
-    public void TheGameSceneIsTheProjectsGameContextAndGoesWithTheHostThenTheProjectWithTheApp()
+    public void The_game_scene_is_the_projects_game_context_and_goes_with_the_host_then_the_project_with_the_app()
     {
         var app = StartApp(new GameAppOptions());
 
@@ -147,7 +147,7 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Fact]
-    public void SceneInstallersRunBeforeTheEcsInstallerSoTheirSystemsComeFirst()
+    public void Scene_installers_run_before_the_ecs_installer_so_their_systems_come_first()
     {
         var marker = new MarkerSystem();
         using var app = StartApp(new GameAppOptions
@@ -169,7 +169,7 @@ public sealed class GameAppTests : IDisposable
     [Theory]
     [InlineData(EBuildType.Debug)]
     [InlineData(EBuildType.Release)]
-    public void TheProjectHoldsWhatTheRunSharesAndTheSceneWhatItsWorldNeeds(EBuildType buildType)
+    public void The_project_holds_what_the_run_shares_and_the_scene_what_its_world_needs(EBuildType buildType)
     {
         using var app = StartApp(new GameAppOptions { BuildSetting = new BuildSetting(buildType, EStoreType.Editor) });
         var project = app.Project.Container;
@@ -191,7 +191,7 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Fact]
-    public void TheTutorialRecordAndTheInterfaceRootOutliveTheGameScene()
+    public void The_tutorial_record_and_the_interface_root_outlive_the_game_scene()
     {
         var app = StartApp(new GameAppOptions());
         var dao = app.Resolve<ITutorialDao>();
@@ -207,7 +207,7 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Fact]
-    public void TheProjectKeepsRecordsAndPreferencesWhereTheOptionsSayAndRecordsTheVersionAtStart()
+    public void The_project_keeps_records_and_preferences_where_the_options_say_and_records_the_version_at_start()
     {
         using var storage = new TemporaryStorage();
         using (var app = StartApp(new GameAppOptions { Storage = storage.Location }))
@@ -226,7 +226,7 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Fact]
-    public void ARunWithoutStorageGetsATemporaryFolderOfItsOwnThatGoesWithIt()
+    public void A_run_without_storage_gets_a_temporary_folder_of_its_own_that_goes_with_it()
     {
         var app = StartApp(new GameAppOptions());
         var location = app.Resolve<ILocalStorage>().Location;
@@ -241,7 +241,7 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Fact]
-    public void BadOptionsAreRefusedWithAClearMessage()
+    public void Bad_options_are_refused_with_a_clear_message()
     {
         var noSetting = Assert.Throws<ArgumentException>(() => GameApp.Create(_host, new GameAppOptions { BuildSetting = null! }));
         var nullInstaller = Assert.Throws<ArgumentException>(() => GameApp.Create(_host, new GameAppOptions { SceneInstallers = new Installer[] { null! } }));

@@ -8,7 +8,7 @@ namespace Tellus.Game.Tests.App;
 public sealed class GameDebugUiInstallerTests
 {
     [Fact]
-    public void TheSceneGetsTheDebugPanelOnItsOwnCanvasAboveTheOthersUntilItEnds()
+    public void The_scene_gets_the_debug_panel_on_its_own_canvas_above_the_others_until_it_ends()
     {
         var root = new UiRoot();
         var hud = root.CreateCanvas("Hud", 10);
@@ -28,7 +28,7 @@ public sealed class GameDebugUiInstallerTests
     }
 
     [Fact]
-    public void ASecondGameSceneAfterTheFirstShowsOnePanel()
+    public void A_second_game_scene_after_the_first_shows_one_panel()
     {
         var root = new UiRoot();
         var first = new SceneContext("GameContext", null, new GameDebugUiInstaller(root));

@@ -13,7 +13,7 @@ public class ArrayExtensionsTests
     [InlineData(0, true)]
     [InlineData(2, true)]
     [InlineData(3, false)]
-    public void HasIndex(int index, bool expected)
+    public void HasIndex_holds_for_the_indices_within_an_array_or_a_list(int index, bool expected)
     {
         Assert.Equal(expected, Abc.HasIndex(index));
         Assert.Equal(expected, new List<string>(Abc).HasIndex(index));

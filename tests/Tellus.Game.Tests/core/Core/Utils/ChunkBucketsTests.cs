@@ -24,7 +24,7 @@ public sealed class ChunkBucketsTests
     }
 
     [Fact]
-    public void AQueryFindsTheThingsOfTheChunksItTouchesRowsFromTheBottomAndFollowsMovesAndRemovals()
+    public void A_query_finds_the_things_of_the_chunks_it_touches_rows_from_the_bottom_and_follows_moves_and_removals()
     {
         var buckets = new ChunkBuckets<Thing>(4);
         var a = new Thing("a");
@@ -49,7 +49,7 @@ public sealed class ChunkBucketsTests
     }
 
     [Fact]
-    public void TheAreaIsWidenedByTheFarthestReachSoATallPictureStandingJustOutsideIsFound()
+    public void The_area_is_widened_by_the_farthest_reach_so_a_tall_picture_standing_just_outside_is_found()
     {
         var buckets = new ChunkBuckets<Thing>(4);
         var tree = new Thing("tree");
@@ -66,7 +66,7 @@ public sealed class ChunkBucketsTests
     [InlineData(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity)]
     [InlineData(-1e30f, -1e30f, 2e30f, 2e30f)]
     [InlineData(float.NaN, 0f, 1f, 1f)]
-    public void AnAreaFarWiderThanTheWorldOrBrokenStillEndsAndFindsOnlyFiledThings(float x, float y, float width, float height)
+    public void An_area_far_wider_than_the_world_or_broken_still_ends_and_finds_only_filed_things(float x, float y, float width, float height)
     {
         var buckets = new ChunkBuckets<Thing>(4);
         buckets.Place(new Thing("a"), new Vector2(-30f, 2f), 0f);

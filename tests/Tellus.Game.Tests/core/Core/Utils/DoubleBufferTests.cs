@@ -9,7 +9,7 @@ public class DoubleBufferTests
     [InlineData(1, "second")]
     [InlineData(2, "first")]
     [InlineData(3, "second")]
-    public void SwitchAlternatesBetweenTheTwoBuffers(int switches, string current)
+    public void Switch_alternates_between_the_two_buffers(int switches, string current)
     {
         var buffer = new DoubleBuffer<string>("first", "second");
         for (var i = 0; i < switches; i++)

@@ -55,7 +55,7 @@ public class FlagUtilsTests
     [InlineData(0, 0)]
     [InlineData(1, 1)]
     [InlineData(10, 2)]
-    public void GetRightmostFlag(int value, int expected)
+    public void GetRightmostFlag_keeps_the_lowest_set_flag_and_none_stays_none(int value, int expected)
     {
         Assert.Equal((Layers)expected, FlagUtils.GetRightmostFlag((Layers)value));
     }

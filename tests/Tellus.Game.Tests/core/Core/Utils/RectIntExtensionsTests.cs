@@ -51,7 +51,7 @@ public class RectIntExtensionsTests
     [InlineData(0, 0, 4, 4, 2, 1, 4, 4, 2, 1, 2, 3)]
     [InlineData(0, 0, 4, 4, 1, 1, 2, 2, 1, 1, 2, 2)]
     [InlineData(0, 0, 2, 2, -5, 1, 3, 1, 0, 1, 0, 1)]
-    public void IntersectUnsafe(int ax, int ay, int aw, int ah, int bx, int by, int bw, int bh, int rx, int ry, int rw, int rh)
+    public void IntersectUnsafe_gives_the_overlap_and_an_empty_extent_where_there_is_none(int ax, int ay, int aw, int ah, int bx, int by, int bw, int bh, int rx, int ry, int rw, int rh)
     {
         Assert.Equal(new RectInt(rx, ry, rw, rh), new RectInt(ax, ay, aw, ah).IntersectUnsafe(new RectInt(bx, by, bw, bh)));
     }

@@ -13,7 +13,7 @@ public sealed class InputExtensionsTests
     [InlineData("Circle", 1)]
     [InlineData("", 0)]
     [InlineData(null, 3)]
-    public void ANeverBrushedContextHasNoCurrentBrush(string? name, int size)
+    public void A_never_brushed_context_has_no_current_brush(string? name, int size)
     {
         Assert.False(_input.IsCurrentBrush(name!, size));
         Assert.Equal(0, _input.count);
@@ -24,14 +24,14 @@ public sealed class InputExtensionsTests
     [InlineData("Circle", 2, false)] // the right name with another size
     [InlineData("circle", 3, false)] // names compare exactly
     [InlineData("Square", 3, false)]
-    public void TheCurrentBrushNeedsBothTheNameAndTheSize(string name, int size, bool expected)
+    public void The_current_brush_needs_both_the_name_and_the_size(string name, int size, bool expected)
     {
         _input.ReplaceBrush("Circle", 3);
         Assert.Equal(expected, _input.IsCurrentBrush(name, size));
     }
 
     [Fact]
-    public void ReplacingTwiceLeavesOneEntityWithTheSecondBrush()
+    public void Replacing_twice_leaves_one_entity_with_the_second_brush()
     {
         _input.ReplaceBrush("Circle", 3);
         _input.ReplaceBrush("Square", 5);
@@ -45,7 +45,7 @@ public sealed class InputExtensionsTests
     }
 
     [Fact]
-    public void TheNameIsReplacedBeforeTheSizeEachWithItsOwnChange()
+    public void The_name_is_replaced_before_the_size_each_with_its_own_change()
     {
         _input.ReplaceBrush("Circle", 3);
         var holder = _input.brushNameEntity!;
@@ -58,7 +58,7 @@ public sealed class InputExtensionsTests
     }
 
     [Fact]
-    public void AHolderOfTheNameWithoutASizeIsNoMatch()
+    public void A_holder_of_the_name_without_a_size_is_no_match()
     {
         _input.CreateEntity().AddBrushName("Circle");
         Assert.False(_input.IsCurrentBrush("Circle", 0));

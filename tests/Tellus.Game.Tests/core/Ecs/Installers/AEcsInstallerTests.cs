@@ -39,7 +39,7 @@ public sealed class AEcsInstallerTests
     [InlineData(EBuildType.Debug, true)]
     [InlineData(EBuildType.Release, false)]
     [InlineData((EBuildType)2, true)]
-    public void EveryBuildButReleaseGetsTheDebugSystemsAndTheSwitchIsReadOnce(EBuildType buildType, bool isDebug)
+    public void Every_build_but_release_gets_the_debug_systems_and_the_switch_is_read_once(EBuildType buildType, bool isDebug)
     {
         var installer = new SwitchProbeInstaller();
         using var scene = Scene(new BuildSetting(buildType, EStoreType.Editor), installer);
@@ -50,7 +50,7 @@ public sealed class AEcsInstallerTests
     }
 
     [Fact]
-    public void TheRunnerIsBoundLastAsItsInterfacesAndMadeAtStart()
+    public void The_runner_is_bound_last_as_its_interfaces_and_made_at_start()
     {
         using var scene = Scene(BuildSetting.Developer, new SwitchProbeInstaller());
 
@@ -62,7 +62,7 @@ public sealed class AEcsInstallerTests
     }
 
     [Fact]
-    public void TheInstallerIsLetGoOnceWhenItsSceneEnds()
+    public void The_installer_is_let_go_once_when_its_scene_ends()
     {
         var installer = new SwitchProbeInstaller();
         var scene = Scene(BuildSetting.Developer, installer);
@@ -76,7 +76,7 @@ public sealed class AEcsInstallerTests
     }
 
     [Fact]
-    public void WithoutABuildSettingTheSceneFailsToInstallNamingWhatIsMissing()
+    public void Without_a_BuildSetting_the_scene_fails_to_install_naming_what_is_missing()
     {
         var installer = new SwitchProbeInstaller();
         using var scene = Scene(null, installer);
@@ -91,7 +91,7 @@ public sealed class AEcsInstallerTests
     [Theory]
     [InlineData("")]
     [InlineData("  ")]
-    public void AnInstallerNeedsAName(string name)
+    public void An_installer_needs_a_name(string name)
     {
         var error = Assert.Throws<ArgumentException>(() => new SwitchProbeInstaller(name));
 

@@ -52,7 +52,7 @@ public sealed class EcsGameSystemsTests
     };
 
     [Fact]
-    public void TheTableHoldsItsBlocksInOrderWithTheCountsTheGameRunsWith()
+    public void The_table_holds_its_blocks_in_order_with_the_counts_the_game_runs_with()
     {
         var rows = RegistrationTable.Rows;
 
@@ -82,7 +82,7 @@ public sealed class EcsGameSystemsTests
     }
 
     [Fact]
-    public void EverySystemClassCarriesTheInstallPlaceAndDebugMarkOfItsRow()
+    public void Every_system_class_carries_the_install_place_and_debug_mark_of_its_row()
     {
         var rowsByName = RegistrationTable.Rows.ToDictionary(r => r.System, StringComparer.Ordinal);
 
@@ -102,7 +102,7 @@ public sealed class EcsGameSystemsTests
     }
 
     [Fact]
-    public void ARowNotBuiltYetFindsTheTieZeroOfItsRunFreeBetweenTheRowsAroundIt()
+    public void A_row_not_built_yet_finds_the_tie_zero_of_its_run_free_between_the_rows_around_it()
     {
         // A system added later with only its mark has tie 0; the built systems of its run stand around that 0.
         // Once every row is built the scene test below pins the whole order and this has nothing left to guard.
@@ -122,7 +122,7 @@ public sealed class EcsGameSystemsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheSceneBindsTheBuiltSystemsInTableOrderThenTheEventGroupsTheCleanersAndTheDamagedClearing(bool isDebug)
+    public void The_scene_binds_the_built_systems_in_table_order_then_the_event_groups_the_cleaners_and_the_damaged_clearing(bool isDebug)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
         using var app = GameApp.Create(host, new GameAppOptions

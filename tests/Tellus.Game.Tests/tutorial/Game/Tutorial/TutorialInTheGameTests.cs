@@ -23,7 +23,7 @@ public sealed class TutorialInTheGameTests
     };
 
     [Fact]
-    public void AFirstStartWalksTheSevenStepsByTapsAndStoresTheRecordAndTheNextStartHasNoTutorial()
+    public void A_first_start_walks_the_seven_steps_by_taps_and_stores_the_record_and_the_next_start_has_no_tutorial()
     {
         using var storage = new Persistence.Game.Services.Storage.TemporaryStorage();
         using (var game = new TestGame(storage: storage.Location, tutorial: true))
@@ -94,7 +94,7 @@ public sealed class TutorialInTheGameTests
     }
 
     [Fact]
-    public void WhileAStepBlocksATapOnAnotherWidgetOrOnTheMapDoesNothing()
+    public void While_a_step_blocks_a_tap_on_another_widget_or_on_the_map_does_nothing()
     {
         using var game = new TestGame(tutorial: true);
         game.StepUntilTutorialStep("hello");
@@ -136,7 +136,7 @@ public sealed class TutorialInTheGameTests
     }
 
     [Fact]
-    public void ALoadDuringTheTutorialLeavesTheLoadedWorldWholeAndStartsTheTutorialAgain()
+    public void A_load_during_the_tutorial_leaves_the_loaded_world_whole_and_starts_the_tutorial_again()
     {
         using var game = new TestGame(tutorial: true);
         game.StepUntilTutorialStep("hello");
@@ -164,7 +164,7 @@ public sealed class TutorialInTheGameTests
     }
 
     [Fact]
-    public void AFirstStartGeneratesTheTutorialSeedsWorldAndThinsItsTreesNearTheOrigin()
+    public void A_first_start_generates_the_tutorial_seeds_world_and_thins_its_trees_near_the_origin()
     {
         using var tutorial = new TestGame(seed: 5, tutorial: true);
         using var other = new TestGame(seed: 6, tutorial: true);

@@ -17,7 +17,7 @@ public sealed class UnboundStepsTests
     [InlineData(typeof(PressDisableBrushModeTutorialStepFactory), "choose_brush_mode")]
     [InlineData(typeof(TryDrawBySwipeTutorialStepFactory), "choose_brush_mode")]
     [InlineData(typeof(ChooseCategoryAnimalTutorialStepFactory), "choose_category_animal")]
-    public void EachBuildsATreeUnderItsRootSequence(Type factoryType, string name)
+    public void Each_builds_a_tree_under_its_root_sequence(Type factoryType, string name)
     {
         using var game = new TestGame();
         var factory = (ITutorialStepFactory)game.App.Game.Container.Instantiate(factoryType);
@@ -36,7 +36,7 @@ public sealed class UnboundStepsTests
     [InlineData(typeof(SaveButtonTutorialStepFactory), "save_button")]
     [InlineData(typeof(CreateWorldButtonTutorialStepFactory), "create_world_button")]
     [InlineData(typeof(ToolCategoryButtonsTutorialStepFactory), "tool_category_buttons")]
-    public void AMessageStepWithoutAnIconRowOfItsNameFailsWhenItsTreeIsMade(Type factoryType, string name)
+    public void A_message_step_without_an_icon_row_of_its_name_fails_when_its_tree_is_made(Type factoryType, string name)
     {
         using var game = new TestGame();
         var factory = (ITutorialStepFactory)game.App.Game.Container.Instantiate(factoryType);

@@ -17,7 +17,7 @@ public sealed class SceneCameraTests
     }
 
     [Fact]
-    public void ASizeBelowOneIsRaisedToOne()
+    public void A_size_below_one_is_raised_to_one()
     {
         var (camera, seen) = Watched(3f);
         camera.Size = 0.5f;
@@ -27,7 +27,7 @@ public sealed class SceneCameraTests
     }
 
     [Fact]
-    public void AChangeUnderTheToleranceChangesNothingAndTellsNobody()
+    public void A_change_under_the_tolerance_changes_nothing_and_tells_nobody()
     {
         var (camera, seen) = Watched(1f);
         camera.Size = 1.00005f;
@@ -40,7 +40,7 @@ public sealed class SceneCameraTests
     }
 
     [Fact]
-    public void TheToleranceIsComparedBeforeTheRaiseToOne()
+    public void The_tolerance_is_compared_before_the_raise_to_one()
     {
         // 0.99995 is within the tolerance of 0.99995 itself, so nothing moves although it is below 1.
         var (camera, seen) = Watched(0.99995f);
@@ -53,7 +53,7 @@ public sealed class SceneCameraTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void ASizeThatIsNoNumberKeepsTheOldSize(float broken)
+    public void A_size_that_is_no_number_keeps_the_old_size(float broken)
     {
         var (camera, seen) = Watched(4f);
         camera.Size = broken;
@@ -62,7 +62,7 @@ public sealed class SceneCameraTests
     }
 
     [Fact]
-    public void AStartingSizeThatIsNoNumberIsRefused()
+    public void A_starting_size_that_is_no_number_is_refused()
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => new SceneCamera(float.NaN));
         Assert.StartsWith("[SceneCamera] The starting size must be a finite number, got NaN", error.Message);

@@ -15,7 +15,7 @@ public sealed class InputFilterInTheGameTests
     private const string Unit = "[ToolPanelView] Button - UnitTabItemView";
 
     [Fact]
-    public void TheGameBindsOneFilterThatTheInterfaceAsksAndTheSurfaceIsAWidgetUnderEveryView()
+    public void The_game_binds_one_filter_that_the_interface_asks_and_the_surface_is_a_widget_under_every_view()
     {
         using var game = new TestGame();
         var filter = game.Resolve<CustomGraphicRaycaster>();
@@ -33,7 +33,7 @@ public sealed class InputFilterInTheGameTests
     [InlineData("both")]
     [InlineData("all")]
     [InlineData("all and surface")]
-    public void ATapReachesAWidgetOrTheMapOnlyWhenTheFilterLetsItsOwnIdThrough(string allowed)
+    public void A_tap_reaches_a_widget_or_the_map_only_when_the_filter_lets_its_own_id_through(string allowed)
     {
         using var game = new TestGame();
         var filter = game.Resolve<IUiFilter>();
@@ -55,7 +55,7 @@ public sealed class InputFilterInTheGameTests
     }
 
     [Fact]
-    public void BlockUnblockAndBlockAllStopAndPassTheTabsAndTheMap()
+    public void Block_unblock_and_block_all_stop_and_pass_the_tabs_and_the_map()
     {
         using var game = new TestGame();
         var filter = game.Resolve<IUiFilter>();
@@ -98,7 +98,7 @@ public sealed class InputFilterInTheGameTests
     }
 
     [Fact]
-    public void ABlockedMapTapUsesNoTool()
+    public void A_blocked_map_tap_uses_no_tool()
     {
         using var game = TestGame.OnGround(Db.Tiles.ETileType.Plain);
         game.Pick(EToolType.Water);

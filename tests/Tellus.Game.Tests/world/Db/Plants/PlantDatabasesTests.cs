@@ -9,7 +9,7 @@ namespace Tellus.Game.Tests.World.Db.Plants;
 public sealed class PlantDatabasesTests
 {
     [Fact]
-    public void TheShippedParametersCoverTheSixPlantsInTypeOrder()
+    public void The_shipped_parameters_cover_the_six_plants_in_type_order()
     {
         var parameters = PlantsParametersDatabase.Load();
 
@@ -20,7 +20,7 @@ public sealed class PlantDatabasesTests
     }
 
     [Fact]
-    public void RowsAuthoredInAnyOrderAreSortedSoATypeIsFoundAtItsPlace()
+    public void Rows_authored_in_any_order_are_sorted_so_a_type_is_found_at_its_place()
     {
         var shuffled = PlantsParametersDatabase.Load().Plants.Reverse().ToArray();
 
@@ -38,7 +38,7 @@ public sealed class PlantDatabasesTests
     [InlineData("repeat", "[PlantsParametersDatabase] Every plant type needs exactly one row; this one has 2: Palm")]
     [InlineData("animal", "[PlantsParametersDatabase] Only plant types have rows, not Cow: plants")]
     [InlineData("health", "[PlantsParametersDatabase] A plant needs health above 0 (0): plants[1].Health")]
-    public void RowsThatWouldHandOnePlantAnothersParametersAreRefused(string fault, string message)
+    public void Rows_that_would_hand_one_plant_anothers_parameters_are_refused(string fault, string message)
     {
         var rows = PlantsParametersDatabase.Load().Plants.ToList();
         switch (fault)
@@ -53,7 +53,7 @@ public sealed class PlantDatabasesTests
     }
 
     [Fact]
-    public void AskingForAnotherTypeThanAPlantIsAnError()
+    public void Asking_for_another_type_than_a_plant_is_an_error()
     {
         var error = Assert.Throws<DatabaseException>(() => PlantsParametersDatabase.Load().Get(EObjectType.Cow));
 
@@ -61,7 +61,7 @@ public sealed class PlantDatabasesTests
     }
 
     [Fact]
-    public void EveryShippedPlantHasPicturesForEachOfItsLevels()
+    public void Every_shipped_plant_has_pictures_for_each_of_its_levels()
     {
         var prefabs = PlantPrefabsDatabase.Load();
         var parameters = PlantsParametersDatabase.Load();
@@ -80,7 +80,7 @@ public sealed class PlantDatabasesTests
     }
 
     [Fact]
-    public void ALevelWithoutPicturesIsNamedWhenAskedAndWhenAPlantWouldGrowIntoIt()
+    public void A_level_without_pictures_is_named_when_asked_and_when_a_plant_would_grow_into_it()
     {
         var prefabs = PlantPrefabsDatabase.Load();
         var error = Assert.Throws<DatabaseException>(() => prefabs.Get(EObjectType.Tree, 3));
@@ -93,7 +93,7 @@ public sealed class PlantDatabasesTests
     }
 
     [Fact]
-    public void ABrokenPictureSheetFailsTheLoadNamingItsFile()
+    public void A_broken_picture_sheet_fails_the_load_naming_its_file()
     {
         const string index = """{ "plants": [ { "Type": "Bush", "Sprites": ["art/bush0.json"] } ] }""";
         const string sheet = """{ "name": "Bush0", "palette": { "a": "#112233" }, "variants": [ [ "ab", "aa" ] ] }""";
@@ -104,7 +104,7 @@ public sealed class PlantDatabasesTests
     }
 
     [Fact]
-    public void SpreadRowsAreScannedAndTheFirstMatchWins()
+    public void Spread_rows_are_scanned_and_the_first_match_wins()
     {
         var first = new PlantSpreadVo { SpreadType = ESpreadType.Bush, MinSpreadTime = 1, MaxSpreadTime = 2, PlantingsArea = 3, Density = 4 };
         var spreads = new PlantsSpreadDatabase(new[] { first, first with { Density = 9 } });
@@ -119,7 +119,7 @@ public sealed class PlantDatabasesTests
     [InlineData(-1f, 2f, 3f, 4, "MaxSpreadTime")]
     [InlineData(1f, 2f, -3f, 4, "PlantingsArea")]
     [InlineData(1f, 2f, 3f, 0, "Density")]
-    public void SpreadRowsThatCannotWorkAreRefused(float min, float max, float area, int density, string key)
+    public void Spread_rows_that_cannot_work_are_refused(float min, float max, float area, int density, string key)
     {
         var row = new PlantSpreadVo { SpreadType = ESpreadType.Sand, MinSpreadTime = min, MaxSpreadTime = max, PlantingsArea = area, Density = density };
 
@@ -130,7 +130,7 @@ public sealed class PlantDatabasesTests
     }
 
     [Fact]
-    public void TheShippedSpreadRowsCoverEveryGroupAPlantSpreadsWith()
+    public void The_shipped_spread_rows_cover_every_group_a_plant_spreads_with()
     {
         var spreads = PlantsSpreadDatabase.Load();
 

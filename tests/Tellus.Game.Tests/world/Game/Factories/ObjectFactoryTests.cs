@@ -39,7 +39,7 @@ public sealed class ObjectFactoryTests
     }
 
     [Fact]
-    public void APlantGoesToThePlantFactory()
+    public void A_plant_goes_to_the_PlantFactory()
     {
         var world = new PlantWorld();
         var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, _units, _buildings);
@@ -53,7 +53,7 @@ public sealed class ObjectFactoryTests
     }
 
     [Fact]
-    public void AUnitGoesToTheUnitFactory()
+    public void A_unit_goes_to_the_UnitFactory()
     {
         var world = new PlantWorld();
         var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, _units, _buildings);
@@ -68,7 +68,7 @@ public sealed class ObjectFactoryTests
     [Theory]
     [InlineData(EObjectType.HumanHut)]
     [InlineData(EObjectType.Volcano)]
-    public void ABuildingGoesToTheBuildingFactory(EObjectType type)
+    public void A_building_goes_to_the_BuildingFactory(EObjectType type)
     {
         var world = new PlantWorld();
         var factory = new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, _units, _buildings);

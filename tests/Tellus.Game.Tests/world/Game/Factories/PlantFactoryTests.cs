@@ -20,7 +20,7 @@ public sealed class PlantFactoryTests
     [InlineData(EObjectType.Tree, ESpreadType.Tree, EPlantType.Tree)]
     [InlineData(EObjectType.ChristmasTree, ESpreadType.Snow, EPlantType.Tree)]
     [InlineData(EObjectType.Wheat, ESpreadType.GardenBed, EPlantType.Bush)]
-    public void ANewPlantStartsAtLevelZeroWithAVariantFullHealthItsFlagsAndItsStartItems(EObjectType type, ESpreadType group, EPlantType shape)
+    public void A_new_plant_starts_at_level_zero_with_a_variant_full_health_its_flags_and_its_start_items(EObjectType type, ESpreadType group, EPlantType shape)
     {
         var world = new PlantWorld();
         GameEntity plant = world.Service.PlacePlant(type, new Vector2Int(1, 2));
@@ -47,7 +47,7 @@ public sealed class PlantFactoryTests
     }
 
     [Fact]
-    public void ALoadedPlantKeepsItsLevelVariantAndItemsAndGetsItsPictureHealthAndFlagsAnew()
+    public void A_loaded_plant_keeps_its_level_variant_and_items_and_gets_its_picture_health_and_flags_anew()
     {
         var world = new PlantWorld();
         GameEntity plant = world.Service.PlacePlant(EObjectType.Tree, new Vector2Int(0, 0));
@@ -70,7 +70,7 @@ public sealed class PlantFactoryTests
     [InlineData(2)]
     [InlineData(99)]
     [InlineData(-1)]
-    public void ALoadedVariantTheArtNoLongerHasIsDrawnAgain(int savedIndex)
+    public void A_loaded_variant_the_art_no_longer_has_is_drawn_again(int savedIndex)
     {
         var world = new PlantWorld();
         GameEntity plant = world.Service.PlacePlant(EObjectType.Bush, new Vector2Int(0, 0));
@@ -85,7 +85,7 @@ public sealed class PlantFactoryTests
     }
 
     [Fact]
-    public void TheStartItemsOfEveryPlantAndCreatureAreShipped()
+    public void The_start_items_of_every_plant_and_creature_are_shipped()
     {
         var items = StartItemsDatabase.Load();
 

@@ -25,7 +25,9 @@ public sealed class CooldownService : ICooldownService, IResetable
     }
 
     /// <summary>How many objects have timers kept.</summary>
+#pragma warning disable IDE1006 // the tests read it by this name, as they read the entity layer's counts
     public int count => _cooldowns.Count;
+#pragma warning restore IDE1006
 
     /// <summary>Drops every timer of the world being torn down.</summary>
     public void Reset()

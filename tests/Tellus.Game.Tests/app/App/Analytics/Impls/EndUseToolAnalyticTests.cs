@@ -12,7 +12,7 @@ public sealed class EndUseToolAnalyticTests
     private string[] Sent() => _analytics.Events.Select(e => e.ToString()).ToArray();
 
     [Fact]
-    public void NothingRecordedSendsNothing()
+    public void Nothing_recorded_sends_nothing()
     {
         new EndUseToolAnalytic(_analytics).Send();
 
@@ -20,7 +20,7 @@ public sealed class EndUseToolAnalyticTests
     }
 
     [Fact]
-    public void OnlyTheKindOfUseThatWasRecordedIsSentUnderTheLastToolOfThatKind()
+    public void Only_the_kind_of_use_that_was_recorded_is_sent_under_the_last_tool_of_that_kind()
     {
         var measurement = new EndUseToolAnalytic(_analytics);
         measurement.RecordClickUse(EToolType.Axe, 3);
@@ -32,7 +32,7 @@ public sealed class EndUseToolAnalyticTests
     }
 
     [Fact]
-    public void TimeIsRoundedToWholeSecondsHalvesToEvenThenBothKindsAreSentTimeFirstAndCleared()
+    public void Time_is_rounded_to_whole_seconds_halves_to_even_then_both_kinds_are_sent_time_first_and_cleared()
     {
         var measurement = new EndUseToolAnalytic(_analytics);
         measurement.RecordTimeUse(EToolType.Up, 2.25f);

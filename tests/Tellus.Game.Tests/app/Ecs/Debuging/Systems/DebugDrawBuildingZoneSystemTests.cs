@@ -20,7 +20,7 @@ public sealed class DebugDrawBuildingZoneSystemTests
     }
 
     [Fact]
-    public void EachZoneDrawsItsSettlementAreaInGreenThenItsCoveredTilesInYellowHalfATileBack()
+    public void Each_zone_draws_its_settlement_area_in_green_then_its_covered_tiles_in_yellow_half_a_tile_back()
     {
         var contexts = new Contexts();
         var drawer = new RecordingGizmoDrawer();
@@ -48,7 +48,7 @@ public sealed class DebugDrawBuildingZoneSystemTests
     }
 
     [Fact]
-    public void TheGizmoPassOfARunningSceneOutlinesTheZonesOnScreen()
+    public void The_gizmo_pass_of_a_running_scene_outlines_the_zones_on_screen()
     {
         using var scene = new DebugScene().Start();
         var settlement = scene.Contexts.settlement.CreateEntity();
@@ -67,7 +67,7 @@ public sealed class DebugDrawBuildingZoneSystemTests
     }
 
     [Fact]
-    public void OutsideAGizmoPassNothingIsDrawn()
+    public void Outside_a_gizmo_pass_nothing_is_drawn()
     {
         using var scene = new DebugScene().Start();
         var settlement = scene.Contexts.settlement.CreateEntity();

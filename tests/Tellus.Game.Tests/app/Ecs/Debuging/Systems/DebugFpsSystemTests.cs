@@ -15,7 +15,7 @@ public sealed class DebugFpsSystemTests
     [InlineData(-0.1f, "FPS: 0")]
     [InlineData(float.NaN, "FPS: 0")]
     [InlineData(float.Epsilon, "FPS: 2147483647")] // capped, never wrapped round to a negative number
-    public void TheTextIsTheRateOfOneFrameWithoutDecimals(float unscaledDeltaTime, string expected)
+    public void The_text_is_the_rate_of_one_frame_without_decimals(float unscaledDeltaTime, string expected)
     {
         Assert.Equal(expected, DebugFpsSystem.FormatFps(unscaledDeltaTime));
     }
@@ -31,7 +31,7 @@ public sealed class DebugFpsSystemTests
     }
 
     [Fact]
-    public void AZeroLengthFrameAtUpdateTimeShowsZero()
+    public void A_zero_length_frame_at_update_time_shows_zero()
     {
         var time = new ScriptedTime();
         var view = new DebugView();
@@ -49,7 +49,7 @@ public sealed class DebugFpsSystemTests
     }
 
     [Fact]
-    public void TheUpdatesFollowScaledTimeAndStopAtTimeScaleZero()
+    public void The_updates_follow_scaled_time_and_stop_at_time_scale_zero()
     {
         var time = new FakeTimeProvider();
         var view = new DebugView();

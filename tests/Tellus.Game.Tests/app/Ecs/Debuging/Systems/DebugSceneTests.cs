@@ -12,7 +12,7 @@ namespace Tellus.Game.Tests.App.Ecs.Debuging.Systems;
 public sealed class DebugSceneTests
 {
     [Fact]
-    public void TheSliderAtThreeShowsItAndTriplesTheGameSpeed()
+    public void The_slider_at_three_shows_it_and_triples_the_game_speed()
     {
         using var scene = new DebugScene().Start();
         var view = scene.View;
@@ -28,7 +28,7 @@ public sealed class DebugSceneTests
     }
 
     [Fact]
-    public void TheSliderOffersOnlyTheWholeNumbersOneToTen()
+    public void The_slider_offers_only_the_whole_numbers_one_to_ten()
     {
         using var scene = new DebugScene().Start();
         var slider = scene.View.timeScaleSlider;
@@ -44,7 +44,7 @@ public sealed class DebugSceneTests
     }
 
     [Fact]
-    public void EveryWorldStartPutsTheGameBackToNormalSpeedAndFollowsTheSliderOnce()
+    public void Every_world_start_puts_the_game_back_to_normal_speed_and_follows_the_slider_once()
     {
         using var scene = new DebugScene().Start();
         var view = scene.View;
@@ -63,7 +63,7 @@ public sealed class DebugSceneTests
     }
 
     [Fact]
-    public void AfterTheWorldIsTornDownTheSliderNoLongerChangesTheSpeed()
+    public void After_the_world_is_torn_down_the_slider_no_longer_changes_the_speed()
     {
         using var scene = new DebugScene().Start();
         scene.Bootstrap.Reset();
@@ -76,7 +76,7 @@ public sealed class DebugSceneTests
     }
 
     [Fact]
-    public void PressingHTwiceShowsEveryCanvasAgain()
+    public void Pressing_h_twice_shows_every_canvas_again()
     {
         using var scene = new DebugScene();
         var hud = scene.UiRoot.CreateCanvas("Hud");
@@ -101,7 +101,7 @@ public sealed class DebugSceneTests
     }
 
     [Fact]
-    public void HidingLeavesSwitchedOffCanvasesAndLaterCanvasesAlone()
+    public void Hiding_leaves_switched_off_canvases_and_later_canvases_alone()
     {
         using var scene = new DebugScene();
         var off = scene.UiRoot.CreateCanvas("Off");
@@ -118,7 +118,7 @@ public sealed class DebugSceneTests
     }
 
     [Fact]
-    public void AWheelStepPastTheMaximumLeavesTheSizeAtTheMaximum()
+    public void A_wheel_step_past_the_maximum_leaves_the_size_at_the_maximum()
     {
         // 0.1 axis per notch x 0.02 x 500 = one size unit per notch.
         using var scene = new DebugScene(new DebugSceneSetup
@@ -141,7 +141,7 @@ public sealed class DebugSceneTests
     }
 
     [Fact]
-    public void ACameraOutsideTheLimitsIsPulledInWithoutAnyWheel()
+    public void A_camera_outside_the_limits_is_pulled_in_without_any_wheel()
     {
         using var scene = new DebugScene(new DebugSceneSetup
         {
@@ -165,7 +165,7 @@ public sealed class DebugSceneTests
     [InlineData(true, true, false, true, false)]
     [InlineData(true, false, true, false, true)] // neither: the tutorial's own decision holds
     [InlineData(true, false, false, true, false)]
-    public void TheTutorialSwitchesDecideTheFirstStartAtEveryWorldStart(bool enable, bool always, bool completed,
+    public void The_tutorial_switches_decide_the_first_start_at_every_world_start(bool enable, bool always, bool completed,
         bool firstStart, bool recordStored)
     {
         using var scene = new DebugScene(new DebugSceneSetup
@@ -185,7 +185,7 @@ public sealed class DebugSceneTests
     }
 
     [Fact]
-    public void TheFrameRateShowsEveryHalfSecondOfGameTime()
+    public void The_frame_rate_shows_every_half_second_of_game_time()
     {
         using var scene = new DebugScene().Start();
         var fps = scene.View.fpsText;
@@ -206,7 +206,7 @@ public sealed class DebugSceneTests
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 60)]
-    public void SpawnedCreaturesStartStarvingOnlyWhenTheSwitchIsOn(bool on, int expected)
+    public void Spawned_creatures_start_starving_only_when_the_switch_is_on(bool on, int expected)
     {
         using var scene = new DebugScene(new DebugSceneSetup
         {
@@ -225,7 +225,7 @@ public sealed class DebugSceneTests
     }
 
     [Fact]
-    public void AStarvingCreatureIsNotReplacedAgainEveryFrame()
+    public void A_starving_creature_is_not_replaced_again_every_frame()
     {
         using var scene = new DebugScene(new DebugSceneSetup
         {
@@ -247,7 +247,7 @@ public sealed class DebugSceneTests
     }
 
     [Fact]
-    public void TheOpenButtonShowsAndHidesThePanelUntilTheViewIsDestroyed()
+    public void The_open_button_shows_and_hides_the_panel_until_the_view_is_destroyed()
     {
         using var scene = new DebugScene().Start();
         var view = scene.View;
@@ -266,7 +266,7 @@ public sealed class DebugSceneTests
     }
 
     [Fact]
-    public void TheEmptyPlantToolChangesNothing()
+    public void The_empty_plant_tool_changes_nothing()
     {
         using var scene = new DebugScene().Start();
         var system = scene.Get<DebugCreatePlantSystem>();

@@ -9,7 +9,7 @@ namespace Tellus.Game.Tests.Core.Core.Utils.Job;
 public class JobDataTests
 {
     [Fact]
-    public void ReadsTheInputAndAppendsToTheCallersResultList()
+    public void Reads_the_input_and_appends_to_the_callers_result_list()
     {
         var datas = new List<int> { 4, 5, 6 };
         var results = new List<string> { "kept" };
@@ -23,7 +23,7 @@ public class JobDataTests
     }
 
     [Fact]
-    public void PutFromSeveralWorkersAtOnceLosesNoResult()
+    public void Put_from_several_workers_at_once_loses_no_result()
     {
         var datas = Enumerable.Range(0, 20_000).ToList();
         var job = new JobData<int, int>(datas, new List<int>());
@@ -34,7 +34,7 @@ public class JobDataTests
     }
 
     [Fact]
-    public void MissingListsAreRefused()
+    public void Missing_lists_are_refused()
     {
         Assert.Throws<ArgumentNullException>(() => new JobData<int, int>(null!, new List<int>()));
         Assert.Throws<ArgumentNullException>(() => new JobData<int, int>(new List<int>(), null!));

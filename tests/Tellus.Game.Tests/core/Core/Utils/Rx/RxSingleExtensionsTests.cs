@@ -21,7 +21,7 @@ public class RxSingleExtensionsTests
 
     [Theory]
     [MemberData(nameof(Sources))]
-    public void DeliversOnlyTheFirstValueOrTheError(string source, string[] expected)
+    public void Delivers_only_the_first_value_or_the_error(string source, string[] expected)
     {
         var log = new List<string>();
 
@@ -34,7 +34,7 @@ public class RxSingleExtensionsTests
     }
 
     [Fact]
-    public void TheFirstValueEndsTheSubscriptionToTheSource()
+    public void The_first_value_ends_the_subscription_to_the_source()
     {
         var source = new ProbeSource();
         var log = Record(source.ToSingle());
@@ -48,7 +48,7 @@ public class RxSingleExtensionsTests
     }
 
     [Fact]
-    public void TheFirstValueEndsTheSubscriptionEvenWhenTheSubscriberFails()
+    public void The_first_value_ends_the_subscription_even_when_the_subscriber_fails()
     {
         var source = new ProbeSource();
         var log = new List<string>();
@@ -71,7 +71,7 @@ public class RxSingleExtensionsTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AnErrorIsPassedOnOnceAndEndsTheSubscription(bool terminal)
+    public void An_error_is_passed_on_once_and_ends_the_subscription(bool terminal)
     {
         var source = new ProbeSource();
         var log = Record(source.ToSingle());
@@ -93,7 +93,7 @@ public class RxSingleExtensionsTests
     }
 
     [Fact]
-    public void AnEmptyCompletionLeavesTheSubscriberWaiting()
+    public void An_empty_completion_leaves_the_subscriber_waiting()
     {
         var source = new ProbeSource();
         var log = Record(source.ToSingle());
@@ -105,7 +105,7 @@ public class RxSingleExtensionsTests
     }
 
     [Fact]
-    public void DisposingTheSubscriptionEndsTheWait()
+    public void Disposing_the_subscription_ends_the_wait()
     {
         var source = new ProbeSource();
         var log = new List<string>();
@@ -119,7 +119,7 @@ public class RxSingleExtensionsTests
     }
 
     [Fact]
-    public void EachSubscriberWaitsForItsOwnFirstValue()
+    public void Each_subscriber_waits_for_its_own_first_value()
     {
         var subject = new Subject<int>();
         var single = subject.ToSingle();

@@ -31,7 +31,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void EachPhaseRunsItsSystemsInTheOrderTheyWereGiven()
+    public void Each_phase_runs_its_systems_in_the_order_they_were_given()
     {
         var runner = Runner(new ISystem[]
         {
@@ -52,7 +52,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void LateTickRunsTheCleanupPhaseAfterEveryLateSystem()
+    public void LateTick_runs_the_cleanup_phase_after_every_late_system()
     {
         // The cleanup system comes first in the list, yet runs after the late system listed behind it.
         var runner = Runner(new ISystem[] { new CleanupRecorder(_log, "Cleaner"), new LateRecorder(_log, "Particles") });
@@ -63,7 +63,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void ASystemThatIsBothExecuteAndLateRunsInBothPhasesOfAFrame()
+    public void A_system_that_is_both_execute_and_late_runs_in_both_phases_of_a_frame()
     {
         var runner = Runner(new ISystem[] { new ExecuteAndLateRecorder(_log, "Both") });
 
@@ -74,7 +74,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void ASystemWithEveryPhaseLandsInEveryList()
+    public void A_system_with_every_phase_lands_in_every_list()
     {
         var runner = Runner(new ISystem[] { new AllPhasesRecorder(_log, "All") });
 
@@ -90,7 +90,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void LateOnlyAndGizmoOnlySystemsAreNeverRunByTheGroupPhases()
+    public void Late_only_and_gizmo_only_systems_are_never_run_by_the_group_phases()
     {
         var runner = Runner(new ISystem[] { new LateRecorder(_log, "Late"), new GizmoRecorder(_log, "Gizmo") });
 
@@ -104,7 +104,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void PauseStopsEveryPerFrameWorkAndKeepsFlaggedEntities()
+    public void Pause_stops_every_per_frame_work_and_keeps_flagged_entities()
     {
         var cleaner = new DestroyedCleaner<TestContext, TestEntity>(_game, TestContext.DestroyedMatcher);
         var runner = Runner(new ISystem[]
@@ -134,7 +134,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void InitializeResetAndDisposeWorkWhilePausedAndPauseSurvivesThem()
+    public void Initialize_reset_and_dispose_work_while_paused_and_pause_survives_them()
     {
         var runner = Runner(new ISystem[] { new InitializeRecorder(_log, "I"), new DisposeRecorder(_log, "D"),
             new ExecuteRecorder(_log, "E") });
@@ -151,7 +151,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void InitializeStartsEveryStartableInOrderThenInitializesTheSystems()
+    public void Initialize_starts_every_startable_in_order_then_initializes_the_systems()
     {
         var runner = Runner(new ISystem[] { new InitializeRecorder(_log, "I1"), new ExecuteRecorder(_log, "E"),
                 new InitializeRecorder(_log, "I2") },
@@ -164,7 +164,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void WithoutStartablesInitializeGoesStraightToTheSystems()
+    public void Without_startables_initialize_goes_straight_to_the_systems()
     {
         var runner = Runner(new ISystem[] { new InitializeRecorder(_log, "I") }, startables: null);
 
@@ -174,7 +174,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void InitializeTwiceIsRefusedAndStartsNothingASecondTime()
+    public void Initialize_twice_is_refused_and_starts_nothing_a_second_time()
     {
         var runner = Runner(new ISystem[] { new InitializeRecorder(_log, "I") },
             new List<IStartable> { new StartableRecorder(_log, "S") });
@@ -188,7 +188,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void AFailingStartLeavesTheSystemsUninitialized()
+    public void A_failing_start_leaves_the_systems_uninitialized()
     {
         var startable = new StartableRecorder(_log, "S") { Fail = true };
         var runner = Runner(new ISystem[] { new InitializeRecorder(_log, "I") }, new List<IStartable> { startable });
@@ -204,7 +204,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void ResetTearsDownInItsFixedOrder()
+    public void Reset_tears_down_in_its_fixed_order()
     {
         _game.CreateEntity();
         _game.CreateEntity();
@@ -233,7 +233,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void ResetOnANeverInitializedRunnerSucceedsAndInitializeMayFollow()
+    public void Reset_on_a_never_initialized_runner_succeeds_and_initialize_may_follow()
     {
         var runner = Runner(new ISystem[] { new InitializeRecorder(_log, "I") });
 
@@ -245,7 +245,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void AFailedResetStillSwitchesTheReactiveSystemsBackOnAndLeavesTheRunnerUninitialized()
+    public void A_failed_reset_still_switches_the_reactive_systems_back_on_and_leaves_the_runner_uninitialized()
     {
         var reactive = new ReactiveRecorder(_log, "R");
         var failing = new ResetableRecorder(_log, "S", () => "") { Fail = true };
@@ -268,7 +268,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void DisposeLetsGoOfTheSystemsAndEmptiesTheContextsForGood()
+    public void Dispose_lets_go_of_the_systems_and_empties_the_contexts_for_good()
     {
         var created = 0;
         _game.OnEntityCreated += (_, _) => created++;
@@ -294,7 +294,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void AnErrorInAPhaseReachesTheCallerUnchangedAndStopsThatPass()
+    public void An_error_in_a_phase_reaches_the_caller_unchanged_and_stops_that_pass()
     {
         var failing = new ExecuteRecorder(_log, "E1") { FailOn = "Execute" };
         var runner = Runner(new ISystem[] { failing, new ExecuteRecorder(_log, "E2") });
@@ -309,7 +309,7 @@ public class MainBootstrapTests
     }
 
     [Fact]
-    public void ThePerFrameWorkDoesNotWaitForInitialize()
+    public void The_per_frame_work_does_not_wait_for_initialize()
     {
         var runner = Runner(new ISystem[] { new ExecuteRecorder(_log, "E") });
 

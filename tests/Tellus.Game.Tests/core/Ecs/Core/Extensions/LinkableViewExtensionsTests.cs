@@ -12,13 +12,13 @@ public sealed class LinkableViewExtensionsTests
     }
 
     [Fact]
-    public void ALinkedViewGivesTheHashItHolds()
+    public void A_linked_view_gives_the_hash_it_holds()
     {
         Assert.Equal(-42, LinkableViewExtensions.GetLinkHash(new HashHolder { Hash = -42 }));
     }
 
     [Fact]
-    public void AnObjectWithoutAHashIsRefusedByName()
+    public void An_object_without_a_hash_is_refused_by_name()
     {
         var error = Assert.Throws<InvalidOperationException>(() => LinkableViewExtensions.GetLinkHash(new object()));
         Assert.Equal("[LinkableViewExtensions] Object holds no entity hash; only linked views do", error.Message);

@@ -17,7 +17,7 @@ public class EngineRandomProviderTests
     // Bounds the wrong way round are swapped: the larger one is then the excluded end.
     [InlineData(10, 5, 5, 9)]
     [InlineData(0, -4, -4, -1)]
-    public void IntRangeReachesItsLowestAndHighestValue(int min, int max, int lowest, int highest)
+    public void Int_range_reaches_its_lowest_and_highest_value(int min, int max, int lowest, int highest)
     {
         Assert.Equal(lowest, new EngineRandomProvider(ExtremeRandom.Lowest).Range(min, max));
         Assert.Equal(highest, new EngineRandomProvider(ExtremeRandom.Highest).Range(min, max));
@@ -28,7 +28,7 @@ public class EngineRandomProviderTests
     [InlineData(0, 0, 0)]
     [InlineData(3, 0, 2)]
     [InlineData(-3, -3, -1)]
-    public void IntRangeFromZeroExcludesMax(int max, int lowest, int highest)
+    public void Int_range_from_zero_excludes_max(int max, int lowest, int highest)
     {
         Assert.Equal(lowest, new EngineRandomProvider(ExtremeRandom.Lowest).Range(max));
         Assert.Equal(highest, new EngineRandomProvider(ExtremeRandom.Highest).Range(max));
@@ -39,7 +39,7 @@ public class EngineRandomProviderTests
     [InlineData(16, 50)]
     [InlineData(10, 5)]
     [InlineData(-7, -2)]
-    public void SeededIntDrawsStayInRangeAndCoverIt(int min, int max)
+    public void Seeded_int_draws_stay_in_range_and_cover_it(int min, int max)
     {
         var random = new EngineRandomProvider(1234);
         var low = Math.Min(min, max);
@@ -56,7 +56,7 @@ public class EngineRandomProviderTests
     }
 
     [Fact]
-    public void ValueIncludesBothZeroAndOne()
+    public void Value_includes_both_zero_and_one()
     {
         Assert.Equal(0f, new EngineRandomProvider(ExtremeRandom.Lowest).Value);
         Assert.Equal(1f, new EngineRandomProvider(ExtremeRandom.Highest).Value);
@@ -69,7 +69,7 @@ public class EngineRandomProviderTests
     [InlineData(1e-3f, 7.77f)]
     [InlineData(3f, 1f)]
     [InlineData(4f, 4f)]
-    public void FloatRangeIncludesBothEndsExactly(float min, float max)
+    public void FloatRange_includes_both_ends_exactly(float min, float max)
     {
         Assert.Equal(min, new EngineRandomProvider(ExtremeRandom.Lowest).Range(min, max));
         Assert.Equal(max, new EngineRandomProvider(ExtremeRandom.Highest).Range(min, max));
@@ -79,7 +79,7 @@ public class EngineRandomProviderTests
     [InlineData(2.5f)]
     [InlineData(1f)]
     [InlineData(-2f)]
-    public void FloatRangeFromZeroMayReturnMaxItself(float max)
+    public void FloatRange_from_zero_may_return_max_itself(float max)
     {
         Assert.Equal(0f, new EngineRandomProvider(ExtremeRandom.Lowest).Range(max));
         Assert.Equal(max, new EngineRandomProvider(ExtremeRandom.Highest).Range(max));
@@ -90,7 +90,7 @@ public class EngineRandomProviderTests
     [InlineData(0.1f, 2.5f)]
     [InlineData(-100f, -99.9f)]
     [InlineData(5f, -5f)]
-    public void SeededFloatDrawsStayInRange(float min, float max)
+    public void Seeded_float_draws_stay_in_range(float min, float max)
     {
         var random = new EngineRandomProvider(99);
         var low = Math.Min(min, max);
@@ -105,7 +105,7 @@ public class EngineRandomProviderTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void PointAtTheExtremesLiesInsideOrOnTheUnitCircle(bool high)
+    public void PointAt_the_extremes_lies_inside_or_on_the_unit_circle(bool high)
     {
         var point = new EngineRandomProvider(ExtremeRandom.Get(high)).GetVector2();
 
@@ -113,7 +113,7 @@ public class EngineRandomProviderTests
     }
 
     [Fact]
-    public void SeededPointsLieInTheUnitCircleAndFillEveryQuadrant()
+    public void Seeded_points_lie_in_the_unit_circle_and_fill_every_quadrant()
     {
         var random = new EngineRandomProvider(7);
         var quadrants = new HashSet<(bool, bool)>();
@@ -136,7 +136,7 @@ public class EngineRandomProviderTests
     }
 
     [Fact]
-    public void TheSameSeedReplaysTheSameDraws()
+    public void The_same_seed_replays_the_same_draws()
     {
         var first = new EngineRandomProvider(2024);
         var second = new EngineRandomProvider(new Random(2024));
@@ -149,7 +149,7 @@ public class EngineRandomProviderTests
     }
 
     [Fact]
-    public void NullGeneratorIsRefused()
+    public void Null_generator_is_refused()
     {
         Assert.Throws<ArgumentNullException>(() => new EngineRandomProvider(null!));
     }

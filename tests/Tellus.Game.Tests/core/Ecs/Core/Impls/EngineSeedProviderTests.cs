@@ -8,13 +8,13 @@ public class EngineSeedProviderTests
     [Theory]
     [InlineData(false, int.MinValue)]
     [InlineData(true, int.MaxValue - 1)]
-    public void SeedSpansTheIntegersExceptTheLargest(bool high, int expected)
+    public void Seed_spans_the_integers_except_the_largest(bool high, int expected)
     {
         Assert.Equal(expected, new EngineSeedProvider(ExtremeRandom.Get(high)).Seed);
     }
 
     [Fact]
-    public void EveryReadIsANewDraw()
+    public void Every_read_is_a_new_draw()
     {
         var seeds = new EngineSeedProvider(31);
         var replay = new Random(31);
@@ -28,7 +28,7 @@ public class EngineSeedProviderTests
     }
 
     [Fact]
-    public void NullGeneratorIsRefused()
+    public void Null_generator_is_refused()
     {
         Assert.Throws<ArgumentNullException>(() => new EngineSeedProvider(null!));
     }

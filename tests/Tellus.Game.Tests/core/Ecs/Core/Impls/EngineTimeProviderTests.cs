@@ -10,7 +10,7 @@ public class EngineTimeProviderTests
     [InlineData(1f, 0.02f, 0.02f)]
     [InlineData(2f, 0.02f, 0.04f)]
     [InlineData(0f, 0.02f, 0f)]
-    public void ReadsScaledAndUnscaledTimeFromTheClock(float timeScale, float frame, float scaledFrame)
+    public void Reads_scaled_and_unscaled_time_from_the_clock(float timeScale, float frame, float scaledFrame)
     {
         var clock = new FakeClock { TimeScale = timeScale, FixedDeltaTime = 0.0125f };
         var time = new EngineTimeProvider(clock);
@@ -26,7 +26,7 @@ public class EngineTimeProviderTests
     }
 
     [Fact]
-    public void FollowsTheClockFrameByFrame()
+    public void Follows_the_clock_frame_by_frame()
     {
         var clock = new FakeClock();
         var time = new EngineTimeProvider(clock);
@@ -43,7 +43,7 @@ public class EngineTimeProviderTests
     }
 
     [Fact]
-    public void NullClockIsRefused()
+    public void Null_clock_is_refused()
     {
         Assert.Throws<ArgumentNullException>(() => new EngineTimeProvider(null!));
     }

@@ -81,7 +81,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AValueThatGoesAwayAndComesBackInOneFrameIsReportedOnceAsUnchanged()
+    public void A_value_that_goes_away_and_comes_back_in_one_frame_is_reported_once_as_unchanged()
     {
         var tile = _context.CreateEntity().SetTileType(TestTileType.Road);
         _tiles.Execute();
@@ -95,7 +95,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AnEntityMadeBeforeTheSystemIsWatchedLikeTheOthers()
+    public void An_entity_made_before_the_system_is_watched_like_the_others()
     {
         var context = new TestContext();
         var laidEarlier = context.CreateEntity().SetTileType(TestTileType.Road);
@@ -112,7 +112,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void ATileWhoseTypeChangedBeforeTheSystemExistsReportsNothingUntilItChangesAgain()
+    public void A_tile_whose_type_changed_before_the_system_exists_reports_nothing_until_it_changes_again()
     {
         var context = new TestContext();
         var tile = context.CreateEntity().SetTileType(TestTileType.Road);
@@ -130,7 +130,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void ANewEntityReportsTheNoneValueThenItsValue()
+    public void A_new_entity_reports_the_none_value_then_its_value()
     {
         var tile = _context.CreateEntity().SetTileType(TestTileType.Sand);
 
@@ -140,7 +140,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void ARemovalReportsTheOldValueThenTheRemovedValue()
+    public void A_removal_reports_the_old_value_then_the_removed_value()
     {
         var unit = _context.CreateEntity().SetOwner(7);
         _owners.Execute();
@@ -153,7 +153,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void ARealIdOfZeroIsNotMistakenForNobody()
+    public void A_real_id_of_zero_is_not_mistaken_for_nobody()
     {
         var unit = _context.CreateEntity().SetOwner(0);
 
@@ -163,7 +163,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void RemovedAndAddedAgainReportsTheOldThenTheNewValue()
+    public void Removed_and_added_again_reports_the_old_then_the_new_value()
     {
         var unit = _context.CreateEntity().SetOwner(3);
         _owners.Execute();
@@ -177,7 +177,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AReplaceWithAnEqualValueStillCounts()
+    public void A_replace_with_an_equal_value_still_counts()
     {
         var tile = _context.CreateEntity().SetTileType(TestTileType.Road);
         _tiles.Execute();
@@ -190,7 +190,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AnEntityChangedThenDestroyedBeforeThePassIsNotReported()
+    public void An_entity_changed_then_destroyed_before_the_pass_is_not_reported()
     {
         var doomed = _context.CreateEntity().SetTileType(TestTileType.Road);
         var kept = _context.CreateEntity().SetTileType(TestTileType.Water);
@@ -202,7 +202,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AChangeOfAnotherComponentMakesNoRecord()
+    public void A_change_of_another_component_makes_no_record()
     {
         var tile = _context.CreateEntity().SetTileType(TestTileType.Road);
         _tiles.Execute();
@@ -216,7 +216,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void TwoSystemsWatchingOneComponentEachSeeTheChange()
+    public void Two_systems_watching_one_component_each_see_the_change()
     {
         var second = new TileTypeChangeSystem(_context);
         var tile = _context.CreateEntity().SetTileType(TestTileType.Road);
@@ -229,7 +229,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void ReportsComeInTheOrderOfEachEntitysFirstChangeAndOnlyOncePerFrame()
+    public void Reports_come_in_the_order_of_each_entitys_first_change_and_only_once_per_frame()
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road);
         var b = _context.CreateEntity().SetTileType(TestTileType.Road);
@@ -252,7 +252,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AChangeMadeByTheHandlerDoesNotDisturbThePassAndIsReportedNextFrame()
+    public void A_change_made_by_the_handler_does_not_disturb_the_pass_and_is_reported_next_frame()
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road);
         var b = _context.CreateEntity().SetTileType(TestTileType.Road);
@@ -279,7 +279,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AnEntityTheHandlerDestroysBeforeItsTurnIsNotReported()
+    public void An_entity_the_handler_destroys_before_its_turn_is_not_reported()
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road);
         var b = _context.CreateEntity().SetTileType(TestTileType.Road);
@@ -299,7 +299,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AHandlerThatRunsTheSystemAgainWithNothingNewLeavesThePassGoingOn()
+    public void A_handler_that_runs_the_system_again_with_nothing_new_leaves_the_pass_going_on()
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road);
         var b = _context.CreateEntity().SetTileType(TestTileType.Water);
@@ -315,7 +315,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AThrowingHandlerDropsThatPassAndTheNextFrameWorks()
+    public void A_throwing_handler_drops_that_pass_and_the_next_frame_works()
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road);
         _tiles.OnReport = (_, _, _) => throw new InvalidOperationException("[TileTypeChangeSystem] broken handler");
@@ -331,7 +331,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void ADeactivatedSystemIgnoresNewEntitiesButKeepsWatchingTheOnesItKnows()
+    public void A_deactivated_system_ignores_new_entities_but_keeps_watching_the_ones_it_knows()
     {
         var known = _context.CreateEntity();
         _tiles.Deactivate();
@@ -351,7 +351,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void ClearForgetsTheChangesWithoutReportingThem()
+    public void Clear_forgets_the_changes_without_reporting_them()
     {
         _context.CreateEntity().SetTileType(TestTileType.Road);
 
@@ -362,7 +362,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AWorldResetDropsEveryRecordAndTheNewWorldIsWatchedFromItsFirstEntity()
+    public void A_world_reset_drops_every_record_and_the_new_world_is_watched_from_its_first_entity()
     {
         var runner = new MainBootstrap("Scene", new List<IContext> { _context }, new List<ISystem> { _tiles }, null,
             new List<IResetable>());
@@ -378,7 +378,7 @@ public class AComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AComponentMissingFromTheContextsTableIsNamedInTheError()
+    public void A_component_missing_from_the_contexts_table_is_named_in_the_error()
     {
         var error = Assert.Throws<InvalidOperationException>(() => new StrayComponentSystem(_context));
 
@@ -399,7 +399,7 @@ public class ComponentReplacedCollectorTests
     }
 
     [Fact]
-    public void CountsOneRecordPerChangedEntityAndListsThemInFirstChangeOrder()
+    public void Counts_one_record_per_changed_entity_and_lists_them_in_first_change_order()
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road);
         var b = _context.CreateEntity().SetTileType(TestTileType.Water);
@@ -412,7 +412,7 @@ public class ComponentReplacedCollectorTests
     }
 
     [Fact]
-    public void AClearForgetsTheRecordsSoLaterChangesStartAfresh()
+    public void A_clear_forgets_the_records_so_later_changes_start_afresh()
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road);
 
@@ -427,7 +427,7 @@ public class ComponentReplacedCollectorTests
     }
 
     [Fact]
-    public void TheRoomOfABurstOfChangesIsLetGoOnceTheChangesCalmDown()
+    public void The_room_of_a_burst_of_changes_is_let_go_once_the_changes_calm_down()
     {
         var tiles = Enumerable.Range(0, 20_000).Select(_ => _context.CreateEntity().SetTileType(TestTileType.Road)).ToList();
         tiles[5_000].Destroy();
@@ -465,7 +465,7 @@ public class ComponentReplacedCollectorTests
     }
 
     [Fact]
-    public void BurstsThatKeepComingKeepTheirRoomUntilTheChangesStayCalm()
+    public void Bursts_that_keep_coming_keep_their_room_until_the_changes_stay_calm()
     {
         var tiles = Enumerable.Range(0, 20_000).Select(_ => _context.CreateEntity().SetTileType(TestTileType.Road)).ToList();
         _collector.ReportAndClear((_, _, _) => { });
@@ -502,7 +502,7 @@ public class ComponentReplacedCollectorTests
     }
 
     [Fact]
-    public void AddedThenRemovedInOneFrameReportsTheNoneValueThenTheRemovedValue()
+    public void Added_then_removed_in_one_frame_reports_the_none_value_then_the_removed_value()
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road).RemoveTileType();
 
@@ -513,7 +513,7 @@ public class ComponentReplacedCollectorTests
     }
 
     [Fact]
-    public void ADestroyedEntitysObjectComingBackAsANewEntityIsWatchedAfresh()
+    public void A_destroyed_entitys_object_coming_back_as_a_new_entity_is_watched_afresh()
     {
         var a = _context.CreateEntity().SetTileType(TestTileType.Road);
         a.Destroy();

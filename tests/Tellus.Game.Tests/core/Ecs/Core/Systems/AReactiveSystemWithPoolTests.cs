@@ -61,7 +61,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void AnEntityTriggeredSeveralTimesInOneFrameReachesTheBatchOnce()
+    public void An_entity_triggered_several_times_in_one_frame_reaches_the_batch_once()
     {
         var entity = _context.CreateEntity().SetTileType(TestTileType.Road);
         entity.SetTileType(TestTileType.Water);
@@ -75,7 +75,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void AnEntityFilteredOutIsNotOfferedAgainUntilItsTriggerFiresAgain()
+    public void An_entity_filtered_out_is_not_offered_again_until_its_trigger_fires_again()
     {
         var entity = _context.CreateEntity().SetTileType(TestTileType.Road);
         _system.Accept = _ => false;
@@ -94,7 +94,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void TheSubclassesOwnPerFrameWorkRunsEveryFrameEvenWithNothingCollected()
+    public void The_subclasses_own_per_frame_work_runs_every_frame_even_with_nothing_collected()
     {
         _system.Execute();
         _system.Execute();
@@ -106,7 +106,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void TheBatchHoldsItsEntitiesSoADestroyInsideItCannotRecycleThem()
+    public void The_batch_holds_its_entities_so_a_destroy_inside_it_cannot_recycle_them()
     {
         var first = _context.CreateEntity().SetTileType(TestTileType.Road);
         var second = _context.CreateEntity().SetTileType(TestTileType.Road);
@@ -132,7 +132,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void AnEntityDestroyedAfterItWasCollectedIsHeldByItsBatchSoItIsNotHandedOutAgainMeanwhile()
+    public void An_entity_destroyed_after_it_was_collected_is_held_by_its_batch_so_it_is_not_handed_out_again_meanwhile()
     {
         var doomed = _context.CreateEntity().SetTileType(TestTileType.Road);
         doomed.Destroy();
@@ -151,7 +151,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void AnEntityFlaggedDestroyedAfterItWasCollectedStillReachesTheFilter()
+    public void An_entity_flagged_destroyed_after_it_was_collected_still_reaches_the_filter()
     {
         var entity = _context.CreateEntity().SetTileType(TestTileType.Road).Flag();
         _system.Accept = e => !e.IsFlagged();
@@ -163,7 +163,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void EntitiesTheBatchMakesCollectableWaitForTheNextFrame()
+    public void Entities_the_batch_makes_collectable_wait_for_the_next_frame()
     {
         var entity = _context.CreateEntity().SetTileType(TestTileType.Road);
         _system.OnBatch = entities => entities[0].SetTileType(TestTileType.Water);
@@ -178,7 +178,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void AThrowingBatchLetsGoOfItsEntitiesAndItsListSoTheWorldCanStillBeReset()
+    public void A_throwing_batch_lets_go_of_its_entities_and_its_list_so_the_world_can_still_be_reset()
     {
         var entity = _context.CreateEntity().SetTileType(TestTileType.Road);
         _system.OnBatch = _ => throw new InvalidOperationException("[TileTypeBatchSystem] broken batch");
@@ -197,7 +197,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void ADeactivatedSystemCollectsNothingUntilActivatedAgain()
+    public void A_deactivated_system_collects_nothing_until_activated_again()
     {
         var before = _context.CreateEntity().SetTileType(TestTileType.Road);
         _system.Deactivate();
@@ -215,7 +215,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void AnIdleSystemLetsItsBatchGoUnreadAndStillRunsItsOwnFrameWork()
+    public void An_idle_system_lets_its_batch_go_unread_and_still_runs_its_own_frame_work()
     {
         var entity = _context.CreateEntity().SetTileType(TestTileType.Road);
         _system.Idle = true;
@@ -237,7 +237,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void ClearForgetsWhatWasCollected()
+    public void Clear_forgets_what_was_collected()
     {
         _context.CreateEntity().SetTileType(TestTileType.Road);
 
@@ -249,7 +249,7 @@ public class AReactiveSystemWithPoolTests
     }
 
     [Fact]
-    public void ItsNameSaysItIsAReactiveSystem()
+    public void Its_name_says_it_is_a_ReactiveSystem()
     {
         Assert.Equal("ReactiveSystem(TileTypeBatchSystem)", _system.ToString());
         Assert.Same(_system.ToString(), _system.ToString());

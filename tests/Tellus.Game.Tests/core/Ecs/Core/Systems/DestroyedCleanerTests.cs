@@ -14,7 +14,7 @@ public class DestroyedCleanerTests
     }
 
     [Fact]
-    public void DestroysEveryFlaggedEntityAndNothingElse()
+    public void Destroys_every_flagged_entity_and_nothing_else()
     {
         var a = _context.CreateEntity().Flag();
         var kept = _context.CreateEntity().SetTileType(TestTileType.Road);
@@ -29,7 +29,7 @@ public class DestroyedCleanerTests
     }
 
     [Fact]
-    public void AnEntityFlaggedWhileTheCleanerWorksWaitsForTheNextFrame()
+    public void An_entity_flagged_while_the_cleaner_works_waits_for_the_next_frame()
     {
         var first = _context.CreateEntity().Flag();
         var bystander = _context.CreateEntity();
@@ -49,7 +49,7 @@ public class DestroyedCleanerTests
     }
 
     [Fact]
-    public void AHandlerThatDestroysALaterFlaggedEntityDoesNotBreakThePass()
+    public void A_handler_that_destroys_a_later_flagged_entity_does_not_break_the_pass()
     {
         var first = _context.CreateEntity().Flag();
         var second = _context.CreateEntity().Flag();
@@ -73,7 +73,7 @@ public class DestroyedCleanerTests
     }
 
     [Fact]
-    public void AFrameWithNothingFlaggedChangesNothing()
+    public void A_frame_with_nothing_flagged_changes_nothing()
     {
         var entities = new List<TestEntity> { _context.CreateEntity(), _context.CreateEntity() };
 

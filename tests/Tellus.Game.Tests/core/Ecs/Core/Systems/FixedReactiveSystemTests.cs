@@ -39,7 +39,7 @@ public class FixedReactiveSystemTests
     private readonly TestContext _context = new();
 
     [Fact]
-    public void TheBatchRunsInTheFixedStepAndNotInTheFrame()
+    public void The_batch_runs_in_the_fixed_step_and_not_in_the_frame()
     {
         var system = new FixedTileTypeSystem(_context);
         var runner = new MainBootstrap("Scene", new List<IContext> { _context }, new List<ISystem> { system }, null,
@@ -55,7 +55,7 @@ public class FixedReactiveSystemTests
     }
 
     [Fact]
-    public void ACollectorGivenByTheCallerIsUsed()
+    public void A_collector_given_by_the_caller_is_used()
     {
         var collector = _context.CreateCollector(Matcher<TestEntity>.AllOf(TestContext.Owner).Added());
         var system = new FixedTileTypeSystem(collector);
@@ -68,7 +68,7 @@ public class FixedReactiveSystemTests
     }
 
     [Fact]
-    public void AThrowingBatchLetsGoOfItsEntities()
+    public void A_throwing_batch_lets_go_of_its_entities()
     {
         var system = new FixedTileTypeSystem(_context)
         {
@@ -88,7 +88,7 @@ public class FixedReactiveSystemTests
     }
 
     [Fact]
-    public void ItsNameSaysItIsAReactiveSystem()
+    public void Its_name_says_it_is_a_ReactiveSystem()
     {
         Assert.Equal("ReactiveSystem(FixedTileTypeSystem)", new FixedTileTypeSystem(_context).ToString());
     }

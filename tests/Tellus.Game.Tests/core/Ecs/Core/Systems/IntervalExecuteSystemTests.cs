@@ -62,7 +62,7 @@ public class IntervalExecuteSystemTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void BeforeInitializeTheFirstFrameAlreadyFires(string kind)
+    public void Before_initialize_the_first_frame_already_fires(string kind)
     {
         var (system, _, calls) = Make(kind, 0.5f);
 
@@ -72,7 +72,7 @@ public class IntervalExecuteSystemTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void InitializeStartsTheCountFromZero(string kind)
+    public void Initialize_starts_the_count_from_zero(string kind)
     {
         var (system, init, calls) = Make(kind, 0.5f);
 
@@ -84,7 +84,7 @@ public class IntervalExecuteSystemTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void HalfSecondIntervalWithThreeQuarterSecondFramesFiresOnceTwiceOnceTwice(string kind)
+    public void Half_second_interval_with_three_quarter_second_frames_fires_once_twice_once_twice(string kind)
     {
         var (system, init, calls) = Make(kind, 0.5f);
         init.Initialize();
@@ -101,7 +101,7 @@ public class IntervalExecuteSystemTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void ALongFrameCatchesUpWithoutACap(string kind)
+    public void A_long_frame_catches_up_without_a_cap(string kind)
     {
         var (system, init, calls) = Make(kind, 0.5f);
         init.Initialize();
@@ -112,7 +112,7 @@ public class IntervalExecuteSystemTests
     }
 
     [Fact]
-    public void TimeScaleZeroStopsTheScaledSystemButNotTheUnscaledOne()
+    public void Time_scale_zero_stops_the_scaled_system_but_not_the_unscaled_one()
     {
         var scaled = new CountingIntervalSystem(_time, 0.5f);
         var unscaled = new CountingUnscaledIntervalSystem(_time, 0.5f);
@@ -135,7 +135,7 @@ public class IntervalExecuteSystemTests
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void ANonPositiveIntervalIsRefusedAndTheOldOneKept(float interval)
+    public void A_non_positive_interval_is_refused_and_the_old_one_kept(float interval)
     {
         var scaled = new CountingIntervalSystem(_time, 0.5f);
         var unscaled = new CountingUnscaledIntervalSystem(_time, 2f);
@@ -150,7 +150,7 @@ public class IntervalExecuteSystemTests
     }
 
     [Fact]
-    public void ANonPositiveIntervalInTheConstructorAbortsTheSystem()
+    public void A_non_positive_interval_in_the_constructor_aborts_the_system()
     {
         var error = Assert.Throws<ArgumentException>(() => new CountingIntervalSystem(_time, 0f));
 
@@ -158,7 +158,7 @@ public class IntervalExecuteSystemTests
     }
 
     [Fact]
-    public void AnUpdateThatChangesTheIntervalTakesEffectInTheSameFrame()
+    public void An_update_that_changes_the_interval_takes_effect_in_the_same_frame()
     {
         var system = new CountingIntervalSystem(_time, 0.5f);
         system.Initialize();
@@ -178,7 +178,7 @@ public class IntervalExecuteSystemTests
     [Theory]
     [InlineData(1f)]
     [InlineData(float.PositiveInfinity)]
-    public void AnIntervalFinerThanTheGatheredTimeCanResolveStillEndsTheFrame(float frame)
+    public void An_interval_finer_than_the_gathered_time_can_resolve_still_ends_the_frame(float frame)
     {
         // 1 - 1e-12 is 1 again in single precision: subtracting alone would never drain the gathered time.
         var system = new CountingIntervalSystem(_time, 1e-12f);

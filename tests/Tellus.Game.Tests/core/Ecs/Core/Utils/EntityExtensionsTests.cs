@@ -12,7 +12,7 @@ public sealed class EntityExtensionsTests
     private void Remove(string listener, bool removeWhenEmpty) => _calls.Add("remove " + listener + " " + removeWhenEmpty);
 
     [Fact]
-    public void ListeningAddsAtOnceAndTheHandleRemovesOnceAskingForTheEmptyListToGo()
+    public void Listening_adds_at_once_and_the_handle_removes_once_asking_for_the_empty_list_to_go()
     {
         var handle = EntityExtensions.Listen("panel", Add, Remove);
         Assert.Equal(new[] { "add panel" }, _calls);
@@ -24,7 +24,7 @@ public sealed class EntityExtensionsTests
     }
 
     [Fact]
-    public void EachHandleRemovesItsOwnListener()
+    public void Each_handle_removes_its_own_listener()
     {
         var first = EntityExtensions.Listen("a", Add, Remove);
         var second = EntityExtensions.Listen("b", Add, Remove);
@@ -37,7 +37,7 @@ public sealed class EntityExtensionsTests
     }
 
     [Fact]
-    public void AHandleOnARealEntityDropsTheListenerAndItsList()
+    public void A_handle_on_a_real_entity_drops_the_listener_and_its_list()
     {
         var world = new WorldContext();
         var entity = world.CreateEntity();

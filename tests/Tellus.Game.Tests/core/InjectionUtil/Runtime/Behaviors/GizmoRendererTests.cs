@@ -35,7 +35,7 @@ public sealed class GizmoRendererTests : System.IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void EachRenderedFrameRunsTheGizmoPassOnceInBindingOrderBeforeTheGuiPass()
+    public void Each_rendered_frame_runs_the_gizmo_pass_once_in_binding_order_before_the_gui_pass()
     {
         var scene = new SceneContext("Scene", null, new HelpersInstaller(), new MethodInstaller(container =>
         {
@@ -53,7 +53,7 @@ public sealed class GizmoRendererTests : System.IDisposable
     }
 
     [Fact]
-    public void ASceneWithoutTheHelpersHasNoGizmoPassButKeepsItsGuiPass()
+    public void A_scene_without_the_helpers_has_no_gizmo_pass_but_keeps_its_gui_pass()
     {
         var scene = new SceneContext("Scene", null, new MethodInstaller(container =>
             container.BindInterfacesTo<PassRecorder>().FromInstance(new PassRecorder(_log, "A"))));
@@ -65,7 +65,7 @@ public sealed class GizmoRendererTests : System.IDisposable
     }
 
     [Fact]
-    public void ARendererWithoutItsManagerSaysSo()
+    public void A_renderer_without_its_manager_says_so()
     {
         var error = Assert.Throws<System.InvalidOperationException>(new GizmoRenderer().OnDrawGizmos);
 

@@ -46,7 +46,7 @@ public sealed class LateFixedTickerTests : System.IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void OnceRunningTheManagerIsCalledAfterEveryFixedStepAlsoWhenAFrameHasSeveralOrNone()
+    public void Once_running_the_manager_is_called_after_every_fixed_step_also_when_a_frame_has_several_or_none()
     {
         _host.Start(new SceneLoopClient(_scene));
         var stepsSeen = new HashSet<int>();
@@ -72,7 +72,7 @@ public sealed class LateFixedTickerTests : System.IDisposable
     }
 
     [Fact]
-    public void StepsBeforeTheTickerStartsAndAfterItsSceneEndsAreNotPassedOn()
+    public void Steps_before_the_ticker_starts_and_after_its_scene_ends_are_not_passed_on()
     {
         var manager = new LateFixedManager(new List<ILateFixed> { _counter }, new List<TypePriority>());
         var ticker = new LateFixedTicker();
@@ -91,7 +91,7 @@ public sealed class LateFixedTickerTests : System.IDisposable
     }
 
     [Fact]
-    public void ATickerWithoutItsManagerSaysSoWhenItStarts()
+    public void A_ticker_without_its_manager_says_so_when_it_starts()
     {
         var error = Assert.Throws<System.InvalidOperationException>(new LateFixedTicker().Initialize);
 

@@ -32,7 +32,7 @@ public sealed class HookManagerTests
 
     [Theory]
     [MemberData(nameof(Managers))]
-    public void WithoutPrioritiesTheCallsFollowTheOrderReceived(string manager)
+    public void Without_priorities_the_calls_follow_the_order_received(string manager)
     {
         var pass = Build(manager, new HookRecorder[] { new FirstHook(_calls), new SecondHook(_calls) });
 
@@ -44,7 +44,7 @@ public sealed class HookManagerTests
 
     [Theory]
     [MemberData(nameof(Managers))]
-    public void APriorityBelowZeroForTheSecondBringsItFirst(string manager)
+    public void A_priority_below_zero_for_the_second_brings_it_first(string manager)
     {
         var pass = Build(manager, new HookRecorder[] { new FirstHook(_calls), new SecondHook(_calls) },
             new TypePriority(typeof(SecondHook), -1));
@@ -56,7 +56,7 @@ public sealed class HookManagerTests
 
     [Theory]
     [MemberData(nameof(Managers))]
-    public void EqualPrioritiesKeepTheOrderReceived(string manager)
+    public void Equal_priorities_keep_the_order_received(string manager)
     {
         var hooks = Enumerable.Range(0, 12).Select(i => (HookRecorder)(i % 3 == 0
             ? new MarkedHook(_calls, "M" + i)
@@ -69,7 +69,7 @@ public sealed class HookManagerTests
     }
 
     [Fact]
-    public void PairsOnTheTypeAndOnItsBaseWithOneValueGiveThatValue()
+    public void Pairs_on_the_type_and_on_its_base_with_one_value_give_that_value()
     {
         var second = new SecondHook(_calls);
         var manager = new GizmoRenderableManager(new List<IGizmoRenderable> { new FirstHook(_calls), second },
@@ -82,7 +82,7 @@ public sealed class HookManagerTests
     [Theory]
     [InlineData("Gizmo", "GizmoRenderableManager")]
     [InlineData("LateFixed", "LateFixedManager")]
-    public void PairsWithDifferentValuesForOneObjectFailTheConstruction(string manager, string managerName)
+    public void Pairs_with_different_values_for_one_object_fail_the_construction(string manager, string managerName)
     {
         var error = Assert.Throws<InvalidOperationException>(() => Build(manager,
             new HookRecorder[] { new FirstHook(_calls), new SecondHook(_calls) },
@@ -95,7 +95,7 @@ public sealed class HookManagerTests
     [Theory]
     [InlineData("Gizmo", "[GizmoRenderableManager] SecondHook failed in the gizmo pass: [Second] broke")]
     [InlineData("LateFixed", "[LateFixedManager] SecondHook failed after the fixed step: [Second] broke")]
-    public void AFailingCallIsRaisedAgainNamingItsTypeAndEndsThePass(string manager, string message)
+    public void A_failing_call_is_raised_again_naming_its_type_and_ends_the_pass(string manager, string message)
     {
         var pass = Build(manager, new HookRecorder[] { new FirstHook(_calls), new SecondHook(_calls) { Fail = true }, new MarkedHook(_calls, "Third") });
 
@@ -107,7 +107,7 @@ public sealed class HookManagerTests
     }
 
     [Fact]
-    public void TheContainerHandsTheManagerEveryBoundObjectAndThePairsBoundForIt()
+    public void The_container_hands_the_manager_every_bound_object_and_the_pairs_bound_for_it()
     {
         var container = new DiContainer();
         container.BindInstance(_calls);

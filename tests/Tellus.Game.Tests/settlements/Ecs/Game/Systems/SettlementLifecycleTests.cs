@@ -40,7 +40,7 @@ public sealed class SettlementLifecycleTests : IDisposable
         humans.Count(h => h.hasSettlement && h.settlement.Uid == settlement.uid.Value && h.hasRole && h.role.Value == role);
 
     [Fact]
-    public void AFoundedSettlementCountsItsMembersAndEachMembersDrawnRoleInTheFrameItIsFounded()
+    public void A_founded_settlement_counts_its_members_and_each_members_drawn_role_in_the_frame_it_is_founded()
     {
         GameEntity[] humans = Village(5);
         SettlementEntity village = _game.SettlementOf(humans[0]);
@@ -60,7 +60,7 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void FiveHumansPlacedWithTheHumanToolFoundOneSettlementLedByTheFirst()
+    public void Five_humans_placed_with_the_human_tool_found_one_settlement_led_by_the_first()
     {
         _game.Pick(EToolType.Human);
         for (int i = 0; i < 5; i++)
@@ -84,7 +84,7 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void TheSameSeedAndTheSameTapsFoundTheSameVillage()
+    public void The_same_seed_and_the_same_taps_found_the_same_village()
     {
         static string Found()
         {
@@ -106,7 +106,7 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void AfterALoadTheMembersBuildingsAndRolesAreCountedUpAgainFromNothing()
+    public void After_a_load_the_members_buildings_and_roles_are_counted_up_again_from_nothing()
     {
         _game.Pick(EToolType.Human);
         for (int i = 0; i < 4; i++)
@@ -143,7 +143,7 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ADeadLeaderIsCountedOutAndReplacedByAnotherMemberInTheSameFrame()
+    public void A_dead_leader_is_counted_out_and_replaced_by_another_member_in_the_same_frame()
     {
         GameEntity[] humans = Village(3);
         SettlementEntity village = _game.SettlementOf(humans[0]);
@@ -163,7 +163,7 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ASettlementDissolvesWhenItsLastMemberAndBuildingAreGoneAndTakesItsItemsWithIt()
+    public void A_settlement_dissolves_when_its_last_member_and_building_are_gone_and_takes_its_items_with_it()
     {
         GameEntity[] humans = Village(1);
         SettlementEntity village = _game.SettlementOf(humans[0]);
@@ -187,7 +187,7 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ASettlementWhoseLastMemberDiesWithoutBuildingsDissolvesAndAnotherStays()
+    public void A_settlement_whose_last_member_dies_without_buildings_dissolves_and_another_stays()
     {
         GameEntity alone = _game.PlaceHuman(0, 0);
         GameEntity[] far = { _game.PlaceHuman(20, 20), _game.PlaceHuman(21, 20) };
@@ -207,7 +207,7 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void AFirstBuildingGivesTheGridAndCentreAndEachBuildingIsCountedInOnceAndOutOnce()
+    public void A_first_building_gives_the_grid_and_centre_and_each_building_is_counted_in_once_and_out_once()
     {
         GameEntity[] humans = Village(2);
         SettlementEntity village = _game.SettlementOf(humans[0]);
@@ -233,7 +233,7 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ABuildingOfASettlementThatIsGoneIsSkippedWithALogLine()
+    public void A_building_of_a_settlement_that_is_gone_is_skipped_with_a_log_line()
     {
         var errors = new System.IO.StringWriter();
         var previous = Console.Error;
@@ -257,7 +257,7 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ASettlementWithRoomFoodAndAFinishedHutBreedsASettlerThereWhoDrawsARole()
+    public void A_settlement_with_room_food_and_a_finished_hut_breeds_a_settler_there_who_draws_a_role()
     {
         GameEntity[] humans = Village(2);
         SettlementEntity village = _game.SettlementOf(humans[0]);
@@ -281,7 +281,7 @@ public sealed class SettlementLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void WithoutRoomOrWithOnlyUnfinishedHutsNoSettlerComesAndNothingIsPaidButTheNextLookIsStillSet()
+    public void Without_room_or_with_only_unfinished_huts_no_settler_comes_and_nothing_is_paid_but_the_next_look_is_still_set()
     {
         GameEntity[] humans = Village(3);
         SettlementEntity full = _game.SettlementOf(humans[0]);

@@ -24,7 +24,7 @@ public sealed class ZombieBuildingSpawnTests : IDisposable
         _game.Contexts.game.GetEntitiesWithOwner(house.uid.Value).Where(z => z.objectType.Value == EObjectType.Zombie).ToArray();
 
     [Fact]
-    public void AHousePutOnSandWithItsToolReleasesTwoLivingZombiesWithinTenSeconds()
+    public void A_house_put_on_sand_with_its_tool_releases_two_living_zombies_within_ten_seconds()
     {
         _game.Pick(EToolType.ZombieHouse);
         _game.Tap(10.2f, 9.7f);
@@ -37,7 +37,7 @@ public sealed class ZombieBuildingSpawnTests : IDisposable
     }
 
     [Fact]
-    public void FiveOfAHousesZombiesAboutStopItAndTheNextComesAtTheEndOfTheCooldownAfterOneIsGone()
+    public void Five_of_a_houses_zombies_about_stop_it_and_the_next_comes_at_the_end_of_the_cooldown_after_one_is_gone()
     {
         GameEntity house = _game.Buildings.TryCreateBuilding(EObjectType.ZombieHouse, new Vector2Int(10, 10), 0)
                            ?? throw new InvalidOperationException("no room for the house");
@@ -62,7 +62,7 @@ public sealed class ZombieBuildingSpawnTests : IDisposable
         _game.Contexts.game.GetEntities().Count(e => e.isUnit && e.hasObjectType && e.objectType.Value == EObjectType.Zombie && !e.isDead);
 
     [Fact]
-    public void AHouseBroughtBackByALoadReleasesNoZombieAtOnceAndTheNextAfterAFullCooldown()
+    public void A_house_brought_back_by_a_load_releases_no_zombie_at_once_and_the_next_after_a_full_cooldown()
     {
         GameEntity house = _game.Buildings.TryCreateBuilding(EObjectType.ZombieHouse, new Vector2Int(10, 10), 0)
                            ?? throw new InvalidOperationException("no room for the house");
@@ -85,7 +85,7 @@ public sealed class ZombieBuildingSpawnTests : IDisposable
     }
 
     [Fact]
-    public void AHouseLoadedBackFromASlotReleasesNoZombieAtOnceButTheNextAfterAWholeCooldown()
+    public void A_house_loaded_back_from_a_slot_releases_no_zombie_at_once_but_the_next_after_a_whole_cooldown()
     {
         _game.Pick(EToolType.ZombieHouse);
         _game.Tap(10.2f, 9.7f);

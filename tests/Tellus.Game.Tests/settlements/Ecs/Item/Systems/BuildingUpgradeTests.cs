@@ -45,7 +45,7 @@ public sealed class BuildingUpgradeTests
     }
 
     [Fact]
-    public void ADeliveryThatMeetsTheRulesRaisesTheSiteAndItsLevelBringsPictureHealthAndEffect()
+    public void A_delivery_that_meets_the_rules_raises_the_site_and_its_level_brings_picture_health_and_effect()
     {
         GameEntity hut = Site(EObjectType.HumanHut, new Vector2Int(0, 0));
         Assert.Same(_prefabs.Get(EObjectType.HumanHut, 0), hut.sprite.Value);
@@ -68,7 +68,7 @@ public sealed class BuildingUpgradeTests
     }
 
     [Fact]
-    public void ABuildingAtItsTopLevelIsNotUpgradableAndItsItemsAreLeftAlone()
+    public void A_building_at_its_top_level_is_not_upgradable_and_its_items_are_left_alone()
     {
         GameEntity campfire = Site(EObjectType.Campfire, new Vector2Int(5, 5));
         _world.Items.AddItems(campfire.uid.Value, new[] { new ItemVo(EItemType.Wood, 9) });
@@ -85,7 +85,7 @@ public sealed class BuildingUpgradeTests
     }
 
     [Fact]
-    public void TwoStacksOfOneFrameAreCheckedInTurnAndTheSecondSeesTheFirstsLevel()
+    public void Two_stacks_of_one_frame_are_checked_in_turn_and_the_second_sees_the_firsts_level()
     {
         GameEntity campfire = Site(EObjectType.Campfire, new Vector2Int(5, 5));
         // Both stacks arrive in one frame: the first raises the campfire to its top level while it is still flagged
@@ -100,7 +100,7 @@ public sealed class BuildingUpgradeTests
     }
 
     [Fact]
-    public void ALoadedBuildingKeepsItsStoredHealthButGetsItsPictureMaximumAndNextLevelFlag()
+    public void A_loaded_building_keeps_its_stored_health_but_gets_its_picture_maximum_and_next_level_flag()
     {
         GameEntity hut = _world.Building(EObjectType.HumanHut, new Vector2Int(0, 0), 1);
         hut.isLoaded = true;
@@ -115,7 +115,7 @@ public sealed class BuildingUpgradeTests
     }
 
     [Fact]
-    public void ALoadedBuildingSavedWithoutAHealthTakesItsLevelsFullHealth()
+    public void A_loaded_building_saved_without_a_health_takes_its_levels_full_health()
     {
         GameEntity hut = _world.Building(EObjectType.HumanHut, new Vector2Int(0, 0), 1);
         hut.isLoaded = true;
@@ -127,7 +127,7 @@ public sealed class BuildingUpgradeTests
     }
 
     [Fact]
-    public void EveryLevelIsReachedWithTheItemsItsResourcesRowHasDelivered()
+    public void Every_level_is_reached_with_the_items_its_resources_row_has_delivered()
     {
         var types = new[] { EObjectType.HumanMainHut, EObjectType.HumanHut, EObjectType.Campfire };
         int x = -24;

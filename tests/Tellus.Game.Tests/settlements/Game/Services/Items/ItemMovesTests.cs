@@ -26,7 +26,7 @@ public sealed class ItemMovesTests
 
     [Theory]
     [MemberData(nameof(UnpayableMoves))]
-    public void AMoveThatCannotBePaidInFullTakesAndGivesNothing(ItemVo[] move, string error)
+    public void AMove_that_cannot_be_paid_in_full_takes_and_gives_nothing(ItemVo[] move, string error)
     {
         _items.AddItems(Owner, new[] { new ItemVo(EItemType.Wood, 5) });
 
@@ -38,7 +38,7 @@ public sealed class ItemMovesTests
     }
 
     [Fact]
-    public void APayableMoveTakesEveryEntryAndGivesThemAll()
+    public void A_payable_move_takes_every_entry_and_gives_them_all()
     {
         _items.AddItems(Owner, new[] { new ItemVo(EItemType.Wood, 5), new ItemVo(EItemType.Food, 2) });
 

@@ -15,7 +15,7 @@ public sealed class ItemServiceTests
     public ItemServiceTests() => _items = new ItemService(_contexts.item);
 
     [Fact]
-    public void AddingMakesOneStackPerTypeSkipsZeroAndAddsNegativeAmounts()
+    public void Adding_makes_one_stack_per_type_skips_zero_and_adds_negative_amounts()
     {
         _items.AddItems(Owner, new[] { new ItemVo(EItemType.Wood, 3), new ItemVo(EItemType.Food, 0), new ItemVo(EItemType.Wood, -1) });
 
@@ -25,7 +25,7 @@ public sealed class ItemServiceTests
     }
 
     [Fact]
-    public void EntriesAreCheckedOneByOneAndNotSummed()
+    public void Entries_are_checked_one_by_one_and_not_summed()
     {
         _items.AddItems(Owner, new[] { new ItemVo(EItemType.Wood, 5) });
 
@@ -35,7 +35,7 @@ public sealed class ItemServiceTests
     }
 
     [Fact]
-    public void ConsumingTakesWhatThereIsAndRemovingTooMuchFails()
+    public void Consuming_takes_what_there_is_and_removing_too_much_fails()
     {
         _items.AddItems(Owner, new[] { new ItemVo(EItemType.Food, 4) });
 
@@ -50,13 +50,13 @@ public sealed class ItemServiceTests
     }
 
     [Fact]
-    public void TheEmptyIdHasNoItems()
+    public void The_empty_id_has_no_items()
     {
         Assert.Empty(_items.GetItems(Uid.Empty));
     }
 
     [Fact]
-    public void AStartItemsRowIsFoundByTypeAndMissingRowsAndItemsAreNamed()
+    public void A_start_items_row_is_found_by_type_and_missing_rows_and_items_are_named()
     {
         var table = StartItemsDatabase.Parse("""{ "rows": [ { "Type": "Palm", "Items": [ { "Type": "Wood", "Amount": 3 } ] }, { "Type": "Palm", "Items": [] } ] }""");
 

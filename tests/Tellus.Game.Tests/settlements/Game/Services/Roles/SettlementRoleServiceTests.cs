@@ -44,7 +44,7 @@ public sealed class SettlementRoleServiceTests
     [InlineData(0.5f, ERoleType.Miner)] // 2 exactly: the running sum reaching the draw takes the row
     [InlineData(0.51f, ERoleType.Farmer)]
     [InlineData(1f, ERoleType.Farmer)]
-    public void ARoleIsTheFirstRowWhoseRunningWeightReachesTheDraw(float draw, ERoleType expected)
+    public void A_role_is_the_first_row_whose_running_weight_reaches_the_draw(float draw, ERoleType expected)
     {
         var service = Service(new ScriptedRandomProvider(draw),
             new RoleVo(ERoleType.Defender, 1), new RoleVo(ERoleType.Miner, 1), new RoleVo(ERoleType.Farmer, 2));
@@ -56,7 +56,7 @@ public sealed class SettlementRoleServiceTests
     }
 
     [Fact]
-    public void ADrawAboveTheSummedWeightsStillGivesTheLastRole()
+    public void A_draw_above_the_summed_weights_still_gives_the_last_role()
     {
         // Weights that do not add up exactly in floats: a full draw must not leave the member without a role.
         var service = Service(new ScriptedRandomProvider(1.0000001f),
@@ -70,7 +70,7 @@ public sealed class SettlementRoleServiceTests
     }
 
     [Fact]
-    public void CountersFollowEachRoleGivenChangedAndTakenAndOnlyForAnExistingLiveSettlement()
+    public void Counters_follow_each_role_given_changed_and_taken_and_only_for_an_existing_live_settlement()
     {
         var service = Service(new ScriptedRandomProvider(), new RoleVo(ERoleType.Farmer, 1));
         SettlementEntity village = Settlement(4);
@@ -94,7 +94,7 @@ public sealed class SettlementRoleServiceTests
     }
 
     [Fact]
-    public void TheCounterSystemCountsMembersMadeBeforeItStartedAndStopsWhenDisposed()
+    public void The_counter_system_counts_members_made_before_it_started_and_stops_when_disposed()
     {
         var service = Service(new ScriptedRandomProvider(), new RoleVo(ERoleType.Farmer, 1));
         SettlementEntity village = Settlement(0);

@@ -20,7 +20,7 @@ public sealed class TutorialSystemsTests
     private readonly MemoryTutorialDao _dao = new();
 
     [Fact]
-    public void ARunStartsTheFirstStepHandsEachOverInTheFrameItCompletesAndStoresTheRecordBeforeTheLastFinish()
+    public void A_run_starts_the_first_step_hands_each_over_in_the_frame_it_completes_and_stores_the_record_before_the_last_finish()
     {
         var steps = new List<ITutorialStepFactory> { new Step("one"), new Step("two") };
         var (run, save) = Systems(steps);
@@ -54,7 +54,7 @@ public sealed class TutorialSystemsTests
     }
 
     [Fact]
-    public void WithTheRecordStoredNoStepIsMadeAndNothingIsSent()
+    public void With_the_record_stored_no_step_is_made_and_nothing_is_sent()
     {
         _dao.Save(new TutorialDto());
         var steps = new List<ITutorialStepFactory> { new Step("one") };
@@ -66,7 +66,7 @@ public sealed class TutorialSystemsTests
     }
 
     [Fact]
-    public void AOneStepListEndsWithThatStepAndTheRecord()
+    public void A_one_step_list_ends_with_that_step_and_the_record()
     {
         var only = new Step("only") { Done = true };
         var (run, save) = Systems(new List<ITutorialStepFactory> { only });
@@ -83,7 +83,7 @@ public sealed class TutorialSystemsTests
     [InlineData(30f, 40.01f, 0f, false)]
     [InlineData(0f, 0f, 0.71f, false)]
     [InlineData(-10f, 5f, 0f, true)]
-    public void TreesNearTheOriginGoByTheirDraw(float x, float y, float draw, bool removed)
+    public void Trees_near_the_origin_go_by_their_draw(float x, float y, float draw, bool removed)
     {
         var tree = Object(EObjectType.Tree, x, y);
         var random = new Draws(draw);
@@ -94,7 +94,7 @@ public sealed class TutorialSystemsTests
     }
 
     [Fact]
-    public void OtherObjectsInTheRadiusTakeADrawAndStayAndALoadedWorldOrALaterStartIsLeftAlone()
+    public void Other_objects_in_the_radius_take_a_draw_and_stay_and_a_loaded_world_or_a_later_start_is_left_alone()
     {
         var human = Object(EObjectType.Human, 1f, 1f);
         var bush = Object(EObjectType.Bush, 2f, 2f);

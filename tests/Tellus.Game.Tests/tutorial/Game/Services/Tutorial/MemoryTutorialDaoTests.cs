@@ -6,7 +6,7 @@ namespace Tellus.Game.Tests.Tutorial;
 public sealed class MemoryTutorialDaoTests
 {
     [Fact]
-    public void TheRecordIsStoredUntilRemovedAndRemovingNothingIsHarmless()
+    public void The_record_is_stored_until_removed_and_removing_nothing_is_harmless()
     {
         ITutorialDao dao = new MemoryTutorialDao(exists: true);
         Assert.Equal("tutorial", ITutorialDao.RecordName);

@@ -14,7 +14,7 @@ namespace Tellus.Game.Tests.Tutorial;
 public sealed class TutorialServiceTests
 {
     [Fact]
-    public void TheFactoriesAreNumberedByTheirPlacesAndTheSuccessorOfEachIsTheNextOne()
+    public void The_factories_are_numbered_by_their_places_and_the_successor_of_each_is_the_next_one()
     {
         var factories = new List<ITutorialStepFactory> { new Step("a"), new Step("b"), new Step("c") };
         var service = new TutorialService(new FixedVersion(), new MemoryTutorialDao(), factories);
@@ -31,7 +31,7 @@ public sealed class TutorialServiceTests
     [InlineData(7)]
     [InlineData(-1)]
     [InlineData(2)]
-    public void AskingForTheStepAfterAnUnknownIndexOrAfterTheLastIsAnError(int index)
+    public void Asking_for_the_step_after_an_unknown_index_or_after_the_last_is_an_error(int index)
     {
         var service = new TutorialService(new FixedVersion(), new MemoryTutorialDao(),
             new List<ITutorialStepFactory> { new Step("a"), new Step("b"), new Step("c") });
@@ -40,7 +40,7 @@ public sealed class TutorialServiceTests
     }
 
     [Fact]
-    public void AnEmptyListHasNoFirstStepAndOneStepIsBothFirstAndLast()
+    public void An_empty_list_has_no_first_step_and_one_step_is_both_first_and_last()
     {
         Assert.Null(new TutorialService(new FixedVersion(), new MemoryTutorialDao(), new List<ITutorialStepFactory>()).GetFirstTutorialStep());
         var only = new Step("only");
@@ -50,7 +50,7 @@ public sealed class TutorialServiceTests
     }
 
     [Fact]
-    public void TheRecordHoldsTheRunningVersionAndOnlyItsPresenceCountsEvenWhenItIsBroken()
+    public void The_record_holds_the_running_version_and_only_its_presence_counts_even_when_it_is_broken()
     {
         using var storage = new TemporaryStorage();
         var dao = new TutorialDao(new LocalStorage(storage.Location, _ => { }));

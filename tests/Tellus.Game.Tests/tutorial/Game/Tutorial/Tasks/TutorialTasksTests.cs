@@ -14,7 +14,7 @@ public sealed class TutorialTasksTests
     [InlineData(25f, false)]
     [InlineData(25.01f, true)]
     [InlineData(0f, false)]
-    public void ASwipeCountsOnlyWhenItsReleaseIsMoreThan25PixelsFromItsPress(float distance, bool counts)
+    public void A_swipe_counts_only_when_its_release_is_more_than_25_pixels_from_its_press(float distance, bool counts)
     {
         var view = new DrawView();
         var task = new WaitDrawSwipeCompleteActiveTask(view);
@@ -25,7 +25,7 @@ public sealed class TutorialTasksTests
     }
 
     [Fact]
-    public void AClickWaitCompletesOnAnyReleaseOfTheSurfaceAndSucceedsAtOnceWhenRunAgain()
+    public void A_click_wait_completes_on_any_release_of_the_surface_and_succeeds_at_once_when_run_again()
     {
         var view = new DrawView();
         var task = new WaitDrawClickCompleteActiveTask(view);
@@ -38,7 +38,7 @@ public sealed class TutorialTasksTests
     }
 
     [Fact]
-    public void ATreeWaitingForAToggleThatIsAlreadyOnPassesItInTheSameTick()
+    public void A_tree_waiting_for_a_toggle_that_is_already_on_passes_it_in_the_same_tick()
     {
         var toggle = new Toggle("toggle") { IsOn = true };
         var done = false;
@@ -51,7 +51,7 @@ public sealed class TutorialTasksTests
     }
 
     [Fact]
-    public void AStreamWaitTakesOnlyTheFirstEventAndStaysDone()
+    public void A_stream_wait_takes_only_the_first_event_and_stays_done()
     {
         var stream = new Subject<Unit>();
         var task = new WaitObservableUnitTask(stream);
@@ -62,7 +62,7 @@ public sealed class TutorialTasksTests
     }
 
     [Fact]
-    public void AMaskOfScaleOneAndNoOffsetCoversItsTargetAndItsOutlineIs20Larger()
+    public void A_mask_of_scale_one_and_no_offset_covers_its_target_and_its_outline_is_20_larger()
     {
         var canvas = new Canvas("canvas");
         canvas.SetSize(new Vector2(1280f, 720f));
@@ -80,7 +80,7 @@ public sealed class TutorialTasksTests
     }
 
     [Fact]
-    public void AFingerShownAndHiddenInOneFrameIsNeverSeenAndOneShownTwiceTakesTheLastPlace()
+    public void A_finger_shown_and_hidden_in_one_frame_is_never_seen_and_one_shown_twice_takes_the_last_place()
     {
         var frames = new FrameScheduler();
         var canvas = new Canvas("canvas");
@@ -106,7 +106,7 @@ public sealed class TutorialTasksTests
 public sealed class TutorialViewTests
 {
     [Fact]
-    public void TheIconsShakeFadesToNothingAndShowingItAgainStartsItAfresh()
+    public void The_icons_shake_fades_to_nothing_and_showing_it_again_starts_it_afresh()
     {
         var clock = new Tellus.Tweening.TweenClock();
         var view = new TutorialView(clock);
@@ -136,7 +136,7 @@ public sealed class TutorialViewTests
 public sealed class WaitBackgroundTapTests
 {
     [Fact]
-    public void ATapOnTheBackgroundUnderAHighlightRepeatedEveryFrameMakesOneBackStepAndEndsTheRepeat()
+    public void A_tap_on_the_background_under_a_highlight_repeated_every_frame_makes_one_back_step_and_ends_the_repeat()
     {
         var bus = new Tellus.Container.SignalBus();
         bus.DeclareSignal<global::Ui.Framework.SignalBackWindow>(global::Ui.Framework.EWindowLayer.Local);

@@ -6,7 +6,7 @@ namespace Tellus.Game.Tests.Ui;
 public sealed class DebugViewTests
 {
     [Fact]
-    public void ThePartsAreFoundByTheirNamesAndThePanelStartsClosed()
+    public void The_parts_are_found_by_their_names_and_the_panel_starts_closed()
     {
         var root = new UiRoot();
         var canvas = root.CreateCanvas("DebugCanvas");
@@ -27,7 +27,7 @@ public sealed class DebugViewTests
     }
 
     [Fact]
-    public void ThePartsDoNotOverlapOnScreen()
+    public void The_parts_do_not_overlap_on_screen()
     {
         var root = new UiRoot();
         root.SetScreenSize(1280, 720);

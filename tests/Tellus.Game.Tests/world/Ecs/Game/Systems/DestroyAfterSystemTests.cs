@@ -16,7 +16,7 @@ public sealed class DestroyAfterSystemTests
     }
 
     [Fact]
-    public void AnEntityIsFlaggedOnceTheGameTimeReachesItsTimeAndNotBefore()
+    public void An_entity_is_flagged_once_the_game_time_reaches_its_time_and_not_before()
     {
         var system = new DestroyAfterSystem(_contexts.game, _time);
         var early = Fading(0.5f);
@@ -36,7 +36,7 @@ public sealed class DestroyAfterSystemTests
     }
 
     [Fact]
-    public void StoppedGameTimeKeepsTheObjectAndAFlagRaisedElsewhereIsLeftAsItIs()
+    public void Stopped_game_time_keeps_the_object_and_a_flag_raised_elsewhere_is_left_as_it_is()
     {
         var system = new DestroyAfterSystem(_contexts.game, _time);
         _time.TimeScale = 0f;

@@ -11,7 +11,7 @@ namespace Tellus.Game.Tests.World.Ecs.Game.Systems;
 public sealed class InstantiateSystemTests
 {
     [Fact]
-    public void ObjectsMadeBeforeTheStartGetTheirViewsInTheInitializeStepAndLaterOnesInTheirFrame()
+    public void Objects_made_before_the_start_get_their_views_in_the_initialize_step_and_later_ones_in_their_frame()
     {
         var world = new PlantWorld();
         var system = new InstantiateSystem(world.Game, new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, new Tellus.Game.Tests.World.Game.Factories.ObjectFactoryTests.RecordingUnitFactory(), new NoBuildingFactory()));
@@ -29,7 +29,7 @@ public sealed class InstantiateSystemTests
     }
 
     [Fact]
-    public void AnObjectMadeAndDestroyedInOneFrameGetsNoView()
+    public void An_object_made_and_destroyed_in_one_frame_gets_no_view()
     {
         var world = new PlantWorld();
         var system = new InstantiateSystem(world.Game, new ObjectFactory(ObjectParametersDatabase.Load(), world.Factory, new Tellus.Game.Tests.World.Game.Factories.ObjectFactoryTests.RecordingUnitFactory(), new NoBuildingFactory()));

@@ -8,7 +8,7 @@ public sealed class RemoveDamagedSystemTests
     private readonly Contexts _contexts = new();
 
     [Fact]
-    public void TheCleanupClearsDamagedOnEveryEntityThatHasItAndTouchesNothingElse()
+    public void The_cleanup_clears_damaged_on_every_entity_that_has_it_and_touches_nothing_else()
     {
         var system = new RemoveDamagedSystem(_contexts.game);
         var damaged = Enumerable.Range(0, 5).Select(_ =>
@@ -31,7 +31,7 @@ public sealed class RemoveDamagedSystemTests
     }
 
     [Fact]
-    public void DamageDealtAgainInALaterFrameMarksTheEntityAgain()
+    public void Damage_dealt_again_in_a_later_frame_marks_the_entity_again()
     {
         var system = new RemoveDamagedSystem(_contexts.game);
         var entity = _contexts.game.CreateEntity();
@@ -46,7 +46,7 @@ public sealed class RemoveDamagedSystemTests
     }
 
     [Fact]
-    public void AnEntityDestroyedByAnEarlierClearingIsSkipped()
+    public void An_entity_destroyed_by_an_earlier_clearing_is_skipped()
     {
         var system = new RemoveDamagedSystem(_contexts.game);
         var first = _contexts.game.CreateEntity();

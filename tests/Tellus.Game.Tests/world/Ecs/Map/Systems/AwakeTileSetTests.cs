@@ -37,7 +37,7 @@ public sealed class AwakeTileSetTests
     }
 
     [Fact]
-    public void AwakeTilesOfTheTypesJoinInTheOrderTheyWakeOrTakeTheType()
+    public void AwakeTiles_of_the_types_join_in_the_order_they_wake_or_take_the_type()
     {
         var a = Tile(0, ETileType.Water, awake: false);
         var b = Tile(1, ETileType.Water);
@@ -53,7 +53,7 @@ public sealed class AwakeTileSetTests
     }
 
     [Fact]
-    public void TilesLeaveWhenTheySleepLoseTheTypeOrGoAway()
+    public void Tiles_leave_when_they_sleep_lose_the_type_or_go_away()
     {
         var a = Tile(0, ETileType.Water);
         var b = Tile(1, ETileType.Water);
@@ -74,7 +74,7 @@ public sealed class AwakeTileSetTests
     [Theory]
     [InlineData(200, 67)]
     [InlineData(30_000, 10_000)]
-    public void ASetMadeLaterStartsWithTheGroupsMembersInItsOrderAndStaysRightThroughManyChanges(int count, int water)
+    public void A_set_made_later_starts_with_the_groups_members_in_its_order_and_stays_right_through_many_changes(int count, int water)
     {
         var tiles = Enumerable.Range(0, count).Select(x => Tile(x, x % 3 == 0 ? ETileType.Water : ETileType.Sand)).ToList();
         var late = new AwakeTileSet(
@@ -98,7 +98,7 @@ public sealed class AwakeTileSetTests
     }
 
     [Fact]
-    public void ASetOfTheSameTilesInTheSameOrderSharesItsStorageAndOneWhoseOrderDivergedKeepsItsOwn()
+    public void A_set_of_the_same_tiles_in_the_same_order_shares_its_storage_and_one_whose_order_diverged_keeps_its_own()
     {
         var group = _map.GetGroup(MapMatcher.AllOf(MapComponentsLookup.TileType).NoneOf(MapComponentsLookup.Sleep));
         var a = Tile(0, ETileType.Water);

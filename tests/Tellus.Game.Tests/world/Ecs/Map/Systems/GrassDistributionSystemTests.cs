@@ -14,7 +14,7 @@ public sealed class GrassDistributionSystemTests
     private const int Long = 200 * SpreadingWorld.FRAMES_PER_INTERVAL;
 
     [Fact]
-    public void GrassCoversBarePlainAndForestGroundAndWakesWhatItCovers()
+    public void Grass_covers_bare_plain_and_forest_ground_and_wakes_what_it_covers()
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -35,7 +35,7 @@ public sealed class GrassDistributionSystemTests
     }
 
     [Fact]
-    public void GrassFacingRockStillTakesTheBareTileBesideIt()
+    public void Grass_facing_rock_still_takes_the_bare_tile_beside_it()
     {
         // The only awake grass tile stands first in the awake group, so with its counter at 0 in every step it
         // would look down at the rock every time it acts.
@@ -55,7 +55,7 @@ public sealed class GrassDistributionSystemTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void GrassNeverSpreadsOntoScorchedGround(bool scorched)
+    public void Grass_never_spreads_onto_scorched_ground(bool scorched)
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -74,7 +74,7 @@ public sealed class GrassDistributionSystemTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void GrassNeverSpreadsFromScorchedGrass(bool scorched)
+    public void Grass_never_spreads_from_scorched_grass(bool scorched)
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -91,7 +91,7 @@ public sealed class GrassDistributionSystemTests
     }
 
     [Fact]
-    public void GrassBesideScorchedGroundStaysAwakeWhileTheRestOfTheFieldSleeps()
+    public void Grass_beside_scorched_ground_stays_awake_while_the_rest_of_the_field_sleeps()
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -115,7 +115,7 @@ public sealed class GrassDistributionSystemTests
     }
 
     [Fact]
-    public void OtherGroundThatGrassMayTakeKeepsItsTypeButIsWoken()
+    public void Other_ground_that_grass_may_take_keeps_its_type_but_is_woken()
     {
         var json = DatabaseLoader.ReadText(TileLayersDatabase.DataPath, nameof(TileLayersDatabase))
             .Replace("\"grassGroundLayers\": [\"GroundPlain\", \"GroundForest\"]",
@@ -137,7 +137,7 @@ public sealed class GrassDistributionSystemTests
     }
 
     [Fact]
-    public void AStepWithNoAwakeTileDrawsNothingForGrassWhileWaterStillDrawsItsSeed()
+    public void A_step_with_no_awake_tile_draws_nothing_for_grass_while_water_still_draws_its_seed()
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -166,7 +166,7 @@ public sealed class GrassDistributionSystemTests
     [InlineData(0, "target", 0, new[] { "4,1", "2,3" })]
     [InlineData(1, "none", 0, new string[0])]
     [InlineData(0, "none", 1, new[] { "0,1", "6,1", "1,2" })]
-    public void EachActingGrassTileLooksInTheDirectionOfItsPositionPlusTheCounter(int seed, string scorched,
+    public void Each_acting_grass_tile_looks_in_the_direction_of_its_position_plus_the_counter(int seed, string scorched,
         int counterStart, string[] picked)
     {
         using var world = new SpreadingWorld(new[]

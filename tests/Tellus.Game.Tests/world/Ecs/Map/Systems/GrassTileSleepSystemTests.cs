@@ -8,7 +8,7 @@ namespace Tellus.Game.Tests.World.Ecs.Map.Systems;
 public sealed class GrassTileSleepSystemTests
 {
     [Fact]
-    public void SettledGrassFallsAsleepAtTheNextSleepStep()
+    public void Settled_grass_falls_asleep_at_the_next_sleep_step()
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -29,7 +29,7 @@ public sealed class GrassTileSleepSystemTests
     [Theory]
     [InlineData(0)]
     [InlineData(10)]
-    public void OneStepLooksOnlyAtTheFirstFiftyAwakeGrassTilesHoweverManyOtherTilesAreAwake(int sandFirst)
+    public void One_step_looks_only_at_the_first_fifty_awake_grass_tiles_however_many_other_tiles_are_awake(int sandFirst)
     {
         var layout = Enumerable.Repeat(new string('P', 16), 16).ToArray();
         layout[15] = new string('s', 16);

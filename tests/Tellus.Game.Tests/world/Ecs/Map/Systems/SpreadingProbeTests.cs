@@ -29,7 +29,7 @@ public sealed class SpreadingProbeTests
     };
 
     [Fact]
-    public void TheSameSeedGrowsTheSameWorldTwice()
+    public void The_same_seed_grows_the_same_world_twice()
     {
         var first = Run(11);
         var second = Run(11);
@@ -40,7 +40,7 @@ public sealed class SpreadingProbeTests
     }
 
     [Fact]
-    public void AFullySleepingWorldCostsNoLookupAndChangesNothing()
+    public void A_fully_sleeping_world_costs_no_lookup_and_changes_nothing()
     {
         // Water beside pits and grass beside bare ground everywhere: any visit of a sleeping tile would spill or
         // spread, and every visit looks its neighbours up.
@@ -70,7 +70,7 @@ public sealed class SpreadingProbeTests
     }
 
     [Fact]
-    public void AwakePitsAndBareGroundCostNoLookupEither()
+    public void Awake_pits_and_bare_ground_cost_no_lookup_either()
     {
         var layout = Enumerable.Range(0, 64)
             .Select(row => new string(row % 4 == 0 ? 'o' : row % 4 == 1 ? 'p' : row % 4 == 2 ? 'f' : 's', 64))

@@ -20,13 +20,13 @@ public sealed class TileAwakeningSystemTests
     [InlineData(185, 18)] // 18.5 rounds to the even 18
     [InlineData(900, 90)]
     [InlineData(1000, 100)]
-    public void AFrameWorksOffATenthOfTheQueueButAtLeastSixteen(int queued, int budget)
+    public void A_frame_works_off_a_tenth_of_the_queue_but_at_least_sixteen(int queued, int budget)
     {
         Assert.Equal(budget, TileAwakeningSystem.GetBudget(queued));
     }
 
     [Fact]
-    public void ATypeChangeWakesTheActiveNeighboursOneFrameLaterButNotTheTileItself()
+    public void A_type_change_wakes_the_active_neighbours_one_frame_later_but_not_the_tile_itself()
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -56,7 +56,7 @@ public sealed class TileAwakeningSystemTests
     }
 
     [Fact]
-    public void NeighboursOffTheMapAreSkipped()
+    public void Neighbours_off_the_map_are_skipped()
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -85,7 +85,7 @@ public sealed class TileAwakeningSystemTests
     [Theory]
     [InlineData(8, 30, new[] { 30, 14, 0 })]
     [InlineData(32, 1000, new[] { 1000, 900, 810 })]
-    public void AQueueDrainsByItsBudgetFrameByFrame(int size, int changed, int[] queuedAfterEachFrame)
+    public void A_queue_drains_by_its_budget_frame_by_frame(int size, int changed, int[] queuedAfterEachFrame)
     {
         using var world = new SpreadingWorld(Enumerable.Repeat(new string('s', size), size).ToArray());
         world.Settle();
@@ -102,7 +102,7 @@ public sealed class TileAwakeningSystemTests
     }
 
     [Fact]
-    public void ATileChangedAgainBeforeItsTurnIsWorkedOffOnceAtItsFirstPlace()
+    public void A_tile_changed_again_before_its_turn_is_worked_off_once_at_its_first_place()
     {
         // The tile at the right end of the bottom row has water above it; every other tile is sand.
         var layout = Enumerable.Repeat(new string('s', 8), 8).ToArray();
@@ -133,7 +133,7 @@ public sealed class TileAwakeningSystemTests
     }
 
     [Fact]
-    public void AWorldResetEmptiesTheQueueAndTheNextWorldQueuesOnlyItsOwnTiles()
+    public void A_world_reset_empties_the_queue_and_the_next_world_queues_only_its_own_tiles()
     {
         using var world = new SpreadingWorld(Enumerable.Repeat(new string('s', 32), 32).ToArray());
         world.Settle();

@@ -12,7 +12,7 @@ namespace Tellus.Game.Tests.World.Ecs.Map.Systems;
 public sealed class WaterSpillsSystemTests
 {
     [Fact]
-    public void WaterWithPitsAboveAndToTheRightFillsTheOneAboveFirst()
+    public void Water_with_pits_above_and_to_the_right_fills_the_one_above_first()
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -36,7 +36,7 @@ public sealed class WaterSpillsSystemTests
     }
 
     [Fact]
-    public void ANewBedBesideWaterFillsWithinAFewIntervalsAndABedWithNoWaterBesideItNeverDoes()
+    public void A_new_bed_beside_water_fills_within_a_few_intervals_and_a_bed_with_no_water_beside_it_never_does()
     {
         var layout = Enumerable.Repeat(new string('s', 16), 16).ToArray();
         layout[0] = "~~~~ssssssssssss";
@@ -60,7 +60,7 @@ public sealed class WaterSpillsSystemTests
     }
 
     [Fact]
-    public void WaterAloneInSandSleepsAndANewPitBesideItWakesItAndIsFilled()
+    public void Water_alone_in_sand_sleeps_and_a_new_pit_beside_it_wakes_it_and_is_filled()
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -97,7 +97,7 @@ public sealed class WaterSpillsSystemTests
     [InlineData(0, new[] { 0, 6 })]
     [InlineData(1, new[] { 4 })]
     [InlineData(2, new[] { 2 })]
-    public void TheSeedPicksEveryThirdListPosition(int seed, int[] pitColumns)
+    public void The_seed_picks_every_third_list_position(int seed, int[] pitColumns)
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -115,7 +115,7 @@ public sealed class WaterSpillsSystemTests
     }
 
     [Fact]
-    public void AnActingTileFillsOnlyItsFirstPitInTheOrderUpDownLeftRight()
+    public void An_acting_tile_fills_only_its_first_pit_in_the_order_up_down_left_right()
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -134,7 +134,7 @@ public sealed class WaterSpillsSystemTests
     [InlineData("ssss|s~os|soss|ssss", 1, 2)] // below and right: below
     [InlineData("ssss|s~os|ssss|ssss", 2, 1)] // right alone
     [InlineData("ssss|s~ss|ssss|ssss", -1, -1)] // none
-    public void OfPitsOnOppositeSidesTheFirstInTheOrderUpDownLeftRightIsFilled(string board, int column, int row)
+    public void Of_pits_on_opposite_sides_the_first_in_the_order_up_down_left_right_is_filled(string board, int column, int row)
     {
         using var world = new SpreadingWorld(board.Split('|'));
 
@@ -147,7 +147,7 @@ public sealed class WaterSpillsSystemTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void TheStridedRunTheSystemUsesPicksWhatTheFullRunPicksForEverySeed(int seed)
+    public void The_strided_run_the_system_uses_picks_what_the_full_run_picks_for_every_seed(int seed)
     {
         using var world = new SpreadingWorld(new[]
         {
@@ -168,7 +168,7 @@ public sealed class WaterSpillsSystemTests
     }
 
     [Fact]
-    public void APitBesideTwoActingTilesIsPutTwice()
+    public void A_pit_beside_two_acting_tiles_is_put_twice()
     {
         using var world = new SpreadingWorld(new[]
         {

@@ -20,7 +20,7 @@ public sealed class MapGeneratorProviderTests
     private readonly List<string> _log = new();
 
     [Fact]
-    public void ConfiguringReadsTheSeedOnceAndLogsIt()
+    public void Configuring_reads_the_seed_once_and_logs_it()
     {
         var seed = new FixedSeed(-42);
         var generator = Generator(Thresholds);
@@ -34,7 +34,7 @@ public sealed class MapGeneratorProviderTests
     }
 
     [Fact]
-    public void TheTwoNoiseFieldsDrawOneValuePerTileEachFromOneSequence()
+    public void The_two_noise_fields_draw_one_value_per_tile_each_from_one_sequence()
     {
         var generator = Generator(Thresholds);
         generator.ConfigureMap(new FixedSeed(9), 64, 64);
@@ -57,7 +57,7 @@ public sealed class MapGeneratorProviderTests
     }
 
     [Fact]
-    public void TilesNextToTheCentreOf128AreHardlyLoweredAndTheRimIsLoweredByTwenty()
+    public void Tiles_next_to_the_centre_of_128_are_hardly_lowered_and_the_rim_is_lowered_by_twenty()
     {
         // m = |63/127 * 2 - 1| = 1/127 at the centre, whose 16th power is negligible.
         Assert.Equal(3 * 0.4 - 1, MapGeneratorProvider.GroundValue(0.9, 0.5, 63, 64, 128, 128), 12);
@@ -73,7 +73,7 @@ public sealed class MapGeneratorProviderTests
     }
 
     [Fact]
-    public void TheFalloffGrowsWithTheSixteenthPowerOfTheLargerAxisDistance()
+    public void The_falloff_grows_with_the_sixteenth_power_of_the_larger_axis_distance()
     {
         // Column 96 of 129 lies at a = 0.5 from the centre, so the ground is lowered by 20 * 0.5^16.
         double lowered = MapGeneratorProvider.GroundValue(0, 0, 96, 64, 129, 129);
@@ -91,13 +91,13 @@ public sealed class MapGeneratorProviderTests
     [InlineData(1.21, ETileType.Rock)]
     [InlineData(1.9, ETileType.Rock)]
     [InlineData(1.91, ETileType.SnowRock)]
-    public void TheFourThresholdsSplitTheGroundValueIntoFiveTypes(double value, ETileType expected)
+    public void The_four_thresholds_split_the_ground_value_into_five_types(double value, ETileType expected)
     {
         Assert.Equal(expected, MapGeneratorProvider.GroundType(value, Thresholds));
     }
 
     [Fact]
-    public void EveryTileIsItsGroundTypeOrSandLaidOverPlain()
+    public void Every_tile_is_its_ground_type_or_sand_laid_over_plain()
     {
         var generator = Generator(Thresholds);
         generator.ConfigureMap(new FixedSeed(31), 128, 128);
@@ -136,7 +136,7 @@ public sealed class MapGeneratorProviderTests
     [InlineData(100, 30, 4)]
     [InlineData(4, 1e9, 1)]
     [InlineData(100, 0.5, 200)]
-    public void TheMapGetsItsAreaOverTheSandRatioInBlobsRoundedUp(int tiles, double ratio, int blobs)
+    public void The_map_gets_its_area_over_the_sand_ratio_in_blobs_rounded_up(int tiles, double ratio, int blobs)
     {
         Assert.Equal(blobs, MapGeneratorProvider.SandBlobCount(tiles, ratio));
     }
@@ -146,7 +146,7 @@ public sealed class MapGeneratorProviderTests
     [InlineData(-1.0)]
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
-    public void ASandRatioThatWouldNeverEndOrMeansNothingIsAConfigurationError(double ratio)
+    public void A_sand_ratio_that_would_never_end_or_means_nothing_is_a_configuration_error(double ratio)
     {
         var error = Assert.Throws<InvalidOperationException>(() => MapGeneratorProvider.SandBlobCount(100, ratio));
         Assert.StartsWith("[MapGeneratorProvider] The sand ratio must be a finite number above 0", error.Message);
@@ -162,7 +162,7 @@ public sealed class MapGeneratorProviderTests
     [InlineData(ETileType.Forest, false)]
     [InlineData(ETileType.Water, false)]
     [InlineData(ETileType.Rock, false)]
-    public void OnlyPlainTurnsToSandAndBlobsNearTheEdgeStayOnTheMap(ETileType everywhere, bool sandy)
+    public void Only_plain_turns_to_sand_and_blobs_near_the_edge_stay_on_the_map(ETileType everywhere, bool sandy)
     {
         // Thresholds that make the whole map, rim included, one type; 16 blobs on an 8 x 8 map reach over every edge.
         GenerationSettings settings = everywhere switch
@@ -182,7 +182,7 @@ public sealed class MapGeneratorProviderTests
     }
 
     [Fact]
-    public void OneSeedAndSizeGiveOneMapTwiceAndOtherSeedsOtherMaps()
+    public void One_seed_and_size_give_one_map_twice_and_other_seeds_other_maps()
     {
         var generator = Generator(Thresholds);
         ETileType[] Make(int seed)
@@ -201,7 +201,7 @@ public sealed class MapGeneratorProviderTests
     }
 
     [Fact]
-    public void ClearingFreesTheNoiseAndKeepsTheMapAndTheRandomSource()
+    public void Clearing_frees_the_noise_and_keeps_the_map_and_the_random_source()
     {
         var generator = Generator(Thresholds);
         generator.Clear();
@@ -220,7 +220,7 @@ public sealed class MapGeneratorProviderTests
     }
 
     [Fact]
-    public void ConfiguringAgainWithoutClearingFreesTheFormerNoise()
+    public void Configuring_again_without_clearing_frees_the_former_noise()
     {
         var generator = Generator(Thresholds);
         generator.ConfigureMap(new FixedSeed(5), 32, 32);
@@ -233,7 +233,7 @@ public sealed class MapGeneratorProviderTests
     }
 
     [Fact]
-    public void GeneratingBeforeConfiguringIsRefusedWithAClearError()
+    public void Generating_before_configuring_is_refused_with_a_clear_error()
     {
         var generator = Generator(Thresholds);
 
@@ -247,7 +247,7 @@ public sealed class MapGeneratorProviderTests
     [InlineData(64, 1)]
     [InlineData(0, 64)]
     [InlineData(64, -64)]
-    public void SizesThatAreNoPowerOfTwoOfTwoOrMoreAreRefused(int width, int height)
+    public void Sizes_that_are_no_power_of_two_of_two_or_more_are_refused(int width, int height)
     {
         var generator = Generator(Thresholds);
 

@@ -11,7 +11,7 @@ public sealed class SampleGeneratorTests
     [InlineData(64, 128)]
     [InlineData(128, 128)]
     [InlineData(256, 64)]
-    public void AFieldWhoseSidesAreMultiplesOfTheStepDrawsExactlyOneValuePerSample(int width, int height)
+    public void A_field_whose_sides_are_multiples_of_the_step_draws_exactly_one_value_per_sample(int width, int height)
     {
         var used = new SeededRandom(17);
         var replay = new SeededRandom(17);
@@ -26,7 +26,7 @@ public sealed class SampleGeneratorTests
     }
 
     [Fact]
-    public void ATinyFieldFollowsTheSeedingSquareAndDiamondStepsInDrawOrder()
+    public void A_tiny_field_follows_the_seeding_square_and_diamond_steps_in_draw_order()
     {
         // 4 x 4 samples, step 2: corners (0,0) (2,0) (0,2) (2,2); then one pass with half step 1 and d = 1/4.
         var replay = new SeededRandom(5);
@@ -68,7 +68,7 @@ public sealed class SampleGeneratorTests
     }
 
     [Fact]
-    public void CoordinatesWrapAroundTheEdges()
+    public void Coordinates_wrap_around_the_edges()
     {
         using var field = new SampleGenerator(64, 32, new SeededRandom(8), 32);
 
@@ -78,7 +78,7 @@ public sealed class SampleGeneratorTests
     }
 
     [Fact]
-    public void OneSeedMakesOneFieldAndAnotherSeedAnother()
+    public void One_seed_makes_one_field_and_another_seed_another()
     {
         using var a = new SampleGenerator(64, 64, new SeededRandom(1), 32);
         using var b = new SampleGenerator(64, 64, new SeededRandom(1), 32);
@@ -89,7 +89,7 @@ public sealed class SampleGeneratorTests
     }
 
     [Fact]
-    public void DisposingFreesTheValuesOnce()
+    public void Disposing_frees_the_values_once()
     {
         var field = new SampleGenerator(32, 32, new SeededRandom(1), 32);
 
@@ -105,7 +105,7 @@ public sealed class SampleGeneratorTests
     [InlineData(32, 0, 32)]
     [InlineData(32, -32, 32)]
     [InlineData(32, 32, 0)]
-    public void SidesThatCannotWrapAndStepsThatCannotEndAreRefused(int width, int height, int step)
+    public void Sides_that_cannot_wrap_and_steps_that_cannot_end_are_refused(int width, int height, int step)
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => new SampleGenerator(width, height, new SeededRandom(1), step));
         Assert.StartsWith("[SampleGenerator] ", error.Message);

@@ -7,7 +7,7 @@ namespace Tellus.Game.Tests.World.Game.Services.Generation;
 public sealed class SeededRandomTests
 {
     [Fact]
-    public void TheGeneratorGivesXoshiro256StarStarsPublishedValuesFromTheState1234()
+    public void The_generator_gives_Xoshiro256_star_stars_published_values_from_the_state_1234()
     {
         var random = new SeededRandom(1, 2, 3, 4);
 
@@ -18,7 +18,7 @@ public sealed class SeededRandomTests
     }
 
     [Fact]
-    public void TheSeedIsSpreadBySplitMix64sPublishedSequence()
+    public void The_seed_is_spread_by_SplitMix64s_published_sequence()
     {
         ulong state = 1234567;
 
@@ -37,14 +37,14 @@ public sealed class SeededRandomTests
     [InlineData(0, int.MinValue)]
     [InlineData(7, 7 | int.MinValue)]
     [InlineData(0x00010000, 0x40010000)]
-    public void SeedsThatDifferInSignOrHighBitsMakeDifferentSequences(int a, int b)
+    public void Seeds_that_differ_in_sign_or_high_bits_make_different_sequences(int a, int b)
     {
         // The engine's seeded generator folds a seed and its negation into one sequence; this one must not.
         Assert.NotEqual(First(a, 4), First(b, 4));
     }
 
     [Fact]
-    public void EverySeedOfALargeSampleStartsItsOwnSequence()
+    public void Every_seed_of_a_large_sample_starts_its_own_sequence()
     {
         // The first output depends on the second SplitMix64 word alone, a bijection of the seed; so no two seeds
         // can share it. Checked over every seed near 0 and the extremes, and a spread of others.
@@ -70,7 +70,7 @@ public sealed class SeededRandomTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameDrawsAndKeepsItsSeed()
+    public void The_same_seed_gives_the_same_draws_and_keeps_its_seed()
     {
         var a = new SeededRandom(-123);
         var b = new SeededRandom(-123);
@@ -89,7 +89,7 @@ public sealed class SeededRandomTests
     [InlineData(5)]
     [InlineData(21)]
     [InlineData(int.MaxValue)]
-    public void IntegerDrawsStayBelowTheirBound(int bound)
+    public void Integer_draws_stay_below_their_bound(int bound)
     {
         var random = new SeededRandom(99);
         for (int i = 0; i < 10000; i++)
@@ -99,7 +99,7 @@ public sealed class SeededRandomTests
     }
 
     [Fact]
-    public void IntegerDrawsReachEveryValueOfASmallRangeAboutEquallyOften()
+    public void Integer_draws_reach_every_value_of_a_small_range_about_equally_often()
     {
         var random = new SeededRandom(2024);
         var counts = new int[5];
@@ -115,7 +115,7 @@ public sealed class SeededRandomTests
     }
 
     [Fact]
-    public void DoublesLieFromZeroUpToButNotIncludingOne()
+    public void Doubles_lie_from_zero_up_to_but_not_including_one()
     {
         var random = new SeededRandom(3);
         double min = 1;
@@ -134,14 +134,14 @@ public sealed class SeededRandomTests
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
-    public void ABoundBelowOneIsRefused(int bound)
+    public void A_bound_below_one_is_refused(int bound)
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => new SeededRandom(1).Next(bound));
         Assert.StartsWith("[SeededRandom] ", error.Message);
     }
 
     [Fact]
-    public void AnAllZeroStateIsRefused()
+    public void An_all_zero_state_is_refused()
     {
         Assert.Throws<ArgumentException>(() => new SeededRandom(0, 0, 0, 0));
     }

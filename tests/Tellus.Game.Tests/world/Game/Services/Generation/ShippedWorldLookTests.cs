@@ -36,7 +36,7 @@ public sealed class ShippedWorldLookTests
     public ShippedWorldLookTests(ITestOutputHelper output) => _output = output;
 
     [Fact]
-    public void ShippedWorldsOf128AreIslandsWithEveryLandscapeAndTheirPlants()
+    public void Shipped_worlds_of_128_are_islands_with_every_landscape_and_their_plants()
     {
         var shares = Landscapes.ToDictionary(t => t, _ => new List<double>());
         foreach (int seed in Seeds)

@@ -30,7 +30,7 @@ public sealed class TileCellsTests
     private int CellOf(int x, int y) => Cells.IndexOf(new Vector2Int(x, y));
 
     [Fact]
-    public void EveryMapPositionHasACellWhoseFourNeighboursAreCellsAndTheBorderHoldsNoTile()
+    public void Every_map_position_has_a_cell_whose_four_neighbours_are_cells_and_the_border_holds_no_tile()
     {
         Assert.Equal(6 * 4, Cells.Length);
         for (var y = -1; y <= 0; y++)
@@ -58,7 +58,7 @@ public sealed class TileCellsTests
     }
 
     [Fact]
-    public void AFiledTilesCellFollowsEveryChangeOfItsTypeSleepScorchAndFire()
+    public void A_filed_tiles_cell_follows_every_change_of_its_type_sleep_scorch_and_fire()
     {
         var tile = File(1, 0, ETileType.GroundPlain);
         var cell = CellOf(1, 0);
@@ -82,7 +82,7 @@ public sealed class TileCellsTests
     }
 
     [Fact]
-    public void ATileThatGoesLeavesItsCellAndATileNotFiledThereChangesNothing()
+    public void A_tile_that_goes_leaves_its_cell_and_a_tile_not_filed_there_changes_nothing()
     {
         var tile = File(-2, -1, ETileType.Water);
         var stray = _map.CreateTile(new Vector2Int(-2, -1), ETileType.Rock);
@@ -96,7 +96,7 @@ public sealed class TileCellsTests
     }
 
     [Fact]
-    public void TheCheckNamesACellThatDisagreesWithItsTileAndAResetEmptiesTheGrid()
+    public void The_check_names_a_cell_that_disagrees_with_its_tile_and_a_reset_empties_the_grid()
     {
         File(0, 0, ETileType.Sand);
         Cells.Types[CellOf(0, 0)] = (byte)ETileType.Rock;

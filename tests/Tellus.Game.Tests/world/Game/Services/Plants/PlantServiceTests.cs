@@ -20,7 +20,7 @@ public sealed class PlantServiceTests
     [Theory]
     [InlineData(2.0f, false)]
     [InlineData(2.1f, true)]
-    public void ABushIsRefusedWhereThreeBushesStandWithinTwoTheBoundaryIncluded(float third, bool placed)
+    public void A_bush_is_refused_where_three_bushes_stand_within_two_the_boundary_included(float third, bool placed)
     {
         var world = new PlantWorld(spreads: PlantWorld.Density(3, 2f));
         world.Standing(ESpreadType.Bush, 1, 0);
@@ -41,7 +41,7 @@ public sealed class PlantServiceTests
     }
 
     [Fact]
-    public void PlacingAPlantMakesItsEntityAtThePositionAndMarksItsTile()
+    public void Placing_a_plant_makes_its_entity_at_the_position_and_marks_its_tile()
     {
         var world = new PlantWorld();
 
@@ -56,7 +56,7 @@ public sealed class PlantServiceTests
     }
 
     [Fact]
-    public void PlacingOffTheMapFailsWithoutLeavingAPlantBehind()
+    public void Placing_off_the_map_fails_without_leaving_a_plant_behind()
     {
         var world = new PlantWorld();
 
@@ -67,7 +67,7 @@ public sealed class PlantServiceTests
     }
 
     [Fact]
-    public void APlantWithoutASpreadGroupFailsInTheSpreadRowsOrInTheGroups()
+    public void A_plant_without_a_spread_group_fails_in_the_spread_rows_or_in_the_groups()
     {
         var rows = PlantsParametersDatabase.Load().Plants.Select(r => r.Type == EObjectType.Bush ? r with { SpreadType = ESpreadType.None } : r);
         var parameters = new PlantsParametersDatabase(rows);
@@ -92,7 +92,7 @@ public sealed class PlantServiceTests
     [InlineData(EObjectType.Bush, ETileType.Water, false, false)]
     [InlineData(EObjectType.Palm, ETileType.Sand, false, true)]
     [InlineData(EObjectType.Palm, ETileType.Plain, false, false)]
-    public void APlaceSuitsWhenThePlantMayStandOnTheTileTypeAndNothingHoldsIt(EObjectType type, ETileType tileType, bool held, bool suits)
+    public void A_place_suits_when_the_plant_may_stand_on_the_tile_type_and_nothing_holds_it(EObjectType type, ETileType tileType, bool held, bool suits)
     {
         var world = new PlantWorld();
         MapEntity tile = world.World.Tile(2, 2);
@@ -106,7 +106,7 @@ public sealed class PlantServiceTests
     }
 
     [Fact]
-    public void APlantIsMatureOnceItNoLongerGrows()
+    public void A_plant_is_mature_once_it_no_longer_grows()
     {
         var world = new PlantWorld();
         GameEntity plant = world.World.CreateObject();
@@ -123,7 +123,7 @@ public sealed class PlantServiceTests
     [InlineData("off the map")]
     [InlineData("burning")]
     [InlineData("scorched")]
-    public void AStrategyIsNotAskedWhereThereIsNoTileOrTheTileBurnsOrIsScorched(string where)
+    public void A_strategy_is_not_asked_where_there_is_no_tile_or_the_tile_burns_or_is_scorched(string where)
     {
         var world = new PlantWorld();
         var strategy = new RecordingStrategy();
@@ -141,7 +141,7 @@ public sealed class PlantServiceTests
     }
 
     [Fact]
-    public void AStrategyOnASoundTileDecides()
+    public void A_strategy_on_a_sound_tile_decides()
     {
         var world = new PlantWorld();
         var strategy = new RecordingStrategy { Answer = true };
@@ -151,7 +151,7 @@ public sealed class PlantServiceTests
     }
 
     [Fact]
-    public void EachGroupHoldsThePositionedPlantsWithItsFlagAndNoneIsNoGroup()
+    public void Each_group_holds_the_positioned_plants_with_its_flag_and_none_is_no_group()
     {
         var world = new PlantWorld();
         GameEntity bush = world.Standing(ESpreadType.Bush, 0, 0);

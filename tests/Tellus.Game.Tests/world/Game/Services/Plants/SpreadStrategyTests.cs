@@ -14,7 +14,7 @@ namespace Tellus.Game.Tests.World.Game.Services.Plants;
 public sealed class SpreadStrategyTests
 {
     [Fact]
-    public void EachStrategyDrawsFromItsGroupsPlantsInRowOrderAndRestsWithinItsRange()
+    public void Each_strategy_draws_from_its_groups_plants_in_row_order_and_rests_within_its_range()
     {
         var world = new PlantWorld();
         var strategies = Strategies(world);
@@ -30,7 +30,7 @@ public sealed class SpreadStrategyTests
     }
 
     [Fact]
-    public void APlantThatTakesTheTileAppearsWithItsAnimation()
+    public void A_plant_that_takes_the_tile_appears_with_its_animation()
     {
         var world = new PlantWorld(fill: ETileType.Sand);
         var sand = Strategies(world)[1];
@@ -47,7 +47,7 @@ public sealed class SpreadStrategyTests
     [Theory]
     [InlineData(ETileType.Water, false)]
     [InlineData(ETileType.Plain, true)]
-    public void ATileThePlantMayNotStandOnOrThatIsHeldGetsNothing(ETileType tileType, bool held)
+    public void A_tile_the_plant_may_not_stand_on_or_that_is_held_gets_nothing(ETileType tileType, bool held)
     {
         var world = new PlantWorld(fill: tileType);
         MapEntity tile = world.World.Tile(0, 0);
@@ -62,7 +62,7 @@ public sealed class SpreadStrategyTests
     }
 
     [Fact]
-    public void ACrowdedSpotRefusesThePlantTheStrategyDrew()
+    public void A_crowded_spot_refuses_the_plant_the_strategy_drew()
     {
         var world = new PlantWorld(spreads: PlantWorld.Density(1, 3));
         world.Standing(ESpreadType.Tree, 1, 1);
@@ -72,7 +72,7 @@ public sealed class SpreadStrategyTests
     }
 
     [Fact]
-    public void AGroupWithoutPlantsIsAConfigurationErrorAtStart()
+    public void A_group_without_plants_is_a_configuration_error_at_start()
     {
         var world = new PlantWorld();
         var rows = world.Parameters.Plants.Select(r => r.SpreadType == ESpreadType.Snow ? r with { SpreadType = ESpreadType.Tree } : r);
@@ -84,7 +84,7 @@ public sealed class SpreadStrategyTests
     }
 
     [Fact]
-    public void AStrategyUsedBeforeItsStartFailsClearly()
+    public void A_strategy_used_before_its_start_fails_clearly()
     {
         var world = new PlantWorld();
         var bush = new BushSpreadStrategy(world.Parameters, world.Spreads, world.Service, world.Random);

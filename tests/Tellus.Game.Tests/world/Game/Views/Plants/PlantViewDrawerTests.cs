@@ -14,7 +14,7 @@ namespace Tellus.Game.Tests.World.Game.Views.Plants;
 public sealed class PlantViewDrawerTests
 {
     [Fact]
-    public void LinkedPlantsTheCameraSeesAreDrawnBackRowsFirstOverTheGroundAndParkedViewsAreNot()
+    public void Linked_plants_the_camera_sees_are_drawn_back_rows_first_over_the_ground_and_parked_views_are_not()
     {
         var world = new PlantWorld(32, 32);
         var front = Linked(world, EObjectType.Bush, new Vector2Int(1, -2));
@@ -39,7 +39,7 @@ public sealed class PlantViewDrawerTests
     }
 
     [Fact]
-    public void APictureSheetIsUploadedOnceAndItsPictureIsCutFromTheTopOfTheTexture()
+    public void A_picture_sheet_is_uploaded_once_and_its_picture_is_cut_from_the_top_of_the_texture()
     {
         var world = new PlantWorld(32, 32);
         world.Random.Then(1, 1);

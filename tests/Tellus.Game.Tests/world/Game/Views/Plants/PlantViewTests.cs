@@ -10,7 +10,7 @@ namespace Tellus.Game.Tests.World.Game.Views.Plants;
 public sealed class PlantViewTests
 {
     [Fact]
-    public void ThePoolMakesItsCapacityAheadAndParksEveryViewOutOfSight()
+    public void The_pool_makes_its_capacity_ahead_and_parks_every_view_out_of_sight()
     {
         var pool = new PlantViewPool();
 
@@ -30,7 +30,7 @@ public sealed class PlantViewTests
     }
 
     [Fact]
-    public void ALinkedViewShowsThePlantAndFollowsItsChanges()
+    public void A_linked_view_shows_the_plant_and_follows_its_changes()
     {
         var world = new PlantWorld();
         GameEntity plant = world.Service.PlacePlant(EObjectType.Bush, new Tellus.Engine.Mathematics.Vector2Int(2, -1));
@@ -54,7 +54,7 @@ public sealed class PlantViewTests
     }
 
     [Fact]
-    public void ADestroyedPlantLetsGoOfItsViewWhichGoesBackToThePool()
+    public void A_destroyed_plant_lets_go_of_its_view_which_goes_back_to_the_pool()
     {
         var world = new PlantWorld();
         GameEntity plant = world.Service.PlacePlant(EObjectType.Tree, new Tellus.Engine.Mathematics.Vector2Int(0, 0));
@@ -74,7 +74,7 @@ public sealed class PlantViewTests
     }
 
     [Fact]
-    public void AViewHandedBackWhileLinkedLetsGoOfItsPlantFirst()
+    public void A_view_handed_back_while_linked_lets_go_of_its_plant_first()
     {
         var world = new PlantWorld();
         GameEntity plant = world.Service.PlacePlant(EObjectType.Tree, new Tellus.Engine.Mathematics.Vector2Int(0, 0));

@@ -12,7 +12,7 @@ public class CompletableTests
     [InlineData(2, 2)]
     [InlineData(3, 3)]
     [InlineData(5, 5)]
-    public void ArrayGrowsOneSlotPerSubscriptionBeyondTheFirst(int subscriptions, int capacity)
+    public void Array_grows_one_slot_per_subscription_beyond_the_first(int subscriptions, int capacity)
     {
         var handle = new Completable();
         for (var i = 0; i < subscriptions; i++)
@@ -24,7 +24,7 @@ public class CompletableTests
     }
 
     [Fact]
-    public void InvokeCallsEveryActionOnceInOrderAndASecondInvokeCallsNothing()
+    public void Invoke_calls_every_action_once_in_order_and_a_second_invoke_calls_nothing()
     {
         var handle = new Completable();
         var calls = new List<int>();
@@ -40,7 +40,7 @@ public class CompletableTests
     }
 
     [Fact]
-    public void AnActionSubscribedDuringInvokeRunsInTheSameInvokeAndIsClearedAfterwards()
+    public void An_action_subscribed_during_invoke_runs_in_the_same_invoke_and_is_cleared_afterwards()
     {
         var handle = new Completable();
         var calls = new List<string>();
@@ -57,7 +57,7 @@ public class CompletableTests
     }
 
     [Fact]
-    public void TheHandleIsReusedForTheNextPlayWithoutGrowing()
+    public void The_handle_is_reused_for_the_next_play_without_growing()
     {
         var handle = new Completable();
         var calls = new List<string>();
@@ -72,7 +72,7 @@ public class CompletableTests
     }
 
     [Fact]
-    public void ClearDropsTheActionsWithoutCallingThem()
+    public void Clear_drops_the_actions_without_calling_them()
     {
         var handle = new Completable();
         var called = false;
@@ -87,7 +87,7 @@ public class CompletableTests
     }
 
     [Fact]
-    public void AFailingActionStopsTheInvokeButStillEmptiesTheHandle()
+    public void A_failing_action_stops_the_invoke_but_still_empties_the_handle()
     {
         var handle = new Completable();
         var calls = new List<string>();
@@ -103,7 +103,7 @@ public class CompletableTests
     }
 
     [Fact]
-    public void SubscribingNullIsRefusedAtOnce()
+    public void Subscribing_null_is_refused_at_once()
     {
         var handle = new Completable();
         var called = false;
@@ -116,7 +116,7 @@ public class CompletableTests
     }
 
     [Fact]
-    public void TheEmptyHandleNeverCallsItsActions()
+    public void The_empty_handle_never_calls_its_actions()
     {
         var called = 0;
 

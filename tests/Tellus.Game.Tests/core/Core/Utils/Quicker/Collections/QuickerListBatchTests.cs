@@ -13,7 +13,7 @@ public class QuickerListBatchTests
     [InlineData(501, 500, 500, 1)]
     [InlineData(1203, 500, 500, 703)]
     [InlineData(7, 5, 5, 2)]
-    public void TakesAtMostOneBatchOfTheOldestItems(int pendingCount, int limit, int taken, int left)
+    public void Takes_at_most_one_batch_of_the_oldest_items(int pendingCount, int limit, int taken, int left)
     {
         var pending = new QuickerList<int>();
         for (var i = 0; i < pendingCount; i++)
@@ -31,7 +31,7 @@ public class QuickerListBatchTests
     }
 
     [Fact]
-    public void ASecondFrameTakesTheNextBatch()
+    public void A_second_frame_takes_the_next_batch()
     {
         var pending = new QuickerList<int>();
         for (var i = 0; i < 7; i++)

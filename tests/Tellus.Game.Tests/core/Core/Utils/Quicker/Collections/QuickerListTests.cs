@@ -12,7 +12,7 @@ public class QuickerListTests
     [InlineData(8, 8)]
     [InlineData(9, 12)]
     [InlineData(13, 16)]
-    public void DefaultListGrowsFourSlotsAtATime(int adds, int capacity)
+    public void Default_list_grows_four_slots_at_a_time(int adds, int capacity)
     {
         var list = new QuickerList<int>();
         for (var i = 0; i < adds; i++)
@@ -29,7 +29,7 @@ public class QuickerListTests
     }
 
     [Fact]
-    public void ListOfCapacityZeroGrowsToFourOnFirstAdd()
+    public void List_of_capacity_zero_grows_to_four_on_first_add()
     {
         var list = new QuickerList<string>(0);
         Assert.Equal(0, list.Capacity);
@@ -41,7 +41,7 @@ public class QuickerListTests
     }
 
     [Fact]
-    public void ListTakesExactlyTheCapacityAskedFor()
+    public void List_takes_exactly_the_capacity_asked_for()
     {
         Assert.Equal(500, new QuickerList<int>(500).Capacity);
         Assert.Throws<ArgumentOutOfRangeException>(() => new QuickerList<int>(-1));
@@ -51,7 +51,7 @@ public class QuickerListTests
     [InlineData(-1)]
     [InlineData(3)]
     [InlineData(4)]
-    public void RemoveAtOutsideTheCountFailsAndChangesNothing(int index)
+    public void RemoveAt_outside_the_count_fails_and_changes_nothing(int index)
     {
         var list = Make("a", "b", "c");
 
@@ -65,7 +65,7 @@ public class QuickerListTests
     [InlineData(0, new[] { "b", "c", "d" })]
     [InlineData(1, new[] { "a", "c", "d" })]
     [InlineData(3, new[] { "a", "b", "c" })]
-    public void RemoveAtMovesTheRestDownAndLeavesTheFreedSlot(int index, string[] remaining)
+    public void RemoveAt_moves_the_rest_down_and_leaves_the_freed_slot(int index, string[] remaining)
     {
         var list = Make("a", "b", "c", "d");
 
@@ -76,7 +76,7 @@ public class QuickerListTests
     }
 
     [Fact]
-    public void ClearKeepsTheStorageAndItsContents()
+    public void Clear_keeps_the_storage_and_its_contents()
     {
         var list = Make("a", "b");
 
@@ -88,7 +88,7 @@ public class QuickerListTests
     }
 
     [Fact]
-    public void IndexerIsCheckedAgainstTheCapacityOnly()
+    public void Indexer_is_checked_against_the_capacity_only()
     {
         var list = Make("a");
 
@@ -101,7 +101,7 @@ public class QuickerListTests
     }
 
     [Fact]
-    public void ToArrayCopiesExactlyTheElementsInUse()
+    public void ToArray_copies_exactly_the_elements_in_use()
     {
         var list = Make("a", "b", "c");
         list.RemoveAt(2);
@@ -117,7 +117,7 @@ public class QuickerListTests
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(4)]
-    public void ResizeSetsTheCountWithinTheCapacity(int newSize)
+    public void Resize_sets_the_count_within_the_capacity(int newSize)
     {
         var list = Make("a", "b", "c");
 
@@ -131,7 +131,7 @@ public class QuickerListTests
     [Theory]
     [InlineData(-1, "New size cannot be less then 0")]
     [InlineData(5, "New size cannot be greater than capacity")]
-    public void ResizeOutsideTheStorageFailsAndChangesNothing(int newSize, string message)
+    public void Resize_outside_the_storage_fails_and_changes_nothing(int newSize, string message)
     {
         var list = Make("a", "b", "c");
 
@@ -143,7 +143,7 @@ public class QuickerListTests
     }
 
     [Fact]
-    public void CopyToSetsTheTargetCountAndCopiesTheRange()
+    public void CopyTo_sets_the_target_count_and_copies_the_range()
     {
         var source = Make("a", "b", "c", "d", "e");
         var target = new QuickerList<string>(8);
@@ -164,7 +164,7 @@ public class QuickerListTests
     [InlineData(3, -1, 0, 8, null)]
     [InlineData(-1, 0, 2, 8, null)]
     [InlineData(2, 0, -1, 8, null)]
-    public void CopyToOutsideEitherStorageFailsAndChangesNeitherList(
+    public void CopyTo_outside_either_storage_fails_and_changes_neither_list(
         int length, int sourceIndex, int destinationIndex, int targetCapacity, string? message)
     {
         var source = Make("a", "b", "c", "d", "e");
@@ -185,7 +185,7 @@ public class QuickerListTests
     }
 
     [Fact]
-    public void UnsafeCopyToKeepsTheTargetCount()
+    public void UnsafeCopyTo_keeps_the_target_count()
     {
         var source = Make("a", "b", "c");
         var target = Make("x");
@@ -204,7 +204,7 @@ public class QuickerListTests
     [InlineData(0, 2, new[] { "c", "d", "e" })]
     [InlineData(3, 2, new[] { "a", "b", "c" })]
     [InlineData(2, 0, new[] { "a", "b", "c", "d", "e" })]
-    public void UnsafeSpliceRemovesTheRangeAndKeepsTheRestInOrder(int index, int count, string[] remaining)
+    public void UnsafeSplice_removes_the_range_and_keeps_the_rest_in_order(int index, int count, string[] remaining)
     {
         var list = Make("a", "b", "c", "d", "e");
 
@@ -219,7 +219,7 @@ public class QuickerListTests
     [InlineData(-1, 1, "Out of range")]
     [InlineData(1, -1, "Out of range")]
     [InlineData(1, -4, "New size cannot be greater than capacity")]
-    public void UnsafeSpliceOfABadRangeFailsBeforeMovingAnything(int index, int count, string message)
+    public void UnsafeSplice_of_a_bad_range_fails_before_moving_anything(int index, int count, string message)
     {
         var list = Make("a", "b", "c", "d", "e");
         list.Add("f");
@@ -232,7 +232,7 @@ public class QuickerListTests
     }
 
     [Fact]
-    public void ValueTypeElementsAreStoredByValue()
+    public void Value_type_elements_are_stored_by_value()
     {
         var list = new QuickerList<(int X, int Y)>();
         var point = (1, 2);

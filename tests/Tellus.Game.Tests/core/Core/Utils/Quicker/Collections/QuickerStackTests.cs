@@ -6,7 +6,7 @@ namespace Tellus.Game.Tests.Core.Core.Utils.Quicker.Collections;
 public class QuickerStackTests
 {
     [Fact]
-    public void PopReturnsTheLastPushedAndPeekTheOneBelow()
+    public void Pop_returns_the_last_pushed_and_peek_the_one_below()
     {
         var stack = new QuickerStack<string>();
         stack.Push("a");
@@ -24,7 +24,7 @@ public class QuickerStackTests
     [InlineData(4, 5, 8)]
     [InlineData(0, 1, 4)]
     [InlineData(10, 11, 14)]
-    public void StackGrowsFourSlotsAtATime(int capacity, int pushes, int expectedCapacity)
+    public void Stack_grows_four_slots_at_a_time(int capacity, int pushes, int expectedCapacity)
     {
         var stack = new QuickerStack<int>(capacity);
         for (var i = 0; i < pushes; i++)
@@ -43,7 +43,7 @@ public class QuickerStackTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(3)]
-    public void EmptyStackRefusesPopAndPeekAndStaysUsable(int pushedAndPopped)
+    public void Empty_stack_refuses_pop_and_peek_and_stays_usable(int pushedAndPopped)
     {
         var stack = new QuickerStack<string>();
         for (var i = 0; i < pushedAndPopped; i++)
@@ -71,7 +71,7 @@ public class QuickerStackTests
     [InlineData(4, 2, 4)]
     [InlineData(4, 1000, 1000)]
     [InlineData(1000, 10, 1000)]
-    public void MakingRoomAheadGrowsOnceAndKeepsWhatIsStacked(int capacity, int asked, int expectedCapacity)
+    public void Making_room_ahead_grows_once_and_keeps_what_is_stacked(int capacity, int asked, int expectedCapacity)
     {
         var stack = new QuickerStack<int>(capacity);
         stack.Push(7);

@@ -7,7 +7,7 @@ namespace Tellus.Game.Tests.Core.Core.Utils.Quicker.Pools;
 public class MemoryPoolTests
 {
     [Fact]
-    public void SpawnOnAnEmptyPoolMakesAnItemAndCallsItsHooksInOrder()
+    public void Spawn_on_an_empty_pool_makes_an_item_and_calls_its_hooks_in_order()
     {
         var pool = new RecordingPool();
 
@@ -18,7 +18,7 @@ public class MemoryPoolTests
     }
 
     [Fact]
-    public void ADespawnedItemIsHandedOutAgainWithoutBeingMadeAgain()
+    public void A_despawned_item_is_handed_out_again_without_being_made_again()
     {
         var pool = new RecordingPool();
         var item = pool.Spawn();
@@ -32,7 +32,7 @@ public class MemoryPoolTests
     }
 
     [Fact]
-    public void FreeItemsComeBackLastInFirstOut()
+    public void Free_items_come_back_last_in_first_out()
     {
         var pool = new RecordingPool(capacity: 1);
         var first = pool.Spawn();
@@ -47,7 +47,7 @@ public class MemoryPoolTests
     }
 
     [Fact]
-    public void DespawningTwiceIsRefusedSoNoItemGoesToTwoOwners()
+    public void Despawning_twice_is_refused_so_no_item_goes_to_two_owners()
     {
         var pool = new RecordingPool();
         var item = pool.Spawn();
@@ -63,7 +63,7 @@ public class MemoryPoolTests
     }
 
     [Fact]
-    public void AnItemMayBeDespawnedAgainAfterEachHandOut()
+    public void An_item_may_be_despawned_again_after_each_hand_out()
     {
         var pool = new RecordingPool();
         var item = pool.Spawn();
@@ -78,7 +78,7 @@ public class MemoryPoolTests
     }
 
     [Fact]
-    public void ItemsThatCompareEqualAreStillTrackedOneByOne()
+    public void Items_that_compare_equal_are_still_tracked_one_by_one()
     {
         var pool = new RecordingPool();
         var first = pool.Spawn();
@@ -92,7 +92,7 @@ public class MemoryPoolTests
     }
 
     [Fact]
-    public void NullIsNotTakenBack()
+    public void Null_is_not_taken_back()
     {
         var pool = new RecordingPool();
 
@@ -101,7 +101,7 @@ public class MemoryPoolTests
     }
 
     [Fact]
-    public void AnItemWhoseReturnFailsIsNotKept()
+    public void An_item_whose_return_fails_is_not_kept()
     {
         var pool = new RecordingPool();
         var item = pool.Spawn();
@@ -115,7 +115,7 @@ public class MemoryPoolTests
     }
 
     [Fact]
-    public void ValuePoolsHandOutCopiesAndNeedNoGuard()
+    public void Value_pools_hand_out_copies_and_need_no_guard()
     {
         var pool = new CounterPool();
         pool.Despawn(7);

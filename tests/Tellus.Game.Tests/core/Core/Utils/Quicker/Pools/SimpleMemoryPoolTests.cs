@@ -6,7 +6,7 @@ namespace Tellus.Game.Tests.Core.Core.Utils.Quicker.Pools;
 public class SimpleMemoryPoolTests
 {
     [Fact]
-    public void MakesItemsWithTheirParameterlessConstructor()
+    public void Makes_items_with_their_parameterless_constructor()
     {
         var pool = new RecordPool();
 

@@ -43,7 +43,7 @@ public class GameAndMapComponentReplacedReactiveSystemTests
     private readonly GameContext _game = new();
 
     [Fact]
-    public void ATileThatGoesRoadWaterRoadInOneFrameReportsRoadRoadOnce()
+    public void A_tile_that_goes_road_water_road_in_one_frame_reports_road_road_once()
     {
         var system = new TileTypeReportSystem(_map);
         var tile = _map.CreateEntity();
@@ -59,7 +59,7 @@ public class GameAndMapComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void ANewTileReportsGroundWaterThenItsType()
+    public void A_new_tile_reports_ground_water_then_its_type()
     {
         var system = new TileTypeReportSystem(_map);
         var tile = _map.CreateEntity();
@@ -71,7 +71,7 @@ public class GameAndMapComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AUnitLeavingItsSettlementReportsTheOldIdThenTheEmptyId()
+    public void A_unit_leaving_its_settlement_reports_the_old_id_then_the_empty_id()
     {
         var system = new SettlementReportSystem(_game);
         var unit = _game.CreateEntity();
@@ -86,7 +86,7 @@ public class GameAndMapComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AUnitJoiningTheFirstSettlementEverMadeReportsTheEmptyIdThenIdZero()
+    public void A_unit_joining_the_first_settlement_ever_made_reports_the_empty_id_then_id_zero()
     {
         // Id 0 is a real settlement: "no settlement" must not be the value type's zero.
         var system = new SettlementReportSystem(_game);
@@ -99,7 +99,7 @@ public class GameAndMapComponentReplacedReactiveSystemTests
     }
 
     [Fact]
-    public void AChangeOfAnotherGameComponentMakesNoReport()
+    public void A_change_of_another_game_component_makes_no_report()
     {
         var system = new SettlementReportSystem(_game);
         var unit = _game.CreateEntity();

@@ -18,7 +18,7 @@ public sealed class BuildingServiceTests
     private readonly SettlementWorld _world = new(16);
 
     [Fact]
-    public void ABuildingReachingPastTheMapOrOntoWaterIsNotPlacedAndNothingChanges()
+    public void A_building_reaching_past_the_map_or_onto_water_is_not_placed_and_nothing_changes()
     {
         // A hut covers its tile and the one to its left, and the row above: at x -8 it would reach column -9.
         Assert.Null(_world.Buildings.TryCreateBuilding(EObjectType.HumanHut, new Vector2Int(-8, 0), 0));
@@ -31,7 +31,7 @@ public sealed class BuildingServiceTests
     }
 
     [Fact]
-    public void ABuildingPulledUpOverATreeTakesItsTiles()
+    public void A_building_pulled_up_over_a_tree_takes_its_tiles()
     {
         GameEntity tree = _world.World.CreateObject();
         _world.PlacedOnTile.TryRetainTiles(new RectInt(0, 1, 1, 1), tree.uid.Value);
@@ -52,7 +52,7 @@ public sealed class BuildingServiceTests
     }
 
     [Fact]
-    public void TheItemsStillNeededAreWhatTheOwnerLacksOfEachEntry()
+    public void The_items_still_needed_are_what_the_owner_lacks_of_each_entry()
     {
         var upgrades = BuildingUpgradeDatabase.Parse("[]", """
             { "upgradeResources": [ { "type": "HumanHut", "levels": [ { "level": 1, "items": [ { "type": "Wood", "amount": 5 }, { "type": "Food", "amount": 3 } ] } ] } ] }
@@ -71,7 +71,7 @@ public sealed class BuildingServiceTests
     }
 
     [Fact]
-    public void OnlyABuildingBelowItsTopLevelCanUpgradeAndOnlyUniqueTypesAreKeptSingle()
+    public void Only_a_building_below_its_top_level_can_upgrade_and_only_unique_types_are_kept_single()
     {
         GameEntity hut = _world.Building(EObjectType.HumanHut, new Vector2Int(0, 0), 1);
         GameEntity campfire = _world.Building(EObjectType.Campfire, new Vector2Int(4, 4), 1);
@@ -86,7 +86,7 @@ public sealed class BuildingServiceTests
     [InlineData(0f, 0f, 0, -4, -4)]
     [InlineData(0f, 0f, 48, 2, 2)]
     [InlineData(0.4f, -0.6f, 7, -4, -4)] // rounded to (0, -1); index 7 is the second row's first tile
-    public void ABuilderWithoutASettlementGridLooksInTheSevenBySevenSquareLaidOnIt(float x, float y, int index, int tileX, int tileY)
+    public void A_builder_without_a_settlement_grid_looks_in_the_seven_by_seven_square_laid_on_it(float x, float y, int index, int tileX, int tileY)
     {
         _world.Random.Then(index);
 
@@ -95,7 +95,7 @@ public sealed class BuildingServiceTests
     }
 
     [Fact]
-    public void TheSquareIsCutToTheMap()
+    public void The_square_is_cut_to_the_map()
     {
         _world.Random.Then(8);
 

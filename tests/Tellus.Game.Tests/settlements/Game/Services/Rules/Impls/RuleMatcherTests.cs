@@ -51,7 +51,7 @@ public sealed class RuleMatcherTests
 
     [Theory]
     [MemberData(nameof(Trees))]
-    public void ATreeMatchesAndSpendsOnlyWhatItsHoldingBranchesTested(string name, RuleDataVo[] records, int wood, int food,
+    public void A_tree_matches_and_spends_only_what_its_holding_branches_tested(string name, RuleDataVo[] records, int wood, int food,
         bool matches, int woodLeft, int foodLeft)
     {
         _items.AddItems(Building, new[] { new ItemVo(EItemType.Wood, wood), new ItemVo(EItemType.Food, food) });
@@ -63,7 +63,7 @@ public sealed class RuleMatcherTests
     }
 
     [Fact]
-    public void MatchingAloneSpendsNothingUntilTheApplierRuns()
+    public void Matching_alone_spends_nothing_until_the_applier_runs()
     {
         _items.AddItems(Building, new[] { new ItemVo(EItemType.Wood, 7) });
         Parameters parameters = new Parameters.Builder().AddOwner(Building).Build();
@@ -76,7 +76,7 @@ public sealed class RuleMatcherTests
     }
 
     [Fact]
-    public void WithoutAnOwnerAnItemTestFailsAndAnUnknownRecordTypeIsNamed()
+    public void Without_an_owner_an_item_test_fails_and_an_unknown_record_type_is_named()
     {
         Assert.False(_matcher.MatchAndApply(new Parameters.Builder().Build(), new[] { Has("Wood", 0) }));
 

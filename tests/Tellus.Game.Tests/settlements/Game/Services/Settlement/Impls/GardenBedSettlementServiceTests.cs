@@ -55,7 +55,7 @@ public sealed class GardenBedSettlementServiceTests
     }
 
     [Fact]
-    public void ABedLaidOutAtItsAnchorCoversItsRectangleAndAddsItsZone()
+    public void A_bed_laid_out_at_its_anchor_covers_its_rectangle_and_adds_its_zone()
     {
         GardenBedArea bed = LayOutAt(new Vector2Int(10, 10));
 
@@ -69,7 +69,7 @@ public sealed class GardenBedSettlementServiceTests
     }
 
     [Fact]
-    public void ABedThatDoesNotFitIsNotLaidOut()
+    public void A_bed_that_does_not_fit_is_not_laid_out()
     {
         Paint(new Vector2Int(11, 12), ETileType.Water);
 
@@ -81,7 +81,7 @@ public sealed class GardenBedSettlementServiceTests
     }
 
     [Fact]
-    public void FarmersAreHandedTheBottomLeftTileFirstThenEachTileThatCanStillBecomeABedInTileOrder()
+    public void Farmers_are_handed_the_bottom_left_tile_first_then_each_tile_that_can_still_become_a_bed_in_tile_order()
     {
         GardenBedArea bed = LayOutAt(new Vector2Int(10, 10));
         Paint(new Vector2Int(9, 8), ETileType.Sand);
@@ -110,7 +110,7 @@ public sealed class GardenBedSettlementServiceTests
     [Theory]
     [InlineData(6, false)]
     [InlineData(16, true)]
-    public void ASettlementWantsAsManyGardenBedTilesAsMembers(int members, bool needs)
+    public void A_settlement_wants_as_many_garden_bed_tiles_as_members(int members, bool needs)
     {
         _village.gardenBed.Value.Add(new GardenBedArea(BedAtTen));
         for (int i = 0; i < 15; i++)
@@ -124,7 +124,7 @@ public sealed class GardenBedSettlementServiceTests
     }
 
     [Fact]
-    public void ASettlementWithoutBedsCannotBeAskedForBeds()
+    public void A_settlement_without_beds_cannot_be_asked_for_beds()
     {
         _village.RemoveGardenBed();
 
@@ -136,7 +136,7 @@ public sealed class GardenBedSettlementServiceTests
     }
 
     [Fact]
-    public void ATileOfAPlannedWalkwayOrOnFireOrWaterIsNoPlaceForABed()
+    public void A_tile_of_a_planned_walkway_or_on_fire_or_water_is_no_place_for_a_bed()
     {
         _village.walkways.Value.Add(new Walkway(new[] { new Vector2Int(1, 1) }, global::Ecs.Core.Uid.Empty, global::Ecs.Core.Uid.Empty));
         _world.World.Holder.GetEntity(new Vector2Int(2, 2)).AddFire(3);
@@ -150,7 +150,7 @@ public sealed class GardenBedSettlementServiceTests
     }
 
     [Fact]
-    public void BedTilesAreFoundInOrderAndOneIsDrawnAmongThem()
+    public void Bed_tiles_are_found_in_order_and_one_is_drawn_among_them()
     {
         _village.gardenBed.Value.Add(new GardenBedArea(BedAtTen));
         Paint(new Vector2Int(10, 9), ETileType.GardenBed);
@@ -169,7 +169,7 @@ public sealed class GardenBedSettlementServiceTests
     }
 
     [Fact]
-    public void ABedAllUnderWaterIsDroppedWithItsZoneWithinSixPointOneSecondsAndOneWithABedTileStays()
+    public void A_bed_all_under_water_is_dropped_with_its_zone_within_six_point_one_seconds_and_one_with_a_bed_tile_stays()
     {
         GardenBedArea drowned = Bed(new Vector2Int(10, 10));
         GardenBedArea kept = Bed(new Vector2Int(-10, -10));
@@ -194,7 +194,7 @@ public sealed class GardenBedSettlementServiceTests
     }
 
     [Fact]
-    public void ALostBedTileReopensItsBedAndTheFarmerIsSentBack()
+    public void A_lost_bed_tile_reopens_its_bed_and_the_farmer_is_sent_back()
     {
         GardenBedArea bed = LayOutAt(new Vector2Int(10, 10));
         var system = new UpdateGardenBedSystem(_world.Contexts.map, _world.Contexts.settlement, _beds);
@@ -217,7 +217,7 @@ public sealed class GardenBedSettlementServiceTests
     }
 
     [Fact]
-    public void ALoadedSettlementsBedsTakeTheirZonesAgainWhenItsGridIsMade()
+    public void A_loaded_settlements_beds_take_their_zones_again_when_its_grid_is_made()
     {
         var system = new ConfigureGardenBedAfterLoadSystem(_world.Contexts.settlement, _world.Grid);
         SettlementEntity loaded = _world.Settlements.Create(global::Ecs.Core.Uid.Empty);

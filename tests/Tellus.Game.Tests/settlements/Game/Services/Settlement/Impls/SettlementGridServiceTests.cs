@@ -16,7 +16,7 @@ public sealed class SettlementGridServiceTests
     private readonly GridComponent _grid = new() { Value = new List<BuildingZone>() };
 
     [Fact]
-    public void AZoneMovesBothRectanglesToItsAnchorAndOnlyItsSettlementRectangleIsInside()
+    public void A_zone_moves_both_rectangles_to_its_anchor_and_only_its_settlement_rectangle_is_inside()
     {
         BuildingZone zone = _world.Grid.AddBuildingToGrid(_grid, Bed, new Vector2Int(10, 10));
 
@@ -32,7 +32,7 @@ public sealed class SettlementGridServiceTests
     }
 
     [Fact]
-    public void AreasAddUpPerZoneAndOneRemovalTakesEveryZoneOfItsAnchor()
+    public void Areas_add_up_per_zone_and_one_removal_takes_every_zone_of_its_anchor()
     {
         _world.Grid.AddBuildingToGrid(_grid, Bed, new Vector2Int(0, 0));
         _world.Grid.AddBuildingToGrid(_grid, Bed, new Vector2Int(2, 0));
@@ -48,7 +48,7 @@ public sealed class SettlementGridServiceTests
     }
 
     [Fact]
-    public void AnEmptyGridIsInfinitelyFarHasNoRandomPointAndNoPlaceForABuilding()
+    public void An_empty_grid_is_infinitely_far_has_no_random_point_and_no_place_for_a_building()
     {
         Assert.Equal(3.4028235e38f, _world.Grid.GetClosestSqrDistance(_grid, Vector2Int.Zero));
         Assert.Null(_world.Grid.GetRandomPoint(_grid));
@@ -57,7 +57,7 @@ public sealed class SettlementGridServiceTests
     }
 
     [Fact]
-    public void PlacementRectanglesMayTouchButNotOverlapAnOccupiedRectangle()
+    public void Placement_rectangles_may_touch_but_not_overlap_an_occupied_rectangle()
     {
         _world.Grid.AddBuildingToGrid(_grid, Bed, new Vector2Int(10, 10));
 
@@ -68,7 +68,7 @@ public sealed class SettlementGridServiceTests
     }
 
     [Fact]
-    public void ARandomPointDrawsAZoneThenATileOfItsSettlementRectangle()
+    public void A_random_point_draws_a_zone_then_a_tile_of_its_settlement_rectangle()
     {
         _world.Grid.AddBuildingToGrid(_grid, Bed, new Vector2Int(0, 0));
         _world.Grid.AddBuildingToGrid(_grid, Bed, new Vector2Int(40, 0));
@@ -79,7 +79,7 @@ public sealed class SettlementGridServiceTests
     }
 
     [Fact]
-    public void ARandomBuildingPointTriesThreeTimesAndSkipsPointsWhereTheBuildingWouldOverlap()
+    public void A_random_building_point_tries_three_times_and_skips_points_where_the_building_would_overlap()
     {
         _world.Grid.AddBuildingToGrid(_grid, Bed, new Vector2Int(0, 0));
         // Two draws on the bed itself, then one at its corner, clear of its occupied rectangle.

@@ -20,7 +20,7 @@ public sealed class SettlementServiceTests
     [Theory]
     [InlineData(31, true)] // 21 * 21 = 441: within 475
     [InlineData(32, false)] // 22 * 22 = 484: beyond
-    public void ANewcomerJoinsTheNearestSettlementWithinTheSquaredJoiningDistance(int x, bool joins)
+    public void A_newcomer_joins_the_nearest_settlement_within_the_squared_joining_distance(int x, bool joins)
     {
         SettlementEntity village = _world.SettlementWithZones((TenByTen, Vector2Int.Zero));
 
@@ -31,7 +31,7 @@ public sealed class SettlementServiceTests
     }
 
     [Fact]
-    public void TheBoundIsInclusiveAndOfEqualDistancesTheLaterSettlementWins()
+    public void The_bound_is_inclusive_and_of_equal_distances_the_later_settlement_wins()
     {
         SettlementEntity first = _world.SettlementWithZones((TenByTen, Vector2Int.Zero));
         SettlementEntity second = _world.SettlementWithZones((TenByTen, new Vector2Int(20, 0)));
@@ -43,7 +43,7 @@ public sealed class SettlementServiceTests
     }
 
     [Fact]
-    public void ASettlementWithoutGridIsMeasuredFromItsLeaderAndOneWithoutEitherIsSkipped()
+    public void A_settlement_without_grid_is_measured_from_its_leader_and_one_without_either_is_skipped()
     {
         GameEntity founder = _world.PlaceHuman(0, 0);
         SettlementEntity village = _world.Contexts.settlement.GetEntityWithUid(founder.settlement.Uid)!;
@@ -62,7 +62,7 @@ public sealed class SettlementServiceTests
     }
 
     [Fact]
-    public void AFoundedSettlementHasANameAColourItsLeaderAndCountersFromOneConfiguration()
+    public void A_founded_settlement_has_a_name_a_colour_its_leader_and_counters_from_one_configuration()
     {
         GameEntity founder = _world.PlaceHuman(3, 4);
         SettlementEntity village = _world.Contexts.settlement.GetEntityWithUid(founder.settlement.Uid)!;
@@ -87,7 +87,7 @@ public sealed class SettlementServiceTests
     }
 
     [Fact]
-    public void IdZeroIsASettlementLikeAnyOther()
+    public void Id_zero_is_a_settlement_like_any_other()
     {
         UidGenerator.Clear();
         try
@@ -112,7 +112,7 @@ public sealed class SettlementServiceTests
     }
 
     [Fact]
-    public void TheFirstEightSettlementsGetEightColoursAndTheNinthRepeatsOneInTheNextCycle()
+    public void The_first_eight_settlements_get_eight_colours_and_the_ninth_repeats_one_in_the_next_cycle()
     {
         // The scripted source always takes the first colour left, so the order is plain to read.
         int[] numbers = Enumerable.Range(0, 9).Select(_ => _world.Settlements.Create(Uid.Empty).materialIndex.Value).ToArray();
@@ -125,7 +125,7 @@ public sealed class SettlementServiceTests
     }
 
     [Fact]
-    public void AMemberShowsItsSettlementsColourAndAnObjectWithoutOneTheDefault()
+    public void A_member_shows_its_settlements_colour_and_an_object_without_one_the_default()
     {
         GameEntity founder = _world.PlaceHuman(0, 0);
         SettlementEntity village = _world.Contexts.settlement.GetEntityWithUid(founder.settlement.Uid)!;
@@ -136,7 +136,7 @@ public sealed class SettlementServiceTests
     }
 
     [Fact]
-    public void OnlyASettlementWithoutMembersAndBuildingsDissolvesAndTakesItsItems()
+    public void Only_a_settlement_without_members_and_buildings_dissolves_and_takes_its_items()
     {
         SettlementEntity village = _world.SettlementWithZones();
         _world.Items.AddItems(village.uid.Value, new[] { new ItemVo(EItemType.Wood, 4) });
@@ -152,7 +152,7 @@ public sealed class SettlementServiceTests
     }
 
     [Fact]
-    public void TheLeaderIsTheFirstLivingMember()
+    public void The_leader_is_the_first_living_member()
     {
         GameEntity founder = _world.PlaceHuman(0, 0);
         SettlementEntity village = _world.Contexts.settlement.GetEntityWithUid(founder.settlement.Uid)!;
@@ -169,7 +169,7 @@ public sealed class SettlementServiceTests
     }
 
     [Fact]
-    public void BeforeItsFirstBuildingASettlementLooksForRoomAroundTheBuilderThenInItsGrid()
+    public void Before_its_first_building_a_settlement_looks_for_room_around_the_builder_then_in_its_grid()
     {
         SettlementEntity village = _world.SettlementWithZones();
         // The builder at (0, 0): its square runs from -4 to 2; index 8 of 49 is (-3, -3).
@@ -185,7 +185,7 @@ public sealed class SettlementServiceTests
     }
 
     [Fact]
-    public void ATakenOrUnsuitableSpotIsNoPlaceAndFiveFailuresGiveNone()
+    public void A_taken_or_unsuitable_spot_is_no_place_and_five_failures_give_none()
     {
         SettlementEntity village = _world.SettlementWithZones();
         GameEntity hut = _world.Building(EObjectType.HumanHut, new Vector2Int(0, 0), 0);

@@ -35,7 +35,7 @@ public sealed class SettlementWalkwayServiceTests
     [Theory]
     [InlineData(5)]
     [InlineData(32)]
-    public void AStraightRunToThePartnerHoldsEveryTileFromTheBuildingToThePartner(int distance)
+    public void A_straight_run_to_the_partner_holds_every_tile_from_the_building_to_the_partner(int distance)
     {
         GameEntity campfire = Campfire(distance - 40, 0);
         GameEntity hut = Hut(-40, 0);
@@ -48,7 +48,7 @@ public sealed class SettlementWalkwayServiceTests
     }
 
     [Fact]
-    public void APartnerMoreThanThirtyTwoStepsAwayIsNeverReachedAndTheSearchStopsAtItsRefusalBound()
+    public void A_partner_more_than_thirty_two_steps_away_is_never_reached_and_the_search_stops_at_its_refusal_bound()
     {
         Campfire(-7, 0);
         GameEntity hut = Hut(-40, 0);
@@ -62,7 +62,7 @@ public sealed class SettlementWalkwayServiceTests
     }
 
     [Fact]
-    public void ANearerRoadEndsTheWalkwayOnTheTileBeforeItAndIsItsEndPoint()
+    public void A_nearer_road_ends_the_walkway_on_the_tile_before_it_and_is_its_end_point()
     {
         Campfire(10, 0);
         GameEntity hut = Hut(0, 0);
@@ -77,7 +77,7 @@ public sealed class SettlementWalkwayServiceTests
     }
 
     [Fact]
-    public void ABuildingOnARoadGetsNoWalkwayAndOneWithAWalkwayGetsNoSecond()
+    public void A_building_on_a_road_gets_no_walkway_and_one_with_a_walkway_gets_no_second()
     {
         Campfire(6, 0);
         GameEntity onRoad = Hut(0, 0);
@@ -93,7 +93,7 @@ public sealed class SettlementWalkwayServiceTests
     }
 
     [Fact]
-    public void AWalkwayGoesAroundWaterAndGardenBeds()
+    public void A_walkway_goes_around_water_and_garden_beds()
     {
         Campfire(6, 0);
         GameEntity hut = Hut(0, 0);
@@ -115,7 +115,7 @@ public sealed class SettlementWalkwayServiceTests
     }
 
     [Fact]
-    public void BuildersAreOfferedTheFirstOpenCellNoOtherMakerIsHeadingFor()
+    public void Builders_are_offered_the_first_open_cell_no_other_maker_is_heading_for()
     {
         Campfire(3, 0);
         Walkway walkway = PlanFrom(Hut(0, 0));
@@ -140,7 +140,7 @@ public sealed class SettlementWalkwayServiceTests
     }
 
     [Fact]
-    public void ALostRoadCellIsOfferedAgainOnlyWhenItsGroundTakesAWalkway()
+    public void A_lost_road_cell_is_offered_again_only_when_its_ground_takes_a_walkway()
     {
         Campfire(3, 0);
         Walkway walkway = PlanFrom(Hut(0, 0));
@@ -165,7 +165,7 @@ public sealed class SettlementWalkwayServiceTests
     }
 
     [Fact]
-    public void WalkwaysGoWithTheBuildingAtEitherEndAndOnlyABuildingIsAsked()
+    public void Walkways_go_with_the_building_at_either_end_and_only_a_building_is_asked()
     {
         Campfire(4, 0);
         GameEntity first = Hut(0, 0);

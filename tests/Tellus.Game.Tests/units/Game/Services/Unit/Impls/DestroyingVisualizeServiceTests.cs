@@ -10,7 +10,7 @@ public sealed class DestroyingVisualizeServiceTests
     private readonly FakeTimeProvider _time = new();
 
     [Fact]
-    public void AnObjectPlaysItsDestroyAnimationAndIsDueHalfASecondOfGameTimeLater()
+    public void An_object_plays_its_DestroyAnimation_and_is_due_half_a_second_of_game_time_later()
     {
         var service = new DestroyingVisualizeService(_time);
         _time.Frame(3f);
@@ -26,7 +26,7 @@ public sealed class DestroyingVisualizeServiceTests
     }
 
     [Fact]
-    public void AnObjectAlreadyFadingOutKeepsItsTimeAndAnimation()
+    public void An_object_already_fading_out_keeps_its_time_and_animation()
     {
         var service = new DestroyingVisualizeService(_time);
         var building = _contexts.game.CreateEntity();

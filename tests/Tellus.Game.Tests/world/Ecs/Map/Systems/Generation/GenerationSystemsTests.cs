@@ -15,7 +15,7 @@ namespace Tellus.Game.Tests.World.Ecs.Map.Systems.Generation;
 public sealed class GenerationSystemsTests
 {
     [Fact]
-    public void TheGroundStepCreatesEveryTileBottomRowFirstSoTheirIdsRiseInThatOrder()
+    public void The_ground_step_creates_every_tile_bottom_row_first_so_their_ids_rise_in_that_order()
     {
         var world = new GenerationWorld();
         world.Map.SetWidth(32);
@@ -38,7 +38,7 @@ public sealed class GenerationSystemsTests
     }
 
     [Fact]
-    public void OnTheFirstStartTheTutorialSeedIsUsedAndTheSeedProviderIsNotRead()
+    public void On_the_first_start_the_TutorialSeed_is_used_and_the_SeedProvider_is_not_read()
     {
         var world = new GenerationWorld();
         world.Contexts.tutorial.isFirstStart = true;
@@ -53,7 +53,7 @@ public sealed class GenerationSystemsTests
     }
 
     [Fact]
-    public void AFirstStartWithoutATutorialSeedFailsWithAClearError()
+    public void A_first_start_without_a_TutorialSeed_fails_with_a_clear_error()
     {
         var world = new GenerationWorld();
         world.Contexts.tutorial.isFirstStart = true;
@@ -66,7 +66,7 @@ public sealed class GenerationSystemsTests
     }
 
     [Fact]
-    public void ALoadedWorldDrawsNothingLogsNoSeedAndMakesNoTilesOrPlants()
+    public void A_loaded_world_draws_nothing_logs_no_seed_and_makes_no_tiles_or_plants()
     {
         var world = new GenerationWorld();
         world.Map.isContextLoaded = true;
@@ -87,7 +87,7 @@ public sealed class GenerationSystemsTests
     }
 
     [Fact]
-    public void SandIsSownByOneDrawPerTileAndASecondDrawForPalmOrCactus()
+    public void Sand_is_sown_by_one_draw_per_tile_and_a_second_draw_for_palm_or_cactus()
     {
         var world = new GenerationWorld(FixedGenerationSettings.Shipped(s => s with { SandPlantsRatio = 0.3, ForestPlantsRatio = 0 }));
         Prepare(world, 64, 99);
@@ -115,7 +115,7 @@ public sealed class GenerationSystemsTests
     }
 
     [Fact]
-    public void PlainGetsBushesAndForestTreesOrBushesByTheirDraws()
+    public void Plain_gets_bushes_and_forest_trees_or_bushes_by_their_draws()
     {
         // The plain's own share, apart from the forest's.
         var world = new GenerationWorld(FixedGenerationSettings.Shipped(s => s with { ForestPlantsRatio = 0.25, PlainPlantsRatio = 0.1 }));
@@ -153,7 +153,7 @@ public sealed class GenerationSystemsTests
     }
 
     [Fact]
-    public void WithoutSandPlantsNothingIsSownOnSandYetEveryTileStillTakesItsDraw()
+    public void Without_sand_plants_nothing_is_sown_on_sand_yet_every_tile_still_takes_its_draw()
     {
         var world = new GenerationWorld(FixedGenerationSettings.Shipped(s => s with { SandPlantsRatio = 0 }));
         Prepare(world, 64, 7);
@@ -176,7 +176,7 @@ public sealed class GenerationSystemsTests
     [InlineData(0.05)]
     [InlineData(0.5)]
     [InlineData(1.0)]
-    public void TheShareOfSownPlainAndForestFollowsTheRatio(double ratio)
+    public void The_share_of_sown_plain_and_forest_follows_the_ratio(double ratio)
     {
         // Left out, the plain's share is the forest's.
         var world = new GenerationWorld(FixedGenerationSettings.Shipped(s => s with { ForestPlantsRatio = ratio, PlainPlantsRatio = null }));
@@ -193,7 +193,7 @@ public sealed class GenerationSystemsTests
     }
 
     [Fact]
-    public void SownPlantsStandOnTheirTilesAndATileSomethingElseHoldsIsSkippedWithoutChangingTheDraws()
+    public void Sown_plants_stand_on_their_tiles_and_a_tile_something_else_holds_is_skipped_without_changing_the_draws()
     {
         var world = new GenerationWorld(FixedGenerationSettings.Shipped(s => s with { SandPlantsRatio = 1 }));
         Prepare(world, 64, 99);
@@ -216,7 +216,7 @@ public sealed class GenerationSystemsTests
     }
 
     [Fact]
-    public void TheCleanupFreesTheNoiseOfANewWorld()
+    public void The_cleanup_frees_the_noise_of_a_new_world()
     {
         var world = new GenerationWorld();
         world.Generate(3, 32, 32);
@@ -227,7 +227,7 @@ public sealed class GenerationSystemsTests
     }
 
     [Fact]
-    public void OneSeedAndSizeMakeTheSameTilesAndPlantsAndOtherSeedsOtherWorlds()
+    public void One_seed_and_size_make_the_same_tiles_and_plants_and_other_seeds_other_worlds()
     {
         GeneratedWorld first = new GenerationWorld().Generate(5150, 64, 64);
         GeneratedWorld again = new GenerationWorld().Generate(5150, 64, 64);
@@ -241,7 +241,7 @@ public sealed class GenerationSystemsTests
     }
 
     [Fact]
-    public void AGeneratorReusedForASecondWorldMakesTheSameWorldAgain()
+    public void A_generator_reused_for_a_second_world_makes_the_same_world_again()
     {
         var world = new GenerationWorld();
         GeneratedWorld first = world.Generate(8, 32, 32);

@@ -39,7 +39,7 @@ public sealed class NewWorldHeadlessTests : IDisposable
     }
 
     [Fact]
-    public void ANewWorldOf64HasTheGeneratedTilesAndItsSownPlantsWithTheirViews()
+    public void A_new_world_of_64_has_the_generated_tiles_and_its_sown_plants_with_their_views()
     {
         var log = new List<string>();
         var (host, app, contexts) = Start(seed: 11, log, EBuildType.Debug);
@@ -84,7 +84,7 @@ public sealed class NewWorldHeadlessTests : IDisposable
     }
 
     [Fact]
-    public void TheSameSeedThroughTheGameMakesTheSameWorldAndAnotherSeedAnother()
+    public void The_same_seed_through_the_game_makes_the_same_world_and_another_seed_another()
     {
         var (_, _, first) = Start(seed: 5, new List<string>());
         var (_, _, again) = Start(seed: 5, new List<string>());
@@ -96,7 +96,7 @@ public sealed class NewWorldHeadlessTests : IDisposable
     }
 
     [Fact]
-    public void AResetMakesANewWorldFromTheNextSeed()
+    public void A_reset_makes_a_new_world_from_the_next_seed()
     {
         var log = new List<string>();
         var (host, app, contexts) = Start(seed: 3, log, EBuildType.Debug);

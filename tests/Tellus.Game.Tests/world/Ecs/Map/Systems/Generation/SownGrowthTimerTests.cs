@@ -13,7 +13,7 @@ public sealed class SownGrowthTimerTests
     private const int Side = 128;
 
     [Fact]
-    public void EverySownPlantIsTimedWithinOneGrowthTimeBeforeTheSowingAndTheTimesAreSpreadOverIt()
+    public void Every_sown_plant_is_timed_within_one_growth_time_before_the_sowing_and_the_times_are_spread_over_it()
     {
         var world = new GenerationWorld();
         world.Time.Frame(50f);
@@ -40,7 +40,7 @@ public sealed class SownGrowthTimerTests
     }
 
     [Fact]
-    public void TheSameSeedTimesTheSamePlantsTheSameWayAndTheTimersLeaveTheWorldAsTheSeedMadeIt()
+    public void The_same_seed_times_the_same_plants_the_same_way_and_the_timers_leave_the_world_as_the_seed_made_it()
     {
         var first = new GenerationWorld();
         GeneratedWorld made = first.Generate(4711, Side, Side);
