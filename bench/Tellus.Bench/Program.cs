@@ -58,6 +58,12 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 2 && args[0] == "window-fire-probe")
+        {
+            Game.WindowFireProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
         if (args.Length >= 3 && args[0] == "window-units-probe")
         {
             Game.WindowUnitsProbe.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),

@@ -95,6 +95,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Frees every texture still alive. Call while the window is open.</summary>
     public void Dispose()
     {
+        ReleaseDisc();
         if (_textures.Count == 0)
         {
             return;

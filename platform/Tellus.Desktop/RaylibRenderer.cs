@@ -58,8 +58,6 @@ internal sealed partial class RaylibRenderer : IRenderer
     public void DrawLine(Vector2 from, Vector2 to, Color color, float thickness = 1f) =>
         Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
 
-    public void FillCircle(Vector2 center, float radius, Color color) => Raylib.DrawCircleV(center, radius, ToRaylib(color));
-
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         ArgumentNullException.ThrowIfNull(text);

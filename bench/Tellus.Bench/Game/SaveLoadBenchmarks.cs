@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Game.Services.Progress;
@@ -53,7 +54,8 @@ public class SaveLoadBenchmarks
 /// <summary>
 /// "load-probe SIDE [ROUNDS] [wait]": the benchmark's busy world saved once, then loaded ROUNDS times in a row with
 /// the time of each load printed, so a sampling profiler can watch the loads; with "wait" it waits for Enter before
-/// the loads start, for the profiler to attach.
+/// the loads start, for the profiler to attach. Each load's line gives its collections' pauses and counts (generations
+/// 0/1/2) and the process's processor time; with ALLOCS=1 the steps name what they allocate (the runtime's samples).
 /// </summary>
 internal static class SaveLoadProbe
 {
@@ -72,9 +74,13 @@ internal static class SaveLoadProbe
 
         for (var round = 0; round < rounds; round++)
         {
+            var pause = GC.GetTotalPauseDuration();
+            int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+            var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
             var watch = System.Diagnostics.Stopwatch.StartNew();
             if (!progress.LoadProgress(0)) throw new InvalidOperationException(progress.LastError);
-            Console.WriteLine("load " + round + ": " + watch.Elapsed.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+            Console.WriteLine("load " + round + ": " + watch.Elapsed.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms"
+                + System.FormattableString.Invariant($" (gc pauses {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F0} ms; collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}; process cpu {(System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds:F0} ms)"));
         }
 
         // The load's steps one by one, as the progress service takes them, with time and allocation of each.
@@ -89,8 +95,18 @@ internal static class SaveLoadProbe
             var watch = System.Diagnostics.Stopwatch.StartNew();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var gcs = GC.CollectionCount(0);
+            using var sampler = Environment.GetEnvironmentVariable("ALLOCS") is null ? null : new AllocationSampler();
+            if (sampler is not null) sampler.On = true;
             void Mark(string step)
             {
+                if (sampler is not null)
+                {
+                    lock (sampler.Samples)
+                    {
+                        Console.WriteLine("  " + step + ": " + string.Join(", ", sampler.Samples.OrderByDescending(p => p.Value).Take(8).Select(p => p.Value + " " + p.Key)));
+                        sampler.Samples.Clear();
+                    }
+                }
                 line.Append(System.Globalization.CultureInfo.InvariantCulture, $" {step} {watch.Elapsed.TotalMilliseconds:F0} ms {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1048576.0:F1} MB {GC.CollectionCount(0) - gcs} gc;");
                 watch.Restart();
                 bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -118,3 +134,4 @@ internal static class SaveLoadProbe
         }
     }
 }
+

@@ -16,12 +16,6 @@ public static class ParticleRenderer
     // Below this a particle is invisible; skipping it saves a draw call.
     private const float MinimumAlpha = 1f / 255f;
 
-    // A halo fades out in two rings around the core, so a glow has no hard edge: the outer ring twice the core's
-    // width at a tenth of its alpha, the inner one 1.4 times at a quarter.
-    private const float GlowScale = 2f;
-    private const float GlowOuterAlpha = 0.1f;
-    private const float GlowInnerScale = 1.4f;
-    private const float GlowInnerAlpha = 0.22f;
 
     // Flicker wavers a particle by two out-of-step waves of its age, each particle on its own phase.
     private const float FlickerFrequencyA = 17f;
@@ -115,7 +109,7 @@ public static class ParticleRenderer
 
             var center = camera.WorldToScreen(p.Position);
             var half = MathF.Max(size * zoom * 0.5f, 0.5f);
-            var reach = mode == ParticleRenderMode.Glow ? half * GlowScale : half;
+            var reach = mode == ParticleRenderMode.Glow ? half * GlowRings.OuterScale : half;
             Vector2 tail = default;
             if (mode == ParticleRenderMode.Streak)
             {
@@ -142,9 +136,7 @@ public static class ParticleRenderer
             switch (mode)
             {
                 case ParticleRenderMode.Glow:
-                    renderer.FillCircle(center, half * GlowScale, color with { A = color.A * GlowOuterAlpha });
-                    renderer.FillCircle(center, half * GlowInnerScale, color with { A = color.A * GlowInnerAlpha });
-                    renderer.FillCircle(center, half, color);
+                    renderer.FillGlow(center, half, color);
                     break;
                 case ParticleRenderMode.Square:
                 {

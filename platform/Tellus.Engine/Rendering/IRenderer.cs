@@ -33,6 +33,12 @@ public interface IRenderer
     /// <summary>Fills a circle.</summary>
     void FillCircle(Vector2 center, float radius, Color color);
 
+    /// <summary>
+    /// Fills a glowing disc: a core of <paramref name="radius"/> in the colour, fading out in two rings around it
+    /// (see <see cref="GlowRings"/>). A host may draw it at once from a prepared picture; by default it is three circles.
+    /// </summary>
+    void FillGlow(Vector2 center, float radius, Color color) => GlowRings.Fill(this, center, radius, color);
+
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
     /// <param name="size">Height of the text in pixels.</param>
     void DrawText(string text, Vector2 position, float size, Color color);

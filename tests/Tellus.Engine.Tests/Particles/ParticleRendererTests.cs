@@ -40,6 +40,28 @@ public sealed class ParticleRendererTests
     }
 
     [Fact]
+    public void A_glow_is_its_core_with_two_fainter_wider_rings_under_it_widest_first()
+    {
+        var world = new ParticleWorld();
+        var system = world.CreateSystem(new ParticleSystemSettings { RenderMode = ParticleRenderMode.Glow });
+        system.Emit(new ParticleEmitParams { Position = Vector2.Zero, StartLifetime = 2f, StartSize = 0.5f, StartColor = Color.Red });
+
+        var rings = Draw(world).LastFrame.Cast<CircleCommand>().ToArray();
+
+        // 0.5 units wide at 60 pixels a unit: a core of radius 15.
+        Assert.Equal(new[] { 30f, 21f, 15f }, rings.Select(r => r.Radius).ToArray(), new ToleranceComparer(0.001f));
+        Assert.Equal(new[] { 0.1f, 0.22f, 1f }, rings.Select(r => r.Color.A).ToArray(), new ToleranceComparer(0.001f));
+        Assert.All(rings, r => Assert.Equal(Camera.WorldToScreen(Vector2.Zero), r.Center));
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : System.Collections.Generic.IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => System.MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
+    }
+
+    [Fact]
     public void Only_the_systems_in_the_sorting_range_are_drawn_in_their_order()
     {
         var world = new ParticleWorld();
