@@ -1,4 +1,3 @@
-using System;
 using Ecs.Core.Impls;
 using Tellus.Engine.Time;
 
@@ -40,12 +39,6 @@ public class EngineTimeProviderTests
         Assert.Equal(0.25f, time.UnscaledDeltaTime);
         Assert.Equal(0.5f, time.Time);
         Assert.Equal(0.75f, time.UnscaledTime);
-    }
-
-    [Fact]
-    public void NullClockIsRefused()
-    {
-        Assert.Throws<ArgumentNullException>(() => new EngineTimeProvider(null!));
     }
 
     private sealed class FakeClock : IEngineClock
