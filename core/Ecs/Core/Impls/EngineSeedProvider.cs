@@ -24,6 +24,7 @@ public sealed class EngineSeedProvider : ISeedProvider
     /// <summary>Draws from <paramref name="random"/>.</summary>
     public EngineSeedProvider(Random random)
     {
+        ArgumentNullException.ThrowIfNull(random);
         _random = random;
     }
 

@@ -33,7 +33,6 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
 
     public BehaviourTree Create(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         string treeName = _aiBTrees.Get(entity.objectType.Value);
         BTreeTaskVo root = _trees.Get(treeName) ?? throw new DatabaseException(Name, "No behaviour tree with name " + treeName);
         return CreateBehaviourTree(entity, root);
