@@ -78,13 +78,13 @@ public sealed class DeveloperToolKeys : IInitializable, ITickable
     public DeveloperToolKeys(IInputState input, IToolService tools, IBrushService brushService, IToolsDatabase toolsDatabase,
         IBrushDatabase brushDatabase, InputContext inputContext, Text status, Action<string>? log = null)
     {
-        _input = input ?? throw new ArgumentNullException(nameof(input));
-        _tools = tools ?? throw new ArgumentNullException(nameof(tools));
-        _brushService = brushService ?? throw new ArgumentNullException(nameof(brushService));
-        _toolsDatabase = toolsDatabase ?? throw new ArgumentNullException(nameof(toolsDatabase));
-        _brushDatabase = brushDatabase ?? throw new ArgumentNullException(nameof(brushDatabase));
-        _inputContext = inputContext ?? throw new ArgumentNullException(nameof(inputContext));
-        _status = status ?? throw new ArgumentNullException(nameof(status));
+        _input = input;
+        _tools = tools;
+        _brushService = brushService;
+        _toolsDatabase = toolsDatabase;
+        _brushDatabase = brushDatabase;
+        _inputContext = inputContext;
+        _status = status;
         _log = log ?? Console.WriteLine;
     }
 

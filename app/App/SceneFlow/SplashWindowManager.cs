@@ -1,4 +1,3 @@
-using System;
 using Tellus.Container;
 
 namespace App.SceneFlow;
@@ -10,7 +9,7 @@ public sealed class SplashWindowManager : IInitializable
 
     public SplashWindowManager(ISceneService sceneService)
     {
-        _sceneService = sceneService ?? throw new ArgumentNullException(nameof(sceneService));
+        _sceneService = sceneService;
     }
 
     /// <inheritdoc />

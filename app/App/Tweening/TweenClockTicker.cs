@@ -1,4 +1,3 @@
-using System;
 using Ecs.Core.Interfaces;
 using Tellus.Container;
 using Tellus.Tweening;
@@ -16,8 +15,8 @@ public sealed class TweenClockTicker : ITickable
 
     public TweenClockTicker(TweenClock clock, ITimeProvider time)
     {
-        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _clock = clock;
+        _time = time;
     }
 
     public void Tick() => _clock.Tick(_time.DeltaTime, _time.UnscaledDeltaTime);

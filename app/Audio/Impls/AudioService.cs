@@ -18,8 +18,7 @@ public sealed class AudioService : IAudioService, IInitializable, IDisposable
 
     public AudioService(IAudioSettingDao dao, IAudioSettingDatabase settings)
     {
-        _dao = dao ?? throw new ArgumentNullException(nameof(dao));
-        ArgumentNullException.ThrowIfNull(settings);
+        _dao = dao;
         Setting = settings.DefaultAudioSettings;
         _announcements = new BehaviorSubject<AudioSettingDto>(Setting);
         _defaults = settings;

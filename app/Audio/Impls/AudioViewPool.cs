@@ -31,10 +31,10 @@ public sealed class AudioViewPool : IAudioViewPool, IInitializable, ITickable, I
 
     public AudioViewPool(IAudioOutput output, IAudioSettingDatabase settings, IAudioService audioService, ISceneCamera camera)
     {
-        _output = output ?? throw new ArgumentNullException(nameof(output));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _audioService = audioService ?? throw new ArgumentNullException(nameof(audioService));
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
+        _output = output;
+        _settings = settings;
+        _audioService = audioService;
+        _camera = camera;
         _despawn = Despawn;
     }
 
@@ -71,7 +71,6 @@ public sealed class AudioViewPool : IAudioViewPool, IInitializable, ITickable, I
 
     public void Despawn(IAudioView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
         // A view handed back twice would sit twice on the free stack and later play two sounds at once.
         if (view is AudioView audioView && _active.Remove(audioView))
         {

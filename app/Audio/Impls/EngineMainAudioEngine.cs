@@ -28,10 +28,9 @@ public sealed class EngineMainAudioEngine : IMainAudioEngine, IInitializable, ID
     public EngineMainAudioEngine(IAudioOutput output, IAudioPacksDatabase packs, IAudioService audioService,
         IRandomProvider random, Action<string>? log = null)
     {
-        ArgumentNullException.ThrowIfNull(output);
-        _packs = packs ?? throw new ArgumentNullException(nameof(packs));
-        _audioService = audioService ?? throw new ArgumentNullException(nameof(audioService));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _packs = packs;
+        _audioService = audioService;
+        _random = random;
         _log = log ?? Console.WriteLine;
         _source = output.CreateSource("Main");
         _source.Loop = true;
@@ -51,7 +50,6 @@ public sealed class EngineMainAudioEngine : IMainAudioEngine, IInitializable, ID
     /// <exception cref="ArgumentOutOfRangeException">An event type or action the engine does not know.</exception>
     public void Event(IAudioEvent audioEvent)
     {
-        ArgumentNullException.ThrowIfNull(audioEvent);
         switch (audioEvent.EventType)
         {
             case EEventType.OneShot:

@@ -24,9 +24,9 @@ public sealed class EngineWorldAudioEngine : IWorldAudioEngine, IDisposable
 
     public EngineWorldAudioEngine(IAudioPacksDatabase packs, IAudioViewPool pool, IRandomProvider random)
     {
-        _packs = packs ?? throw new ArgumentNullException(nameof(packs));
-        _pool = pool ?? throw new ArgumentNullException(nameof(pool));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _packs = packs;
+        _pool = pool;
+        _random = random;
         _onDespawn = view => _playing.Remove(view);
     }
 

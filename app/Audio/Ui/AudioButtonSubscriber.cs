@@ -1,4 +1,3 @@
-using System;
 using Audio.Attributes;
 using R3;
 using Tellus.Engine.Ui;
@@ -12,7 +11,6 @@ public sealed class AudioButtonSubscriber : AAudioPlayableSubscriber
 
     public override void SubscribeOnObject(object observable, AudioEventAttribute audioAttribute)
     {
-        ArgumentNullException.ThrowIfNull(audioAttribute);
         var button = (Button)observable;
         button.OnClick.Subscribe(audioAttribute, static (_, attribute) => Play(attribute));
     }

@@ -1,4 +1,3 @@
-using System;
 using Audio.Attributes;
 using R3;
 using Tellus.Engine.Ui;
@@ -15,7 +14,6 @@ public sealed class AudioToggleSubscriber : AAudioPlayableSubscriber
 
     public override void SubscribeOnObject(object observable, AudioEventAttribute audioAttribute)
     {
-        ArgumentNullException.ThrowIfNull(audioAttribute);
         var toggle = (Toggle)observable;
         toggle.OnClicked.Subscribe(audioAttribute, static (_, attribute) => Play(attribute));
     }

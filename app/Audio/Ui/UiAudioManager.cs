@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Reflection;
 using Audio.Attributes;
@@ -23,8 +22,8 @@ public sealed class UiAudioManager : IAudioPlayablesManager, IInitializable
     /// <param name="views">The views of the scene, processed when the manager starts.</param>
     public UiAudioManager(IReadOnlyList<IAudioPlayableSubscriber> subscribers, IReadOnlyList<IUiView> views)
     {
-        _subscribers = subscribers ?? throw new ArgumentNullException(nameof(subscribers));
-        _views = views ?? throw new ArgumentNullException(nameof(views));
+        _subscribers = subscribers;
+        _views = views;
     }
 
     public void Initialize()
@@ -37,7 +36,6 @@ public sealed class UiAudioManager : IAudioPlayablesManager, IInitializable
 
     public void ProcessEvents(object audioPlayable)
     {
-        ArgumentNullException.ThrowIfNull(audioPlayable);
         var type = audioPlayable.GetType();
         foreach (var property in type.GetProperties(Members))
         {

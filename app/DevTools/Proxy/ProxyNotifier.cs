@@ -1,4 +1,3 @@
-using System;
 using DevTools.Proxy.Messages;
 using Tellus.Container;
 
@@ -8,7 +7,7 @@ namespace DevTools.Proxy;
 public sealed class SignalMethodBefore
 {
     public SignalMethodBefore(IMethodMessage methodMessage) =>
-        MethodMessage = methodMessage ?? throw new ArgumentNullException(nameof(methodMessage));
+        MethodMessage = methodMessage;
 
     public IMethodMessage MethodMessage { get; }
 }
@@ -17,7 +16,7 @@ public sealed class SignalMethodBefore
 public sealed class SignalMethodAfter
 {
     public SignalMethodAfter(IReturnMessage returnMessage) =>
-        ReturnMessage = returnMessage ?? throw new ArgumentNullException(nameof(returnMessage));
+        ReturnMessage = returnMessage;
 
     public IReturnMessage ReturnMessage { get; }
 }
@@ -29,7 +28,7 @@ public sealed class ProxyNotifier : INotifier
 
     public ProxyNotifier(SignalBus signalBus)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _signalBus = signalBus;
     }
 
     public void Before(IMethodMessage message) => _signalBus.Fire(new SignalMethodBefore(message));

@@ -1,4 +1,3 @@
-using System;
 
 namespace Services.Ads;
 
@@ -7,7 +6,7 @@ public sealed class SignalAdError
 {
     public SignalAdError(string error)
     {
-        Error = error ?? throw new ArgumentNullException(nameof(error));
+        Error = error;
     }
 
     /// <summary>The network's own text.</summary>

@@ -26,8 +26,8 @@ public sealed class AppsFlyerStartup : IInitializable
 
     public AppsFlyerStartup(AppsFlyerTemplate template, Action<string> log)
     {
-        Template = template ?? throw new ArgumentNullException(nameof(template));
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        Template = template;
+        _log = log;
     }
 
     /// <summary>The object's name.</summary>

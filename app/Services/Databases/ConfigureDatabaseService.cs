@@ -1,4 +1,3 @@
-using System;
 using Db.Plants;
 using Db.Units;
 using Tellus.Container;
@@ -18,9 +17,9 @@ public sealed class ConfigureDatabaseService : IInitializable
     public ConfigureDatabaseService(IPlantPrefabsDatabase plantPrefabs, IPlantsParametersDatabase plantsParameters,
         IMayConsumedDatabase mayConsumed)
     {
-        _plantPrefabs = plantPrefabs ?? throw new ArgumentNullException(nameof(plantPrefabs));
-        _plantsParameters = plantsParameters ?? throw new ArgumentNullException(nameof(plantsParameters));
-        _mayConsumed = mayConsumed ?? throw new ArgumentNullException(nameof(mayConsumed));
+        _plantPrefabs = plantPrefabs;
+        _plantsParameters = plantsParameters;
+        _mayConsumed = mayConsumed;
     }
 
     /// <inheritdoc />

@@ -9,8 +9,6 @@ public sealed class ReviewLinks
     /// <param name="packageId">The game's package id in that store.</param>
     public ReviewLinks(string storeHost, string packageId)
     {
-        ArgumentNullException.ThrowIfNull(storeHost);
-        ArgumentNullException.ThrowIfNull(packageId);
         GOOGLE_PLAY = storeHost.Length == 0 || packageId.Length == 0
             ? string.Empty
             : storeHost.TrimEnd('/') + "/store/apps/details?id=" + Uri.EscapeDataString(packageId);

@@ -7,7 +7,7 @@ public sealed class SignalOpenRateUsWindow
 {
     public SignalOpenRateUsWindow(Action rateUsCommand)
     {
-        RateUsCommand = rateUsCommand ?? throw new ArgumentNullException(nameof(rateUsCommand));
+        RateUsCommand = rateUsCommand;
     }
 
     /// <summary>What the rate tap does: the store's review or its page.</summary>

@@ -28,8 +28,8 @@ public abstract class AEntityAccess<TContext, TEntity, TState, TAccess>
 
     protected AEntityAccess(TContext context, TAccess objectAccess)
     {
-        Context = context ?? throw new ArgumentNullException(nameof(context));
-        ObjectAccess = objectAccess ?? throw new ArgumentNullException(nameof(objectAccess));
+        Context = context;
+        ObjectAccess = objectAccess;
         // Through the virtual on purpose: a kind's matcher is a constant of its class.
         Group = context.GetGroup(GetMatcher());
     }
@@ -61,13 +61,12 @@ public abstract class AMultipleEntityAccess<TContext, TEntity, TState, TAccess>
     protected AMultipleEntityAccess(TContext context, TAccess objectAccess, IPool<TState> pool)
         : base(context, objectAccess)
     {
-        _pool = pool ?? throw new ArgumentNullException(nameof(pool));
+        _pool = pool;
     }
 
     /// <summary>Creates one entity per record, in list order, then hands them all to <see cref="OnEntitySetState"/>.</summary>
     public void ReadState(List<TState> state)
     {
-        ArgumentNullException.ThrowIfNull(state);
         var created = new TEntity[state.Count];
         for (var i = 0; i < state.Count; i++)
         {
@@ -81,7 +80,6 @@ public abstract class AMultipleEntityAccess<TContext, TEntity, TState, TAccess>
     /// <summary>Appends one pooled record per entity of the kind.</summary>
     public void WriteState(List<TState> state)
     {
-        ArgumentNullException.ThrowIfNull(state);
         FillBuffer();
         foreach (var entity in Buffer)
         {

@@ -26,15 +26,15 @@ public sealed class GameStateAccess : IAccess<GameState>
         SettlementStateEntityAccess settlements, UnitStateEntityAccess units, PlantStateEntityAccess plants,
         BuildingStateEntityAccess buildings, ItemStateEntityAccess items, EffectStateEntityAccess effects)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _world = world ?? throw new ArgumentNullException(nameof(world));
-        _tiles = tiles ?? throw new ArgumentNullException(nameof(tiles));
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _units = units ?? throw new ArgumentNullException(nameof(units));
-        _plants = plants ?? throw new ArgumentNullException(nameof(plants));
-        _buildings = buildings ?? throw new ArgumentNullException(nameof(buildings));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _map = map;
+        _world = world;
+        _tiles = tiles;
+        _settlements = settlements;
+        _units = units;
+        _plants = plants;
+        _buildings = buildings;
+        _items = items;
+        _effects = effects;
         // Made once and reused by every save; each job owns one list of the world.
         _writeJobs = new Action<GameState>[]
         {

@@ -36,6 +36,8 @@ public sealed class NatureToolsInstaller : Installer
 
         Container.Bind<IExplosionToolSettingsDatabase>().FromInstance(ExplosionToolSettingsDatabase.Load()).AsSingle();
         Container.BindInterfacesTo<ExplosionService>().AsSingle();
+        // What every bomb takes besides the brush tools' share.
+        Container.Bind<ExplosionServices>().AsSingle();
         Container.BindInterfacesTo<EarthquakeService>().AsSingle();
         Container.BindInterfacesTo<GrenadeToolStrategy>().AsSingle();
         Container.BindInterfacesTo<NapalmExplosionStrategy>().AsSingle();

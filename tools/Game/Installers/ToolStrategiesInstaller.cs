@@ -1,3 +1,4 @@
+using Game.Services.Tools.Strategies;
 using Game.Services.Tools.Strategies.Landscape;
 using Tellus.Container;
 
@@ -18,6 +19,8 @@ public sealed class ToolStrategiesInstaller : Installer
 {
     public override void InstallBindings()
     {
+        // What every brush tool takes, the landscape tools here and the tools of nature and destruction after them.
+        Container.Bind<BrushToolServices>().AsSingle();
         Container.BindInterfacesTo<DownToolStrategy>().AsSingle();
         Container.BindInterfacesTo<UpToolStrategy>().AsSingle();
         Container.BindInterfacesTo<WaterTileToolStrategy>().AsSingle();

@@ -58,7 +58,6 @@ public sealed class DrawSurfacePlacement : IDisposable
 
     public DrawSurfacePlacement(DrawView view, UiRoot? uiRoot = null)
     {
-        ArgumentNullException.ThrowIfNull(view);
         _surface = view.Surface;
         _uiRoot = uiRoot;
         if (uiRoot is null) return;

@@ -22,10 +22,10 @@ public sealed class TutorialInterface : ITutorialInterface
     // the system runner that runs the tutorial.
     public TutorialInterface(IUiFilter filter, FingersView fingers, SignalBus signalBus, DiContainer container)
     {
-        _filter = filter ?? throw new ArgumentNullException(nameof(filter));
-        _fingers = fingers ?? throw new ArgumentNullException(nameof(fingers));
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _container = container ?? throw new ArgumentNullException(nameof(container));
+        _filter = filter;
+        _fingers = fingers;
+        _signalBus = signalBus;
+        _container = container;
     }
 
     /// <inheritdoc />

@@ -27,8 +27,8 @@ public sealed class UiFilterInstaller : Installer
 
         public RaycastFilterBinding(UiRoot uiRoot, CustomGraphicRaycaster filter)
         {
-            _uiRoot = uiRoot ?? throw new ArgumentNullException(nameof(uiRoot));
-            _filter = filter ?? throw new ArgumentNullException(nameof(filter));
+            _uiRoot = uiRoot;
+            _filter = filter;
             _uiRoot.RaycastFilter = filter;
         }
 

@@ -92,7 +92,7 @@ public sealed class UiMapperManager : IInitializable, IDisposable
 
     public UiMapperManager(SignalBus signalBus, EWindowLayer windowLayer)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _signalBus = signalBus;
         _windowLayer = windowLayer;
     }
 
@@ -138,7 +138,7 @@ public sealed class UiFilterManager
 
     public UiFilterManager(IUiFilter filter)
     {
-        _filter = filter ?? throw new ArgumentNullException(nameof(filter));
+        _filter = filter;
     }
 
     public void SetFilter(List<int> objectsId) => _filter.SetFilter(objectsId);

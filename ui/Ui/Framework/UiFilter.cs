@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Tellus.Engine.Ui;
 
@@ -36,7 +35,6 @@ public sealed class CustomGraphicRaycaster : IUiFilter, IRaycastFilter
 
     public void SetFilter(IEnumerable<int> ids)
     {
-        ArgumentNullException.ThrowIfNull(ids);
         _filter.AddRange(ids);
     }
 

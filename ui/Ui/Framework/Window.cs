@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Tellus.Container;
 
@@ -32,13 +31,12 @@ public abstract class WindowBase : Window
     [Inject]
     public void Construct(DiContainer container)
     {
-        _container = container ?? throw new ArgumentNullException(nameof(container));
+        _container = container;
         AddControllers();
     }
 
     public override void SetState(UiWindowState state)
     {
-        ArgumentNullException.ThrowIfNull(state);
         for (var i = 0; i < _controllers.Count; i++)
         {
             _controllers[i].SetState(new UiControllerState(state.IsActive, state.InFocus, i));

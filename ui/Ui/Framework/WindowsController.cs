@@ -38,10 +38,10 @@ public sealed class WindowsController : IWindowsController, IInitializable, IDis
     public WindowsController(DiContainer container, SignalBus signalBus, List<IWindow> windows, WindowState windowState,
         EWindowLayer layer)
     {
-        _container = container ?? throw new ArgumentNullException(nameof(container));
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _windows = windows ?? throw new ArgumentNullException(nameof(windows));
-        _windowState = windowState ?? throw new ArgumentNullException(nameof(windowState));
+        _container = container;
+        _signalBus = signalBus;
+        _windows = windows;
+        _windowState = windowState;
         _layer = layer;
     }
 
@@ -86,7 +86,6 @@ public sealed class WindowsController : IWindowsController, IInitializable, IDis
     /// </exception>
     public void OnOpen(SignalOpenWindow signal)
     {
-        ArgumentNullException.ThrowIfNull(signal);
         IWindow? window;
         if (signal.Type is { } type)
         {

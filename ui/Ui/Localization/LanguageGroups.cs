@@ -25,7 +25,6 @@ public sealed class LanguageGroups
     /// <exception cref="DatabaseException">A group without languages, or an unknown language in one.</exception>
     public LanguageGroups(IEnumerable<LanguageGroup> groups)
     {
-        ArgumentNullException.ThrowIfNull(groups);
         _groups = new List<LanguageGroup>(groups).ToArray();
         for (var i = 0; i < _groups.Length; i++)
         {

@@ -29,8 +29,6 @@ public sealed class LocalizationData
     /// </exception>
     public LocalizationData(IEnumerable<Language> languages, IEnumerable<Key> keys)
     {
-        ArgumentNullException.ThrowIfNull(languages);
-        ArgumentNullException.ThrowIfNull(keys);
         _languages = new List<Language>(languages).ToArray();
         DatabaseException.Require(_languages.Length > 0, Name, "The table names no language: languages");
         for (var i = 0; i < _languages.Length; i++)

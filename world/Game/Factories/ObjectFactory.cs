@@ -21,15 +21,14 @@ public sealed class ObjectFactory : IObjectFactory
     public ObjectFactory(IObjectParametersDatabase objectParameters, IPlantFactory plantFactory, IUnitFactory unitFactory,
         IBuildingFactory buildingFactory)
     {
-        _unitFactory = unitFactory ?? throw new ArgumentNullException(nameof(unitFactory));
-        _objectParameters = objectParameters ?? throw new ArgumentNullException(nameof(objectParameters));
-        _plantFactory = plantFactory ?? throw new ArgumentNullException(nameof(plantFactory));
-        _buildingFactory = buildingFactory ?? throw new ArgumentNullException(nameof(buildingFactory));
+        _unitFactory = unitFactory;
+        _objectParameters = objectParameters;
+        _plantFactory = plantFactory;
+        _buildingFactory = buildingFactory;
     }
 
     public ILinkable Create(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         EObjectGroup group = _objectParameters.Get(entity.objectType.Value).Group;
         return group switch
         {

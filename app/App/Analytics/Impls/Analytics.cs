@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 
 namespace App.Analytics.Impls;
@@ -14,7 +13,6 @@ public sealed class Analytics : IAnalyticsService
 
     public Analytics(List<IAnalyticWrapper> backends)
     {
-        ArgumentNullException.ThrowIfNull(backends);
         _backends = backends.ToArray();
     }
 

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 
 namespace App.Analytics.Impls;
@@ -18,7 +17,7 @@ public sealed class AppMetricaAnalyticWrapper : IAnalyticWrapper
 
     public AppMetricaAnalyticWrapper(IAppMetricaSdk sdk)
     {
-        _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
+        _sdk = sdk;
     }
 
     /// <inheritdoc />

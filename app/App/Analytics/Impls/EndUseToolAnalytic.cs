@@ -20,7 +20,7 @@ public sealed class EndUseToolAnalytic : IEndUseToolAnalytic
 
     public EndUseToolAnalytic(IAnalyticsService analytics)
     {
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+        _analytics = analytics;
     }
 
     /// <summary>The last tool used by clicks since the last send.</summary>

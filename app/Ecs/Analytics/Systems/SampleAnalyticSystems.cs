@@ -29,9 +29,9 @@ public sealed class CameraZoomAnalyticSystem : UnscaledIntervalExecuteSystem
     public CameraZoomAnalyticSystem(ITimeProvider time, ICameraSettingDatabase settings, ISceneCamera camera,
         IAnalyticsService analytics) : base(time, IntervalSeconds)
     {
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+        _settings = settings;
+        _camera = camera;
+        _analytics = analytics;
     }
 
     protected override void UpdateInterval()
@@ -61,9 +61,8 @@ public sealed class SettlementPopulationAnalyticSystem : UnscaledIntervalExecute
     public SettlementPopulationAnalyticSystem(ITimeProvider time, SettlementContext settlements, IAnalyticsService analytics)
         : base(time, IntervalSeconds)
     {
-        ArgumentNullException.ThrowIfNull(settlements);
         _settlements = settlements.GetGroup(SettlementMatcher.Uid);
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+        _analytics = analytics;
     }
 
     protected override void UpdateInterval()

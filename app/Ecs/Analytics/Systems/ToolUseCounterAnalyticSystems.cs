@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using App.Analytics.Impls;
 using Db.Tools;
@@ -16,8 +15,8 @@ public abstract class AToolUseCounterSystem : AReactiveSystemWithPool<ActionEnti
 {
     protected AToolUseCounterSystem(ActionContext action, IToolService tools, EndUseToolAnalytic measurement) : base(action)
     {
-        Tools = tools ?? throw new ArgumentNullException(nameof(tools));
-        Measurement = measurement ?? throw new ArgumentNullException(nameof(measurement));
+        Tools = tools;
+        Measurement = measurement;
     }
 
     protected IToolService Tools { get; }
@@ -59,7 +58,7 @@ public sealed class UseTimeToolCounterAnalyticSystem : AToolUseCounterSystem
     public UseTimeToolCounterAnalyticSystem(ActionContext action, IToolService tools, EndUseToolAnalytic measurement,
         ITimeProvider time) : base(action, tools, measurement)
     {
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _time = time;
     }
 
     protected override void Execute(List<ActionEntity> entities)

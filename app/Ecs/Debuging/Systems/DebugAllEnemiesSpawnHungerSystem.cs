@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Debuging;
 using Ecs.Core.Systems;
@@ -17,7 +16,7 @@ public sealed class DebugAllEnemiesSpawnHungerSystem : AReactiveSystemWithPool<G
 
     public DebugAllEnemiesSpawnHungerSystem(GameContext game, IDebugSettingsDatabase debugSettingsDatabase) : base(game)
     {
-        _debugSettingsDatabase = debugSettingsDatabase ?? throw new ArgumentNullException(nameof(debugSettingsDatabase));
+        _debugSettingsDatabase = debugSettingsDatabase;
     }
 
     /// <inheritdoc />

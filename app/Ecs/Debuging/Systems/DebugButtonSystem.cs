@@ -1,4 +1,3 @@
-using System;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
 using R3;
@@ -16,7 +15,7 @@ public sealed class DebugButtonSystem : IInitializable
 
     public DebugButtonSystem(DebugView debugView)
     {
-        _debugView = debugView ?? throw new ArgumentNullException(nameof(debugView));
+        _debugView = debugView;
     }
 
     /// <summary>Called once by the container at scene start; the button's stream ends when the view is destroyed, and the subscription with it.</summary>

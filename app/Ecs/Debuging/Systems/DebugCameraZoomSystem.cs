@@ -22,9 +22,9 @@ public sealed class DebugCameraZoomSystem : IExecuteSystem
 
     public DebugCameraZoomSystem(ISceneCamera camera, ICameraSettingDatabase cameraSettingDatabase, InputAxes axes)
     {
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
-        _cameraSettingDatabase = cameraSettingDatabase ?? throw new ArgumentNullException(nameof(cameraSettingDatabase));
-        _axes = axes ?? throw new ArgumentNullException(nameof(axes));
+        _camera = camera;
+        _cameraSettingDatabase = cameraSettingDatabase;
+        _axes = axes;
     }
 
     /// <summary>Applied every frame, also without wheel movement, which pulls a camera set outside the limits back in.</summary>

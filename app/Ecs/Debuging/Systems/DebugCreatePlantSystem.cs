@@ -1,4 +1,3 @@
-using System;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
 using Tellus.Ecs;
@@ -20,8 +19,8 @@ public sealed class DebugCreatePlantSystem : IExecuteSystem
 
     public DebugCreatePlantSystem(GameContext game, ISceneCamera camera)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
+        _game = game;
+        _camera = camera;
     }
 
     /// <summary>Does nothing.</summary>

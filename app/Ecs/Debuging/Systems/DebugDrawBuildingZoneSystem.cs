@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using Ecs.Core.Interfaces;
 using Ecs.Debuging.Gizmos;
@@ -29,8 +28,7 @@ public sealed class DebugDrawBuildingZoneSystem : IGizmoSystem
 
     public DebugDrawBuildingZoneSystem(SettlementContext settlement, IGizmoDrawer gizmoDrawer)
     {
-        ArgumentNullException.ThrowIfNull(settlement);
-        _gizmoDrawer = gizmoDrawer ?? throw new ArgumentNullException(nameof(gizmoDrawer));
+        _gizmoDrawer = gizmoDrawer;
         _group = settlement.GetGroup(SettlementMatcher.AllOf(SettlementComponentsLookup.Uid, SettlementComponentsLookup.Grid));
     }
 

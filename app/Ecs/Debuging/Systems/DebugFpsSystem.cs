@@ -21,7 +21,7 @@ public sealed class DebugFpsSystem : IntervalExecuteSystem
 
     public DebugFpsSystem(DebugView debugView, ITimeProvider timeProvider) : base(timeProvider, UpdateIntervalSeconds)
     {
-        _debugView = debugView ?? throw new ArgumentNullException(nameof(debugView));
+        _debugView = debugView;
         _timeProvider = timeProvider;
     }
 

@@ -1,4 +1,3 @@
-using System;
 using Db.Debuging;
 using Game.Services.Tutorial;
 using InstallerGenerator.Attributes;
@@ -22,9 +21,9 @@ public sealed class DebugInitializeSettingsSystem : IInitializeSystem
     public DebugInitializeSettingsSystem(TutorialContext tutorial, IDebugSettingsDatabase debugSettingsDatabase,
         ITutorialDao tutorialDao)
     {
-        _tutorial = tutorial ?? throw new ArgumentNullException(nameof(tutorial));
-        _debugSettingsDatabase = debugSettingsDatabase ?? throw new ArgumentNullException(nameof(debugSettingsDatabase));
-        _tutorialDao = tutorialDao ?? throw new ArgumentNullException(nameof(tutorialDao));
+        _tutorial = tutorial;
+        _debugSettingsDatabase = debugSettingsDatabase;
+        _tutorialDao = tutorialDao;
     }
 
     /// <summary>Tutorial off: never a first start. Tutorial forced: forget its completion and start it.</summary>

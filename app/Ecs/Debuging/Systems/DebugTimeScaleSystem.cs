@@ -30,8 +30,8 @@ public sealed class DebugTimeScaleSystem : IInitializeSystem, IDisposeSystem
 
     public DebugTimeScaleSystem(DebugView debugView, IEngineClock clock)
     {
-        _debugView = debugView ?? throw new ArgumentNullException(nameof(debugView));
-        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        _debugView = debugView;
+        _clock = clock;
     }
 
     /// <summary>Resets the slider to normal speed and follows it; the value is applied at once.</summary>

@@ -1,4 +1,3 @@
-using System;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
 using Tellus.Ecs;
@@ -21,8 +20,8 @@ public sealed class DebugUiHider : IExecuteSystem
 
     public DebugUiHider(IInputState input, UiRoot uiRoot)
     {
-        _input = input ?? throw new ArgumentNullException(nameof(input));
-        _uiRoot = uiRoot ?? throw new ArgumentNullException(nameof(uiRoot));
+        _input = input;
+        _uiRoot = uiRoot;
     }
 
     /// <summary>Whether the last press hid the interface; kept across worlds.</summary>

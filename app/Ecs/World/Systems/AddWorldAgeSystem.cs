@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
@@ -28,8 +27,8 @@ public sealed class AddWorldAgeSystem : IntervalExecuteSystem
     public AddWorldAgeSystem(ITimeProvider time, WorldContext world, SettlementContext settlements)
         : base(time, IntervalSeconds)
     {
-        _world = world ?? throw new ArgumentNullException(nameof(world));
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _world = world;
+        _settlements = settlements;
         _aged = settlements.GetGroup(SettlementMatcher.Age);
     }
 

@@ -1,4 +1,3 @@
-using System;
 using Ecs.Core.Utils;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
@@ -18,7 +17,7 @@ public sealed class InitializeWorldSystem : IInitializeSystem
 
     public InitializeWorldSystem(WorldContext world)
     {
-        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _world = world;
     }
 
     public void Initialize()

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Effects;
 using Db.Objects;
@@ -19,7 +18,7 @@ public abstract class AWorldCounterSystem : AReactiveSystemWithPool<GameEntity>
 
     protected AWorldCounterSystem(GameContext game, WorldContext world) : base(game)
     {
-        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _world = world;
     }
 
     /// <summary>Plus one or minus one per object kept.</summary>
@@ -195,8 +194,8 @@ public abstract class AInfectedInWorldSystem : AReactiveSystemWithPool<EffectEnt
 
     protected AInfectedInWorldSystem(EffectContext effects, GameContext game, WorldContext world) : base(effects)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _game = game;
+        _world = world;
     }
 
     /// <summary>Plus one or minus one per plague kept.</summary>

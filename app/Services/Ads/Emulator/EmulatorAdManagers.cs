@@ -15,9 +15,9 @@ public sealed class EmulatorAdManager : IAdManager, IDisposable
     public EmulatorAdManager(EmulatorAdBannerManager banner, EmulatorAdInterstitialManager interstitial,
         EmulatorAdVideoManager video)
     {
-        Banner = banner ?? throw new ArgumentNullException(nameof(banner));
-        Interstitial = interstitial ?? throw new ArgumentNullException(nameof(interstitial));
-        Video = video ?? throw new ArgumentNullException(nameof(video));
+        Banner = banner;
+        Interstitial = interstitial;
+        Video = video;
     }
 
     public IAdBannerManager? Banner { get; }
@@ -49,9 +49,9 @@ public abstract class AEmulatorAdManager<TState> : IAdManagerBase, IDisposable
 
     protected AEmulatorAdManager(EngineFrameProvider frames, ITimeProvider time, EmulatorAdSettings settings)
     {
-        _frames = frames ?? throw new ArgumentNullException(nameof(frames));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        Settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        _frames = frames;
+        _time = time;
+        Settings = settings;
     }
 
     /// <summary>How this ad behaves.</summary>
@@ -112,7 +112,7 @@ public abstract class AEmulatorAdManager<TState> : IAdManagerBase, IDisposable
 public sealed class EmulatorAdVideoManager : AEmulatorAdManager<EAdVideoState>, IAdVideoManager
 {
     public EmulatorAdVideoManager(EngineFrameProvider frames, ITimeProvider time, AdEmulatorSettingsDatabase settings)
-        : base(frames, time, (settings ?? throw new ArgumentNullException(nameof(settings))).Video)
+        : base(frames, time, settings.Video)
     {
     }
 
@@ -136,7 +136,7 @@ public sealed class EmulatorAdInterstitialManager : AEmulatorAdManager<EAdInters
 {
     public EmulatorAdInterstitialManager(EngineFrameProvider frames, ITimeProvider time,
         AdEmulatorSettingsDatabase settings)
-        : base(frames, time, (settings ?? throw new ArgumentNullException(nameof(settings))).Interstitial)
+        : base(frames, time, settings.Interstitial)
     {
     }
 
@@ -159,7 +159,7 @@ public sealed class EmulatorAdBannerManager : IAdBannerManager
 
     public EmulatorAdBannerManager(Action<string> log)
     {
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _log = log;
     }
 
     public void ShowBanner() => _log("[EmulatorAdBannerManager] Show banner");

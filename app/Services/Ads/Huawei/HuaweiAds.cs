@@ -50,8 +50,8 @@ public sealed class HuaweiAdManager : IAdManager, IDisposable
 
     public HuaweiAdManager(IHuaweiAdsSdk sdk, HuaweiVideoManager video)
     {
-        _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
-        _video = video ?? throw new ArgumentNullException(nameof(video));
+        _sdk = sdk;
+        _video = video;
     }
 
     public IAdBannerManager? Banner => null;
@@ -87,9 +87,9 @@ public sealed class HuaweiVideoManager : IAdVideoManager, IDisposable
 
     public HuaweiVideoManager(IHuaweiAdsSdk sdk, HuaweiVideoSettings settings, Action<string> log)
     {
-        _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _sdk = sdk;
+        _settings = settings;
+        _log = log;
     }
 
     public bool IsLoaded => _ad?.IsLoaded ?? false;

@@ -27,7 +27,7 @@ public sealed class AdVideoWrapper : IAdVideoWrapper
     public AdVideoWrapper(EngineFrameProvider frames, ITimeProvider time, Action<string> log,
         IAdVideoManager? manager = null)
     {
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _log = log;
         _manager = manager;
         _retry = new AdRetry(frames, time);
         _deferredPreload = new DelayedAction(PreloadVideo);

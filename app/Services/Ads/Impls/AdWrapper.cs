@@ -23,8 +23,8 @@ public sealed class AdWrapper : IAdWrapper, IInitializable, IDisposable
     public AdWrapper(SignalBus signalBus, Action<string> log, IAdManager? manager = null,
         IAdBannerWrapper? banner = null, IAdInterstitialWrapper? interstitial = null, IAdVideoWrapper? video = null)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _signalBus = signalBus;
+        _log = log;
         _manager = manager;
         _banner = banner;
         _interstitial = interstitial;

@@ -17,9 +17,9 @@ public sealed class MopubAdManager : IAdManager, IDisposable
 
     public MopubAdManager(IMopubSdk sdk, MopubVideoSettings settings, MoPubVideoManager video)
     {
-        _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        Video = video ?? throw new ArgumentNullException(nameof(video));
+        _sdk = sdk;
+        _settings = settings;
+        Video = video;
     }
 
     public IAdBannerManager? Banner => null;
@@ -66,9 +66,9 @@ public sealed class MoPubVideoManager : IAdVideoManager, IDisposable
 
     public MoPubVideoManager(IMopubSdk sdk, MopubVideoSettings settings, EngineFrameProvider frames)
     {
-        _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
-        _adUnit = (settings ?? throw new ArgumentNullException(nameof(settings))).AdUnit;
-        OnStateChanged = _fromSdk.Synchronize().ObserveOn(frames ?? throw new ArgumentNullException(nameof(frames)));
+        _sdk = sdk;
+        _adUnit = settings.AdUnit;
+        OnStateChanged = _fromSdk.Synchronize().ObserveOn(frames);
     }
 
     public bool IsLoaded => _sdk.HasRewardedVideo(_adUnit);

@@ -17,7 +17,7 @@ public sealed class DummyConsentDialogService : IConsentDialogService, IDisposab
 
     public DummyConsentDialogService(EngineFrameProvider frameProvider)
     {
-        _frameProvider = frameProvider ?? throw new ArgumentNullException(nameof(frameProvider));
+        _frameProvider = frameProvider;
     }
 
     /// <inheritdoc />

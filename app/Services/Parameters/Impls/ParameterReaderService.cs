@@ -13,7 +13,6 @@ public sealed class ParameterReaderService : IParameterReaderService
 
     public ParameterReaderService(List<IParameterReader> readers)
     {
-        ArgumentNullException.ThrowIfNull(readers);
         _readers = readers.ToArray();
     }
 

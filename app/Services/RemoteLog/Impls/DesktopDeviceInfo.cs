@@ -18,7 +18,6 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 
     public DesktopDeviceInfo(IPlayerPrefsManager prefs)
     {
-        ArgumentNullException.ThrowIfNull(prefs);
         var id = prefs.GetString(InstallIdKey, null);
         if (string.IsNullOrEmpty(id))
         {

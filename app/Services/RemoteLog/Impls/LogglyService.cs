@@ -53,13 +53,13 @@ public sealed class LogglyService : ILogglyService, IInitializable, ITickable, I
     public LogglyService(ILogglySetting setting, ILogMessages messages, IPlayerPrefsManager prefs,
         INetworkService network, IDeviceInfo device, IAppVersionService version, Action<string> log)
     {
-        _setting = setting ?? throw new ArgumentNullException(nameof(setting));
-        _messages = messages ?? throw new ArgumentNullException(nameof(messages));
-        _prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
-        _network = network ?? throw new ArgumentNullException(nameof(network));
-        _device = device ?? throw new ArgumentNullException(nameof(device));
-        _version = version ?? throw new ArgumentNullException(nameof(version));
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _setting = setting;
+        _messages = messages;
+        _prefs = prefs;
+        _network = network;
+        _device = device;
+        _version = version;
+        _log = log;
         _endpoint = setting.Endpoint(out var why)
             ?? throw new InvalidOperationException("[" + Name + "] Log shipping is off: " + why);
         // A proxy has no business between the game and a collector on this machine.

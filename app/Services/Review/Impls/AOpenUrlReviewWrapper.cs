@@ -17,9 +17,9 @@ public abstract class AOpenUrlReviewWrapper : IAppReviewPlatformWrapper
 
     protected AOpenUrlReviewWrapper(SignalBus signalBus, IUrlOpener urlOpener, ReviewLinks links)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _urlOpener = urlOpener ?? throw new ArgumentNullException(nameof(urlOpener));
-        Links = links ?? throw new ArgumentNullException(nameof(links));
+        _signalBus = signalBus;
+        _urlOpener = urlOpener;
+        Links = links;
         _onRateUs = OnRateUs;
     }
 

@@ -32,9 +32,9 @@ public sealed class AppReviewService : IAppReviewService, IInitializable
     public AppReviewService(IAppReviewPlatformWrapper wrapper, IPlayerPrefsManager prefs, Settings settings,
         Action<string>? log = null)
     {
-        _wrapper = wrapper ?? throw new ArgumentNullException(nameof(wrapper));
-        _prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        _wrapper = wrapper;
+        _prefs = prefs;
+        _settings = settings;
         _log = log ?? Console.WriteLine;
     }
 

@@ -36,13 +36,13 @@ public sealed class GoogleAppReviewSDKGEqual21Wrapper : IAppReviewPlatformWrappe
     public GoogleAppReviewSDKGEqual21Wrapper(SignalBus signalBus, IUrlOpener urlOpener, ReviewLinks links,
         INativeReviewManagerFactory managers, EngineFrameProvider frames, ITimeProvider time, Action<string> log)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _urlOpener = urlOpener ?? throw new ArgumentNullException(nameof(urlOpener));
-        _links = links ?? throw new ArgumentNullException(nameof(links));
-        _managers = managers ?? throw new ArgumentNullException(nameof(managers));
-        _frames = frames ?? throw new ArgumentNullException(nameof(frames));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _signalBus = signalBus;
+        _urlOpener = urlOpener;
+        _links = links;
+        _managers = managers;
+        _frames = frames;
+        _time = time;
+        _log = log;
         _onRateUs = OnRateUs;
     }
 

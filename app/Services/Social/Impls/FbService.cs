@@ -18,7 +18,7 @@ public sealed class FbService : IFbService, IInitializable
     /// <param name="warnings">Where a failed start-up is written; <paramref name="log"/>'s sink when null.</param>
     public FbService(ISocialSdk sdk, Action<string>? log = null, Action<string>? warnings = null)
     {
-        _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
+        _sdk = sdk;
         _log = log ?? Console.WriteLine;
         _warnings = warnings ?? _log;
     }

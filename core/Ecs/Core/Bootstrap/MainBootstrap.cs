@@ -37,10 +37,9 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
     public MainBootstrap(string name, List<IContext> contexts, List<ISystem> systems, List<IStartable>? startables,
         List<IResetable> resetables)
     {
-        ArgumentNullException.ThrowIfNull(systems);
-        _contexts = contexts ?? throw new ArgumentNullException(nameof(contexts));
+        _contexts = contexts;
         _startables = startables;
-        _resetables = resetables ?? throw new ArgumentNullException(nameof(resetables));
+        _resetables = resetables;
         _feature = new Feature("Bootstrap [" + name + "]");
 
         for (var i = 0; i < systems.Count; i++)

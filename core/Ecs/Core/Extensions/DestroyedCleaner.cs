@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Tellus.Ecs;
 
@@ -17,8 +16,6 @@ public sealed class DestroyedCleaner<TContext, UEntity> : ICleanupSystem
     /// <summary>Takes the group of the given matcher (a context's destroyed flag) once.</summary>
     public DestroyedCleaner(TContext context, IMatcher<UEntity> matcher)
     {
-        ArgumentNullException.ThrowIfNull(context);
-        ArgumentNullException.ThrowIfNull(matcher);
         _group = context.GetGroup(matcher);
     }
 

@@ -1,4 +1,3 @@
-using System;
 using Ecs.Core.Interfaces;
 using Tellus.Engine.Time;
 
@@ -15,7 +14,6 @@ public sealed class EngineTimeProvider : ITimeProvider
     /// <summary>Reads time from <paramref name="clock"/>.</summary>
     public EngineTimeProvider(IEngineClock clock)
     {
-        ArgumentNullException.ThrowIfNull(clock);
         _clock = clock;
     }
 

@@ -19,7 +19,7 @@ public abstract class AIntervalSystem : IInitializeSystem, IExecuteSystem
     /// </summary>
     protected AIntervalSystem(ITimeProvider timeProvider, float interval)
     {
-        _timeProvider = timeProvider ?? throw new ArgumentNullException(nameof(timeProvider));
+        _timeProvider = timeProvider;
         _accumulator = interval;
         Interval = interval;
     }

@@ -13,7 +13,7 @@ public sealed class GizmoRenderer
     [Inject]
     public void Construct(GizmoRenderableManager renderableManager)
     {
-        _renderableManager = renderableManager ?? throw new ArgumentNullException(nameof(renderableManager));
+        _renderableManager = renderableManager;
     }
 
     /// <summary>Called by the host adapter in the gizmo pass, after the world is drawn and before the GUI.</summary>

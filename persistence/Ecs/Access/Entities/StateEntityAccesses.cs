@@ -1,4 +1,3 @@
-using System;
 using Ecs.Access.Objects;
 using Ecs.Access.Pool;
 using Ecs.Access.States;
@@ -137,13 +136,12 @@ public sealed class MapStateEntityAccess : IAccess<MapState>
 
     public MapStateEntityAccess(MapContext map)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
+        _map = map;
     }
 
     /// <summary>Sets the size, then marks the map loaded so no new map is generated over it.</summary>
     public void ReadState(MapState state)
     {
-        ArgumentNullException.ThrowIfNull(state);
         _map.ReplaceWidth(state.Width);
         _map.ReplaceHeight(state.Height);
         _map.isContextLoaded = true;
@@ -151,7 +149,6 @@ public sealed class MapStateEntityAccess : IAccess<MapState>
 
     public void WriteState(MapState state)
     {
-        ArgumentNullException.ThrowIfNull(state);
         state.Width = _map.hasWidth ? _map.width.Value : 0;
         state.Height = _map.hasHeight ? _map.height.Value : 0;
     }

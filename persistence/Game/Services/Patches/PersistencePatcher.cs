@@ -25,15 +25,15 @@ public sealed class PersistencePatcher
 
     [Inject]
     public PersistencePatcher(List<IPersistencePatch> patches, IPlayerPrefsManager prefs, ILocalStorage storage)
-        : this(patches, prefs, storage?.Log ?? throw new ArgumentNullException(nameof(storage)))
+        : this(patches, prefs, storage.Log)
     {
     }
 
     public PersistencePatcher(List<IPersistencePatch> patches, IPlayerPrefsManager prefs, Action<string> log)
     {
-        _patches = patches ?? throw new ArgumentNullException(nameof(patches));
-        _prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _patches = patches;
+        _prefs = prefs;
+        _log = log;
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Roles;
 using Ecs.Core.Interfaces;
@@ -30,8 +29,8 @@ public sealed class ReplaceUnitRoleSystem : IInitializeSystem, IDisposeSystem
 
     public ReplaceUnitRoleSystem(GameContext game, ISettlementRoleService roles)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _roles = roles ?? throw new ArgumentNullException(nameof(roles));
+        _game = game;
+        _roles = roles;
         _onCreated = (_, entity) => Watch(entity);
         _onAdded = OnAdded;
         _onReplaced = OnReplaced;

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Systems;
 using Game.Services.Roles;
@@ -16,7 +15,7 @@ public sealed class SetUnitRoleSystem : AReactiveSystemWithPool<GameEntity>
 
     public SetUnitRoleSystem(GameContext game, ISettlementRoleService roles) : base(game)
     {
-        _roles = roles ?? throw new ArgumentNullException(nameof(roles));
+        _roles = roles;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Unit);

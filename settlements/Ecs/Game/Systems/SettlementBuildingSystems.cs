@@ -16,7 +16,7 @@ public abstract class ASettlementBuildingSystem : AReactiveSystemWithPool<GameEn
 
     protected ASettlementBuildingSystem(GameContext game, SettlementContext settlements) : base(game)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _settlements = settlements;
     }
 
     protected sealed override void Execute(List<GameEntity> entities)
@@ -75,7 +75,7 @@ public sealed class AddBuildingToSettlementSystem : ASettlementBuildingSystem
     public AddBuildingToSettlementSystem(GameContext game, SettlementContext settlements, ISettlementService settlementService)
         : base(game, settlements)
     {
-        _settlementService = settlementService ?? throw new ArgumentNullException(nameof(settlementService));
+        _settlementService = settlementService;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Building);
@@ -121,9 +121,9 @@ public sealed class RemoveBuildingSystem : ASettlementBuildingSystem
     public RemoveBuildingSystem(GameContext game, SettlementContext settlements, ISettlementService settlementService,
         ISettlementGridService grid, ISettlementWalkwayService walkways) : base(game, settlements)
     {
-        _settlementService = settlementService ?? throw new ArgumentNullException(nameof(settlementService));
-        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
-        _walkways = walkways ?? throw new ArgumentNullException(nameof(walkways));
+        _settlementService = settlementService;
+        _grid = grid;
+        _walkways = walkways;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Destroyed);

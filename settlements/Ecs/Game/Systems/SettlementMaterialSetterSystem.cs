@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Systems;
 using Game.Services.Settlement;
@@ -17,7 +16,7 @@ public sealed class SettlementMaterialSetterSystem : AReactiveSystemWithPool<Gam
 
     public SettlementMaterialSetterSystem(GameContext game, ISettlementMaterialService materials) : base(game)
     {
-        _materials = materials ?? throw new ArgumentNullException(nameof(materials));
+        _materials = materials;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Settlement);

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Objects;
 using Ecs.Core;
@@ -20,7 +19,7 @@ public sealed class DeathCountedInSettlementSystem : AReactiveSystemWithPool<Gam
 
     public DeathCountedInSettlementSystem(GameContext game, SettlementContext settlements) : base(game)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _settlements = settlements;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Destroyed);
@@ -47,7 +46,7 @@ public sealed class RemoveUnitFromSettlementSystem : AReactiveSystemWithPool<Gam
 
     public RemoveUnitFromSettlementSystem(GameContext game, SettlementContext settlements) : base(game)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _settlements = settlements;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Destroyed);
@@ -92,9 +91,9 @@ public sealed class PopulationCounterSystem : AGameComponentReplacedReactiveSyst
     public PopulationCounterSystem(GameContext game, SettlementContext settlements, ISettlementService settlementService,
         IObjectParametersDatabase objects) : base(game)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _settlementService = settlementService ?? throw new ArgumentNullException(nameof(settlementService));
-        _objects = objects ?? throw new ArgumentNullException(nameof(objects));
+        _settlements = settlements;
+        _settlementService = settlementService;
+        _objects = objects;
     }
 
     protected override Uid GetDefault() => Uid.Empty;

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Buildings;
 using Ecs.Core.Systems;
@@ -23,9 +22,9 @@ public sealed class UpgradeBuildingSystem : AReactiveSystemWithPool<GameEntity>
     public UpgradeBuildingSystem(GameContext game, IBuildingParametersDatabase parameters, IBuildingPrefabsDatabase prefabs,
         IEffectService effects) : base(game)
     {
-        _parameters = parameters ?? throw new ArgumentNullException(nameof(parameters));
-        _prefabs = prefabs ?? throw new ArgumentNullException(nameof(prefabs));
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _parameters = parameters;
+        _prefabs = prefabs;
+        _effects = effects;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Level);

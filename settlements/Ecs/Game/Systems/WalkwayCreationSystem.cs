@@ -20,8 +20,8 @@ public sealed class WalkwayCreationSystem : AReactiveSystemWithPool<GameEntity>
 
     public WalkwayCreationSystem(GameContext game, SettlementContext settlements, ISettlementWalkwayService walkways) : base(game)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _walkways = walkways ?? throw new ArgumentNullException(nameof(walkways));
+        _settlements = settlements;
+        _walkways = walkways;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Level);

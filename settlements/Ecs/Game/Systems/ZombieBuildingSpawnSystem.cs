@@ -1,4 +1,3 @@
-using System;
 using Db.Objects;
 using Ecs.Core.Interfaces;
 using Game.Services.Unit;
@@ -32,10 +31,10 @@ public sealed class ZombieBuildingSpawnSystem : IExecuteSystem, IResetable
 
     public ZombieBuildingSpawnSystem(GameContext game, ICooldownService cooldowns, IUnitService units)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _game = game;
         _buildings = game.GetGroup(GameMatcher.Building);
-        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
-        _units = units ?? throw new ArgumentNullException(nameof(units));
+        _cooldowns = cooldowns;
+        _units = units;
     }
 
     /// <summary>The world is being replaced; whatever houses the next one holds were not placed by the player.</summary>

@@ -25,10 +25,10 @@ public sealed class CheckItemForUpgradeBuildingSystem : AReactiveSystemWithPool<
     public CheckItemForUpgradeBuildingSystem(ItemContext items, GameContext game, IBuildingUpgradeDatabase upgrades,
         IBuildingParametersDatabase parameters, IRuleMatcher ruleMatcher) : base(items)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _upgrades = upgrades ?? throw new ArgumentNullException(nameof(upgrades));
-        _parameters = parameters ?? throw new ArgumentNullException(nameof(parameters));
-        _ruleMatcher = ruleMatcher ?? throw new ArgumentNullException(nameof(ruleMatcher));
+        _game = game;
+        _upgrades = upgrades;
+        _parameters = parameters;
+        _ruleMatcher = ruleMatcher;
     }
 
     protected override ICollector<ItemEntity> GetTrigger(Context<ItemEntity> context) => context.CreateCollector(ItemMatcher.Amount);

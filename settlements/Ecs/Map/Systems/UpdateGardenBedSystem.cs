@@ -1,4 +1,3 @@
-using System;
 using Db.Tiles;
 using Ecs.Core.Systems.Impls;
 using Ecs.Map.Component;
@@ -18,9 +17,8 @@ public sealed class UpdateGardenBedSystem : AMapComponentReplacedReactiveSystem<
 
     public UpdateGardenBedSystem(MapContext map, SettlementContext settlements, IGardenBedSettlementService gardenBeds) : base(map)
     {
-        ArgumentNullException.ThrowIfNull(settlements);
         _settlements = settlements.GetGroup(SettlementMatcher.Uid);
-        _gardenBeds = gardenBeds ?? throw new ArgumentNullException(nameof(gardenBeds));
+        _gardenBeds = gardenBeds;
     }
 
     protected override ETileType GetValue(TileTypeComponent? component) => component?.Value ?? default;

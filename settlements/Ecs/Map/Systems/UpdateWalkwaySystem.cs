@@ -1,4 +1,3 @@
-using System;
 using Db.Tiles;
 using Ecs.Core.Systems.Impls;
 using Ecs.Map.Component;
@@ -21,10 +20,9 @@ public sealed class UpdateWalkwaySystem : AMapComponentReplacedReactiveSystem<Ti
     public UpdateWalkwaySystem(MapContext map, SettlementContext settlements, ISettlementWalkwayService walkways,
         ITileLayersService tileLayers) : base(map)
     {
-        ArgumentNullException.ThrowIfNull(settlements);
         _settlements = settlements.GetGroup(SettlementMatcher.Uid);
-        _walkways = walkways ?? throw new ArgumentNullException(nameof(walkways));
-        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
+        _walkways = walkways;
+        _tileLayers = tileLayers;
     }
 
     protected override ETileType GetValue(TileTypeComponent? component) => component?.Value ?? default;

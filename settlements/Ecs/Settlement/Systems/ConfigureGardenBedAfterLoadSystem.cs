@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Core.Constants;
 using Ecs.Core.Systems;
@@ -18,7 +17,7 @@ public sealed class ConfigureGardenBedAfterLoadSystem : AReactiveSystemWithPool<
 
     public ConfigureGardenBedAfterLoadSystem(SettlementContext settlements, ISettlementGridService grid) : base(settlements)
     {
-        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
+        _grid = grid;
     }
 
     protected override ICollector<SettlementEntity> GetTrigger(Context<SettlementEntity> context) =>

@@ -38,14 +38,12 @@ public sealed class ExpandSettlementPopulationSystem : IExecuteSystem
     public ExpandSettlementPopulationSystem(GameContext game, SettlementContext settlements, ITimeProvider time,
         IRandomProvider random, ISettlementService settlementService, IItemService items, ISettlementSettingsDatabase settings)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        ArgumentNullException.ThrowIfNull(settlements);
+        _game = game;
         _settlements = settlements.GetGroup(SettlementMatcher.AllOf(SettlementMatcher.CreateSettlerTime).NoneOf(SettlementMatcher.Destroyed));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _settlementService = settlementService ?? throw new ArgumentNullException(nameof(settlementService));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        ArgumentNullException.ThrowIfNull(settings);
+        _time = time;
+        _random = random;
+        _settlementService = settlementService;
+        _items = items;
         _settings = settings.Settings;
         _price = new List<ItemVo>(_settings.ItemsForCreateSettler).ToArray();
     }

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
@@ -25,9 +24,8 @@ public sealed class GardenBedCorruptionSystem : IntervalExecuteSystem
     public GardenBedCorruptionSystem(ITimeProvider time, SettlementContext settlements, IGardenBedSettlementService gardenBeds)
         : base(time, CorruptionInterval)
     {
-        ArgumentNullException.ThrowIfNull(settlements);
         _settlements = settlements.GetGroup(SettlementMatcher.AllOf(SettlementMatcher.Uid, SettlementMatcher.GardenBed).NoneOf(SettlementMatcher.Destroyed));
-        _gardenBeds = gardenBeds ?? throw new ArgumentNullException(nameof(gardenBeds));
+        _gardenBeds = gardenBeds;
     }
 
     protected override void UpdateInterval()

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Systems;
 using InstallerGenerator.Attributes;
@@ -18,7 +17,7 @@ public sealed class RemoveSettlementSystem : AReactiveSystemWithPool<SettlementE
 
     public RemoveSettlementSystem(SettlementContext settlements, GameContext game) : base(settlements)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _game = game;
     }
 
     protected override ICollector<SettlementEntity> GetTrigger(Context<SettlementEntity> context) =>

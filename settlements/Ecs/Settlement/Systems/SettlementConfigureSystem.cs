@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Systems;
 using Game.Services.Settlement;
@@ -17,7 +16,7 @@ public sealed class SettlementConfigureSystem : AReactiveSystemWithPool<Settleme
 
     public SettlementConfigureSystem(SettlementContext settlements, ISettlementService settlementService) : base(settlements)
     {
-        _settlementService = settlementService ?? throw new ArgumentNullException(nameof(settlementService));
+        _settlementService = settlementService;
         _settlements = settlements.GetGroup(SettlementMatcher.Uid);
     }
 

@@ -25,9 +25,8 @@ public sealed class BuildingViewDrawer : ISceneRenderable, IDisposable
 
     public BuildingViewDrawer(BuildingViewPool pool, SceneCamera camera, IBuildingPrefabsDatabase prefabs)
     {
-        _pool = pool ?? throw new ArgumentNullException(nameof(pool));
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
-        ArgumentNullException.ThrowIfNull(prefabs);
+        _pool = pool;
+        _camera = camera;
         _template = prefabs.GetView();
     }
 
@@ -38,7 +37,6 @@ public sealed class BuildingViewDrawer : ISceneRenderable, IDisposable
 
     public void Render(IRenderer renderer)
     {
-        ArgumentNullException.ThrowIfNull(renderer);
         WorldCamera camera = _camera.GetRenderCamera(renderer.Width, renderer.Height);
         Rect seen = camera.VisibleWorldRect(renderer.Width, renderer.Height);
 

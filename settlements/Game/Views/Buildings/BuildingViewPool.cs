@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Core.Utils;
@@ -28,8 +27,8 @@ public sealed class BuildingViewPool
 
     public BuildingViewPool(IBuildingEffectService effects, ISettlementMaterialService materials)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
-        _materials = materials ?? throw new ArgumentNullException(nameof(materials));
+        _effects = effects;
+        _materials = materials;
         for (int i = 0; i < Capacity; i++)
         {
             Park(Create());
@@ -67,7 +66,6 @@ public sealed class BuildingViewPool
     /// <summary>Takes a view back and parks it; a view already back is left alone.</summary>
     public void Despawn(BuildingView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
         if (_parked.Contains(view))
         {
             return;

@@ -22,8 +22,8 @@ public sealed class HarvestItemSystem : AReactiveSystemWithPool<ActionEntity>
 
     public HarvestItemSystem(ActionContext action, IItemService items, IPlagueService plague) : base(action)
     {
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _plague = plague ?? throw new ArgumentNullException(nameof(plague));
+        _items = items;
+        _plague = plague;
     }
 
     protected override ICollector<ActionEntity> GetTrigger(Context<ActionEntity> context) =>
@@ -59,9 +59,9 @@ public sealed class ConsumeFoodSystem : AReactiveSystemWithPool<ActionEntity>
 
     public ConsumeFoodSystem(ActionContext action, GameContext game, IItemService items, IPlagueService plague) : base(action)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _plague = plague ?? throw new ArgumentNullException(nameof(plague));
+        _game = game;
+        _items = items;
+        _plague = plague;
     }
 
     protected override ICollector<ActionEntity> GetTrigger(Context<ActionEntity> context) =>

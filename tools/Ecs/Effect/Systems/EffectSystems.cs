@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Effects;
 using Ecs.Core.Systems;
@@ -32,7 +31,7 @@ public sealed class FireImmuneEffectSystem : AAdmittedEffectSystem
 
     public FireImmuneEffectSystem(EffectContext context, IEffectService effects) : base(context)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _effects = effects;
     }
 
     protected override void Execute(List<EffectEntity> entities)
@@ -65,9 +64,9 @@ public sealed class ApplyEffectSystem : AAdmittedEffectSystem, IInitializeSystem
     public ApplyEffectSystem(EffectContext effects, GameContext game, IEffectImplRepository repository, IEffectVariablesDatabase variables)
         : base(effects)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _repository = repository ?? throw new ArgumentNullException(nameof(repository));
-        _variables = variables ?? throw new ArgumentNullException(nameof(variables));
+        _game = game;
+        _repository = repository;
+        _variables = variables;
         _admitted = effects.GetGroup(EffectMatcher.Apply);
     }
 
@@ -122,8 +121,8 @@ public sealed class UniqueEffectFilterSystem : AReactiveSystemWithPool<EffectEnt
 
     public UniqueEffectFilterSystem(EffectContext context, IEffectService effects, IEffectVariablesDatabase variables) : base(context)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
-        _variables = variables ?? throw new ArgumentNullException(nameof(variables));
+        _effects = effects;
+        _variables = variables;
     }
 
     protected override ICollector<EffectEntity> GetTrigger(Context<EffectEntity> context) =>
@@ -161,9 +160,8 @@ public sealed class ExecuteEffectSystem : IExecuteSystem
 
     public ExecuteEffectSystem(EffectContext effects, GameContext game, IEffectImplRepository repository)
     {
-        ArgumentNullException.ThrowIfNull(effects);
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _repository = repository ?? throw new ArgumentNullException(nameof(repository));
+        _game = game;
+        _repository = repository;
         _executable = effects.GetGroup(EffectMatcher.AllOf(EffectMatcher.Applied, EffectMatcher.Executable).NoneOf(EffectMatcher.Destroyed));
     }
 
@@ -200,8 +198,8 @@ public sealed class RemoveEffectSystem : AReactiveSystemWithPool<EffectEntity>
 
     public RemoveEffectSystem(EffectContext effects, GameContext game, IEffectImplRepository repository) : base(effects)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _repository = repository ?? throw new ArgumentNullException(nameof(repository));
+        _game = game;
+        _repository = repository;
     }
 
     protected override ICollector<EffectEntity> GetTrigger(Context<EffectEntity> context) =>

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Items;
 using Ecs.Core.Systems;
@@ -17,8 +16,8 @@ public abstract class APlantNoItemSystem : AReactiveSystemWithPool<ItemEntity>
 
     protected APlantNoItemSystem(ItemContext items, GameContext game, IDestroyingVisualizeService destroyer) : base(items)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _destroyer = destroyer ?? throw new ArgumentNullException(nameof(destroyer));
+        _game = game;
+        _destroyer = destroyer;
     }
 
     /// <summary>The item whose end is the plant's end.</summary>

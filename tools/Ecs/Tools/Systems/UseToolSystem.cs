@@ -30,9 +30,9 @@ public sealed class UseToolSystem : AReactiveSystemWithPool<ActionEntity>
     public UseToolSystem(ActionContext action, ICamera camera, IBrushService brushService,
         IAnalyticsService analytics, List<IUseToolStrategy> strategies) : base(action)
     {
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
-        _brushService = brushService ?? throw new ArgumentNullException(nameof(brushService));
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+        _camera = camera;
+        _brushService = brushService;
+        _analytics = analytics;
         _strategies = new ToolStrategies(strategies, nameof(UseToolSystem));
     }
 

@@ -29,11 +29,11 @@ public sealed class OneTouchProcessor : IInitializable
     public OneTouchProcessor(DrawView drawView, ActionContext action, ICameraService cameraService,
         IToolService toolService, IBrushService brushService)
     {
-        _drawView = drawView ?? throw new ArgumentNullException(nameof(drawView));
-        _action = action ?? throw new ArgumentNullException(nameof(action));
-        _cameraService = cameraService ?? throw new ArgumentNullException(nameof(cameraService));
-        _toolService = toolService ?? throw new ArgumentNullException(nameof(toolService));
-        _brushService = brushService ?? throw new ArgumentNullException(nameof(brushService));
+        _drawView = drawView;
+        _action = action;
+        _cameraService = cameraService;
+        _toolService = toolService;
+        _brushService = brushService;
     }
 
     /// <summary>Builds the decision tree.</summary>
@@ -54,7 +54,6 @@ public sealed class OneTouchProcessor : IInitializable
     /// </summary>
     public bool Process(Dictionary<int, TouchEvent> touchEvents)
     {
-        ArgumentNullException.ThrowIfNull(touchEvents);
         var tree = _tree ?? throw new InvalidOperationException("[OneTouchProcessor] Process before Initialize");
         _touchEvents = touchEvents;
 
@@ -77,7 +76,6 @@ public sealed class OneTouchProcessor : IInitializable
     /// </summary>
     public bool UseTool(TouchEvent touch)
     {
-        ArgumentNullException.ThrowIfNull(touch);
         if (_toolService.CurrentTool is not { } tool)
         {
             return false;

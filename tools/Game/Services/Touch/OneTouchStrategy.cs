@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 
 namespace Game.Services.Touch;
@@ -10,13 +9,12 @@ public sealed class OneTouchStrategy : ITouchStrategy
 
     public OneTouchStrategy(OneTouchProcessor processor)
     {
-        _processor = processor ?? throw new ArgumentNullException(nameof(processor));
+        _processor = processor;
     }
 
     /// <inheritdoc />
     public bool Process(Dictionary<int, TouchEvent> touchEvents)
     {
-        ArgumentNullException.ThrowIfNull(touchEvents);
         if (touchEvents.Count == 1)
         {
             return _processor.Process(touchEvents);

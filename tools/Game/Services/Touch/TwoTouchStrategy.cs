@@ -23,13 +23,12 @@ public sealed class TwoTouchStrategy : ITouchStrategy
 
     public TwoTouchStrategy(ICameraService cameraService)
     {
-        _cameraService = cameraService ?? throw new ArgumentNullException(nameof(cameraService));
+        _cameraService = cameraService;
     }
 
     /// <inheritdoc />
     public bool Process(Dictionary<int, TouchEvent> touchEvents)
     {
-        ArgumentNullException.ThrowIfNull(touchEvents);
         if (touchEvents.Count != 2)
         {
             // Not a pair (one finger, or a third one down): a pair seen later is a gesture of its own.

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Interfaces;
 using Tellus.Container;
@@ -22,8 +21,8 @@ public sealed class ParticleFrameTicker : IParticleFrameTicker, ITickable
 
     public ParticleFrameTicker(ParticleWorld world, ITimeProvider time)
     {
-        _world = world ?? throw new ArgumentNullException(nameof(world));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _world = world;
+        _time = time;
     }
 
     /// <summary>Number of subscribed listeners.</summary>
@@ -32,7 +31,6 @@ public sealed class ParticleFrameTicker : IParticleFrameTicker, ITickable
     /// <inheritdoc />
     public void Subscribe(IParticleFrameListener listener)
     {
-        ArgumentNullException.ThrowIfNull(listener);
         if (_subscribed.Add(listener))
         {
             _listeners.Add(listener);
@@ -42,7 +40,6 @@ public sealed class ParticleFrameTicker : IParticleFrameTicker, ITickable
     /// <inheritdoc />
     public void Unsubscribe(IParticleFrameListener listener)
     {
-        ArgumentNullException.ThrowIfNull(listener);
         if (!_subscribed.Remove(listener))
         {
             return;

@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using Db.Particles;
 using Game.Services.Particles;
@@ -13,7 +12,7 @@ public sealed class ParticleTileChangeEffect : ITileChangeEffect
 
     public ParticleTileChangeEffect(IParticleEffectService effects)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _effects = effects;
     }
 
     /// <inheritdoc />

@@ -14,14 +14,13 @@ public sealed class ParticleViewFactory : IParticleViewFactory
 
     public ParticleViewFactory(ParticleWorld world, IParticleFrameTicker ticker)
     {
-        _world = world ?? throw new ArgumentNullException(nameof(world));
-        _ticker = ticker ?? throw new ArgumentNullException(nameof(ticker));
+        _world = world;
+        _ticker = ticker;
     }
 
     /// <inheritdoc />
     public AParticleView Instantiate(ParticleTemplate template)
     {
-        ArgumentNullException.ThrowIfNull(template);
         var name = template.Name + " #" + (_made++).ToString(CultureInfo.InvariantCulture);
         return template.View switch
         {

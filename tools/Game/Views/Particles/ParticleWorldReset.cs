@@ -1,4 +1,3 @@
-using System;
 using Ecs.Core.Interfaces;
 using Tellus.Engine.Particles;
 
@@ -14,7 +13,7 @@ public sealed class ParticleWorldReset : IResetable
 
     public ParticleWorldReset(ParticleWorld world)
     {
-        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _world = world;
     }
 
     public void Reset() => _world.ReleaseStores();

@@ -24,8 +24,7 @@ public sealed class DrawController : IInitializable, ILateTickable, IDisposable
     /// <param name="touchStrategies">The strategies in the order they are tried: one finger first, then two.</param>
     public DrawController(DrawView view, List<ITouchStrategy> touchStrategies)
     {
-        _view = view ?? throw new ArgumentNullException(nameof(view));
-        ArgumentNullException.ThrowIfNull(touchStrategies);
+        _view = view;
         for (var i = 0; i < touchStrategies.Count; i++)
         {
             if (touchStrategies[i] is null)

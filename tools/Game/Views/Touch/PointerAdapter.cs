@@ -57,10 +57,10 @@ public sealed class PointerAdapter : ILateTickable, IPointerPosition, ISurfacePo
     public PointerAdapter(IInputState input, InputAxes axes, DrawView view, ICameraService cameraService,
         PointerAdapterOptions? options = null, UiRoot? uiRoot = null)
     {
-        _input = input ?? throw new ArgumentNullException(nameof(input));
-        _axes = axes ?? throw new ArgumentNullException(nameof(axes));
-        _view = view ?? throw new ArgumentNullException(nameof(view));
-        _cameraService = cameraService ?? throw new ArgumentNullException(nameof(cameraService));
+        _input = input;
+        _axes = axes;
+        _view = view;
+        _cameraService = cameraService;
         _zoomsWithWheel = (options ?? new PointerAdapterOptions()).ZoomsWithWheel;
         _uiRoot = uiRoot;
     }

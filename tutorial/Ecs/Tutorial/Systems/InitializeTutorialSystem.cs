@@ -1,4 +1,3 @@
-using System;
 using Game.Services.Tutorial;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
@@ -15,8 +14,8 @@ public sealed class InitializeTutorialSystem : IInitializeSystem
 
     public InitializeTutorialSystem(TutorialContext tutorial, ITutorialService service)
     {
-        _tutorial = tutorial ?? throw new ArgumentNullException(nameof(tutorial));
-        _service = service ?? throw new ArgumentNullException(nameof(service));
+        _tutorial = tutorial;
+        _service = service;
     }
 
     public void Initialize() => _tutorial.isFirstStart = _service.IsFirstStart();

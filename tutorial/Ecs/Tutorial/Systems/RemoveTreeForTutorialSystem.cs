@@ -1,4 +1,3 @@
-using System;
 using Db.Objects;
 using Ecs.Core.Interfaces;
 using Ecs.Map.Systems.Generation;
@@ -28,10 +27,9 @@ public sealed class RemoveTreeForTutorialSystem : AMapNotLoadedInitializeSystem
     public RemoveTreeForTutorialSystem(MapContext map, TutorialContext tutorial, GameContext game, IRandomProvider random)
         : base(map)
     {
-        _tutorial = tutorial ?? throw new ArgumentNullException(nameof(tutorial));
-        ArgumentNullException.ThrowIfNull(game);
+        _tutorial = tutorial;
         _objects = game.GetGroup(GameMatcher.AllOf(GameMatcher.ObjectType, GameMatcher.Position));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _random = random;
     }
 
     protected override void InitializeNotLoaded()

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using App.Analytics;
 using Ecs.Core.Systems;
@@ -19,8 +18,8 @@ public sealed class SaveCompleteTutorialSystem : AReactiveSystemWithPool<Tutoria
     public SaveCompleteTutorialSystem(TutorialContext tutorial, ITutorialService service, IAnalyticsService analytics)
         : base(tutorial)
     {
-        _service = service ?? throw new ArgumentNullException(nameof(service));
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+        _service = service;
+        _analytics = analytics;
     }
 
     protected override ICollector<TutorialEntity> GetTrigger(Context<TutorialEntity> context) =>

@@ -27,9 +27,9 @@ public sealed class TutorialExecuteSystem : IInitializeSystem, IExecuteSystem
     public TutorialExecuteSystem(TutorialContext tutorial, ITutorialService service, IAnalyticsService analytics,
         ITutorialInterface? tutorialInterface = null)
     {
-        _tutorial = tutorial ?? throw new ArgumentNullException(nameof(tutorial));
-        _service = service ?? throw new ArgumentNullException(nameof(service));
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+        _tutorial = tutorial;
+        _service = service;
+        _analytics = analytics;
         _interface = tutorialInterface;
     }
 

@@ -1,4 +1,3 @@
-using System;
 using Db.Tools;
 using Db.Tutorial;
 using Ecs.Core.Interfaces;
@@ -26,9 +25,9 @@ public sealed class HelloTutorialStepFactory : ATutorialStepFactory
 
     public HelloTutorialStepFactory(SignalBus signalBus, TutorialBackgroundView background, ITutorialIconsDatabase icons)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _background = background ?? throw new ArgumentNullException(nameof(background));
-        _icons = icons ?? throw new ArgumentNullException(nameof(icons));
+        _signalBus = signalBus;
+        _background = background;
+        _icons = icons;
     }
 
     public override string Name => StepName;
@@ -57,9 +56,9 @@ public sealed class EndTutorialStepFactory : ATutorialStepFactory
 
     public EndTutorialStepFactory(SignalBus signalBus, TutorialBackgroundView background, ITutorialIconsDatabase icons)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _background = background ?? throw new ArgumentNullException(nameof(background));
-        _icons = icons ?? throw new ArgumentNullException(nameof(icons));
+        _signalBus = signalBus;
+        _background = background;
+        _icons = icons;
     }
 
     public override string Name => StepName;
@@ -88,7 +87,7 @@ public sealed class ChooseHumanToolTutorialStepFactory : AChooseToolTutorialStep
     public ChooseHumanToolTutorialStepFactory(IUiFilter filter, FingersView fingers, ToolPanelView toolPanel,
         UiToolPooledCollection tools, SignalBus signalBus) : base(filter, fingers, toolPanel, tools)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _signalBus = signalBus;
     }
 
     public override string Name => StepName;
@@ -122,7 +121,7 @@ public sealed class ChooseCategoryNatureTutorialStepFactory : AChooseCategoryTut
     public ChooseCategoryNatureTutorialStepFactory(IUiFilter filter, FingersView fingers, ToolPanelView toolPanel,
         SignalBus signalBus) : base(filter, fingers, toolPanel)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _signalBus = signalBus;
     }
 
     public override string Name => StepName;

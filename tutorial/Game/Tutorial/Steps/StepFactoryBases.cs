@@ -88,8 +88,8 @@ public abstract class AChooseToolTutorialStepFactory : AActionTutorialStepFactor
     protected AChooseToolTutorialStepFactory(IUiFilter filter, FingersView fingers, ToolPanelView toolPanel,
         UiToolPooledCollection tools) : base(filter, fingers)
     {
-        ToolPanel = toolPanel ?? throw new ArgumentNullException(nameof(toolPanel));
-        Tools = tools ?? throw new ArgumentNullException(nameof(tools));
+        ToolPanel = toolPanel;
+        Tools = tools;
     }
 
     protected ToolPanelView ToolPanel { get; }
@@ -197,10 +197,10 @@ public abstract class ADrawClickTutorialStepFactory : AActionTutorialStepFactory
     protected ADrawClickTutorialStepFactory(IUiFilter filter, FingersView fingers, DrawView drawView,
         ISceneCamera camera, IUICamera uiCamera, ITimeProvider time) : base(filter, fingers)
     {
-        _drawView = drawView ?? throw new ArgumentNullException(nameof(drawView));
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
-        _uiCamera = uiCamera ?? throw new ArgumentNullException(nameof(uiCamera));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _drawView = drawView;
+        _camera = camera;
+        _uiCamera = uiCamera;
+        _time = time;
     }
 
     public override BehaviourTree Create(TutorialEntity step)

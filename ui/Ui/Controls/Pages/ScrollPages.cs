@@ -52,9 +52,8 @@ public sealed class ScrollPages : IScrollSnap, IDisposable
     public ScrollPages(ScrollRect scrollRect, FrameScheduler frames, Func<float> deltaTime, Button? nextButton = null,
         Button? prevButton = null)
     {
-        _scrollRect = scrollRect ?? throw new ArgumentNullException(nameof(scrollRect));
-        ArgumentNullException.ThrowIfNull(frames);
-        _deltaTime = deltaTime ?? throw new ArgumentNullException(nameof(deltaTime));
+        _scrollRect = scrollRect;
+        _deltaTime = deltaTime;
         NextButton = nextButton;
         PrevButton = prevButton;
         _viewportRectTransform = scrollRect.Viewport;

@@ -38,11 +38,10 @@ public sealed class HorizontalTabs : IDisposable
     public HorizontalTabs(Widget content, Widget selectionImage, IEnumerable<AHorizontalTabElement> elements,
         FrameScheduler frames, Func<float> deltaTime)
     {
-        _content = content ?? throw new ArgumentNullException(nameof(content));
-        _selectionImage = selectionImage ?? throw new ArgumentNullException(nameof(selectionImage));
-        _elements = new List<AHorizontalTabElement>(elements ?? throw new ArgumentNullException(nameof(elements)));
-        ArgumentNullException.ThrowIfNull(frames);
-        _deltaTime = deltaTime ?? throw new ArgumentNullException(nameof(deltaTime));
+        _content = content;
+        _selectionImage = selectionImage;
+        _elements = new List<AHorizontalTabElement>(elements);
+        _deltaTime = deltaTime;
         if (_elements.Count == 0)
         {
             throw new ArgumentException("[HorizontalTabs] A strip needs at least one tab", nameof(elements));

@@ -16,10 +16,7 @@ public sealed class LanguageDetector : ILocalizationLanguage
 
     public LanguageDetector(LocalizationData data, LanguageGroups groups, SignalBus signalBus, ISystemLanguage systemLanguage)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        ArgumentNullException.ThrowIfNull(groups);
-        ArgumentNullException.ThrowIfNull(systemLanguage);
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _signalBus = signalBus;
         _available = new List<Language>(data.Languages).ToArray();
         CurrentLanguage = groups.FindSubstitution(_available, LanguageGroups.Convert(systemLanguage.Language));
     }

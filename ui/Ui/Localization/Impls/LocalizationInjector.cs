@@ -34,10 +34,10 @@ public sealed class LocalizationInjector : ILocalizationInjector, IInitializable
     public LocalizationInjector(IReadOnlyList<IUiView> views, IReadOnlyList<ITextAccessStrategy> strategies,
         ILocalizationProvider provider, SignalBus signalBus, Action<string>? log = null)
     {
-        _views = views ?? throw new ArgumentNullException(nameof(views));
-        _strategies = strategies ?? throw new ArgumentNullException(nameof(strategies));
-        _provider = provider ?? throw new ArgumentNullException(nameof(provider));
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _views = views;
+        _strategies = strategies;
+        _provider = provider;
+        _signalBus = signalBus;
         _log = log ?? Console.Error.WriteLine;
     }
 
@@ -56,7 +56,6 @@ public sealed class LocalizationInjector : ILocalizationInjector, IInitializable
 
     public void Subscribe(IUiView localizable)
     {
-        ArgumentNullException.ThrowIfNull(localizable);
         for (var type = localizable.GetType(); type is not null && type != typeof(object); type = type.BaseType)
         {
             foreach (var field in type.GetFields(Fields))

@@ -11,8 +11,8 @@ public sealed class LocalizationManager : ILocalization
 
     public LocalizationManager(ILocalizationProvider provider, SignalBus signalBus)
     {
-        _provider = provider ?? throw new ArgumentNullException(nameof(provider));
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _provider = provider;
+        _signalBus = signalBus;
     }
 
     public string Find(string domainKey) => _provider.Find(domainKey);

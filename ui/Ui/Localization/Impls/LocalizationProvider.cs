@@ -19,9 +19,8 @@ public sealed class LocalizationProvider : ILocalizationProvider
     public LocalizationProvider(LocalizationData data, ILocalizationLanguage language, SignalBus signalBus,
         Action<string>? log = null)
     {
-        _data = data ?? throw new ArgumentNullException(nameof(data));
-        _language = language ?? throw new ArgumentNullException(nameof(language));
-        ArgumentNullException.ThrowIfNull(signalBus);
+        _data = data;
+        _language = language;
         _log = log ?? Console.Error.WriteLine;
         LanguageChangedObservable = signalBus.GetStream<SignalLanguageChanged>().ToObservable();
     }

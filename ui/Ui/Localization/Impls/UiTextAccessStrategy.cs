@@ -17,7 +17,6 @@ public sealed class UiTextAccessStrategy : ITextAccessStrategy
 
     public bool AddTo(IDisposable disposable, object localizable)
     {
-        ArgumentNullException.ThrowIfNull(disposable);
         ((Text)localizable).OnDestroyedStream.Subscribe(disposable, static (_, d) => d.Dispose());
         return true;
     }

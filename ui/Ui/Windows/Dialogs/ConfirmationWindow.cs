@@ -83,7 +83,7 @@ public sealed class ConfirmationController : UiController<ConfirmationView>, IIn
 
     public ConfirmationController(ConfirmationView view, SignalBus signalBus) : base(view)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _signalBus = signalBus;
     }
 
     public void Initialize()
@@ -96,7 +96,6 @@ public sealed class ConfirmationController : UiController<ConfirmationView>, IIn
 
     public void OnOpen(SignalOpenConfirmationWindow signal)
     {
-        ArgumentNullException.ThrowIfNull(signal);
         View.titleText.Value = signal.Title;
         View.messageText.Value = signal.Message;
         _confirmedAction = signal.ConfirmedAction;

@@ -71,7 +71,7 @@ public sealed class ErrorController : UiController<ErrorView>, IInitializable, I
 
     public ErrorController(ErrorView view, SignalBus signalBus) : base(view)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _signalBus = signalBus;
         _closing = new ClosableHandler(signalBus);
         _backgroundClosing = new BackgroundClosableHandler(signalBus);
     }
@@ -85,7 +85,6 @@ public sealed class ErrorController : UiController<ErrorView>, IInitializable, I
 
     public void OnOpenErrorWindow(SignalOpenErrorWindow signal)
     {
-        ArgumentNullException.ThrowIfNull(signal);
         View.titleText.Value = signal.Title;
         View.messageText.Value = signal.Message;
         _signalBus.OpenWindow<ErrorWindow>(EWindowLayer.Project);

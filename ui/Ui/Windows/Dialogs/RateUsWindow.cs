@@ -99,9 +99,9 @@ public sealed class RateUsController : UiController<RateUsView>, IInitializable,
     public RateUsController(RateUsView view, SignalBus signalBus, IAppReviewService review, IAnalyticsService analytics)
         : base(view)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _review = review ?? throw new ArgumentNullException(nameof(review));
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+        _signalBus = signalBus;
+        _review = review;
+        _analytics = analytics;
         _closing = new ClosableHandler(signalBus);
     }
 
@@ -115,7 +115,6 @@ public sealed class RateUsController : UiController<RateUsView>, IInitializable,
 
     public void OnOpenRateUsWindow(SignalOpenRateUsWindow signal)
     {
-        ArgumentNullException.ThrowIfNull(signal);
         _rateUsCommand = signal.RateUsCommand;
         _signalBus.OpenWindow<RateUsWindow>(EWindowLayer.Project);
     }

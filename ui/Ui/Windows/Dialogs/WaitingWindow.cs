@@ -44,14 +44,13 @@ public sealed class WaitingController : UiController<WaitingView>, IInitializabl
 
     public WaitingController(WaitingView view, SignalBus signalBus) : base(view)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _signalBus = signalBus;
     }
 
     public void Initialize() => _subscription = _signalBus.Subscribe<SignalOpenWaitingWindow>(OnOpen);
 
     public void OnOpen(SignalOpenWaitingWindow signal)
     {
-        ArgumentNullException.ThrowIfNull(signal);
         View.messageText.Value = signal.Message;
         _signalBus.OpenWindow<WaitingWindow>(EWindowLayer.Local);
     }

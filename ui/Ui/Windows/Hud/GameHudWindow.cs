@@ -1,4 +1,3 @@
-using System;
 using Core.Constants;
 using Tellus.Container;
 using Ui.Framework;
@@ -30,7 +29,7 @@ public sealed class GameWindowManager : IInitializable
 
     public GameWindowManager(SignalBus signalBus)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _signalBus = signalBus;
     }
 
     /// <inheritdoc />

@@ -38,13 +38,13 @@ public sealed class ToolPanelController : UiController<ToolPanelView>, IGameHudC
         IToolsDatabase tools, IToolIconsDatabase icons, UiToolPooledCollection items, HorizontalTabs horizontalTabs,
         ScrollPages toolScrollPages) : base(view)
     {
-        _brushService = brushService ?? throw new ArgumentNullException(nameof(brushService));
-        _toolService = toolService ?? throw new ArgumentNullException(nameof(toolService));
-        _tools = tools ?? throw new ArgumentNullException(nameof(tools));
-        _icons = icons ?? throw new ArgumentNullException(nameof(icons));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _horizontalTabs = horizontalTabs ?? throw new ArgumentNullException(nameof(horizontalTabs));
-        _toolScrollPages = toolScrollPages ?? throw new ArgumentNullException(nameof(toolScrollPages));
+        _brushService = brushService;
+        _toolService = toolService;
+        _tools = tools;
+        _icons = icons;
+        _items = items;
+        _horizontalTabs = horizontalTabs;
+        _toolScrollPages = toolScrollPages;
     }
 
     /// <summary>The category shown last; it stays remembered while the main page is shown.</summary>

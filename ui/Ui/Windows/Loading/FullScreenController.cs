@@ -21,9 +21,9 @@ public sealed class FullScreenController : UiController<FullScreenView>, IInitia
     public FullScreenController(FullScreenView view, ILoadingHandler loadingHandler, IAppVersionService version,
         ILocalizationProvider localization) : base(view)
     {
-        _loadingHandler = loadingHandler ?? throw new ArgumentNullException(nameof(loadingHandler));
-        _version = version ?? throw new ArgumentNullException(nameof(version));
-        _localization = localization ?? throw new ArgumentNullException(nameof(localization));
+        _loadingHandler = loadingHandler;
+        _version = version;
+        _localization = localization;
     }
 
     /// <inheritdoc />

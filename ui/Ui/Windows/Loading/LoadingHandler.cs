@@ -16,14 +16,14 @@ public sealed class LoadingHandler : ILoadingHandler, IDisposable
 
     public LoadingHandler(ISceneService sceneService, EngineFrameProvider frameProvider)
     {
-        _sceneService = sceneService ?? throw new ArgumentNullException(nameof(sceneService));
-        _frameProvider = frameProvider ?? throw new ArgumentNullException(nameof(frameProvider));
+        _sceneService = sceneService;
+        _frameProvider = frameProvider;
     }
 
     /// <inheritdoc />
     public void Initialize(ILoadingView view, EWindowLayer layer)
     {
-        _view = view ?? throw new ArgumentNullException(nameof(view));
+        _view = view;
         _update?.Dispose();
         OnUpdate();
         _update = Observable.EveryUpdate(_frameProvider).Subscribe(this, static (_, self) => self.OnUpdate());

@@ -135,9 +135,8 @@ public sealed class SettingController : UiController<SettingView>, IInitializabl
     public SettingController(SettingView view, SignalBus signalBus, IAudioService audio, ILanguageService language)
         : base(view)
     {
-        ArgumentNullException.ThrowIfNull(signalBus);
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
-        _language = language ?? throw new ArgumentNullException(nameof(language));
+        _audio = audio;
+        _language = language;
         _closing = new ClosableHandler(signalBus);
         _backgroundClosing = new BackgroundClosableHandler(signalBus);
     }

@@ -162,8 +162,8 @@ public abstract class AResourceInformationHandler : APanelHandler<ResourcesInfor
 
     protected AResourceInformationHandler(InputContext input, ItemContext items, IItemIconsDatabase? icons = null)
     {
-        _input = input ?? throw new ArgumentNullException(nameof(input));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
+        _input = input;
+        _items = items;
         Icons = icons;
     }
 

@@ -187,11 +187,10 @@ public sealed class SettlementInformationController : UiController<SettlementInf
         InputContext input, GameContext game, ISettlementResourceInformationHandler resources)
         : base(view)
     {
-        ArgumentNullException.ThrowIfNull(signalBus);
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _input = input ?? throw new ArgumentNullException(nameof(input));
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _resources = resources ?? throw new ArgumentNullException(nameof(resources));
+        _settlements = settlements;
+        _input = input;
+        _game = game;
+        _resources = resources;
         _closing = new ClosableHandler(signalBus);
         _backgroundClosing = new BackgroundClosableHandler(signalBus);
     }

@@ -58,7 +58,6 @@ public sealed class SocialPanelView : UiView
 
     public SocialPanelView(SocialLinksDatabase links) : base(ViewName)
     {
-        ArgumentNullException.ThrowIfNull(links);
         Layout = UiLayout.At(Anchor.TopLeft, 10f, 160f, 170f, 34f);
         discordButton = Site(links, "discord", "D", Color.FromBytes(88, 101, 180), 0);
         twitterButton = Site(links, "twitter", "X", Color.FromBytes(40, 44, 52), 1);
@@ -91,13 +90,12 @@ public sealed class SocialPanelHandler : APanelHandler<SocialPanelView>, ISocial
 
     public SocialPanelHandler(IUrlOpener opener, IAnalyticsService analytics)
     {
-        _opener = opener ?? throw new ArgumentNullException(nameof(opener));
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+        _opener = opener;
+        _analytics = analytics;
     }
 
     public override void Initialize(SocialPanelView view, EWindowLayer layer)
     {
-        ArgumentNullException.ThrowIfNull(view);
         base.Initialize(view, layer);
         foreach (var button in new[] { view.discordButton, view.facebookButton, view.redditButton, view.twitterButton })
             button.OnClick.Subscribe(this, static (clicked, self) => self.OnClick(clicked)).AddTo(_subscriptions);
@@ -121,9 +119,9 @@ public sealed class MainInfoPanelHandler : Tellus.Container.IInitializable
 
     public MainInfoPanelHandler(WorldInfoPanelHandler worldInfo, ISocialPanelHandler social, SocialPanelView socialView)
     {
-        _worldInfo = worldInfo ?? throw new ArgumentNullException(nameof(worldInfo));
-        _social = social ?? throw new ArgumentNullException(nameof(social));
-        _socialView = socialView ?? throw new ArgumentNullException(nameof(socialView));
+        _worldInfo = worldInfo;
+        _social = social;
+        _socialView = socialView;
     }
 
     /// <summary>The world strip's handler, started with each world.</summary>

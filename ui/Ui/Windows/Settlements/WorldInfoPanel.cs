@@ -1,4 +1,3 @@
-using System;
 using System.Globalization;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Utils;
@@ -99,8 +98,8 @@ public sealed class WorldInfoPanelHandler : APanelHandler<IWorldInfoPanelView>, 
 
     public WorldInfoPanelHandler(WorldContext world, IWorldInfoPanelView view)
     {
-        _world = world ?? throw new ArgumentNullException(nameof(world));
-        Initialize(view ?? throw new ArgumentNullException(nameof(view)), EWindowLayer.Local);
+        _world = world;
+        Initialize(view, EWindowLayer.Local);
     }
 
     public void Start()

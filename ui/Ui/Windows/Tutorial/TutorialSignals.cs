@@ -1,4 +1,3 @@
-using System;
 using Tellus.Engine.Assets;
 
 namespace Ui.Windows.Tutorial;
@@ -8,7 +7,7 @@ public sealed class SignalOpenTutorialWindow
 {
     public SignalOpenTutorialWindow(string message, Sprite? icon)
     {
-        Message = message ?? throw new ArgumentNullException(nameof(message));
+        Message = message;
         Icon = icon;
     }
 
@@ -24,7 +23,7 @@ public sealed class SignalOpenTextTutorialWindow
 {
     public SignalOpenTextTutorialWindow(string message)
     {
-        Message = message ?? throw new ArgumentNullException(nameof(message));
+        Message = message;
     }
 
     /// <summary>The hint's localization key.</summary>

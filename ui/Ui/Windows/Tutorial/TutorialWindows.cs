@@ -81,7 +81,7 @@ public sealed class TutorialView : UiView
 
     public TutorialView(TweenClock tweens) : base(ViewName)
     {
-        _tweens = tweens ?? throw new ArgumentNullException(nameof(tweens));
+        _tweens = tweens;
         Layout = UiLayout.Fill();
         var box = WindowStyle.Box(this, Width, Height);
         box.BlocksPointer = false;
@@ -219,9 +219,8 @@ public sealed class TutorialController : UiController<TutorialView>, IInitializa
     public TutorialController(TutorialView view, SignalBus signalBus, UiRoot uiRoot, Ecs.Core.Interfaces.ITimeProvider time)
         : base(view)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _frames = (uiRoot ?? throw new ArgumentNullException(nameof(uiRoot))).Frames;
-        ArgumentNullException.ThrowIfNull(time);
+        _signalBus = signalBus;
+        _frames = uiRoot.Frames;
         _deltaTime = () => time.UnscaledDeltaTime;
     }
 
@@ -229,7 +228,6 @@ public sealed class TutorialController : UiController<TutorialView>, IInitializa
 
     public void OnOpen(SignalOpenTutorialWindow signal)
     {
-        ArgumentNullException.ThrowIfNull(signal);
         View.messageText.Value = StringUtils.ToLocalizationPattern(signal.Message);
         View.iconImage.Sprite = signal.Icon;
         _signalBus.OpenWindow<TutorialWindow>(EWindowLayer.Local);
@@ -266,14 +264,13 @@ public sealed class TextTutorialController : UiController<TextTutorialView>, IIn
 
     public TextTutorialController(TextTutorialView view, SignalBus signalBus) : base(view)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
+        _signalBus = signalBus;
     }
 
     public void Initialize() => _subscriptions.Add(_signalBus.Subscribe<SignalOpenTextTutorialWindow>(OnOpen));
 
     public void OnOpen(SignalOpenTextTutorialWindow signal)
     {
-        ArgumentNullException.ThrowIfNull(signal);
         View.messageText.Value = StringUtils.ToLocalizationPattern(signal.Message);
         _signalBus.OpenWindow<TextTutorialWindow>(EWindowLayer.Local);
     }
@@ -288,7 +285,7 @@ public sealed class TutorialBackgroundController : UiController<TutorialBackgrou
 
     public TutorialBackgroundController(TutorialBackgroundView view, Action<string> log) : base(view)
     {
-        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _log = log;
     }
 
     public override void OnHide()

@@ -91,7 +91,6 @@ public sealed class UnitInfoHandler : AUnitInformationHandler, IUnitInfoHandler,
 {
     public override void Listen(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         Register<IGameNameListener>(entity, this, entity.AddGameNameListener, entity.RemoveGameNameListener);
         Register<IHealthListener>(entity, this, entity.AddHealthListener, entity.RemoveHealthListener);
         Register<IMaxHealthListener>(entity, this, entity.AddMaxHealthListener, entity.RemoveMaxHealthListener);
@@ -137,12 +136,11 @@ public sealed class UnitParametersHandler : AUnitInformationHandler, IUnitParame
 
     public UnitParametersHandler(ISettlementService settlements)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _settlements = settlements;
     }
 
     public override void Listen(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         Register<IGameAgeListener>(entity, this, entity.AddGameAgeListener, entity.RemoveGameAgeListener);
         Register<IKillsListener>(entity, this, entity.AddKillsListener, entity.RemoveKillsListener);
         Register<ISettlementListener>(entity, this, entity.AddSettlementListener, entity.RemoveSettlementListener);
@@ -189,7 +187,6 @@ public sealed class UnitStatsHandler : AUnitInformationHandler, IUnitStatsHandle
 {
     public override void Listen(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         Register<IDamageListener>(entity, this, entity.AddDamageListener, entity.RemoveDamageListener);
         Register<IDefenceListener>(entity, this, entity.AddDefenceListener, entity.RemoveDefenceListener);
         Register<ISpeedListener>(entity, this, entity.AddSpeedListener, entity.RemoveSpeedListener);
@@ -222,7 +219,6 @@ public sealed class UnitSpriteHandler : APanelHandler<UnitInformationView>, IUni
 {
     public void Listen(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         if (entity.hasSprite) View.unitIcon.Sprite = entity.sprite.Value;
     }
 
@@ -248,7 +244,6 @@ public sealed class UnitMaterialHandler : AUnitInformationHandler, IUnitMaterial
 
     public override void Listen(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         Register<IMaterialListener>(entity, this, entity.AddMaterialListener, entity.RemoveMaterialListener);
         Register<IDefaultMaterialListener>(entity, this, entity.AddDefaultMaterialListener, entity.RemoveDefaultMaterialListener);
         if (entity.hasMaterial) OnMaterial(entity, entity.material.Value);
@@ -283,9 +278,8 @@ public sealed class UnitInformationController : UiController<UnitInformationView
         IUnitMaterialHandler material)
         : base(view)
     {
-        ArgumentNullException.ThrowIfNull(signalBus);
-        _input = input ?? throw new ArgumentNullException(nameof(input));
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _input = input;
+        _game = game;
         _closing = new ClosableHandler(signalBus);
         _backgroundClosing = new BackgroundClosableHandler(signalBus);
         _handlers = new IEntityListener[] { info, parameters, stats, sprite, material };

@@ -94,9 +94,8 @@ public sealed class CreateWorldController : UiController<CreateWorldView>, IInit
     public CreateWorldController(CreateWorldView view, SignalBus signalBus, IProgressService progress, UiRoot uiRoot)
         : base(view)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _progress = progress ?? throw new ArgumentNullException(nameof(progress));
-        ArgumentNullException.ThrowIfNull(uiRoot);
+        _signalBus = signalBus;
+        _progress = progress;
         _runner = new WorldActionRunner(signalBus, uiRoot.Frames, progress, Console.Error.WriteLine);
         _closing = new ClosableHandler(signalBus);
         _backgroundClosing = new BackgroundClosableHandler(signalBus);

@@ -116,10 +116,9 @@ public sealed class SaveLoadController : UiController<SaveLoadView>, IInitializa
     public SaveLoadController(SaveLoadView view, SignalBus signalBus, IProgressService progress, IPreviewService previews,
         UiRoot uiRoot) : base(view)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _progress = progress ?? throw new ArgumentNullException(nameof(progress));
-        _previews = previews ?? throw new ArgumentNullException(nameof(previews));
-        ArgumentNullException.ThrowIfNull(uiRoot);
+        _signalBus = signalBus;
+        _progress = progress;
+        _previews = previews;
         _runner = new WorldActionRunner(signalBus, uiRoot.Frames, progress, Console.Error.WriteLine);
         _closing = new ClosableHandler(signalBus);
         _backgroundClosing = new BackgroundClosableHandler(signalBus);
@@ -140,7 +139,6 @@ public sealed class SaveLoadController : UiController<SaveLoadView>, IInitializa
 
     public void OnOpenWindow(SignalOpenSaveLoadWindow signal)
     {
-        ArgumentNullException.ThrowIfNull(signal);
         SlotId = signal.SlotId;
         PreviewSlot();
         _signalBus.OpenWindow<SaveLoadWindow>(EWindowLayer.Local);

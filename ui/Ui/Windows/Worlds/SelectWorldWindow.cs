@@ -153,9 +153,8 @@ public sealed class SelectWorldController : UiController<SelectWorldView>, IInit
     public SelectWorldController(SelectWorldView view, SignalBus signalBus, IPreviewService previews,
         ISaveSlotsDatabase slots, DiContainer container) : base(view)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _previews = previews ?? throw new ArgumentNullException(nameof(previews));
-        ArgumentNullException.ThrowIfNull(slots);
+        _signalBus = signalBus;
+        _previews = previews;
         _unlocked = slots.SlotsUnlocked;
         _items = new UiSelectWorldCollection(container, view.slotsRoot);
         _closing = new ClosableHandler(signalBus);

@@ -1,4 +1,3 @@
-using System;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
 using Tellus.Container;
@@ -24,7 +23,6 @@ public sealed class BehaviourTreeTickSystem : IExecuteSystem
 
     public BehaviourTreeTickSystem(GameContext game)
     {
-        ArgumentNullException.ThrowIfNull(game);
         _trees = game.GetGroup(GameMatcher.AllOf(GameMatcher.BehaviourTree)
             .NoneOf(GameMatcher.BehaviourTreeInterrupted, GameMatcher.Destroyed, GameMatcher.Dead));
     }

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Effects;
 using Ecs.Core.Systems;
@@ -19,7 +18,7 @@ public sealed class LowHealthSystem : AReactiveSystemWithPool<GameEntity>
 
     public LowHealthSystem(GameContext game, IDestroyingVisualizeService destroyer) : base(game)
     {
-        _destroyer = destroyer ?? throw new ArgumentNullException(nameof(destroyer));
+        _destroyer = destroyer;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Health.Added());
@@ -44,7 +43,7 @@ public sealed class RemoveHungerEffectFromDeadSystem : AReactiveSystemWithPool<G
 
     public RemoveHungerEffectFromDeadSystem(GameContext game, IEffectService effects) : base(game)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _effects = effects;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Dead.Added());
@@ -93,7 +92,7 @@ public sealed class UnitDeadSystem : AReactiveSystemWithPool<GameEntity>
     public UnitDeadSystem(GameContext game, ICooldownService cooldowns) : base(game)
     {
         _game = game;
-        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
+        _cooldowns = cooldowns;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Dead.Added());
@@ -163,7 +162,7 @@ public sealed class AddHungerEffectUnitSystem : AReactiveSystemWithPool<GameEnti
 
     public AddHungerEffectUnitSystem(GameContext game, IEffectService effects) : base(game)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _effects = effects;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Unit.Added());

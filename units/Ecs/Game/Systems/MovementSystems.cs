@@ -32,9 +32,8 @@ public abstract class AMoveUnitSystem : IExecuteSystem
 
     protected AMoveUnitSystem(GameContext game, MapContext map, ITimeProvider time)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _map = map;
+        _time = time;
         // An interrupted unit stops where it is: its tree no longer steers it, so the goal it had set before is stale.
         _group = game.GetGroup(GameMatcher.AllOf(GetMatchers())
             .NoneOf(GameMatcher.Destroyed, GameMatcher.Dead, GameMatcher.BehaviourTreeInterrupted));
@@ -235,7 +234,7 @@ public sealed class UpdateUnitMapPositionSystem : AReactiveSystemWithPool<GameEn
 
     public UpdateUnitMapPositionSystem(GameContext game, IMapEntityHolder map) : base(game)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
+        _map = map;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.Position.Added());

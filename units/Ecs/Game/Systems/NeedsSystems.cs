@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Effects;
 using Db.Items;
@@ -34,10 +33,9 @@ public sealed class FedRegenerationSystem : IntervalExecuteSystem
 
     public FedRegenerationSystem(GameContext game, ITimeProvider time, ICooldownService cooldowns, IHealthService health) : base(time, Period)
     {
-        ArgumentNullException.ThrowIfNull(game);
         _animals = game.GetGroup(GameMatcher.AllOf(GameMatcher.Animal).NoneOf(GameMatcher.Dead, GameMatcher.Destroyed));
-        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
-        _health = health ?? throw new ArgumentNullException(nameof(health));
+        _cooldowns = cooldowns;
+        _health = health;
     }
 
     protected override void UpdateInterval()
@@ -84,9 +82,8 @@ public sealed class PutrefactionSystem : IntervalExecuteSystem
 
     public PutrefactionSystem(GameContext game, ITimeProvider time, IItemService items) : base(time, 1f)
     {
-        ArgumentNullException.ThrowIfNull(game);
         _bodies = game.GetGroup(GameMatcher.AllOf(GameMatcher.Dead).NoneOf(GameMatcher.Destroyed));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
+        _items = items;
     }
 
     protected override void UpdateInterval()
@@ -118,9 +115,9 @@ public sealed class UnitLavaBurningSystem : AReactiveSystemWithPool<GameEntity>
 
     public UnitLavaBurningSystem(GameContext game, IMapEntityHolder map, ITileLayersService layers, ILavaBurningService lava) : base(game)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _layers = layers ?? throw new ArgumentNullException(nameof(layers));
-        _lava = lava ?? throw new ArgumentNullException(nameof(lava));
+        _map = map;
+        _layers = layers;
+        _lava = lava;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.MapPosition.Added());
@@ -148,8 +145,8 @@ public sealed class UnitBurningSystem : AReactiveSystemWithPool<GameEntity>
 
     public UnitBurningSystem(GameContext game, IMapEntityHolder map, IEffectService effects) : base(game)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _map = map;
+        _effects = effects;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.MapPosition.Added());
@@ -180,9 +177,9 @@ public sealed class UnitLavaBurningTileUpdateSystem : AReactiveSystemWithPool<Ma
 
     public UnitLavaBurningTileUpdateSystem(MapContext map, GameContext game, ITileLayersService layers, ILavaBurningService lava) : base(map)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _layers = layers ?? throw new ArgumentNullException(nameof(layers));
-        _lava = lava ?? throw new ArgumentNullException(nameof(lava));
+        _game = game;
+        _layers = layers;
+        _lava = lava;
         _placed = game.GetGroup(GameMatcher.MapPosition);
     }
 

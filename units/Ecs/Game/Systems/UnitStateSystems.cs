@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Game.Services.Map;
 using Game.Services.Unit;
@@ -20,8 +19,8 @@ public sealed class UnitSwimmingMoveSystem : AReactiveSystemWithPool<GameEntity>
 
     public UnitSwimmingMoveSystem(GameContext game, IUnitStateService state, IMapEntityHolder map) : base(game)
     {
-        _state = state ?? throw new ArgumentNullException(nameof(state));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
+        _state = state;
+        _map = map;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) => context.CreateCollector(GameMatcher.MapPosition.Added());
@@ -50,8 +49,8 @@ public sealed class UnitSwimmingChangeTileSystem : AReactiveSystemWithPool<MapEn
 
     public UnitSwimmingChangeTileSystem(MapContext map, GameContext game, IUnitStateService state) : base(map)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _state = state ?? throw new ArgumentNullException(nameof(state));
+        _game = game;
+        _state = state;
         _placedUnits = game.GetGroup(GameMatcher.AllOf(GameMatcher.Unit, GameMatcher.MapPosition));
     }
 
@@ -94,7 +93,6 @@ public sealed class UnitChangeTaskSystem : AReactiveSystemWithPool<GameEntity>
 
     public UnitChangeTaskSystem(GameContext game, IReadOnlyList<IChangeAnimationByTaskStrategy> strategies) : base(game)
     {
-        ArgumentNullException.ThrowIfNull(strategies);
         _strategies = new IChangeAnimationByTaskStrategy[strategies.Count];
         for (int i = 0; i < _strategies.Length; i++) _strategies[i] = strategies[i];
     }

@@ -1,4 +1,3 @@
-using System;
 using Ecs.Core.Interfaces;
 using Tellus.BehaviourTrees;
 
@@ -30,7 +29,7 @@ public sealed class SelectorRandomBuilder : ABTreeParentBuilder
 
     public SelectorRandomBuilder(IRandomProvider random)
     {
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _random = random;
     }
 
     public override string Name => TaskNames.SELECTOR_RANDOM;

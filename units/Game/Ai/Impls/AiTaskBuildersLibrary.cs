@@ -10,7 +10,6 @@ public sealed class AiTaskBuildersLibrary : IAiTaskBuildersLibrary
 
     public AiTaskBuildersLibrary(IReadOnlyList<ITaskBuilder> builders)
     {
-        ArgumentNullException.ThrowIfNull(builders);
         _builders = new ITaskBuilder[builders.Count];
         for (int i = 0; i < _builders.Length; i++)
         {

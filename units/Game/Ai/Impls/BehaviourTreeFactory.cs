@@ -25,15 +25,14 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
     /// <exception cref="DatabaseException">A mapped tree that does not exist, or one that does not build (see <see cref="Check"/>).</exception>
     public BehaviourTreeFactory(IAiBTreeDatabase aiBTrees, IBehaviourTreesDatabase trees, IAiTaskBuildersLibrary library)
     {
-        _aiBTrees = aiBTrees ?? throw new ArgumentNullException(nameof(aiBTrees));
-        _trees = trees ?? throw new ArgumentNullException(nameof(trees));
-        _library = library ?? throw new ArgumentNullException(nameof(library));
+        _aiBTrees = aiBTrees;
+        _trees = trees;
+        _library = library;
         Check();
     }
 
     public BehaviourTree Create(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         string treeName = _aiBTrees.Get(entity.objectType.Value);
         BTreeTaskVo root = _trees.Get(treeName) ?? throw new DatabaseException(Name, "No behaviour tree with name " + treeName);
         return CreateBehaviourTree(entity, root);

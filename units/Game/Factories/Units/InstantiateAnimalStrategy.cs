@@ -26,9 +26,9 @@ public abstract class AInstantiateAnimalStrategy : IInstantiateUnitStrategy
 
     protected AInstantiateAnimalStrategy(IUnitViewPool viewPool, IUnitModelFactory modelFactory, IBehaviourTreeFactory treeFactory)
     {
-        _viewPool = viewPool ?? throw new ArgumentNullException(nameof(viewPool));
-        _modelFactory = modelFactory ?? throw new ArgumentNullException(nameof(modelFactory));
-        _treeFactory = treeFactory ?? throw new ArgumentNullException(nameof(treeFactory));
+        _viewPool = viewPool;
+        _modelFactory = modelFactory;
+        _treeFactory = treeFactory;
     }
 
     public abstract bool CanInstantiate(GameEntity entity);
@@ -71,13 +71,11 @@ public sealed class InstantiateAnimalStrategy : AInstantiateAnimalStrategy
         IAiBTreeDatabase aiBTrees, IMayConsumedDatabase mayConsumed, ISettlementNameFactory names)
         : base(viewPool, modelFactory, treeFactory)
     {
-        _names = names ?? throw new ArgumentNullException(nameof(names));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _startItems = startItems ?? throw new ArgumentNullException(nameof(startItems));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        ArgumentNullException.ThrowIfNull(aiBTrees);
-        ArgumentNullException.ThrowIfNull(mayConsumed);
+        _names = names;
+        _settings = settings;
+        _items = items;
+        _startItems = startItems;
+        _random = random;
         mayConsumed.Configure();
         foreach (UnitSettingVo row in _settings.Settings)
         {

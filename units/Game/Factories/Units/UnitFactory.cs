@@ -11,14 +11,12 @@ public sealed class UnitFactory : IUnitFactory
 
     public UnitFactory(IReadOnlyList<IInstantiateUnitStrategy> strategies)
     {
-        ArgumentNullException.ThrowIfNull(strategies);
         _strategies = new IInstantiateUnitStrategy[strategies.Count];
         for (int i = 0; i < _strategies.Length; i++) _strategies[i] = strategies[i];
     }
 
     public ILinkable Create(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         entity.isUnit = true;
         entity.isAnimal = true;
         foreach (IInstantiateUnitStrategy strategy in _strategies)

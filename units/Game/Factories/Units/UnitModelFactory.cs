@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Linq;
 using Db;
@@ -19,8 +18,7 @@ public sealed class UnitModelFactory : IUnitModelFactory
 
     public UnitModelFactory(IRandomProvider random, IReadOnlyList<IUnitModelViewPool> pools)
     {
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        ArgumentNullException.ThrowIfNull(pools);
+        _random = random;
         var types = new List<EObjectType>();
         foreach (IUnitModelViewPool pool in pools)
         {
@@ -34,7 +32,6 @@ public sealed class UnitModelFactory : IUnitModelFactory
 
     public UnitModelView Create(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         EObjectType type = entity.objectType.Value;
         IUnitModelViewPool[] pools = Find(type) ?? throw new DatabaseException(nameof(UnitModelFactory), "No pool for object type " + type);
         if (pools.Length == 1)

@@ -95,9 +95,9 @@ public sealed class UnitViewPool : AViewPool<UnitView>, IUnitViewPool
 
     public UnitViewPool(IColorsDatabase colors, TweenClock clock, UnitViewGrid grid) : base("[Pool] UnitView")
     {
-        _colors = colors ?? throw new ArgumentNullException(nameof(colors));
-        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
-        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
+        _colors = colors;
+        _clock = clock;
+        _grid = grid;
         Prewarm(InitialSize);
     }
 

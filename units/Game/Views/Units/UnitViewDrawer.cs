@@ -33,8 +33,8 @@ public sealed class UnitViewDrawer : ISceneRenderable, IDisposable
 
     public UnitViewDrawer(UnitViewGrid grid, SceneCamera camera)
     {
-        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
+        _grid = grid;
+        _camera = camera;
     }
 
     public int RenderOrder => UnitsRenderOrder;
@@ -44,7 +44,6 @@ public sealed class UnitViewDrawer : ISceneRenderable, IDisposable
 
     public void Render(IRenderer renderer)
     {
-        ArgumentNullException.ThrowIfNull(renderer);
         WorldCamera camera = _camera.GetRenderCamera(renderer.Width, renderer.Height);
         Rect seen = camera.VisibleWorldRect(renderer.Width, renderer.Height);
         _visible.Clear();

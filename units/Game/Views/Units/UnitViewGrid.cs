@@ -46,7 +46,6 @@ public sealed class UnitViewGrid
     /// <summary>Adds every view of the chunks that <paramref name="area"/> touches to <paramref name="into"/>.</summary>
     public void Collect(Rect area, List<UnitView> into)
     {
-        ArgumentNullException.ThrowIfNull(into);
         // A unit's picture reaches half a tile beyond its point, so the chunks just outside count too.
         int x0 = ChunkOf(area.X - 1f), x1 = ChunkOf(area.XMax + 1f);
         int y0 = ChunkOf(area.Y - 1f), y1 = ChunkOf(area.YMax + 1f);

@@ -1,4 +1,3 @@
-using System;
 using Ecs.Core.Interfaces;
 using Tellus.Container;
 using Tellus.Tweening;
@@ -13,8 +12,8 @@ public sealed class ViewTweenTicker : ITickable
 
     public ViewTweenTicker(TweenClock clock, ITimeProvider time)
     {
-        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _clock = clock;
+        _time = time;
     }
 
     public void Tick() => _clock.Tick(_time.DeltaTime, _time.UnscaledDeltaTime);

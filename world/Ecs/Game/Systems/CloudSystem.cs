@@ -34,11 +34,11 @@ public sealed class CloudSystem : IInitializeSystem, IExecuteSystem, IResetable
     public CloudSystem(ITimeProvider time, ICloudPool pool, ICloudDatabase database, IMapEntityHolder map,
         CloudRandomProvider random)
     {
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        _pool = pool ?? throw new ArgumentNullException(nameof(pool));
-        _database = database ?? throw new ArgumentNullException(nameof(database));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _time = time;
+        _pool = pool;
+        _database = database;
+        _map = map;
+        _random = random;
     }
 
     /// <summary>Seconds between two new clouds: <c>NCoefficient / (H + 192)</c>.</summary>

@@ -1,4 +1,3 @@
-using System;
 using Ecs.Core.Interfaces;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
@@ -21,8 +20,7 @@ public sealed class DestroyAfterSystem : IExecuteSystem
 
     public DestroyAfterSystem(GameContext game, ITimeProvider time)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _time = time;
         _fading = game.GetGroup(GameMatcher.AllOf(GameMatcher.DestroyAfter).NoneOf(GameMatcher.Destroyed));
     }
 

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Systems;
 using Game.Services.Map;
@@ -25,10 +24,10 @@ public sealed class DestroyObjectsOnTileSystem : AReactiveSystemWithPool<MapEnti
     public DestroyObjectsOnTileSystem(MapContext map, GameContext game, IDestroyingVisualizeService destroyer,
         ITileLayersService layers, IPlacedOnTileService placed) : base(map)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _destroyer = destroyer ?? throw new ArgumentNullException(nameof(destroyer));
-        _layers = layers ?? throw new ArgumentNullException(nameof(layers));
-        _placed = placed ?? throw new ArgumentNullException(nameof(placed));
+        _game = game;
+        _destroyer = destroyer;
+        _layers = layers;
+        _placed = placed;
     }
 
     protected override ICollector<MapEntity> GetTrigger(Context<MapEntity> context) =>

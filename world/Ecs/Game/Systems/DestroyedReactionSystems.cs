@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Systems;
 using InstallerGenerator.Attributes;
@@ -73,7 +72,7 @@ public sealed class RemoveEffectsSystem : ADestroyedReactionSystem
 
     public RemoveEffectsSystem(GameContext game, EffectContext effects) : base(game)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _effects = effects;
     }
 
     protected override void Execute(List<GameEntity> entities)
@@ -106,7 +105,7 @@ public sealed class ReleaseTilesSystem : ADestroyedReactionSystem
 
     public ReleaseTilesSystem(GameContext game, MapContext map) : base(game)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
+        _map = map;
     }
 
     protected override bool Filter(GameEntity entity) => base.Filter(entity) && (entity.isPlant || entity.isBuilding);
@@ -144,7 +143,7 @@ public sealed class ItemCleanSystem : ADestroyedReactionSystem
 
     public ItemCleanSystem(GameContext game, ItemContext items) : base(game)
     {
-        _items = items ?? throw new ArgumentNullException(nameof(items));
+        _items = items;
     }
 
     protected override void Execute(List<GameEntity> entities)

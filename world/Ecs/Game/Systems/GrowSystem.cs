@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Plants;
 using Ecs.Core.Interfaces;
@@ -28,9 +27,8 @@ public sealed class GrowSystem : IntervalExecuteSystem
     public GrowSystem(GameContext game, ITimeProvider time, IPlantsParametersDatabase parameters)
         : base(time, UPDATE_INTERVAL)
     {
-        ArgumentNullException.ThrowIfNull(game);
         _time = time;
-        _parameters = parameters ?? throw new ArgumentNullException(nameof(parameters));
+        _parameters = parameters;
         _growing = game.GetGroup(GameMatcher.Growing);
     }
 

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Systems;
 using Game.Factories;
@@ -25,8 +24,8 @@ public sealed class InstantiateSystem : AReactiveSystemWithPool<GameEntity>, IIn
 
     public InstantiateSystem(GameContext game, IObjectFactory objectFactory) : base(game)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _objectFactory = objectFactory ?? throw new ArgumentNullException(nameof(objectFactory));
+        _game = game;
+        _objectFactory = objectFactory;
         _instantiated = game.GetGroup(GameMatcher.Instantiated);
     }
 

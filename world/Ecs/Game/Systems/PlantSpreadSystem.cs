@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Interfaces;
 using Game.Services.Map;
@@ -36,11 +35,10 @@ public sealed class PlantSpreadSystem : IExecuteSystem
     public PlantSpreadSystem(IMapEntityHolder mapEntityHolder, IPlantService plantService, IRandomProvider random,
         ITimeProvider time, List<ISpreadStrategy> strategies)
     {
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _plantService = plantService ?? throw new ArgumentNullException(nameof(plantService));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        ArgumentNullException.ThrowIfNull(strategies);
+        _mapEntityHolder = mapEntityHolder;
+        _plantService = plantService;
+        _random = random;
+        _time = time;
         _strategies = strategies.ToArray();
         _cooldowns = new float[_strategies.Length];
     }

@@ -19,7 +19,7 @@ public sealed class PlantUpgradeSystem : AReactiveSystemWithPool<GameEntity>
 
     public PlantUpgradeSystem(GameContext game, IPlantPrefabsDatabase prefabs) : base(game)
     {
-        _prefabs = prefabs ?? throw new ArgumentNullException(nameof(prefabs));
+        _prefabs = prefabs;
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) =>

@@ -1,4 +1,3 @@
-using System;
 using Tellus.Container;
 using Tellus.Ecs;
 
@@ -16,7 +15,6 @@ public sealed class RemoveDamagedSystem : ICleanupSystem
 
     public RemoveDamagedSystem(GameContext game)
     {
-        ArgumentNullException.ThrowIfNull(game);
         _damaged = game.GetGroup(GameMatcher.Damaged);
     }
 

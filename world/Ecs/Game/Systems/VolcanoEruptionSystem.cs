@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Objects;
@@ -29,8 +28,7 @@ public sealed class VolcanoEruptionSystem : IntervalExecuteSystem
     public VolcanoEruptionSystem(GameContext game, ITimeProvider time, IParticleEffectService particles)
         : base(time, UPDATE_INTERVAL)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        _particles = particles ?? throw new ArgumentNullException(nameof(particles));
+        _particles = particles;
         _buildings = game.GetGroup(GameMatcher.Building);
     }
 

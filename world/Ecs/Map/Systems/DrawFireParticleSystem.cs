@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Particles;
@@ -18,7 +17,7 @@ public sealed class DrawFireParticleSystem : AReactiveSystemWithPool<MapEntity>
 
     public DrawFireParticleSystem(MapContext map, IParticleEffectService particles) : base(map)
     {
-        _particles = particles ?? throw new ArgumentNullException(nameof(particles));
+        _particles = particles;
     }
 
     protected override ICollector<MapEntity> GetTrigger(Context<MapEntity> context) =>

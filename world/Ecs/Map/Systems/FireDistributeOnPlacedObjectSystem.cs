@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Effects;
 using Ecs.Core.Systems;
@@ -21,8 +20,8 @@ public sealed class FireDistributeOnPlacedObjectSystem : AReactiveSystemWithPool
 
     public FireDistributeOnPlacedObjectSystem(MapContext map, GameContext game, IEffectService effects) : base(map)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _game = game;
+        _effects = effects;
     }
 
     protected override ICollector<MapEntity> GetTrigger(Context<MapEntity> context) =>

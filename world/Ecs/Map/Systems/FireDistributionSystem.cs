@@ -50,15 +50,12 @@ public sealed class FireDistributionSystem : IntervalExecuteSystem
         IMapEntityHolder mapEntityHolder, ITileLayersDatabase tileLayers, IRandomProvider random,
         IMapService mapService) : base(timeProvider, UPDATE_INTERVAL)
     {
-        ArgumentNullException.ThrowIfNull(map);
-        ArgumentNullException.ThrowIfNull(settings);
-        ArgumentNullException.ThrowIfNull(tileLayers);
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
-        _fire = fire ?? throw new ArgumentNullException(nameof(fire));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
+        _game = game;
+        _effects = effects;
+        _fire = fire;
+        _mapEntityHolder = mapEntityHolder;
+        _random = random;
+        _mapService = mapService;
         _burning = map.GetGroup(MapMatcher.Fire);
         _fireResistant = tileLayers.FireResistantLayers;
         _fireDistribute = tileLayers.FireDistributeLayers;

@@ -1,4 +1,3 @@
-using System;
 using Core.Constants;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
@@ -40,11 +39,10 @@ public sealed class GrassDistributionSystem : IntervalExecuteSystem
         IMapService mapService, IRandomProvider randomProvider, ITileLayersDatabase tileLayersDatabase)
         : base(timeProvider, UPDATE_INTERVAL)
     {
-        ArgumentNullException.ThrowIfNull(context);
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _randomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
-        _tileLayersDatabase = tileLayersDatabase ?? throw new ArgumentNullException(nameof(tileLayersDatabase));
+        _mapEntityHolder = mapEntityHolder;
+        _mapService = mapService;
+        _randomProvider = randomProvider;
+        _tileLayersDatabase = tileLayersDatabase;
         _awakeGrass = new AwakeTileSet(AwakeTiles.GetGroup(context), _tileLayersDatabase.GrassLayers);
     }
 

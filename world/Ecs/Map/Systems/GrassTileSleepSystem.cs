@@ -32,9 +32,8 @@ public sealed class GrassTileSleepSystem : IntervalExecuteSystem
     public GrassTileSleepSystem(MapContext context, IMapEntityHolder mapEntityHolder, ITimeProvider timeProvider,
         ITileLayersDatabase tileLayersDatabase) : base(timeProvider, UPDATE_INTERVAL)
     {
-        ArgumentNullException.ThrowIfNull(context);
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _tileLayersDatabase = tileLayersDatabase ?? throw new ArgumentNullException(nameof(tileLayersDatabase));
+        _mapEntityHolder = mapEntityHolder;
+        _tileLayersDatabase = tileLayersDatabase;
         _awakeGrass = new AwakeTileSet(AwakeTiles.GetGroup(context), _tileLayersDatabase.GrassLayers);
     }
 

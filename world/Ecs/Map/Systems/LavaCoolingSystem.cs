@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Tiles;
 using Ecs.Core.Systems;
@@ -17,7 +16,7 @@ public sealed class LavaCoolingSystem : AReactiveSystemWithPool<MapEntity>
 
     public LavaCoolingSystem(MapContext map, IMapService mapService) : base(map)
     {
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
+        _mapService = mapService;
     }
 
     protected override ICollector<MapEntity> GetTrigger(Context<MapEntity> context) =>

@@ -45,9 +45,8 @@ public sealed class LavaSpillsSystem : IntervalExecuteSystem
     internal LavaSpillsSystem(MapContext map, IMapService mapService, IMapEntityHolder mapEntityHolder,
         ITimeProvider timeProvider, int seed) : base(timeProvider, UPDATE_INTERVAL)
     {
-        ArgumentNullException.ThrowIfNull(map);
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _mapService = mapService;
+        _mapEntityHolder = mapEntityHolder;
         _random = new SeededRandom(seed);
     }
 

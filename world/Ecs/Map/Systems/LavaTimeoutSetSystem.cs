@@ -1,4 +1,3 @@
-using System;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems.Impls;
@@ -30,7 +29,7 @@ public sealed class LavaTimeoutSetSystem : AMapComponentReplacedReactiveSystem<T
 
     public LavaTimeoutSetSystem(MapContext map, ITimeProvider time) : base(map)
     {
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _time = time;
         _tiles = map.GetGroup(MapMatcher.TileType);
     }
 

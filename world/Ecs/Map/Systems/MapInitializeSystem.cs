@@ -1,4 +1,3 @@
-using System;
 using Db.Game;
 using Ecs.Core.Interfaces;
 using Game.Services.Map;
@@ -22,9 +21,9 @@ public sealed class MapInitializeSystem : IInitializeSystem, IResetable
 
     public MapInitializeSystem(MapContext map, IMapSettings mapSettings, IMapEntityHolder mapEntityHolder)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _mapSettings = mapSettings ?? throw new ArgumentNullException(nameof(mapSettings));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _map = map;
+        _mapSettings = mapSettings;
+        _mapEntityHolder = mapEntityHolder;
     }
 
     public void Initialize()

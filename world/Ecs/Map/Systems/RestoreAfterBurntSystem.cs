@@ -32,10 +32,9 @@ public sealed class RestoreAfterBurntSystem : IntervalExecuteSystem
         IBurntParticleService overlay, IMapEntityHolder mapEntityHolder)
         : base(timeProvider, IntervalOf(fire))
     {
-        ArgumentNullException.ThrowIfNull(map);
         _fire = fire;
-        _overlay = overlay ?? throw new ArgumentNullException(nameof(overlay));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _overlay = overlay;
+        _mapEntityHolder = mapEntityHolder;
         _burnt = map.GetGroup(MapMatcher.Burnt);
     }
 

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Systems;
 using Game.Services.Particles;
@@ -16,7 +15,7 @@ public sealed class SetTileBurntColorSystem : AReactiveSystemWithPool<MapEntity>
 
     public SetTileBurntColorSystem(MapContext map, IBurntParticleService overlay) : base(map)
     {
-        _overlay = overlay ?? throw new ArgumentNullException(nameof(overlay));
+        _overlay = overlay;
     }
 
     protected override ICollector<MapEntity> GetTrigger(Context<MapEntity> context) =>

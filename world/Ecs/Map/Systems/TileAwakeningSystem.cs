@@ -34,8 +34,8 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
     public TileAwakeningSystem(MapContext context, IMapEntityHolder mapEntityHolder,
         ITileLayersDatabase tileLayersDatabase) : base(context)
     {
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _tileLayersDatabase = tileLayersDatabase ?? throw new ArgumentNullException(nameof(tileLayersDatabase));
+        _mapEntityHolder = mapEntityHolder;
+        _tileLayersDatabase = tileLayersDatabase;
     }
 
     /// <summary>How many changed tiles wait for their neighbours to be woken.</summary>

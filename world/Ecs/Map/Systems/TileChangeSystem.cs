@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Ecs.Core.Systems;
@@ -17,7 +16,7 @@ public sealed class TileChangeSystem : AReactiveSystemWithPool<MapEntity>
 
     public TileChangeSystem(MapContext map, ITileChangeEffect effect) : base(map)
     {
-        _effect = effect ?? throw new ArgumentNullException(nameof(effect));
+        _effect = effect;
     }
 
     /// <inheritdoc />

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Systems;
 using Game.Views.Map;
@@ -16,7 +15,7 @@ public sealed class TileColorSystem : AReactiveSystemWithPool<MapEntity>
 
     public TileColorSystem(MapContext map, ITileMapView tileMapView) : base(map)
     {
-        _tileMapView = tileMapView ?? throw new ArgumentNullException(nameof(tileMapView));
+        _tileMapView = tileMapView;
     }
 
     /// <inheritdoc />

@@ -23,9 +23,9 @@ public sealed class TileInitializeSystem : IInitializeSystem
 
     public TileInitializeSystem(MapContext map, IMapService mapService, IMapEntityHolder mapEntityHolder)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _map = map;
+        _mapService = mapService;
+        _mapEntityHolder = mapEntityHolder;
     }
 
     public void Initialize()

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core.Interfaces;
 using InstallerGenerator.Attributes;
@@ -24,8 +23,7 @@ public sealed class TimeoutClearSystem : IExecuteSystem
 
     public TimeoutClearSystem(MapContext map, ITimeProvider time)
     {
-        ArgumentNullException.ThrowIfNull(map);
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _time = time;
         _timed = map.GetGroup(MapMatcher.Timeout);
         foreach (var tile in _timed) Note(tile);
         // A new or replaced clock (a replace is reported as removed, then added with its new value).

@@ -1,4 +1,3 @@
-using System;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
@@ -34,10 +33,9 @@ public sealed class WaterSpillsSystem : IntervalExecuteSystem
     public WaterSpillsSystem(MapContext context, IMapEntityHolder mapEntityHolder, ITimeProvider timeProvider,
         IMapService mapService, IRandomProvider randomProvider) : base(timeProvider, UPDATE_INTERVAL)
     {
-        ArgumentNullException.ThrowIfNull(context);
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _randomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
+        _mapEntityHolder = mapEntityHolder;
+        _mapService = mapService;
+        _randomProvider = randomProvider;
         _awakeWater = new AwakeTileSet(AwakeTiles.GetGroup(context), 1 << (int)ETileType.Water);
     }
 

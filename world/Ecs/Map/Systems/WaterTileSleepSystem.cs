@@ -1,4 +1,3 @@
-using System;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
@@ -27,8 +26,7 @@ public sealed class WaterTileSleepSystem : IntervalExecuteSystem
     public WaterTileSleepSystem(MapContext context, IMapEntityHolder mapEntityHolder, ITimeProvider timeProvider)
         : base(timeProvider, UPDATE_INTERVAL)
     {
-        ArgumentNullException.ThrowIfNull(context);
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _mapEntityHolder = mapEntityHolder;
         _awakeWater = new AwakeTileSet(AwakeTiles.GetGroup(context), 1 << (int)ETileType.Water);
     }
 

@@ -27,18 +27,17 @@ public sealed class PlantFactory : IPlantFactory
     public PlantFactory(IPlantViewPool viewPool, IPlantsParametersDatabase parameters, IPlantPrefabsDatabase prefabs,
         IItemService itemService, IStartItemsDatabase startItems, IRandomProvider randomProvider)
     {
-        _viewPool = viewPool ?? throw new ArgumentNullException(nameof(viewPool));
-        _parameters = parameters ?? throw new ArgumentNullException(nameof(parameters));
-        _prefabs = prefabs ?? throw new ArgumentNullException(nameof(prefabs));
-        _itemService = itemService ?? throw new ArgumentNullException(nameof(itemService));
-        _startItems = startItems ?? throw new ArgumentNullException(nameof(startItems));
-        _randomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
+        _viewPool = viewPool;
+        _parameters = parameters;
+        _prefabs = prefabs;
+        _itemService = itemService;
+        _startItems = startItems;
+        _randomProvider = randomProvider;
     }
 
     /// <exception cref="ArgumentOutOfRangeException">A row whose spread group or shape is no known value.</exception>
     public ILinkable Create(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         PlantParametersVo row = _parameters.Get(entity.objectType.Value);
 
         int level = entity.hasLevel ? entity.level.Value : 0;

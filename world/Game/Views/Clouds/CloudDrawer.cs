@@ -26,9 +26,9 @@ public sealed class CloudDrawer : ISceneRenderable, IDisposable
 
     public CloudDrawer(ICloudPool pool, SceneCamera camera, IMapEntityHolder map)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _pool = pool ?? throw new ArgumentNullException(nameof(pool));
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
+        _map = map;
+        _pool = pool;
+        _camera = camera;
     }
 
     public int RenderOrder => CloudsRenderOrder;
@@ -38,7 +38,6 @@ public sealed class CloudDrawer : ISceneRenderable, IDisposable
 
     public void Render(IRenderer renderer)
     {
-        ArgumentNullException.ThrowIfNull(renderer);
         _renderer = renderer;
         var camera = _camera.GetRenderCamera(renderer.Width, renderer.Height);
         var seen = camera.VisibleWorldRect(renderer.Width, renderer.Height);

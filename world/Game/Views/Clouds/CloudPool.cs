@@ -39,7 +39,6 @@ public sealed class CloudPool : ICloudPool
     /// <exception cref="ArgumentException">The view is not one this pool handed out, or was already given back.</exception>
     public void Despawn(CloudView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
         // The oldest cloud is the one usually given back, so the search ends at once.
         var index = _active.IndexOf(view);
         if (index < 0) throw new ArgumentException("[CloudPool] The cloud is not shown", nameof(view));

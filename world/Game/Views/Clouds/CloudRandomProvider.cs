@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
@@ -19,7 +18,7 @@ public sealed class CloudRandomProvider : IRandomProvider
     /// <summary>Draws from <paramref name="inner"/>, as tests that script the draws do.</summary>
     public CloudRandomProvider(IRandomProvider inner)
     {
-        _inner = inner ?? throw new ArgumentNullException(nameof(inner));
+        _inner = inner;
     }
 
     /// <summary>The sky's own stream, seeded with <see cref="SkySeed"/>; each new world's sky draws on from where the last stopped.</summary>

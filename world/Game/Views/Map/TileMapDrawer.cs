@@ -19,9 +19,8 @@ public sealed class TileMapDrawer : ISceneRenderable, IDisposable
 
     public TileMapDrawer(TileMapView view, SceneCamera camera, ITileDatabase tiles)
     {
-        _view = view ?? throw new ArgumentNullException(nameof(view));
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
-        ArgumentNullException.ThrowIfNull(tiles);
+        _view = view;
+        _camera = camera;
 
         // The tile database holds every picture at the size of its shadow tile.
         _cache = new TileChunkCache(view.Renderers, (int)tiles.ShadowTile.Rect.Width);
@@ -37,7 +36,6 @@ public sealed class TileMapDrawer : ISceneRenderable, IDisposable
     /// <inheritdoc />
     public void Render(IRenderer renderer)
     {
-        ArgumentNullException.ThrowIfNull(renderer);
         _cache.Render(renderer, _camera.GetRenderCamera(renderer.Width, renderer.Height));
     }
 

@@ -28,8 +28,6 @@ public sealed class TileMapView : ITileMapView, IResetable
     /// <exception cref="ArgumentException">Not one layer per tile type, or a missing layer or renderer.</exception>
     public TileMapView(IReadOnlyList<TileLayer> layers, IReadOnlyList<TileLayerRenderer> renderers, TileLayer shadowTileMap)
     {
-        ArgumentNullException.ThrowIfNull(layers);
-        ArgumentNullException.ThrowIfNull(renderers);
         if (layers.Count != TypeCount)
         {
             throw new ArgumentException(string.Format(CultureInfo.InvariantCulture,
@@ -48,7 +46,7 @@ public sealed class TileMapView : ITileMapView, IResetable
             _renderers[i] = renderers[i] ?? throw new ArgumentException("[TileMapView] Renderer " + i + " is missing", nameof(renderers));
         }
 
-        _shadowTileMap = shadowTileMap ?? throw new ArgumentNullException(nameof(shadowTileMap));
+        _shadowTileMap = shadowTileMap;
 
         var n = _renderers.Length;
         for (var i = 0; i < n; i++)

@@ -26,8 +26,8 @@ public sealed class PlantViewDrawer : ISceneRenderable, IDisposable
 
     public PlantViewDrawer(IPlantViewPool pool, SceneCamera camera)
     {
-        _pool = pool ?? throw new ArgumentNullException(nameof(pool));
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
+        _pool = pool;
+        _camera = camera;
     }
 
     public int RenderOrder => ObjectsRenderOrder;
@@ -37,7 +37,6 @@ public sealed class PlantViewDrawer : ISceneRenderable, IDisposable
 
     public void Render(IRenderer renderer)
     {
-        ArgumentNullException.ThrowIfNull(renderer);
         _renderer = renderer;
         WorldCamera camera = _camera.GetRenderCamera(renderer.Width, renderer.Height);
         Rect seen = camera.VisibleWorldRect(renderer.Width, renderer.Height);

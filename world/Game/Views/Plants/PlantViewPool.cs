@@ -85,7 +85,6 @@ public sealed class PlantViewPool : IPlantViewPool
 
     public void Despawn(PlantView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
         if (_parked.Contains(view))
         {
             return;

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Tellus.Container;
 using Ui.Localization;
@@ -26,9 +25,9 @@ public sealed class LanguageService : ILanguageService, IInitializable
 
     public LanguageService(ILocalizationLanguage language, ILanguageSettingsDao dao, LanguageGroups groups)
     {
-        _language = language ?? throw new ArgumentNullException(nameof(language));
-        _dao = dao ?? throw new ArgumentNullException(nameof(dao));
-        _groups = groups ?? throw new ArgumentNullException(nameof(groups));
+        _language = language;
+        _dao = dao;
+        _groups = groups;
     }
 
     /// <summary>The choice as it will be stored.</summary>

@@ -22,8 +22,8 @@ public sealed class RendererGizmoDrawer : IGizmoDrawer
     /// <summary>Opens a gizmo pass on <paramref name="renderer"/>, placing world points with <paramref name="worldToScreen"/>.</summary>
     public void Begin(IRenderer renderer, Func<Vector2, Vector2> worldToScreen)
     {
-        _renderer = renderer ?? throw new ArgumentNullException(nameof(renderer));
-        _worldToScreen = worldToScreen ?? throw new ArgumentNullException(nameof(worldToScreen));
+        _renderer = renderer;
+        _worldToScreen = worldToScreen;
     }
 
     /// <summary>Closes the gizmo pass.</summary>

@@ -26,8 +26,8 @@ public sealed class AppVersionService : IAppVersionService, IInitializable
     /// <summary>A given build version text, for tests and hosts that know it.</summary>
     public AppVersionService(IPlayerPrefsManager prefs, string versionText)
     {
-        _prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
-        _versionText = versionText ?? throw new ArgumentNullException(nameof(versionText));
+        _prefs = prefs;
+        _versionText = versionText;
     }
 
     /// <summary>The informational version of <paramref name="assembly"/>'s build, or its assembly version.</summary>

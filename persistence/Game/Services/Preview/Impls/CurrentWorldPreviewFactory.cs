@@ -14,8 +14,8 @@ public sealed class CurrentWorldPreviewFactory : ICurrentWorldPreviewFactory
 
     public CurrentWorldPreviewFactory(MapContext map, IMapEntityHolder tiles)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _tiles = tiles ?? throw new ArgumentNullException(nameof(tiles));
+        _map = map;
+        _tiles = tiles;
     }
 
     /// <exception cref="InvalidOperationException">The world has no map.</exception>

@@ -22,9 +22,9 @@ public sealed class PreviewService : IPreviewService, IDisposable
 
     public PreviewService(IPreviewTextureFactory textures, ICurrentWorldPreviewFactory current, ILocalStorage storage)
     {
-        _textures = textures ?? throw new ArgumentNullException(nameof(textures));
-        _current = current ?? throw new ArgumentNullException(nameof(current));
-        _storage = storage ?? throw new ArgumentNullException(nameof(storage));
+        _textures = textures;
+        _current = current;
+        _storage = storage;
     }
 
     /// <summary>The record name of slot <paramref name="slotId"/>'s picture.</summary>

@@ -16,7 +16,7 @@ public sealed class PreviewTextureFactory : IPreviewTextureFactory
 
     public PreviewTextureFactory(ITilePreviewColorDatabase colors)
     {
-        _colors = colors ?? throw new ArgumentNullException(nameof(colors));
+        _colors = colors;
     }
 
     /// <exception cref="ArgumentException">The picture is not sound (see <see cref="PreviewVo.Validate"/>).</exception>

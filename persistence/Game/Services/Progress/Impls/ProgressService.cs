@@ -45,14 +45,14 @@ public sealed class ProgressService : IProgressService
     public ProgressService(IBootstrap bootstrap, GameStateAccess access, GameStatePool pool, IPreviewService previews,
         ILocalStorage storage, ISaveSlotsDatabase slots, IAnalyticsService analytics, IBuildingParametersDatabase buildings)
     {
-        _buildings = buildings ?? throw new ArgumentNullException(nameof(buildings));
-        _bootstrap = bootstrap ?? throw new ArgumentNullException(nameof(bootstrap));
-        _access = access ?? throw new ArgumentNullException(nameof(access));
-        _pool = pool ?? throw new ArgumentNullException(nameof(pool));
-        _previews = previews ?? throw new ArgumentNullException(nameof(previews));
-        _storage = storage ?? throw new ArgumentNullException(nameof(storage));
-        _slots = slots ?? throw new ArgumentNullException(nameof(slots));
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+        _buildings = buildings;
+        _bootstrap = bootstrap;
+        _access = access;
+        _pool = pool;
+        _previews = previews;
+        _storage = storage;
+        _slots = slots;
+        _analytics = analytics;
         _reader = new GameStateReader(pool);
     }
 

@@ -13,7 +13,6 @@ public abstract class CheckedRecordDao<T> : IDao<T>
     /// <param name="validate">Null when the record read back is sound, else what is wrong with it.</param>
     protected CheckedRecordDao(ILocalStorage storage, string recordName, Func<T, string?> validate)
     {
-        ArgumentNullException.ThrowIfNull(storage);
         _dao = storage.Dao(recordName, validate);
     }
 

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Game.Views.Buildings;
 
@@ -11,13 +10,11 @@ public sealed class BuildingEffectService : IBuildingEffectService
 
     public BuildingEffectService(List<IInitializeBuildingEffectStrategy> strategies)
     {
-        _strategies = strategies ?? throw new ArgumentNullException(nameof(strategies));
+        _strategies = strategies;
     }
 
     public void InitializeBuilding(BuildingView view, GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        ArgumentNullException.ThrowIfNull(entity);
         foreach (IInitializeBuildingEffectStrategy strategy in _strategies)
         {
             if (entity.hasObjectType && strategy.ObjectType == entity.objectType.Value)

@@ -1,4 +1,3 @@
-using System;
 using Ecs.View;
 using Game.Views.Buildings;
 
@@ -11,12 +10,11 @@ public sealed class BuildingFactory : IBuildingFactory
 
     public BuildingFactory(BuildingViewPool pool)
     {
-        _pool = pool ?? throw new ArgumentNullException(nameof(pool));
+        _pool = pool;
     }
 
     public ILinkable Create(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         if (!entity.hasLevel)
         {
             entity.AddLevel(0);

@@ -38,15 +38,15 @@ public sealed class BuildingService : IBuildingService
         IItemService items, IMapEntityHolder map, IPlacementService placement, IPlacedOnTileService placedOnTile,
         IDestroyingVisualizeService destroying, IRandomProvider random)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _parameters = parameters ?? throw new ArgumentNullException(nameof(parameters));
-        _upgrades = upgrades ?? throw new ArgumentNullException(nameof(upgrades));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _placement = placement ?? throw new ArgumentNullException(nameof(placement));
-        _placedOnTile = placedOnTile ?? throw new ArgumentNullException(nameof(placedOnTile));
-        _destroying = destroying ?? throw new ArgumentNullException(nameof(destroying));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _game = game;
+        _parameters = parameters;
+        _upgrades = upgrades;
+        _items = items;
+        _map = map;
+        _placement = placement;
+        _placedOnTile = placedOnTile;
+        _destroying = destroying;
+        _random = random;
     }
 
     public GameEntity? TryCreateBuilding(EObjectType buildingType, Vector2Int tilePosition, int level)
@@ -124,7 +124,6 @@ public sealed class BuildingService : IBuildingService
 
     public bool CanUpgrade(GameEntity buildingEntity)
     {
-        ArgumentNullException.ThrowIfNull(buildingEntity);
         return _parameters.HasLevel(buildingEntity.objectType.Value, buildingEntity.level.Value + 1);
     }
 

@@ -1,4 +1,3 @@
-using System;
 using Db.Objects;
 using Db.Particles;
 using Game.Services.Particles;
@@ -14,15 +13,13 @@ public sealed class CampfireInitializeBuildingEffectStrategy : IInitializeBuildi
 
     public CampfireInitializeBuildingEffectStrategy(IParticleService particles)
     {
-        _particles = particles ?? throw new ArgumentNullException(nameof(particles));
+        _particles = particles;
     }
 
     public EObjectType ObjectType => EObjectType.Campfire;
 
     public void InitializeBuilding(BuildingView view, GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        ArgumentNullException.ThrowIfNull(entity);
         APlayableParticleSystemView? flame = _particles.Get(EParticleSystemType.Campfire);
         if (flame is null)
         {

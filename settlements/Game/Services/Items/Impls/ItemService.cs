@@ -15,7 +15,7 @@ public sealed class ItemService : IItemService
 
     public ItemService(ItemContext items)
     {
-        _items = items ?? throw new ArgumentNullException(nameof(items));
+        _items = items;
     }
 
     public List<ItemVo> GetItems(Uid ownerId)
@@ -36,7 +36,6 @@ public sealed class ItemService : IItemService
 
     public bool HasItems(Uid ownerUid, ItemVo[] items)
     {
-        ArgumentNullException.ThrowIfNull(items);
         foreach (ItemVo item in items)
         {
             ItemEntity? stack = FindStack(ownerUid, item.type);
@@ -55,7 +54,6 @@ public sealed class ItemService : IItemService
 
     public void AddItems(Uid recipientUid, ItemVo[] items)
     {
-        ArgumentNullException.ThrowIfNull(items);
         foreach (ItemVo item in items)
         {
             if (item.amount == 0)
@@ -83,7 +81,6 @@ public sealed class ItemService : IItemService
 
     public void RemoveItems(Uid ownerUid, ItemVo[] items)
     {
-        ArgumentNullException.ThrowIfNull(items);
         // Every entry is checked, the amounts of one type summed, before anything is taken: a move that cannot be
         // paid in full takes nothing, so no goods vanish half-way.
         for (int i = 0; i < items.Length; i++)
@@ -130,7 +127,6 @@ public sealed class ItemService : IItemService
 
     public ItemVo GetItemVo(ItemEntity itemEntity)
     {
-        ArgumentNullException.ThrowIfNull(itemEntity);
         return new ItemVo(itemEntity.itemType.Value, itemEntity.amount.Value);
     }
 

@@ -17,9 +17,9 @@ public sealed class SettlementRoleService : ISettlementRoleService, IInitializab
 
     public SettlementRoleService(IRoleDatabase roles, IRandomProvider random, SettlementContext settlements)
     {
-        _roles = roles ?? throw new ArgumentNullException(nameof(roles));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _roles = roles;
+        _random = random;
+        _settlements = settlements;
     }
 
     public void Initialize()
@@ -35,7 +35,6 @@ public sealed class SettlementRoleService : ISettlementRoleService, IInitializab
 
     public void SetRoleFor(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         if (_totalWeight < 0f)
         {
             Initialize();

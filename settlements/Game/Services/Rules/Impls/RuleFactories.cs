@@ -12,7 +12,7 @@ public sealed class RuleFactory : IRuleFactory
 
     public RuleFactory(List<ISpecialRuleFactory> factories)
     {
-        _factories = factories ?? throw new ArgumentNullException(nameof(factories));
+        _factories = factories;
     }
 
     public IRule Create(RuleDataVo ruleData)
@@ -46,7 +46,7 @@ public sealed class HasItemRuleFactory : ISpecialRuleFactory
 
     public HasItemRuleFactory(ItemContext items)
     {
-        _items = items ?? throw new ArgumentNullException(nameof(items));
+        _items = items;
     }
 
     public ERuleType Type => ERuleType.HasItem;

@@ -15,7 +15,7 @@ public sealed class RuleMatcher : IRuleMatcher
 
     public RuleMatcher(IRuleFactory factory)
     {
-        _factory = factory ?? throw new ArgumentNullException(nameof(factory));
+        _factory = factory;
     }
 
     public bool MatchAndApply(Parameters parameters, IEnumerable<RuleDataVo> rulesData)

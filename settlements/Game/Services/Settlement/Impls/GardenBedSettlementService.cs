@@ -29,11 +29,11 @@ public sealed class GardenBedSettlementService : IGardenBedSettlementService
     public GardenBedSettlementService(IMapEntityHolder map, ITileLayersService tileLayers, ISettlementGridService grid,
         ISettlementWalkwayService walkways, IRandomProvider random)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
-        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
-        _walkways = walkways ?? throw new ArgumentNullException(nameof(walkways));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _map = map;
+        _tileLayers = tileLayers;
+        _grid = grid;
+        _walkways = walkways;
+        _random = random;
     }
 
     /// <summary>The tile at <paramref name="index"/> of the rectangle's tile order.</summary>
@@ -48,7 +48,6 @@ public sealed class GardenBedSettlementService : IGardenBedSettlementService
 
     public void DeleteGardenBed(SettlementEntity entity, Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         if (entity.hasGardenBed && GetGardenBed(entity, position) is { } bed)
         {
             bed.IsCompleted = false;
@@ -57,7 +56,6 @@ public sealed class GardenBedSettlementService : IGardenBedSettlementService
 
     public bool IsValidTile(SettlementEntity settlementEntity, Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(settlementEntity);
         MapEntity? tile = _map.GetEntityOrNull(position);
         return tile is { hasTileType: true } && !_walkways.HasPlannedPosition(settlementEntity, position) && !tile.hasFire
                && _tileLayers.AllowForGardenBed(tile.tileType.Value);
@@ -65,7 +63,6 @@ public sealed class GardenBedSettlementService : IGardenBedSettlementService
 
     public bool NeedGardenBed(SettlementEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         if (!entity.hasGardenBed)
         {
             throw new InvalidOperationException(NoBedList);
@@ -89,7 +86,6 @@ public sealed class GardenBedSettlementService : IGardenBedSettlementService
 
     public bool TryGetGardenBedPosition(SettlementEntity entity, out Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         if (entity.hasGardenBed)
         {
             foreach (GardenBedArea bed in entity.gardenBed.Value)
@@ -125,9 +121,6 @@ public sealed class GardenBedSettlementService : IGardenBedSettlementService
 
     public void GetGardenBedsWith(SettlementEntity entity, Func<MapEntity?, bool> condition, List<MapEntity?> buffer)
     {
-        ArgumentNullException.ThrowIfNull(entity);
-        ArgumentNullException.ThrowIfNull(condition);
-        ArgumentNullException.ThrowIfNull(buffer);
         if (!entity.hasGardenBed)
         {
             Console.Error.WriteLine(NoBedList);
@@ -150,7 +143,6 @@ public sealed class GardenBedSettlementService : IGardenBedSettlementService
 
     public bool IsGardenBedCorrupted(SettlementEntity entity, GardenBedArea gardenBed)
     {
-        ArgumentNullException.ThrowIfNull(gardenBed);
         int count = gardenBed.Zone.Width * gardenBed.Zone.Height;
         for (int i = 0; i < count; i++)
         {
@@ -166,7 +158,6 @@ public sealed class GardenBedSettlementService : IGardenBedSettlementService
 
     public GardenBedArea? GetGardenBed(SettlementEntity entity, Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         if (!entity.hasGardenBed)
         {
             return null;
@@ -185,8 +176,6 @@ public sealed class GardenBedSettlementService : IGardenBedSettlementService
 
     public bool RemoveGardenBed(SettlementEntity entity, GardenBedArea gardenBedArea)
     {
-        ArgumentNullException.ThrowIfNull(entity);
-        ArgumentNullException.ThrowIfNull(gardenBedArea);
         if (!entity.hasGardenBed || !entity.gardenBed.Value.Remove(gardenBedArea))
         {
             return false;

@@ -22,9 +22,9 @@ public sealed class SettlementGridService : ISettlementGridService
     public SettlementGridService(ISettlementGridSettingsDatabase gridSettings, IBuildingParametersDatabase buildingParameters,
         IRandomProvider random)
     {
-        _gridSettings = gridSettings ?? throw new ArgumentNullException(nameof(gridSettings));
-        _buildingParameters = buildingParameters ?? throw new ArgumentNullException(nameof(buildingParameters));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _gridSettings = gridSettings;
+        _buildingParameters = buildingParameters;
+        _random = random;
     }
 
     public BuildingZone AddBuildingToGrid(GridComponent grid, EObjectType buildingType, Vector2Int position)
@@ -35,7 +35,6 @@ public sealed class SettlementGridService : ISettlementGridService
 
     public BuildingZone AddBuildingToGrid(GridComponent grid, BuildingZone zones, Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(grid);
         var zone = new BuildingZone(zones.occupiedArea.Moved(position), zones.settlementArea.Moved(position), position);
         grid.Value.Add(zone);
         return zone;
@@ -43,13 +42,11 @@ public sealed class SettlementGridService : ISettlementGridService
 
     public void RemoveBuildingFromGrid(GridComponent grid, Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(grid);
         grid.Value.RemoveAll(zone => zone.position == position);
     }
 
     public bool IsInside(GridComponent grid, Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(grid);
         List<BuildingZone> zones = grid.Value;
         for (int i = 0; i < zones.Count; i++)
         {
@@ -64,7 +61,6 @@ public sealed class SettlementGridService : ISettlementGridService
 
     public int GetArea(GridComponent grid)
     {
-        ArgumentNullException.ThrowIfNull(grid);
         int area = 0;
         foreach (BuildingZone zone in grid.Value)
         {
@@ -76,7 +72,6 @@ public sealed class SettlementGridService : ISettlementGridService
 
     public float GetClosestSqrDistance(GridComponent grid, Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(grid);
         List<BuildingZone> zones = grid.Value;
         if (zones.Count == 0)
         {
@@ -124,7 +119,6 @@ public sealed class SettlementGridService : ISettlementGridService
 
     public Vector2Int? GetRandomPoint(GridComponent grid)
     {
-        ArgumentNullException.ThrowIfNull(grid);
         List<BuildingZone> zones = grid.Value;
         if (zones.Count == 0)
         {
@@ -140,7 +134,6 @@ public sealed class SettlementGridService : ISettlementGridService
 
     public bool CanBuildInSettlement(GridComponent grid, RectInt placementArea)
     {
-        ArgumentNullException.ThrowIfNull(grid);
         List<BuildingZone> zones = grid.Value;
         for (int i = 0; i < zones.Count; i++)
         {

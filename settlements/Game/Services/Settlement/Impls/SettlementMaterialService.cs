@@ -25,9 +25,9 @@ public sealed class SettlementMaterialService : ISettlementMaterialService, IIni
 
     public SettlementMaterialService(ISettlementColorsDatabase colors, IRandomProvider random, SettlementContext settlements)
     {
-        _colors = colors ?? throw new ArgumentNullException(nameof(colors));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _colors = colors;
+        _random = random;
+        _settlements = settlements;
     }
 
     /// <summary>The colour count: the size of one cycle.</summary>
@@ -80,7 +80,6 @@ public sealed class SettlementMaterialService : ISettlementMaterialService, IIni
 
     public Material GetMaterial(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         return entity.hasSettlement ? GetMaterial(entity.settlement.Uid) : GetDefaultMaterial();
     }
 
@@ -99,7 +98,6 @@ public sealed class SettlementMaterialService : ISettlementMaterialService, IIni
 
     public Material GetFireMaterial(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         return entity.hasSettlement ? GetFireMaterial(entity.settlement.Uid) : GetFireDefaultMaterial();
     }
 

@@ -1,4 +1,3 @@
-using System;
 using Db.Settlement;
 using Ecs.Core.Interfaces;
 
@@ -12,8 +11,8 @@ public sealed class SettlementNameFactory : ISettlementNameFactory
 
     public SettlementNameFactory(ISettlementNamesDatabase names, IRandomProvider random)
     {
-        _names = names ?? throw new ArgumentNullException(nameof(names));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _names = names;
+        _random = random;
     }
 
     public string Create()

@@ -33,14 +33,14 @@ public sealed class SettlementService : ISettlementService
     public SettlementService(SettlementContext settlements, GameContext game, ItemContext items, ISettlementNameFactory names,
         ISettlementMaterialService materials, ISettlementGridService grid, ISettlementWalkwayService walkways, IBuildingService buildings)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _names = names ?? throw new ArgumentNullException(nameof(names));
-        _materials = materials ?? throw new ArgumentNullException(nameof(materials));
-        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
-        _walkways = walkways ?? throw new ArgumentNullException(nameof(walkways));
-        _buildings = buildings ?? throw new ArgumentNullException(nameof(buildings));
+        _settlements = settlements;
+        _game = game;
+        _items = items;
+        _names = names;
+        _materials = materials;
+        _grid = grid;
+        _walkways = walkways;
+        _buildings = buildings;
         _settlementGroup = settlements.GetGroup(SettlementMatcher.Uid);
         _settlers = game.GetGroup(GameMatcher.AllOf(GameMatcher.Settlement, GameMatcher.Unit).NoneOf(GameMatcher.Dead, GameMatcher.Destroyed));
     }
@@ -57,7 +57,6 @@ public sealed class SettlementService : ISettlementService
 
     public void ConfigureSettlement(SettlementEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         if (entity.hasArea)
         {
             return;
@@ -106,16 +105,12 @@ public sealed class SettlementService : ISettlementService
 
     public void AddBuilding(SettlementEntity settlement, GameEntity building)
     {
-        ArgumentNullException.ThrowIfNull(settlement);
-        ArgumentNullException.ThrowIfNull(building);
         _grid.AddBuildingToGrid(settlement.grid, building.objectType.Value, building.position.Value.FloorToVector2Int());
         settlement.ReplaceArea(_grid.GetArea(settlement.grid));
     }
 
     public void RemoveBuilding(SettlementEntity settlement, GameEntity building)
     {
-        ArgumentNullException.ThrowIfNull(settlement);
-        ArgumentNullException.ThrowIfNull(building);
         settlement.ReplaceBuildings(settlement.buildings.Value - 1);
         if (settlement.hasGrid)
         {
@@ -139,7 +134,6 @@ public sealed class SettlementService : ISettlementService
 
     public List<GameEntity> GetBuildings(Uid settlementUid, EObjectType[] buildingTypes)
     {
-        ArgumentNullException.ThrowIfNull(buildingTypes);
         var result = new List<GameEntity>();
         foreach (GameEntity member in _game.GetEntitiesWithSettlement(settlementUid))
         {
@@ -211,7 +205,6 @@ public sealed class SettlementService : ISettlementService
 
     public bool TryAddUnitToNearestSettlement(GameEntity entity, Vector2 position)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         SettlementEntity? settlement = GetClosestSettlement(position.ToVector2Int(), JoinSqrDistance);
         if (settlement is null)
         {
@@ -293,7 +286,6 @@ public sealed class SettlementService : ISettlementService
 
     public void AssignLeader(SettlementEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         Uid uid = entity.uid.Value;
         foreach (GameEntity settler in _settlers)
         {
@@ -307,7 +299,6 @@ public sealed class SettlementService : ISettlementService
 
     public bool DestroySettlementIfNeed(SettlementEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         int population = entity.hasPopulation ? entity.population.Value : 0;
         int buildings = entity.hasBuildings ? entity.buildings.Value : 0;
         if (population != 0 || buildings != 0)

@@ -33,10 +33,10 @@ public sealed class SettlementWalkwayService : ISettlementWalkwayService
 
     public SettlementWalkwayService(GameContext game, IMapEntityHolder map, IMapService mapService, ITileLayersService tileLayers)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
+        _game = game;
+        _map = map;
+        _mapService = mapService;
+        _tileLayers = tileLayers;
         _buildings = game.GetGroup(GameMatcher.Building);
         _isRoad = IsRoad;
         _isRoadTile = tile => tile.hasTileType && tile.tileType.Value == ETileType.Road;
@@ -47,8 +47,6 @@ public sealed class SettlementWalkwayService : ISettlementWalkwayService
 
     public void AddWalkwayFrom(SettlementEntity settlementEntity, GameEntity building)
     {
-        ArgumentNullException.ThrowIfNull(settlementEntity);
-        ArgumentNullException.ThrowIfNull(building);
         List<Walkway> walkways = settlementEntity.walkways.Value;
         Uid buildingUid = building.uid.Value;
         foreach (Walkway walkway in walkways)
@@ -100,7 +98,6 @@ public sealed class SettlementWalkwayService : ISettlementWalkwayService
 
     public void ReleaseWalkwayCell(SettlementEntity settlementEntity, Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(settlementEntity);
         if (!settlementEntity.hasWalkways)
         {
             return;
@@ -117,7 +114,6 @@ public sealed class SettlementWalkwayService : ISettlementWalkwayService
 
     public void CompleteWalkwayCell(SettlementEntity settlementEntity, Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(settlementEntity);
         foreach (Walkway walkway in settlementEntity.walkways.Value)
         {
             if (walkway.HasPosition(position))
@@ -129,7 +125,6 @@ public sealed class SettlementWalkwayService : ISettlementWalkwayService
 
     public bool HasPlannedPosition(SettlementEntity settlementEntity, Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(settlementEntity);
         if (!settlementEntity.hasWalkways)
         {
             return false;
@@ -148,7 +143,6 @@ public sealed class SettlementWalkwayService : ISettlementWalkwayService
 
     public void ConfigureWalkwayComponent(WalkwaysComponent way)
     {
-        ArgumentNullException.ThrowIfNull(way);
         foreach (Walkway walkway in way.Value)
         {
             walkway.Configure(_isRoad);
@@ -157,7 +151,6 @@ public sealed class SettlementWalkwayService : ISettlementWalkwayService
 
     public bool TryGetWalkwayPositionInBuildingNeed(SettlementEntity settlementEntity, out Vector2Int walkwayPosition)
     {
-        ArgumentNullException.ThrowIfNull(settlementEntity);
         if (settlementEntity.hasWalkways)
         {
             foreach (Walkway walkway in settlementEntity.walkways.Value)
@@ -175,8 +168,6 @@ public sealed class SettlementWalkwayService : ISettlementWalkwayService
 
     public void RemoveWalkwaysByBuilding(SettlementEntity settlementEntity, GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(settlementEntity);
-        ArgumentNullException.ThrowIfNull(entity);
         if (!entity.isBuilding)
         {
             Console.Error.WriteLine("[SettlementWalkwayService] Entity " + (entity.hasUid ? entity.uid.Value.ToString() : entity.ToString()) + " is not building");

@@ -30,7 +30,7 @@ public sealed class SimpleMoveParticleSystem : ISimpleMoveParticleSystem, IExecu
 
     public SimpleMoveParticleSystem(ITimeProvider time)
     {
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _time = time;
     }
 
     /// <summary>Views on their way.</summary>
@@ -40,8 +40,6 @@ public sealed class SimpleMoveParticleSystem : ISimpleMoveParticleSystem, IExecu
     /// <remarks>A view added by an arrival's callback starts moving in the next step, like any other.</remarks>
     public void Add(AParticleView view, Vector2 endPoint, float speed, System.Action onComplete)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        ArgumentNullException.ThrowIfNull(onComplete);
         if (!(speed >= 0f) || float.IsInfinity(speed))
         {
             throw new ArgumentOutOfRangeException(nameof(speed),

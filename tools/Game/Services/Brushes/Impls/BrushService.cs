@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using App.Analytics;
 using Db.Brush;
@@ -24,9 +23,9 @@ public sealed class BrushService : IBrushService
     /// <summary>Takes every bound draw-mode view of the HUD; none is bound in a scene without a HUD.</summary>
     public BrushService(IToolService toolService, IAnalyticsService analytics, List<IDrawModeView> drawModeViews)
     {
-        _toolService = toolService ?? throw new ArgumentNullException(nameof(toolService));
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
-        _drawModeViews = drawModeViews ?? throw new ArgumentNullException(nameof(drawModeViews));
+        _toolService = toolService;
+        _analytics = analytics;
+        _drawModeViews = drawModeViews;
     }
 
     /// <inheritdoc />
@@ -58,7 +57,6 @@ public sealed class BrushService : IBrushService
     /// <inheritdoc />
     public Vector2Int GetBrushOffset(Brush brush)
     {
-        ArgumentNullException.ThrowIfNull(brush);
         return new Vector2Int(GetOffset(brush.Width), GetOffset(brush.Height));
     }
 

@@ -20,9 +20,9 @@ public sealed class CameraService : ICameraService
 
     public CameraService(MapContext map, ISceneCamera camera, ICameraSettingDatabase settings)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        _map = map;
+        _camera = camera;
+        _settings = settings;
     }
 
     /// <inheritdoc />

@@ -29,8 +29,8 @@ public sealed class CameraShakeService : ICameraShakeService, ITickable
 
     public CameraShakeService(ISceneCamera camera, ITimeProvider time)
     {
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _camera = camera;
+        _time = time;
     }
 
     /// <summary>Whether a shake is running.</summary>

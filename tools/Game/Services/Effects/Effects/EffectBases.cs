@@ -1,4 +1,3 @@
-using System;
 using Db;
 using Db.Effects;
 using Ecs.Core.Interfaces;
@@ -28,7 +27,7 @@ public abstract class AEffectWithVariables<TVariables> : AEffect, IInitializable
 
     protected AEffectWithVariables(IEffectVariablesDatabase database)
     {
-        _database = database ?? throw new ArgumentNullException(nameof(database));
+        _database = database;
     }
 
     /// <summary>The type's variables.</summary>
@@ -54,7 +53,7 @@ public abstract class ATickableEffectWithVariables<TVariables> : AEffectWithVari
 
     protected ATickableEffectWithVariables(IEffectVariablesDatabase database, ITimeProvider time) : base(database)
     {
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _time = time;
     }
 
     public override void Initialize()

@@ -31,7 +31,7 @@ public sealed class HungerEffectImpl : ATickableEffectWithVariables<HungerVariab
 
     public HungerEffectImpl(IEffectVariablesDatabase database, ITimeProvider time, IDamageService damage) : base(database, time)
     {
-        _damage = damage ?? throw new ArgumentNullException(nameof(damage));
+        _damage = damage;
     }
 
     public override EEffectType Type => EEffectType.Hunger;
@@ -84,8 +84,8 @@ public sealed class PlagueEffectImpl : ATickableEffectWithVariables<PlagueVariab
     public PlagueEffectImpl(IEffectVariablesDatabase database, ITimeProvider time, IColorsDatabase colors, IDamageService damage)
         : base(database, time)
     {
-        _colors = colors ?? throw new ArgumentNullException(nameof(colors));
-        _damage = damage ?? throw new ArgumentNullException(nameof(damage));
+        _colors = colors;
+        _damage = damage;
     }
 
     public override EEffectType Type => EEffectType.Plague;
@@ -132,9 +132,9 @@ public sealed class BurningEffectImpl : ATickableEffectWithVariables<BurningVari
         ISettlementMaterialService settlementMaterials)
         : base(database, time)
     {
-        _damage = damage ?? throw new ArgumentNullException(nameof(damage));
-        _materials = materials ?? throw new ArgumentNullException(nameof(materials));
-        _settlementMaterials = settlementMaterials ?? throw new ArgumentNullException(nameof(settlementMaterials));
+        _damage = damage;
+        _materials = materials;
+        _settlementMaterials = settlementMaterials;
     }
 
     public override EEffectType Type => EEffectType.Burning;
@@ -178,10 +178,10 @@ public sealed class LavaBurningEffectImpl : ATickableEffectWithVariables<LavaBur
     public LavaBurningEffectImpl(IEffectVariablesDatabase database, ITimeProvider time, IDamageService damage, IEffectService effects,
         IMapEntityHolder map, ITileLayersService layers) : base(database, time)
     {
-        _damage = damage ?? throw new ArgumentNullException(nameof(damage));
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _layers = layers ?? throw new ArgumentNullException(nameof(layers));
+        _damage = damage;
+        _effects = effects;
+        _map = map;
+        _layers = layers;
     }
 
     public override EEffectType Type => EEffectType.LavaBurning;
@@ -223,7 +223,7 @@ public sealed class ExpandSettlementEffectImpl : AEffectWithVariables<ExpandSett
 
     public ExpandSettlementEffectImpl(IEffectVariablesDatabase database, SettlementContext settlements) : base(database)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _settlements = settlements;
     }
 
     public override EEffectType Type => EEffectType.ExpandSettlement;

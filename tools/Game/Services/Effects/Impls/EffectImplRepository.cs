@@ -12,7 +12,6 @@ public sealed class EffectImplRepository : IEffectImplRepository, IInitializable
 
     public EffectImplRepository(IReadOnlyList<IEffect> effects)
     {
-        ArgumentNullException.ThrowIfNull(effects);
         _effects = new IEffect[effects.Count];
         for (int i = 0; i < _effects.Length; i++) _effects[i] = effects[i];
     }

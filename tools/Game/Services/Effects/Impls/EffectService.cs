@@ -17,8 +17,8 @@ public sealed class EffectService : IEffectService
 
     public EffectService(EffectContext effects, IEffectVariablesDatabase variables)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
-        _variables = variables ?? throw new ArgumentNullException(nameof(variables));
+        _effects = effects;
+        _variables = variables;
     }
 
     public bool AddEffect(Uid targetUid, EEffectType type)

@@ -1,4 +1,3 @@
-using System;
 using Db.Effects;
 using Ecs.Core;
 
@@ -11,7 +10,7 @@ public sealed class PlagueService : IPlagueService
 
     public PlagueService(IEffectService effects)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _effects = effects;
     }
 
     public void Spread(Uid first, Uid second)

@@ -20,9 +20,9 @@ public sealed class ExplosionService : IExplosionService
 
     public ExplosionService(GameContext game, IMapService mapService, IMapEntityHolder mapEntityHolder)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        _game = game;
+        _mapService = mapService;
+        _mapEntityHolder = mapEntityHolder;
     }
 
     /// <inheritdoc />
@@ -43,7 +43,6 @@ public sealed class ExplosionService : IExplosionService
     public void Explode(Vector2Int center, int radius, Brush brush, Action<MapEntity, float> tileProcessor,
         Action<GameEntity, float> objectProcessor)
     {
-        ArgumentNullException.ThrowIfNull(brush);
         CheckArguments(radius, tileProcessor, objectProcessor);
         var tiles = TileListPool.Spawn();
         try
@@ -93,8 +92,6 @@ public sealed class ExplosionService : IExplosionService
     private static void CheckArguments(int radius, Action<MapEntity, float> tileProcessor,
         Action<GameEntity, float> objectProcessor)
     {
-        ArgumentNullException.ThrowIfNull(tileProcessor);
-        ArgumentNullException.ThrowIfNull(objectProcessor);
         if (radius < 1)
         {
             throw new ArgumentOutOfRangeException(nameof(radius), radius, string.Format(CultureInfo.InvariantCulture,

@@ -22,11 +22,9 @@ public sealed class ParticleEffectService : IParticleEffectService
     /// <exception cref="InvalidOperationException">Two strategies for one type, or a strategy of an undefined type.</exception>
     public ParticleEffectService(List<IUseParticleStrategy> strategies, Action<string>? log = null)
     {
-        ArgumentNullException.ThrowIfNull(strategies);
         _strategies = new IUseParticleStrategy?[ParticleDatabase.EffectTypeCount];
         foreach (var strategy in strategies)
         {
-            ArgumentNullException.ThrowIfNull(strategy, nameof(strategies));
             var type = strategy.ParticleType;
             if ((uint)type >= (uint)_strategies.Length)
             {

@@ -13,7 +13,7 @@ public sealed class ParticleService : IParticleService
 
     public ParticleService(List<IParticleSystemStrategy> strategies)
     {
-        _strategies = strategies ?? throw new ArgumentNullException(nameof(strategies));
+        _strategies = strategies;
     }
 
     /// <inheritdoc />

@@ -28,10 +28,10 @@ public sealed class ToolService : IToolService, IDisposable
     public ToolService(InputContext input, IToolsDatabase toolsDatabase, IAnalyticsService analytics,
         IEndUseToolAnalytic endUseToolAnalytic)
     {
-        _input = input ?? throw new ArgumentNullException(nameof(input));
-        _toolsDatabase = toolsDatabase ?? throw new ArgumentNullException(nameof(toolsDatabase));
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
-        _endUseToolAnalytic = endUseToolAnalytic ?? throw new ArgumentNullException(nameof(endUseToolAnalytic));
+        _input = input;
+        _toolsDatabase = toolsDatabase;
+        _analytics = analytics;
+        _endUseToolAnalytic = endUseToolAnalytic;
     }
 
     /// <inheritdoc />

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Brush;
@@ -22,11 +21,11 @@ public abstract class ABrushToolStrategy : IUseToolStrategy
     protected readonly IBrushDatabase BrushDatabase;
     protected readonly IMapService MapService;
 
-    protected ABrushToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService)
+    protected ABrushToolStrategy(BrushToolServices services)
     {
-        Input = input ?? throw new ArgumentNullException(nameof(input));
-        BrushDatabase = brushDatabase ?? throw new ArgumentNullException(nameof(brushDatabase));
-        MapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
+        Input = services.Input;
+        BrushDatabase = services.BrushDatabase;
+        MapService = services.MapService;
     }
 
     /// <inheritdoc />

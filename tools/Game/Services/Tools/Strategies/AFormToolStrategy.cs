@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using Db.Brush;
 using Db.Particles;
 using Ecs.Core.Interfaces;
 using Game.Services.Map;
@@ -11,11 +10,8 @@ namespace Game.Services.Tools.Strategies;
 /// <summary>A drop tool whose landing acts on a fixed shape of tiles around the landing tile.</summary>
 public abstract class AFormToolStrategy : AInterruptionDropToolStrategy
 {
-    protected AFormToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
-            mapEntityHolder)
+    protected AFormToolStrategy(BrushToolServices services)
+        : base(services)
     {
     }
 

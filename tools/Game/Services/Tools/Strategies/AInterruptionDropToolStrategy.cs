@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Db.Brush;
 using Db.Particles;
 using Ecs.Core.Interfaces;
 using Game.Services.Map;
@@ -21,14 +20,12 @@ public abstract class AInterruptionDropToolStrategy : ARandomInterruptionTool
     protected readonly IParticleEffectService ParticleEffectService;
     protected readonly IMapEntityHolder MapEntityHolder;
 
-    protected AInterruptionDropToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider)
+    protected AInterruptionDropToolStrategy(BrushToolServices services)
+        : base(services)
     {
-        RandomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
-        ParticleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
-        MapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        RandomProvider = services.RandomProvider;
+        ParticleEffectService = services.ParticleEffectService;
+        MapEntityHolder = services.MapEntityHolder;
     }
 
     /// <summary>The particle that falls on the tile.</summary>

@@ -1,9 +1,6 @@
-using System;
 using System.Numerics;
-using Db.Brush;
 using Db.Particles;
 using Ecs.Core.Interfaces;
-using Game.Services.Map;
 
 namespace Game.Services.Tools.Strategies;
 
@@ -20,12 +17,11 @@ public abstract class AInterruptionToolStrategy : ABrushToolStrategy
     // Not read yet while not above 0; a row whose interruption is not above 0 is thus read again on every use.
     private float _interruption = -1f;
 
-    protected AInterruptionToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider)
-        : base(input, brushDatabase, mapService)
+    protected AInterruptionToolStrategy(BrushToolServices services)
+        : base(services)
     {
-        ToolSettings = toolSettings ?? throw new ArgumentNullException(nameof(toolSettings));
-        TimeProvider = timeProvider ?? throw new ArgumentNullException(nameof(timeProvider));
+        ToolSettings = services.ToolSettings;
+        TimeProvider = services.TimeProvider;
     }
 
     /// <summary>Game seconds between two uses of a held touch, from the tool's settings row, read on first need.</summary>

@@ -17,7 +17,7 @@ public abstract class ARadiusToolStrategy : IUseToolStrategy
 
     protected ARadiusToolStrategy(IMapEntityHolder mapEntityHolder)
     {
-        MapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
+        MapEntityHolder = mapEntityHolder;
     }
 
     /// <inheritdoc />

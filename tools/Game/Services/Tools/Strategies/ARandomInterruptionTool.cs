@@ -4,7 +4,6 @@ using System.Globalization;
 using System.Linq;
 using System.Numerics;
 using Db.Brush;
-using Db.Particles;
 using Ecs.Core.Interfaces;
 using Game.Services.Map;
 using Tellus.Container;
@@ -20,9 +19,8 @@ public abstract class ARandomInterruptionTool : AInterruptionToolStrategy, IInit
 {
     private IReadOnlyList<float> _chances = Array.Empty<float>();
 
-    protected ARandomInterruptionTool(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider)
+    protected ARandomInterruptionTool(BrushToolServices services)
+        : base(services)
     {
     }
 

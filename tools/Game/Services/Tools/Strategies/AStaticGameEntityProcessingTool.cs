@@ -1,9 +1,7 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Brush;
 using Db.Particles;
-using Ecs.Core.Interfaces;
 using Game.Services.Map;
 using Game.Services.Particles;
 using Tellus.Engine.Mathematics;
@@ -20,14 +18,12 @@ public abstract class AStaticGameEntityProcessingTool : AInterruptionToolStrateg
     protected readonly IParticleEffectService ParticleEffectService;
     protected readonly GameContext Game;
 
-    protected AStaticGameEntityProcessingTool(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IMapEntityHolder mapEntityHolder,
-        IParticleEffectService particleEffectService, GameContext game)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider)
+    protected AStaticGameEntityProcessingTool(BrushToolServices services, GameContext game)
+        : base(services)
     {
-        MapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        ParticleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
-        Game = game ?? throw new ArgumentNullException(nameof(game));
+        MapEntityHolder = services.MapEntityHolder;
+        ParticleEffectService = services.ParticleEffectService;
+        Game = game;
     }
 
     /// <summary>Puffs every brushed tile and processes the object standing on it, in the list's order.</summary>

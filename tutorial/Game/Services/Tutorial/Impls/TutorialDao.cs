@@ -13,7 +13,6 @@ public sealed class TutorialDao : ITutorialDao
 
     public TutorialDao(ILocalStorage storage)
     {
-        ArgumentNullException.ThrowIfNull(storage);
         _dao = storage.Dao<TutorialDto>(ITutorialDao.RecordName);
     }
 

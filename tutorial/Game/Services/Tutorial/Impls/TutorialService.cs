@@ -16,9 +16,8 @@ public sealed class TutorialService : ITutorialService
 
     public TutorialService(IAppVersionService version, ITutorialDao dao, List<ITutorialStepFactory> factories)
     {
-        _version = version ?? throw new ArgumentNullException(nameof(version));
-        _dao = dao ?? throw new ArgumentNullException(nameof(dao));
-        ArgumentNullException.ThrowIfNull(factories);
+        _version = version;
+        _dao = dao;
         _factories = new List<ITutorialStepFactory>(factories);
         for (var i = 0; i < _factories.Count; i++)
         {

@@ -62,15 +62,15 @@ public sealed class BrushSelectHandler : APanelHandler<BrushSelectView>, IBrushS
         IBrushPanelAnimationHandler animation, IBrushSettings settings, UiBrushPooledCollection items,
         UiBrushGroupPooledCollection groups, IAnalyticsService analytics, SignalBus signalBus)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _input = input ?? throw new ArgumentNullException(nameof(input));
-        _brushes = brushes ?? throw new ArgumentNullException(nameof(brushes));
-        _toolService = toolService ?? throw new ArgumentNullException(nameof(toolService));
-        _animation = animation ?? throw new ArgumentNullException(nameof(animation));
-        _settings = (settings ?? throw new ArgumentNullException(nameof(settings))).BrushSettings;
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _groups = groups ?? throw new ArgumentNullException(nameof(groups));
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+        _signalBus = signalBus;
+        _input = input;
+        _brushes = brushes;
+        _toolService = toolService;
+        _animation = animation;
+        _settings = settings.BrushSettings;
+        _items = items;
+        _groups = groups;
+        _analytics = analytics;
     }
 
     /// <summary>The picker's brushes in order.</summary>
@@ -79,7 +79,6 @@ public sealed class BrushSelectHandler : APanelHandler<BrushSelectView>, IBrushS
     /// <inheritdoc />
     public override void Initialize(BrushSelectView view, EWindowLayer layer)
     {
-        ArgumentNullException.ThrowIfNull(view);
         base.Initialize(view, layer);
         view.toolNameText.SetActive(false);
         _toolService.OnToolChange.Subscribe(this, static (tool, self) => self.OnToolChanged(tool)).AddTo(_subscriptions);
@@ -197,9 +196,9 @@ public sealed class BrushButtonsPanelAnimation : APanelHandler<BrushSelectView>,
 
     public BrushButtonsPanelAnimation(ITimeProvider time, TweenClock tweens, UiRoot uiRoot)
     {
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        _tweens = tweens ?? throw new ArgumentNullException(nameof(tweens));
-        _uiRoot = uiRoot ?? throw new ArgumentNullException(nameof(uiRoot));
+        _time = time;
+        _tweens = tweens;
+        _uiRoot = uiRoot;
     }
 
     /// <summary>Whether a show or hide is still moving.</summary>
@@ -225,7 +224,6 @@ public sealed class BrushButtonsPanelAnimation : APanelHandler<BrushSelectView>,
     /// <inheritdoc />
     public override void Initialize(BrushSelectView view, EWindowLayer layer)
     {
-        ArgumentNullException.ThrowIfNull(view);
         base.Initialize(view, layer);
         view.brushPanelRect.OnDeselectObjectAsObservable()
             .Subscribe(this, static (_, self) => self.OnDeselect()).AddTo(_subscriptions);
@@ -345,10 +343,10 @@ public sealed class BrushButtonController : UiController<BrushButtonView>, IInit
     public BrushButtonController(BrushButtonView view, IBrushService brushService, IBrushSelectHandler selectHandler,
         IBrushPanelAnimationHandler animation, IToolService toolService) : base(view)
     {
-        _brushService = brushService ?? throw new ArgumentNullException(nameof(brushService));
-        _selectHandler = selectHandler ?? throw new ArgumentNullException(nameof(selectHandler));
-        _animation = animation ?? throw new ArgumentNullException(nameof(animation));
-        _toolService = toolService ?? throw new ArgumentNullException(nameof(toolService));
+        _brushService = brushService;
+        _selectHandler = selectHandler;
+        _animation = animation;
+        _toolService = toolService;
     }
 
     /// <inheritdoc />

@@ -342,7 +342,6 @@ public sealed class BrushButtonView : UiView, IDrawModeView
 
     public BrushButtonView(IHudIconsDatabase icons, BrushSelectView brushSelectView) : base(ViewName)
     {
-        ArgumentNullException.ThrowIfNull(icons);
         Layout = UiLayout.At(Anchor.BottomLeft, Margin, -LiftAboveBottom, 400f, 420f);
         brushToggle = Add(new Toggle(BrushToggleName)
         {
@@ -351,7 +350,7 @@ public sealed class BrushButtonView : UiView, IDrawModeView
             OnColor = Color.FromBytes(64, 140, 200),
         });
         brushToggle.Add(new Image("icon", icons.Get(EHudIcon.DrawMode)) { Layout = UiLayout.Fill(10f), RaycastTarget = false });
-        this.brushSelectView = Add(brushSelectView ?? throw new ArgumentNullException(nameof(brushSelectView)));
+        this.brushSelectView = Add(brushSelectView);
         brushButton = brushSelectView.selectedBrushButton;
     }
 

@@ -48,9 +48,9 @@ public class MainPanelHandler : APanelHandler<MainPanelView>, IMainPanelHandler,
     /// <param name="windows">The windows the scene has (the HUD among them, so they are read once it stands); a menu entry opens only one of these.</param>
     public MainPanelHandler(SignalBus signalBus, IAnalyticsService analytics, Lazy<List<IWindow>> windows)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
-        _windows = windows ?? throw new ArgumentNullException(nameof(windows));
+        _signalBus = signalBus;
+        _analytics = analytics;
+        _windows = windows;
     }
 
     /// <inheritdoc />
@@ -59,7 +59,6 @@ public class MainPanelHandler : APanelHandler<MainPanelView>, IMainPanelHandler,
     /// <inheritdoc />
     public override void Initialize(MainPanelView view, EWindowLayer layer)
     {
-        ArgumentNullException.ThrowIfNull(view);
         base.Initialize(view, layer);
         foreach (var window in _windows.Value)
             _windowNames.Add(window.Name);
@@ -106,7 +105,7 @@ public sealed class MenuPanelHandler : ADeselectablePanelHandler<MenuView>, IMen
 
     public MenuPanelHandler(IMainPanelHandler mainPanelHandler)
     {
-        _mainPanelHandler = mainPanelHandler ?? throw new ArgumentNullException(nameof(mainPanelHandler));
+        _mainPanelHandler = mainPanelHandler;
     }
 
     /// <inheritdoc />
@@ -115,7 +114,6 @@ public sealed class MenuPanelHandler : ADeselectablePanelHandler<MenuView>, IMen
     /// <inheritdoc />
     public override void Initialize(MenuView view, EWindowLayer layer)
     {
-        ArgumentNullException.ThrowIfNull(view);
         base.Initialize(view, layer);
         _mainPanelHandler.Initialize(view.mainPanelView, layer);
         _clickSubscription = _mainPanelHandler.OnClick.Subscribe(this, static (_, self) => self.Enable = false);
@@ -133,7 +131,7 @@ public sealed class SettingButtonController : UiController<SettingButtonView>, I
 
     public SettingButtonController(SettingButtonView view, IMenuPanelHandler menuPanelHandler) : base(view)
     {
-        _menuPanelHandler = menuPanelHandler ?? throw new ArgumentNullException(nameof(menuPanelHandler));
+        _menuPanelHandler = menuPanelHandler;
     }
 
     /// <inheritdoc />

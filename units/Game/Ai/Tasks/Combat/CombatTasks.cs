@@ -31,9 +31,9 @@ public abstract class AKillTarget : ABTreeBuilder
 
     protected AKillTarget(GameContext game, ITimeProvider time, ICooldownService cooldowns)
     {
-        Game = game ?? throw new ArgumentNullException(nameof(game));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
+        Game = game;
+        _time = time;
+        _cooldowns = cooldowns;
     }
 
     protected GameContext Game { get; }
@@ -79,7 +79,7 @@ public sealed class KillTargetActionBuilder : AKillTarget
     public KillTargetActionBuilder(GameContext game, ITimeProvider time, ICooldownService cooldowns, IDamageService damage)
         : base(game, time, cooldowns)
     {
-        _damage = damage ?? throw new ArgumentNullException(nameof(damage));
+        _damage = damage;
     }
 
     public override string Name => TaskNames.KILL_TARGET;
@@ -109,9 +109,9 @@ public sealed class ZombieKillTargetActionBuilder : AKillTarget
     public ZombieKillTargetActionBuilder(GameContext game, ITimeProvider time, ICooldownService cooldowns, IDamageService damage,
         IItemService items, Audio.IWorldAudioEngine audio) : base(game, time, cooldowns)
     {
-        _damage = damage ?? throw new ArgumentNullException(nameof(damage));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        _damage = damage;
+        _items = items;
+        _audio = audio;
     }
 
     public override string Name => TaskNames.ZOMBIE_KILL_TARGET;
@@ -145,7 +145,7 @@ public sealed class StartProtectionActionBuilder : ABTreeBuilder
 
     public StartProtectionActionBuilder(GameContext game)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _game = game;
     }
 
     public override string Name => TaskNames.START_PROTECTION;
@@ -180,7 +180,7 @@ public sealed class EnemyInRangeConditionBuilder : ABTreeBuilder
 
     public EnemyInRangeConditionBuilder(GameContext game)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _game = game;
     }
 
     public override string Name => TaskNames.ENEMY_IN_RANGE_CONDITION;
@@ -220,7 +220,7 @@ public sealed class TargetInAttackDistanceConditionBuilder : ABTreeBuilder
 
     public TargetInAttackDistanceConditionBuilder(GameContext game)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _game = game;
     }
 
     public override string Name => TaskNames.TARGET_IN_ATTACK_DISTANCE;

@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using Ecs.Game.Extensions;
 using Game.Services.Map;
@@ -144,7 +143,7 @@ public sealed class CloseToTargetConditionBuilder : AConditionBuilder
 
     public CloseToTargetConditionBuilder(GameContext game)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _game = game;
     }
 
     public override string Name => TaskNames.CLOSE_TO_TARGET;
@@ -166,8 +165,8 @@ public sealed class StayInWaterConditionBuilder : AConditionBuilder
 
     public StayInWaterConditionBuilder(IMapEntityHolder map, ITileLayersService layers)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _layers = layers ?? throw new ArgumentNullException(nameof(layers));
+        _map = map;
+        _layers = layers;
     }
 
     public override string Name => TaskNames.STAY_IN_WATER_CONDITION;

@@ -31,8 +31,8 @@ public abstract class APlanHarvestingResourceByBrush : APlanHarvestingResource
     protected APlanHarvestingResourceByBrush(GameContext game, IItemService items, IMapService mapService, IMapEntityHolder map)
         : base(game, items)
     {
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
+        _mapService = mapService;
+        _map = map;
     }
 
     /// <summary>The brush's name.</summary>
@@ -85,7 +85,7 @@ public sealed class FindFoodHerbivorousActionBuilder : APlanHarvestingResourceBy
     public FindFoodHerbivorousActionBuilder(GameContext game, IItemService items, IMapService mapService, IMapEntityHolder map,
         IMayConsumedDatabase mayConsumed) : base(game, items, mapService, map)
     {
-        _mayConsumed = mayConsumed ?? throw new ArgumentNullException(nameof(mayConsumed));
+        _mayConsumed = mayConsumed;
     }
 
     public override string Name => TaskNames.FIND_FOOD_HERBIVOROUS;
@@ -120,10 +120,10 @@ public sealed class FindGroundFoodActionBuilder : ABTreeBuilder
 
     public FindGroundFoodActionBuilder(IMapService mapService, IMapEntityHolder map, IRandomProvider random, ITileLayersService layers)
     {
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _layers = layers ?? throw new ArgumentNullException(nameof(layers));
+        _mapService = mapService;
+        _map = map;
+        _random = random;
+        _layers = layers;
     }
 
     public override string Name => TaskNames.FIND_GROUND_FOOD;
@@ -184,10 +184,10 @@ public sealed class EatGroundTileActionBuilder : ABTreeBuilder
 
     public EatGroundTileActionBuilder(IMapEntityHolder map, IMapService mapService, ITimeProvider time, ITileLayersService layers)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        _layers = layers ?? throw new ArgumentNullException(nameof(layers));
+        _map = map;
+        _mapService = mapService;
+        _time = time;
+        _layers = layers;
     }
 
     public override string Name => TaskNames.EAT_GROUND_TILE;
@@ -230,12 +230,10 @@ public sealed class TooFarFromConsumableFoodConditionBuilder : ABTreeBuilder
     public TooFarFromConsumableFoodConditionBuilder(GameContext game, IItemService items, IStartItemsDatabase startItems,
         IMayConsumedDatabase mayConsumed, IAnimalSettingsDatabase settings)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        ArgumentNullException.ThrowIfNull(settings);
         _herbivores = game.GetGroup(GameMatcher.AllOf(GameMatcher.Herbivorous).NoneOf(GameMatcher.Destroyed));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _startItems = startItems ?? throw new ArgumentNullException(nameof(startItems));
-        _mayConsumed = mayConsumed ?? throw new ArgumentNullException(nameof(mayConsumed));
+        _items = items;
+        _startItems = startItems;
+        _mayConsumed = mayConsumed;
     }
 
     public override string Name => TaskNames.TOO_FAR_FROM_CONSUMABLE_FOOD_CONDITION;

@@ -17,7 +17,7 @@ public abstract class AHarvest<TTarget> : ABTreeBuilder where TTarget : class
 {
     protected AHarvest(IItemService items)
     {
-        Items = items ?? throw new ArgumentNullException(nameof(items));
+        Items = items;
     }
 
     protected IItemService Items { get; }
@@ -75,8 +75,8 @@ public abstract class AHarvestFromGameEntity : AHarvest<GameEntity>
 
     protected AHarvestFromGameEntity(GameContext game, IItemService items, ICooldownService cooldowns) : base(items)
     {
-        Game = game ?? throw new ArgumentNullException(nameof(game));
-        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
+        Game = game;
+        _cooldowns = cooldowns;
     }
 
     protected GameContext Game { get; }
@@ -119,7 +119,7 @@ public sealed class ConsumeFoodActionBuilder : AHarvestFromGameEntity
     public ConsumeFoodActionBuilder(IItemService items, ICooldownService cooldowns, ActionContext action, GameContext game)
         : base(game, items, cooldowns)
     {
-        _action = action ?? throw new ArgumentNullException(nameof(action));
+        _action = action;
     }
 
     public override string Name => TaskNames.CONSUME_FOOD;
@@ -146,9 +146,9 @@ public sealed class ConsumeSettlementFoodActionBuilder : AHarvest<SettlementEnti
     public ConsumeSettlementFoodActionBuilder(IItemService items, ICooldownService cooldowns, ActionContext action, SettlementContext settlements)
         : base(items)
     {
-        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
-        _action = action ?? throw new ArgumentNullException(nameof(action));
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _cooldowns = cooldowns;
+        _action = action;
+        _settlements = settlements;
     }
 
     public override string Name => TaskNames.CONSUME_SETTLEMENT_FOOD;

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Items;
@@ -19,8 +18,8 @@ public abstract class APlanHarvestingResource : ABTreeBuilder
 {
     protected APlanHarvestingResource(GameContext game, IItemService items)
     {
-        Game = game ?? throw new ArgumentNullException(nameof(game));
-        Items = items ?? throw new ArgumentNullException(nameof(items));
+        Game = game;
+        Items = items;
     }
 
     protected GameContext Game { get; }
@@ -145,7 +144,7 @@ public sealed class FindFoodPredatorsActionBuilder : FindAnyAnimalFoodActionBuil
 
     public FindFoodPredatorsActionBuilder(GameContext game, IItemService items, IMayConsumedDatabase mayConsumed) : base(game, items)
     {
-        _mayConsumed = mayConsumed ?? throw new ArgumentNullException(nameof(mayConsumed));
+        _mayConsumed = mayConsumed;
     }
 
     public override string Name => TaskNames.FIND_PREDATOR_FOOD;

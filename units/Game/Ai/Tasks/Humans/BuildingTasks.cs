@@ -29,8 +29,8 @@ public abstract class ANeedBuildConditionBuilder : ABTreeBuilder
 
     protected ANeedBuildConditionBuilder(ISettlementService settlements, SettlementContext settlementContext)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _settlementContext = settlementContext ?? throw new ArgumentNullException(nameof(settlementContext));
+        _settlements = settlements;
+        _settlementContext = settlementContext;
     }
 
     public abstract EObjectType BuildingType { get; }
@@ -101,8 +101,8 @@ public sealed class CanPlaceNewBuildingConditionBuilder : ABTreeBuilder
 
     public CanPlaceNewBuildingConditionBuilder(ISettlementService settlements, SettlementContext settlementContext)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _settlementContext = settlementContext ?? throw new ArgumentNullException(nameof(settlementContext));
+        _settlements = settlements;
+        _settlementContext = settlementContext;
     }
 
     public override string Name => TaskNames.CAN_PLACE_NEW_BUILDING_CONDITION;
@@ -122,9 +122,9 @@ public sealed class FindPlaceForBuildingConditionBuilder : ABTreeBuilder
 
     public FindPlaceForBuildingConditionBuilder(IMapEntityHolder map, ISettlementService settlements, SettlementContext settlementContext)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _settlementContext = settlementContext ?? throw new ArgumentNullException(nameof(settlementContext));
+        _map = map;
+        _settlements = settlements;
+        _settlementContext = settlementContext;
     }
 
     public override string Name => TaskNames.FIND_PLACE_FOR_BUILDING;
@@ -163,12 +163,12 @@ public sealed class ConstructBuildingActionBuilder : ABTreeBuilder
     public ConstructBuildingActionBuilder(SettlementContext settlementContext, MapContext map, IBuildingService buildings,
         ISettlementService settlements, ISettlementGridService grid, ITimeProvider time)
     {
-        _settlementContext = settlementContext ?? throw new ArgumentNullException(nameof(settlementContext));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _buildings = buildings ?? throw new ArgumentNullException(nameof(buildings));
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _settlementContext = settlementContext;
+        _map = map;
+        _buildings = buildings;
+        _settlements = settlements;
+        _grid = grid;
+        _time = time;
     }
 
     public override string Name => TaskNames.CONSTRUCT_BUILDING;
@@ -215,9 +215,9 @@ public sealed class CanUpgradeBuildingConditionBuilder : ABTreeBuilder
 
     public CanUpgradeBuildingConditionBuilder(ISettlementService settlements, SettlementContext settlementContext, IRandomProvider random)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _settlementContext = settlementContext ?? throw new ArgumentNullException(nameof(settlementContext));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _settlements = settlements;
+        _settlementContext = settlementContext;
+        _random = random;
     }
 
     public override string Name => TaskNames.CAN_UPGRADE_BUILDING;
@@ -246,8 +246,8 @@ public sealed class HasResourcesForBuildBuilder : ABTreeBuilder
 
     public HasResourcesForBuildBuilder(IItemService items, IBuildingService buildings)
     {
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _buildings = buildings ?? throw new ArgumentNullException(nameof(buildings));
+        _items = items;
+        _buildings = buildings;
     }
 
     public override string Name => TaskNames.HAS_RESOURCES_FOR_BUILD;
@@ -358,11 +358,10 @@ public sealed class HasNearbyResourcesForUpgradeConditionBuilder : AHasNearbyUpg
     public HasNearbyResourcesForUpgradeConditionBuilder(GameContext game, IBuildingService buildings, IItemService items, IRandomProvider random,
         SettlementContext settlements)
     {
-        ArgumentNullException.ThrowIfNull(game);
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _buildings = buildings ?? throw new ArgumentNullException(nameof(buildings));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _settlements = settlements;
+        _buildings = buildings;
+        _items = items;
+        _random = random;
         _plants = game.GetGroup(GameMatcher.AllOf(GameMatcher.Plant).NoneOf(GameMatcher.Destroyed));
         _visit = Visit;
     }
@@ -417,9 +416,9 @@ public sealed class DeliverResourceToBuildingBuilder : ABTreeBuilder
 
     public DeliverResourceToBuildingBuilder(IItemService items, GameContext game, IBuildingService buildings)
     {
-        _items = items ?? throw new ArgumentNullException(nameof(items));
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _buildings = buildings ?? throw new ArgumentNullException(nameof(buildings));
+        _items = items;
+        _game = game;
+        _buildings = buildings;
     }
 
     public override string Name => TaskNames.DELIVER_RESOURCE_TO_BUILDING;

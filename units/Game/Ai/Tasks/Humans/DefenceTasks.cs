@@ -31,7 +31,7 @@ public sealed class HuntEnemyInRange : ABTreeBuilder
 
     public HuntEnemyInRange(GameContext game)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _game = game;
         _predators = game.GetGroup(GameMatcher.Predator);
         _settled = game.GetGroup(GameMatcher.AllOf(GameMatcher.Settlement, GameMatcher.Animal));
         _isSettledEnemy = candidate => IsLivingAndFree(candidate) &&
@@ -95,7 +95,7 @@ public sealed class ProtectInhabitantActionBuilder : ABTreeBuilder
 
     public ProtectInhabitantActionBuilder(GameContext game)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _game = game;
         _inhabitants = game.GetGroup(GameMatcher.AllOf(GameMatcher.Settlement, GameMatcher.Unit));
     }
 

@@ -31,10 +31,10 @@ public sealed class StartGardenBedMakingActionBuilder : ABTreeBuilder
     public StartGardenBedMakingActionBuilder(SettlementContext settlements, IGardenBedSettlementService gardenBeds, IMapEntityHolder map,
         GameContext game)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _gardenBeds = gardenBeds ?? throw new ArgumentNullException(nameof(gardenBeds));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _settlements = settlements;
+        _gardenBeds = gardenBeds;
+        _map = map;
+        _game = game;
     }
 
     public override string Name => TaskNames.START_GARDEN_BED_MAKING;
@@ -68,10 +68,10 @@ public sealed class MakeGardenBedActionBuilder : ABTreeBuilder
     public MakeGardenBedActionBuilder(SettlementContext settlements, IGardenBedSettlementService gardenBeds, IMapService mapService,
         ICooldownService cooldowns)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _gardenBeds = gardenBeds ?? throw new ArgumentNullException(nameof(gardenBeds));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
+        _settlements = settlements;
+        _gardenBeds = gardenBeds;
+        _mapService = mapService;
+        _cooldowns = cooldowns;
     }
 
     public override string Name => TaskNames.MAKE_GARDEN_BED;
@@ -108,9 +108,9 @@ public sealed class StartWheatPlantingActionBuilder : ABTreeBuilder
 
     public StartWheatPlantingActionBuilder(SettlementContext settlements, IGardenBedSettlementService gardenBeds, GameContext game)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _gardenBeds = gardenBeds ?? throw new ArgumentNullException(nameof(gardenBeds));
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _settlements = settlements;
+        _gardenBeds = gardenBeds;
+        _game = game;
         _freeBed = tile => tile is { hasPlacedOnTile: false, hasTileType: true } && tile.tileType.Value == ETileType.GardenBed &&
                            _game.GetInteractorsCount(tile.uid.Value, ETaskType.Harvesting) == 0;
     }
@@ -150,9 +150,9 @@ public sealed class PlantWheatActionBuilder : ABTreeBuilder
 
     public PlantWheatActionBuilder(IMapEntityHolder map, IPlantService plants, ICooldownService cooldowns)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _plants = plants ?? throw new ArgumentNullException(nameof(plants));
-        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
+        _map = map;
+        _plants = plants;
+        _cooldowns = cooldowns;
     }
 
     public override string Name => TaskNames.PLANT_WHEAT;
@@ -188,9 +188,9 @@ public sealed class StartWalkwayBuildingActionBuilder : ABTreeBuilder
 
     public StartWalkwayBuildingActionBuilder(SettlementContext settlements, ISettlementWalkwayService walkways, IMapEntityHolder map)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _walkways = walkways ?? throw new ArgumentNullException(nameof(walkways));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
+        _settlements = settlements;
+        _walkways = walkways;
+        _map = map;
     }
 
     public override string Name => TaskNames.START_WALKWAY_BUILDING;
@@ -229,12 +229,12 @@ public sealed class MakeWalkwayActionBuilder : ABTreeBuilder
     public MakeWalkwayActionBuilder(IMapService mapService, IMapEntityHolder map, ISettlementWalkwayService walkways,
         ITileLayersService layers, ICooldownService cooldowns, SettlementContext settlements)
     {
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _walkways = walkways ?? throw new ArgumentNullException(nameof(walkways));
-        _layers = layers ?? throw new ArgumentNullException(nameof(layers));
-        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _mapService = mapService;
+        _map = map;
+        _walkways = walkways;
+        _layers = layers;
+        _cooldowns = cooldowns;
+        _settlements = settlements;
     }
 
     public override string Name => TaskNames.MAKE_WALKWAY;

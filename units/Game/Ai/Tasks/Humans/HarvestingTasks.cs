@@ -27,7 +27,7 @@ public sealed class HarvestForSettlementActionBuilder : AHarvestFromGameEntity
     public HarvestForSettlementActionBuilder(IItemService items, ICooldownService cooldowns, ActionContext action, GameContext game)
         : base(game, items, cooldowns)
     {
-        _action = action ?? throw new ArgumentNullException(nameof(action));
+        _action = action;
     }
 
     public override string Name => TaskNames.HARVEST_FOR_SETTLEMENT;
@@ -74,8 +74,8 @@ public sealed class PlanFoodPlantHarvestingActionBuilder : APlanHarvestingResour
     public PlanFoodPlantHarvestingActionBuilder(GameContext game, IItemService items, IMapService mapService, IMapEntityHolder map,
         IMayConsumedDatabase mayConsumed, IPlantService plants) : base(game, items, mapService, map)
     {
-        _mayConsumed = mayConsumed ?? throw new ArgumentNullException(nameof(mayConsumed));
-        _plants = plants ?? throw new ArgumentNullException(nameof(plants));
+        _mayConsumed = mayConsumed;
+        _plants = plants;
     }
 
     public override string Name => TaskNames.PLAN_FOOD_PLANT_HARVESTING;
@@ -112,10 +112,10 @@ public sealed class PlanWheatHarvestingActionBuilder : APlanHarvestingResource
     public PlanWheatHarvestingActionBuilder(GameContext game, IItemService items, SettlementContext settlements,
         IGardenBedSettlementService gardenBeds, IPlantService plants, IMapService mapService) : base(game, items)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _gardenBeds = gardenBeds ?? throw new ArgumentNullException(nameof(gardenBeds));
-        _plants = plants ?? throw new ArgumentNullException(nameof(plants));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
+        _settlements = settlements;
+        _gardenBeds = gardenBeds;
+        _plants = plants;
+        _mapService = mapService;
         _ripeWheat = tile => tile is { hasPlacedOnTile: true } && Game.GetEntityWithUid(tile.placedOnTile.Uid) is { } plant &&
                              TargetFilter(plant, plant);
     }

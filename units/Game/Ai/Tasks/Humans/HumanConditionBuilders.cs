@@ -1,4 +1,3 @@
-using System;
 using Db.Items;
 using Db.Roles;
 using Game.Ai.Tasks.Conditions;
@@ -80,8 +79,8 @@ public sealed class IsInsideSettlementConditionBuilder : AConditionBuilder
 
     public IsInsideSettlementConditionBuilder(SettlementContext settlements, ISettlementGridService grid)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
+        _settlements = settlements;
+        _grid = grid;
     }
 
     public override string Name => TaskNames.IS_INSIDE_SETTLEMENT_CONDITION;
@@ -103,7 +102,7 @@ public sealed class NeedExpandSettlementConditionBuilder : AConditionBuilder
 
     public NeedExpandSettlementConditionBuilder(SettlementContext settlements)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _settlements = settlements;
     }
 
     public override string Name => TaskNames.NEED_EXPAND_SETTLEMENT_CONDITION;
@@ -135,8 +134,8 @@ public sealed class NeedFoodInSettlementConditionBuilder : AConditionBuilder
 
     public NeedFoodInSettlementConditionBuilder(SettlementContext settlements, IItemService items)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
+        _settlements = settlements;
+        _items = items;
     }
 
     public override string Name => TaskNames.NEED_FOOD_IN_SETTLEMENT_CONDITION;
@@ -162,7 +161,7 @@ public sealed class SettlementHasFoodConditionBuilder : AConditionBuilder
 
     public SettlementHasFoodConditionBuilder(IItemService items)
     {
-        _items = items ?? throw new ArgumentNullException(nameof(items));
+        _items = items;
     }
 
     public override string Name => TaskNames.SETTLEMENT_HAS_FOOD_CONDITION;
@@ -179,7 +178,7 @@ public sealed class DoesSettlementHasBuildingConditionBuilder : AConditionBuilde
 
     public DoesSettlementHasBuildingConditionBuilder(SettlementContext settlements)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _settlements = settlements;
     }
 
     public override string Name => TaskNames.DOES_SETTLEMENT_HAS_BUILDING;

@@ -25,7 +25,7 @@ public sealed class JoinSettlementActionBuilder : ABTreeBuilder
 
     public JoinSettlementActionBuilder(ISettlementService settlements)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _settlements = settlements;
     }
 
     public override string Name => TaskNames.JOIN_SETTLEMENT;
@@ -44,7 +44,7 @@ public sealed class GetRandomRoleActionBuilder : ABTreeBuilder
 
     public GetRandomRoleActionBuilder(ISettlementRoleService roles)
     {
-        _roles = roles ?? throw new ArgumentNullException(nameof(roles));
+        _roles = roles;
     }
 
     public override string Name => TaskNames.GET_RANDOM_ROLE;
@@ -67,7 +67,7 @@ public abstract class AChangeRoleToActionBuilder : ABTreeBuilder
 
     protected AChangeRoleToActionBuilder(ISettlementRoleService roles)
     {
-        _roles = roles ?? throw new ArgumentNullException(nameof(roles));
+        _roles = roles;
     }
 
     public abstract ERoleType Role { get; }
@@ -124,9 +124,9 @@ public sealed class ChoosePointInSettlementActionBuilder : ABTreeBuilder
 
     public ChoosePointInSettlementActionBuilder(SettlementContext settlements, ISettlementGridService grid, IMapEntityHolder map)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
+        _settlements = settlements;
+        _grid = grid;
+        _map = map;
     }
 
     public override string Name => TaskNames.CHOOSE_POINT_IN_SETTLEMENT;
@@ -157,7 +157,6 @@ public sealed class ChooseNearestBuildingForMovingActionBuilder : ABTreeBuilder
 
     public ChooseNearestBuildingForMovingActionBuilder(GameContext game)
     {
-        ArgumentNullException.ThrowIfNull(game);
         _buildings = game.GetGroup(GameMatcher.Building);
         _ofSettlement = building => building.hasSettlement && building.settlement.Uid == _settlement && !building.isDestroyed;
     }
@@ -193,10 +192,10 @@ public sealed class SelectBuildingForEatActionBuilder : ABTreeBuilder
     public SelectBuildingForEatActionBuilder(ISettlementService settlements, IRandomProvider random, IAnimalSettingsDatabase settings,
         IItemService items)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _items = items ?? throw new ArgumentNullException(nameof(items));
+        _settlements = settlements;
+        _random = random;
+        _settings = settings;
+        _items = items;
     }
 
     public override string Name => TaskNames.SELECT_BUILDING_FOR_EAT;

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Ecs.Core;
@@ -77,7 +76,7 @@ public sealed class MoveToTileActionBuilder : AMove<MapEntity>
 
     public MoveToTileActionBuilder(MapContext map)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
+        _map = map;
     }
 
     public override string Name => TaskNames.MOVE_TO_TILE;
@@ -105,7 +104,7 @@ public class MoveToGameEntityActionBuilder : AMove<GameEntity>
 
     public MoveToGameEntityActionBuilder(GameContext game)
     {
-        Game = game ?? throw new ArgumentNullException(nameof(game));
+        Game = game;
     }
 
     public override string Name => TaskNames.MOVE_TO_GAME_ENTITY;
@@ -138,8 +137,7 @@ public sealed class PursuitActionBuilder : MoveToGameEntityActionBuilder
 
     public PursuitActionBuilder(GameContext game, ITimeProvider time, ICooldownService cooldowns) : base(game)
     {
-        ArgumentNullException.ThrowIfNull(time);
-        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
+        _cooldowns = cooldowns;
     }
 
     public override string Name => TaskNames.PURSUIT;
@@ -180,8 +178,8 @@ public sealed class FleeEnemyActionBuilder : AMove<GameEntity>
 
     public FleeEnemyActionBuilder(GameContext game, IRandomProvider random)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _game = game;
+        _random = random;
     }
 
     public override string Name => TaskNames.FLEE_ENEMY;

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Tiles;
@@ -50,10 +49,10 @@ public sealed class ChooseWanderPointActionBuilder : AChooseTileBuilder
 
     public ChooseWanderPointActionBuilder(IMapService mapService, IMapEntityHolder map, IAnimalSettingsDatabase settings, IRandomProvider random)
     {
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _mapService = mapService;
+        _map = map;
+        _settings = settings;
+        _random = random;
     }
 
     public override string Name => TaskNames.CHOOSE_WANDER_POINT;
@@ -91,9 +90,9 @@ public sealed class ChooseFarWanderPointActionBuilder : AChooseTileBuilder
 
     public ChooseFarWanderPointActionBuilder(IMapEntityHolder map, IAnimalSettingsDatabase settings, IRandomProvider random)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _map = map;
+        _settings = settings;
+        _random = random;
     }
 
     public override string Name => TaskNames.CHOOSE_FAR_WANDER_POINT;
@@ -127,10 +126,10 @@ public sealed class ChoosePointOnLandActionBuilder : AChooseTileBuilder
 
     public ChoosePointOnLandActionBuilder(IMapService mapService, IMapEntityHolder map, IRandomProvider random, ITileLayersService layers)
     {
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _layers = layers ?? throw new ArgumentNullException(nameof(layers));
+        _mapService = mapService;
+        _map = map;
+        _random = random;
+        _layers = layers;
     }
 
     public override string Name => TaskNames.CHOOSE_POINT_ON_LAND;
@@ -171,9 +170,9 @@ public sealed class IdleActionBuilder : ABTreeBuilder
 
     public IdleActionBuilder(IRandomProvider random, IAnimalSettingsDatabase settings, ITimeProvider time)
     {
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _random = random;
+        _settings = settings;
+        _time = time;
     }
 
     public override string Name => TaskNames.IDLE;

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Ecs.Core;
 using Ecs.Core.Interfaces;
@@ -16,8 +15,7 @@ public sealed class CooldownService : ICooldownService, IResetable
 
     public CooldownService(ITimeProvider time, GameContext game)
     {
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        ArgumentNullException.ThrowIfNull(game);
+        _time = time;
         game.OnEntityWillBeDestroyed += (_, entity) =>
         {
             if (_cooldowns.Count > 0 && entity is GameEntity { hasUid: true } gone) _cooldowns.Remove(gone.uid.Value);

@@ -1,4 +1,3 @@
-using System;
 using Db.Effects;
 using Ecs.Core;
 using Game.Services.Effects;
@@ -22,10 +21,10 @@ public sealed class DamageService : IDamageService
 
     public DamageService(GameContext game, IHealthService health, IEffectService effects, ICooldownService cooldowns)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _health = health ?? throw new ArgumentNullException(nameof(health));
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
-        _cooldowns = cooldowns ?? throw new ArgumentNullException(nameof(cooldowns));
+        _game = game;
+        _health = health;
+        _effects = effects;
+        _cooldowns = cooldowns;
     }
 
     public void Damage(Uid attackerUid, Uid targetUid)
@@ -43,8 +42,6 @@ public sealed class DamageService : IDamageService
 
     public void Damage(GameEntity attacker, GameEntity target)
     {
-        ArgumentNullException.ThrowIfNull(attacker);
-        ArgumentNullException.ThrowIfNull(target);
         if (attacker.hasUid && target.hasUid)
         {
             if (_effects.HasEffect(attacker.uid.Value, EEffectType.Plague)) _effects.AddEffect(target.uid.Value, EEffectType.Plague);
@@ -61,7 +58,6 @@ public sealed class DamageService : IDamageService
 
     public void Damage(GameEntity target, int damageValue)
     {
-        ArgumentNullException.ThrowIfNull(target);
         if (damageValue == 0 || !target.hasHealth) return;
         target.isDamaged = true;
         _health.Add(target, -damageValue);

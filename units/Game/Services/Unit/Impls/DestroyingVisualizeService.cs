@@ -1,4 +1,3 @@
-using System;
 using Core.Constants;
 using Ecs.Core.Interfaces;
 
@@ -18,13 +17,12 @@ public sealed class DestroyingVisualizeService : IDestroyingVisualizeService
 
     public DestroyingVisualizeService(ITimeProvider time)
     {
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _time = time;
     }
 
     /// <inheritdoc />
     public void TryVisualizeDestroying(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         // Already fading out: a second call (an axe swung twice, a tile changed again) must not push the end back.
         if (entity.hasDestroyAfter) return;
 

@@ -13,7 +13,7 @@ public sealed class HealthService : IHealthService
 
     public HealthService(GameContext game)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _game = game;
     }
 
     /// <summary>Where a lookup of a missing entity is told; the error stream unless a test listens.</summary>
@@ -27,7 +27,6 @@ public sealed class HealthService : IHealthService
 
     public void Set(GameEntity entity, int value)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         if (!entity.hasHealth || !entity.hasMaxHealth) return;
         int clamped = Math.Clamp(value, 0, Math.Max(entity.maxHealth.Value, 0));
         if (clamped != entity.health.Value) entity.ReplaceHealth(clamped);
@@ -41,7 +40,6 @@ public sealed class HealthService : IHealthService
 
     public bool Add(GameEntity entity, int delta)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         if (!entity.hasHealth || !entity.hasMaxHealth) return false;
         int current = entity.health.Value;
         int next = (int)Math.Clamp((long)current + delta, 0, Math.Max(entity.maxHealth.Value, 0));

@@ -1,4 +1,3 @@
-using System;
 using Db.Effects;
 using Game.Services.Effects;
 
@@ -11,12 +10,11 @@ public sealed class LavaBurningService : ILavaBurningService
 
     public LavaBurningService(IEffectService effects)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _effects = effects;
     }
 
     public void Burn(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         if (!entity.hasUid || _effects.HasEffect(entity.uid.Value, EEffectType.LavaImmune)) return;
         _effects.AddEffect(entity.uid.Value, EEffectType.LavaBurning);
     }

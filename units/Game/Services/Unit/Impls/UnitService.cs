@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using Audio;
 using Db.Objects;
@@ -13,7 +12,7 @@ public sealed class UnitService : IUnitService
 
     public UnitService(GameContext game)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _game = game;
     }
 
     public GameEntity Spawn(Vector2 position, EObjectType unitType)

@@ -1,4 +1,3 @@
-using System;
 using Core.Constants;
 using Db.Effects;
 using Db.Objects;
@@ -18,14 +17,12 @@ public sealed class UnitStateService : IUnitStateService
 
     public UnitStateService(IEffectService effects, ITileLayersService layers)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
-        _layers = layers ?? throw new ArgumentNullException(nameof(layers));
+        _effects = effects;
+        _layers = layers;
     }
 
     public void TileChange(GameEntity unit, MapEntity tile)
     {
-        ArgumentNullException.ThrowIfNull(unit);
-        ArgumentNullException.ThrowIfNull(tile);
         if (unit.isDead || !tile.hasTileType) return;
         if (unit.hasCurrentAnimation && unit.currentAnimation.Value == AnimationKeys.APPEAR)
         {

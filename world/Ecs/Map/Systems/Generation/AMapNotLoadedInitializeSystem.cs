@@ -1,4 +1,3 @@
-using System;
 using Tellus.Ecs;
 
 namespace Ecs.Map.Systems.Generation;
@@ -10,7 +9,7 @@ public abstract class AMapNotLoadedInitializeSystem : IInitializeSystem
 
     protected AMapNotLoadedInitializeSystem(MapContext map)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
+        _map = map;
     }
 
     public void Initialize()

@@ -35,12 +35,12 @@ public abstract class ASowingInitializeSystem : AMapNotLoadedInitializeSystem
         IPlantService plantService, IMapGeneratorProvider generator, IMapEntityHolder mapEntityHolder,
         ITimeProvider time, IPlantsParametersDatabase plantParameters) : base(map)
     {
-        Settings = (generationSettings ?? throw new ArgumentNullException(nameof(generationSettings))).Settings;
-        _plantService = plantService ?? throw new ArgumentNullException(nameof(plantService));
-        _generator = generator ?? throw new ArgumentNullException(nameof(generator));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        _plantParameters = plantParameters ?? throw new ArgumentNullException(nameof(plantParameters));
+        Settings = generationSettings.Settings;
+        _plantService = plantService;
+        _generator = generator;
+        _mapEntityHolder = mapEntityHolder;
+        _time = time;
+        _plantParameters = plantParameters;
     }
 
     /// <summary>The generation settings, read once.</summary>

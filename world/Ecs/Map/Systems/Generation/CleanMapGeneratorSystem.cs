@@ -1,4 +1,3 @@
-using System;
 using Game.Services.Generation;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
@@ -13,7 +12,7 @@ public sealed class CleanMapGeneratorSystem : AMapNotLoadedInitializeSystem
 
     public CleanMapGeneratorSystem(MapContext map, IMapGeneratorProvider generator) : base(map)
     {
-        _generator = generator ?? throw new ArgumentNullException(nameof(generator));
+        _generator = generator;
     }
 
     protected override void InitializeNotLoaded() => _generator.Clear();

@@ -26,11 +26,11 @@ public sealed class GenerateGroundInitializeSystem : AMapNotLoadedInitializeSyst
     public GenerateGroundInitializeSystem(TutorialContext tutorial, MapContext map, IMapGeneratorProvider generator,
         ISeedProvider seedProvider, ITutorialSettings tutorialSettings) : base(map)
     {
-        _tutorial = tutorial ?? throw new ArgumentNullException(nameof(tutorial));
+        _tutorial = tutorial;
         _map = map;
-        _generator = generator ?? throw new ArgumentNullException(nameof(generator));
-        _seedProvider = seedProvider ?? throw new ArgumentNullException(nameof(seedProvider));
-        _tutorialSettings = tutorialSettings ?? throw new ArgumentNullException(nameof(tutorialSettings));
+        _generator = generator;
+        _seedProvider = seedProvider;
+        _tutorialSettings = tutorialSettings;
     }
 
     /// <exception cref="InvalidOperationException">The first start asks for the tutorial seed and none is authored.</exception>

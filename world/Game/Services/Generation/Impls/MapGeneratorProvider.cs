@@ -40,7 +40,6 @@ public sealed class MapGeneratorProvider : IMapGeneratorProvider
     /// <param name="log">Where the seed line goes; the standard output when none is given.</param>
     public MapGeneratorProvider(IGenerationSettingsDatabase generationSettings, Action<string>? log = null)
     {
-        ArgumentNullException.ThrowIfNull(generationSettings);
         _settings = generationSettings.Settings ?? throw new ArgumentException("[" + Name + "] No generation settings", nameof(generationSettings));
         _log = log ?? Console.WriteLine;
     }
@@ -64,7 +63,6 @@ public sealed class MapGeneratorProvider : IMapGeneratorProvider
     /// <exception cref="ArgumentException">A side that is not a power of two of at least 2 tiles.</exception>
     public void ConfigureMap(ISeedProvider seedProvider, int width, int height)
     {
-        ArgumentNullException.ThrowIfNull(seedProvider);
         RequireSide(width, nameof(width));
         RequireSide(height, nameof(height));
 

@@ -36,7 +36,6 @@ public sealed class MapEntityHolder : IMapEntityHolder
 
     public void SetEntity(MapEntity entity, Vector2Int position)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         Grid.RequireOnMap(position.X, position.Y);
         _cells.File(entity, position);
     }

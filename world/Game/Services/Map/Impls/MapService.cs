@@ -39,21 +39,19 @@ public sealed class MapService : IMapService
         ITileMapView tileMapView, ITileDatabase tileDatabase, IRandomProvider randomProvider,
         ITileLayersService tileLayersService, IDestroyingVisualizeService destroyingVisualizeService, GameContext game)
     {
-        _brushDatabase = brushDatabase ?? throw new ArgumentNullException(nameof(brushDatabase));
-        _brushService = brushService ?? throw new ArgumentNullException(nameof(brushService));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _tileMapView = tileMapView ?? throw new ArgumentNullException(nameof(tileMapView));
-        _tileDatabase = tileDatabase ?? throw new ArgumentNullException(nameof(tileDatabase));
-        _randomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
-        _tileLayersService = tileLayersService ?? throw new ArgumentNullException(nameof(tileLayersService));
-        _destroyingVisualizeService = destroyingVisualizeService
-                                      ?? throw new ArgumentNullException(nameof(destroyingVisualizeService));
-        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _brushDatabase = brushDatabase;
+        _brushService = brushService;
+        _mapEntityHolder = mapEntityHolder;
+        _tileMapView = tileMapView;
+        _tileDatabase = tileDatabase;
+        _randomProvider = randomProvider;
+        _tileLayersService = tileLayersService;
+        _destroyingVisualizeService = destroyingVisualizeService;
+        _game = game;
     }
 
     public void ConfigureTile(MapEntity mapEntity)
     {
-        ArgumentNullException.ThrowIfNull(mapEntity);
         ETileType type = mapEntity.tileType.Value;
         IReadOnlyList<Sprite?> variants = GetVariants(type);
         int index;
@@ -77,7 +75,6 @@ public sealed class MapService : IMapService
 
     public void UpdateTileType(MapEntity mapEntity, ETileType newTileType)
     {
-        ArgumentNullException.ThrowIfNull(mapEntity);
         RemoveFire(mapEntity);
         RemoveBurnt(mapEntity);
 
@@ -110,8 +107,6 @@ public sealed class MapService : IMapService
 
     public void GetTilePositions(Vector2Int position, BrushMask brush, List<Vector2Int> tilePositions)
     {
-        ArgumentNullException.ThrowIfNull(brush);
-        ArgumentNullException.ThrowIfNull(tilePositions);
         RectInt rect = GetExecutionRect(position, brush);
         Vector2Int origin = position - _brushService.GetBrushOffset(brush);
         for (int y = rect.YMin; y < rect.YMax; y++)
@@ -136,7 +131,6 @@ public sealed class MapService : IMapService
 
     public void ClearPlacedOnTile(MapEntity mapEntity)
     {
-        ArgumentNullException.ThrowIfNull(mapEntity);
         if (!mapEntity.hasPlacedOnTile)
         {
             return;
@@ -172,7 +166,6 @@ public sealed class MapService : IMapService
 
     public void BurnTile(MapEntity mapEntity)
     {
-        ArgumentNullException.ThrowIfNull(mapEntity);
         ETileType from = mapEntity.tileType.Value;
         ETileType to = from;
         if (!_tileLayersService.TryGetBottomLayer(ref to, 1))
@@ -203,7 +196,6 @@ public sealed class MapService : IMapService
 
     public void ChangeTileLevel(MapEntity mapEntity, int depth)
     {
-        ArgumentNullException.ThrowIfNull(mapEntity);
         if (depth == 0)
         {
             return;
@@ -221,8 +213,6 @@ public sealed class MapService : IMapService
 
     public MapEntity? FindClosest(Vector2Int position, IReadOnlyList<Vector2Int> positions, Func<MapEntity, bool> filter)
     {
-        ArgumentNullException.ThrowIfNull(positions);
-        ArgumentNullException.ThrowIfNull(filter);
         MapEntity? best = null;
         float bestDistance = float.MaxValue;
         for (int i = 0; i < positions.Count; i++)
@@ -260,8 +250,6 @@ public sealed class MapService : IMapService
 
     public MapEntity? FindClosest(Vector2Int position, IReadOnlyList<MapEntity> tiles, Func<MapEntity, bool> filter)
     {
-        ArgumentNullException.ThrowIfNull(tiles);
-        ArgumentNullException.ThrowIfNull(filter);
         MapEntity? best = null;
         float bestDistance = float.MaxValue;
         for (int i = 0; i < tiles.Count; i++)

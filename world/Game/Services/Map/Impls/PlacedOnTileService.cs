@@ -18,8 +18,8 @@ public sealed class PlacedOnTileService : IPlacedOnTileService
 
     public PlacedOnTileService(IMapEntityHolder mapEntityHolder, IMapService mapService)
     {
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
+        _mapEntityHolder = mapEntityHolder;
+        _mapService = mapService;
     }
 
     public void ReleaseTiles(RectInt rect)
@@ -96,7 +96,6 @@ public sealed class PlacedOnTileService : IPlacedOnTileService
 
     public void GetPlacedObjects(RectInt rect, List<Uid> outputList)
     {
-        ArgumentNullException.ThrowIfNull(outputList);
         RectInt clipped = _mapService.GetExecutionRect(rect);
         for (int x = clipped.XMin; x < clipped.XMax; x++)
         {
@@ -136,7 +135,6 @@ public sealed class PlacedOnTileService : IPlacedOnTileService
 
     public bool IsMapPlaceFree(MapEntity mapEntity)
     {
-        ArgumentNullException.ThrowIfNull(mapEntity);
         return !mapEntity.hasPlacedOnTile;
     }
 }

@@ -17,10 +17,9 @@ public sealed class PlacementService : IPlacementService
     public PlacementService(ITileLayersService tileLayersService, IMapEntityHolder mapEntityHolder,
         IPlacementParametersDatabase placementParametersDatabase)
     {
-        _tileLayersService = tileLayersService ?? throw new ArgumentNullException(nameof(tileLayersService));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _placementParametersDatabase = placementParametersDatabase
-                                       ?? throw new ArgumentNullException(nameof(placementParametersDatabase));
+        _tileLayersService = tileLayersService;
+        _mapEntityHolder = mapEntityHolder;
+        _placementParametersDatabase = placementParametersDatabase;
     }
 
     /// <summary>Whether the row lets its object be placed on the tile type.</summary>

@@ -15,7 +15,6 @@ public sealed class PlantGroupsService : IPlantGroupsService
 
     public PlantGroupsService(GameContext game)
     {
-        ArgumentNullException.ThrowIfNull(game);
         _bush = game.GetGroup(GameMatcher.AllOf(GameMatcher.BushSpread, GameMatcher.Position));
         _sand = game.GetGroup(GameMatcher.AllOf(GameMatcher.SandSpread, GameMatcher.Position));
         _tree = game.GetGroup(GameMatcher.AllOf(GameMatcher.ForestSpread, GameMatcher.Position));

@@ -30,18 +30,17 @@ public sealed class PlantService : IPlantService
         IPlantsParametersDatabase parameters, IPlantsSpreadDatabase spreads, IPlantGroupsService groups,
         IPlacedOnTileService placedOnTileService)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _placementService = placementService ?? throw new ArgumentNullException(nameof(placementService));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _parameters = parameters ?? throw new ArgumentNullException(nameof(parameters));
-        _spreads = spreads ?? throw new ArgumentNullException(nameof(spreads));
-        _groups = groups ?? throw new ArgumentNullException(nameof(groups));
-        _placedOnTileService = placedOnTileService ?? throw new ArgumentNullException(nameof(placedOnTileService));
+        _game = game;
+        _placementService = placementService;
+        _mapEntityHolder = mapEntityHolder;
+        _parameters = parameters;
+        _spreads = spreads;
+        _groups = groups;
+        _placedOnTileService = placedOnTileService;
     }
 
     public bool IsPlaceFreeAndConditionsSuitable(EObjectType plantType, MapEntity tile)
     {
-        ArgumentNullException.ThrowIfNull(tile);
         return _placementService.IsTileSuitable(plantType, tile.tileType.Value) && _placedOnTileService.IsMapPlaceFree(tile);
     }
 
@@ -92,13 +91,11 @@ public sealed class PlantService : IPlantService
 
     public bool IsMature(GameEntity entity)
     {
-        ArgumentNullException.ThrowIfNull(entity);
         return entity.isPlant && !entity.isGrowing;
     }
 
     public bool TryExecuteStrategy(ISpreadStrategy strategy, Vector2Int position, out GameEntity? plant)
     {
-        ArgumentNullException.ThrowIfNull(strategy);
         MapEntity? tile = _mapEntityHolder.GetEntityOrNull(position);
         if (tile is null || tile.hasFire || tile.hasBurnt)
         {

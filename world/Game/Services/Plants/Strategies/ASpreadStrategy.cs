@@ -27,10 +27,10 @@ public abstract class ASpreadStrategy : ISpreadStrategy, IInitializable
     protected ASpreadStrategy(IPlantsParametersDatabase parameters, IPlantsSpreadDatabase spreads,
         IPlantService plantService, IRandomProvider randomProvider)
     {
-        _parameters = parameters ?? throw new ArgumentNullException(nameof(parameters));
-        _spreads = spreads ?? throw new ArgumentNullException(nameof(spreads));
-        _plantService = plantService ?? throw new ArgumentNullException(nameof(plantService));
-        _randomProvider = randomProvider ?? throw new ArgumentNullException(nameof(randomProvider));
+        _parameters = parameters;
+        _spreads = spreads;
+        _plantService = plantService;
+        _randomProvider = randomProvider;
     }
 
     public abstract ESpreadType SpreadType { get; }
@@ -70,7 +70,6 @@ public abstract class ASpreadStrategy : ISpreadStrategy, IInitializable
 
     public bool TryPlant(MapEntity tile, out GameEntity? plant)
     {
-        ArgumentNullException.ThrowIfNull(tile);
         RequireInitialized();
         EObjectType type = _plants[_randomProvider.Range(_plants.Count)];
         if (_plantService.IsPlaceFreeAndConditionsSuitable(type, tile)

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Objects;
 using Db.Tiles;
@@ -14,9 +13,8 @@ public sealed class TileLayersService : ITileLayersService
     public TileLayersService(ITileLayersDatabase tileLayersDatabase,
         IPlacementParametersDatabase placementParametersDatabase)
     {
-        _tileLayersDatabase = tileLayersDatabase ?? throw new ArgumentNullException(nameof(tileLayersDatabase));
-        _placementParametersDatabase = placementParametersDatabase
-                                       ?? throw new ArgumentNullException(nameof(placementParametersDatabase));
+        _tileLayersDatabase = tileLayersDatabase;
+        _placementParametersDatabase = placementParametersDatabase;
     }
 
     public bool IsActiveLayer(ETileType type) => TileLayers.Contains(_tileLayersDatabase.ActiveLayers, type);
@@ -109,7 +107,6 @@ public sealed class TileLayersService : ITileLayersService
 
     public List<EObjectType> CanPlacedOnTile(IReadOnlyList<EObjectType> objectTypes, ETileType tileType)
     {
-        ArgumentNullException.ThrowIfNull(objectTypes);
         var result = new List<EObjectType>(objectTypes);
         result.RemoveAll(objectType => !CanPlace(objectType, tileType));
         return result;

@@ -1,4 +1,3 @@
-using System;
 using Ecs.Core.Impls;
 using Tellus.Engine.Time;
 
@@ -10,7 +9,7 @@ public class EngineTimeProviderTests
     [InlineData(1f, 0.02f, 0.02f)]
     [InlineData(2f, 0.02f, 0.04f)]
     [InlineData(0f, 0.02f, 0f)]
-    public void Reads_scaled_and_unscaled_time_from_the_clock(float timeScale, float frame, float scaledFrame)
+    public void ReadsScaledAndUnscaledTimeFromTheClock(float timeScale, float frame, float scaledFrame)
     {
         var clock = new FakeClock { TimeScale = timeScale, FixedDeltaTime = 0.0125f };
         var time = new EngineTimeProvider(clock);
@@ -26,7 +25,7 @@ public class EngineTimeProviderTests
     }
 
     [Fact]
-    public void Follows_the_clock_frame_by_frame()
+    public void FollowsTheClockFrameByFrame()
     {
         var clock = new FakeClock();
         var time = new EngineTimeProvider(clock);
@@ -40,12 +39,6 @@ public class EngineTimeProviderTests
         Assert.Equal(0.25f, time.UnscaledDeltaTime);
         Assert.Equal(0.5f, time.Time);
         Assert.Equal(0.75f, time.UnscaledTime);
-    }
-
-    [Fact]
-    public void Null_clock_is_refused()
-    {
-        Assert.Throws<ArgumentNullException>(() => new EngineTimeProvider(null!));
     }
 
     private sealed class FakeClock : IEngineClock

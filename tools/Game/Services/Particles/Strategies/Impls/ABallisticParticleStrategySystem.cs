@@ -34,9 +34,9 @@ public abstract class ABallisticParticleStrategySystem : AUseSingleParticleStrat
     protected ABallisticParticleStrategySystem(List<IParticlePool> pools, IBallisticParticleSettingsDatabase database,
         IRandomProvider random, ITimeProvider time, BallisticParticleLifePool? lifePool = null) : base(pools)
     {
-        _database = database ?? throw new ArgumentNullException(nameof(database));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _database = database;
+        _random = random;
+        _time = time;
         _lifePool = lifePool ?? BallisticParticleLifePool.Shared;
     }
 

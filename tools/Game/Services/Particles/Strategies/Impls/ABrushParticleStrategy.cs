@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Core.Utils.Callback;
@@ -20,8 +19,8 @@ public abstract class ABrushParticleStrategy : AUseSingleParticleStrategy<ASingl
 
     protected ABrushParticleStrategy(List<IParticlePool> pools, InputContext input, IBrushDatabase brushes) : base(pools)
     {
-        _input = input ?? throw new ArgumentNullException(nameof(input));
-        _brushes = brushes ?? throw new ArgumentNullException(nameof(brushes));
+        _input = input;
+        _brushes = brushes;
     }
 
     /// <summary>Shapes the view by the current brush, puts it at (x, y, 0) and plays it; nothing to wait for.</summary>

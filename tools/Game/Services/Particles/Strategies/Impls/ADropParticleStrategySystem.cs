@@ -35,9 +35,9 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
     protected ADropParticleStrategySystem(List<IParticlePool> pools, ITimeProvider time, IDropParticleSettingsDatabase settings,
         IRandomProvider random, DropParticleLifePool? lifePool = null) : base(pools)
     {
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _time = time;
+        _settings = settings;
+        _random = random;
         _lifePool = lifePool ?? DropParticleLifePool.Shared;
     }
 

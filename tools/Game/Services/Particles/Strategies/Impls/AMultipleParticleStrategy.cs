@@ -17,7 +17,6 @@ public abstract class AMultipleParticleStrategy : IUseParticleStrategy
     /// <exception cref="InvalidOperationException">No pool for the effect.</exception>
     protected AMultipleParticleStrategy(List<IParticlePool> pools)
     {
-        ArgumentNullException.ThrowIfNull(pools);
         ParticlePool = AUseSingleParticleStrategy<AParticleView>.FindPool(pools, ParticleType, GetType().Name);
     }
 

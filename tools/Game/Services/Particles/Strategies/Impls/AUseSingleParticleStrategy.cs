@@ -19,7 +19,6 @@ public abstract class AUseSingleParticleStrategy<TView> : IUseParticleStrategy w
     /// <exception cref="InvalidOperationException">No pool for the effect, or its view is not a <typeparamref name="TView"/>.</exception>
     protected AUseSingleParticleStrategy(List<IParticlePool> pools)
     {
-        ArgumentNullException.ThrowIfNull(pools);
         var pool = FindPool(pools, ParticleType, GetType().Name);
         if (pool.Create() is not TView view)
         {

@@ -14,7 +14,6 @@ public sealed class CampfireParticleSystemStrategy : IParticleSystemStrategy
     /// <exception cref="InvalidOperationException">No pool for campfires.</exception>
     public CampfireParticleSystemStrategy(List<IParticleSystemPool> pools)
     {
-        ArgumentNullException.ThrowIfNull(pools);
         foreach (var pool in pools)
         {
             if (pool.ParticleSystemType == Type)

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Core.Utils.Callback;
@@ -38,8 +37,8 @@ public sealed class FireLoopParticleStrategySystem : AUseSingleParticleStrategy<
     public FireLoopParticleStrategySystem(List<IParticlePool> pools, IColorsDatabase colors, IRandomProvider random)
         : base(pools)
     {
-        _colors = colors ?? throw new ArgumentNullException(nameof(colors));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        _colors = colors;
+        _random = random;
     }
 
     /// <inheritdoc />

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Db.Particles;
 using Db.Tiles;
@@ -29,8 +28,8 @@ public sealed class LavaBallisticParticleStrategySystem : ABallisticParticleStra
         BallisticParticleLifePool? lifePool = null)
         : base(pools, database, random, time, lifePool)
     {
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
+        _mapEntityHolder = mapEntityHolder;
+        _mapService = mapService;
     }
 
     /// <inheritdoc />

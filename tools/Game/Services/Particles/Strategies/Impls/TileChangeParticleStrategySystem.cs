@@ -43,7 +43,7 @@ public sealed class TileChangeParticleStrategySystem : AUseSingleParticleStrateg
 
     public TileChangeParticleStrategySystem(List<IParticlePool> pools, EngineFrameProvider frames) : base(pools)
     {
-        _frames = frames ?? throw new ArgumentNullException(nameof(frames));
+        _frames = frames;
     }
 
     /// <inheritdoc />

@@ -1,13 +1,10 @@
 using System;
 using System.Numerics;
-using Db.Brush;
 using Db.Explosions;
 using Db.Particles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Camera;
 using Game.Services.Explosions;
-using Game.Services.Map;
 using Game.Services.Particles;
 using Tellus.Engine.Mathematics;
 
@@ -27,20 +24,13 @@ public abstract class AExplosionBrushToolStrategy : AInterruptionDropToolStrateg
     private readonly Action<MapEntity, float> _tileProcessor;
     private readonly Action<GameEntity, float> _objectProcessor;
 
-    protected AExplosionBrushToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder,
-        IExplosionToolSettingsDatabase explosionSettings, IToolShakingDatabase shakingDatabase,
-        IExplosionService explosionService, ICameraShakeService cameraShakeService)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
-            mapEntityHolder)
+    protected AExplosionBrushToolStrategy(BrushToolServices services, ExplosionServices explosion)
+        : base(services)
     {
-        ArgumentNullException.ThrowIfNull(explosionSettings);
-        ArgumentNullException.ThrowIfNull(shakingDatabase);
-        _explosionService = explosionService ?? throw new ArgumentNullException(nameof(explosionService));
-        _cameraShakeService = cameraShakeService ?? throw new ArgumentNullException(nameof(cameraShakeService));
-        _radius = explosionSettings.GetSettingVo(Type).Radius;
-        _shakingVo = shakingDatabase.GetToolShaking(Type);
+        _explosionService = explosion.Explosions;
+        _cameraShakeService = explosion.CameraShake;
+        _radius = explosion.Settings.GetSettingVo(Type).Radius;
+        _shakingVo = explosion.Shaking.GetToolShaking(Type);
         _tileProcessor = ProcessExplosionOnTile;
         _objectProcessor = ProcessExplosionOnObject;
     }

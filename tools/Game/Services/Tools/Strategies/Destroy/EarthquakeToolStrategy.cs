@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Audio;
@@ -51,15 +50,14 @@ public sealed class EarthquakeToolStrategy : IUseToolStrategy
         IEarthquakeService earthquakeService, ICameraShakeService cameraShakeService, IBrushService brushService,
         IMapService mapService, IToolShakingDatabase shakingDatabase, IWorldAudioEngine audio)
     {
-        _brushDatabase = brushDatabase ?? throw new ArgumentNullException(nameof(brushDatabase));
-        _time = time ?? throw new ArgumentNullException(nameof(time));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _earthquakeService = earthquakeService ?? throw new ArgumentNullException(nameof(earthquakeService));
-        _cameraShakeService = cameraShakeService ?? throw new ArgumentNullException(nameof(cameraShakeService));
-        _brushService = brushService ?? throw new ArgumentNullException(nameof(brushService));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
-        ArgumentNullException.ThrowIfNull(shakingDatabase);
+        _brushDatabase = brushDatabase;
+        _time = time;
+        _random = random;
+        _earthquakeService = earthquakeService;
+        _cameraShakeService = cameraShakeService;
+        _brushService = brushService;
+        _mapService = mapService;
+        _audio = audio;
         _shakingVo = shakingDatabase.GetToolShaking(EToolType.Earthquake);
     }
 
@@ -107,8 +105,6 @@ public sealed class EarthquakeToolStrategy : IUseToolStrategy
     /// </summary>
     public void AddAffectedTiles(Brush brush, Vector2Int position, int turns, List<Vector2Int> tiles)
     {
-        ArgumentNullException.ThrowIfNull(brush);
-        ArgumentNullException.ThrowIfNull(tiles);
         var rect = _mapService.GetExecutionRect(position, brush);
         var origin = position - _brushService.GetBrushOffset(brush);
         for (var y = rect.YMin; y < rect.YMax; y++)

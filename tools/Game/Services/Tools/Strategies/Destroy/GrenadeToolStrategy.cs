@@ -2,11 +2,9 @@ using System;
 using System.Numerics;
 using Audio;
 using Core.Constants;
-using Db.Brush;
 using Db.Explosions;
 using Db.Particles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Camera;
 using Game.Services.Explosions;
 using Game.Services.Map;
@@ -28,18 +26,12 @@ public sealed class GrenadeToolStrategy : AExplosionBrushToolStrategy
     private readonly IDamageService _damageService;
     private readonly IWorldAudioEngine _audio;
 
-    public GrenadeToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder,
-        IExplosionToolSettingsDatabase explosionSettings, IToolShakingDatabase shakingDatabase,
-        IExplosionService explosionService, ICameraShakeService cameraShakeService, ITileLayersService tileLayers,
-        IDamageService damageService, IWorldAudioEngine audio)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
-            mapEntityHolder, explosionSettings, shakingDatabase, explosionService, cameraShakeService)
+    public GrenadeToolStrategy(BrushToolServices services, ExplosionServices explosion)
+        : base(services, explosion)
     {
-        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
-        _damageService = damageService ?? throw new ArgumentNullException(nameof(damageService));
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        _tileLayers = explosion.TileLayers;
+        _damageService = explosion.Damage;
+        _audio = explosion.Audio;
     }
 
     public override EToolType Type => EToolType.Grenade;

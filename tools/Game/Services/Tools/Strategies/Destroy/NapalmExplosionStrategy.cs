@@ -1,12 +1,9 @@
-using System;
 using System.Numerics;
 using Audio;
 using Core.Constants;
-using Db.Brush;
 using Db.Explosions;
 using Db.Particles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Camera;
 using Game.Services.Explosions;
 using Game.Services.Map;
@@ -26,17 +23,11 @@ public sealed class NapalmExplosionStrategy : AExplosionBrushToolStrategy
     private readonly ITileLayersService _tileLayers;
     private readonly IWorldAudioEngine _audio;
 
-    public NapalmExplosionStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder,
-        IExplosionToolSettingsDatabase explosionSettings, IToolShakingDatabase shakingDatabase,
-        IExplosionService explosionService, ICameraShakeService cameraShakeService, ITileLayersService tileLayers,
-        IWorldAudioEngine audio)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
-            mapEntityHolder, explosionSettings, shakingDatabase, explosionService, cameraShakeService)
+    public NapalmExplosionStrategy(BrushToolServices services, ExplosionServices explosion)
+        : base(services, explosion)
     {
-        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        _tileLayers = explosion.TileLayers;
+        _audio = explosion.Audio;
     }
 
     public override EToolType Type => EToolType.NapalmBomb;

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Brush;
@@ -33,16 +32,14 @@ public sealed class PlagueToolDrawStrategy : ABrushToolStrategy
     private readonly IEffectService _effectService;
     private readonly IGroup<GameEntity> _units;
 
-    public PlagueToolDrawStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IMapEntityHolder mapEntityHolder, IParticleEffectService particleEffectService, IRandomProvider random,
-        GameContext game, IEffectService effectService)
-        : base(input, brushDatabase, mapService)
+    public PlagueToolDrawStrategy(BrushToolServices services, GameContext game, IEffectService effectService)
+        : base(services)
     {
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _particleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _effectService = effectService ?? throw new ArgumentNullException(nameof(effectService));
+        _mapEntityHolder = services.MapEntityHolder;
+        _particleEffectService = services.ParticleEffectService;
+        _random = services.RandomProvider;
+        _game = game;
+        _effectService = effectService;
         _units = game.GetGroup(GameMatcher.AllOf(GameMatcher.Unit, GameMatcher.Position).NoneOf(GameMatcher.Destroyed));
     }
 

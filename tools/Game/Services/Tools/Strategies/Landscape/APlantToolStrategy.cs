@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using Core.Constants;
 using Db.Objects;
@@ -30,11 +29,11 @@ public abstract class APlantToolStrategy : IUseToolStrategy
     protected APlantToolStrategy(ISceneCamera camera, ISurfacePointer pointer, IMapService mapService,
         IMapEntityHolder mapEntityHolder, IPlantService plantService)
     {
-        _camera = camera ?? throw new ArgumentNullException(nameof(camera));
-        _pointer = pointer ?? throw new ArgumentNullException(nameof(pointer));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _plantService = plantService ?? throw new ArgumentNullException(nameof(plantService));
+        _camera = camera;
+        _pointer = pointer;
+        _mapService = mapService;
+        _mapEntityHolder = mapEntityHolder;
+        _plantService = plantService;
     }
 
     /// <inheritdoc />

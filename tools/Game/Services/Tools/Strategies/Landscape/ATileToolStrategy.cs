@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Brush;
@@ -20,12 +19,11 @@ public abstract class ATileToolStrategy : ABrushToolStrategy
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly IParticleEffectService _particleEffectService;
 
-    protected ATileToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IMapEntityHolder mapEntityHolder, IParticleEffectService particleEffectService)
-        : base(input, brushDatabase, mapService)
+    protected ATileToolStrategy(BrushToolServices services)
+        : base(services)
     {
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _particleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
+        _mapEntityHolder = services.MapEntityHolder;
+        _particleEffectService = services.ParticleEffectService;
     }
 
     /// <summary>The type painted.</summary>

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Brush;
@@ -21,14 +20,12 @@ public sealed class BucketToolStrategy : ABrushToolStrategy
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly IParticleEffectService _particleEffectService;
 
-    public BucketToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        ITileLayersService tileLayersService, IMapEntityHolder mapEntityHolder,
-        IParticleEffectService particleEffectService)
-        : base(input, brushDatabase, mapService)
+    public BucketToolStrategy(BrushToolServices services, ITileLayersService tileLayersService)
+        : base(services)
     {
-        _tileLayersService = tileLayersService ?? throw new ArgumentNullException(nameof(tileLayersService));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _particleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
+        _tileLayersService = tileLayersService;
+        _mapEntityHolder = services.MapEntityHolder;
+        _particleEffectService = services.ParticleEffectService;
     }
 
     public override EToolType Type => EToolType.Bucket;

@@ -1,8 +1,6 @@
-using System;
 using Db.Brush;
 using Db.Particles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Map;
 using Game.Services.Particles;
 using Game.Services.Unit;
@@ -14,15 +12,11 @@ public sealed class DemolitionToolStrategy : AStaticGameEntityProcessingTool
 {
     private readonly IDestroyingVisualizeService _destroyingVisualizeService;
 
-    public DemolitionToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IMapEntityHolder mapEntityHolder,
-        IParticleEffectService particleEffectService, GameContext game,
+    public DemolitionToolStrategy(BrushToolServices services, GameContext game,
         IDestroyingVisualizeService destroyingVisualizeService)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, mapEntityHolder, particleEffectService,
-            game)
+        : base(services, game)
     {
-        _destroyingVisualizeService = destroyingVisualizeService
-                                      ?? throw new ArgumentNullException(nameof(destroyingVisualizeService));
+        _destroyingVisualizeService = destroyingVisualizeService;
     }
 
     public override EToolType Type => EToolType.Demolition;

@@ -1,10 +1,8 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Brush;
 using Db.Particles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Map;
 using Game.Services.Particles;
 using Tellus.Engine.Mathematics;
@@ -22,13 +20,11 @@ public sealed class DownToolStrategy : AInterruptionToolStrategy
     private readonly IMapEntityHolder _mapEntityHolder;
     private readonly IParticleEffectService _particleEffectService;
 
-    public DownToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IMapEntityHolder mapEntityHolder,
-        IParticleEffectService particleEffectService)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider)
+    public DownToolStrategy(BrushToolServices services)
+        : base(services)
     {
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _particleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
+        _mapEntityHolder = services.MapEntityHolder;
+        _particleEffectService = services.ParticleEffectService;
     }
 
     public override EToolType Type => EToolType.Down;

@@ -1,7 +1,5 @@
-using Db.Brush;
 using Db.Tiles;
 using Db.Tools;
-using Game.Services.Map;
 using Game.Services.Particles;
 
 namespace Game.Services.Tools.Strategies.Landscape;
@@ -9,9 +7,8 @@ namespace Game.Services.Tools.Strategies.Landscape;
 /// <summary>Paints sand.</summary>
 public sealed class SandTileToolStrategy : ATileToolStrategy
 {
-    public SandTileToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IMapEntityHolder mapEntityHolder, IParticleEffectService particleEffectService)
-        : base(input, brushDatabase, mapService, mapEntityHolder, particleEffectService)
+    public SandTileToolStrategy(BrushToolServices services)
+        : base(services)
     {
     }
 

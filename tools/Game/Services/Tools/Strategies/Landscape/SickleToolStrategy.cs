@@ -1,10 +1,8 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Brush;
 using Db.Particles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Map;
 using Game.Services.Particles;
 using Game.Services.Tiles;
@@ -25,18 +23,15 @@ public sealed class SickleToolStrategy : AInterruptionToolStrategy
     private readonly IDestroyingVisualizeService _destroyingVisualizeService;
     private readonly ITileLayersService _tileLayersService;
 
-    public SickleToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IMapEntityHolder mapEntityHolder,
-        IParticleEffectService particleEffectService, GameContext game,
+    public SickleToolStrategy(BrushToolServices services, GameContext game,
         IDestroyingVisualizeService destroyingVisualizeService, ITileLayersService tileLayersService)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider)
+        : base(services)
     {
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _particleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _destroyingVisualizeService = destroyingVisualizeService
-                                      ?? throw new ArgumentNullException(nameof(destroyingVisualizeService));
-        _tileLayersService = tileLayersService ?? throw new ArgumentNullException(nameof(tileLayersService));
+        _mapEntityHolder = services.MapEntityHolder;
+        _particleEffectService = services.ParticleEffectService;
+        _game = game;
+        _destroyingVisualizeService = destroyingVisualizeService;
+        _tileLayersService = tileLayersService;
     }
 
     public override EToolType Type => EToolType.Sickle;

@@ -1,10 +1,8 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Brush;
 using Db.Particles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Map;
 using Game.Services.Particles;
 using Game.Services.Unit;
@@ -26,14 +24,11 @@ public sealed class DeathToolStrategy : AInterruptionToolStrategy
     private readonly IGroup<GameEntity> _units;
     private readonly HashSet<Vector2Int> _brushed = new();
 
-    public DeathToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider,
-        IParticleEffectService particleEffectService, IDamageService damageService, GameContext game)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider)
+    public DeathToolStrategy(BrushToolServices services, IDamageService damageService, GameContext game)
+        : base(services)
     {
-        _particleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
-        _damageService = damageService ?? throw new ArgumentNullException(nameof(damageService));
-        ArgumentNullException.ThrowIfNull(game);
+        _particleEffectService = services.ParticleEffectService;
+        _damageService = damageService;
         _units = game.GetGroup(GameMatcher.AllOf(GameMatcher.Unit).NoneOf(GameMatcher.Dead));
     }
 

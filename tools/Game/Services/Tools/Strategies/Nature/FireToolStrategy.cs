@@ -1,8 +1,6 @@
-using System;
 using Db.Brush;
 using Db.Particles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Map;
 using Game.Services.Particles;
 using Game.Services.Tiles;
@@ -16,13 +14,10 @@ public sealed class FireToolStrategy : AInterruptionDropToolStrategy
 
     private readonly ITileLayersService _tileLayers;
 
-    public FireToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder, ITileLayersService tileLayers)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
-            mapEntityHolder)
+    public FireToolStrategy(BrushToolServices services, ITileLayersService tileLayers)
+        : base(services)
     {
-        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
+        _tileLayers = tileLayers;
     }
 
     public override EToolType Type => EToolType.Fire;

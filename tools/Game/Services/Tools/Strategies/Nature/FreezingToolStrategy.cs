@@ -1,14 +1,11 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Audio;
 using Audio.Attributes;
 using Core.Constants;
-using Db.Brush;
 using Db.Particles;
 using Db.Tiles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Map;
 using Game.Services.Particles;
 using Game.Services.Tiles;
@@ -29,15 +26,11 @@ public sealed class FreezingToolStrategy : AFormToolStrategy
     private readonly ITileLayersService _tileLayers;
     private readonly IMainAudioEngine _audio;
 
-    public FreezingToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder, ITileLayersService tileLayers,
-        IMainAudioEngine audio)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
-            mapEntityHolder)
+    public FreezingToolStrategy(BrushToolServices services, ITileLayersService tileLayers, IMainAudioEngine audio)
+        : base(services)
     {
-        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        _tileLayers = tileLayers;
+        _audio = audio;
     }
 
     public override EToolType Type => EToolType.Freezing;

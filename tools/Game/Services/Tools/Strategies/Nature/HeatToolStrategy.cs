@@ -1,10 +1,8 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Audio;
 using Audio.Attributes;
 using Core.Constants;
-using Db.Brush;
 using Db.Particles;
 using Db.Tiles;
 using Db.Tools;
@@ -35,17 +33,14 @@ public sealed class HeatToolStrategy : ARandomInterruptionTool
     private readonly ITileLayersService _tileLayers;
     private readonly IMainAudioEngine _audio;
 
-    public HeatToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider random,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder, ITileLayersService tileLayers,
-        IMainAudioEngine audio)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider)
+    public HeatToolStrategy(BrushToolServices services, ITileLayersService tileLayers, IMainAudioEngine audio)
+        : base(services)
     {
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _particleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        _random = services.RandomProvider;
+        _particleEffectService = services.ParticleEffectService;
+        _mapEntityHolder = services.MapEntityHolder;
+        _tileLayers = tileLayers;
+        _audio = audio;
     }
 
     public override EToolType Type => EToolType.Heat;

@@ -1,14 +1,11 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Audio;
 using Audio.Attributes;
 using Core.Constants;
-using Db.Brush;
 using Db.Particles;
 using Db.Tiles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Map;
 using Game.Services.Particles;
 using Tellus.Engine.Mathematics;
@@ -27,13 +24,10 @@ public sealed class LavaToolStrategy : AFormToolStrategy
 
     private readonly IMainAudioEngine _audio;
 
-    public LavaToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder, IMainAudioEngine audio)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
-            mapEntityHolder)
+    public LavaToolStrategy(BrushToolServices services, IMainAudioEngine audio)
+        : base(services)
     {
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        _audio = audio;
     }
 
     public override EToolType Type => EToolType.LavaRain;

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Audio;
@@ -43,14 +42,13 @@ public sealed class LightingToolDrawStrategy : ARadiusToolStrategy
         ICameraShakeService cameraShakeService, IToolShakingDatabase shakingDatabase, IWorldAudioEngine audio)
         : base(mapEntityHolder)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _healthService = healthService ?? throw new ArgumentNullException(nameof(healthService));
-        _mapService = mapService ?? throw new ArgumentNullException(nameof(mapService));
-        _particleEffectService = particleEffectService ?? throw new ArgumentNullException(nameof(particleEffectService));
-        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
-        _cameraShakeService = cameraShakeService ?? throw new ArgumentNullException(nameof(cameraShakeService));
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
-        ArgumentNullException.ThrowIfNull(shakingDatabase);
+        _game = game;
+        _healthService = healthService;
+        _mapService = mapService;
+        _particleEffectService = particleEffectService;
+        _tileLayers = tileLayers;
+        _cameraShakeService = cameraShakeService;
+        _audio = audio;
         _shakingVo = shakingDatabase.GetToolShaking(EToolType.Lightning);
         _units = game.GetGroup(GameMatcher.AllOf(GameMatcher.Unit, GameMatcher.Position).NoneOf(GameMatcher.Destroyed));
     }

@@ -1,12 +1,9 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Audio;
 using Core.Constants;
-using Db.Brush;
 using Db.Particles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Map;
 using Game.Services.Particles;
 using Game.Services.Plants;
@@ -26,19 +23,14 @@ public sealed class PlantSeedsToolStrategy : AInterruptionDropToolStrategy
     private readonly ITileLayersService _tileLayers;
     private readonly IWorldAudioEngine _audio;
 
-    public PlantSeedsToolStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder,
-        List<ISpreadStrategy> spreadStrategies, IPlantService plantService, ITileLayersService tileLayers,
-        IWorldAudioEngine audio)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
-            mapEntityHolder)
+    public PlantSeedsToolStrategy(BrushToolServices services, List<ISpreadStrategy> spreadStrategies,
+        IPlantService plantService, ITileLayersService tileLayers, IWorldAudioEngine audio)
+        : base(services)
     {
-        ArgumentNullException.ThrowIfNull(spreadStrategies);
         _spreadStrategies = spreadStrategies.ToArray();
-        _plantService = plantService ?? throw new ArgumentNullException(nameof(plantService));
-        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        _plantService = plantService;
+        _tileLayers = tileLayers;
+        _audio = audio;
     }
 
     public override EToolType Type => EToolType.PlantSeeds;

@@ -4,14 +4,11 @@ using System.Numerics;
 using Audio;
 using Audio.Attributes;
 using Core.Constants;
-using Db.Brush;
 using Db.Effects;
 using Db.Particles;
 using Db.Tiles;
 using Db.Tools;
-using Ecs.Core.Interfaces;
 using Game.Services.Effects;
-using Game.Services.Map;
 using Game.Services.Particles;
 using Game.Services.Tiles;
 using Tellus.Container;
@@ -38,17 +35,14 @@ public sealed class RainToolDrawStrategy : AFormToolStrategy
     private readonly IMainAudioEngine _audio;
     private EntityIndex<GameEntity, Vector2Int>? _standingIndex;
 
-    public RainToolDrawStrategy(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder, GameContext game,
-        IEffectService effectService, ITileLayersService tileLayers, IMainAudioEngine audio)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
-            mapEntityHolder)
+    public RainToolDrawStrategy(BrushToolServices services, GameContext game, IEffectService effectService,
+        ITileLayersService tileLayers, IMainAudioEngine audio)
+        : base(services)
     {
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _effectService = effectService ?? throw new ArgumentNullException(nameof(effectService));
-        _tileLayers = tileLayers ?? throw new ArgumentNullException(nameof(tileLayers));
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        _game = game;
+        _effectService = effectService;
+        _tileLayers = tileLayers;
+        _audio = audio;
     }
 
     public override EToolType Type => EToolType.Rain;

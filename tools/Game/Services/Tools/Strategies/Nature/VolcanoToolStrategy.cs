@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using Audio;
 using Core.Constants;
@@ -26,10 +25,10 @@ public sealed class VolcanoToolStrategy : IUseToolStrategy
     public VolcanoToolStrategy(IEffectService effectService, IBuildingService buildingService,
         IMapEntityHolder mapEntityHolder, IWorldAudioEngine audio)
     {
-        _effectService = effectService ?? throw new ArgumentNullException(nameof(effectService));
-        _buildingService = buildingService ?? throw new ArgumentNullException(nameof(buildingService));
-        _mapEntityHolder = mapEntityHolder ?? throw new ArgumentNullException(nameof(mapEntityHolder));
-        _audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        _effectService = effectService;
+        _buildingService = buildingService;
+        _mapEntityHolder = mapEntityHolder;
+        _audio = audio;
     }
 
     public EToolType Type => EToolType.Volcano;

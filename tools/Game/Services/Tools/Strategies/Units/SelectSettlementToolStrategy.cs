@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Core.Constants;
@@ -23,10 +22,10 @@ public sealed class SelectSettlementToolStrategy : AInRadiusToolStrategy
 
     public SelectSettlementToolStrategy(SignalBus signalBus, GameContext game, InputContext input, SettlementContext settlements)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _input = input ?? throw new ArgumentNullException(nameof(input));
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _signalBus = signalBus;
+        _game = game;
+        _input = input;
+        _settlements = settlements;
     }
 
     public override EToolType Type => EToolType.SelectSettlement;

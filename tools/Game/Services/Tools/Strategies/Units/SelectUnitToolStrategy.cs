@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Tools;
@@ -24,9 +23,9 @@ public sealed class SelectUnitToolStrategy : AInRadiusToolStrategy
 
     public SelectUnitToolStrategy(SignalBus signalBus, GameContext game, InputContext input)
     {
-        _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _game = game ?? throw new ArgumentNullException(nameof(game));
-        _input = input ?? throw new ArgumentNullException(nameof(input));
+        _signalBus = signalBus;
+        _game = game;
+        _input = input;
     }
 
     public override EToolType Type => EToolType.SelectHuman;

@@ -21,8 +21,8 @@ public abstract class AUnitToolStrategy : IUseToolStrategy
 
     protected AUnitToolStrategy(MapContext map, IUnitService units)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        Units = units ?? throw new ArgumentNullException(nameof(units));
+        _map = map;
+        Units = units;
     }
 
     public abstract EToolType Type { get; }
@@ -103,7 +103,7 @@ public sealed class HumanToolStrategy : AUnitToolStrategy
 
     public HumanToolStrategy(MapContext map, IUnitService units, ISettlementService settlements) : base(map, units)
     {
-        _settlements = settlements ?? throw new ArgumentNullException(nameof(settlements));
+        _settlements = settlements;
     }
 
     public override EToolType Type => EToolType.Human;
@@ -135,7 +135,7 @@ public sealed class KnightToolStrategy : AUnitToolStrategy
 
     public KnightToolStrategy(MapContext map, IUnitService units, IEffectService effects) : base(map, units)
     {
-        _effects = effects ?? throw new ArgumentNullException(nameof(effects));
+        _effects = effects;
     }
 
     public override EToolType Type => EToolType.Knight;

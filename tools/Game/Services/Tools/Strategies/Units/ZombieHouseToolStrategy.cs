@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using Db.Objects;
 using Db.Tools;
@@ -16,8 +15,8 @@ public sealed class ZombieHouseToolStrategy : IUseToolStrategy
 
     public ZombieHouseToolStrategy(IMapEntityHolder map, IBuildingService buildings)
     {
-        _map = map ?? throw new ArgumentNullException(nameof(map));
-        _buildings = buildings ?? throw new ArgumentNullException(nameof(buildings));
+        _map = map;
+        _buildings = buildings;
     }
 
     public EToolType Type => EToolType.ZombieHouse;

@@ -26,13 +26,10 @@ public sealed class PlusDropProbeTool : AFormToolStrategy
 
     private readonly ITimeProvider _time;
 
-    public PlusDropProbeTool(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
-            mapEntityHolder)
+    public PlusDropProbeTool(BrushToolServices services)
+        : base(services)
     {
-        _time = timeProvider;
+        _time = services.TimeProvider;
     }
 
     public override EToolType Type => EToolType.Rain;
@@ -50,11 +47,8 @@ public sealed class PlusDropProbeTool : AFormToolStrategy
 /// <summary>A plain drop tool in the Fire tool's place: each raindrop touches the one tile it lands on.</summary>
 public sealed class DropProbeTool : AInterruptionDropToolStrategy
 {
-    public DropProbeTool(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider, IRandomProvider randomProvider,
-        IParticleEffectService particleEffectService, IMapEntityHolder mapEntityHolder)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider, randomProvider, particleEffectService,
-            mapEntityHolder)
+    public DropProbeTool(BrushToolServices services)
+        : base(services)
     {
     }
 

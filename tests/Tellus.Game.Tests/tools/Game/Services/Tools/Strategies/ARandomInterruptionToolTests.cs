@@ -15,9 +15,8 @@ namespace Tellus.Game.Tests.Tools.Game.Services.Tools.Strategies;
 /// <summary>A random-interruption tool in the Heat tool's place that counts its strikes.</summary>
 public sealed class CountingRandomTool : ARandomInterruptionTool
 {
-    public CountingRandomTool(InputContext input, IBrushDatabase brushDatabase, IMapService mapService,
-        IParticleToolSettingsDatabase toolSettings, ITimeProvider timeProvider)
-        : base(input, brushDatabase, mapService, toolSettings, timeProvider)
+    public CountingRandomTool(BrushToolServices services)
+        : base(services)
     {
     }
 
