@@ -18,6 +18,15 @@ public sealed record TestGameOptions
     /// <summary>The seed of the scene's new worlds unless told.</summary>
     public const int DefaultSeed = 20261230;
 
+    /// <summary>
+    /// The game as a developer's run of it composes itself when told nothing: a debug build, unseeded, on the game's
+    /// own map settings, in the system's language, a first start with the tutorial.
+    /// </summary>
+    public static TestGameOptions GameDefaults { get; } = new()
+    {
+        MapSide = null, Seed = null, BuildType = EBuildType.Debug, Language = null, Tutorial = true,
+    };
+
     /// <summary>The side of the square map; null leaves the game's own map settings (and a ground needs a side).</summary>
     public int? MapSide { get; init; } = 32;
 
