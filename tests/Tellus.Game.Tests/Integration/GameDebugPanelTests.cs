@@ -35,14 +35,13 @@ namespace Tellus.Game.Tests.Integration;
 [Collection("Global state")]
 public sealed class GameDebugPanelTests : IDisposable
 {
-    private HeadlessHost _host = null!;
-    private GameApp _app = null!;
+    private TestGame _game = null!;
 
-    public void Dispose()
-    {
-        _host?.Dispose();
-        _app?.Dispose();
-    }
+    public void Dispose() => _game?.Dispose();
+
+    private HeadlessHost _host => _game.Host;
+
+    private GameApp _app => _game.App;
 
     private UiRoot Ui => _app.UiRoot;
 
@@ -52,35 +51,15 @@ public sealed class GameDebugPanelTests : IDisposable
 
     private void Start(EBuildType buildType, Action<UiRoot>? beforeStart = null)
     {
-        _host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        _app = GameApp.Create(_host, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
-            Contexts = new Contexts(),
-        });
+        _game = new TestGame(TestGameOptions.GameDefaults with { BuildType = buildType, Tutorial = false, Started = false });
         beforeStart?.Invoke(_app.UiRoot);
-        _app.Start(_host);
+        _game.Start();
     }
 
     // A tap as the player makes it: down in one frame, up in the next, over the widget's centre.
-    private void Tap(Widget widget)
-    {
-        var rect = widget.ScreenRect;
-        Input.SetMousePosition(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        Input.SetMouseButton(MouseButton.Left, true);
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step();
-    }
+    private void Tap(Widget widget) => _game.TapOverFrames(TestGame.Middle(widget));
 
-    private void PressKey(Key key)
-    {
-        Input.SetKey(key, true);
-        _host.Step();
-        Input.SetKey(key, false);
-        _host.Step();
-    }
+    private void PressKey(Key key) => _game.PressKey(key);
 
     [Fact]
     public void ADebugBuildPutsThePanelOnItsCanvasWithEveryWidgetFoundByName()
@@ -153,13 +132,10 @@ public sealed class GameDebugPanelTests : IDisposable
         _host.Step();
         var rect = view.timeScaleSlider.ScreenRect;
 
-        Input.SetMousePosition(new Vector2(rect.X + 1f, rect.Y + rect.Height / 2f));
-        Input.SetMouseButton(MouseButton.Left, true);
-        _host.Step();
-        Input.SetMousePosition(new Vector2(rect.XMax + 50f, rect.Y + rect.Height / 2f));
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step();
+        _game.Drag(new[]
+        {
+            new Vector2(rect.X + 1f, rect.Y + rect.Height / 2f), new Vector2(rect.XMax + 50f, rect.Y + rect.Height / 2f),
+        }, framesAfter: 1);
 
         Assert.Equal(10f, view.timeScaleSlider.Value);
         Assert.Equal(10f, _app.Resolve<IEngineClock>().TimeScale);

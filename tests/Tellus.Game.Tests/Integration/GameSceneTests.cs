@@ -52,34 +52,31 @@ public sealed class GameSceneProbeInstaller : Installer
 [Collection("Global state")]
 public sealed class GameSceneTests : IDisposable
 {
-    // Two fixed steps of 0.02 s in every frame.
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameDeltaTime = 0.04f, InstallReactiveDefaults = false });
     private readonly CallLog _log = new();
-    private readonly Contexts _previousShared = Contexts.sharedInstance;
-    private readonly Contexts _contexts = new();
-    private readonly GameApp _app;
+    private readonly TestGame _game;
 
     public GameSceneTests()
     {
-        // A holder of this test's own stands in for the process-wide one, so nothing left by other tests is seen.
-        Contexts.sharedInstance = _contexts;
-        // An empty loaded world, so no world is generated and the only entities are the test's own.
-        _contexts.map.isContextLoaded = true;
-        _app = GameApp.Create(_host, new GameAppOptions { SceneInstallers = new Installer[] { new GameSceneProbeInstaller(_log) } });
+        // The game's own contexts stand in for the process-wide ones, so nothing left by other tests is seen; an
+        // empty loaded world, so no world is generated and the only entities are the test's own; two fixed steps of
+        // 0.02 s in every frame.
+        _game = new TestGame(TestGameOptions.GameDefaults with
+        {
+            ProcessContexts = true,
+            EmptyWorld = true,
+            FrameSeconds = 0.04f,
+            Installers = new Installer[] { new GameSceneProbeInstaller(_log) },
+            Started = false,
+        });
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            _host.Dispose();
-            _app.Dispose();
-        }
-        finally
-        {
-            Contexts.sharedInstance = _previousShared;
-        }
-    }
+    private HeadlessHost _host => _game.Host;
+
+    private Contexts _contexts => _game.Contexts;
+
+    private GameApp _app => _game.App;
+
+    public void Dispose() => _game.Dispose();
 
     private string[] Step(int frames = 1)
     {
@@ -94,7 +91,7 @@ public sealed class GameSceneTests : IDisposable
         // Start: the loading queue brings the context up within a frame's tick: the runner, made at start, starts
         // the startables, then the initialize steps, and the rest of that frame already runs the game (its fixed
         // steps were over before the context came up).
-        _app.Start(_host);
+        _game.Start();
         Assert.Equal(new[] { "Hud.Start", "Probe.Initialize", "Probe.Execute" }, _log.Entries.Take(3));
         Assert.True(_app.Runner.IsInitialized);
         Assert.Same(_contexts.game, _app.Resolve<GameContext>());
@@ -164,7 +161,7 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void AChangeMadeOutsideTheExecutePhaseReachesItsListenerInTheNextExecutePhase()
     {
-        _app.Start(_host);
+        _game.Start();
         var orders = _app.Resolve<GameOrdersSystem>();
         var listener = new DamagedProbe(_log);
         var unit = _contexts.game.CreateEntity();

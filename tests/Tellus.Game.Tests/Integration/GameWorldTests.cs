@@ -29,48 +29,30 @@ public sealed class GameWorldTests : IDisposable
 {
     private const int MapSide = 128;
 
-    // Eighth-second frames keep the half-second fade exact in single precision.
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameDeltaTime = 0.125f, InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private readonly List<string> _log = new();
-    private GameApp _app = null!;
+    private TestGame _game = null!;
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _app?.Dispose();
-    }
+    public void Dispose() => _game?.Dispose();
 
-    private readonly Tellus.Game.Tests.App.Analytics.AnalyticsRecorder _analytics = new();
+    private HeadlessHost _host => _game.Host;
 
-    private void Start(EBuildType buildType = EBuildType.Debug)
-    {
-        _app = GameApp.Create(_host, new GameAppOptions
+    private Contexts _contexts => _game.Contexts;
+
+    private GameApp _app => _game.App;
+
+    private List<string> _log => _game.Log;
+
+    private Tellus.Game.Tests.App.Analytics.AnalyticsRecorder _analytics => _game.Analytics;
+
+    // Eighth-second frames keep the half-second fade exact in single precision. A laid ground is that of a loaded
+    // world: one tile on every cell, the map's origin at its centre, water west of it.
+    private void Start(EBuildType buildType = EBuildType.Debug, bool layGround = false) =>
+        _game = new TestGame(TestGameOptions.GameDefaults with
         {
-            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
-            Contexts = _contexts,
-            Log = _log.Add,
-            AnalyticBackends = new[] { _analytics },
+            BuildType = buildType,
+            FrameSeconds = 0.125f,
+            MapSide = layGround ? MapSide : null,
+            GroundAt = layGround ? (x, _) => x < 0 ? ETileType.Water : ETileType.Plain : null,
         });
-        _app.Start(_host);
-    }
-
-    // The ground of a loaded world: one tile on every cell, the map's origin at its centre.
-    private void LayGround()
-    {
-        _contexts.map.isContextLoaded = true;
-        var id = 0;
-        for (var y = -MapSide / 2; y < MapSide / 2; y++)
-        {
-            for (var x = -MapSide / 2; x < MapSide / 2; x++)
-            {
-                var tile = _contexts.map.CreateEntity();
-                tile.AddUid(new Uid(id++));
-                tile.AddTilePosition(new Vector2Int(x, y));
-                tile.AddTileType(x < 0 ? ETileType.Water : ETileType.Plain);
-            }
-        }
-    }
 
     [Fact]
     public void ANewWorldTakesItsSizeFromTheMapSettingsAroundTheOriginAndGeneratesItsGround()
@@ -93,8 +75,7 @@ public sealed class GameWorldTests : IDisposable
     [InlineData(EBuildType.Release)]
     public void TheGroundIsFiledAndDrawnThroughTheSceneCameraUnderTheInterface(EBuildType buildType)
     {
-        LayGround();
-        Start(buildType);
+        Start(buildType, layGround: true);
         var camera = _app.Resolve<SceneCamera>();
         camera.Position = new Vector2(5f, -3f);
 

@@ -11,21 +11,16 @@ namespace Tellus.Game.Tests.Integration;
 [Collection("Global state")]
 public sealed class SplashToGameTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private readonly GameApp _app;
-
-    public SplashToGameTests()
+    private readonly TestGame _game = new(TestGameOptions.GameDefaults with
     {
-        LoadedWorld.Lay(_contexts.map, 8, global::Db.Tiles.ETileType.GroundPlain);
-        _app = GameApp.Create(_host, new GameAppOptions { Contexts = _contexts, Log = _ => { } });
-    }
+        MapSide = 8, Ground = global::Db.Tiles.ETileType.GroundPlain, Started = false,
+    });
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _app.Dispose();
-    }
+    private GameApp _app => _game.App;
+
+    private HeadlessHost _host => _game.Host;
+
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_splash_loads_the_game_beside_it_leaves_and_then_the_game_context_comes_up_under_the_loading_progress()
@@ -53,8 +48,7 @@ public sealed class SplashToGameTests : IDisposable
     [Fact]
     public void The_loading_window_closes_after_the_settling_frames_and_the_two_frames_of_the_desktops_consent()
     {
-        _app.Start();
-        _host.Start(_app.Client);
+        _game.ShowSplash();
         _host.Step(2);
         Assert.True(_app.IsGameStarted);
         var queue = Assert.IsType<LoadingProcessor>(_app.Project.Container.Resolve<ISceneService>().Current);

@@ -392,9 +392,10 @@ public sealed class TestGame : IDisposable
 
     /// <summary>
     /// A drag through window points: the button goes down at the first and a frame runs, the pointer moves to each
-    /// next one a frame each, then the button comes up and two frames carry out the release.
+    /// next one a frame each, then the button comes up and <paramref name="framesAfter"/> frames (two unless told)
+    /// carry out the release.
     /// </summary>
-    public void Drag(IReadOnlyList<Vector2> windowPoints, MouseButton button = MouseButton.Left)
+    public void Drag(IReadOnlyList<Vector2> windowPoints, MouseButton button = MouseButton.Left, int framesAfter = 2)
     {
         if (windowPoints.Count == 0) return;
         PointerDown(windowPoints[0], button);
@@ -406,7 +407,7 @@ public sealed class TestGame : IDisposable
         }
 
         PointerUp(button);
-        Step(2);
+        Step(framesAfter);
     }
 
     /// <summary>A key pressed for a frame and let go for the next.</summary>
