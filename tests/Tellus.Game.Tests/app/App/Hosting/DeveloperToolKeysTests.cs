@@ -30,64 +30,39 @@ public sealed class DeveloperToolKeysTests : IDisposable
 {
     private const int Size = 64;
 
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private GameApp _app = null!;
+    private TestGame _game = null!;
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game?.Dispose();
+
+    private GameApp _app => _game.App;
+
+    private HeadlessHost _host => _game.Host;
+
+    private Contexts _contexts => _game.Contexts;
 
     private InputState Input => _host.Input;
 
     private void Start(EBuildType buildType = EBuildType.Debug)
     {
-        var map = _contexts.map;
-        LoadedWorld.Lay(map, Size, ETileType.GroundPlain);
-
-        _app = GameApp.Create(_host, new GameAppOptions
+        _game = new TestGame(new TestGameOptions
         {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
-            Contexts = _contexts,
-            Seed = 5,
-            Log = _ => { },
+            MapSide = Size, Ground = ETileType.GroundPlain, Seed = 5, BuildType = buildType, Language = null,
         });
-        _app.Start(_host);
-        _host.Step();
+        _game.Step();
     }
 
-    private void PressKey(Key key)
-    {
-        Input.SetKey(key, true);
-        _host.Step();
-        Input.SetKey(key, false);
-        _host.Step();
-    }
+    private void PressKey(Key key) => _game.PressKey(key);
 
     // Window pixels (y down) of a world point, as the player sees it.
-    private Vector2 ScreenOf(Vector2 world)
-    {
-        var screen = _app.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(world, 0f));
-        return new Vector2(screen.X, Input.ScreenHeight - screen.Y);
-    }
+    private Vector2 ScreenOf(Vector2 world) => _game.ScreenPoint(world);
 
-    private Vector2 WorldUnder(Vector2 windowPoint)
-    {
-        var world = _app.Resolve<ISceneCamera>().ScreenToWordPoint(new Vector3(windowPoint.X, Input.ScreenHeight - windowPoint.Y, 0f));
-        return new Vector2(world.X, world.Y);
-    }
+    private Vector2 WorldUnder(Vector2 windowPoint) => _game.WorldPoint(windowPoint);
 
-    // A quick left click, and the frame that carries out what it asked for.
+    // A quick left click, and the frames that carry out what it asked for.
     private void Click(Vector2 windowPoint)
     {
-        Input.SetMousePosition(windowPoint);
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Left, true);
-        Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step(2);
+        _game.Hover(windowPoint);
+        _game.TapScreen(windowPoint);
     }
 
     private ETileType TypeAt(Vector2Int tile) => _app.Resolve<IMapEntityHolder>().GetEntity(tile).tileType.Value;
@@ -211,18 +186,8 @@ public sealed class DeveloperToolKeysTests : IDisposable
         var to = new Vector2(10.5f, 0.5f);
 
         // Steps of 8 pixels: never fast enough to become a pan.
-        Input.SetMousePosition(ScreenOf(from));
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Left, true);
-        _host.Step();
-        for (var i = 1; i <= 60; i++)
-        {
-            Input.SetMousePosition(ScreenOf(Vector2.Lerp(from, to, i / 60f)));
-            _host.Step();
-        }
-
-        Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step(2);
+        _game.Hover(ScreenOf(from));
+        _game.Drag(Enumerable.Range(0, 61).Select(i => ScreenOf(Vector2.Lerp(from, to, i / 60f))).ToArray());
 
         Assert.Equal(ETileType.Sand, TypeAt(new Vector2Int(10, 0)));
         Assert.Equal(drawMode ? ETileType.Sand : ETileType.GroundPlain, TypeAt(new Vector2Int(-10, 0)));
@@ -253,14 +218,8 @@ public sealed class DeveloperToolKeysTests : IDisposable
         var to = new Vector2(730f, 300f);
         var grabbed = WorldUnder(from);
 
-        Input.SetMousePosition(from);
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Right, true);
-        _host.Step();
-        Input.SetMousePosition(to);
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Right, false);
-        _host.Step(2);
+        _game.Hover(from);
+        _game.Drag(new[] { from, to }, MouseButton.Right);
 
         Assert.NotEqual(start, camera.Position);
         var under = WorldUnder(to);

@@ -30,34 +30,25 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
 {
     private const int Size = 16;
 
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private readonly GameApp _app;
+    // A stored world: the map's size and its tiles are in the Map context before the scene starts, so the start
+    // files and draws them instead of generating a world.
+    private readonly TestGame _game = new(new TestGameOptions
+    {
+        MapSide = Size, Ground = ETileType.GroundPlain, Seed = 11, Language = null,
+    });
 
     public LandscapeToolsInTheGameTests()
     {
-        // A stored world: the map's size and its tiles are in the Map context before the scene starts, so the
-        // start files and draws them instead of generating a world.
-        var map = _contexts.map;
-        LoadedWorld.Lay(map, Size, ETileType.GroundPlain);
-
-        _app = GameApp.Create(_host, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Contexts = _contexts,
-            Seed = 11,
-            Log = _ => { },
-        });
-        _app.Start(_host);
-        _host.Step();
+        _game.Step();
     }
 
-    public void Dispose()
-    {
-        _app.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
+
+    private GameApp _app => _game.App;
+
+    private HeadlessHost _host => _game.Host;
+
+    private Contexts _contexts => _game.Contexts;
 
     private void Pick(EToolType tool, string? brush = "rect", int size = 1)
     {
@@ -67,15 +58,8 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
         if (brush != null) _contexts.input.ReplaceBrush(brush, size);
     }
 
-    /// <summary>A quick click of the left button over a world point, and the frame that carries it out.</summary>
-    private void Tap(float x, float y)
-    {
-        var screen = _app.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
-        _host.Input.SetMousePosition(new Vector2(screen.X, _host.Input.ScreenHeight - screen.Y));
-        _host.Input.SetMouseButton(MouseButton.Left, true);
-        _host.Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step(2);
-    }
+    /// <summary>A quick click of the left button over a world point, and the frames that carry it out.</summary>
+    private void Tap(float x, float y) => _game.Tap(x, y);
 
     private ETileType TypeAt(int x, int y) => _app.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y)).tileType.Value;
 

@@ -13,6 +13,7 @@ using Tellus.Ecs;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Particles;
 using Tellus.Engine.Rendering;
+using Tellus.Game.Tests.Integration;
 using Ui.Cameras.Impls;
 
 namespace Tellus.Game.Tests.Tools.Game.Installers;
@@ -22,24 +23,16 @@ namespace Tellus.Game.Tests.Tools.Game.Installers;
 [Collection("Global state")]
 public sealed class ParticlesInGameSceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
-    private readonly GameApp _app;
-
-    public ParticlesInGameSceneTests()
+    private readonly TestGame _game = new(TestGameOptions.GameDefaults with
     {
-        _app = GameApp.Create(_host, new GameAppOptions
-        {
-            Contexts = new Contexts(),
-            SceneInstallers = new Installer[] { new ToolsDatabasesInstaller() },
-        });
-        _app.Start(_host);
-    }
+        Installers = new Installer[] { new ToolsDatabasesInstaller() },
+    });
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _app.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
+
+    private GameApp _app => _game.App;
+
+    private HeadlessHost _host => _game.Host;
 
     [Fact]
     public void The_eight_drop_strategies_run_among_the_games_systems_in_their_registration_order()

@@ -14,6 +14,7 @@ using Tellus.Container;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Game.Tests.App.Analytics;
+using Tellus.Game.Tests.Integration;
 
 namespace Tellus.Game.Tests.Tools.Touch;
 
@@ -21,36 +22,30 @@ namespace Tellus.Game.Tests.Tools.Touch;
 [Collection("Global state")]
 public sealed class TouchInstallerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private readonly GameApp _app;
-
-    public TouchInstallerTests()
+    private readonly TestGame _game = new(new TestGameOptions
     {
-        _app = GameApp.Create(_host, new GameAppOptions
+        MapSide = null,
+        Seed = null,
+        Language = null,
+        Installers = new Installer[]
         {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Contexts = _contexts,
-            SceneInstallers = new Installer[]
+            // The composition's tool services, over a small catalogue and analytics of the test's own.
+            new MethodInstaller(container =>
             {
-                // The composition's tool services, over a small catalogue and analytics of the test's own.
-                new MethodInstaller(container =>
-                {
-                    container.Bind<IToolsDatabase>().FromInstance(TestCatalogue.Small());
-                    container.Bind<IAnalyticsService>().FromInstance(new AnalyticsRecorder());
-                    container.Bind<IEndUseToolAnalytic>().FromInstance(new CountingEndUseToolAnalytic());
-                }),
-            },
-        });
-        _app.Start(_host);
-    }
+                container.Bind<IToolsDatabase>().FromInstance(TestCatalogue.Small());
+                container.Bind<IAnalyticsService>().FromInstance(new AnalyticsRecorder());
+                container.Bind<IEndUseToolAnalytic>().FromInstance(new CountingEndUseToolAnalytic());
+            }),
+        },
+    });
 
-    public void Dispose()
-    {
-        _app.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
+
+    private GameApp _app => _game.App;
+
+    private HeadlessHost _host => _game.Host;
+
+    private Contexts _contexts => _game.Contexts;
 
     [Fact]
     public void In_the_game_scene_a_tap_becomes_a_tool_request_at_the_surface_point()
@@ -59,10 +54,9 @@ public sealed class TouchInstallerTests : IDisposable
         tools.SelectToolCategory(EToolCategory.Unit);
         tools.SetTool(EToolType.Human);
 
-        _host.Input.SetMousePosition(new Vector2(700f, 100f));
-        _host.Input.SetMouseButton(MouseButton.Left, true);
-        _host.Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step();
+        _game.PointerDown(new Vector2(700f, 100f));
+        _game.PointerUp();
+        _game.Step();
 
         var use = Assert.Single(_contexts.action.GetEntities(), e => e.hasUseTool);
         Assert.Equal((EToolType.Human, new Vector2(700f, 620f)), (use.useTool.ToolType, use.useTool.ScreenPosition));
@@ -74,15 +68,14 @@ public sealed class TouchInstallerTests : IDisposable
     {
         var camera = _app.Resolve<ICameraService>();
 
-        _host.Input.SetMousePosition(new Vector2(400f, 400f));
-        _host.Input.SetMouseButton(MouseButton.Right, true);
-        _host.Step();
+        _game.PointerDown(new Vector2(400f, 400f), MouseButton.Right);
+        _game.Step();
 
         Assert.True(camera.IsProcessMove);
         Assert.True(_app.Resolve<PointerAdapter>().IsMousePanning);
 
-        _host.Input.SetMouseButton(MouseButton.Right, false);
-        _host.Step();
+        _game.PointerUp(MouseButton.Right);
+        _game.Step();
 
         Assert.False(camera.IsProcessMove);
     }
