@@ -30,32 +30,25 @@ public sealed class WorldDigestTests : IDisposable
 {
     private const int Side = 128;
 
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameDeltaTime = 0.1f, InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private readonly GameApp _app;
+    private readonly TestGame _game = new(new TestGameOptions
+    {
+        MapSide = Side, Seed = 2024, FrameSeconds = 0.1f, Language = null,
+    });
 
     public WorldDigestTests()
     {
-        _app = GameApp.Create(_host, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Contexts = _contexts,
-            Seed = 2024,
-            Log = _ => { },
-            SceneInstallers = new Installer[] { new FixedSizeInstaller() },
-        });
-        _app.Start(_host);
         // The recorded taps reach the world wherever they fall, under the HUD's panels too.
         _app.UiRoot.Find<Canvas>(GameHudInstaller.CanvasName)!.Enabled = false;
         _host.Step();
     }
 
-    public void Dispose()
-    {
-        _app.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
+
+    private GameApp _app => _game.App;
+
+    private HeadlessHost _host => _game.Host;
+
+    private Contexts _contexts => _game.Contexts;
 
     [Fact]
     public void TheSameSeedSizeAndTapsGiveTheRecordedTilesPlantsAndAwakeTiles()
@@ -111,14 +104,7 @@ public sealed class WorldDigestTests : IDisposable
         // Picking the tool already in hand changes nothing.
         Assert.True(tools.SetTool(tool) || tools.CurrentTool == tool);
         _contexts.input.ReplaceBrush("rect", brushSize);
-        foreach (var (x, y) in points)
-        {
-            var screen = _app.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
-            _host.Input.SetMousePosition(new Vector2(screen.X, _host.Input.ScreenHeight - screen.Y));
-            _host.Input.SetMouseButton(MouseButton.Left, true);
-            _host.Input.SetMouseButton(MouseButton.Left, false);
-            _host.Step(2);
-        }
+        foreach (var (x, y) in points) _game.Tap(x, y);
     }
 
     private string Digest()
@@ -183,15 +169,5 @@ public sealed class WorldDigestTests : IDisposable
                 _hash *= 1099511628211UL;
             }
         }
-    }
-
-    private sealed class FixedSizeInstaller : Installer
-    {
-        public override void InstallBindings() => Container.Rebind<IMapSettings>().FromInstance(new FixedSize()).AsSingle();
-    }
-
-    private sealed class FixedSize : IMapSettings
-    {
-        public MapSetting MapSetting { get; } = new() { Width = Side, Height = Side };
     }
 }
