@@ -349,7 +349,7 @@ public sealed class TestGame : IDisposable
     /// The window point (pixels from the top-left, y down) where a world point shows through the scene camera: the
     /// one place the tests turn the camera's y-up screen points into the host's y-down pixels.
     /// </summary>
-    public Vector2 ScreenPoint(Vector2 world) => WindowPoint(Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(world, 0f)));
+    public Vector2 ScreenPoint(Vector2 world) => ScreenPoints.OfWorld(Resolve<ISceneCamera>(), world, Host.Input);
 
     /// <summary>The window point where the world point (x, y) shows.</summary>
     public Vector2 ScreenPoint(float x, float y) => ScreenPoint(new Vector2(x, y));
@@ -358,17 +358,7 @@ public sealed class TestGame : IDisposable
     public Vector2 TileScreenPoint(int x, int y) => ScreenPoint(x + 0.5f, y + 0.5f);
 
     /// <summary>The world point under a window point (pixels from the top-left, y down).</summary>
-    public Vector2 WorldPoint(Vector2 windowPoint)
-    {
-        var world = Resolve<ISceneCamera>().ScreenToWordPoint(new Vector3(CameraScreenPoint(windowPoint), 0f));
-        return new Vector2(world.X, world.Y);
-    }
-
-    /// <summary>A camera screen point (pixels from the bottom-left, y up, as tool requests carry it) as a window point.</summary>
-    public Vector2 WindowPoint(Vector3 cameraScreenPoint) => new(cameraScreenPoint.X, Host.Input.ScreenHeight - cameraScreenPoint.Y);
-
-    /// <summary>A window point as the camera's screen point (pixels from the bottom-left, y up).</summary>
-    public Vector2 CameraScreenPoint(Vector2 windowPoint) => new(windowPoint.X, Host.Input.ScreenHeight - windowPoint.Y);
+    public Vector2 WorldPoint(Vector2 windowPoint) => ScreenPoints.WorldUnder(Resolve<ISceneCamera>(), windowPoint, Host.Input);
 
     /// <summary>Moves the pointer to a window point and runs a frame, so the game sees it there before a button goes down.</summary>
     public void Hover(Vector2 windowPoint)
