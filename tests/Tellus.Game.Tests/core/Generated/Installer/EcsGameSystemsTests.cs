@@ -13,6 +13,7 @@ using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
 using Tellus.Ecs;
 using Tellus.Engine.Hosting;
+using Tellus.Game.Tests.Integration;
 
 namespace Tellus.Game.Tests.Core.Generated.Installer;
 
@@ -124,13 +125,11 @@ public sealed class EcsGameSystemsTests
     [InlineData(false)]
     public void TheSceneBindsTheBuiltSystemsInTableOrderThenTheEventGroupsTheCleanersAndTheDamagedClearing(bool isDebug)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        using var app = GameApp.Create(host, new GameAppOptions
+        using var game = new TestGame(TestGameOptions.GameDefaults with
         {
-            BuildSetting = new BuildSetting(isDebug ? EBuildType.Debug : EBuildType.Release, EStoreType.Editor),
-            Contexts = new Contexts(),
+            BuildType = isDebug ? EBuildType.Debug : EBuildType.Release,
         });
-        app.Start(host);
+        var app = game.App;
 
         var systems = app.Game.Container.ResolveAll<ISystem>().Select(s => s.GetType()).ToList();
         var existing = ExistingRows().ToDictionary(e => e.Row.System, e => e.Type, StringComparer.Ordinal);
