@@ -33,16 +33,6 @@ public sealed class GameWorldTests : IDisposable
 
     public void Dispose() => _game?.Dispose();
 
-    private HeadlessHost _host => _game.Host;
-
-    private Contexts _contexts => _game.Contexts;
-
-    private GameApp _app => _game.App;
-
-    private List<string> _log => _game.Log;
-
-    private Tellus.Game.Tests.App.Analytics.AnalyticsRecorder _analytics => _game.Analytics;
-
     // Eighth-second frames keep the half-second fade exact in single precision. A laid ground is that of a loaded
     // world: one tile on every cell, the map's origin at its centre, water west of it.
     private void Start(EBuildType buildType = EBuildType.Debug, bool layGround = false) =>
@@ -58,16 +48,16 @@ public sealed class GameWorldTests : IDisposable
     public void ANewWorldTakesItsSizeFromTheMapSettingsAroundTheOriginAndGeneratesItsGround()
     {
         Start();
-        _host.Step();
+        _game.Host.Step();
 
-        var map = _contexts.map;
+        var map = _game.Contexts.map;
         Assert.Equal((MapSide, MapSide), (map.width.Value, map.height.Value));
         Assert.Equal(new Rect(-64f, -64f, 128f, 128f), map.mapRect.Value);
-        var holder = _app.Resolve<IMapEntityHolder>();
+        var holder = _game.App.Resolve<IMapEntityHolder>();
         Assert.Equal(new RectInt(-64, -64, 128, 128), holder.MapRect);
         Assert.NotNull(holder.GetEntityOrNull(new Vector2Int(-64, -64)));
         Assert.NotNull(holder.GetEntityOrNull(new Vector2Int(63, 63)));
-        Assert.Contains(_host.Renderer.LastFrame, c => c is DrawWorldTextureCommand);
+        Assert.Contains(_game.Host.Renderer.LastFrame, c => c is DrawWorldTextureCommand);
     }
 
     [Theory]
@@ -76,24 +66,24 @@ public sealed class GameWorldTests : IDisposable
     public void TheGroundIsFiledAndDrawnThroughTheSceneCameraUnderTheInterface(EBuildType buildType)
     {
         Start(buildType, layGround: true);
-        var camera = _app.Resolve<SceneCamera>();
+        var camera = _game.App.Resolve<SceneCamera>();
         camera.Position = new Vector2(5f, -3f);
 
-        _host.Step();
+        _game.Host.Step();
 
-        var holder = _app.Resolve<IMapEntityHolder>();
-        Assert.All(_contexts.map.GetEntities().Where(e => e.hasTilePosition), tile =>
+        var holder = _game.App.Resolve<IMapEntityHolder>();
+        Assert.All(_game.Contexts.map.GetEntities().Where(e => e.hasTilePosition), tile =>
         {
             Assert.Same(tile, holder.GetEntity(tile.tilePosition.Value));
             Assert.True(tile.hasSpriteIndex);
         });
-        var frame = _host.Renderer.LastFrame.ToList();
+        var frame = _game.Host.Renderer.LastFrame.ToList();
         var ground = frame.OfType<DrawWorldTextureCommand>().ToList();
         Assert.NotEmpty(ground);
-        var view = camera.GetRenderCamera(_host.Renderer.Width, _host.Renderer.Height);
+        var view = camera.GetRenderCamera(_game.Host.Renderer.Width, _game.Host.Renderer.Height);
         Assert.All(ground, draw => Assert.Equal(view, draw.Camera));
         // Only chunks the camera sees are drawn, and together they cover the screen around the camera's centre.
-        var visible = view.VisibleWorldRect(_host.Renderer.Width, _host.Renderer.Height);
+        var visible = view.VisibleWorldRect(_game.Host.Renderer.Width, _game.Host.Renderer.Height);
         Assert.All(ground, draw => Assert.True(Overlap(draw.WorldRect, visible), draw.WorldRect + " lies off " + visible));
         Assert.Contains(ground, draw => draw.WorldRect.Contains(camera.Position));
         if (buildType == EBuildType.Debug)
@@ -112,11 +102,11 @@ public sealed class GameWorldTests : IDisposable
         // A release build: the developer's tool keys of debug builds pick a start tool, which would be sent first.
         Start(EBuildType.Release);
         // What the HUD sends as the world starts (its start tab and its default brush) is not this test's.
-        _log.Clear();
-        _analytics.Clear();
-        var tools = _app.Resolve<IToolService>();
-        var category = _app.Resolve<IToolsDatabase>().GetToolCategory(EToolType.Axe);
-        var measurement = _app.Resolve<EndUseToolAnalytic>();
+        _game.Log.Clear();
+        _game.Analytics.Clear();
+        var tools = _game.App.Resolve<IToolService>();
+        var category = _game.App.Resolve<IToolsDatabase>().GetToolCategory(EToolType.Axe);
+        var measurement = _game.App.Resolve<EndUseToolAnalytic>();
 
         tools.SelectToolCategory(category);
         tools.SetTool(EToolType.Axe);
@@ -128,32 +118,32 @@ public sealed class GameWorldTests : IDisposable
             "game.tool {category=" + category + "}",
             "game.tool {" + category + "=Axe}",
             "game.tool.clicks {Axe=2-4}",
-        }, _analytics.Events.Select(e => e.ToString()));
+        }, _game.Analytics.Events.Select(e => e.ToString()));
         // A player's build keeps its console for warnings: no event is written there.
-        Assert.DoesNotContain(_log, line => line.StartsWith("[EditorAnalyticWrapper]", StringComparison.Ordinal));
-        Assert.Same(measurement, _app.Project.Container.Resolve<IEndUseToolAnalytic>());
-        Assert.Same(_app.Project.Container.Resolve<IAnalyticsService>(), _app.Resolve<IAnalyticsService>());
+        Assert.DoesNotContain(_game.Log, line => line.StartsWith("[EditorAnalyticWrapper]", StringComparison.Ordinal));
+        Assert.Same(measurement, _game.App.Project.Container.Resolve<IEndUseToolAnalytic>());
+        Assert.Same(_game.App.Project.Container.Resolve<IAnalyticsService>(), _game.App.Resolve<IAnalyticsService>());
     }
 
     [Fact]
     public void AnObjectShownBeingDestroyedIsRemovedHalfASecondOfGameTimeLater()
     {
         Start();
-        _host.Step();
-        var tree = _contexts.game.CreateEntity();
-        var time = _app.Resolve<ITimeProvider>();
+        _game.Host.Step();
+        var tree = _game.Contexts.game.CreateEntity();
+        var time = _game.App.Resolve<ITimeProvider>();
         var due = time.Time + 0.5f;
 
-        _app.Resolve<IDestroyingVisualizeService>().TryVisualizeDestroying(tree);
+        _game.App.Resolve<IDestroyingVisualizeService>().TryVisualizeDestroying(tree);
 
         Assert.Equal("DestroyAnimation", tree.currentAnimation.Value);
         while (time.Time + 0.125f < due)
         {
-            _host.Step();
+            _game.Host.Step();
             Assert.True(tree.isEnabled, "gone at " + time.Time + " before " + due);
         }
 
-        _host.Step();
+        _game.Host.Step();
         Assert.Equal(due, time.Time);
         Assert.False(tree.isEnabled);
     }

@@ -44,24 +44,18 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private GameApp _app => _game.App;
-
-    private HeadlessHost _host => _game.Host;
-
-    private Contexts _contexts => _game.Contexts;
-
     private void Pick(EToolType tool, string? brush = "rect", int size = 1)
     {
-        var tools = _app.Resolve<IToolService>();
-        tools.SelectToolCategory(_app.Resolve<IToolsDatabase>().GetToolCategory(tool));
+        var tools = _game.App.Resolve<IToolService>();
+        tools.SelectToolCategory(_game.App.Resolve<IToolsDatabase>().GetToolCategory(tool));
         Assert.True(tools.SetTool(tool));
-        if (brush != null) _contexts.input.ReplaceBrush(brush, size);
+        if (brush != null) _game.Contexts.input.ReplaceBrush(brush, size);
     }
 
     /// <summary>A quick click of the left button over a world point, and the frames that carry it out.</summary>
     private void Tap(float x, float y) => _game.Tap(x, y);
 
-    private ETileType TypeAt(int x, int y) => _app.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y)).tileType.Value;
+    private ETileType TypeAt(int x, int y) => _game.App.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y)).tileType.Value;
 
     [Fact]
     public void Sand_then_down_then_the_bucket_reshape_the_ground_under_the_brush()
@@ -87,7 +81,7 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
         Pick(EToolType.Tree, brush: null);
         Tap(-3f, 4f);
         // The planted one: the world's own spreading may have sown others meanwhile.
-        var tree = Assert.Single(_contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.Tree
+        var tree = Assert.Single(_game.Contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.Tree
             && e.hasMapPosition && e.mapPosition.Value == new Tellus.Engine.Mathematics.Vector2Int(-3, 4));
         Assert.True(tree.isTree); // marked by the plant factory when the game instantiated it
 
@@ -97,8 +91,8 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
         // The destroy animation plays, and half a second later the tree is gone.
         Assert.True(tree.hasDestroyAfter);
         Assert.Equal("DestroyAnimation", tree.currentAnimation.Value);
-        _host.StepUntil(() => !tree.isEnabled, 30, "the felled tree is removed");
-        Assert.Empty(_contexts.game.GetEntities().Where(e => e.hasObjectType && e.objectType.Value == EObjectType.Tree
+        _game.Host.StepUntil(() => !tree.isEnabled, 30, "the felled tree is removed");
+        Assert.Empty(_game.Contexts.game.GetEntities().Where(e => e.hasObjectType && e.objectType.Value == EObjectType.Tree
             && e.hasMapPosition && e.mapPosition.Value == new Tellus.Engine.Mathematics.Vector2Int(-3, 4)));
     }
 }

@@ -41,32 +41,26 @@ public sealed class TileChangePuffInTheGameTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private GameApp _app => _game.App;
-
-    private HeadlessHost _host => _game.Host;
-
-    private Contexts _contexts => _game.Contexts;
-
-    private TileChangeParticleStrategySystem Puffs => _app.Resolve<TileChangeParticleStrategySystem>();
+    private TileChangeParticleStrategySystem Puffs => _game.App.Resolve<TileChangeParticleStrategySystem>();
 
     private Vector2[] PuffPositions() => Puffs.ParticleView.ParticleSystem.Particles.ToArray().Select(p => p.Position).ToArray();
 
     private void Pick(EToolType tool, string brush, int size)
     {
-        var tools = _app.Resolve<IToolService>();
-        tools.SelectToolCategory(_app.Resolve<IToolsDatabase>().GetToolCategory(tool));
+        var tools = _game.App.Resolve<IToolService>();
+        tools.SelectToolCategory(_game.App.Resolve<IToolsDatabase>().GetToolCategory(tool));
         Assert.True(tools.SetTool(tool));
-        _contexts.input.ReplaceBrush(brush, size);
+        _game.Contexts.input.ReplaceBrush(brush, size);
     }
 
     private void Tap(float x, float y) => _game.Tap(x, y);
 
-    private ETileType TypeAt(int x, int y) => _app.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y)).tileType.Value;
+    private ETileType TypeAt(int x, int y) => _game.App.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y)).tileType.Value;
 
     [Fact]
     public void The_map_plays_its_tile_changes_as_the_particle_puff()
     {
-        Assert.IsType<ParticleTileChangeEffect>(_app.Resolve<ITileChangeEffect>());
+        Assert.IsType<ParticleTileChangeEffect>(_game.App.Resolve<ITileChangeEffect>());
     }
 
     [Fact]
@@ -91,7 +85,7 @@ public sealed class TileChangePuffInTheGameTests : IDisposable
         Assert.All(particles, p => Assert.Equal(TileChangeParticleStrategySystem.LIFETIME, p.RemainingLifetime));
 
         // The puffs then fade by themselves.
-        _host.Step();
+        _game.Host.Step();
         Assert.All(Puffs.ParticleView.ParticleSystem.Particles.ToArray(),
             p => Assert.InRange(p.RemainingLifetime, 0.1f, TileChangeParticleStrategySystem.LIFETIME - 0.001f));
     }

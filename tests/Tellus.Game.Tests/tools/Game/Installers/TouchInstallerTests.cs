@@ -41,16 +41,10 @@ public sealed class TouchInstallerTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private GameApp _app => _game.App;
-
-    private HeadlessHost _host => _game.Host;
-
-    private Contexts _contexts => _game.Contexts;
-
     [Fact]
     public void In_the_game_scene_a_tap_becomes_a_tool_request_at_the_surface_point()
     {
-        var tools = _app.Resolve<IToolService>();
+        var tools = _game.App.Resolve<IToolService>();
         tools.SelectToolCategory(EToolCategory.Unit);
         tools.SetTool(EToolType.Human);
 
@@ -58,21 +52,21 @@ public sealed class TouchInstallerTests : IDisposable
         _game.PointerUp();
         _game.Step();
 
-        var use = Assert.Single(_contexts.action.GetEntities(), e => e.hasUseTool);
+        var use = Assert.Single(_game.Contexts.action.GetEntities(), e => e.hasUseTool);
         Assert.Equal((EToolType.Human, new Vector2(700f, 620f)), (use.useTool.ToolType, use.useTool.ScreenPosition));
-        Assert.Single(_contexts.action.GetEntities(), e => e.hasStopUseTool);
+        Assert.Single(_game.Contexts.action.GetEntities(), e => e.hasStopUseTool);
     }
 
     [Fact]
     public void The_adapter_drives_the_scenes_camera_service()
     {
-        var camera = _app.Resolve<ICameraService>();
+        var camera = _game.App.Resolve<ICameraService>();
 
         _game.PointerDown(new Vector2(400f, 400f), MouseButton.Right);
         _game.Step();
 
         Assert.True(camera.IsProcessMove);
-        Assert.True(_app.Resolve<PointerAdapter>().IsMousePanning);
+        Assert.True(_game.App.Resolve<PointerAdapter>().IsMousePanning);
 
         _game.PointerUp(MouseButton.Right);
         _game.Step();
@@ -83,11 +77,11 @@ public sealed class TouchInstallerTests : IDisposable
     [Fact]
     public void Everything_of_the_surface_is_one_instance_the_controller_reads_the_view_the_adapter_feeds()
     {
-        var view = _app.Resolve<DrawView>();
+        var view = _game.App.Resolve<DrawView>();
 
-        Assert.Same(view, _app.Resolve<IDrawView>());
+        Assert.Same(view, _game.App.Resolve<IDrawView>());
         // The middle of the window, clear of the HUD.
-        _app.Resolve<PointerAdapter>().TouchDown(0, new Vector2(640f, 360f));
-        Assert.Equal(new[] { 0 }, _app.Resolve<DrawController>().TouchEvents.Keys.ToArray());
+        _game.App.Resolve<PointerAdapter>().TouchDown(0, new Vector2(640f, 360f));
+        Assert.Equal(new[] { 0 }, _game.App.Resolve<DrawController>().TouchEvents.Keys.ToArray());
     }
 }
