@@ -3,7 +3,6 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using App.Composition;
 using App.Hosting;
 using App.Installers;
 using Game.Installers;

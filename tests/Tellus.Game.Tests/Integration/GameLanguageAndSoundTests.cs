@@ -12,7 +12,6 @@ using Tellus.Engine.Audio;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Ui;
 using Tellus.Game.Tests.Persistence.Game.Services.Storage;
-using Tellus.Game.Tests.Ui.Localization;
 using Ui.Framework;
 using Ui.Localization;
 

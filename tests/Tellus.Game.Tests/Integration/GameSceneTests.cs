@@ -1,9 +1,7 @@
 using System;
 using System.Linq;
-using App.Composition;
 using Ecs.Core.Interfaces;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
 using Tellus.Game.Tests.Core.Bootstrap;
 
 namespace Tellus.Game.Tests.Integration;

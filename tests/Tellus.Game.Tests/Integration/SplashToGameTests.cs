@@ -1,8 +1,6 @@
 using System;
 using System.Collections.Generic;
-using App.Composition;
 using App.SceneFlow;
-using Tellus.Engine.Hosting;
 using Ui.Windows.Loading;
 
 namespace Tellus.Game.Tests.Integration;

@@ -1,8 +1,6 @@
 using System;
 using System.IO;
-using App.Composition;
 using Game.Services.Storage;
-using Tellus.Engine.Hosting;
 using Tellus.Tests.Shared;
 
 namespace Tellus.Game.Tests.Integration;

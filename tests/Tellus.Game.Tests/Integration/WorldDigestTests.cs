@@ -2,21 +2,15 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using App.Composition;
 using Game.Installers;
 using Tellus.Engine.Ui;
-using Db.Build;
-using Db.Game;
 using Db.Tools;
 using Ecs.Input;
 using Ecs.Map.Systems;
 using Game.Services.Map;
 using Game.Services.Tools;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
-using Ui.Cameras;
 
 namespace Tellus.Game.Tests.Integration;
 

@@ -12,7 +12,6 @@ using Ecs.Core;
 using Ecs.Input;
 using Game.Services.Map;
 using Game.Services.Tools;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Ui;

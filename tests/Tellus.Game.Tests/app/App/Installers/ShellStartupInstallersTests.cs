@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using App.Analytics.Impls;
-using App.Composition;
 using App.Installers;
 using Db.Build;
 using Services.Attribution;

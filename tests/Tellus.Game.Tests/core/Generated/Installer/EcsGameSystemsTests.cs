@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Reflection;
-using App.Composition;
 using Db.Build;
 using Ecs.Core.Bootstrap;
 using Ecs.Core.Extensions;
@@ -12,7 +11,6 @@ using Ecs.Installers;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
 using Tellus.Ecs;
-using Tellus.Engine.Hosting;
 using Tellus.Game.Tests.Integration;
 
 namespace Tellus.Game.Tests.Core.Generated.Installer;

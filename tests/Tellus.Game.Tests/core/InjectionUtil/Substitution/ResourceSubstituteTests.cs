@@ -1,12 +1,10 @@
 using System;
-using App.Composition;
 using Db.Build;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
 using InjectionUtil.Extensions;
 using InjectionUtil.Substitution;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
 using Tellus.Game.Tests.Integration;
 
 namespace Tellus.Game.Tests.InjectionUtil.Substitution;

@@ -3,8 +3,6 @@ using System;
 using System.Linq;
 using System.Numerics;
 using App.Composition;
-using Db.Build;
-using Db.Game;
 using Db.Objects;
 using Db.Tiles;
 using Db.Tools;
@@ -14,10 +12,7 @@ using Game.Installers;
 using Game.Services.Map;
 using Game.Services.Tools;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
-using Ui.Cameras;
 
 namespace Tellus.Game.Tests.Tools.Game.Installers;
 

@@ -3,7 +3,6 @@ using System;
 using System.Linq;
 using System.Numerics;
 using App.Composition;
-using Db.Build;
 using Db.Tiles;
 using Db.Tools;
 using Ecs.Core;
@@ -13,10 +12,7 @@ using Game.Services.Particles.Strategies.Impls;
 using Game.Services.Tools;
 using Game.Views.Map;
 using Game.Views.Particles;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
-using Ui.Cameras;
 
 namespace Tellus.Game.Tests.Tools.Game.Installers;
 

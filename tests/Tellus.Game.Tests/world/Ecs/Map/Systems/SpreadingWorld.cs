@@ -5,7 +5,6 @@ using System.Linq;
 using System.Text;
 using App.Hosting;
 using Db.Brush;
-using Db.Game;
 using Db.Objects;
 using Db.Tiles;
 using Ecs.Core.Bootstrap;

@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using System.Linq;
 using App.Composition;
 using Db.Build;
-using Db.Game;
 using Db.Objects;
 using Db.Tiles;
 using Ecs.Core;
