@@ -100,19 +100,32 @@ public sealed class TestGame : IDisposable
             Contexts.sharedInstance = Contexts;
         }
 
-        App = GameApp.Create(Host, new GameAppOptions
+        try
         {
-            BuildSetting = new BuildSetting(options.BuildType, EStoreType.Editor),
-            Contexts = Contexts,
-            Seed = options.Seed,
-            Log = Log.Add,
-            Storage = storage,
-            SkipTutorial = !options.Tutorial,
-            AnalyticBackends = new[] { Analytics },
-            SceneInstallers = SceneInstallersFor(options),
-            SystemLanguage = options.Language is { } language ? new LocalizationTestTable.FixedSystemLanguage(language) : null,
-        });
-        if (options.Started) App.Start(Host);
+            App = GameApp.Create(Host, new GameAppOptions
+            {
+                BuildSetting = new BuildSetting(options.BuildType, EStoreType.Editor),
+                Contexts = Contexts,
+                Seed = options.Seed,
+                Log = Log.Add,
+                Storage = storage,
+                SkipTutorial = !options.Tutorial,
+                AnalyticBackends = new[] { Analytics },
+                SceneInstallers = SceneInstallersFor(options),
+                SystemLanguage = options.Language is { } language ? new LocalizationTestTable.FixedSystemLanguage(language) : null,
+            });
+            if (options.Started) App.Start(Host);
+        }
+        catch
+        {
+            // A game that failed to start leaves neither the process-wide contexts nor a folder behind it for the
+            // tests after it.
+            Host.Dispose();
+            (App as IDisposable)?.Dispose();
+            if (_previousShared is not null) Contexts.sharedInstance = _previousShared;
+            _ownStorage?.Dispose();
+            throw;
+        }
     }
 
     private void LayGround(TestGameOptions options)
