@@ -1,9 +1,7 @@
 using App.Composition;
 using BenchmarkDotNet.Attributes;
 using Db.Tiles;
-using Ecs.Core;
 using Tellus.Engine.Hosting;
-using Tellus.Engine.Mathematics;
 
 namespace Tellus.Bench.Game;
 
@@ -31,20 +29,9 @@ public class GameSceneFrameBenchmarks
         (_emptyHost, _emptyApp) = StartGame(empty);
 
         var contexts = new Contexts();
-        contexts.map.isContextLoaded = true;
-        var id = 0;
         // The map's cells lie around the origin, as the map's start lays out a new world of the map settings' size.
-        for (var y = -MapSide / 2; y < MapSide / 2; y++)
-        {
-            for (var x = -MapSide / 2; x < MapSide / 2; x++)
-            {
-                var tile = contexts.map.CreateEntity();
-                tile.AddTilePosition(new Vector2Int(x, y));
-                tile.AddTileType(ETileType.Plain);
-                tile.AddUid(new Uid(id++));
-                tile.isSleep = true;
-            }
-        }
+        Tellus.Game.Tests.Integration.LoadedWorld.Lay(contexts.map, MapSide, (_, _) => ETileType.Plain, coloured: false,
+            asleep: true);
 
         (_mapHost, _mapApp) = StartGame(contexts);
     }

@@ -158,46 +158,11 @@ public sealed class SpreadingBenchWorld : IDisposable
             _time = time;
         }
 
-        public override void InstallBindings()
-        {
-            Container.BindInterfacesAndSelfTo<MapContext>().FromInstance(_world.Contexts.map).AsSingle();
-            Container.BindInterfacesAndSelfTo<GameContext>().FromInstance(_world.Contexts.game).AsSingle();
-            Container.Bind<ITimeProvider>().FromInstance(_time).AsSingle();
-            Container.Bind<IRandomProvider>().FromInstance(new EngineRandomProvider(12345)).AsSingle();
-            Container.Bind<IMapSettings>().FromInstance(new SideSettings(_world.Side)).AsSingle();
-            Container.BindInterfacesTo<TileLayersDatabase>().FromInstance(TileLayersDatabase.Load()).AsSingle();
-            Container.BindInterfacesTo<PlacementParametersDatabase>().FromInstance(PlacementParametersDatabase.Load())
-                .AsSingle();
-            Container.BindInterfacesTo<MapEntityHolder>().AsSingle();
-            Container.BindInterfacesTo<TileLayersService>().AsSingle();
-            Container.BindInterfacesTo<MapService>().AsSingle();
-            Container.BindInterfacesTo<TileMapView>().FromInstance(TileMapView.CreateGround()).AsSingle();
-            Container.BindInterfacesTo<TilesDatabase>().FromInstance(TilesDatabase.Load()).AsSingle();
-            Container.BindInterfacesTo<BrushDatabase>().FromInstance(BrushDatabase.Load()).AsSingle();
-            Container.BindInterfacesTo<NoToolServices>().AsSingle();
-            Container.BindInstance(_world);
-
-            Container.BindInterfacesAndSelfTo<MapInitializeSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<LayoutGroundSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<TileInitializeSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<WaterSpillsSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<WaterTileSleepSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<GrassDistributionSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<GrassTileSleepSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<TileAwakeningSystem>().AsSingle();
-
-            Container.BindInterfacesTo<MainBootstrap>().AsSingle().WithArguments("GameContext").NonLazy();
-        }
-    }
-
-    private sealed class SideSettings : IMapSettings
-    {
-        public SideSettings(int side)
-        {
-            MapSetting = new MapSetting { Width = side, Height = side };
-        }
-
-        public MapSetting MapSetting { get; }
+        public override void InstallBindings() =>
+            Tellus.Game.Tests.World.Fixtures.SpreadingScene.Bind<SpreadingBenchWorld, LayoutGroundSystem>(Container,
+                _world.Contexts, _time, new EngineRandomProvider(12345), _world.Side, _world.Side,
+                TileLayersDatabase.Load(), holder: null,
+                container => container.BindInterfacesTo<NoToolServices>().AsSingle(), _world);
     }
 
     /// <summary>Brush placement and destruction, which water and grass never use.</summary>

@@ -3,7 +3,6 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using App.Composition;
 using App.Hosting;
 using App.Installers;
 using Game.Installers;
@@ -35,59 +34,34 @@ namespace Tellus.Game.Tests.Integration;
 [Collection("Global state")]
 public sealed class GameDebugPanelTests : IDisposable
 {
-    private HeadlessHost _host = null!;
-    private GameApp _app = null!;
+    private TestGame _game = null!;
 
-    public void Dispose()
-    {
-        _host?.Dispose();
-        _app?.Dispose();
-    }
+    public void Dispose() => _game?.Dispose();
 
-    private UiRoot Ui => _app.UiRoot;
+    private UiRoot Ui => _game.App.UiRoot;
 
-    private InputState Input => _host.Input;
+    private InputState Input => _game.Host.Input;
 
-    private IReadOnlyList<string> Texts => _host.Renderer.LastFrameTexts;
+    private IReadOnlyList<string> Texts => _game.Host.Renderer.LastFrameTexts;
 
     private void Start(EBuildType buildType, Action<UiRoot>? beforeStart = null)
     {
-        _host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        _app = GameApp.Create(_host, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
-            Contexts = new Contexts(),
-        });
-        beforeStart?.Invoke(_app.UiRoot);
-        _app.Start(_host);
+        _game = new TestGame(TestGameOptions.GameDefaults with { BuildType = buildType, Tutorial = false, Started = false });
+        beforeStart?.Invoke(_game.App.UiRoot);
+        _game.Start();
     }
 
     // A tap as the player makes it: down in one frame, up in the next, over the widget's centre.
-    private void Tap(Widget widget)
-    {
-        var rect = widget.ScreenRect;
-        Input.SetMousePosition(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        Input.SetMouseButton(MouseButton.Left, true);
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step();
-    }
+    private void Tap(Widget widget) => _game.TapOverFrames(TestGame.Middle(widget));
 
-    private void PressKey(Key key)
-    {
-        Input.SetKey(key, true);
-        _host.Step();
-        Input.SetKey(key, false);
-        _host.Step();
-    }
+    private void PressKey(Key key) => _game.PressKey(key);
 
     [Fact]
     public void A_debug_build_puts_the_panel_on_its_canvas_with_every_widget_found_by_name()
     {
         Start(EBuildType.Debug);
 
-        var view = _app.Resolve<DebugView>();
+        var view = _game.App.Resolve<DebugView>();
         var canvas = Ui.Find<Canvas>(GameDebugUiInstaller.DebugCanvasName);
         Assert.NotNull(canvas);
         Assert.Same(canvas, view.Parent);
@@ -97,11 +71,11 @@ public sealed class GameDebugPanelTests : IDisposable
         Assert.Same(view.timeScaleSlider, Ui.Find<Slider>("timeScaleSlider"));
         Assert.Same(view.timeScaleText, Ui.Find<Text>("timeScaleText"));
         // One interface for the game: the scene's panel sits on the project's root.
-        Assert.Same(Ui, _app.Project.Container.Resolve<UiRoot>());
-        Assert.Same(Ui, _app.Resolve<UiRoot>());
+        Assert.Same(Ui, _game.App.Project.Container.Resolve<UiRoot>());
+        Assert.Same(Ui, _game.App.Resolve<UiRoot>());
 
         // The panel starts closed: the button and the frame rate are drawn, the time scale is not.
-        _host.Step();
+        _game.Host.Step();
         Assert.False(view.rootGo.ActiveSelf);
         Assert.Contains("Debug", Texts);
         Assert.DoesNotContain(Texts, t => t.StartsWith("TimeScale", StringComparison.Ordinal));
@@ -111,7 +85,7 @@ public sealed class GameDebugPanelTests : IDisposable
     public void Tapping_the_debug_button_opens_the_panel_and_tapping_again_closes_it()
     {
         Start(EBuildType.Debug);
-        var view = _app.Resolve<DebugView>();
+        var view = _game.App.Resolve<DebugView>();
 
         Tap(view.openDebugButton);
 
@@ -129,40 +103,37 @@ public sealed class GameDebugPanelTests : IDisposable
     public void The_slider_at_three_shows_time_scale_X3_and_runs_the_clock_three_times_as_fast()
     {
         Start(EBuildType.Debug);
-        var view = _app.Resolve<DebugView>();
-        var clock = _app.Resolve<IEngineClock>();
+        var view = _game.App.Resolve<DebugView>();
+        var clock = _game.App.Resolve<IEngineClock>();
         Assert.True(Ui.Press("openDebugButton"));
         Assert.Equal((1f, 10f, true, 1f), (view.timeScaleSlider.MinValue, view.timeScaleSlider.MaxValue,
             view.timeScaleSlider.WholeNumbers, clock.TimeScale));
 
         view.timeScaleSlider.Value = 3f;
-        _host.Step();
+        _game.Host.Step();
 
         Assert.Equal("TimeScale: X3", view.timeScaleText.Value);
         Assert.Contains("TimeScale: X3", Texts);
         Assert.Equal(3f, clock.TimeScale);
-        Assert.Equal(3f * HeadlessHost.DefaultFrameDeltaTime, _host.Clock.DeltaTime, 5);
+        Assert.Equal(3f * HeadlessHost.DefaultFrameDeltaTime, _game.Host.Clock.DeltaTime, 5);
     }
 
     [Fact]
     public void The_slider_follows_a_pointer_drag_to_its_right_end()
     {
         Start(EBuildType.Debug);
-        var view = _app.Resolve<DebugView>();
+        var view = _game.App.Resolve<DebugView>();
         Ui.Press("openDebugButton");
-        _host.Step();
+        _game.Host.Step();
         var rect = view.timeScaleSlider.ScreenRect;
 
-        Input.SetMousePosition(new Vector2(rect.X + 1f, rect.Y + rect.Height / 2f));
-        Input.SetMouseButton(MouseButton.Left, true);
-        _host.Step();
-        Input.SetMousePosition(new Vector2(rect.XMax + 50f, rect.Y + rect.Height / 2f));
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step();
+        _game.Drag(new[]
+        {
+            new Vector2(rect.X + 1f, rect.Y + rect.Height / 2f), new Vector2(rect.XMax + 50f, rect.Y + rect.Height / 2f),
+        }, framesAfter: 1);
 
         Assert.Equal(10f, view.timeScaleSlider.Value);
-        Assert.Equal(10f, _app.Resolve<IEngineClock>().TimeScale);
+        Assert.Equal(10f, _game.App.Resolve<IEngineClock>().TimeScale);
         Assert.Contains("TimeScale: X10", Texts);
     }
 
@@ -170,11 +141,11 @@ public sealed class GameDebugPanelTests : IDisposable
     public void After_half_a_second_the_frame_rate_reads_thirty()
     {
         Start(EBuildType.Debug);
-        var view = _app.Resolve<DebugView>();
+        var view = _game.App.Resolve<DebugView>();
 
-        _host.StepUntil(() => view.fpsText.Value == "FPS: 30", maxFrames: 30, "the frame rate shown");
+        _game.Host.StepUntil(() => view.fpsText.Value == "FPS: 30", maxFrames: 30, "the frame rate shown");
 
-        _host.Step();
+        _game.Host.Step();
         Assert.Contains("FPS: 30", Texts);
     }
 
@@ -187,7 +158,7 @@ public sealed class GameDebugPanelTests : IDisposable
             hud = ui.CreateCanvas("Hud");
             hud.Add(new Text("hudText", "Hud"));
         });
-        _host.Step();
+        _game.Host.Step();
         var canvases = Ui.Canvases.ToList();
         // The scene's own (the touch surface's, the developer's tool line, the HUD and the debug panel), the test's and
         // the project's windows.
@@ -198,7 +169,7 @@ public sealed class GameDebugPanelTests : IDisposable
 
         Assert.All(canvases, c => Assert.False(c.Enabled));
         Assert.Empty(Texts);
-        Assert.True(_app.Resolve<DebugUiHider>().IsHidden);
+        Assert.True(_game.App.Resolve<DebugUiHider>().IsHidden);
 
         PressKey(Key.H);
 
@@ -211,12 +182,12 @@ public sealed class GameDebugPanelTests : IDisposable
     public void The_wheel_zooms_the_SceneCamera_through_the_projects_InputAxes()
     {
         Start(EBuildType.Debug);
-        var camera = _app.Resolve<ISceneCamera>();
-        var settings = _app.Resolve<ICameraSettingDatabase>();
+        var camera = _game.App.Resolve<ISceneCamera>();
+        var settings = _game.App.Resolve<ICameraSettingDatabase>();
         Assert.Equal(SceneCamera.DefaultSize, camera.Size);
 
         Input.AddWheel(1f);
-        _host.Step();
+        _game.Host.Step();
 
         // One notch is 0.1 of the axis, times the scaling speed, times the zoom factor.
         Assert.Equal(SceneCamera.DefaultSize + 0.1f * settings.CameraScalingSpeed * DebugCameraZoomSystem.ZoomFactor,
@@ -227,19 +198,19 @@ public sealed class GameDebugPanelTests : IDisposable
     public void The_gizmo_pass_outlines_building_zones_where_the_SceneCamera_shows_them()
     {
         Start(EBuildType.Debug);
-        var settlement = _app.Resolve<SettlementContext>().CreateEntity();
+        var settlement = _game.App.Resolve<SettlementContext>().CreateEntity();
         settlement.AddUid(new Uid(1));
         settlement.AddGrid(new List<BuildingZone> { new(new RectInt(2, 3, 2, 1), new RectInt(0, 0, 6, 5)) });
 
-        var camera = _app.Resolve<SceneCamera>();
+        var camera = _game.App.Resolve<SceneCamera>();
         camera.Position = new Vector2(3f, -2f);
 
-        _host.Step();
+        _game.Host.Step();
 
         // Through the camera the world is drawn with this frame: the zone's area spans world (-0.5, -0.5) to
         // (5.5, 4.5), its building (1.5, 2.5) to (3.5, 3.5), each outlined from its top-left corner (y up in the
         // world, down on the screen).
-        var view = camera.GetRenderCamera(_host.Renderer.Width, _host.Renderer.Height);
+        var view = camera.GetRenderCamera(_game.Host.Renderer.Width, _game.Host.Renderer.Height);
         Rect OnScreen(float xMin, float yMin, float xMax, float yMax)
         {
             var topLeft = view.WorldToScreen(new Vector2(xMin, yMax));
@@ -251,24 +222,24 @@ public sealed class GameDebugPanelTests : IDisposable
         {
             new RectangleOutlineCommand(OnScreen(-0.5f, -0.5f, 5.5f, 4.5f), Color.Green, 1f),
             new RectangleOutlineCommand(OnScreen(1.5f, 2.5f, 3.5f, 3.5f), Color.Yellow, 1f),
-        }, _host.Renderer.LastFrame.OfType<RectangleOutlineCommand>());
+        }, _game.Host.Renderer.LastFrame.OfType<RectangleOutlineCommand>());
         // The camera moved off the origin, so a mapping that ignored its position would miss the zone.
-        Assert.NotEqual(new Vector2(_host.Renderer.Width / 2f, _host.Renderer.Height / 2f), view.WorldToScreen(Vector2.Zero));
+        Assert.NotEqual(new Vector2(_game.Host.Renderer.Width / 2f, _game.Host.Renderer.Height / 2f), view.WorldToScreen(Vector2.Zero));
         // Gizmos lie under the interface: the panel's button is drawn after them.
-        var frame = _host.Renderer.LastFrame;
+        var frame = _game.Host.Renderer.LastFrame;
         Assert.True(frame.ToList().FindLastIndex(c => c is RectangleOutlineCommand)
                     < frame.ToList().FindIndex(c => c is TextCommand { Text: "Debug" }));
-        Assert.False(_app.Resolve<RendererGizmoDrawer>().IsDrawing);
+        Assert.False(_game.App.Resolve<RendererGizmoDrawer>().IsDrawing);
     }
 
     [Fact]
     public void A_release_build_has_no_debug_canvas_no_debug_systems_and_no_debug_settings()
     {
         Start(EBuildType.Release);
-        var settlement = _app.Resolve<SettlementContext>().CreateEntity();
+        var settlement = _game.App.Resolve<SettlementContext>().CreateEntity();
         settlement.AddUid(new Uid(1));
         settlement.AddGrid(new List<BuildingZone> { new(new RectInt(0, 0, 1, 1), new RectInt(0, 0, 2, 2)) });
-        var camera = _app.Resolve<ISceneCamera>();
+        var camera = _game.App.Resolve<ISceneCamera>();
 
         // No wheel here: release builds zoom with it too, through the touch surface instead of the debug zoom.
         PressKey(Key.H);
@@ -276,22 +247,22 @@ public sealed class GameDebugPanelTests : IDisposable
         Assert.Equal(new[] { DrawSurfacePlacement.CanvasName, GameHudInstaller.CanvasName, ProjectWindowsInstaller.CanvasName },
             Ui.Canvases.Select(c => c.Name).ToArray());
         Assert.Null(Ui.Find(GameDebugUiInstaller.DebugCanvasName));
-        Assert.False(_app.Game.Container.HasBinding<DebugView>());
-        Assert.False(_app.Game.Container.HasBinding<IDebugSettingsDatabase>());
-        Assert.False(_app.Game.Container.HasBinding<DebugButtonSystem>());
-        Assert.DoesNotContain(_app.Game.Container.ResolveAll<ISystem>(),
+        Assert.False(_game.App.Game.Container.HasBinding<DebugView>());
+        Assert.False(_game.App.Game.Container.HasBinding<IDebugSettingsDatabase>());
+        Assert.False(_game.App.Game.Container.HasBinding<DebugButtonSystem>());
+        Assert.DoesNotContain(_game.App.Game.Container.ResolveAll<ISystem>(),
             s => s.GetType().Namespace == typeof(DebugFpsSystem).Namespace);
         // With the HUD's canvas put away, nothing is drawn on the backdrop but the world's ground: no panel, no frame
         // rate, no gizmos, no developer's tool line.
         Ui.Find<Canvas>(GameHudInstaller.CanvasName)!.Enabled = false;
-        _host.Step();
-        Assert.Equal(new ClearCommand(GameClient.Background), _host.Renderer.LastFrame[0]);
-        Assert.All(_host.Renderer.LastFrame.Skip(1), c => Assert.IsType<DrawWorldTextureCommand>(c));
+        _game.Host.Step();
+        Assert.Equal(new ClearCommand(GameClient.Background), _game.Host.Renderer.LastFrame[0]);
+        Assert.All(_game.Host.Renderer.LastFrame.Skip(1), c => Assert.IsType<DrawWorldTextureCommand>(c));
         Assert.Equal(SceneCamera.DefaultSize, camera.Size);
         // What release builds share with debug ones is still there.
-        Assert.True(_app.Game.Container.HasBinding<IGizmoDrawer>());
-        Assert.True(_app.Game.Container.HasBinding<ITutorialDao>());
-        Assert.True(_app.Game.Container.HasBinding<InputAxes>());
+        Assert.True(_game.App.Game.Container.HasBinding<IGizmoDrawer>());
+        Assert.True(_game.App.Game.Container.HasBinding<ITutorialDao>());
+        Assert.True(_game.App.Game.Container.HasBinding<InputAxes>());
     }
 
     [Fact]
@@ -304,12 +275,12 @@ public sealed class GameDebugPanelTests : IDisposable
             ProjectWindowsInstaller.CanvasName, GameDebugUiInstaller.DebugCanvasName,
         }, Ui.Canvases.Select(c => c.Name).ToArray());
 
-        _host.Dispose();
+        _game.Host.Dispose();
 
-        Assert.True(_app.Game.IsDisposed);
+        Assert.True(_game.App.Game.IsDisposed);
         Assert.Equal(new[] { ProjectWindowsInstaller.CanvasName }, Ui.Canvases.Select(c => c.Name).ToArray());
-        Assert.Same(Ui, _app.Project.Container.Resolve<UiRoot>());
-        _app.Dispose();
+        Assert.Same(Ui, _game.App.Project.Container.Resolve<UiRoot>());
+        _game.App.Dispose();
         Assert.Empty(Ui.Canvases);
     }
 

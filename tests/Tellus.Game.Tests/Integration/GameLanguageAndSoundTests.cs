@@ -12,7 +12,6 @@ using Tellus.Engine.Audio;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Ui;
 using Tellus.Game.Tests.Persistence.Game.Services.Storage;
-using Tellus.Game.Tests.Ui.Localization;
 using Ui.Framework;
 using Ui.Localization;
 
@@ -42,37 +41,25 @@ public sealed class ProbeSettingView : UiView
 public sealed class GameLanguageAndSoundTests : IDisposable
 {
     private readonly TemporaryStorage _storage = new();
-    private readonly Contexts _previousShared = Contexts.sharedInstance;
 
-    public GameLanguageAndSoundTests()
-    {
-        Contexts.sharedInstance = new Contexts();
-        Contexts.sharedInstance.map.isContextLoaded = true;
-    }
+    public void Dispose() => _storage.Dispose();
 
-    public void Dispose()
-    {
-        Contexts.sharedInstance = _previousShared;
-        _storage.Dispose();
-    }
-
+    // Each run on an empty loaded world whose contexts stand in for the process-wide ones, over the one storage.
     private void Run(global::Ui.Localization.Language system, Action<GameApp, HeadlessHost> play)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        using var app = GameApp.Create(host, new GameAppOptions
+        using var game = new TestGame(TestGameOptions.GameDefaults with
         {
             Storage = _storage.Location,
-            SystemLanguage = new LocalizationTestTable.FixedSystemLanguage(system),
-            Contexts = Contexts.sharedInstance,
-            Log = _ => { },
-            SceneInstallers = new Installer[]
+            Language = system,
+            ProcessContexts = true,
+            EmptyWorld = true,
+            Installers = new Installer[]
             {
                 new MethodInstaller(c => c.BindInterfacesAndSelfTo<ProbeSettingView>().FromInstance(new ProbeSettingView()).AsSingle()),
             },
         });
-        app.Start(host);
-        host.Step();
-        play(app, host);
+        game.Step();
+        play(game.App, game.Host);
     }
 
     [Fact]

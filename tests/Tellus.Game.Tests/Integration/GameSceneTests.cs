@@ -1,9 +1,7 @@
 using System;
 using System.Linq;
-using App.Composition;
 using Ecs.Core.Interfaces;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
 using Tellus.Game.Tests.Core.Bootstrap;
 
 namespace Tellus.Game.Tests.Integration;
@@ -52,39 +50,30 @@ public sealed class GameSceneProbeInstaller : Installer
 [Collection("Global state")]
 public sealed class GameSceneTests : IDisposable
 {
-    // Two fixed steps of 0.02 s in every frame.
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameDeltaTime = 0.04f, InstallReactiveDefaults = false });
     private readonly CallLog _log = new();
-    private readonly Contexts _previousShared = Contexts.sharedInstance;
-    private readonly Contexts _contexts = new();
-    private readonly GameApp _app;
+    private readonly TestGame _game;
 
     public GameSceneTests()
     {
-        // A holder of this test's own stands in for the process-wide one, so nothing left by other tests is seen.
-        Contexts.sharedInstance = _contexts;
-        // An empty loaded world, so no world is generated and the only entities are the test's own.
-        _contexts.map.isContextLoaded = true;
-        _app = GameApp.Create(_host, new GameAppOptions { SceneInstallers = new Installer[] { new GameSceneProbeInstaller(_log) } });
+        // The game's own contexts stand in for the process-wide ones, so nothing left by other tests is seen; an
+        // empty loaded world, so no world is generated and the only entities are the test's own; two fixed steps of
+        // 0.02 s in every frame.
+        _game = new TestGame(TestGameOptions.GameDefaults with
+        {
+            ProcessContexts = true,
+            EmptyWorld = true,
+            FrameSeconds = 0.04f,
+            Installers = new Installer[] { new GameSceneProbeInstaller(_log) },
+            Started = false,
+        });
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            _host.Dispose();
-            _app.Dispose();
-        }
-        finally
-        {
-            Contexts.sharedInstance = _previousShared;
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     private string[] Step(int frames = 1)
     {
         _log.Clear();
-        _host.Step(frames);
+        _game.Host.Step(frames);
         return _log.Entries.ToArray();
     }
 
@@ -94,11 +83,11 @@ public sealed class GameSceneTests : IDisposable
         // Start: the loading queue brings the context up within a frame's tick: the runner, made at start, starts
         // the startables, then the initialize steps, and the rest of that frame already runs the game (its fixed
         // steps were over before the context came up).
-        _app.Start(_host);
+        _game.Start();
         Assert.Equal(new[] { "Hud.Start", "Probe.Initialize", "Probe.Execute" }, _log.Entries.Take(3));
-        Assert.True(_app.Runner.IsInitialized);
-        Assert.Same(_contexts.game, _app.Resolve<GameContext>());
-        var orders = _app.Resolve<GameOrdersSystem>();
+        Assert.True(_game.App.Runner.IsInitialized);
+        Assert.Same(_game.Contexts.game, _game.App.Resolve<GameContext>());
+        var orders = _game.App.Resolve<GameOrdersSystem>();
         var listener = new DamagedProbe(_log);
 
         // A frame: fixed steps, execute (the game systems, then the change events), late, cleanup, gizmo, GUI.
@@ -122,52 +111,52 @@ public sealed class GameSceneTests : IDisposable
         // The cleanup phase destroyed the flagged entity, then cleared the damage mark.
         Assert.False(doomed.isEnabled);
         Assert.False(unit.isDamaged);
-        Assert.Equal(1, _contexts.game.count);
+        Assert.Equal(1, _game.Contexts.game.count);
 
         // Paused: no phase runs, not even the fixed, gizmo and GUI passes, and flagged entities stay.
-        _app.Bootstrap.Pause(true);
+        _game.App.Bootstrap.Pause(true);
         unit.isDestroyed = true;
         Assert.Empty(Step(2));
         Assert.True(unit.isEnabled);
-        _app.Bootstrap.Pause(false);
+        _game.App.Bootstrap.Pause(false);
         Assert.Contains("Probe.Cleanup", Step());
         Assert.False(unit.isEnabled);
 
         // A new world: dispose systems and resetables first, then every context emptied and numbered from 0.
-        var survivor = _contexts.map.CreateEntity();
+        var survivor = _game.Contexts.map.CreateEntity();
         _log.Clear();
-        _app.Bootstrap.Reset();
+        _game.App.Bootstrap.Reset();
         Assert.Equal(new[] { "Probe.Dispose", "World.Reset" }, _log.Entries);
         Assert.False(survivor.isEnabled);
-        Assert.Equal(0, _contexts.map.count);
-        Assert.Equal(0, _contexts.game.creationIndex);
-        Assert.False(_app.Runner.IsInitialized);
+        Assert.Equal(0, _game.Contexts.map.count);
+        Assert.Equal(0, _game.Contexts.game.creationIndex);
+        Assert.False(_game.App.Runner.IsInitialized);
 
         _log.Clear();
-        _app.Bootstrap.Initialize();
+        _game.App.Bootstrap.Initialize();
         Assert.Equal(new[] { "Hud.Start", "Probe.Initialize" }, _log.Entries);
         Assert.Equal("[MainBootstrap] Bootstrap already is initialized",
-            Assert.Throws<InvalidOperationException>(_app.Bootstrap.Initialize).Message);
+            Assert.Throws<InvalidOperationException>(_game.App.Bootstrap.Initialize).Message);
 
         // No installer wires the late-fixed pass, so it never ran in any frame.
         Assert.DoesNotContain("Probe.LateFixed", Step(3));
 
         // Scene end: the dispose systems once, and the contexts emptied.
-        _contexts.game.CreateEntity();
+        _game.Contexts.game.CreateEntity();
         _log.Clear();
-        _host.Dispose();
+        _game.Host.Dispose();
         Assert.Equal(new[] { "Probe.Dispose" }, _log.Entries);
-        Assert.Equal(0, _contexts.game.count);
-        Assert.True(_app.Game.IsDisposed);
+        Assert.Equal(0, _game.Contexts.game.count);
+        Assert.True(_game.App.Game.IsDisposed);
     }
 
     [Fact]
     public void A_change_made_outside_the_execute_phase_reaches_its_listener_in_the_next_execute_phase()
     {
-        _app.Start(_host);
-        var orders = _app.Resolve<GameOrdersSystem>();
+        _game.Start();
+        var orders = _game.App.Resolve<GameOrdersSystem>();
         var listener = new DamagedProbe(_log);
-        var unit = _contexts.game.CreateEntity();
+        var unit = _game.Contexts.game.CreateEntity();
         unit.AddHealthListener(listener);
         unit.AddHealth(10);
         Assert.Contains("Listener.OnHealth(10)", Step());

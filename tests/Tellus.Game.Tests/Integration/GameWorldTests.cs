@@ -4,7 +4,6 @@ using System.Linq;
 using System.Numerics;
 using App.Analytics;
 using App.Analytics.Impls;
-using App.Composition;
 using Db.Build;
 using Db.Tiles;
 using Db.Tools;
@@ -13,7 +12,6 @@ using Ecs.Core.Interfaces;
 using Game.Services.Map;
 using Game.Services.Tools;
 using Game.Services.Unit;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
 using Ui.Cameras.Impls;
@@ -29,63 +27,35 @@ public sealed class GameWorldTests : IDisposable
 {
     private const int MapSide = 128;
 
-    // Eighth-second frames keep the half-second fade exact in single precision.
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameDeltaTime = 0.125f, InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private readonly List<string> _log = new();
-    private GameApp _app = null!;
+    private TestGame _game = null!;
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _app?.Dispose();
-    }
+    public void Dispose() => _game?.Dispose();
 
-    private readonly Tellus.Game.Tests.App.Analytics.AnalyticsRecorder _analytics = new();
-
-    private void Start(EBuildType buildType = EBuildType.Debug)
-    {
-        _app = GameApp.Create(_host, new GameAppOptions
+    // Eighth-second frames keep the half-second fade exact in single precision. A laid ground is that of a loaded
+    // world: one tile on every cell, the map's origin at its centre, water west of it.
+    private void Start(EBuildType buildType = EBuildType.Debug, bool layGround = false) =>
+        _game = new TestGame(TestGameOptions.GameDefaults with
         {
-            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
-            Contexts = _contexts,
-            Log = _log.Add,
-            AnalyticBackends = new[] { _analytics },
+            BuildType = buildType,
+            FrameSeconds = 0.125f,
+            MapSide = layGround ? MapSide : null,
+            GroundAt = layGround ? (x, _) => x < 0 ? ETileType.Water : ETileType.Plain : null,
         });
-        _app.Start(_host);
-    }
-
-    // The ground of a loaded world: one tile on every cell, the map's origin at its centre.
-    private void LayGround()
-    {
-        _contexts.map.isContextLoaded = true;
-        var id = 0;
-        for (var y = -MapSide / 2; y < MapSide / 2; y++)
-        {
-            for (var x = -MapSide / 2; x < MapSide / 2; x++)
-            {
-                var tile = _contexts.map.CreateEntity();
-                tile.AddUid(new Uid(id++));
-                tile.AddTilePosition(new Vector2Int(x, y));
-                tile.AddTileType(x < 0 ? ETileType.Water : ETileType.Plain);
-            }
-        }
-    }
 
     [Fact]
     public void A_new_world_takes_its_size_from_the_map_settings_around_the_origin_and_generates_its_ground()
     {
         Start();
-        _host.Step();
+        _game.Host.Step();
 
-        var map = _contexts.map;
+        var map = _game.Contexts.map;
         Assert.Equal((MapSide, MapSide), (map.width.Value, map.height.Value));
         Assert.Equal(new Rect(-64f, -64f, 128f, 128f), map.mapRect.Value);
-        var holder = _app.Resolve<IMapEntityHolder>();
+        var holder = _game.App.Resolve<IMapEntityHolder>();
         Assert.Equal(new RectInt(-64, -64, 128, 128), holder.MapRect);
         Assert.NotNull(holder.GetEntityOrNull(new Vector2Int(-64, -64)));
         Assert.NotNull(holder.GetEntityOrNull(new Vector2Int(63, 63)));
-        Assert.Contains(_host.Renderer.LastFrame, c => c is DrawWorldTextureCommand);
+        Assert.Contains(_game.Host.Renderer.LastFrame, c => c is DrawWorldTextureCommand);
     }
 
     [Theory]
@@ -93,26 +63,25 @@ public sealed class GameWorldTests : IDisposable
     [InlineData(EBuildType.Release)]
     public void The_ground_is_filed_and_drawn_through_the_SceneCamera_under_the_interface(EBuildType buildType)
     {
-        LayGround();
-        Start(buildType);
-        var camera = _app.Resolve<SceneCamera>();
+        Start(buildType, layGround: true);
+        var camera = _game.App.Resolve<SceneCamera>();
         camera.Position = new Vector2(5f, -3f);
 
-        _host.Step();
+        _game.Host.Step();
 
-        var holder = _app.Resolve<IMapEntityHolder>();
-        Assert.All(_contexts.map.GetEntities().Where(e => e.hasTilePosition), tile =>
+        var holder = _game.App.Resolve<IMapEntityHolder>();
+        Assert.All(_game.Contexts.map.GetEntities().Where(e => e.hasTilePosition), tile =>
         {
             Assert.Same(tile, holder.GetEntity(tile.tilePosition.Value));
             Assert.True(tile.hasSpriteIndex);
         });
-        var frame = _host.Renderer.LastFrame.ToList();
+        var frame = _game.Host.Renderer.LastFrame.ToList();
         var ground = frame.OfType<DrawWorldTextureCommand>().ToList();
         Assert.NotEmpty(ground);
-        var view = camera.GetRenderCamera(_host.Renderer.Width, _host.Renderer.Height);
+        var view = camera.GetRenderCamera(_game.Host.Renderer.Width, _game.Host.Renderer.Height);
         Assert.All(ground, draw => Assert.Equal(view, draw.Camera));
         // Only chunks the camera sees are drawn, and together they cover the screen around the camera's centre.
-        var visible = view.VisibleWorldRect(_host.Renderer.Width, _host.Renderer.Height);
+        var visible = view.VisibleWorldRect(_game.Host.Renderer.Width, _game.Host.Renderer.Height);
         Assert.All(ground, draw => Assert.True(Overlap(draw.WorldRect, visible), draw.WorldRect + " lies off " + visible));
         Assert.Contains(ground, draw => draw.WorldRect.Contains(camera.Position));
         if (buildType == EBuildType.Debug)
@@ -131,11 +100,11 @@ public sealed class GameWorldTests : IDisposable
         // A release build: the developer's tool keys of debug builds pick a start tool, which would be sent first.
         Start(EBuildType.Release);
         // What the HUD sends as the world starts (its start tab and its default brush) is not this test's.
-        _log.Clear();
-        _analytics.Clear();
-        var tools = _app.Resolve<IToolService>();
-        var category = _app.Resolve<IToolsDatabase>().GetToolCategory(EToolType.Axe);
-        var measurement = _app.Resolve<EndUseToolAnalytic>();
+        _game.Log.Clear();
+        _game.Analytics.Clear();
+        var tools = _game.App.Resolve<IToolService>();
+        var category = _game.App.Resolve<IToolsDatabase>().GetToolCategory(EToolType.Axe);
+        var measurement = _game.App.Resolve<EndUseToolAnalytic>();
 
         tools.SelectToolCategory(category);
         tools.SetTool(EToolType.Axe);
@@ -147,32 +116,32 @@ public sealed class GameWorldTests : IDisposable
             "game.tool {category=" + category + "}",
             "game.tool {" + category + "=Axe}",
             "game.tool.clicks {Axe=2-4}",
-        }, _analytics.Events.Select(e => e.ToString()));
+        }, _game.Analytics.Events.Select(e => e.ToString()));
         // A player's build keeps its console for warnings: no event is written there.
-        Assert.DoesNotContain(_log, line => line.StartsWith("[EditorAnalyticWrapper]", StringComparison.Ordinal));
-        Assert.Same(measurement, _app.Project.Container.Resolve<IEndUseToolAnalytic>());
-        Assert.Same(_app.Project.Container.Resolve<IAnalyticsService>(), _app.Resolve<IAnalyticsService>());
+        Assert.DoesNotContain(_game.Log, line => line.StartsWith("[EditorAnalyticWrapper]", StringComparison.Ordinal));
+        Assert.Same(measurement, _game.App.Project.Container.Resolve<IEndUseToolAnalytic>());
+        Assert.Same(_game.App.Project.Container.Resolve<IAnalyticsService>(), _game.App.Resolve<IAnalyticsService>());
     }
 
     [Fact]
     public void An_object_shown_being_destroyed_is_removed_half_a_second_of_game_time_later()
     {
         Start();
-        _host.Step();
-        var tree = _contexts.game.CreateEntity();
-        var time = _app.Resolve<ITimeProvider>();
+        _game.Host.Step();
+        var tree = _game.Contexts.game.CreateEntity();
+        var time = _game.App.Resolve<ITimeProvider>();
         var due = time.Time + 0.5f;
 
-        _app.Resolve<IDestroyingVisualizeService>().TryVisualizeDestroying(tree);
+        _game.App.Resolve<IDestroyingVisualizeService>().TryVisualizeDestroying(tree);
 
         Assert.Equal("DestroyAnimation", tree.currentAnimation.Value);
         while (time.Time + 0.125f < due)
         {
-            _host.Step();
+            _game.Host.Step();
             Assert.True(tree.isEnabled, "gone at " + time.Time + " before " + due);
         }
 
-        _host.Step();
+        _game.Host.Step();
         Assert.Equal(due, time.Time);
         Assert.False(tree.isEnabled);
     }

@@ -1,8 +1,6 @@
 using System;
 using System.Collections.Generic;
-using App.Composition;
 using App.SceneFlow;
-using Tellus.Engine.Hosting;
 using Ui.Windows.Loading;
 
 namespace Tellus.Game.Tests.Integration;
@@ -11,34 +9,25 @@ namespace Tellus.Game.Tests.Integration;
 [Collection("Global state")]
 public sealed class SplashToGameTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private readonly GameApp _app;
-
-    public SplashToGameTests()
+    private readonly TestGame _game = new(TestGameOptions.GameDefaults with
     {
-        LoadedWorld.Lay(_contexts.map, 8, global::Db.Tiles.ETileType.GroundPlain);
-        _app = GameApp.Create(_host, new GameAppOptions { Contexts = _contexts, Log = _ => { } });
-    }
+        MapSide = 8, Ground = global::Db.Tiles.ETileType.GroundPlain, Started = false,
+    });
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _app.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_splash_loads_the_game_beside_it_leaves_and_then_the_game_context_comes_up_under_the_loading_progress()
     {
-        _app.Start();
-        var sceneService = _app.Project.Container.Resolve<ISceneService>();
+        _game.App.Start();
+        var sceneService = _game.App.Project.Container.Resolve<ISceneService>();
         Assert.Null(sceneService.Current);
 
-        _host.Start(_app.Client);
+        _game.Host.Start(_game.App.Client);
         var timeline = new List<string> { Describe(sceneService) };
         for (var frame = 1; frame <= 2; frame++)
         {
-            _host.Step();
+            _game.Host.Step();
             timeline.Add(Describe(sceneService));
         }
 
@@ -53,29 +42,28 @@ public sealed class SplashToGameTests : IDisposable
     [Fact]
     public void The_loading_window_closes_after_the_settling_frames_and_the_two_frames_of_the_desktops_consent()
     {
-        _app.Start();
-        _host.Start(_app.Client);
-        _host.Step(2);
-        Assert.True(_app.IsGameStarted);
-        var queue = Assert.IsType<LoadingProcessor>(_app.Project.Container.Resolve<ISceneService>().Current);
+        _game.ShowSplash();
+        _game.Host.Step(2);
+        Assert.True(_game.App.IsGameStarted);
+        var queue = Assert.IsType<LoadingProcessor>(_game.App.Project.Container.Resolve<ISceneService>().Current);
 
-        _host.Step(SceneService.SettleFrames + 1);
+        _game.Host.Step(SceneService.SettleFrames + 1);
         Assert.False(queue.IsFinished);
-        Assert.NotNull(_app.UiRoot.FindActive(FullScreenView.ViewName));
-        _host.Step();
+        Assert.NotNull(_game.App.UiRoot.FindActive(FullScreenView.ViewName));
+        _game.Host.Step();
 
         Assert.True(queue.IsFinished);
-        Assert.Null(_app.UiRoot.FindActive(FullScreenView.ViewName));
+        Assert.Null(_game.App.UiRoot.FindActive(FullScreenView.ViewName));
     }
 
     private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private string Describe(ISceneService sceneService)
     {
-        var scenes = _app.Scenes;
-        var game = !scenes.IsLoaded(SceneNames.Game) ? "none" : _app.IsGameStarted ? "started" : "loaded";
-        var loading = _app.UiRoot.FindActive(FullScreenView.ViewName) is FullScreenView view
-            ? " loading:shown" + (_host.Frame > 0 ? " bar:" + Number(view.slider.Value) : "")
+        var scenes = _game.App.Scenes;
+        var game = !scenes.IsLoaded(SceneNames.Game) ? "none" : _game.App.IsGameStarted ? "started" : "loaded";
+        var loading = _game.App.UiRoot.FindActive(FullScreenView.ViewName) is FullScreenView view
+            ? " loading:shown" + (_game.Host.Frame > 0 ? " bar:" + Number(view.slider.Value) : "")
             : " loading:hidden";
         return Number(sceneService.Current!.Progress) + " " + string.Join(",", scenes.LoadedScenes) + " active:"
             + scenes.ActiveScene + " game:" + game + loading;

@@ -1,8 +1,6 @@
 using System;
 using System.IO;
-using App.Composition;
 using Game.Services.Storage;
-using Tellus.Engine.Hosting;
 using Tellus.Tests.Shared;
 
 namespace Tellus.Game.Tests.Integration;
@@ -37,11 +35,9 @@ public sealed class TestFoldersTests
         Assert.StartsWith(standIn, player.PreferencesFile, StringComparison.Ordinal);
         try
         {
-            using (var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false }))
-            using (var game = GameApp.Create(host, new GameAppOptions { Contexts = new Contexts(), Storage = player, Log = _ => { } }))
+            using (var game = new TestGame(TestGameOptions.GameDefaults with { Storage = player }))
             {
-                game.Start(host);
-                host.Step(2);
+                game.Step(2);
             }
 
             // The start stores the language, the volume and the launch count, as a player's first run does.

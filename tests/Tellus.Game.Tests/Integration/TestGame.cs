@@ -36,10 +36,12 @@ namespace Tellus.Game.Tests.Integration;
 /// <summary>
 /// The real game composed headless, as the window composes it, with its storage in a temporary folder of its own
 /// and a recorder among its analytics backends: the one shared scene of the tests that span systems. It starts on
-/// a seeded new world, or through <see cref="OnGround"/> on a loaded square world of one ground. Verbs: step, step
-/// until, pick a tool, tap a world point, place a unit or a human, build a tree of the game's task builders for a
-/// unit, raise a building site, take a snapshot of the
-/// world, reach the world slots; state is read between frames.
+/// a seeded new world, or through <see cref="OnGround"/> on a loaded square world of one ground; a
+/// <see cref="TestGameOptions"/> record says anything else (build, language, storage, frame, ground, installers of
+/// the test's own, whether it starts). Verbs: step, step until, pick a tool, tap a world point or a window point,
+/// press a key, drag, turn world points into window points and back (<see cref="ScreenPoint(Vector2)"/>, the one
+/// owner of the y flip), place a unit or a human, build a tree of the game's task builders for a unit, raise a
+/// building site, take a snapshot of the world, reach the world slots; state is read between frames.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
@@ -48,6 +50,8 @@ public sealed class TestGame : IDisposable
 
     private readonly TemporaryStorage? _ownStorage;
     private readonly RestartableRandom? _random;
+    private readonly int? _mapSide;
+    private readonly Contexts? _previousShared;
 
     /// <param name="mapSide">The side of the square map generated.</param>
     /// <param name="seed">Seeds the world and every random draw, so a run replays.</param>
@@ -57,47 +61,101 @@ public sealed class TestGame : IDisposable
     /// <param name="tutorial">Whether this is a first start that shows the tutorial; otherwise the storage holds the
     /// tutorial's completion before the game starts, as a player's who has been through it does.</param>
     /// <param name="buildType">The build the game runs as: a player's (release) unless told.</param>
-    public TestGame(int mapSide = 32, int seed = 20261230, StorageLocation? storage = null, bool logFrameErrors = false,
-        bool tutorial = false, EBuildType buildType = EBuildType.Release)
-        : this(mapSide, seed, storage, ground: null, HeadlessHost.DefaultFrameDeltaTime, logFrameErrors, tutorial: tutorial,
-            buildType: buildType)
+    public TestGame(int mapSide = 32, int seed = TestGameOptions.DefaultSeed, StorageLocation? storage = null,
+        bool logFrameErrors = false, bool tutorial = false, EBuildType buildType = EBuildType.Release)
+        : this(new TestGameOptions
+        {
+            MapSide = mapSide, Seed = seed, Storage = storage, LogFrameErrors = logFrameErrors, Tutorial = tutorial,
+            BuildType = buildType,
+        })
     {
     }
 
-    private TestGame(int mapSide, int seed, StorageLocation? storage, ETileType? ground, float frameSeconds,
-        bool logFrameErrors, bool restartableRandom = false, bool tutorial = false, bool sameMapEveryWorld = false,
-        EBuildType buildType = EBuildType.Release)
+    /// <summary>The game set up as <paramref name="options"/> say.</summary>
+    public TestGame(TestGameOptions options)
     {
-        if (restartableRandom) _random = new RestartableRandom(seed);
+        Options = options;
+        if (options.RestartableRandom)
+            _random = new RestartableRandom(options.Seed ?? throw new ArgumentException("A restartable random needs a seed"));
         Host = new HeadlessHost(new HeadlessHostOptions
         {
-            FrameDeltaTime = frameSeconds,
+            FrameDeltaTime = options.FrameSeconds,
             InstallReactiveDefaults = false,
-            FrameErrorLog = logFrameErrors ? line => { FrameErrors.Add(line); Log.Add(line); } : null,
+            FrameErrorLog = options.LogFrameErrors ? line => { FrameErrors.Add(line); Log.Add(line); } : null,
         });
+        var storage = options.Storage;
         if (storage is null)
         {
             _ownStorage = new TemporaryStorage();
             storage = _ownStorage.Location;
         }
 
-        if (ground is { } type)
-            LoadedWorld.Lay(Contexts.map, mapSide, type);
+        LayGround(options);
         Storage = storage;
-        MapSide = mapSide;
-        App = GameApp.Create(Host, new GameAppOptions
+        _mapSide = options.MapSide;
+        Analytics = options.Analytics ?? new AnalyticsRecorder();
+        if (options.ProcessContexts)
         {
-            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
-            Contexts = Contexts,
-            Seed = seed,
-            Log = Log.Add,
-            Storage = storage,
-            SkipTutorial = !tutorial,
-            AnalyticBackends = new[] { Analytics },
-            SceneInstallers = SceneInstallersFor(mapSide, seed, sameMapEveryWorld),
-            SystemLanguage = new LocalizationTestTable.FixedSystemLanguage(global::Ui.Localization.Language.English),
-        });
-        App.Start(Host);
+            _previousShared = Contexts.sharedInstance;
+            Contexts.sharedInstance = Contexts;
+        }
+
+        try
+        {
+            App = GameApp.Create(Host, new GameAppOptions
+            {
+                BuildSetting = new BuildSetting(options.BuildType, EStoreType.Editor),
+                Contexts = Contexts,
+                Seed = options.Seed,
+                Log = Log.Add,
+                Storage = storage,
+                SkipTutorial = !options.Tutorial,
+                AnalyticBackends = new[] { Analytics },
+                SceneInstallers = SceneInstallersFor(options),
+                SystemLanguage = options.Language is { } language ? new LocalizationTestTable.FixedSystemLanguage(language) : null,
+            });
+            if (options.Started) App.Start(Host);
+        }
+        catch
+        {
+            // A game that failed to start leaves neither the process-wide contexts nor a folder behind it for the
+            // tests after it.
+            Host.Dispose();
+            (App as IDisposable)?.Dispose();
+            if (_previousShared is not null) Contexts.sharedInstance = _previousShared;
+            _ownStorage?.Dispose();
+            throw;
+        }
+    }
+
+    private void LayGround(TestGameOptions options)
+    {
+        if (options.EmptyWorld)
+        {
+            Contexts.map.isContextLoaded = true;
+            return;
+        }
+
+        if (options.Ground is null && options.GroundAt is null) return;
+        var side = options.MapSide ?? throw new ArgumentException("A laid ground needs a map side");
+        if (options.GroundAt is { } at) LoadedWorld.Lay(Contexts.map, side, at);
+        else LoadedWorld.Lay(Contexts.map, side, options.Ground!.Value);
+    }
+
+    /// <summary>How the scene was set up.</summary>
+    public TestGameOptions Options { get; }
+
+    /// <summary>Starts a game made unstarted and steps until it is loaded, as a made one starts.</summary>
+    public void Start() => App.Start(Host);
+
+    /// <summary>
+    /// Starts a game made unstarted up to its splash: the project comes up and the host takes the game's client, but
+    /// no frame runs, so a test can follow the loading frame by frame.
+    /// </summary>
+    public void ShowSplash()
+    {
+        App.Start();
+        Host.Start(App.Client);
     }
 
     /// <summary>
@@ -110,7 +168,11 @@ public sealed class TestGame : IDisposable
     public static TestGame OnGround(ETileType ground = ETileType.Plain, int size = 32, int seed = 7,
         float frameSeconds = FrameSeconds, bool logFrameErrors = false, StorageLocation? storage = null,
         bool restartableRandom = false, bool tutorial = false) =>
-        new(size, seed, storage, ground, frameSeconds, logFrameErrors, restartableRandom, tutorial);
+        new(new TestGameOptions
+        {
+            Ground = ground, MapSide = size, Seed = seed, FrameSeconds = frameSeconds, LogFrameErrors = logFrameErrors,
+            Storage = storage, RestartableRandom = restartableRandom, Tutorial = tutorial,
+        });
 
     /// <summary>Whether the tutorial's completion record is stored.</summary>
     public bool TutorialCompleted => Resolve<global::Game.Services.Tutorial.ITutorialDao>().Exists();
@@ -134,26 +196,28 @@ public sealed class TestGame : IDisposable
 
     /// <summary>The game on a seeded new world of the side, stepped in frames of <paramref name="frameSeconds"/>.</summary>
     public static TestGame Generated(int mapSide, int seed, float frameSeconds, bool tutorial = false) =>
-        new(mapSide, seed, storage: null, ground: null, frameSeconds, logFrameErrors: false, tutorial: tutorial);
+        new(new TestGameOptions { MapSide = mapSide, Seed = seed, FrameSeconds = frameSeconds, Tutorial = tutorial });
 
     /// <summary>
     /// The game on a seeded new world of the side whose every new world, the first and those made later through the
     /// world slots, is generated from the same map seed: worlds alike enough to compare what each leaves behind.
     /// </summary>
     public static TestGame SameMapEveryWorld(int mapSide, int seed) =>
-        new(mapSide, seed, storage: null, ground: null, HeadlessHost.DefaultFrameDeltaTime, logFrameErrors: false,
-            sameMapEveryWorld: true);
+        new(new TestGameOptions { MapSide = mapSide, Seed = seed, SameMapEveryWorld = true });
 
-    private Installer[] SceneInstallersFor(int mapSide, int seed, bool sameMapEveryWorld)
+    private Installer[] SceneInstallersFor(TestGameOptions options)
     {
-        var installers = new List<Installer> { new MapSizeInstaller(mapSide) };
+        var installers = new List<Installer>();
+        if (options.MapSide is { } side) installers.Add(new MapSizeInstaller(side));
         if (_random is not null) installers.Add(new RandomInstaller(_random));
-        if (sameMapEveryWorld) installers.Add(new MapSeedInstaller(seed));
+        if (options.SameMapEveryWorld)
+            installers.Add(new MapSeedInstaller(options.Seed ?? throw new ArgumentException("The same map needs a seed")));
+        installers.AddRange(options.Installers);
         return installers.ToArray();
     }
 
-    /// <summary>The side of the square map.</summary>
-    public int MapSide { get; }
+    /// <summary>The side of the square map (the game's own map settings' when the options named none).</summary>
+    public int MapSide => _mapSide ?? Contexts.map.width.Value;
 
     /// <summary>The headless host that steps the game; its input is where taps go.</summary>
     public HeadlessHost Host { get; }
@@ -168,7 +232,7 @@ public sealed class TestGame : IDisposable
     public List<string> FrameErrors { get; } = new();
 
     /// <summary>Every analytics event the game sent.</summary>
-    public AnalyticsRecorder Analytics { get; } = new();
+    public AnalyticsRecorder Analytics { get; }
 
     /// <summary>The composed game.</summary>
     public GameApp App { get; }
@@ -282,14 +346,7 @@ public sealed class TestGame : IDisposable
     public void Brush(string name, int size) => Contexts.input.ReplaceBrush(name, size);
 
     /// <summary>A quick click of the left button over a world point, and the two frames that carry it out.</summary>
-    public void Tap(float x, float y)
-    {
-        var screen = Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
-        Host.Input.SetMousePosition(new Vector2(screen.X, Host.Input.ScreenHeight - screen.Y));
-        Host.Input.SetMouseButton(MouseButton.Left, true);
-        Host.Input.SetMouseButton(MouseButton.Left, false);
-        Step(2);
-    }
+    public void Tap(float x, float y) => TapScreen(ScreenPoint(x, y));
 
     /// <summary>
     /// Holds the left button down at the first world point, drags it through the others a frame each and lets go at
@@ -298,17 +355,71 @@ public sealed class TestGame : IDisposable
     public void Stroke(IReadOnlyList<Vector2> worldPoints)
     {
         if (worldPoints.Count == 0) return;
-        var camera = Resolve<ISceneCamera>();
-        for (var i = 0; i < worldPoints.Count; i++)
+        Drag(worldPoints.Select(ScreenPoint).ToArray());
+    }
+
+    /// <summary>
+    /// The window point (pixels from the top-left, y down) where a world point shows through the scene camera: the
+    /// one place the tests turn the camera's y-up screen points into the host's y-down pixels.
+    /// </summary>
+    public Vector2 ScreenPoint(Vector2 world) => ScreenPoints.OfWorld(Resolve<ISceneCamera>(), world, Host.Input);
+
+    /// <summary>The window point where the world point (x, y) shows.</summary>
+    public Vector2 ScreenPoint(float x, float y) => ScreenPoint(new Vector2(x, y));
+
+    /// <summary>The window point of a tile's middle.</summary>
+    public Vector2 TileScreenPoint(int x, int y) => ScreenPoint(x + 0.5f, y + 0.5f);
+
+    /// <summary>The world point under a window point (pixels from the top-left, y down).</summary>
+    public Vector2 WorldPoint(Vector2 windowPoint) => ScreenPoints.WorldUnder(Resolve<ISceneCamera>(), windowPoint, Host.Input);
+
+    /// <summary>Moves the pointer to a window point and runs a frame, so the game sees it there before a button goes down.</summary>
+    public void Hover(Vector2 windowPoint)
+    {
+        Host.Input.SetMousePosition(windowPoint);
+        Step();
+    }
+
+    /// <summary>Moves the pointer to a window point and puts a button down there; no frame runs.</summary>
+    public void PointerDown(Vector2 windowPoint, MouseButton button = MouseButton.Left)
+    {
+        Host.Input.SetMousePosition(windowPoint);
+        Host.Input.SetMouseButton(button, true);
+    }
+
+    /// <summary>Moves the pointer to a window point; no frame runs.</summary>
+    public void PointerMove(Vector2 windowPoint) => Host.Input.SetMousePosition(windowPoint);
+
+    /// <summary>Lets a button go where the pointer is; no frame runs.</summary>
+    public void PointerUp(MouseButton button = MouseButton.Left) => Host.Input.SetMouseButton(button, false);
+
+    /// <summary>
+    /// A drag through window points: the button goes down at the first and a frame runs, the pointer moves to each
+    /// next one a frame each, then the button comes up and <paramref name="framesAfter"/> frames (two unless told)
+    /// carry out the release.
+    /// </summary>
+    public void Drag(IReadOnlyList<Vector2> windowPoints, MouseButton button = MouseButton.Left, int framesAfter = 2)
+    {
+        if (windowPoints.Count == 0) return;
+        PointerDown(windowPoints[0], button);
+        Step();
+        for (var i = 1; i < windowPoints.Count; i++)
         {
-            var screen = camera.WorldToScreenPoint(new Vector3(worldPoints[i].X, worldPoints[i].Y, 0f));
-            Host.Input.SetMousePosition(new Vector2(screen.X, Host.Input.ScreenHeight - screen.Y));
-            if (i == 0) Host.Input.SetMouseButton(MouseButton.Left, true);
+            PointerMove(windowPoints[i]);
             Step();
         }
 
-        Host.Input.SetMouseButton(MouseButton.Left, false);
-        Step(2);
+        PointerUp(button);
+        Step(framesAfter);
+    }
+
+    /// <summary>A key pressed for a frame and let go for the next.</summary>
+    public void PressKey(Key key)
+    {
+        Host.Input.SetKey(key, true);
+        Step();
+        Host.Input.SetKey(key, false);
+        Step();
     }
 
     /// <summary>
@@ -425,16 +536,11 @@ public sealed class TestGame : IDisposable
     {
         var widget = App.UiRoot.FindActive(name)
                      ?? throw new InvalidOperationException("No active widget named '" + name + "' to click");
-        var rect = widget.ScreenRect;
-        TapScreen(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        TapScreen(Middle(widget));
     }
 
     /// <summary>Clicks the middle of a widget with the pointer, through the event system and its filter.</summary>
-    public void Click(global::Tellus.Engine.Ui.Widget widget)
-    {
-        var rect = widget.ScreenRect;
-        TapScreen(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-    }
+    public void Click(global::Tellus.Engine.Ui.Widget widget) => TapScreen(Middle(widget));
 
     /// <summary>The toggle of the tool panel's item that shows <paramref name="tool"/>; fails when the panel shows none.</summary>
     public global::Tellus.Engine.Ui.Toggle ToolItem(EToolType tool) =>
@@ -450,10 +556,25 @@ public sealed class TestGame : IDisposable
     /// <summary>A press and release at a window point (pixels from the top-left) shorter than a frame, then two frames.</summary>
     public void TapScreen(Vector2 windowPoint)
     {
-        Host.Input.SetMousePosition(windowPoint);
-        Host.Input.SetMouseButton(MouseButton.Left, true);
-        Host.Input.SetMouseButton(MouseButton.Left, false);
+        PointerDown(windowPoint);
+        PointerUp();
         Step(2);
+    }
+
+    /// <summary>A tap as slow as a frame at a window point: the button down in one frame, up in the next.</summary>
+    public void TapOverFrames(Vector2 windowPoint)
+    {
+        PointerDown(windowPoint);
+        Step();
+        PointerUp();
+        Step();
+    }
+
+    /// <summary>The middle of a widget on the window (pixels from the top-left).</summary>
+    public static Vector2 Middle(global::Tellus.Engine.Ui.Widget widget)
+    {
+        var rect = widget.ScreenRect;
+        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 
     /// <summary>
@@ -507,6 +628,7 @@ public sealed class TestGame : IDisposable
         }
         finally
         {
+            if (_previousShared is not null) Contexts.sharedInstance = _previousShared;
             _ownStorage?.Dispose();
         }
     }

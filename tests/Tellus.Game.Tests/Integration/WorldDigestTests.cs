@@ -2,21 +2,15 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using App.Composition;
 using Game.Installers;
 using Tellus.Engine.Ui;
-using Db.Build;
-using Db.Game;
 using Db.Tools;
 using Ecs.Input;
 using Ecs.Map.Systems;
 using Game.Services.Map;
 using Game.Services.Tools;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
-using Ui.Cameras;
 
 namespace Tellus.Game.Tests.Integration;
 
@@ -30,32 +24,19 @@ public sealed class WorldDigestTests : IDisposable
 {
     private const int Side = 128;
 
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameDeltaTime = 0.1f, InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private readonly GameApp _app;
+    private readonly TestGame _game = new(new TestGameOptions
+    {
+        MapSide = Side, Seed = 2024, FrameSeconds = 0.1f, Language = null,
+    });
 
     public WorldDigestTests()
     {
-        _app = GameApp.Create(_host, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Contexts = _contexts,
-            Seed = 2024,
-            Log = _ => { },
-            SceneInstallers = new Installer[] { new FixedSizeInstaller() },
-        });
-        _app.Start(_host);
         // The recorded taps reach the world wherever they fall, under the HUD's panels too.
-        _app.UiRoot.Find<Canvas>(GameHudInstaller.CanvasName)!.Enabled = false;
-        _host.Step();
+        _game.App.UiRoot.Find<Canvas>(GameHudInstaller.CanvasName)!.Enabled = false;
+        _game.Host.Step();
     }
 
-    public void Dispose()
-    {
-        _app.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_same_seed_size_and_taps_give_the_recorded_tiles_plants_and_AwakeTiles()
@@ -63,18 +44,18 @@ public sealed class WorldDigestTests : IDisposable
         var digests = new List<string>();
         // Pits and beds beside the water and the grass, raised and lowered ground, a felled tree.
         Use(EToolType.Down, 3, (4f, 4f), (-6f, 2f), (10f, -8f));
-        _host.Step(60);
+        _game.Host.Step(60);
         digests.Add(Digest());
         Use(EToolType.Water, 2, (-12f, -10f), (14f, 12f));
         Use(EToolType.GroundPlain, 4, (0f, -14f));
         Use(EToolType.Sand, 2, (-3f, 9f));
-        _host.Step(100);
+        _game.Host.Step(100);
         digests.Add(Digest());
         Use(EToolType.Up, 2, (4f, 4f));
         Use(EToolType.Axe, 3, (6f, -2f), (-9f, 6f));
         Use(EToolType.Bucket, 2, (-6f, 2f));
         Use(EToolType.Down, 4, (16f, 0f), (-16f, 0f));
-        _host.Step(150);
+        _game.Host.Step(150);
         digests.Add(Digest());
 
         Assert.Equal(new[]
@@ -94,11 +75,11 @@ public sealed class WorldDigestTests : IDisposable
             EToolType.Rock, EToolType.Bucket, EToolType.Sickle, EToolType.Axe,
         };
         var random = new Random(77);
-        var holder = _app.Resolve<IMapEntityHolder>();
+        var holder = _game.App.Resolve<IMapEntityHolder>();
         for (var round = 0; round < 40; round++)
         {
             Use(tools[random.Next(tools.Length)], random.Next(1, 5), (random.Next(-20, 20), random.Next(-12, 12)));
-            _host.Step(random.Next(1, 8));
+            _game.Host.Step(random.Next(1, 8));
             var mismatch = holder.Cells.FindMismatch();
             Assert.True(mismatch == null, "round " + round + ": " + mismatch);
         }
@@ -106,24 +87,17 @@ public sealed class WorldDigestTests : IDisposable
 
     private void Use(EToolType tool, int brushSize, params (float X, float Y)[] points)
     {
-        var tools = _app.Resolve<IToolService>();
-        tools.SelectToolCategory(_app.Resolve<IToolsDatabase>().GetToolCategory(tool));
+        var tools = _game.App.Resolve<IToolService>();
+        tools.SelectToolCategory(_game.App.Resolve<IToolsDatabase>().GetToolCategory(tool));
         // Picking the tool already in hand changes nothing.
         Assert.True(tools.SetTool(tool) || tools.CurrentTool == tool);
-        _contexts.input.ReplaceBrush("rect", brushSize);
-        foreach (var (x, y) in points)
-        {
-            var screen = _app.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
-            _host.Input.SetMousePosition(new Vector2(screen.X, _host.Input.ScreenHeight - screen.Y));
-            _host.Input.SetMouseButton(MouseButton.Left, true);
-            _host.Input.SetMouseButton(MouseButton.Left, false);
-            _host.Step(2);
-        }
+        _game.Contexts.input.ReplaceBrush("rect", brushSize);
+        foreach (var (x, y) in points) _game.Tap(x, y);
     }
 
     private string Digest()
     {
-        var holder = _app.Resolve<IMapEntityHolder>();
+        var holder = _game.App.Resolve<IMapEntityHolder>();
         // The flat cells the tile loops read must agree with the tiles after every kind of change.
         Assert.Null(holder.Cells.FindMismatch());
         var tiles = new Fnv();
@@ -142,7 +116,7 @@ public sealed class WorldDigestTests : IDisposable
         }
 
         var plants = new Fnv();
-        foreach (var plant in _contexts.game.GetEntities().Where(e => e.hasObjectType)
+        foreach (var plant in _game.Contexts.game.GetEntities().Where(e => e.hasObjectType)
                      .OrderBy(e => e.position.Value.Y).ThenBy(e => e.position.Value.X))
         {
             plants.Add((int)plant.objectType.Value);
@@ -153,8 +127,8 @@ public sealed class WorldDigestTests : IDisposable
         }
 
         var awake = new Fnv();
-        AddAwake(awake, _app.Resolve<WaterSpillsSystem>().AwakeWaterPositions());
-        AddAwake(awake, _app.Resolve<GrassDistributionSystem>().AwakeGrassPositions());
+        AddAwake(awake, _game.App.Resolve<WaterSpillsSystem>().AwakeWaterPositions());
+        AddAwake(awake, _game.App.Resolve<GrassDistributionSystem>().AwakeGrassPositions());
         return tiles.Hex + " " + plants.Hex + " " + awake.Hex;
     }
 
@@ -183,15 +157,5 @@ public sealed class WorldDigestTests : IDisposable
                 _hash *= 1099511628211UL;
             }
         }
-    }
-
-    private sealed class FixedSizeInstaller : Installer
-    {
-        public override void InstallBindings() => Container.Rebind<IMapSettings>().FromInstance(new FixedSize()).AsSingle();
-    }
-
-    private sealed class FixedSize : IMapSettings
-    {
-        public MapSetting MapSetting { get; } = new() { Width = Side, Height = Side };
     }
 }

@@ -1,8 +1,6 @@
-using System.Collections.Generic;
 using App.Analytics;
-using App.Composition;
-using Tellus.Engine.Hosting;
 using Tellus.Game.Tests.App.Analytics;
+using Tellus.Game.Tests.Integration;
 
 namespace Tellus.Game.Tests.App.Analytics.Impls;
 
@@ -14,20 +12,14 @@ public sealed class AnalyticsAcrossStartsTests
         var recorder = new AnalyticsRecorder();
         for (var start = 1; start <= 3; start++)
         {
-            using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-            var log = new List<string>();
-            using var app = GameApp.Create(host, new GameAppOptions
-            {
-                Contexts = new Contexts(), AnalyticBackends = new[] { recorder }, Log = log.Add,
-            });
-            app.Start(host);
+            using var game = new TestGame(TestGameOptions.GameDefaults with { Analytics = recorder });
             recorder.Clear();
-            log.Clear();
+            game.Log.Clear();
 
-            app.Project.Container.Resolve<IAnalyticsService>().Event("rateus");
+            game.App.Project.Container.Resolve<IAnalyticsService>().Event("rateus");
 
             Assert.Single(recorder.Events);
-            Assert.Equal(new[] { "[EditorAnalyticWrapper] rateus" }, log);
+            Assert.Equal(new[] { "[EditorAnalyticWrapper] rateus" }, game.Log);
         }
     }
 }

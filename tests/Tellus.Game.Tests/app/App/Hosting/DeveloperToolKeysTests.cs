@@ -12,7 +12,6 @@ using Ecs.Core;
 using Ecs.Input;
 using Game.Services.Map;
 using Game.Services.Tools;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Ui;
@@ -30,90 +29,59 @@ public sealed class DeveloperToolKeysTests : IDisposable
 {
     private const int Size = 64;
 
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private GameApp _app = null!;
+    private TestGame _game = null!;
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game?.Dispose();
 
-    private InputState Input => _host.Input;
+    private InputState Input => _game.Host.Input;
 
     private void Start(EBuildType buildType = EBuildType.Debug)
     {
-        var map = _contexts.map;
-        LoadedWorld.Lay(map, Size, ETileType.GroundPlain);
-
-        _app = GameApp.Create(_host, new GameAppOptions
+        _game = new TestGame(new TestGameOptions
         {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(buildType, EStoreType.Editor),
-            Contexts = _contexts,
-            Seed = 5,
-            Log = _ => { },
+            MapSide = Size, Ground = ETileType.GroundPlain, Seed = 5, BuildType = buildType, Language = null,
         });
-        _app.Start(_host);
-        _host.Step();
+        _game.Step();
     }
 
-    private void PressKey(Key key)
-    {
-        Input.SetKey(key, true);
-        _host.Step();
-        Input.SetKey(key, false);
-        _host.Step();
-    }
+    private void PressKey(Key key) => _game.PressKey(key);
 
     // Window pixels (y down) of a world point, as the player sees it.
-    private Vector2 ScreenOf(Vector2 world)
-    {
-        var screen = _app.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(world, 0f));
-        return new Vector2(screen.X, Input.ScreenHeight - screen.Y);
-    }
+    private Vector2 ScreenOf(Vector2 world) => _game.ScreenPoint(world);
 
-    private Vector2 WorldUnder(Vector2 windowPoint)
-    {
-        var world = _app.Resolve<ISceneCamera>().ScreenToWordPoint(new Vector3(windowPoint.X, Input.ScreenHeight - windowPoint.Y, 0f));
-        return new Vector2(world.X, world.Y);
-    }
+    private Vector2 WorldUnder(Vector2 windowPoint) => _game.WorldPoint(windowPoint);
 
-    // A quick left click, and the frame that carries out what it asked for.
+    // A quick left click, and the frames that carry out what it asked for.
     private void Click(Vector2 windowPoint)
     {
-        Input.SetMousePosition(windowPoint);
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Left, true);
-        Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step(2);
+        _game.Hover(windowPoint);
+        _game.TapScreen(windowPoint);
     }
 
-    private ETileType TypeAt(Vector2Int tile) => _app.Resolve<IMapEntityHolder>().GetEntity(tile).tileType.Value;
+    private ETileType TypeAt(Vector2Int tile) => _game.App.Resolve<IMapEntityHolder>().GetEntity(tile).tileType.Value;
 
     // The tiles the current brush covers at a world point, as the brush tools lay it.
     private List<Vector2Int> BrushedTiles(Vector2 world)
     {
         var tiles = new List<Vector2Int>();
-        var keys = _app.Resolve<DeveloperToolKeys>();
-        _app.Resolve<IMapService>().GetTilePositions(world, _contexts.input.brushName.Value, keys.BrushSize, tiles);
+        var keys = _game.App.Resolve<DeveloperToolKeys>();
+        _game.App.Resolve<IMapService>().GetTilePositions(world, _game.Contexts.input.brushName.Value, keys.BrushSize, tiles);
         return tiles;
     }
 
-    private string StatusLine => _app.UiRoot.Find<Text>(DeveloperToolKeys.StatusTextName)!.Value;
+    private string StatusLine => _game.App.UiRoot.Find<Text>(DeveloperToolKeys.StatusTextName)!.Value;
 
     [Fact]
     public void The_game_starts_with_no_tool_and_the_huds_default_brush_and_a_tool_key_makes_the_next_click_paint()
     {
         // The water tool lays the bed that water beside it fills; on dry plain it stays an empty bed.
         Start();
-        Assert.Null(_app.Resolve<IToolService>().CurrentTool);
+        Assert.Null(_game.App.Resolve<IToolService>().CurrentTool);
         Assert.StartsWith("Tool: none   Brush: rect 4   Draw: off", StatusLine);
 
         PressKey(Key.Digit1);
-        Assert.Equal(EToolType.Water, _app.Resolve<IToolService>().CurrentTool);
-        Assert.Equal(4, _app.Resolve<DeveloperToolKeys>().BrushSize);
+        Assert.Equal(EToolType.Water, _game.App.Resolve<IToolService>().CurrentTool);
+        Assert.Equal(4, _game.App.Resolve<DeveloperToolKeys>().BrushSize);
         Assert.StartsWith("Tool: Water   Brush: rect 4   Draw: off", StatusLine);
 
         var point = new Vector2(3.5f, -2.5f);
@@ -131,7 +99,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
         Start();
         PressKey(Key.Digit2);
 
-        Assert.Equal(EToolType.Sand, _app.Resolve<IToolService>().CurrentTool);
+        Assert.Equal(EToolType.Sand, _game.App.Resolve<IToolService>().CurrentTool);
         Assert.StartsWith("Tool: Sand", StatusLine);
         var point = new Vector2(-6.5f, 4.5f);
         var tiles = BrushedTiles(point);
@@ -163,7 +131,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
         PressKey(key);
 
         Assert.Equal((EToolCategory.Landscape, tool),
-            (_app.Resolve<IToolService>().CurrentToolCategory!.Value, _app.Resolve<IToolService>().CurrentTool!.Value));
+            (_game.App.Resolve<IToolService>().CurrentToolCategory!.Value, _game.App.Resolve<IToolService>().CurrentTool!.Value));
         Assert.StartsWith("Tool: " + tool + "   ", StatusLine);
     }
 
@@ -172,7 +140,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
     {
         Start();
         PressKey(Key.Digit1);
-        var keys = _app.Resolve<DeveloperToolKeys>();
+        var keys = _game.App.Resolve<DeveloperToolKeys>();
 
         var seen = new List<int>();
         foreach (var key in new[] { Key.Equal, Key.Equal, Key.Equal, Key.Minus, Key.Minus, Key.Minus, Key.Minus, Key.Minus })
@@ -184,7 +152,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
         // The circle's sizes are 1 to 4; the middle one, 2, is where it starts.
         Assert.Equal(new[] { 3, 4, 4, 3, 2, 1, 1, 1 }, seen);
         Assert.StartsWith("Tool: Water   Brush: circle 1", StatusLine);
-        Assert.Equal(("circle", 1), (_contexts.input.brushName.Value, _contexts.input.brushSize.Value));
+        Assert.Equal(("circle", 1), (_game.Contexts.input.brushName.Value, _game.Contexts.input.brushSize.Value));
 
         var point = new Vector2(0.5f, 0.5f);
         Click(ScreenOf(point));
@@ -211,18 +179,8 @@ public sealed class DeveloperToolKeysTests : IDisposable
         var to = new Vector2(10.5f, 0.5f);
 
         // Steps of 8 pixels: never fast enough to become a pan.
-        Input.SetMousePosition(ScreenOf(from));
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Left, true);
-        _host.Step();
-        for (var i = 1; i <= 60; i++)
-        {
-            Input.SetMousePosition(ScreenOf(Vector2.Lerp(from, to, i / 60f)));
-            _host.Step();
-        }
-
-        Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step(2);
+        _game.Hover(ScreenOf(from));
+        _game.Drag(Enumerable.Range(0, 61).Select(i => ScreenOf(Vector2.Lerp(from, to, i / 60f))).ToArray());
 
         Assert.Equal(ETileType.Sand, TypeAt(new Vector2Int(10, 0)));
         Assert.Equal(drawMode ? ETileType.Sand : ETileType.GroundPlain, TypeAt(new Vector2Int(-10, 0)));
@@ -233,13 +191,13 @@ public sealed class DeveloperToolKeysTests : IDisposable
     public void The_brush_keys_step_from_a_brush_another_picker_set_and_the_line_shows_it()
     {
         Start();
-        _contexts.input.ReplaceBrush(DeveloperToolKeys.BrushName, 4);
-        _host.Step();
+        _game.Contexts.input.ReplaceBrush(DeveloperToolKeys.BrushName, 4);
+        _game.Host.Step();
         Assert.Contains("Brush: circle 4", StatusLine);
 
         PressKey(Key.Minus);
 
-        Assert.Equal(3, _app.Resolve<DeveloperToolKeys>().BrushSize);
+        Assert.Equal(3, _game.App.Resolve<DeveloperToolKeys>().BrushSize);
         Assert.Contains("Brush: circle 3", StatusLine);
     }
 
@@ -247,26 +205,20 @@ public sealed class DeveloperToolKeysTests : IDisposable
     public void A_right_button_drag_pans_the_camera_keeping_the_grabbed_point_under_the_pointer_and_paints_nothing()
     {
         Start();
-        var camera = _app.Resolve<ISceneCamera>();
+        var camera = _game.App.Resolve<ISceneCamera>();
         var start = camera.Position;
         var from = new Vector2(640f, 360f);
         var to = new Vector2(730f, 300f);
         var grabbed = WorldUnder(from);
 
-        Input.SetMousePosition(from);
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Right, true);
-        _host.Step();
-        Input.SetMousePosition(to);
-        _host.Step();
-        Input.SetMouseButton(MouseButton.Right, false);
-        _host.Step(2);
+        _game.Hover(from);
+        _game.Drag(new[] { from, to }, MouseButton.Right);
 
         Assert.NotEqual(start, camera.Position);
         var under = WorldUnder(to);
         Assert.Equal(grabbed.X, under.X, 2);
         Assert.Equal(grabbed.Y, under.Y, 2);
-        Assert.DoesNotContain(_contexts.map.GetEntities(), e => e.hasTileType && e.tileType.Value != ETileType.GroundPlain);
+        Assert.DoesNotContain(_game.Contexts.map.GetEntities(), e => e.hasTileType && e.tileType.Value != ETileType.GroundPlain);
     }
 
     // One notch turns the wheel axis by 0.1, which zooms by 500 times the camera setting's scaling speed of 0.02:
@@ -279,12 +231,12 @@ public sealed class DeveloperToolKeysTests : IDisposable
     public void A_wheel_notch_zooms_the_camera_once(EBuildType buildType, float notches, float size)
     {
         Start(buildType);
-        var camera = _app.Resolve<ISceneCamera>();
+        var camera = _game.App.Resolve<ISceneCamera>();
         Assert.Equal(16f, camera.Size);
 
         Input.SetMousePosition(new Vector2(640f, 360f));
         Input.AddWheel(notches);
-        _host.Step(2);
+        _game.Host.Step(2);
 
         Assert.Equal(size, camera.Size, 3);
     }
@@ -294,7 +246,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
     {
         Start();
         PressKey(Key.Digit1);
-        var view = _app.Resolve<DebugView>();
+        var view = _game.App.Resolve<DebugView>();
         var button = view.openDebugButton.ScreenRect;
         var onButton = new Vector2(button.X + button.Width / 2f, button.Y + button.Height / 2f);
         var underButton = WorldUnder(onButton);
@@ -303,7 +255,7 @@ public sealed class DeveloperToolKeysTests : IDisposable
         Click(onButton);
 
         Assert.True(view.rootGo.ActiveSelf, "The click did not reach the debug button");
-        Assert.DoesNotContain(_contexts.map.GetEntities(), e => e.hasTileType && e.tileType.Value != ETileType.GroundPlain);
+        Assert.DoesNotContain(_game.Contexts.map.GetEntities(), e => e.hasTileType && e.tileType.Value != ETileType.GroundPlain);
 
         // The same tool a little lower, beside the panel, reaches the world.
         var beside = new Vector2(button.X + button.Width + 400f, onButton.Y + 200f);

@@ -1,12 +1,12 @@
 using System.Collections.Generic;
 using App.Analytics.Impls;
-using App.Composition;
 using App.Installers;
 using Db.Build;
 using Services.Attribution;
 using Services.Parameters;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
+using Tellus.Game.Tests.Integration;
 
 namespace Tellus.Game.Tests.App.Installers;
 
@@ -18,14 +18,10 @@ public sealed class ShellStartupInstallersTests
     public void The_game_asks_its_host_for_30_frames_a_second_and_starts_the_attribution_object_of_its_build(
         EBuildType build, string template)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        var log = new List<string>();
-        using var app = GameApp.Create(host, new GameAppOptions
-        {
-            BuildSetting = new BuildSetting(build, EStoreType.Editor), Contexts = new Contexts(), Log = log.Add,
-        });
+        using var game = new TestGame(TestGameOptions.GameDefaults with { BuildType = build, Started = false });
+        var (host, app, log) = (game.Host, game.App, game.Log);
         Assert.Null(((IFrameRateTarget)host.Lifetime).TargetFrameRate);
-        app.Start(host);
+        game.Start();
 
         Assert.Equal(30, ((IFrameRateTarget)host.Lifetime).TargetFrameRate);
         var startup = app.Project.Container.Resolve<AppsFlyerStartup>();

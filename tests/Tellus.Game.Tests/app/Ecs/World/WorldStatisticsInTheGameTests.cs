@@ -150,11 +150,9 @@ public sealed class WorldStatisticsInTheGameTests
 
         // The axe held down over the world in draw mode for two and a half seconds of game time.
         game.Resolve<global::Game.Services.Brushes.IBrushService>().IsDrawModeActive = true;
-        var screen = game.Resolve<global::Ui.Cameras.ISceneCamera>().WorldToScreenPoint(new Vector3(0f, 0f, 0f));
-        game.Host.Input.SetMousePosition(new Vector2(screen.X, game.Host.Input.ScreenHeight - screen.Y));
-        game.Host.Input.SetMouseButton(global::Tellus.Engine.Input.MouseButton.Left, true);
+        game.PointerDown(game.ScreenPoint(0f, 0f));
         game.Step((int)(2.5f / TestGame.FrameSeconds));
-        game.Host.Input.SetMouseButton(global::Tellus.Engine.Input.MouseButton.Left, false);
+        game.PointerUp();
         game.Step();
         game.Analytics.Clear();
 

@@ -2,14 +2,12 @@ using System.Collections.Generic;
 using Db.Build;
 using Game.Services.Prefs;
 using InjectionUtil.Substitution;
-using App.Composition;
 using Services.Review;
 using Services.Review.Impls;
-using Tellus.Engine.Hosting;
+using Tellus.Game.Tests.Integration;
 using Tellus.Game.Tests.Persistence.Game.Services.Storage;
 using Ui.Framework;
 using Ui.Localization;
-using Tellus.Game.Tests.Ui.Localization;
 using Ui.Windows.Dialogs;
 
 namespace Tellus.Game.Tests.App.Services.Review;
@@ -17,19 +15,8 @@ namespace Tellus.Game.Tests.App.Services.Review;
 [Collection("Global state")]
 public sealed class RateUsInTheGameTests
 {
-    private static (GameApp App, HeadlessHost Host) Launch(TemporaryStorage storage, List<string> log)
-    {
-        var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        var app = GameApp.Create(host, new GameAppOptions
-        {
-            Contexts = new Contexts(),
-            Storage = storage.Location,
-            Log = log.Add,
-            SystemLanguage = new LocalizationTestTable.FixedSystemLanguage(Language.English),
-        });
-        app.Start(host);
-        return (app, host);
-    }
+    private static TestGame Launch(TemporaryStorage storage) =>
+        new(TestGameOptions.GameDefaults with { Storage = storage.Location, Language = Language.English });
 
     [Fact]
     public void A_store_build_substituted_for_the_desktops_asks_at_the_end_of_loading_and_a_rate_tap_ends_the_asking()
@@ -38,11 +25,10 @@ public sealed class RateUsInTheGameTests
         ResourceSubstitute.AddSubstitute<IBuildSetting>(new BuildSetting(EBuildType.Debug, EStoreType.Amazon));
         try
         {
-            var log = new List<string>();
-            var (app, host) = Launch(storage, log);
-            using (host)
-            using (app)
+            using (var game = Launch(storage))
             {
+                var app = game.App;
+                var log = game.Log;
                 var windows = app.Project.Container.Resolve<IWindowState>();
                 Assert.IsType<AmazonAppReviewWrapper>(app.Project.Container.Resolve<IAppReviewPlatformWrapper>());
                 Assert.Equal(RateUsWindow.WindowName, windows.CurrentWindowName);
@@ -50,7 +36,7 @@ public sealed class RateUsInTheGameTests
                 Assert.Contains("[AppReviewService] LaunchReview: Success", log);
 
                 Assert.True(app.UiRoot.Press(RateUsView.RateUsButtonName));
-                host.Step();
+                game.Step();
 
                 var prefs = app.Project.Container.Resolve<IPlayerPrefsManager>();
                 Assert.Equal(1, prefs.GetInt(AppReviewService.CompletedKey));
@@ -59,11 +45,10 @@ public sealed class RateUsInTheGameTests
                 Assert.False(app.Project.Container.Resolve<RateUsView>().ActiveInHierarchy);
             }
 
-            var again = new List<string>();
-            var (second, secondHost) = Launch(storage, again);
-            using (secondHost)
-            using (second)
+            using (var secondGame = Launch(storage))
             {
+                var second = secondGame.App;
+                var again = secondGame.Log;
                 Assert.False(second.Project.Container.Resolve<IAppReviewService>().NeedAppReview);
                 Assert.False(second.Project.Container.Resolve<RateUsView>().ActiveInHierarchy);
                 Assert.DoesNotContain("[AppReviewService] LaunchReview: Success", again);

@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Reflection;
-using App.Composition;
 using Db.Build;
 using Ecs.Core.Bootstrap;
 using Ecs.Core.Extensions;
@@ -12,7 +11,7 @@ using Ecs.Installers;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
 using Tellus.Ecs;
-using Tellus.Engine.Hosting;
+using Tellus.Game.Tests.Integration;
 
 namespace Tellus.Game.Tests.Core.Generated.Installer;
 
@@ -124,13 +123,11 @@ public sealed class EcsGameSystemsTests
     [InlineData(false)]
     public void The_scene_binds_the_built_systems_in_table_order_then_the_event_groups_the_cleaners_and_the_damaged_clearing(bool isDebug)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        using var app = GameApp.Create(host, new GameAppOptions
+        using var game = new TestGame(TestGameOptions.GameDefaults with
         {
-            BuildSetting = new BuildSetting(isDebug ? EBuildType.Debug : EBuildType.Release, EStoreType.Editor),
-            Contexts = new Contexts(),
+            BuildType = isDebug ? EBuildType.Debug : EBuildType.Release,
         });
-        app.Start(host);
+        var app = game.App;
 
         var systems = app.Game.Container.ResolveAll<ISystem>().Select(s => s.GetType()).ToList();
         var existing = ExistingRows().ToDictionary(e => e.Row.System, e => e.Type, StringComparer.Ordinal);

@@ -1,12 +1,11 @@
 using System;
-using App.Composition;
 using Db.Build;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
 using InjectionUtil.Extensions;
 using InjectionUtil.Substitution;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
+using Tellus.Game.Tests.Integration;
 
 namespace Tellus.Game.Tests.InjectionUtil.Substitution;
 
@@ -79,9 +78,8 @@ public sealed class ResourceSubstituteTests : IDisposable
         var release = new BuildSetting(EBuildType.Release, EStoreType.Editor);
         ResourceSubstitute.AddSubstitute<IBuildSetting>(release);
         ResourceSubstitute.AddSubstitute<ISeedProvider, FixedSeed>();
-        using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        using var app = GameApp.Create(host, new GameAppOptions { Contexts = new Contexts() });
-        app.Start(host);
+        using var game = new TestGame(TestGameOptions.GameDefaults);
+        var app = game.App;
 
         Assert.Same(release, app.Resolve<IBuildSetting>());
         Assert.Equal(7, app.Resolve<ISeedProvider>().Seed);

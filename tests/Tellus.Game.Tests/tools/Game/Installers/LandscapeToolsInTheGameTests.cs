@@ -3,8 +3,6 @@ using System;
 using System.Linq;
 using System.Numerics;
 using App.Composition;
-using Db.Build;
-using Db.Game;
 using Db.Objects;
 using Db.Tiles;
 using Db.Tools;
@@ -14,10 +12,7 @@ using Game.Installers;
 using Game.Services.Map;
 using Game.Services.Tools;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
-using Ui.Cameras;
 
 namespace Tellus.Game.Tests.Tools.Game.Installers;
 
@@ -30,54 +25,32 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
 {
     private const int Size = 16;
 
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private readonly GameApp _app;
+    // A stored world: the map's size and its tiles are in the Map context before the scene starts, so the start
+    // files and draws them instead of generating a world.
+    private readonly TestGame _game = new(new TestGameOptions
+    {
+        MapSide = Size, Ground = ETileType.GroundPlain, Seed = 11, Language = null,
+    });
 
     public LandscapeToolsInTheGameTests()
     {
-        // A stored world: the map's size and its tiles are in the Map context before the scene starts, so the
-        // start files and draws them instead of generating a world.
-        var map = _contexts.map;
-        LoadedWorld.Lay(map, Size, ETileType.GroundPlain);
-
-        _app = GameApp.Create(_host, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Contexts = _contexts,
-            Seed = 11,
-            Log = _ => { },
-        });
-        _app.Start(_host);
-        _host.Step();
+        _game.Step();
     }
 
-    public void Dispose()
-    {
-        _app.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Pick(EToolType tool, string? brush = "rect", int size = 1)
     {
-        var tools = _app.Resolve<IToolService>();
-        tools.SelectToolCategory(_app.Resolve<IToolsDatabase>().GetToolCategory(tool));
+        var tools = _game.App.Resolve<IToolService>();
+        tools.SelectToolCategory(_game.App.Resolve<IToolsDatabase>().GetToolCategory(tool));
         Assert.True(tools.SetTool(tool));
-        if (brush != null) _contexts.input.ReplaceBrush(brush, size);
+        if (brush != null) _game.Contexts.input.ReplaceBrush(brush, size);
     }
 
-    /// <summary>A quick click of the left button over a world point, and the frame that carries it out.</summary>
-    private void Tap(float x, float y)
-    {
-        var screen = _app.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
-        _host.Input.SetMousePosition(new Vector2(screen.X, _host.Input.ScreenHeight - screen.Y));
-        _host.Input.SetMouseButton(MouseButton.Left, true);
-        _host.Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step(2);
-    }
+    /// <summary>A quick click of the left button over a world point, and the frames that carry it out.</summary>
+    private void Tap(float x, float y) => _game.Tap(x, y);
 
-    private ETileType TypeAt(int x, int y) => _app.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y)).tileType.Value;
+    private ETileType TypeAt(int x, int y) => _game.App.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y)).tileType.Value;
 
     [Fact]
     public void Sand_then_down_then_the_bucket_reshape_the_ground_under_the_brush()
@@ -103,7 +76,7 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
         Pick(EToolType.Tree, brush: null);
         Tap(-3f, 4f);
         // The planted one: the world's own spreading may have sown others meanwhile.
-        var tree = Assert.Single(_contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.Tree
+        var tree = Assert.Single(_game.Contexts.game.GetEntities(), e => e.hasObjectType && e.objectType.Value == EObjectType.Tree
             && e.hasMapPosition && e.mapPosition.Value == new Tellus.Engine.Mathematics.Vector2Int(-3, 4));
         Assert.True(tree.isTree); // marked by the plant factory when the game instantiated it
 
@@ -113,8 +86,8 @@ public sealed class LandscapeToolsInTheGameTests : IDisposable
         // The destroy animation plays, and half a second later the tree is gone.
         Assert.True(tree.hasDestroyAfter);
         Assert.Equal("DestroyAnimation", tree.currentAnimation.Value);
-        _host.StepUntil(() => !tree.isEnabled, 30, "the felled tree is removed");
-        Assert.Empty(_contexts.game.GetEntities().Where(e => e.hasObjectType && e.objectType.Value == EObjectType.Tree
+        _game.Host.StepUntil(() => !tree.isEnabled, 30, "the felled tree is removed");
+        Assert.Empty(_game.Contexts.game.GetEntities().Where(e => e.hasObjectType && e.objectType.Value == EObjectType.Tree
             && e.hasMapPosition && e.mapPosition.Value == new Tellus.Engine.Mathematics.Vector2Int(-3, 4)));
     }
 }

@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using App.Composition;
 using Db.Particles;
 using Game.Installers;
 using Game.Services.Particles;
@@ -10,9 +9,9 @@ using Game.Services.Particles.Strategies.Impls;
 using Game.Views.Particles;
 using Tellus.Container;
 using Tellus.Ecs;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Particles;
 using Tellus.Engine.Rendering;
+using Tellus.Game.Tests.Integration;
 using Ui.Cameras.Impls;
 
 namespace Tellus.Game.Tests.Tools.Game.Installers;
@@ -22,29 +21,17 @@ namespace Tellus.Game.Tests.Tools.Game.Installers;
 [Collection("Global state")]
 public sealed class ParticlesInGameSceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
-    private readonly GameApp _app;
-
-    public ParticlesInGameSceneTests()
+    private readonly TestGame _game = new(TestGameOptions.GameDefaults with
     {
-        _app = GameApp.Create(_host, new GameAppOptions
-        {
-            Contexts = new Contexts(),
-            SceneInstallers = new Installer[] { new ToolsDatabasesInstaller() },
-        });
-        _app.Start(_host);
-    }
+        Installers = new Installer[] { new ToolsDatabasesInstaller() },
+    });
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _app.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_eight_drop_strategies_run_among_the_games_systems_in_their_registration_order()
     {
-        var drops = _app.Game.Container.ResolveAll<ISystem>().OfType<ADropParticleStrategySystem>().Select(s => s.ParticleType);
+        var drops = _game.App.Game.Container.ResolveAll<ISystem>().OfType<ADropParticleStrategySystem>().Select(s => s.ParticleType);
 
         Assert.Equal(new[]
         {
@@ -56,49 +43,49 @@ public sealed class ParticlesInGameSceneTests : IDisposable
     [Fact]
     public void A_rain_play_calls_back_once_in_the_frame_its_drop_lands_and_the_drop_is_gone_then()
     {
-        var service = _app.Resolve<IParticleEffectService>();
-        var drops = _app.Resolve<RainDropParticleStrategySystem>().ParticleView.ParticleSystem;
-        var settings = _app.Resolve<IDropParticleSettingsDatabase>().GetSettings(EParticleEffectType.Rain)!;
+        var service = _game.App.Resolve<IParticleEffectService>();
+        var drops = _game.App.Resolve<RainDropParticleStrategySystem>().ParticleView.ParticleSystem;
+        var settings = _game.App.Resolve<IDropParticleSettingsDatabase>().GetSettings(EParticleEffectType.Rain)!;
         var landedAt = new List<float>();
-        var playedAt = _host.Clock.Time;
+        var playedAt = _game.Host.Clock.Time;
 
-        service.Play(EParticleEffectType.Rain, new Vector2(4f, -3f)).Subscribe(() => landedAt.Add(_host.Clock.Time));
-        _host.Step();
+        service.Play(EParticleEffectType.Rain, new Vector2(4f, -3f)).Subscribe(() => landedAt.Add(_game.Host.Clock.Time));
+        _game.Host.Step();
         Assert.Equal(1, drops.ParticleCount);
-        var frames = _host.StepUntil(() => landedAt.Count > 0, 100, "the drop lands");
+        var frames = _game.Host.StepUntil(() => landedAt.Count > 0, 100, "the drop lands");
 
         Assert.InRange(frames, 1, 100);
         Assert.InRange(landedAt[0] - playedAt, settings.MinLifetime, settings.MaxLifetime + 2f / 30f + 1e-4f);
         Assert.Equal(0, drops.ParticleCount);
-        _host.Step(30);
+        _game.Host.Step(30);
         Assert.Single(landedAt);
     }
 
     [Fact]
     public void A_world_reset_while_a_grenade_falls_means_no_explosion()
     {
-        var service = _app.Resolve<IParticleEffectService>();
+        var service = _game.App.Resolve<IParticleEffectService>();
         var explosions = 0;
         service.Play(EParticleEffectType.Grenade, Vector2.Zero).Subscribe(() => explosions++);
-        _host.Step();
+        _game.Host.Step();
 
-        _app.Bootstrap.Reset();
-        _host.Step(90);
+        _game.App.Bootstrap.Reset();
+        _game.Host.Step(90);
 
         Assert.Equal(0, explosions);
-        Assert.Equal(0, _app.Resolve<GrenadeDropParticleStrategySystem>().FlyingCount);
+        Assert.Equal(0, _game.App.Resolve<GrenadeDropParticleStrategySystem>().FlyingCount);
     }
 
     [Fact]
     public void The_world_pass_draws_the_particles_in_two_bands_through_the_scene_camera()
     {
-        var drawers = _app.Game.Container.ResolveAll<ISceneRenderable>().OfType<ParticleWorldDrawer>().ToList();
+        var drawers = _game.App.Game.Container.ResolveAll<ISceneRenderable>().OfType<ParticleWorldDrawer>().ToList();
         Assert.Equal(new[] { (int.MinValue, 39), (40, int.MaxValue) }, drawers.Select(d => (d.MinSortingOrder, d.MaxSortingOrder)));
 
-        var camera = _app.Resolve<SceneCamera>();
-        _app.Resolve<IParticleEffectService>().Play(EParticleEffectType.Dust, camera.Position);
-        _app.Resolve<IParticleEffectService>().Play(EParticleEffectType.Lightning, camera.Position);
-        _host.Step();
+        var camera = _game.App.Resolve<SceneCamera>();
+        _game.App.Resolve<IParticleEffectService>().Play(EParticleEffectType.Dust, camera.Position);
+        _game.App.Resolve<IParticleEffectService>().Play(EParticleEffectType.Lightning, camera.Position);
+        _game.Host.Step();
 
         var renderer = new RecordingRenderer(800, 600);
         renderer.BeginFrame();

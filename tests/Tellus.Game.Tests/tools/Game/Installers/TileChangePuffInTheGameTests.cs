@@ -3,7 +3,6 @@ using System;
 using System.Linq;
 using System.Numerics;
 using App.Composition;
-using Db.Build;
 using Db.Tiles;
 using Db.Tools;
 using Ecs.Core;
@@ -13,10 +12,7 @@ using Game.Services.Particles.Strategies.Impls;
 using Game.Services.Tools;
 using Game.Views.Map;
 using Game.Views.Particles;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
-using Ui.Cameras;
 
 namespace Tellus.Game.Tests.Tools.Game.Installers;
 
@@ -29,60 +25,38 @@ public sealed class TileChangePuffInTheGameTests : IDisposable
 {
     private const int Size = 16;
 
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private readonly GameApp _app;
+    private readonly TestGame _game = new(new TestGameOptions
+    {
+        MapSide = Size, Ground = ETileType.GroundPlain, Seed = 11, Language = null,
+    });
 
     public TileChangePuffInTheGameTests()
     {
-        var map = _contexts.map;
-        LoadedWorld.Lay(map, Size, ETileType.GroundPlain);
-
-        _app = GameApp.Create(_host, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Contexts = _contexts,
-            Seed = 11,
-            Log = _ => { },
-        });
-        _app.Start(_host);
-        _host.Step();
+        _game.Step();
     }
 
-    public void Dispose()
-    {
-        _app.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private TileChangeParticleStrategySystem Puffs => _app.Resolve<TileChangeParticleStrategySystem>();
+    private TileChangeParticleStrategySystem Puffs => _game.App.Resolve<TileChangeParticleStrategySystem>();
 
     private Vector2[] PuffPositions() => Puffs.ParticleView.ParticleSystem.Particles.ToArray().Select(p => p.Position).ToArray();
 
     private void Pick(EToolType tool, string brush, int size)
     {
-        var tools = _app.Resolve<IToolService>();
-        tools.SelectToolCategory(_app.Resolve<IToolsDatabase>().GetToolCategory(tool));
+        var tools = _game.App.Resolve<IToolService>();
+        tools.SelectToolCategory(_game.App.Resolve<IToolsDatabase>().GetToolCategory(tool));
         Assert.True(tools.SetTool(tool));
-        _contexts.input.ReplaceBrush(brush, size);
+        _game.Contexts.input.ReplaceBrush(brush, size);
     }
 
-    private void Tap(float x, float y)
-    {
-        var screen = _app.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
-        _host.Input.SetMousePosition(new Vector2(screen.X, _host.Input.ScreenHeight - screen.Y));
-        _host.Input.SetMouseButton(MouseButton.Left, true);
-        _host.Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step(2);
-    }
+    private void Tap(float x, float y) => _game.Tap(x, y);
 
-    private ETileType TypeAt(int x, int y) => _app.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y)).tileType.Value;
+    private ETileType TypeAt(int x, int y) => _game.App.Resolve<IMapEntityHolder>().GetEntity(new Vector2Int(x, y)).tileType.Value;
 
     [Fact]
     public void The_map_plays_its_tile_changes_as_the_particle_puff()
     {
-        Assert.IsType<ParticleTileChangeEffect>(_app.Resolve<ITileChangeEffect>());
+        Assert.IsType<ParticleTileChangeEffect>(_game.App.Resolve<ITileChangeEffect>());
     }
 
     [Fact]
@@ -107,7 +81,7 @@ public sealed class TileChangePuffInTheGameTests : IDisposable
         Assert.All(particles, p => Assert.Equal(TileChangeParticleStrategySystem.LIFETIME, p.RemainingLifetime));
 
         // The puffs then fade by themselves.
-        _host.Step();
+        _game.Host.Step();
         Assert.All(Puffs.ParticleView.ParticleSystem.Particles.ToArray(),
             p => Assert.InRange(p.RemainingLifetime, 0.1f, TileChangeParticleStrategySystem.LIFETIME - 0.001f));
     }

@@ -3,17 +3,15 @@ using System.Linq;
 using System.Numerics;
 using App.Analytics;
 using App.Analytics.Impls;
-using App.Composition;
-using Db.Build;
 using Db.Tools;
 using Game.Installers;
 using Game.Services.Camera;
 using Game.Services.Tools;
 using Game.Views.Touch;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Game.Tests.App.Analytics;
+using Tellus.Game.Tests.Integration;
 
 namespace Tellus.Game.Tests.Tools.Touch;
 
@@ -21,68 +19,54 @@ namespace Tellus.Game.Tests.Tools.Touch;
 [Collection("Global state")]
 public sealed class TouchInstallerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { InstallReactiveDefaults = false });
-    private readonly Contexts _contexts = new();
-    private readonly GameApp _app;
-
-    public TouchInstallerTests()
+    private readonly TestGame _game = new(new TestGameOptions
     {
-        _app = GameApp.Create(_host, new GameAppOptions
+        MapSide = null,
+        Seed = null,
+        Language = null,
+        Installers = new Installer[]
         {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Contexts = _contexts,
-            SceneInstallers = new Installer[]
+            // The composition's tool services, over a small catalogue and analytics of the test's own.
+            new MethodInstaller(container =>
             {
-                // The composition's tool services, over a small catalogue and analytics of the test's own.
-                new MethodInstaller(container =>
-                {
-                    container.Bind<IToolsDatabase>().FromInstance(TestCatalogue.Small());
-                    container.Bind<IAnalyticsService>().FromInstance(new AnalyticsRecorder());
-                    container.Bind<IEndUseToolAnalytic>().FromInstance(new CountingEndUseToolAnalytic());
-                }),
-            },
-        });
-        _app.Start(_host);
-    }
+                container.Bind<IToolsDatabase>().FromInstance(TestCatalogue.Small());
+                container.Bind<IAnalyticsService>().FromInstance(new AnalyticsRecorder());
+                container.Bind<IEndUseToolAnalytic>().FromInstance(new CountingEndUseToolAnalytic());
+            }),
+        },
+    });
 
-    public void Dispose()
-    {
-        _app.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void In_the_game_scene_a_tap_becomes_a_tool_request_at_the_surface_point()
     {
-        var tools = _app.Resolve<IToolService>();
+        var tools = _game.App.Resolve<IToolService>();
         tools.SelectToolCategory(EToolCategory.Unit);
         tools.SetTool(EToolType.Human);
 
-        _host.Input.SetMousePosition(new Vector2(700f, 100f));
-        _host.Input.SetMouseButton(MouseButton.Left, true);
-        _host.Input.SetMouseButton(MouseButton.Left, false);
-        _host.Step();
+        _game.PointerDown(new Vector2(700f, 100f));
+        _game.PointerUp();
+        _game.Step();
 
-        var use = Assert.Single(_contexts.action.GetEntities(), e => e.hasUseTool);
+        var use = Assert.Single(_game.Contexts.action.GetEntities(), e => e.hasUseTool);
         Assert.Equal((EToolType.Human, new Vector2(700f, 620f)), (use.useTool.ToolType, use.useTool.ScreenPosition));
-        Assert.Single(_contexts.action.GetEntities(), e => e.hasStopUseTool);
+        Assert.Single(_game.Contexts.action.GetEntities(), e => e.hasStopUseTool);
     }
 
     [Fact]
     public void The_adapter_drives_the_scenes_camera_service()
     {
-        var camera = _app.Resolve<ICameraService>();
+        var camera = _game.App.Resolve<ICameraService>();
 
-        _host.Input.SetMousePosition(new Vector2(400f, 400f));
-        _host.Input.SetMouseButton(MouseButton.Right, true);
-        _host.Step();
+        _game.PointerDown(new Vector2(400f, 400f), MouseButton.Right);
+        _game.Step();
 
         Assert.True(camera.IsProcessMove);
-        Assert.True(_app.Resolve<PointerAdapter>().IsMousePanning);
+        Assert.True(_game.App.Resolve<PointerAdapter>().IsMousePanning);
 
-        _host.Input.SetMouseButton(MouseButton.Right, false);
-        _host.Step();
+        _game.PointerUp(MouseButton.Right);
+        _game.Step();
 
         Assert.False(camera.IsProcessMove);
     }
@@ -90,11 +74,11 @@ public sealed class TouchInstallerTests : IDisposable
     [Fact]
     public void Everything_of_the_surface_is_one_instance_the_controller_reads_the_view_the_adapter_feeds()
     {
-        var view = _app.Resolve<DrawView>();
+        var view = _game.App.Resolve<DrawView>();
 
-        Assert.Same(view, _app.Resolve<IDrawView>());
+        Assert.Same(view, _game.App.Resolve<IDrawView>());
         // The middle of the window, clear of the HUD.
-        _app.Resolve<PointerAdapter>().TouchDown(0, new Vector2(640f, 360f));
-        Assert.Equal(new[] { 0 }, _app.Resolve<DrawController>().TouchEvents.Keys.ToArray());
+        _game.App.Resolve<PointerAdapter>().TouchDown(0, new Vector2(640f, 360f));
+        Assert.Equal(new[] { 0 }, _game.App.Resolve<DrawController>().TouchEvents.Keys.ToArray());
     }
 }

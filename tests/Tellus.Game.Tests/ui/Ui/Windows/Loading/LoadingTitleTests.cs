@@ -1,7 +1,4 @@
-using App.Composition;
-using Db.Build;
-using Tellus.Engine.Hosting;
-using Tellus.Game.Tests.Ui.Localization;
+using Tellus.Game.Tests.Integration;
 using Ui.Windows.Loading;
 
 namespace Tellus.Game.Tests.Ui.Windows.Loading;
@@ -16,20 +13,15 @@ public sealed class LoadingTitleTests
     public void The_loading_screen_shows_the_title_of_the_players_language_before_the_game_scene_is_up(
         global::Ui.Localization.Language language, string title)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        using var app = GameApp.Create(host, new GameAppOptions
+        using var game = new TestGame(TestGameOptions.GameDefaults with
         {
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Contexts = new Contexts(),
-            Log = _ => { },
-            SystemLanguage = new LocalizationTestTable.FixedSystemLanguage(language),
+            BuildType = Db.Build.EBuildType.Release, Language = language, Started = false,
         });
-        app.Start();
-        host.Start(app.Client);
-        host.Step();
+        game.ShowSplash();
+        game.Step();
 
-        var view = app.Project.Container.Resolve<FullScreenView>();
-        Assert.False(app.IsGameStarted);
+        var view = game.App.Project.Container.Resolve<FullScreenView>();
+        Assert.False(game.App.IsGameStarted);
         Assert.True(view.ActiveInHierarchy);
         Assert.Equal(title, view.title.Value);
     }

@@ -5,7 +5,6 @@ using System.Linq;
 using System.Text;
 using App.Hosting;
 using Db.Brush;
-using Db.Game;
 using Db.Objects;
 using Db.Tiles;
 using Ecs.Core.Bootstrap;
@@ -221,47 +220,12 @@ public sealed class SpreadingWorld : IDisposable
             _time = time;
         }
 
-        public override void InstallBindings()
-        {
-            Container.BindInterfacesAndSelfTo<MapContext>().FromInstance(_world.Contexts.map).AsSingle();
-            Container.BindInterfacesAndSelfTo<GameContext>().FromInstance(_world.Contexts.game).AsSingle();
-            Container.Bind<ITimeProvider>().FromInstance(_time).AsSingle();
-            Container.Bind<IRandomProvider>().FromInstance(_world.Random).AsSingle();
-            Container.Bind<IMapSettings>().FromInstance(new FixedMapSettings(_world.Width, _world.Height)).AsSingle();
-            Container.Bind<ITileLayersDatabase>().FromInstance(_tileLayers).AsSingle();
-            Container.BindInterfacesTo<PlacementParametersDatabase>().FromInstance(PlacementParametersDatabase.Load())
-                .AsSingle();
-            Container.Bind<IMapEntityHolder>().FromInstance(_world.Holder).AsSingle();
-            Container.BindInterfacesTo<TileLayersService>().AsSingle();
-            Container.BindInterfacesTo<MapService>().AsSingle();
-            Container.BindInterfacesTo<TileMapView>().FromInstance(TileMapView.CreateGround()).AsSingle();
-            Container.BindInterfacesTo<TilesDatabase>().FromInstance(TilesDatabase.Load()).AsSingle();
-            Container.BindInterfacesTo<BrushDatabase>().FromInstance(BrushDatabase.Load()).AsSingle();
-            Container.BindInterfacesTo<RuleBrushService>().AsSingle();
-            Container.BindInterfacesTo<NoDestroyingVisualizer>().AsSingle();
-            Container.BindInstance(_world);
-
-            // The game's order: map size, ground, tiles filed and drawn, then water and grass, then the wake-ups.
-            Container.BindInterfacesAndSelfTo<MapInitializeSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<LayoutGroundSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<TileInitializeSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<WaterSpillsSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<WaterTileSleepSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<GrassDistributionSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<GrassTileSleepSystem>().AsSingle();
-            Container.BindInterfacesAndSelfTo<TileAwakeningSystem>().AsSingle();
-
-            Container.BindInterfacesTo<MainBootstrap>().AsSingle().WithArguments("GameContext").NonLazy();
-        }
-    }
-
-    private sealed class FixedMapSettings : IMapSettings
-    {
-        public FixedMapSettings(int width, int height)
-        {
-            MapSetting = new MapSetting { Width = width, Height = height };
-        }
-
-        public MapSetting MapSetting { get; }
+        public override void InstallBindings() =>
+            SpreadingScene.Bind<SpreadingWorld, LayoutGroundSystem>(Container, _world.Contexts, _time, _world.Random,
+                _world.Width, _world.Height, _tileLayers, _world.Holder, container =>
+                {
+                    container.BindInterfacesTo<RuleBrushService>().AsSingle();
+                    container.BindInterfacesTo<NoDestroyingVisualizer>().AsSingle();
+                }, _world);
     }
 }

@@ -294,11 +294,8 @@ public sealed class ToolWorld : IDisposable
     }
 
     /// <summary>The engine's pointer position (pixels from the top-left, y down) over a world point.</summary>
-    public Vector2 Pointer(float x, float y)
-    {
-        var screen = Get<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
-        return new Vector2(screen.X, Host.Input.ScreenHeight - screen.Y);
-    }
+    public Vector2 Pointer(float x, float y) =>
+        global::Tellus.Game.Tests.Integration.ScreenPoints.OfWorld(Get<ISceneCamera>(), new Vector2(x, y), Host.Input);
 
     /// <summary>Moves the mouse over a world point without pressing anything; nothing is stepped.</summary>
     public void PointAt(float x, float y) => Host.Input.SetMousePosition(Pointer(x, y));

@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using System.Linq;
 using App.Composition;
 using Db.Build;
-using Db.Game;
 using Db.Objects;
 using Db.Tiles;
 using Ecs.Core;
@@ -15,6 +14,7 @@ using Game.Views.Plants;
 using Tellus.Container;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
+using Tellus.Game.Tests.Integration;
 
 namespace Tellus.Game.Tests.World.Ecs.Map.Systems.Generation;
 
@@ -27,22 +27,17 @@ public sealed class NewWorldHeadlessTests : IDisposable
 {
     private const int Side = 64;
 
-    private readonly List<(HeadlessHost Host, GameApp App)> _games = new();
+    private readonly List<TestGame> _games = new();
 
     public void Dispose()
     {
-        foreach (var (host, app) in _games)
-        {
-            host.Dispose();
-            app.Dispose();
-        }
+        foreach (var game in _games) game.Dispose();
     }
 
     [Fact]
     public void A_new_world_of_64_has_the_generated_tiles_and_its_sown_plants_with_their_views()
     {
-        var log = new List<string>();
-        var (host, app, contexts) = Start(seed: 11, log, EBuildType.Debug);
+        var (host, app, contexts, log) = Start(seed: 11, EBuildType.Debug);
         host.Step(3);
 
         var generator = (MapGeneratorProvider)app.Resolve<IMapGeneratorProvider>();
@@ -86,9 +81,9 @@ public sealed class NewWorldHeadlessTests : IDisposable
     [Fact]
     public void The_same_seed_through_the_game_makes_the_same_world_and_another_seed_another()
     {
-        var (_, _, first) = Start(seed: 5, new List<string>());
-        var (_, _, again) = Start(seed: 5, new List<string>());
-        var (_, _, other) = Start(seed: 6, new List<string>());
+        var (_, _, first, _) = Start(seed: 5);
+        var (_, _, again, _) = Start(seed: 5);
+        var (_, _, other, _) = Start(seed: 6);
 
         Assert.Equal(Tiles(first), Tiles(again));
         Assert.Equal(Plants(first), Plants(again));
@@ -98,8 +93,7 @@ public sealed class NewWorldHeadlessTests : IDisposable
     [Fact]
     public void A_reset_makes_a_new_world_from_the_next_seed()
     {
-        var log = new List<string>();
-        var (host, app, contexts) = Start(seed: 3, log, EBuildType.Debug);
+        var (host, app, contexts, log) = Start(seed: 3, EBuildType.Debug);
         ETileType[] before = Tiles(contexts);
 
         app.Bootstrap.Reset();
@@ -113,24 +107,13 @@ public sealed class NewWorldHeadlessTests : IDisposable
     }
 
     // The seed line is routine: only the developer's build writes it, so the tests that read it run as that build.
-    private (HeadlessHost Host, GameApp App, Contexts Contexts) Start(int seed, List<string> log,
+    private (HeadlessHost Host, GameApp App, Contexts Contexts, List<string> Log) Start(int seed,
         EBuildType build = EBuildType.Release)
     {
-        var host = new HeadlessHost(new HeadlessHostOptions { InstallReactiveDefaults = false });
-        var contexts = new Contexts();
-        var app = GameApp.Create(host, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(build, EStoreType.Editor),
-            Contexts = contexts,
-            Seed = seed,
-            Log = log.Add,
-            SceneInstallers = new Installer[] { new SmallMapInstaller() },
-        });
-        _games.Add((host, app));
-        app.Start(host);
-        Assert.False(contexts.tutorial.isFirstStart);
-        return (host, app, contexts);
+        var game = new TestGame(new TestGameOptions { MapSide = Side, Seed = seed, BuildType = build, Language = null });
+        _games.Add(game);
+        Assert.False(game.Contexts.tutorial.isFirstStart);
+        return (game.Host, game.App, game.Contexts, game.Log);
     }
 
     private static ETileType[] Tiles(Contexts contexts) =>
@@ -140,14 +123,4 @@ public sealed class NewWorldHeadlessTests : IDisposable
     private static (EObjectType, float, float)[] Plants(Contexts contexts) =>
         contexts.game.GetEntities().Where(e => e.isPlant).OrderBy(e => e.position.Value.Y).ThenBy(e => e.position.Value.X)
             .Select(e => (e.objectType.Value, e.position.Value.X, e.position.Value.Y)).ToArray();
-
-    private sealed class SmallMapInstaller : Installer
-    {
-        public override void InstallBindings() => Container.Rebind<IMapSettings>().FromInstance(new SmallMap()).AsSingle();
-    }
-
-    private sealed class SmallMap : IMapSettings
-    {
-        public MapSetting MapSetting { get; } = new() { Width = Side, Height = Side };
-    }
 }
