@@ -46,7 +46,7 @@ public sealed class Texture2D
     /// Says the picture will not be shown again: every renderer that holds a copy of it frees that copy now. Drawn
     /// again afterwards, it is simply uploaded anew.
     /// </summary>
-    public void Release() => Tellus.Engine.Rendering.UploadedTextures.Release(this);
+    public void Release() => Tellus.Engine.Rendering.TextureCache.ReleaseEverywhere(this);
 
     public override string ToString() => Name;
 
