@@ -76,12 +76,9 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
 
     Vector2 IWorldView<UnitView>.Anchor => Position;
 
-    /// <summary>
-    /// How far the look's pictures reach from the unit's point: a picture and a half of its idle size, for the
-    /// animations' hops and turns.
-    /// </summary>
+    /// <summary>How far the look's picture reaches from the unit's point, in world units: its idle picture's size.</summary>
     public float Reach => Model is { } model
-        ? 1.5f * MathF.Max(model.IdleSprite.Rect.Width, model.IdleSprite.Rect.Height) / model.IdleSprite.PixelsPerUnit
+        ? MathF.Max(model.IdleSprite.Rect.Width, model.IdleSprite.Rect.Height) / model.IdleSprite.PixelsPerUnit
         : 1f;
 
     /// <summary>
