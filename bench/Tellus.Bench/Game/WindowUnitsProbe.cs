@@ -40,10 +40,10 @@ internal static class WindowUnitsProbe
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime,
             new GameAppOptions { BuildSetting = BuildSetting.Load(runsInEditor: false) });
         var timed = new TimedClient(game.Client);
-        global::Game.Views.Units.UnitViewDrawer? drawer = null;
+        global::Game.Views.Sprites.WorldSpriteDrawer<global::Game.Views.Units.UnitView>? drawer = null;
         game.GameStarted += () =>
         {
-            drawer = game.Resolve<global::Game.Views.Units.UnitViewDrawer>();
+            drawer = game.Resolve<global::Game.Views.Sprites.WorldSpriteDrawer<global::Game.Views.Units.UnitView>>();
             var camera = game.Resolve<ISceneCamera>();
             camera.Position = Vector2.Zero;
             var units = game.Resolve<IUnitService>();

@@ -79,6 +79,20 @@ public sealed class ChunkBuckets<T> where T : class
         }
     }
 
+    /// <summary>
+    /// Moves a filed thing to <paramref name="position"/>, as <see cref="Place"/> does, and says whether it was filed;
+    /// one not filed is left alone. One lookup while the thing stays in its chunk.
+    /// </summary>
+    public bool Move(T item, Vector2 position, float reach)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (!_chunkOf.TryGetValue(item, out var current)) return false;
+        if (reach > _reach && float.IsFinite(reach)) _reach = reach;
+        if (current == ChunkOf(position)) return true;
+        Place(item, position, reach);
+        return true;
+    }
+
     /// <summary>Takes the thing out; one not filed is left alone.</summary>
     public void Remove(T item)
     {

@@ -43,10 +43,10 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color color) => _pixels[IndexOf(x, y)] = color;
 
     /// <summary>
-    /// Says the picture will not be shown again: every renderer that holds a copy of it frees that copy now. Drawn
+    /// Says the picture will not be shown again: every texture cache that holds a copy of it frees that copy now. Drawn
     /// again afterwards, it is simply uploaded anew.
     /// </summary>
-    public void Release() => Tellus.Engine.Rendering.UploadedTextures.Release(this);
+    public void Release() => Tellus.Engine.Rendering.TextureCache.ReleaseEverywhere(this);
 
     public override string ToString() => Name;
 

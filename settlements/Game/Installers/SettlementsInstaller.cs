@@ -6,8 +6,10 @@ using Game.Services.Buildings.Strategies;
 using Game.Services.Roles.Impls;
 using Game.Services.Rules.Impls;
 using Game.Views.Buildings;
+using Game.Views.Sprites;
 using Game.Services.Settlement.Impls;
 using Tellus.Container;
+using Tellus.Engine.Rendering;
 
 namespace Game.Installers;
 
@@ -42,7 +44,10 @@ public sealed class SettlementsInstaller : Installer
         Container.BindInterfacesTo<CampfireInitializeBuildingEffectStrategy>().AsSingle();
         Container.BindInterfacesTo<BuildingFactory>().AsSingle();
         Container.Bind<BuildingViewPool>().AsSingle();
-        Container.BindInterfacesAndSelfTo<BuildingViewDrawer>().AsSingle();
+        Container.BindInterfacesAndSelfTo<WorldSpriteDrawer<BuildingView>>()
+            .FromMethod(context => new WorldSpriteDrawer<BuildingView>(context.Container.Resolve<BuildingViewPool>().Buckets,
+                context.Container.Resolve<Ui.Cameras.Impls.SceneCamera>(), WorldSpriteOrders.Buildings, new TextureCache()))
+            .AsSingle();
         // The special rule factories reach the rule factory as one list, in this order.
         Container.BindInterfacesTo<RuleFactory>().AsSingle();
         Container.BindInterfacesTo<NoneRuleFactory>().AsSingle();

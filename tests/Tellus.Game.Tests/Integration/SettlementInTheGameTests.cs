@@ -32,7 +32,7 @@ public sealed class SettlementInTheGameTests : System.IDisposable
         Assert.Same(prefabs.Get(EObjectType.HumanHut, 0), hut.sprite.Value);
         var view = Assert.IsType<BuildingView>(hut.link.Value);
         Assert.Equal(_scene.App.Resolve<global::Game.Services.Settlement.ISettlementMaterialService>().GetMaterial(founder).Color, view.PennantColor);
-        Assert.Equal(1, _scene.App.Resolve<BuildingViewDrawer>().LastDrawn);
+        Assert.Equal(1, _scene.App.Resolve<global::Game.Views.Sprites.WorldSpriteDrawer<BuildingView>>().LastDrawn);
 
         _scene.App.Resolve<IItemService>().AddItems(hut.uid.Value, new[] { new ItemVo(EItemType.Wood, 6) });
         _scene.Step();

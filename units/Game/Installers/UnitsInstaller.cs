@@ -5,6 +5,7 @@ using Game.Ai.Impls;
 using Game.Factories.Units;
 using Game.Services.Particles;
 using Game.Services.Unit.Impls;
+using Game.Views.Sprites;
 using Game.Views.Units;
 using Tellus.Container;
 using Tellus.Tweening;
@@ -39,7 +40,6 @@ public sealed class UnitsInstaller : Installer
         // The views' tweens play on one clock of the scene, moved by the game's scaled time.
         Container.BindInterfacesAndSelfTo<TweenClock>().FromInstance(new TweenClock()).AsSingle();
         Container.BindInterfacesTo<ViewTweenTicker>().AsSingle();
-        Container.BindInterfacesAndSelfTo<UnitViewGrid>().AsSingle();
         Container.BindInterfacesAndSelfTo<UnitViewPool>().AsSingle();
         Container.BindInterfacesTo<UnitModelFactory>()
             .FromMethod(context => new UnitModelFactory(context.Container.Resolve<IRandomProvider>(),
@@ -48,7 +48,12 @@ public sealed class UnitsInstaller : Installer
             .AsSingle();
         Container.BindInterfacesTo<InstantiateAnimalStrategy>().AsSingle();
         Container.BindInterfacesTo<UnitFactory>().AsSingle();
-        Container.BindInterfacesAndSelfTo<UnitViewDrawer>().AsSingle();
+        // Every creature's sheet and mask in a few shared textures: a crowd of mixed kinds draws without cutting the batch.
+        Container.Bind<SpriteAtlas>().AsSingle();
+        Container.BindInterfacesAndSelfTo<WorldSpriteDrawer<UnitView>>()
+            .FromMethod(context => new WorldSpriteDrawer<UnitView>(context.Container.Resolve<UnitViewPool>().Buckets,
+                context.Container.Resolve<Ui.Cameras.Impls.SceneCamera>(), WorldSpriteOrders.Units, context.Container.Resolve<SpriteAtlas>()))
+            .AsSingle();
 
         Container.BindInterfacesTo<AiTaskBuildersLibrary>().AsSingle();
         Container.BindInterfacesTo<BehaviourTreeFactory>().AsSingle();

@@ -8,6 +8,8 @@ using Game.Services.Generation.Impls;
 using Game.Services.Plants.Impls;
 using Game.Services.Plants.Strategies;
 using Game.Views.Plants;
+using Game.Views.Sprites;
+using Tellus.Engine.Rendering;
 using InjectionUtil.Substitution;
 using Tellus.Container;
 
@@ -53,7 +55,10 @@ public sealed class GenerationInstaller : Installer
 
         Container.BindInterfacesTo<PlantViewPool>().FromMethod(context =>
             new PlantViewPool(context.Container.Resolve<global::Tellus.Tweening.TweenClock>())).AsSingle();
-        Container.BindInterfacesAndSelfTo<PlantViewDrawer>().AsSingle();
+        Container.BindInterfacesAndSelfTo<WorldSpriteDrawer<PlantView>>()
+            .FromMethod(context => new WorldSpriteDrawer<PlantView>(context.Container.Resolve<IPlantViewPool>().Buckets,
+                context.Container.Resolve<Ui.Cameras.Impls.SceneCamera>(), WorldSpriteOrders.Plants, new TextureCache()))
+            .AsSingle();
         Container.BindInterfacesTo<PlantFactory>().AsSingle();
         Container.BindInterfacesTo<ObjectFactory>().AsSingle();
     }

@@ -1,12 +1,15 @@
 using System;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Db.Buildings;
 using Ecs.View;
+using Game.Views.Sprites;
 using Game.Services.Buildings;
 using Game.Services.Settlement;
 using Tellus.Ecs;
 using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
 
 namespace Game.Views.Buildings;
 
@@ -15,23 +18,26 @@ namespace Game.Views.Buildings;
 /// settlement, a pennant in the settlement's colour. While linked it follows its entity; when the entity is
 /// destroyed it lets go and returns to its pool.
 /// </summary>
-public sealed class BuildingView : ILinkable, IPositionListener, ISpriteListener, ISettlementListener
+public sealed class BuildingView : ILinkable, IPositionListener, ISpriteListener, ISettlementListener, IWorldView<BuildingView>
 {
     /// <summary>Sorting steps per world unit: buildings lower on the screen are drawn in front.</summary>
     public const float SortingPerUnit = -40f;
 
     private readonly IBuildingEffectService _effects;
     private readonly ISettlementMaterialService _materials;
+    private readonly BuildingViewTemplate _template;
     private Action<BuildingView>? _despawn;
     private Action<BuildingView>? _moved;
     private GameEntity? _entity;
     private Vector3 _position;
     private Sprite? _sprite;
 
-    public BuildingView(IBuildingEffectService effects, ISettlementMaterialService materials)
+    /// <param name="template">The pennant planted beside a settlement's buildings.</param>
+    public BuildingView(IBuildingEffectService effects, ISettlementMaterialService materials, BuildingViewTemplate template)
     {
         _effects = effects ?? throw new ArgumentNullException(nameof(effects));
         _materials = materials ?? throw new ArgumentNullException(nameof(materials));
+        _template = template ?? throw new ArgumentNullException(nameof(template));
     }
 
     /// <summary>Where the view stands; the pool parks unused views far below the world.</summary>
@@ -69,6 +75,38 @@ public sealed class BuildingView : ILinkable, IPositionListener, ISpriteListener
     public GameEntity? Entity => _entity;
 
     public int Hash => RuntimeHelpers.GetHashCode(this);
+
+    /// <summary>Where the picture lies in the world.</summary>
+    public Rect WorldRect => _sprite is null
+        ? new Rect(_position.X, _position.Y, 0f, 0f)
+        : WorldPicture.Placed(_sprite, _position.X, _position.Y);
+
+    public WorldSortKey SortKey => new(SortingOrder, _position.X, _position.Y);
+
+    Vector2 IWorldView<BuildingView>.Anchor => new(_position.X, _position.Y);
+
+    /// <summary>The building's picture, then its settlement's pennant.</summary>
+    public int GetPictures(Span<WorldPicture> into)
+    {
+        if (_entity is null || _sprite is not { } sprite)
+        {
+            return 0;
+        }
+
+        Rect rect = WorldRect;
+        into[0] = new WorldPicture(sprite.Texture, TexturePixels.SourceRect(sprite), rect, Color.White);
+        if (PennantColor is not { } color)
+        {
+            return 1;
+        }
+
+        // Planted on the ground beside the picture's right edge.
+        Sprite pennant = _template.Pennant;
+        float x = rect.XMax + _template.PennantOffset.X;
+        float y = rect.Y + _template.PennantOffset.Y;
+        into[1] = new WorldPicture(pennant.Texture, TexturePixels.SourceRect(pennant), WorldPicture.Placed(pennant, x, y), color);
+        return 2;
+    }
 
     /// <summary>The pool's callback told whenever the view moves or changes its picture.</summary>
     public void SetMoved(Action<BuildingView> moved) => _moved = moved ?? throw new ArgumentNullException(nameof(moved));

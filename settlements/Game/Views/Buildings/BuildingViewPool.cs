@@ -1,16 +1,14 @@
-using System.Collections.Generic;
+using System;
 using System.Numerics;
-using Core.Utils;
+using Db.Buildings;
 using Game.Services.Buildings;
 using Game.Services.Settlement;
+using Game.Views.Sprites;
 
 namespace Game.Views.Buildings;
 
-/// <summary>
-/// The building views, reused: a destroyed building's view is parked out of sight until the next building. Every
-/// view gets the pool's despawn callback, so a building's view returns here by itself.
-/// </summary>
-public sealed class BuildingViewPool
+/// <summary>The building views, reused: a destroyed building's view is parked out of sight until the next building.</summary>
+public sealed class BuildingViewPool : WorldViewPool<BuildingView>
 {
     /// <summary>How many views are made ahead.</summary>
     public const int Capacity = 8;
@@ -20,84 +18,18 @@ public sealed class BuildingViewPool
 
     private readonly IBuildingEffectService _effects;
     private readonly ISettlementMaterialService _materials;
-    private readonly Stack<BuildingView> _free = new();
-    private readonly HashSet<BuildingView> _parked = new();
-    private readonly List<BuildingView> _spawned = new();
-    private readonly ChunkBuckets<BuildingView> _buckets = new();
+    private readonly BuildingViewTemplate _template;
 
-    public BuildingViewPool(IBuildingEffectService effects, ISettlementMaterialService materials)
+    public BuildingViewPool(IBuildingEffectService effects, ISettlementMaterialService materials, IBuildingPrefabsDatabase prefabs)
+        : base("[Pool] BuildingView")
     {
         _effects = effects;
         _materials = materials;
-        for (int i = 0; i < Capacity; i++)
-        {
-            Park(Create());
-        }
+        _template = prefabs.GetView();
+        Prewarm(Capacity);
     }
 
-    /// <summary>Views made so far.</summary>
-    public int CreatedCount { get; private set; }
+    protected override BuildingView Make() => new(_effects, _materials, _template) { Position = HiddenPosition };
 
-    /// <summary>The views handed out and not yet back, in the order they were handed out.</summary>
-    public IReadOnlyList<BuildingView> Spawned => _spawned;
-
-    /// <summary>The views handed out, filed by the chunk they stand in.</summary>
-    public ChunkBuckets<BuildingView> Buckets => _buckets;
-
-    /// <summary>A free view, made when none waits.</summary>
-    public BuildingView Spawn()
-    {
-        BuildingView view;
-        if (_free.Count == 0)
-        {
-            view = Create();
-        }
-        else
-        {
-            view = _free.Pop();
-            _parked.Remove(view);
-        }
-
-        _spawned.Add(view);
-        _buckets.Place(view, Flat(view.Position), view.Reach);
-        return view;
-    }
-
-    /// <summary>Takes a view back and parks it; a view already back is left alone.</summary>
-    public void Despawn(BuildingView view)
-    {
-        if (_parked.Contains(view))
-        {
-            return;
-        }
-
-        view.Unlink();
-        _spawned.Remove(view);
-        _buckets.Remove(view);
-        Park(view);
-    }
-
-    private BuildingView Create()
-    {
-        var view = new BuildingView(_effects, _materials) { Position = HiddenPosition };
-        view.SetDespawn(Despawn);
-        view.SetMoved(OnMoved);
-        CreatedCount++;
-        return view;
-    }
-
-    private void OnMoved(BuildingView view)
-    {
-        // Parked views are not filed; a view is filed from its spawn to its despawn.
-        if (_buckets.Contains(view)) _buckets.Place(view, Flat(view.Position), view.Reach);
-    }
-
-    private static Vector2 Flat(Vector3 position) => new(position.X, position.Y);
-
-    private void Park(BuildingView view)
-    {
-        view.Position = HiddenPosition;
-        _parked.Add(view);
-        _free.Push(view);
-    }
+    protected override void Park(BuildingView view) => view.Position = HiddenPosition;
 }

@@ -4,76 +4,10 @@ using Db.Colors;
 using Db.Objects;
 using Db.Units;
 using Game.Services.Particles;
+using Game.Views.Sprites;
 using Tellus.Tweening;
 
 namespace Game.Views.Units;
-
-/// <summary>
-/// Views made ahead to a capacity and handed out and back; a view handed back twice is taken once. Every view
-/// gets the pool's callback, so it returns by itself when its entity goes.
-/// </summary>
-public abstract class AViewPool<TView> where TView : class
-{
-    private readonly Stack<TView> _free = new();
-    private readonly HashSet<TView> _parked = new(ReferenceEqualityComparer.Instance);
-    private int _created;
-
-    /// <summary>The pool's name among the scene's pools.</summary>
-    public string GroupName { get; }
-
-    protected AViewPool(string groupName)
-    {
-        GroupName = groupName ?? throw new ArgumentNullException(nameof(groupName));
-    }
-
-    /// <summary>Views made so far.</summary>
-    public int CreatedCount => _created;
-
-    /// <summary>Views waiting to be handed out.</summary>
-    public int FreeCount => _free.Count;
-
-    /// <summary>Views handed out and not back yet.</summary>
-    public int SpawnedCount => _created - _free.Count;
-
-    public TView Spawn()
-    {
-        if (_free.Count == 0)
-        {
-            return Make();
-        }
-
-        TView view = _free.Pop();
-        _parked.Remove(view);
-        return view;
-    }
-
-    public void Despawn(TView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_parked.Add(view))
-        {
-            _free.Push(view);
-        }
-    }
-
-    /// <summary>Makes <paramref name="count"/> views ahead.</summary>
-    protected void Prewarm(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Despawn(Make());
-        }
-    }
-
-    /// <summary>A new view, with the pool's despawn callback given.</summary>
-    protected abstract TView Create();
-
-    private TView Make()
-    {
-        _created++;
-        return Create();
-    }
-}
 
 /// <summary>The unit views of all unit types.</summary>
 public interface IUnitViewPool
@@ -83,30 +17,23 @@ public interface IUnitViewPool
     void Despawn(UnitView view);
 }
 
-/// <summary>The one pool of unit views, "[Pool] UnitView", 40 made ahead.</summary>
-public sealed class UnitViewPool : AViewPool<UnitView>, IUnitViewPool
+/// <summary>The one pool of unit views, "[Pool] UnitView", 40 made ahead; a view comes back cleared by itself.</summary>
+public sealed class UnitViewPool : WorldViewPool<UnitView>, IUnitViewPool
 {
     /// <summary>How many views are made ahead.</summary>
     public const int InitialSize = 40;
 
     private readonly IColorsDatabase _colors;
     private readonly TweenClock _clock;
-    private readonly UnitViewGrid _grid;
 
-    public UnitViewPool(IColorsDatabase colors, TweenClock clock, UnitViewGrid grid) : base("[Pool] UnitView")
+    public UnitViewPool(IColorsDatabase colors, TweenClock clock) : base("[Pool] UnitView")
     {
         _colors = colors;
         _clock = clock;
-        _grid = grid;
         Prewarm(InitialSize);
     }
 
-    protected override UnitView Create()
-    {
-        var view = new UnitView(_colors, _clock, _grid);
-        view.SetDespawn(Despawn);
-        return view;
-    }
+    protected override UnitView Make() => new(_colors, _clock);
 }
 
 /// <summary>The model views of one unit type and variant.</summary>
@@ -140,9 +67,9 @@ public sealed class UnitModelViewPool : AViewPool<UnitModelView>, IUnitModelView
     {
         Type = type;
         Index = index;
-        _template = template ?? throw new ArgumentNullException(nameof(template));
-        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
-        _particles = particles ?? throw new ArgumentNullException(nameof(particles));
+        _template = template;
+        _clock = clock;
+        _particles = particles;
         _log = log;
         Prewarm(InitialSize);
     }
@@ -155,7 +82,6 @@ public sealed class UnitModelViewPool : AViewPool<UnitModelView>, IUnitModelView
     public static List<IUnitModelViewPool> ForAll(IUnitDatabase units, TweenClock clock, IParticleEffectService particles,
         Action<string>? log = null)
     {
-        ArgumentNullException.ThrowIfNull(units);
         var pools = new List<IUnitModelViewPool>();
         foreach (UnitVo unit in units.Units)
         {

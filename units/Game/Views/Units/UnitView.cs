@@ -5,9 +5,11 @@ using Core.Constants;
 using Db.Colors;
 using Ecs.View;
 using Game.Views.Animations;
+using Game.Views.Sprites;
 using Tellus.Ecs;
 using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
 using Tellus.Tweening;
 
 namespace Game.Views.Units;
@@ -19,7 +21,7 @@ namespace Game.Views.Units;
 /// destroyed it lets go, gives its model back and returns to its own pool.
 /// </summary>
 public sealed class UnitView : ILinkable, IPositionListener, IColorListener, IColorRemovedListener, IDeadListener,
-    ICurrentAnimationListener, IDamagedListener, IDefaultMaterialListener
+    ICurrentAnimationListener, IDamagedListener, IDefaultMaterialListener, IWorldView<UnitView>
 {
     /// <summary>Sorting steps per world unit: units lower on the screen are drawn in front.</summary>
     public const float SortingPerUnit = -40f;
@@ -29,8 +31,8 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
 
     private readonly IColorsDatabase _colors;
     private readonly TweenClock _clock;
-    private readonly UnitViewGrid _grid;
     private Action<UnitView>? _despawn;
+    private Action<UnitView>? _moved;
     private GameEntity? _entity;
     private Tween? _damageTween;
 
@@ -39,14 +41,11 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
     private Func<Color>? _getTint;
     private Action<Color>? _setTint;
     private Action? _onDamageFlashed;
-    private long _chunk;
-    private bool _inGrid;
 
-    public UnitView(IColorsDatabase colors, TweenClock clock, UnitViewGrid grid)
+    public UnitView(IColorsDatabase colors, TweenClock clock)
     {
         _colors = colors ?? throw new ArgumentNullException(nameof(colors));
         _clock = clock ?? throw new ArgumentNullException(nameof(clock));
-        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
         Tint = colors.DefaultColor;
     }
 
@@ -72,6 +71,71 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
     public GameEntity? Entity => _entity;
 
     public int Hash => RuntimeHelpers.GetHashCode(this);
+
+    public WorldSortKey SortKey => new(SortingOrder, Position.X, 0f);
+
+    Vector2 IWorldView<UnitView>.Anchor => Position;
+
+    /// <summary>How far the look's picture reaches from the unit's point, in world units: its idle picture's size.</summary>
+    public float Reach => Model is { } model
+        ? MathF.Max(model.IdleSprite.Rect.Width, model.IdleSprite.Rect.Height) / model.IdleSprite.PixelsPerUnit
+        : 1f;
+
+    /// <summary>
+    /// The look's picture at the unit's point, mirrored when it faces left, squashed by the body's turns, upside down
+    /// past a quarter turn; then, for a member of a settlement, its colour over the picture's accent pixels.
+    /// </summary>
+    public int GetPictures(Span<WorldPicture> into)
+    {
+        UnitModelView? model = Model;
+        if (model?.Sprite is not { } sprite)
+        {
+            return 0;
+        }
+
+        Rect world = WorldRect(Position + model.LocalPosition, sprite, model.Rotation, model.RotationX, out bool upsideDown);
+        if (world.Height <= 0f)
+        {
+            return 0;
+        }
+
+        // A negative size mirrors the picture over the same rectangle, which still starts at its own corner: moving
+        // the corner as well would show the neighbouring picture, mirrored.
+        Rect source = TexturePixels.SourceRect(sprite);
+        if (model.FlipX) source = new Rect(source.X, source.Y, -source.Width, source.Height);
+        if (upsideDown) source = new Rect(source.X, source.Y, source.Width, -source.Height);
+        Color tint = Tint;
+        into[0] = new WorldPicture(sprite.Texture, source, world, tint);
+        if (Accent is not { } accent || global::Db.Art.PixelArtSheet.AccentOf(sprite.Texture) is not { } mask)
+        {
+            return 1;
+        }
+
+        // The shirt is shaded as the body is.
+        into[1] = new WorldPicture(mask, source, world,
+            new Color(accent.R * tint.R, accent.G * tint.G, accent.B * tint.B, accent.A * tint.A));
+        return 2;
+    }
+
+    /// <summary>Where a picture lies: its size placed by its pivot, its height squashed by the body's turns.</summary>
+    public static Rect WorldRect(Vector2 position, Sprite sprite, float rotation, float rotationX, out bool upsideDown)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        float turn = MathF.Cos(rotation * MathF.PI / 180f);
+        float fold = MathF.Cos(rotationX * MathF.PI / 180f);
+        upsideDown = turn < 0f;
+        float width = sprite.Rect.Width / sprite.PixelsPerUnit;
+        float height = sprite.Rect.Height / sprite.PixelsPerUnit * MathF.Abs(turn) * MathF.Max(fold, 0f);
+        // The picture stands on its feet: squashing keeps its bottom edge where it was.
+        float bottom = position.Y - sprite.Pivot.Y * sprite.Rect.Height / sprite.PixelsPerUnit;
+        return new Rect(position.X - sprite.Pivot.X * width, bottom, width, height);
+    }
+
+    /// <summary>The pool's callback told whenever the unit moves.</summary>
+    public void SetMoved(Action<UnitView> moved) => _moved = moved ?? throw new ArgumentNullException(nameof(moved));
+
+    /// <summary>Lets go of the unit without returning to the pool.</summary>
+    public void Unlink() => Release();
 
     /// <summary>The pool's callback that takes the view back.</summary>
     public void SetDespawn(Action<UnitView> despawn) => _despawn = despawn ?? throw new ArgumentNullException(nameof(despawn));
@@ -130,19 +194,7 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
 
         Position = value;
         SortingOrder = (int)MathF.Floor(value.Y * SortingPerUnit);
-        long chunk = UnitViewGrid.KeyOf(value.X, value.Y);
-        if (!_inGrid)
-        {
-            _grid.Add(this, chunk);
-            _inGrid = true;
-        }
-        else if (chunk != _chunk)
-        {
-            _grid.Remove(this, _chunk);
-            _grid.Add(this, chunk);
-        }
-
-        _chunk = chunk;
+        _moved?.Invoke(this);
     }
 
     public void OnColor(GameEntity entity, Color value)
@@ -263,11 +315,6 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
     private void Clear()
     {
         StopDamageTween();
-        if (_inGrid)
-        {
-            _grid.Remove(this, _chunk);
-            _inGrid = false;
-        }
 
         UnitModelView? model = Model;
         Model = null;

@@ -21,8 +21,7 @@ public sealed class CloudDrawer : ISceneRenderable, IDisposable
     private readonly ICloudPool _pool;
     private readonly SceneCamera _camera;
     private readonly IMapEntityHolder _map;
-    private readonly Dictionary<Texture2D, TextureHandle> _textures = new();
-    private IRenderer? _renderer;
+    private readonly TextureCache _textures = new();
 
     public CloudDrawer(ICloudPool pool, SceneCamera camera, IMapEntityHolder map)
     {
@@ -38,7 +37,6 @@ public sealed class CloudDrawer : ISceneRenderable, IDisposable
 
     public void Render(IRenderer renderer)
     {
-        _renderer = renderer;
         var camera = _camera.GetRenderCamera(renderer.Width, renderer.Height);
         var seen = camera.VisibleWorldRect(renderer.Width, renderer.Height);
         // Tiles are centred on whole numbers, so the map's ground reaches half a tile beyond its outer tiles.
@@ -71,15 +69,7 @@ public sealed class CloudDrawer : ISceneRenderable, IDisposable
         return new Rect(at.X - sprite.Pivot.X * width, at.Y - sprite.Pivot.Y * height, width, height);
     }
 
-    public void Dispose()
-    {
-        if (_renderer != null)
-        {
-            foreach (var texture in _textures.Values) _renderer.DestroyTexture(texture);
-        }
-
-        _textures.Clear();
-    }
+    public void Dispose() => _textures.Dispose();
 
     private int Draw(IRenderer renderer, in WorldCamera camera, Rect seen, CloudView view, CloudSpriteRenderer picture)
     {
@@ -96,7 +86,7 @@ public sealed class CloudDrawer : ISceneRenderable, IDisposable
         var top = sprite.Texture.Height - rect.Y - rect.Height;
         var source = new Rect(rect.X + (shown.X - world.X) * scaleX, top + (world.YMax - shown.YMax) * scaleY,
             shown.Width * scaleX, shown.Height * scaleY);
-        renderer.DrawTexture(TextureOf(renderer, sprite.Texture), source, shown, camera, picture.Color);
+        renderer.DrawTexture(_textures.HandleOf(renderer, sprite.Texture), source, shown, camera, picture.Color);
         return 1;
     }
 
@@ -105,29 +95,5 @@ public sealed class CloudDrawer : ISceneRenderable, IDisposable
         var x = Math.Max(a.X, b.X);
         var y = Math.Max(a.Y, b.Y);
         return new Rect(x, y, Math.Min(a.XMax, b.XMax) - x, Math.Min(a.YMax, b.YMax) - y);
-    }
-
-    private TextureHandle TextureOf(IRenderer renderer, Texture2D texture)
-    {
-        if (_textures.TryGetValue(texture, out var handle)) return handle;
-
-        var rgba = new byte[texture.Width * texture.Height * 4];
-        for (var y = 0; y < texture.Height; y++)
-        {
-            var row = texture.Height - 1 - y;
-            for (var x = 0; x < texture.Width; x++)
-            {
-                var color = texture.GetPixel(x, row);
-                var i = (y * texture.Width + x) * 4;
-                rgba[i] = color.R8;
-                rgba[i + 1] = color.G8;
-                rgba[i + 2] = color.B8;
-                rgba[i + 3] = color.A8;
-            }
-        }
-
-        handle = renderer.CreateTexture(texture.Width, texture.Height, rgba);
-        _textures.Add(texture, handle);
-        return handle;
     }
 }

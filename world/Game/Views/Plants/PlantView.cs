@@ -2,8 +2,11 @@ using System;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Ecs.View;
+using Game.Views.Sprites;
 using Tellus.Ecs;
 using Tellus.Engine.Assets;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
 using Tellus.Tweening;
 
 namespace Game.Views.Plants;
@@ -14,7 +17,7 @@ namespace Game.Views.Plants;
 /// linked it holds on to its entity and follows its changes; when the entity is destroyed it lets go and returns
 /// to its pool.
 /// </summary>
-public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, ICurrentAnimationListener
+public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, ICurrentAnimationListener, IWorldView<PlantView>
 {
     /// <summary>Sorting steps per world unit: plants lower on the screen are drawn in front.</summary>
     public const float SortingPerUnit = -40f;
@@ -88,6 +91,40 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
     public GameEntity? Entity => _entity;
 
     public int Hash => RuntimeHelpers.GetHashCode(this);
+
+    /// <summary>Where the picture lies in the world: its size in world units placed by its pivot.</summary>
+    public Rect WorldRect
+    {
+        get
+        {
+            if (_sprite is not { } sprite)
+            {
+                return new Rect(_position.X, _position.Y, 0f, 0f);
+            }
+
+            float width = sprite.Rect.Width / sprite.PixelsPerUnit;
+            float height = sprite.Rect.Height / sprite.PixelsPerUnit;
+            // Tilted back about its foot, the picture keeps its bottom edge and loses height.
+            float bottom = _position.Y - sprite.Pivot.Y * height;
+            float shown = height * MathF.Max(0f, MathF.Cos(RotationX * MathF.PI / 180f));
+            return new Rect(_position.X - sprite.Pivot.X * width, bottom, width, shown);
+        }
+    }
+
+    public WorldSortKey SortKey => new(SortingOrder, _position.X, _position.Y);
+
+    Vector2 IWorldView<PlantView>.Anchor => new(_position.X, _position.Y);
+
+    public int GetPictures(Span<WorldPicture> into)
+    {
+        if (_entity is null || _sprite is not { } sprite)
+        {
+            return 0;
+        }
+
+        into[0] = new WorldPicture(sprite.Texture, TexturePixels.SourceRect(sprite), WorldRect, Color.White, Rotation);
+        return 1;
+    }
 
     /// <summary>The pool's callback told whenever the view moves or changes its picture.</summary>
     public void SetMoved(Action<PlantView> moved) => _moved = moved ?? throw new ArgumentNullException(nameof(moved));

@@ -77,4 +77,22 @@ public sealed class ChunkBucketsTests
         Assert.All(found, name => Assert.Contains(name, new[] { "a", "b" }));
         Assert.Equal(found.Count, new HashSet<string>(found).Count);
     }
+
+    [Fact]
+    public void AMoveFollowsAFiledThingAndLeavesOneNotFiledAlone()
+    {
+        var buckets = new ChunkBuckets<Thing>(4);
+        var filed = new Thing("filed");
+        var parked = new Thing("parked");
+        buckets.Place(filed, new Vector2(1f, 1f), 0f);
+
+        Assert.True(buckets.Move(filed, new Vector2(2f, 2f), 0.5f));
+        Assert.True(buckets.Move(filed, new Vector2(9f, 1f), 0.5f));
+        Assert.False(buckets.Move(parked, new Vector2(1f, 1f), 3f));
+
+        Assert.Equal(new[] { "filed" }, Query(buckets, new Rect(8.5f, 0.5f, 1f, 1f)));
+        Assert.Empty(Query(buckets, new Rect(0.5f, 0.5f, 1f, 1f)));
+        Assert.False(buckets.Contains(parked));
+        Assert.Equal(0.5f, buckets.Reach);
+    }
 }

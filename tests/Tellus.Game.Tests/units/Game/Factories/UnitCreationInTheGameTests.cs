@@ -78,7 +78,7 @@ public sealed class UnitCreationInTheGameTests
         Assert.Equal(spawned - 1, pool.SpawnedCount);
         Assert.Null(view.Entity);
         Assert.Null(view.Model);
-        Assert.Equal(0, world.Resolve<UnitViewGrid>().Count);
+        Assert.Equal(0, pool.Buckets.Count);
     }
 
     private sealed class FailingTrees : global::Game.Ai.IBehaviourTreeFactory

@@ -2,6 +2,7 @@ using System.Linq;
 using System.Numerics;
 using Db.Objects;
 using Db.Tiles;
+using Game.Views.Sprites;
 using Game.Views.Units;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
@@ -34,8 +35,8 @@ public sealed class UnitViewDrawerTests
         game.Step();
 
         // The picture's own rectangle, where its sheet lies among the creatures' textures.
-        var place = game.Resolve<UnitViewDrawer>().Atlas.Of(game.Host.Renderer, model.IdleSprite.Texture);
-        Rect sheet = SpriteTextures.Source(model.IdleSprite);
+        var place = game.Resolve<SpriteAtlas>().Of(game.Host.Renderer, model.IdleSprite.Texture);
+        Rect sheet = TexturePixels.SourceRect(model.IdleSprite);
         var own = new Rect(sheet.X + place.X, sheet.Y + place.Y, sheet.Width, sheet.Height);
         var drawn = Assert.Single(game.Host.Renderer.LastFrame.OfType<DrawWorldTextureCommand>(),
             d => d.Texture == place.Texture && System.Math.Abs(d.Source.Width) == own.Width && System.Math.Abs(d.Source.Height) == own.Height && d.Source.X == own.X);
@@ -79,8 +80,9 @@ public sealed class UnitViewDrawerTests
         game.StepUntil(() => game.Units.Any(u => u.objectType.Value == EObjectType.Human && u.hasSettlement && u.hasLink), 60, "a villager");
         game.Step(5);
 
-        var drawer = game.Resolve<UnitViewDrawer>();
-        var pages = drawer.Atlas.Pages;
+        var drawer = game.Resolve<WorldSpriteDrawer<UnitView>>();
+        var atlas = game.Resolve<SpriteAtlas>();
+        var pages = atlas.Pages;
         var draws = game.Host.Renderer.LastFrame.OfType<DrawWorldTextureCommand>().Where(d => pages.Contains(d.Texture)).ToList();
         Assert.Single(pages);
         // Every creature drawn, each from the one page, and a villager's shirt over its body.
@@ -90,11 +92,11 @@ public sealed class UnitViewDrawerTests
         {
             var model = ((UnitView)unit.link.Value).Model;
             if (model?.Sprite is not { } sprite) continue;
-            var place = drawer.Atlas.Of(game.Host.Renderer, sprite.Texture);
+            var place = atlas.Of(game.Host.Renderer, sprite.Texture);
             Assert.Equal(pages[0], place.Texture);
             Assert.InRange(place.X + sprite.Texture.Width, 0, SpriteAtlas.PageSize);
             Assert.InRange(place.Y + sprite.Texture.Height, 0, SpriteAtlas.PageSize);
-            Rect sheet = SpriteTextures.Source(sprite);
+            Rect sheet = TexturePixels.SourceRect(sprite);
             Assert.Contains(draws, d => d.Source.X == sheet.X + place.X && d.Source.Y == sheet.Y + place.Y);
         }
     }

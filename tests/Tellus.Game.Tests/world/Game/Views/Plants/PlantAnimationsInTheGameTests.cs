@@ -33,10 +33,10 @@ public sealed class PlantAnimationsInTheGameTests
         tree.ReplaceCurrentAnimation(PlantView.AppearAnimation);
         game.Step();
         Assert.True(view.RotationX > 45f, "it starts lying nearly flat");
-        var flat = PlantViewDrawer.WorldRect(view).Height;
+        var flat = view.WorldRect.Height;
 
         game.Step(Frames(0.5f));
-        Assert.True(PlantViewDrawer.WorldRect(view).Height > flat);
+        Assert.True(view.WorldRect.Height > flat);
         game.Step(Frames(0.2f));
         Assert.NotEqual(0f, view.Rotation);
         Assert.Contains(game.Host.Renderer.LastFrame.OfType<DrawWorldTextureCommand>(), d => d.Rotation == view.Rotation);

@@ -2,6 +2,7 @@ using System.Linq;
 using System.Numerics;
 using Db.Objects;
 using Game.Views.Plants;
+using Game.Views.Sprites;
 using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
@@ -22,7 +23,7 @@ public sealed class PlantViewDrawerTests
         var far = Linked(world, EObjectType.Tree, new Vector2Int(15, 15));
         world.ViewPool.Spawn();
         var camera = new SceneCamera(4f, new InputState()) { Position = Vector2.Zero };
-        var drawer = new PlantViewDrawer(world.ViewPool, camera);
+        var drawer = Drawer(world, camera);
         var renderer = new RecordingRenderer(640, 480);
 
         renderer.BeginFrame();
@@ -31,8 +32,8 @@ public sealed class PlantViewDrawerTests
 
         var draws = renderer.LastFrame.OfType<DrawWorldTextureCommand>().ToList();
         Assert.Equal(2, drawer.LastDrawn);
-        Assert.Equal(new[] { PlantViewDrawer.WorldRect(back), PlantViewDrawer.WorldRect(front) }, draws.Select(d => d.WorldRect));
-        Assert.Equal(new Rect(0.5f, -2.5f, 1f, 1f), PlantViewDrawer.WorldRect(front));
+        Assert.Equal(new[] { back.WorldRect, front.WorldRect }, draws.Select(d => d.WorldRect));
+        Assert.Equal(new Rect(0.5f, -2.5f, 1f, 1f), front.WorldRect);
         Assert.True(drawer.RenderOrder > new global::Game.Views.Map.TileMapDrawer(global::Game.Views.Map.TileMapView.CreateGround(), camera,
             global::Db.Tiles.TilesDatabase.Load()).RenderOrder);
         Assert.NotNull(far.Entity);
@@ -45,7 +46,7 @@ public sealed class PlantViewDrawerTests
         world.Random.Then(1, 1);
         var first = Linked(world, EObjectType.Bush, new Vector2Int(0, 0));
         var second = Linked(world, EObjectType.Bush, new Vector2Int(1, 0));
-        var drawer = new PlantViewDrawer(world.ViewPool, new SceneCamera(4f, new InputState()));
+        var drawer = Drawer(world, new SceneCamera(4f, new InputState()));
         var renderer = new RecordingRenderer(640, 480);
 
         for (int frame = 0; frame < 2; frame++)
@@ -66,6 +67,10 @@ public sealed class PlantViewDrawerTests
         drawer.Dispose();
         Assert.Equal(0, renderer.TextureCount);
     }
+
+    // As the game's composition makes it.
+    private static WorldSpriteDrawer<PlantView> Drawer(PlantWorld world, SceneCamera camera) =>
+        new(world.ViewPool.Buckets, camera, WorldSpriteOrders.Plants, new TextureCache());
 
     private static PlantView Linked(PlantWorld world, EObjectType type, Vector2Int position)
     {

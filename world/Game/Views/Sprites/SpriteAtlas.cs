@@ -4,7 +4,7 @@ using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
 
-namespace Game.Views.Units;
+namespace Game.Views.Sprites;
 
 /// <summary>
 /// The picture sheets of the creatures (and their accent masks) laid side by side into a few large textures, each
@@ -12,7 +12,7 @@ namespace Game.Views.Units;
 /// is not cut at every creature whose picture comes from another sheet than the one before. A sheet too large for a
 /// page keeps a texture of its own.
 /// </summary>
-public sealed class SpriteAtlas : IDisposable
+public sealed class SpriteAtlas : ISpriteSheets
 {
     /// <summary>The side of a page in pixels.</summary>
     public const int PageSize = 1024;
@@ -20,9 +20,9 @@ public sealed class SpriteAtlas : IDisposable
     // Clear pixels between two sheets, so no picture ever samples its neighbour.
     private const int Gap = 1;
 
-    private readonly Dictionary<Texture2D, Place> _places = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, SheetPlace> _places = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextureHandle> _pages = new();
-    private readonly SpriteTextures _large = new();
+    private readonly TextureCache _large = new();
     private IRenderer? _renderer;
 
     // The shelf being filled on the last page: its left end, its bottom and its height so far (rows from the top).
@@ -30,14 +30,11 @@ public sealed class SpriteAtlas : IDisposable
     private int _shelfY;
     private int _shelfHeight;
 
-    /// <summary>Where a sheet lies: its texture and the offset of its top left corner there.</summary>
-    public readonly record struct Place(TextureHandle Texture, int X, int Y);
-
     /// <summary>The pages made so far.</summary>
     public IReadOnlyList<TextureHandle> Pages => _pages;
 
     /// <summary>The place of <paramref name="texture"/> on <paramref name="renderer"/>, laid in on first use.</summary>
-    public Place Of(IRenderer renderer, Texture2D texture)
+    public SheetPlace Of(IRenderer renderer, Texture2D texture)
     {
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(texture);
@@ -48,19 +45,23 @@ public sealed class SpriteAtlas : IDisposable
         }
 
         _renderer = renderer;
-        if (_places.TryGetValue(texture, out Place place))
+        if (texture.Width > PageSize || texture.Height > PageSize)
+        {
+            // Its own texture, asked of the cache each time, so a release of the sheet leaves no stale place here.
+            return _large.Of(renderer, texture);
+        }
+
+        if (_places.TryGetValue(texture, out SheetPlace place))
         {
             return place;
         }
 
-        place = texture.Width > PageSize || texture.Height > PageSize
-            ? new Place(_large.Of(renderer, texture), 0, 0)
-            : LayIn(renderer, texture);
+        place = LayIn(renderer, texture);
         _places.Add(texture, place);
         return place;
     }
 
-    private Place LayIn(IRenderer renderer, Texture2D texture)
+    private SheetPlace LayIn(IRenderer renderer, Texture2D texture)
     {
         if (_pages.Count > 0 && _shelfX + texture.Width > PageSize)
         {
@@ -78,8 +79,8 @@ public sealed class SpriteAtlas : IDisposable
         }
 
         var page = _pages[^1];
-        var place = new Place(page, _shelfX, _shelfY);
-        renderer.UpdateTexture(page, new RectInt(_shelfX, _shelfY, texture.Width, texture.Height), SpriteTextures.Pixels(texture));
+        var place = new SheetPlace(page, _shelfX, _shelfY);
+        renderer.UpdateTexture(page, new RectInt(_shelfX, _shelfY, texture.Width, texture.Height), TexturePixels.ToRgba(texture));
         _shelfX += texture.Width + Gap;
         _shelfHeight = Math.Max(_shelfHeight, texture.Height);
         return place;

@@ -1,0 +1,84 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using Core.Utils;
+using Game.Views.Sprites;
+using Tellus.Engine.Assets;
+using Tellus.Engine.Input;
+using Tellus.Engine.Mathematics;
+using Tellus.Engine.Rendering;
+using Ui.Cameras.Impls;
+
+namespace Tellus.Game.Tests.World.Game.Views.Sprites;
+
+public sealed class WorldSpriteDrawerTests
+{
+    private static readonly Texture2D Sheet = new(32, 16, "Sheet");
+    private static readonly Texture2D Flag = new(8, 8, "Flag");
+
+    // A thing standing at its point: one picture of the sheet's left half, and a flag over it when it has one.
+    private sealed class Thing(string name, Vector2 at, int order, bool flag = false) : IWorldSprite
+    {
+        public string Name { get; } = name;
+
+        public WorldSortKey SortKey => new(order, at.X, 0f);
+
+        public int GetPictures(Span<WorldPicture> into)
+        {
+            var world = new Rect(at.X - 0.5f, at.Y, 1f, 1f);
+            into[0] = new WorldPicture(Sheet, new Rect(0f, 0f, 16f, 16f), world, Color.White);
+            if (!flag) return 1;
+            into[1] = new WorldPicture(Flag, new Rect(0f, 0f, -8f, 8f), new Rect(world.XMax, world.Y, 0.5f, 0.5f), new Color(1f, 0f, 0f));
+            return 2;
+        }
+    }
+
+    // A page that holds every sheet at an offset of its own, as an atlas lays them.
+    private sealed class Page : ISpriteSheets
+    {
+        private TextureHandle _page;
+
+        public SheetPlace Of(IRenderer renderer, Texture2D texture)
+        {
+            if (_page == TextureHandle.None) _page = renderer.CreateTexture(64, 64, new byte[64 * 64 * 4]);
+            return new SheetPlace(_page, ReferenceEquals(texture, Flag) ? 40 : 0, ReferenceEquals(texture, Flag) ? 20 : 0);
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+
+    [Fact]
+    public void Things_are_drawn_back_rows_first_equal_keys_in_the_order_they_were_filed_and_only_those_the_camera_sees()
+    {
+        var buckets = new ChunkBuckets<Thing>();
+        var front = new Thing("front", new Vector2(0f, -2f), 80, flag: true);
+        var back = new Thing("back", new Vector2(0f, 3f), -120);
+        var under = new Thing("under", new Vector2(2f, 0f), 0);
+        var over = new Thing("over", new Vector2(2f, 0.25f), 0);
+        var left = new Thing("left", new Vector2(-1f, 0f), 0);
+        var far = new Thing("far", new Vector2(400f, 0f), 0);
+        // Filed among the others, but its picture lies far above what the camera sees.
+        var above = new Thing("above", new Vector2(1f, 40f), 0);
+        foreach (var thing in new[] { front, under, far, above, back, over, left })
+            buckets.Place(thing, new Vector2(thing.SortKey.X, 0f), 1f);
+        var camera = new SceneCamera(4f, new InputState()) { Position = Vector2.Zero };
+        var drawer = new WorldSpriteDrawer<Thing>(buckets, camera, 3, new Page());
+        var renderer = new RecordingRenderer(640, 480);
+
+        renderer.BeginFrame();
+        drawer.Render(renderer);
+        renderer.EndFrame();
+
+        var draws = renderer.LastFrame.OfType<DrawWorldTextureCommand>().ToList();
+        Assert.Equal(5, drawer.LastDrawn);
+        Assert.Equal(3, drawer.RenderOrder);
+        Assert.Equal(new[] { -0.5f, -1.5f, 1.5f, 1.5f, -0.5f, 0.5f }, draws.Select(d => d.WorldRect.X));
+        Assert.Equal(new[] { 3f, 0f, 0f, 0.25f, -2f, -2f }, draws.Select(d => d.WorldRect.Y));
+        // The flag over the front thing, from its sheet's place on the page, still mirrored over its own corner.
+        Assert.Equal(new Rect(40f, 20f, -8f, 8f), draws[^1].Source);
+        Assert.Equal(new Color(1f, 0f, 0f), draws[^1].Tint);
+        Assert.All(draws, d => Assert.Equal(draws[0].Texture, d.Texture));
+    }
+}
