@@ -79,7 +79,7 @@ public sealed class ChunkBucketsTests
     }
 
     [Fact]
-    public void AMoveFollowsAFiledThingAndLeavesOneNotFiledAlone()
+    public void AMove_follows_a_filed_thing_and_leaves_one_not_filed_alone()
     {
         var buckets = new ChunkBuckets<Thing>(4);
         var filed = new Thing("filed");
