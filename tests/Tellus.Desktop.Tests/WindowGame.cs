@@ -1,0 +1,409 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Numerics;
+using System.Threading;
+using App.Composition;
+using Db.Build;
+using Db.Tools;
+using Game.Services.Tools;
+using Game.Views.Touch;
+using Raylib_cs;
+using Tellus.Engine.Hosting;
+using Tellus.Engine.Input;
+using Tellus.Engine.Rendering;
+using Ui.Cameras;
+using Ui.Localization;
+using Key = Tellus.Engine.Input.Key;
+using MouseButton = Tellus.Engine.Input.MouseButton;
+
+namespace Tellus.Desktop.Tests;
+
+/// <summary>
+/// The real game composed in the real window host, on the tests' own virtual display: the one shared scene of the
+/// window tests, as the headless tests have theirs. The window runs on a thread of its own; between two verbs it
+/// waits at the start of a frame's tick (its input read, its fixed steps done), so what a test does between verbs
+/// lands in that frame, as a player's input would. Verbs: step, step until, pick a tool, tap a world point or a
+/// tile or a window point, press or click a named widget, press a key, stroke through world or window points,
+/// look at a drawn frame, take a screenshot; state is read between frames.
+/// </summary>
+public sealed class WindowGame : IDisposable
+{
+    // Guards against a game that never comes up, not a measurement.
+    private const int StartFrameLimit = 600;
+
+    private readonly SemaphoreSlim _parked = new(0);
+    private readonly SemaphoreSlim _resume = new(0);
+    private readonly Thread _window;
+    private Func<bool> _until = () => true;
+    private int _remaining;
+    private int _taken;
+    private Action<IRenderer>? _look;
+    private Exception? _failure;
+    private volatile bool _closing;
+    private volatile bool _ended;
+    private bool _disposed;
+
+    public WindowGame(WindowGameOptions? options = null)
+    {
+        Options = options ?? new WindowGameOptions();
+        GameSecondsPerFrame = Options.GameSecondsPerFrame;
+        Host = new DesktopHost(new DesktopHostOptions
+        {
+            Width = Options.Width,
+            Height = Options.Height,
+            TargetFps = Options.TargetFps,
+            EnableAudio = false,
+            FontCodepoints = Options.AllLetters ? TextGlyphs.Codepoints(LocalizationData.Load()) : null,
+        }, line =>
+        {
+            lock (HostLog) HostLog.Add(line);
+            Console.Error.WriteLine(line);
+        });
+        App = GameApp.Create(Host.Clock, Host.Input, Host.FrameProvider, Host.Lifetime, new GameAppOptions
+        {
+            SkipTutorial = !Options.Tutorial,
+            BuildSetting = new BuildSetting(Options.BuildType, EStoreType.Editor),
+            Seed = Options.Seed,
+            Contexts = Contexts,
+            Log = line =>
+            {
+                lock (Log) Log.Add(line);
+            },
+            Storage = Options.Storage,
+            SystemLanguage = Options.Language is { } language ? new FixedLanguage(language) : null,
+        });
+        try
+        {
+            App.Start();
+            _window = new Thread(RunWindow) { IsBackground = true, Name = "Tellus test window" };
+            _window.Start();
+            Wait();
+            if (Options.StartLoaded)
+                StepUntil(() => App.IsLoaded, StartFrameLimit, "the game is loaded");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>What the scene was made with.</summary>
+    public WindowGameOptions Options { get; }
+
+    /// <summary>The window host that runs the game.</summary>
+    public DesktopHost Host { get; }
+
+    /// <summary>The game's own entity contexts.</summary>
+    public Contexts Contexts { get; } = new();
+
+    /// <summary>The composed game.</summary>
+    public GameApp App { get; }
+
+    /// <summary>Every line the game logged.</summary>
+    public List<string> Log { get; } = new();
+
+    /// <summary>Every line the window host logged, the errors that escaped a frame among them.</summary>
+    public List<string> HostLog { get; } = new();
+
+    /// <summary>The window's place on the display, read as the scene last stopped.</summary>
+    public Vector2 WindowPosition { get; private set; }
+
+    /// <summary>
+    /// When set, every frame from the next stands for this much game time however long the window took to draw it;
+    /// null leaves the clock's time scale where it is.
+    /// </summary>
+    public float? GameSecondsPerFrame { get; set; }
+
+    /// <summary>The input the window read for the coming frame; what a verb sets here lands in that frame.</summary>
+    public InputState Input => Host.Loop.Input;
+
+    public T Resolve<T>() => App.Resolve<T>();
+
+    /// <summary>Runs frames.</summary>
+    public void Step(int frames = 1)
+    {
+        if (frames <= 0) return;
+        Run(frames, () => false, look: null);
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="limit"/> frames; returns the frames taken.</summary>
+    /// <exception cref="Xunit.Sdk.XunitException">The condition did not hold within the limit.</exception>
+    public int StepUntil(Func<bool> condition, int limit, string what)
+    {
+        if (condition()) return 0;
+        var taken = Run(limit, condition, look: null);
+        if (condition()) return taken;
+        throw new Xunit.Sdk.XunitException("Not within " + limit + " frames: " + what);
+    }
+
+    /// <summary>
+    /// Runs a frame and, once the game has drawn it (before the window shows it), hands its renderer to
+    /// <paramref name="look"/> on the window's thread, where the drawing can be measured or read back.
+    /// </summary>
+    public void Look(Action<IRenderer> look) => Run(1, () => false, look ?? throw new ArgumentNullException(nameof(look)));
+
+    /// <summary>
+    /// Runs a frame and saves its picture as a PNG at <paramref name="path"/> (its folder made when missing), after
+    /// <paramref name="look"/>, when given, has looked at its drawing; returns the path.
+    /// </summary>
+    public string Screenshot(string path, Action<IRenderer>? look = null)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Look(renderer =>
+        {
+            look?.Invoke(renderer);
+            // Raylib batches draws until the end of the frame; flushed, the read-back sees the whole frame.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            try
+            {
+                Raylib.ExportImage(image, full);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        });
+        if (!File.Exists(full)) throw new Xunit.Sdk.XunitException("No picture " + full);
+        return full;
+    }
+
+    /// <summary>Takes up a tool as the tool panel would.</summary>
+    public void Pick(EToolType tool)
+    {
+        var tools = Resolve<IToolService>();
+        tools.SelectToolCategory(Resolve<IToolsDatabase>().GetToolCategory(tool));
+        if (!tools.SetTool(tool) && tools.CurrentTool != tool)
+            throw new Xunit.Sdk.XunitException("The tool " + tool + " was not taken up");
+    }
+
+    /// <summary>A quick click of the left button over a world point, and the two frames that carry it out.</summary>
+    public void Tap(float x, float y) => TapScreen(ToWindow(new Vector2(x, y)));
+
+    /// <summary>Taps the middle of a tile with the pointer, as a player taps the map.</summary>
+    public void TapTile(int x, int y) => Tap(x + 0.5f, y + 0.5f);
+
+    /// <summary>
+    /// A press and release at a window point (pixels from the top-left) within one frame, then two frames; the
+    /// window reads its real pointer again after the frame.
+    /// </summary>
+    public void TapScreen(Vector2 windowPoint)
+    {
+        Input.SetMousePosition(windowPoint);
+        Input.SetMouseButton(MouseButton.Left, true);
+        Input.SetMouseButton(MouseButton.Left, false);
+        Step(2);
+    }
+
+    /// <summary>
+    /// Presses the active widget of that name as a scenario does, then runs a frame; returns whether it took the
+    /// press (false for a control that is not interactable).
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No active widget has that name.</exception>
+    public bool Press(string name)
+    {
+        var taken = App.UiRoot.Press(name);
+        Step();
+        return taken;
+    }
+
+    /// <summary>Clicks the middle of the active widget of that name with the pointer, through the event system.</summary>
+    /// <exception cref="InvalidOperationException">No active widget has that name.</exception>
+    public void Click(string name) =>
+        Click(App.UiRoot.FindActive(name) ?? throw new InvalidOperationException("No active widget named '" + name + "' to click"));
+
+    /// <summary>Clicks the middle of a widget with the pointer, through the event system and its filter.</summary>
+    public void Click(global::Tellus.Engine.Ui.Widget widget) => TapScreen(Centre(widget));
+
+    /// <summary>The middle of a widget in window pixels (from the top-left).</summary>
+    public static Vector2 Centre(global::Tellus.Engine.Ui.Widget widget)
+    {
+        var rect = widget.ScreenRect;
+        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+    }
+
+    /// <summary>A key going down and up within one frame, then a frame.</summary>
+    public void PressKey(Key key)
+    {
+        Input.SetKey(key, true);
+        Input.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>
+    /// Puts a finger down at the first world point, drags it through the others a frame each and lifts it at the
+    /// last, then runs two frames: in draw mode the tool paints along the path, otherwise the drag pans.
+    /// </summary>
+    public void Stroke(IReadOnlyList<Vector2> worldPoints) => StrokeScreen(worldPoints.Select(ToWindow).ToList());
+
+    /// <summary>
+    /// A finger's stroke through window points (pixels from the top-left) on the touch surface, a frame each, lifted
+    /// after the last, then two frames. The finger goes through the surface's pointer adapter, as a held button
+    /// does: the window reads its real pointer's buttons afresh before every frame, so a held button can only be
+    /// the display's own.
+    /// </summary>
+    public void StrokeScreen(IReadOnlyList<Vector2> windowPoints)
+    {
+        if (windowPoints.Count == 0) return;
+        var adapter = Resolve<PointerAdapter>();
+        for (var i = 0; i < windowPoints.Count; i++)
+        {
+            if (i == 0) adapter.TouchDown(0, windowPoints[i]);
+            else adapter.TouchMove(0, windowPoints[i]);
+            Step();
+        }
+
+        adapter.TouchUp(0);
+        Step(2);
+    }
+
+    /// <summary>A world point in window pixels (from the top-left), through the scene's camera.</summary>
+    public Vector2 ToWindow(Vector2 world)
+    {
+        var screen = Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(world.X, world.Y, 0f));
+        return new Vector2(screen.X, Input.ScreenHeight - screen.Y);
+    }
+
+    /// <summary>Closes the window, waits for its thread, then lets the game go.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            if (_window is { IsAlive: true })
+            {
+                _closing = true;
+                _resume.Release();
+                // Guards against a window that never closes, not a measurement.
+                _window.Join(TimeSpan.FromSeconds(60));
+            }
+        }
+        finally
+        {
+            App.Dispose();
+        }
+    }
+
+    // Lets the window run until it stops again: after `frames` frames, or sooner at a frame whose tick starts with
+    // `until` holding. Returns the frames run.
+    private int Run(int frames, Func<bool> until, Action<IRenderer>? look)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_ended) throw Closed();
+        _remaining = frames;
+        _until = until;
+        _taken = 0;
+        _look = look;
+        _resume.Release();
+        Wait();
+        return _taken;
+    }
+
+    private void Wait()
+    {
+        _parked.Wait();
+        var failure = Interlocked.Exchange(ref _failure, null);
+        if (failure is not null) throw new InvalidOperationException("The window's frame failed: " + failure.Message, failure);
+        if (_ended && !_closing) throw Closed();
+    }
+
+    private Xunit.Sdk.XunitException Closed() =>
+        new("The window closed (the game asked to quit, or the window could not run)"
+            + (_failure is { } e ? ": " + e : string.Empty));
+
+    private void RunWindow()
+    {
+        try
+        {
+            Host.Run(new Client(this));
+        }
+        catch (Exception e)
+        {
+            _failure = e;
+        }
+        finally
+        {
+            _ended = true;
+            _parked.Release();
+        }
+    }
+
+    // The start of a frame's tick: the window stops here while the scene's test acts, and goes on when told.
+    private void AtTick()
+    {
+        if (GameSecondsPerFrame is { } seconds)
+            Host.Clock.TimeScale = seconds / Math.Max(Host.Clock.UnscaledDeltaTime, 1e-3f);
+        if (_closing)
+        {
+            Host.Lifetime.RequestQuit();
+            return;
+        }
+
+        // Every tick after the one the window went on from starts a frame after one more has run.
+        _taken++;
+        bool stop;
+        try
+        {
+            stop = _taken >= _remaining || _until();
+        }
+        catch (Exception e)
+        {
+            _failure = e;
+            stop = true;
+        }
+
+        if (!stop) return;
+        WindowPosition = Raylib.GetWindowPosition();
+        _parked.Release();
+        _resume.Wait();
+        if (_closing) Host.Lifetime.RequestQuit();
+    }
+
+    private void AfterRender(IRenderer renderer)
+    {
+        var look = _look;
+        if (look is null) return;
+        _look = null;
+        try
+        {
+            look(renderer);
+        }
+        catch (Exception e)
+        {
+            _failure = e;
+        }
+    }
+
+    private sealed class FixedLanguage(Language language) : ISystemLanguage
+    {
+        public Language Language { get; } = language;
+    }
+
+    private sealed class Client(WindowGame scene) : IGameLoopClient
+    {
+        public void Start() => scene.App.Client.Start();
+
+        public void FixedTick() => scene.App.Client.FixedTick();
+
+        public void Tick()
+        {
+            scene.AtTick();
+            scene.App.Client.Tick();
+        }
+
+        public void LateTick() => scene.App.Client.LateTick();
+
+        public void Render(IRenderer renderer)
+        {
+            scene.App.Client.Render(renderer);
+            scene.AfterRender(renderer);
+        }
+
+        public void Stop() => scene.App.Client.Stop();
+    }
+}
