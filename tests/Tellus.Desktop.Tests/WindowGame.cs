@@ -82,6 +82,7 @@ public sealed class WindowGame : IDisposable
             Wait();
             if (Options.StartLoaded)
                 StepUntil(() => App.IsLoaded, StartFrameLimit, "the game is loaded");
+            Frame = 0;
         }
         catch
         {
@@ -107,6 +108,9 @@ public sealed class WindowGame : IDisposable
 
     /// <summary>Every line the window host logged, the errors that escaped a frame among them.</summary>
     public List<string> HostLog { get; } = new();
+
+    /// <summary>The frames run since the scene came up.</summary>
+    public int Frame { get; private set; }
 
     /// <summary>The window's place on the display, read as the scene last stopped.</summary>
     public Vector2 WindowPosition { get; private set; }
@@ -301,6 +305,7 @@ public sealed class WindowGame : IDisposable
         _look = look;
         _resume.Release();
         Wait();
+        Frame += _taken;
         return _taken;
     }
 
