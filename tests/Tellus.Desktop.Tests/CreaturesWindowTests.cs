@@ -11,9 +11,7 @@ using Game.Services.Effects;
 using Game.Services.Map;
 using Game.Services.Plants;
 using Game.Services.Unit;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
-using Tellus.Engine.Rendering;
 using Ui.Cameras;
 
 namespace Tellus.Desktop.Tests;

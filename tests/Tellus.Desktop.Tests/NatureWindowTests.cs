@@ -5,13 +5,10 @@ using System.Linq;
 using System.Numerics;
 using App.Composition;
 using App.Hosting;
-using App.SceneFlow;
 using Db.Build;
 using Db.Tools;
 using Ecs.Input;
 using Game.Services.Tools.Strategies;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Rendering;
 using Ui.Cameras;
 
 namespace Tellus.Desktop.Tests;

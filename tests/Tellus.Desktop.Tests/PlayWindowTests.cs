@@ -4,16 +4,13 @@ using System.IO;
 using System.Numerics;
 using App.Composition;
 using App.Hosting;
-using App.SceneFlow;
 using Db.Build;
 using Db.Tools;
 using Ecs.Input;
 using Game.Services.Brushes;
 using Game.Services.Tools;
 using Game.Views.Touch;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
-using Tellus.Engine.Rendering;
 using Tellus.Launcher;
 using Ui.Cameras;
 

@@ -11,8 +11,6 @@ using Game.Services.Items;
 using Game.Services.Settlement;
 using Game.Services.Tools.Strategies;
 using Game.Services.Unit;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Rendering;
 using Ui.Localization;
 using Ui.Windows.Settlements;
 

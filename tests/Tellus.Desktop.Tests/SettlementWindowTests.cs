@@ -9,9 +9,7 @@ using Ecs.Core;
 using Game.Services.Buildings;
 using Game.Services.Map;
 using Game.Services.Settlement;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
-using Tellus.Engine.Rendering;
 using Tellus.Launcher;
 using Ui.Cameras;
 

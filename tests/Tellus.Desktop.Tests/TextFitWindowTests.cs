@@ -13,7 +13,6 @@ using Game.Services.Tools.Strategies;
 using Game.Services.Unit;
 using Services.Review;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Rendering;
 using Tellus.Engine.Ui;
 using Ui.Framework;

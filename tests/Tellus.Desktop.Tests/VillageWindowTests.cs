@@ -7,8 +7,6 @@ using Db.Build;
 using Db.Objects;
 using Game.Services.Settlement;
 using Game.Services.Unit;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Rendering;
 using Ui.Cameras;
 
 namespace Tellus.Desktop.Tests;
