@@ -313,7 +313,7 @@ public sealed class WindowGame : IDisposable
     {
         _parked.Wait();
         var failure = Interlocked.Exchange(ref _failure, null);
-        if (failure is not null) throw new InvalidOperationException("The window's frame failed: " + failure.Message, failure);
+        if (failure is not null) throw new InvalidOperationException("The window scene failed: " + failure.Message, failure);
         if (_ended && !_closing) throw Closed();
     }
 
