@@ -7,7 +7,6 @@ using App.Composition;
 using App.Hosting;
 using Db.Build;
 using Db.Tools;
-using Ecs.Input;
 using Game.Services.Tools.Strategies;
 using Ui.Cameras;
 
@@ -59,11 +58,11 @@ public sealed class NatureWindowTests : IDisposable
         float atX, float atY)
     {
         var before = PngImage.Read(Run("nature-" + family + "-before.png", shot, (_, _) => { }));
-        var after = PngImage.Read(Run("nature-" + family + ".png", shot, (app, frame) =>
+        var after = PngImage.Read(Run("nature-" + family + ".png", shot, (game, frame) =>
         {
             if (frame > held) return;
-            if (frame == 1) app.Resolve<InputContext>().ReplaceBrush("circle", 4);
-            var strategies = app.Game.Container.ResolveAll<IUseToolStrategy>();
+            if (frame == 1) game.Brush("circle", 4);
+            var strategies = game.App.Game.Container.ResolveAll<IUseToolStrategy>();
             for (var i = 0; i < tools.Length; i++)
             {
                 var strategy = strategies.Single(s => s.Type == tools[i]);
@@ -88,13 +87,13 @@ public sealed class NatureWindowTests : IDisposable
 
     // The game of a developer's run on the seeded world in the window, the script called at the start of every
     // frame's tick once the game is loaded, with the frame's number from 1; the picture is of the last frame.
-    private string Run(string file, int frames, Action<GameApp, int> script)
+    private string Run(string file, int frames, Action<WindowGame, int> script)
     {
         var path = Path.Combine(_directory, file);
         using var game = new WindowGame(new WindowGameOptions { BuildType = EBuildType.Debug, Seed = Seed });
         for (var frame = 1; frame <= frames; frame++)
         {
-            script(game.App, frame);
+            script(game, frame);
             if (frame < frames) game.Step();
             else game.Screenshot(path);
         }

@@ -6,7 +6,6 @@ using App.Composition;
 using App.Hosting;
 using Db.Build;
 using Db.Tools;
-using Ecs.Input;
 using Game.Services.Brushes;
 using Game.Services.Tools;
 using Game.Views.Touch;
@@ -79,7 +78,7 @@ public sealed class PlayWindowTests : IDisposable
         var path = Run("play-tools.png", frames: 10 + strokes.Length * framesPerStroke, script: game =>
         {
             played = game.App;
-            game.Resolve<InputContext>().ReplaceBrush(DeveloperToolKeys.BrushName, 4);
+            game.Brush(DeveloperToolKeys.BrushName, 4);
             // As the D key would: the held finger paints its whole path.
             game.Resolve<IBrushService>().IsDrawModeActive = true;
             game.Step();

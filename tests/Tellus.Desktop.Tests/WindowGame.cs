@@ -7,6 +7,7 @@ using System.Threading;
 using App.Composition;
 using Db.Build;
 using Db.Tools;
+using Ecs.Input;
 using Game.Services.Tools;
 using Game.Views.Touch;
 using Raylib_cs;
@@ -24,9 +25,9 @@ namespace Tellus.Desktop.Tests;
 /// The real game composed in the real window host, on the tests' own virtual display: the one shared scene of the
 /// window tests, as the headless tests have theirs. The window runs on a thread of its own; between two verbs it
 /// waits at the start of a frame's tick (its input read, its fixed steps done), so what a test does between verbs
-/// lands in that frame, as a player's input would. Verbs: step, step until, pick a tool, tap a world point or a
-/// tile or a window point, press or click a named widget, press a key, stroke through world or window points,
-/// look at a drawn frame, take a screenshot; state is read between frames.
+/// lands in that frame, as a player's input would. Verbs: step, step until, pick a tool or a brush, tap a world
+/// point, a tile or a window point, press or click a named widget or a tool's item, press a key, stroke through
+/// world or window points, look at a drawn frame, take a screenshot; state is read between frames.
 /// </summary>
 public sealed class WindowGame : IDisposable
 {
@@ -184,6 +185,17 @@ public sealed class WindowGame : IDisposable
         if (!tools.SetTool(tool) && tools.CurrentTool != tool)
             throw new Xunit.Sdk.XunitException("The tool " + tool + " was not taken up");
     }
+
+    /// <summary>Picks a brush shape and size as the brush panel does.</summary>
+    public void Brush(string name, int size) => Contexts.input.ReplaceBrush(name, size);
+
+    /// <summary>The toggle of the tool panel's item that shows <paramref name="tool"/>; fails when the panel shows none.</summary>
+    public global::Tellus.Engine.Ui.Toggle ToolItem(EToolType tool) =>
+        Resolve<global::Ui.Windows.Hud.UiToolPooledCollection>().FirstOrDefault(item => item.ToolType == tool)?.toggle
+        ?? throw new Xunit.Sdk.XunitException("The tool panel shows no item of " + tool);
+
+    /// <summary>Clicks the tool panel's item of <paramref name="tool"/> with the pointer, as a player picks a tool.</summary>
+    public void ClickToolItem(EToolType tool) => Click(ToolItem(tool));
 
     /// <summary>A quick click of the left button over a world point, and the two frames that carry it out.</summary>
     public void Tap(float x, float y) => TapScreen(ToWindow(new Vector2(x, y)));

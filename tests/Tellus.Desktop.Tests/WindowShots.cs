@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using App.Composition;
 using Ui.Localization;
 
 namespace Tellus.Desktop.Tests;
@@ -17,7 +16,7 @@ internal static class WindowShots
     /// with <paramref name="tutorial"/> the game is on its first start and shows the tutorial.
     /// </summary>
     public static Dictionary<string, string> Run(string directory, string prefix, Language language, int framesPerShot,
-        IReadOnlyList<(string Name, IReadOnlyList<Action<GameApp>> Presses)> shots, bool tutorial = false)
+        IReadOnlyList<(string Name, IReadOnlyList<Action<WindowGame>> Presses)> shots, bool tutorial = false)
     {
         Directory.CreateDirectory(directory);
         var paths = new Dictionary<string, string>();
@@ -29,7 +28,7 @@ internal static class WindowShots
             {
                 for (var frame = 0; frame < framesPerShot; frame++)
                 {
-                    if (frame < presses.Count) presses[frame](game.App);
+                    if (frame < presses.Count) presses[frame](game);
                     if (frame == framesPerShot - 1) game.Screenshot(paths[name]);
                     else game.Step();
                 }
