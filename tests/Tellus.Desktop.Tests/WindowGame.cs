@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using System.Numerics;
-using System.Threading;
 using App.Composition;
 using Db.Build;
 using Db.Tools;
@@ -23,27 +22,21 @@ namespace Tellus.Desktop.Tests;
 
 /// <summary>
 /// The real game composed in the real window host, on the tests' own virtual display: the one shared scene of the
-/// window tests, as the headless tests have theirs. The window runs on a thread of its own; between two verbs it
-/// waits at the start of a frame's tick (its input read, its fixed steps done), so what a test does between verbs
-/// lands in that frame, as a player's input would. Verbs: step, step until, pick a tool or a brush, tap a world
-/// point, a tile or a window point, press or click a named widget or a tool's item, press a key, stroke through
-/// world or window points, look at a drawn frame, take a screenshot; state is read between frames.
+/// window tests, as the headless tests have theirs. The test's thread runs the window one frame at a time; between
+/// two frames the window has read its devices for the next, so what a test does between verbs lands in that frame,
+/// as a player's input would. Verbs: step, step until, pick a tool or a brush, tap a world point, a tile or a window
+/// point, press or click a named widget or a tool's item, press a key, stroke through world or window points, look
+/// at a drawn frame, take a screenshot; state is read between frames.
 /// </summary>
 public sealed class WindowGame : IDisposable
 {
     // Guards against a game that never comes up, not a measurement.
     private const int StartFrameLimit = 600;
 
-    private readonly SemaphoreSlim _parked = new(0);
-    private readonly SemaphoreSlim _resume = new(0);
-    private readonly Thread _window;
-    private Func<bool> _until = () => true;
-    private int _remaining;
-    private int _taken;
     private Action<IRenderer>? _look;
-    private Exception? _failure;
-    private volatile bool _closing;
-    private volatile bool _ended;
+    private Exception? _lookFailure;
+    private bool _looked;
+    private bool _open;
     private bool _disposed;
 
     public WindowGame(WindowGameOptions? options = null)
@@ -59,7 +52,7 @@ public sealed class WindowGame : IDisposable
             FontCodepoints = Options.AllLetters ? TextGlyphs.Codepoints(LocalizationData.Load()) : null,
         }, line =>
         {
-            lock (HostLog) HostLog.Add(line);
+            HostLog.Add(line);
             Console.Error.WriteLine(line);
         });
         App = GameApp.Create(Host.Clock, Host.Input, Host.FrameProvider, Host.Lifetime, new GameAppOptions
@@ -68,19 +61,15 @@ public sealed class WindowGame : IDisposable
             BuildSetting = new BuildSetting(Options.BuildType, EStoreType.Editor),
             Seed = Options.Seed,
             Contexts = Contexts,
-            Log = line =>
-            {
-                lock (Log) Log.Add(line);
-            },
+            Log = Log.Add,
             Storage = Options.Storage,
             SystemLanguage = Options.Language is { } language ? new FixedLanguage(language) : null,
         });
         try
         {
             App.Start();
-            _window = new Thread(RunWindow) { IsBackground = true, Name = "Tellus test window" };
-            _window.Start();
-            Wait();
+            Host.Open(new Client(this));
+            _open = true;
             if (Options.StartLoaded)
                 StepUntil(() => App.IsLoaded, StartFrameLimit, "the game is loaded");
             Frame = 0;
@@ -113,8 +102,8 @@ public sealed class WindowGame : IDisposable
     /// <summary>The frames run since the scene came up.</summary>
     public int Frame { get; private set; }
 
-    /// <summary>The window's place on the display, read as the scene last stopped.</summary>
-    public Vector2 WindowPosition { get; private set; }
+    /// <summary>The window's place on the display.</summary>
+    public Vector2 WindowPosition => Raylib.GetWindowPosition();
 
     /// <summary>
     /// When set, every frame from the next stands for this much game time however long the window took to draw it;
@@ -131,24 +120,28 @@ public sealed class WindowGame : IDisposable
     public void Step(int frames = 1)
     {
         if (frames <= 0) return;
-        Run(frames, () => false, look: null);
+        for (var i = 0; i < frames; i++) RunFrame(look: null);
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="limit"/> frames; returns the frames taken.</summary>
     /// <exception cref="Xunit.Sdk.XunitException">The condition did not hold within the limit.</exception>
     public int StepUntil(Func<bool> condition, int limit, string what)
     {
-        if (condition()) return 0;
-        var taken = Run(limit, condition, look: null);
-        if (condition()) return taken;
+        for (var frame = 0; frame < limit; frame++)
+        {
+            if (condition()) return frame;
+            RunFrame(look: null);
+        }
+
+        if (condition()) return limit;
         throw new Xunit.Sdk.XunitException("Not within " + limit + " frames: " + what);
     }
 
     /// <summary>
     /// Runs a frame and, once the game has drawn it (before the window shows it), hands its renderer to
-    /// <paramref name="look"/> on the window's thread, where the drawing can be measured or read back.
+    /// <paramref name="look"/>, where the drawing can be measured or read back.
     /// </summary>
-    public void Look(Action<IRenderer> look) => Run(1, () => false, look ?? throw new ArgumentNullException(nameof(look)));
+    public void Look(Action<IRenderer> look) => RunFrame(look ?? throw new ArgumentNullException(nameof(look)));
 
     /// <summary>
     /// Runs a frame and saves its picture as a PNG at <paramref name="path"/> (its folder made when missing), after
@@ -284,19 +277,17 @@ public sealed class WindowGame : IDisposable
         return new Vector2(screen.X, Input.ScreenHeight - screen.Y);
     }
 
-    /// <summary>Closes the window, waits for its thread, then lets the game go.</summary>
+    /// <summary>Closes the window, then lets the game go.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
         try
         {
-            if (_window is { IsAlive: true })
+            if (_open)
             {
-                _closing = true;
-                _resume.Release();
-                // Guards against a window that never closes, not a measurement.
-                _window.Join(TimeSpan.FromSeconds(60));
+                _open = false;
+                Host.Close();
             }
         }
         finally
@@ -305,85 +296,33 @@ public sealed class WindowGame : IDisposable
         }
     }
 
-    // Lets the window run until it stops again: after `frames` frames, or sooner at a frame whose tick starts with
-    // `until` holding. Returns the frames run.
-    private int Run(int frames, Func<bool> until, Action<IRenderer>? look)
+    private void RunFrame(Action<IRenderer>? look)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_ended) throw Closed();
-        _remaining = frames;
-        _until = until;
-        _taken = 0;
         _look = look;
-        _resume.Release();
-        Wait();
-        Frame += _taken;
-        return _taken;
+        _lookFailure = null;
+        _looked = false;
+        var ran = Host.RunFrame();
+        _look = null;
+        if (!ran) throw new Xunit.Sdk.XunitException("The window closed (the game asked to quit)");
+        Frame++;
+        if (look is not null && _lookFailure is null && !_looked)
+            throw new Xunit.Sdk.XunitException("The frame was not drawn");
+        if (_lookFailure is { } failure)
+            throw new InvalidOperationException("Looking at the frame failed: " + failure.Message, failure);
     }
 
-    private void Wait()
-    {
-        _parked.Wait();
-        var failure = Interlocked.Exchange(ref _failure, null);
-        if (failure is not null) throw new InvalidOperationException("The window scene failed: " + failure.Message, failure);
-        if (_ended && !_closing) throw Closed();
-    }
-
-    private Xunit.Sdk.XunitException Closed() =>
-        new("The window closed (the game asked to quit, or the window could not run)"
-            + (_failure is { } e ? ": " + e : string.Empty));
-
-    private void RunWindow()
-    {
-        try
-        {
-            Host.Run(new Client(this));
-        }
-        catch (Exception e)
-        {
-            _failure = e;
-        }
-        finally
-        {
-            _ended = true;
-            _parked.Release();
-        }
-    }
-
-    // The start of a frame's tick: the window stops here while the scene's test acts, and goes on when told.
-    private void AtTick()
+    // Before each frame's tick, so a frame stands for the game time asked whatever its length.
+    private void BeforeTick()
     {
         if (GameSecondsPerFrame is { } seconds)
             Host.Clock.TimeScale = seconds / Math.Max(Host.Clock.UnscaledDeltaTime, 1e-3f);
-        if (_closing)
-        {
-            Host.Lifetime.RequestQuit();
-            return;
-        }
-
-        // Every tick after the one the window went on from starts a frame after one more has run.
-        _taken++;
-        bool stop;
-        try
-        {
-            stop = _taken >= _remaining || _until();
-        }
-        catch (Exception e)
-        {
-            _failure = e;
-            stop = true;
-        }
-
-        if (!stop) return;
-        WindowPosition = Raylib.GetWindowPosition();
-        _parked.Release();
-        _resume.Wait();
-        if (_closing) Host.Lifetime.RequestQuit();
     }
 
     private void AfterRender(IRenderer renderer)
     {
         var look = _look;
+        _looked = look is not null;
         if (look is null) return;
         _look = null;
         try
@@ -392,7 +331,8 @@ public sealed class WindowGame : IDisposable
         }
         catch (Exception e)
         {
-            _failure = e;
+            // The frame's own error handler would only log it.
+            _lookFailure = e;
         }
     }
 
@@ -409,7 +349,7 @@ public sealed class WindowGame : IDisposable
 
         public void Tick()
         {
-            scene.AtTick();
+            scene.BeforeTick();
             scene.App.Client.Tick();
         }
 
