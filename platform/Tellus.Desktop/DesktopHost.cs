@@ -35,6 +35,14 @@ public sealed class DesktopHost
     private readonly DesktopHostOptions _options;
     private readonly Action<string> _log;
     private bool _hasRun;
+    private bool _isOpen;
+    private string? _screenshotPath;
+    private int _frames;
+    private bool _reachedEnd;
+    private RaylibRenderer? _renderer;
+    private Font? _font;
+    private string? _savedScreenshot;
+    private FramePacer? _pace;
 
     public DesktopHost(DesktopHostOptions? options = null, Action<string>? log = null)
     {
@@ -83,6 +91,31 @@ public sealed class DesktopHost
     /// <exception cref="InvalidOperationException">The host has run before.</exception>
     public DesktopRunResult Run(IGameLoopClient client)
     {
+        Open(client);
+        try
+        {
+            while (RunFrame())
+            {
+            }
+        }
+        finally
+        {
+            TearDown();
+        }
+
+        return Finish();
+    }
+
+    /// <summary>
+    /// Opens the window and starts <paramref name="client"/>, for a caller that runs the frames itself, one at a time
+    /// through <see cref="RunFrame"/>, and ends with <see cref="Close"/>; <see cref="Run"/> is that loop. A host
+    /// opens once.
+    /// </summary>
+    /// <exception cref="HostFailureException">No window could be opened (no display, or it would not open); nothing was
+    /// left open.</exception>
+    /// <exception cref="InvalidOperationException">The host has opened before.</exception>
+    public void Open(IGameLoopClient client)
+    {
         ArgumentNullException.ThrowIfNull(client);
         if (_hasRun)
         {
@@ -90,7 +123,7 @@ public sealed class DesktopHost
         }
 
         _hasRun = true;
-        var screenshotPath = PrepareScreenshotPath(_options.ScreenshotPath);
+        _screenshotPath = PrepareScreenshotPath(_options.ScreenshotPath);
 
         // Asked again a moment later before giving up: a virtual display can be slow to take its first clients.
         var found = NativeEnvironment.TryFindDisplay(out var problem);
@@ -108,6 +141,7 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow();
+        _isOpen = true;
         if (!MouseButtonEdges.TryListen(out var notListening))
         {
             _log("[DesktopHost] Mouse buttons are read by their state between frames (" + notListening + ")");
@@ -115,11 +149,6 @@ public sealed class DesktopHost
 
         NativeEnvironment.PinGraphicsDriver();
 
-        var frames = 0;
-        var reachedEnd = false;
-        RaylibRenderer? renderer = null;
-        Font? font = null;
-        string? savedScreenshot = null;
         try
         {
             // Escape belongs to the game (closing windows, leaving modes), not to quitting the application.
@@ -131,80 +160,120 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(0);
             OpenAudio();
 
-            font = GameFont.Load(_options.FontCodepoints, _log);
-            renderer = new RaylibRenderer(font);
+            _font = GameFont.Load(_options.FontCodepoints, _log);
+            _renderer = new RaylibRenderer(_font);
             Loop.Start(client, installReactiveDefaults: true);
-            var pace = new FramePacer(_options.TargetFps);
+            _pace = new FramePacer(_options.TargetFps);
             Raylib.PollInputEvents();
             ReadInput(Loop.Input);
-            while (!Raylib.WindowShouldClose() && !Loop.IsQuitRequested && !(frames >= _options.FrameLimit))
-            {
-                var deltaTime = pace.StartFrame();
-                Raylib.BeginDrawing();
-                try
-                {
-                    Loop.RunFrame(deltaTime, renderer);
-                    // The game may ask for another rate while it runs.
-                    if (Loop.TargetFrameRate is > 0 and var asked && asked != pace.TargetFps)
-                        pace.SetTargetFps(asked);
-                    Audio.Update();
-                    frames++;
-                    reachedEnd = frames == _options.FrameLimit || Loop.IsQuitRequested;
-                    if (reachedEnd && screenshotPath is not null)
-                    {
-                        // Read back before the buffers swap, while the frame is still in the back buffer.
-                        savedScreenshot = SaveScreenshot(screenshotPath);
-                    }
-                }
-                finally
-                {
-                    // Ends the frame and reads the devices once.
-                    Raylib.EndDrawing();
-                }
+        }
+        catch
+        {
+            TearDown();
+            throw;
+        }
+    }
 
-                ReadInput(Loop.Input);
-                WaitForNextFrame(pace, Loop.Input);
+    /// <summary>
+    /// Runs one frame of the open window, then reads the devices until the next is due; false, with no frame run,
+    /// once the window is closing (closed by the user, the game asked to quit, or the frame limit reached).
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The window is not open.</exception>
+    public bool RunFrame()
+    {
+        if (!_isOpen || _renderer is null || _pace is null)
+        {
+            throw new InvalidOperationException("[DesktopHost] The window is not open");
+        }
+
+        if (Raylib.WindowShouldClose() || Loop.IsQuitRequested || _frames >= _options.FrameLimit)
+        {
+            return false;
+        }
+
+        var deltaTime = _pace.StartFrame();
+        Raylib.BeginDrawing();
+        try
+        {
+            Loop.RunFrame(deltaTime, _renderer);
+            // The game may ask for another rate while it runs.
+            if (Loop.TargetFrameRate is > 0 and var asked && asked != _pace.TargetFps)
+                _pace.SetTargetFps(asked);
+            Audio.Update();
+            _frames++;
+            _reachedEnd = _frames == _options.FrameLimit || Loop.IsQuitRequested;
+            if (_reachedEnd && _screenshotPath is not null)
+            {
+                // Read back before the buffers swap, while the frame is still in the back buffer.
+                _savedScreenshot = SaveScreenshot(_screenshotPath);
             }
         }
         finally
         {
-            try
-            {
-                Loop.Stop();
-            }
-            finally
-            {
-                if (IsAudioAvailable)
-                {
-                    Audio.Close();
-                    Raylib.CloseAudioDevice();
-                    IsAudioAvailable = false;
-                }
-
-                MouseButtonEdges.Stop();
-
-                // The game's textures live in the window's GL context and must go before it.
-                renderer?.Dispose();
-                if (font is { } loaded && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-                {
-                    Raylib.UnloadFont(loaded);
-                }
-
-                Raylib.CloseWindow();
-            }
+            // Ends the frame and reads the devices once.
+            Raylib.EndDrawing();
         }
 
-        if (screenshotPath is not null && savedScreenshot is null)
+        ReadInput(Loop.Input);
+        WaitForNextFrame(_pace, Loop.Input);
+        return true;
+    }
+
+    /// <summary>Stops the client and closes the window and everything opened with it; once open, ends the run.</summary>
+    /// <exception cref="HostFailureException">The requested screenshot could not be written.</exception>
+    public DesktopRunResult Close()
+    {
+        TearDown();
+        return Finish();
+    }
+
+    private void TearDown()
+    {
+        if (!_isOpen)
         {
-            if (reachedEnd)
+            return;
+        }
+
+        _isOpen = false;
+        try
+        {
+            Loop.Stop();
+        }
+        finally
+        {
+            if (IsAudioAvailable)
             {
-                throw new HostFailureException(EHostFailure.ScreenshotNotSaved, "[DesktopHost] Could not save the screenshot to " + screenshotPath);
+                Audio.Close();
+                Raylib.CloseAudioDevice();
+                IsAudioAvailable = false;
+            }
+
+            MouseButtonEdges.Stop();
+
+            // The game's textures live in the window's GL context and must go before it.
+            _renderer?.Dispose();
+            if (_font is { } loaded && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.UnloadFont(loaded);
+            }
+
+            Raylib.CloseWindow();
+        }
+    }
+
+    private DesktopRunResult Finish()
+    {
+        if (_screenshotPath is not null && _savedScreenshot is null)
+        {
+            if (_reachedEnd)
+            {
+                throw new HostFailureException(EHostFailure.ScreenshotNotSaved, "[DesktopHost] Could not save the screenshot to " + _screenshotPath);
             }
 
             _log("[DesktopHost] The window closed before the last frame; no screenshot saved");
         }
 
-        return new DesktopRunResult(frames, savedScreenshot);
+        return new DesktopRunResult(_frames, _savedScreenshot);
     }
 
     private static void Validate(DesktopHostOptions options)

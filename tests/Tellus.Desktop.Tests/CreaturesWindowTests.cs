@@ -11,9 +11,7 @@ using Game.Services.Effects;
 using Game.Services.Map;
 using Game.Services.Plants;
 using Game.Services.Unit;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
-using Tellus.Engine.Rendering;
 using Ui.Cameras;
 
 namespace Tellus.Desktop.Tests;
@@ -50,25 +48,10 @@ public sealed class CreaturesWindowTests : IDisposable
         const int placedAt = 2;
         const int frames = 150;
         var path = Path.Combine(_directory, "creatures.png");
-        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = placedAt + frames + 4 + App.SceneFlow.SceneService.SettleFrames, ScreenshotPath = path, EnableAudio = false });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Seed = 11,
-            Contexts = new Contexts(),
-            Log = _ => { },
-        });
-        game.Start();
         var units = new List<GameEntity>();
-        int frame = 0;
-        host.Run(new FrameScript(game, () =>
+        using (var game = new WindowGame(new WindowGameOptions { Seed = 11 }))
         {
-            if (!game.IsLoaded || ++frame != placedAt)
-            {
-                return;
-            }
-
+            game.Step(placedAt - 1);
             var map = game.Resolve<IMapService>();
             for (int y = -9; y <= 9; y++)
             {
@@ -115,18 +98,19 @@ public sealed class CreaturesWindowTests : IDisposable
             Herd(EObjectType.Knight, 4, 10f, 0f);
             Herd(EObjectType.Human, 3, -9f, 6f);
             game.Resolve<ISceneCamera>().Size = 10f;
-        }, () =>
-        {
-            if (frame == placedAt + 1)
+
+            // The effects go on once the units have run a frame of their own.
+            game.Step(2);
+            var effects = game.Resolve<IEffectService>();
+            foreach (var unit in units)
             {
-                var effects = game.Resolve<IEffectService>();
-                foreach (var unit in units)
-                {
-                    if (unit.objectType.Value == EObjectType.Knight) effects.AddEffect(unit.uid.Value, EEffectType.LavaImmune);
-                    if (unit.objectType.Value == EObjectType.Zombie) effects.AddEffect(unit.uid.Value, EEffectType.Burning);
-                }
+                if (unit.objectType.Value == EObjectType.Knight) effects.AddEffect(unit.uid.Value, EEffectType.LavaImmune);
+                if (unit.objectType.Value == EObjectType.Zombie) effects.AddEffect(unit.uid.Value, EEffectType.Burning);
             }
-        }));
+
+            game.Step(frames - 2);
+            game.Screenshot(path);
+        }
 
         var image = PngImage.Read(path);
         // The cow's white hide and the elephant's grey, as the pixel art gives them (the zombies burn, so their
@@ -148,36 +132,5 @@ public sealed class CreaturesWindowTests : IDisposable
         }
 
         return n;
-    }
-
-    private sealed class FrameScript : IGameLoopClient
-    {
-        private readonly GameApp _game;
-        private readonly Action _beforeTick;
-        private readonly Action _afterTick;
-
-        public FrameScript(GameApp game, Action beforeTick, Action afterTick)
-        {
-            _game = game;
-            _beforeTick = beforeTick;
-            _afterTick = afterTick;
-        }
-
-        public void Start() => _game.Client.Start();
-
-        public void FixedTick() => _game.Client.FixedTick();
-
-        public void Tick()
-        {
-            _beforeTick();
-            _game.Client.Tick();
-            _afterTick();
-        }
-
-        public void LateTick() => _game.Client.LateTick();
-
-        public void Render(IRenderer renderer) => _game.Client.Render(renderer);
-
-        public void Stop() => _game.Client.Stop();
     }
 }

@@ -1,13 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using Raylib_cs;
-using App.Composition;
-using App.SceneFlow;
-using Db.Build;
 using Db.Tools;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Rendering;
 using Ui.Localization;
 using Ui.Windows.Hud;
 using Ui.Windows.Hud.Brushes;
@@ -47,26 +41,26 @@ public sealed class HudWindowTests : IDisposable
     {
         foreach (var language in new[] { Language.English, Language.Russian })
         {
-            var shots = new List<(string Name, Action<GameApp>[] Presses)>();
+            var shots = new List<(string Name, Action<WindowGame>[] Presses)>();
             foreach (var category in ToolPanelView.TabCategories)
             {
-                shots.Add((category.ToString().ToLowerInvariant(), new Action<GameApp>[]
+                shots.Add((category.ToString().ToLowerInvariant(), new Action<WindowGame>[]
                 {
-                    g => g.UiRoot.Press(ToolPanelView.TabName(category)),
-                    g => g.UiRoot.Press(ToolItemView.ItemNamePrefix + "0"),
+                    g => g.App.UiRoot.Press(ToolPanelView.TabName(category)),
+                    g => g.App.UiRoot.Press(ToolItemView.ItemNamePrefix + "0"),
                 }));
             }
 
-            shots.Add(("brushes", new Action<GameApp>[]
+            shots.Add(("brushes", new Action<WindowGame>[]
             {
-                g => g.UiRoot.Press(ToolPanelView.TabName(EToolCategory.Landscape)),
-                g => g.UiRoot.Press(ToolItemView.ItemNamePrefix + "1"),
-                g => g.UiRoot.Press(BrushButtonView.BrushButtonName),
+                g => g.App.UiRoot.Press(ToolPanelView.TabName(EToolCategory.Landscape)),
+                g => g.App.UiRoot.Press(ToolItemView.ItemNamePrefix + "1"),
+                g => g.App.UiRoot.Press(BrushButtonView.BrushButtonName),
             }));
-            shots.Add(("menu", new Action<GameApp>[]
+            shots.Add(("menu", new Action<WindowGame>[]
             {
-                g => g.UiRoot.Press(ToolPanelView.TabName(EToolCategory.Unit)),
-                g => g.UiRoot.Press(SettingButtonView.MenuButtonName),
+                g => g.App.UiRoot.Press(ToolPanelView.TabName(EToolCategory.Unit)),
+                g => g.App.UiRoot.Press(SettingButtonView.MenuButtonName),
             }));
 
             var paths = Run(language, shots);
@@ -103,7 +97,7 @@ public sealed class HudWindowTests : IDisposable
     }
 
     // One window per language: each shot's presses on its first frames, its picture on its last.
-    private Dictionary<string, string> Run(Language language, List<(string Name, Action<GameApp>[] Presses)> shots) =>
+    private Dictionary<string, string> Run(Language language, List<(string Name, Action<WindowGame>[] Presses)> shots) =>
         WindowShots.Run(_directory, "hud-" + language.ToString().ToLowerInvariant(), language, FramesPerShot,
-            shots.ConvertAll(s => (s.Name, (IReadOnlyList<Action<GameApp>>)s.Presses)));
+            shots.ConvertAll(s => (s.Name, (IReadOnlyList<Action<WindowGame>>)s.Presses)));
 }

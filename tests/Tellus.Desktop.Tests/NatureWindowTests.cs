@@ -5,13 +5,9 @@ using System.Linq;
 using System.Numerics;
 using App.Composition;
 using App.Hosting;
-using App.SceneFlow;
 using Db.Build;
 using Db.Tools;
-using Ecs.Input;
 using Game.Services.Tools.Strategies;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Rendering;
 using Ui.Cameras;
 
 namespace Tellus.Desktop.Tests;
@@ -26,7 +22,6 @@ namespace Tellus.Desktop.Tests;
 public sealed class NatureWindowTests : IDisposable
 {
     private const int Seed = 7;
-    private const int StartFrames = 2 + SceneService.SettleFrames + 2;
 
     private readonly string? _keep = Environment.GetEnvironmentVariable("TELLUS_SCREENSHOT_DIR");
     private readonly string _directory;
@@ -63,11 +58,11 @@ public sealed class NatureWindowTests : IDisposable
         float atX, float atY)
     {
         var before = PngImage.Read(Run("nature-" + family + "-before.png", shot, (_, _) => { }));
-        var after = PngImage.Read(Run("nature-" + family + ".png", shot, (app, frame) =>
+        var after = PngImage.Read(Run("nature-" + family + ".png", shot, (game, frame) =>
         {
             if (frame > held) return;
-            if (frame == 1) app.Resolve<InputContext>().ReplaceBrush("circle", 4);
-            var strategies = app.Game.Container.ResolveAll<IUseToolStrategy>();
+            if (frame == 1) game.Brush("circle", 4);
+            var strategies = game.App.Game.Container.ResolveAll<IUseToolStrategy>();
             for (var i = 0; i < tools.Length; i++)
             {
                 var strategy = strategies.Single(s => s.Type == tools[i]);
@@ -90,50 +85,19 @@ public sealed class NatureWindowTests : IDisposable
         Assert.True(differing > 100, family + ": " + differing + " sampled pixels differ");
     }
 
-    private string Run(string file, int frames, Action<GameApp, int> script)
+    // The game of a developer's run on the seeded world in the window, the script called at the start of every
+    // frame's tick once the game is loaded, with the frame's number from 1; the picture is of the last frame.
+    private string Run(string file, int frames, Action<WindowGame, int> script)
     {
         var path = Path.Combine(_directory, file);
-        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = frames + StartFrames, ScreenshotPath = path, EnableAudio = false });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
+        using var game = new WindowGame(new WindowGameOptions { BuildType = EBuildType.Debug, Seed = Seed });
+        for (var frame = 1; frame <= frames; frame++)
         {
-            SkipTutorial = true,
-            BuildSetting = BuildSetting.Developer,
-            Seed = Seed,
-            Contexts = new Contexts(),
-            Log = _ => { },
-        });
-        game.Start();
-        host.Run(new ScriptedClient(game, script));
+            script(game, frame);
+            if (frame < frames) game.Step();
+            else game.Screenshot(path);
+        }
+
         return path;
-    }
-
-    private sealed class ScriptedClient : IGameLoopClient
-    {
-        private readonly GameApp _game;
-        private readonly Action<GameApp, int> _script;
-        private int _frame;
-
-        public ScriptedClient(GameApp game, Action<GameApp, int> script)
-        {
-            _game = game;
-            _script = script;
-        }
-
-        public void Start() => _game.Client.Start();
-
-        public void FixedTick() => _game.Client.FixedTick();
-
-        public void Tick()
-        {
-            if (_game.IsLoaded)
-                _script(_game, ++_frame);
-            _game.Client.Tick();
-        }
-
-        public void LateTick() => _game.Client.LateTick();
-
-        public void Render(IRenderer renderer) => _game.Client.Render(renderer);
-
-        public void Stop() => _game.Client.Stop();
     }
 }

@@ -1,18 +1,15 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 using App.Composition;
 using App.Hosting;
-using App.SceneFlow;
 using Db.Build;
 using Db.Tools;
-using Ecs.Input;
 using Game.Services.Brushes;
 using Game.Services.Tools;
 using Game.Views.Touch;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
-using Tellus.Engine.Rendering;
 using Tellus.Launcher;
 using Ui.Cameras;
 
@@ -49,11 +46,8 @@ public sealed class PlayWindowTests : IDisposable
     [DisplayFact]
     public void Far_shows_the_whole_map_with_the_backdrop_around_it_near_fills_the_window()
     {
-        var near = PngImage.Read(Run("play-near.png", frames: 5, script: (_, _) => { }));
-        var far = PngImage.Read(Run("play-far.png", frames: 5, script: (app, frame) =>
-        {
-            if (frame == 1) app.Resolve<ISceneCamera>().Size = 60f;
-        }));
+        var near = PngImage.Read(Run("play-near.png", frames: 5, script: _ => { }));
+        var far = PngImage.Read(Run("play-far.png", frames: 5, script: game => game.Resolve<ISceneCamera>().Size = 60f));
 
         var background = GameClient.Background;
         var backdrop = (background.R8, background.G8, background.B8);
@@ -81,40 +75,19 @@ public sealed class PlayWindowTests : IDisposable
         const float step = 8f;
         var framesPerStroke = (int)((to - from) / step) + 3;
         GameApp? played = null;
-        var path = Run("play-tools.png", frames: 10 + strokes.Length * framesPerStroke, script: (app, frame) =>
+        var path = Run("play-tools.png", frames: 10 + strokes.Length * framesPerStroke, script: game =>
         {
-            played = app;
-            if (frame == 1)
+            played = game.App;
+            game.Brush(DeveloperToolKeys.BrushName, 4);
+            // As the D key would: the held finger paints its whole path.
+            game.Resolve<IBrushService>().IsDrawModeActive = true;
+            game.Step();
+            foreach (var (tool, row) in strokes)
             {
-                app.Resolve<InputContext>().ReplaceBrush(DeveloperToolKeys.BrushName, 4);
-                // As the D key would: the held finger paints its whole path.
-                app.Resolve<IBrushService>().IsDrawModeActive = true;
-            }
-
-            var index = (frame - 2) / framesPerStroke;
-            var inStroke = (frame - 2) % framesPerStroke;
-            if (frame < 2 || index >= strokes.Length)
-            {
-                return;
-            }
-
-            var (tool, row) = strokes[index];
-            var adapter = app.Resolve<PointerAdapter>();
-            var x = from + inStroke * step;
-            if (inStroke == 0)
-            {
-                var tools = app.Resolve<IToolService>();
-                tools.SelectToolCategory(EToolCategory.Landscape);
-                tools.SetTool(tool);
-                adapter.TouchDown(0, new Vector2(x, row));
-            }
-            else if (x <= to)
-            {
-                adapter.TouchMove(0, new Vector2(x, row));
-            }
-            else if (inStroke == framesPerStroke - 2)
-            {
-                adapter.TouchUp(0);
+                var points = new List<Vector2>();
+                for (var x = from; x <= to; x += step) points.Add(new Vector2(x, row));
+                game.Pick(tool);
+                game.StrokeScreen(points);
             }
         });
 
@@ -146,56 +119,18 @@ public sealed class PlayWindowTests : IDisposable
         return (r / n, g / n, b / n);
     }
 
-    // The frames the window shows the loading screen: the game scene loads, the splash goes and the game comes up,
-    // the game settles, then the consent's two frames.
-    private const int StartFrames = 2 + SceneService.SettleFrames + 2;
-
-    // The game of a developer's run on a seeded world in the window, the script called at the start of every
-    // frame's tick once the game is loaded and the loading screen closed, with the frame's number from 1.
-    private string Run(string file, int frames, Action<GameApp, int> script)
+    // The game of a developer's run on a seeded world in the window, from its first frame once the game is loaded
+    // and the loading screen closed: the script steps as it needs, and the picture is of the frame numbered
+    // `frames` from 1.
+    private string Run(string file, int frames, Action<WindowGame> script)
     {
         var path = Path.Combine(_directory, file);
-        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = frames + StartFrames, ScreenshotPath = path, EnableAudio = false });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = BuildSetting.Developer,
-            Seed = Seed,
-            Contexts = new Contexts(),
-            Log = _ => { },
-        });
-        game.Start();
-        host.Run(new ScriptedClient(game, script));
+        using var game = new WindowGame(new WindowGameOptions { BuildType = EBuildType.Debug, Seed = Seed });
+        script(game);
+        var taken = game.Frame;
+        Assert.True(taken < frames, "The script ran " + taken + " of the picture's " + frames + " frames");
+        game.Step(frames - 1 - taken);
+        game.Screenshot(path);
         return path;
-    }
-
-    private sealed class ScriptedClient : IGameLoopClient
-    {
-        private readonly GameApp _game;
-        private readonly Action<GameApp, int> _script;
-        private int _frame;
-
-        public ScriptedClient(GameApp game, Action<GameApp, int> script)
-        {
-            _game = game;
-            _script = script;
-        }
-
-        public void Start() => _game.Client.Start();
-
-        public void FixedTick() => _game.Client.FixedTick();
-
-        public void Tick()
-        {
-            if (_game.IsLoaded)
-                _script(_game, ++_frame);
-            _game.Client.Tick();
-        }
-
-        public void LateTick() => _game.Client.LateTick();
-
-        public void Render(IRenderer renderer) => _game.Client.Render(renderer);
-
-        public void Stop() => _game.Client.Stop();
     }
 }

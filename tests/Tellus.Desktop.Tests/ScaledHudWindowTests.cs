@@ -10,9 +10,7 @@ using Db.Tools;
 using Game.Services.Brushes;
 using Game.Services.Tools;
 using Game.Services.Unit;
-using Raylib_cs;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
 using Tellus.Engine.Rendering;
 using Tellus.Engine.Ui;
@@ -69,29 +67,27 @@ public sealed class ScaledHudWindowTests : IDisposable
     private List<string> Run(Language language, int width, int height)
     {
         Directory.CreateDirectory(_directory);
-        var contexts = new Contexts();
-        var shots = Shots(contexts);
-        var host = new DesktopHost(new DesktopHostOptions
+        using var game = new WindowGame(new WindowGameOptions
         {
-            Width = width,
-            Height = height,
-            FrameLimit = 20 + shots.Count * FramesPerShot,
-            EnableAudio = false,
-            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
+            Width = width, Height = height, Language = language, AllLetters = true,
         });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Seed = 7,
-            Contexts = contexts,
-            Log = _ => { },
-            SystemLanguage = new FixedLanguage(language),
-        });
-        game.Start();
+        var shots = Shots(game.Contexts);
         var prefix = "scaled-" + language.ToString().ToLowerInvariant() + "-" + width + "x" + height;
-        var client = new ShotClient(game, shots, _directory, prefix, width, height);
-        host.Run(client);
+        var client = new ShotCheck(game.App, width, height);
+        foreach (var (name, open) in shots)
+        {
+            var bus = game.Resolve<SignalBus>();
+            bus.OpenRootWindow(EWindowLayer.Local);
+            bus.BackWindow(EWindowLayer.Project);
+            open(game.App);
+            game.Step(FramesPerShot - 1);
+            var image = PngImage.Read(game.Screenshot(Path.Combine(_directory, prefix + "-" + name + ".png"),
+                renderer => client.Check(renderer, name)));
+            if (image.Width != width || image.Height != height)
+                client.Problems.Add(name + ": the window is " + image.Width + "x" + image.Height);
+            client.Shots++;
+        }
+
         if (client.Shots != shots.Count) client.Problems.Add("Only " + client.Shots + " of " + shots.Count + " shots were taken");
         return client.Problems;
     }
@@ -118,72 +114,14 @@ public sealed class ScaledHudWindowTests : IDisposable
         ("error", g => g.Resolve<SignalBus>().Fire(new SignalOpenErrorWindow("#error.title", "#" + LocalizationKeys.WorldDamagedSetAside))),
     };
 
-    private sealed class FixedLanguage(Language language) : ISystemLanguage
+    // What the shots found.
+    private sealed class ShotCheck(GameApp game, int width, int height)
     {
-        public Language Language { get; } = language;
-    }
-
-    private sealed class ShotClient(GameApp game, List<(string Name, Action<GameApp> Open)> shots, string directory,
-        string prefix, int width, int height) : IGameLoopClient
-    {
-        private int _frame;
-
         public List<string> Problems { get; } = new();
 
-        public int Shots { get; private set; }
+        public int Shots { get; set; }
 
-        public void Start() => game.Client.Start();
-
-        public void FixedTick() => game.Client.FixedTick();
-
-        public void Tick()
-        {
-            if (game.IsLoaded)
-            {
-                var shot = _frame / FramesPerShot;
-                if (_frame % FramesPerShot == 0 && shot < shots.Count)
-                {
-                    var bus = game.Resolve<SignalBus>();
-                    bus.OpenRootWindow(EWindowLayer.Local);
-                    bus.BackWindow(EWindowLayer.Project);
-                    shots[shot].Open(game);
-                }
-
-                _frame++;
-            }
-
-            game.Client.Tick();
-        }
-
-        public void LateTick() => game.Client.LateTick();
-
-        public void Render(IRenderer renderer)
-        {
-            game.Client.Render(renderer);
-            var shot = (_frame - 1) / FramesPerShot;
-            if (_frame == 0 || _frame % FramesPerShot != 0 || shot >= shots.Count) return;
-
-            var name = shots[shot].Name;
-            Check(renderer, name);
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            try
-            {
-                if (image.Width != width || image.Height != height)
-                    Problems.Add(name + ": the window is " + image.Width + "x" + image.Height);
-                Raylib.ExportImage(image, Path.Combine(directory, prefix + "-" + name + ".png"));
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-
-            Shots++;
-        }
-
-        public void Stop() => game.Client.Stop();
-
-        private void Check(IRenderer renderer, string shot)
+        public void Check(IRenderer renderer, string shot)
         {
             var screen = new Rect(0f, 0f, width, height);
             foreach (var text in game.UiRoot.FindAllActive<Text>())

@@ -11,8 +11,6 @@ using Game.Services.Items;
 using Game.Services.Settlement;
 using Game.Services.Tools.Strategies;
 using Game.Services.Unit;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Rendering;
 using Ui.Localization;
 using Ui.Windows.Settlements;
 
@@ -46,64 +44,40 @@ public sealed class SettlementInformationWindowTests : IDisposable
     {
         Directory.CreateDirectory(_directory);
         var path = Path.Combine(_directory, "settlement-information.png");
-        var host = new DesktopHost(new DesktopHostOptions
+        string shownName;
+        bool open;
+        string shownTitle;
+        string shownPopulation;
+        using (var game = new WindowGame(new WindowGameOptions { AllLetters = true }))
         {
-            FrameLimit = 12 + 20 + App.SceneFlow.SceneService.SettleFrames,
-            ScreenshotPath = path,
-            EnableAudio = false,
-            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
-        });
-        var contexts = new Contexts();
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Seed = 7,
-            Contexts = contexts,
-            Log = _ => { },
-        });
-        game.Start();
-        var frame = 0;
-        string shownName = "";
-        var open = false;
-        var shownTitle = "";
-        var shownPopulation = "";
-        host.Run(new FrameScript(game, () =>
-        {
-            if (!game.IsLoaded) return;
-            frame++;
-            if (frame == 2)
+            game.Step();
+            var units = game.Resolve<IUnitService>();
+            var settlements = game.Resolve<ISettlementService>();
+            foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f) })
             {
-                var units = game.Resolve<IUnitService>();
-                var settlements = game.Resolve<ISettlementService>();
-                foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f) })
+                var human = units.Spawn(new Vector2(x, y), EObjectType.Human);
+                if (!settlements.TryAddUnitToNearestSettlement(human, human.position.Value))
                 {
-                    var human = units.Spawn(new Vector2(x, y), EObjectType.Human);
-                    if (!settlements.TryAddUnitToNearestSettlement(human, human.position.Value))
-                    {
-                        var founded = settlements.Create(human.uid.Value);
-                        human.ReplaceSettlement(founded.uid.Value);
-                        if (!founded.hasLeader) settlements.AssignLeader(founded);
-                    }
+                    var founded = settlements.Create(human.uid.Value);
+                    human.ReplaceSettlement(founded.uid.Value);
+                    if (!founded.hasLeader) settlements.AssignLeader(founded);
                 }
             }
-            else if (frame == 4)
-            {
-                var village = contexts.settlement.GetEntities().Single(s => s.hasUid && !s.isDestroyed);
-                shownName = village.name.Value;
-                game.Resolve<IItemService>().AddItems(village.uid.Value,
-                    new[] { new ItemVo(EItemType.Wood, 12), new ItemVo(EItemType.Food, 7) });
-                var select = game.Game.Container.ResolveAll<IUseToolStrategy>().Single(t => t.Type == EToolType.SelectSettlement);
-                select.Use(new Vector2(0.3f, 0.2f));
-            }
-            else if (frame > 4)
-            {
-                var view = game.Resolve<SettlementInformationView>();
-                open = view.ActiveInHierarchy;
-                shownTitle = view.settlementName.Value;
-                shownPopulation = view.populationCountText.Value;
-            }
-        }));
+
+            game.Step(2);
+            var village = game.Contexts.settlement.GetEntities().Single(s => s.hasUid && !s.isDestroyed);
+            shownName = village.name.Value;
+            game.Resolve<IItemService>().AddItems(village.uid.Value,
+                new[] { new ItemVo(EItemType.Wood, 12), new ItemVo(EItemType.Food, 7) });
+            var select = game.App.Game.Container.ResolveAll<IUseToolStrategy>().Single(t => t.Type == EToolType.SelectSettlement);
+            select.Use(new Vector2(0.3f, 0.2f));
+            game.Step(24);
+            var view = game.Resolve<SettlementInformationView>();
+            open = view.ActiveInHierarchy;
+            shownTitle = view.settlementName.Value;
+            shownPopulation = view.populationCountText.Value;
+            game.Screenshot(path);
+        }
 
         Assert.True(File.Exists(path), "No picture " + path);
         Assert.True(open, "the settlement window is not open");
@@ -121,33 +95,5 @@ public sealed class SettlementInformationWindowTests : IDisposable
         }
 
         Assert.True(framed > 100, "the window's frame is not drawn (" + framed + " samples)");
-    }
-
-    private sealed class FrameScript : IGameLoopClient
-    {
-        private readonly GameApp _game;
-        private readonly Action _beforeTick;
-
-        public FrameScript(GameApp game, Action beforeTick)
-        {
-            _game = game;
-            _beforeTick = beforeTick;
-        }
-
-        public void Start() => _game.Client.Start();
-
-        public void FixedTick() => _game.Client.FixedTick();
-
-        public void Tick()
-        {
-            _beforeTick();
-            _game.Client.Tick();
-        }
-
-        public void LateTick() => _game.Client.LateTick();
-
-        public void Render(IRenderer renderer) => _game.Client.Render(renderer);
-
-        public void Stop() => _game.Client.Stop();
     }
 }

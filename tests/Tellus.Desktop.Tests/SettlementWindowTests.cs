@@ -9,9 +9,7 @@ using Ecs.Core;
 using Game.Services.Buildings;
 using Game.Services.Map;
 using Game.Services.Settlement;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Mathematics;
-using Tellus.Engine.Rendering;
 using Tellus.Launcher;
 using Ui.Cameras;
 
@@ -47,25 +45,10 @@ public sealed class SettlementWindowTests : IDisposable
     {
         Color pennant = default;
         var path = Path.Combine(_directory, "village.png");
-        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = 12 + 4 + App.SceneFlow.SceneService.SettleFrames, ScreenshotPath = path, EnableAudio = false });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Seed = 7,
-            Contexts = new Contexts(),
-            Log = _ => { },
-        });
-        game.Start();
-        int frame = 0;
-        host.Run(new FrameScript(game, () =>
+        using (var game = new WindowGame())
         {
             // Once the loading screen has closed and the game runs.
-            if (!game.IsLoaded || ++frame != 2)
-            {
-                return;
-            }
-
+            game.Step();
             var map = game.Resolve<IMapService>();
             for (int y = -8; y <= 8; y++)
             {
@@ -103,7 +86,9 @@ public sealed class SettlementWindowTests : IDisposable
             Raise(EObjectType.Campfire, 6, -4, 1);
             Raise(EObjectType.ZombieHouse, 10, -4, 0, settled: false);
             game.Resolve<ISceneCamera>().Size = 9f;
-        }));
+            game.Step(10);
+            game.Screenshot(path);
+        }
 
         var image = PngImage.Read(path);
         bool seen = false;
@@ -117,33 +102,5 @@ public sealed class SettlementWindowTests : IDisposable
         }
 
         Assert.True(seen, "The village's pennant colour " + pennant + " shows in the window");
-    }
-
-    private sealed class FrameScript : IGameLoopClient
-    {
-        private readonly GameApp _game;
-        private readonly Action _beforeTick;
-
-        public FrameScript(GameApp game, Action beforeTick)
-        {
-            _game = game;
-            _beforeTick = beforeTick;
-        }
-
-        public void Start() => _game.Client.Start();
-
-        public void FixedTick() => _game.Client.FixedTick();
-
-        public void Tick()
-        {
-            _beforeTick();
-            _game.Client.Tick();
-        }
-
-        public void LateTick() => _game.Client.LateTick();
-
-        public void Render(IRenderer renderer) => _game.Client.Render(renderer);
-
-        public void Stop() => _game.Client.Stop();
     }
 }

@@ -13,7 +13,6 @@ using Game.Services.Tools.Strategies;
 using Game.Services.Unit;
 using Services.Review;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
 using Tellus.Engine.Rendering;
 using Tellus.Engine.Ui;
 using Ui.Framework;
@@ -43,26 +42,44 @@ public sealed class TextFitWindowTests
     [InlineData(Language.Russian)]
     public void Every_text_of_every_window_fits_its_box_with_the_shipped_font(Language language)
     {
-        var contexts = new Contexts();
-        var scenes = Scenes(contexts);
-        var host = new DesktopHost(new DesktopHostOptions
+        using var game = new WindowGame(new WindowGameOptions { Language = language, AllLetters = true, StartLoaded = false });
+        var scenes = Scenes(game.Contexts);
+        var client = new Measuring(game.App);
+        // The loading screen, measured in the first frame that shows a text of it.
+        var loadingMeasured = false;
+        for (var frame = 0; !game.App.IsLoaded; frame++)
         {
-            FrameLimit = 40 + scenes.Count * FramesPerScene,
-            EnableAudio = false,
-            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
-        });
-        using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
+            if (frame == 120) throw new Xunit.Sdk.XunitException("The game did not load within " + frame + " frames");
+            game.Look(renderer =>
+            {
+                if (game.App.IsLoaded || loadingMeasured
+                    || !game.App.UiRoot.FindAllActive<Text>().Any(t => t.Value.Length > 0)) return;
+                client.Measure(renderer, "loading");
+                loadingMeasured = true;
+            });
+        }
+
+        foreach (var (name, open) in scenes)
         {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Seed = 7,
-            Contexts = contexts,
-            Log = _ => { },
-            SystemLanguage = new FixedLanguage(language),
-        });
-        game.Start();
-        var client = new MeasuringClient(game, scenes);
-        host.Run(client);
+            try
+            {
+                // Back to the bare HUD, with no popup of the project's layer over it.
+                var bus = game.Resolve<SignalBus>();
+                bus.OpenRootWindow(EWindowLayer.Local);
+                for (var i = 0; i < 3; i++) bus.BackWindow(EWindowLayer.Project);
+                game.App.UiRoot.SetSelected(null);
+                open(game.App);
+            }
+            catch (Exception e)
+            {
+                client.Failure ??= name + ": " + e;
+            }
+
+            // The scene's fades and slides, then the measuring of its last frame.
+            game.Step(FramesPerScene - 1);
+            game.Look(renderer => client.Measure(renderer, name));
+            client.ScenesMeasured++;
+        }
 
         Assert.True(client.Failure is null, client.Failure);
         Assert.Equal(scenes.Count, client.ScenesMeasured);
@@ -150,83 +167,18 @@ public sealed class TextFitWindowTests
         tools.SetTool(tool);
     }
 
-    private sealed class FixedLanguage(Language language) : ISystemLanguage
+    // What the measuring found, scene by scene.
+    private sealed class Measuring(GameApp game)
     {
-        public Language Language { get; } = language;
-    }
-
-    private sealed class MeasuringClient(GameApp game, List<(string Name, Action<GameApp> Open)> scenes) : IGameLoopClient
-    {
-        private int _frame;
-        private bool _loadingMeasured;
-
         public List<string> Misfits { get; } = new();
 
-        public int ScenesMeasured { get; private set; }
+        public int ScenesMeasured { get; set; }
 
         public int TextsMeasured { get; private set; }
 
-        public string? Failure { get; private set; }
+        public string? Failure { get; set; }
 
-        public void Start() => game.Client.Start();
-
-        public void FixedTick() => game.Client.FixedTick();
-
-        public void Tick()
-        {
-            if (game.IsLoaded)
-            {
-                var scene = _frame / FramesPerScene;
-                if (_frame % FramesPerScene == 0 && scene < scenes.Count)
-                {
-                    try
-                    {
-                        // Back to the bare HUD, with no popup of the project's layer over it.
-                        var bus = game.Resolve<SignalBus>();
-                        bus.OpenRootWindow(EWindowLayer.Local);
-                        for (var i = 0; i < 3; i++) bus.BackWindow(EWindowLayer.Project);
-                        game.UiRoot.SetSelected(null);
-                        scenes[scene].Open(game);
-                    }
-                    catch (Exception e)
-                    {
-                        Failure ??= scenes[scene].Name + ": " + e;
-                    }
-                }
-
-                _frame++;
-            }
-
-            game.Client.Tick();
-        }
-
-        public void LateTick() => game.Client.LateTick();
-
-        public void Render(IRenderer renderer)
-        {
-            game.Client.Render(renderer);
-            if (!game.IsLoaded)
-            {
-                if (!_loadingMeasured && game.UiRoot.FindAllActive<Text>().Any(t => t.Value.Length > 0))
-                {
-                    Measure(renderer, "loading");
-                    _loadingMeasured = true;
-                }
-
-                return;
-            }
-
-            var scene = (_frame - 1) / FramesPerScene;
-            if (_frame > 0 && _frame % FramesPerScene == 0 && scene < scenes.Count)
-            {
-                Measure(renderer, scenes[scene].Name);
-                ScenesMeasured++;
-            }
-        }
-
-        public void Stop() => game.Client.Stop();
-
-        private void Measure(IRenderer renderer, string scene)
+        public void Measure(IRenderer renderer, string scene)
         {
             foreach (var text in game.UiRoot.FindAllActive<Text>())
             {

@@ -3,12 +3,9 @@ using System.IO;
 using System.Linq;
 using System.Numerics;
 using App.Composition;
-using App.SceneFlow;
 using Db.Build;
 using Db.Tiles;
 using Game.Services.Map;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Rendering;
 using Tellus.Launcher;
 using Ui.Cameras;
 using Vector2Int = Tellus.Engine.Mathematics.Vector2Int;
@@ -23,9 +20,6 @@ namespace Tellus.Desktop.Tests;
 public sealed class TileLifeWindowTests : IDisposable
 {
     private const int Seed = 7;
-
-    // The frames the window shows the loading screen before the game comes up.
-    private const int StartFrames = 2 + SceneService.SettleFrames + 2;
 
     private readonly string? _keep = Environment.GetEnvironmentVariable("TELLUS_SCREENSHOT_DIR");
     private readonly string _directory;
@@ -51,46 +45,37 @@ public sealed class TileLifeWindowTests : IDisposable
         var lavaOnScreen = Vector2.Zero;
         GameApp? played = null;
         var path = Path.Combine(_directory, "fire-and-lava.png");
-        var host = new DesktopHost(new DesktopHostOptions { FrameLimit = 240 + StartFrames, ScreenshotPath = path, EnableAudio = false });
-        using (var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
-               {
-            SkipTutorial = true,
-                   BuildSetting = BuildSetting.Developer, Seed = Seed, Contexts = new Contexts(), Log = _ => { },
-               }))
+        using (var game = new WindowGame(new WindowGameOptions { BuildType = EBuildType.Debug, Seed = Seed }))
         {
-            game.Start();
-            host.Run(new ScriptedClient(game, (app, frame) =>
+            played = game.App;
+            var holder = game.Resolve<IMapEntityHolder>();
+            var map = game.Resolve<IMapService>();
+            // The thickest forest of the map, and land to its right for the lava.
+            fire = holder.Cells.Entities.Where(t => t is { hasTileType: true } && t.tileType.Value == ETileType.Forest)
+                .Select(t => t!.tilePosition.Value)
+                .OrderByDescending(p => ForestAround(holder, p)).ThenBy(p => p.Y).ThenBy(p => p.X).First();
+            lava = new Vector2Int(fire.X + 9, fire.Y);
+            var camera = game.Resolve<ISceneCamera>();
+            camera.Position = new Vector2(fire.X + 4.5f, fire.Y);
+            camera.Size = 9f;
+            fireOnScreen = game.ToWindow(new Vector2(fire.X, fire.Y));
+            lavaOnScreen = game.ToWindow(new Vector2(lava.X, lava.Y));
+            foreach (var (dx, dy) in new[] { (0, 0), (1, 0), (-1, 0), (0, 1), (0, -1) })
             {
-                played = app;
-                if (frame != 1) return;
-                var holder = app.Resolve<IMapEntityHolder>();
-                var map = app.Resolve<IMapService>();
-                // The thickest forest of the map, and land to its right for the lava.
-                fire = holder.Cells.Entities.Where(t => t is { hasTileType: true } && t.tileType.Value == ETileType.Forest)
-                    .Select(t => t!.tilePosition.Value)
-                    .OrderByDescending(p => ForestAround(holder, p)).ThenBy(p => p.Y).ThenBy(p => p.X).First();
-                lava = new Vector2Int(fire.X + 9, fire.Y);
-                var camera = app.Resolve<ISceneCamera>();
-                camera.Position = new Vector2(fire.X + 4.5f, fire.Y);
-                camera.Size = 9f;
-                var screen = camera.WorldToScreenPoint(new Vector3(fire.X, fire.Y, 0f));
-                fireOnScreen = new Vector2(screen.X, host.Input.ScreenHeight - screen.Y);
-                screen = camera.WorldToScreenPoint(new Vector3(lava.X, lava.Y, 0f));
-                lavaOnScreen = new Vector2(screen.X, host.Input.ScreenHeight - screen.Y);
-                foreach (var (dx, dy) in new[] { (0, 0), (1, 0), (-1, 0), (0, 1), (0, -1) })
-                {
-                    holder.GetEntityOrNull(new Vector2Int(fire.X + dx, fire.Y + dy))?.ReplaceFire(100);
-                }
+                holder.GetEntityOrNull(new Vector2Int(fire.X + dx, fire.Y + dy))?.ReplaceFire(100);
+            }
 
-                for (var dy = -3; dy <= 3; dy++)
+            for (var dy = -3; dy <= 3; dy++)
+            {
+                for (var dx = 0; dx < 2; dx++)
                 {
-                    for (var dx = 0; dx < 2; dx++)
-                    {
-                        var tile = holder.GetEntityOrNull(new Vector2Int(lava.X + dx, lava.Y + dy));
-                        if (tile != null) map.UpdateTileType(tile, ETileType.YellowLava);
-                    }
+                    var tile = holder.GetEntityOrNull(new Vector2Int(lava.X + dx, lava.Y + dy));
+                    if (tile != null) map.UpdateTileType(tile, ETileType.YellowLava);
                 }
-            }));
+            }
+
+            game.Step(239);
+            game.Screenshot(path);
         }
 
         Assert.NotNull(played);
@@ -131,34 +116,5 @@ public sealed class TileLifeWindowTests : IDisposable
         }
 
         return warm;
-    }
-
-    private sealed class ScriptedClient : IGameLoopClient
-    {
-        private readonly GameApp _game;
-        private readonly Action<GameApp, int> _script;
-        private int _frame;
-
-        public ScriptedClient(GameApp game, Action<GameApp, int> script)
-        {
-            _game = game;
-            _script = script;
-        }
-
-        public void Start() => _game.Client.Start();
-
-        public void FixedTick() => _game.Client.FixedTick();
-
-        public void Tick()
-        {
-            if (_game.IsLoaded) _script(_game, ++_frame);
-            _game.Client.Tick();
-        }
-
-        public void LateTick() => _game.Client.LateTick();
-
-        public void Render(IRenderer renderer) => _game.Client.Render(renderer);
-
-        public void Stop() => _game.Client.Stop();
     }
 }

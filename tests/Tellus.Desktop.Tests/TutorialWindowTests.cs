@@ -3,10 +3,8 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using System.Numerics;
-using App.Composition;
 using Db.Tools;
 using Game.Views.Touch;
-using Ui.Cameras;
 using Ui.Localization;
 using Ui.Windows.Hud;
 using Ui.Windows.Tutorial;
@@ -43,24 +41,24 @@ public sealed class TutorialWindowTests : IDisposable
     [InlineData(Language.Russian)]
     public void Each_step_of_the_tutorial_shows_its_message_hint_and_finger(Language language)
     {
-        var shots = new List<(string Name, IReadOnlyList<Action<GameApp>> Presses)>
+        var shots = new List<(string Name, IReadOnlyList<Action<WindowGame>> Presses)>
         {
-            ("hello", Array.Empty<Action<GameApp>>()),
-            ("choose_human_tool", new Action<GameApp>[] { g => g.UiRoot.Press(TutorialBackgroundView.BackgroundButtonName) }),
-            ("draw_human_click", new Action<GameApp>[] { g => g.UiRoot.Click(Item(g, EToolType.Human)) }),
+            ("hello", Array.Empty<Action<WindowGame>>()),
+            ("choose_human_tool", new Action<WindowGame>[] { g => g.App.UiRoot.Press(TutorialBackgroundView.BackgroundButtonName) }),
+            ("draw_human_click", new Action<WindowGame>[] { g => g.App.UiRoot.Click(g.ToolItem(EToolType.Human)) }),
             ("choose_category_nature", TapWorld(0f, 0f)),
-            ("choose_plant_seeds_tool", new Action<GameApp>[] { g => g.UiRoot.Press(ToolPanelView.TabName(EToolCategory.NaturePhenomena)) }),
-            ("draw_seeds_click", new Action<GameApp>[] { g => g.UiRoot.Click(Item(g, EToolType.PlantSeeds)) }),
+            ("choose_plant_seeds_tool", new Action<WindowGame>[] { g => g.App.UiRoot.Press(ToolPanelView.TabName(EToolCategory.NaturePhenomena)) }),
+            ("draw_seeds_click", new Action<WindowGame>[] { g => g.App.UiRoot.Click(g.ToolItem(EToolType.PlantSeeds)) }),
             ("end", TapWorld(2f, 2f)),
-            ("done", new Action<GameApp>[] { g => g.UiRoot.Press(TutorialBackgroundView.BackgroundButtonName) }),
+            ("done", new Action<WindowGame>[] { g => g.App.UiRoot.Press(TutorialBackgroundView.BackgroundButtonName) }),
         };
         var steps = new List<string?>();
         for (var i = 0; i < shots.Count; i++)
         {
             var (name, presses) = shots[i];
             // The step that runs once the shot's presses are done, read on its first frame without a press.
-            var read = new List<Action<GameApp>>(presses) { _ => { } };
-            read.Add(g => steps.Add(g.Game.Container.Resolve<TutorialContext>().stepEntity?.stepName.Name));
+            var read = new List<Action<WindowGame>>(presses) { _ => { } };
+            read.Add(g => steps.Add(g.Resolve<TutorialContext>().stepEntity?.stepName.Name));
             shots[i] = (name, read);
         }
 
@@ -83,19 +81,12 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.True(Colours(hint, 360, 30, 920, 100) > 3, "the hint is not shown");
     }
 
-    private static Tellus.Engine.Ui.Toggle Item(GameApp game, EToolType tool) =>
-        game.Game.Container.Resolve<UiToolPooledCollection>().First(item => item.ToolType == tool).toggle;
-
     // A finger's tap on the world point: down on one frame, up on the next, through the touch surface's adapter.
-    private static Action<GameApp>[] TapWorld(float x, float y) =>
-        new Action<GameApp>[]
+    private static Action<WindowGame>[] TapWorld(float x, float y) =>
+        new Action<WindowGame>[]
         {
-            g =>
-            {
-                var screen = g.Game.Container.Resolve<ISceneCamera>().WorldToScreenPoint(new Vector3(x, y, 0f));
-                g.Game.Container.Resolve<PointerAdapter>().TouchDown(0, new Vector2(screen.X, g.UiRoot.ScreenHeight - screen.Y));
-            },
-            g => g.Game.Container.Resolve<PointerAdapter>().TouchUp(0),
+            g => g.Resolve<PointerAdapter>().TouchDown(0, g.ToWindow(new Vector2(x, y))),
+            g => g.Resolve<PointerAdapter>().TouchUp(0),
         };
 
     private static float Brightness(PngImage image, int x0, int y0, int x1, int y1)

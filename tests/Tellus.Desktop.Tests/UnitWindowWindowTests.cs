@@ -1,18 +1,11 @@
 using System;
 using System.IO;
 using System.Numerics;
-using App.Composition;
-using App.SceneFlow;
-using Db.Build;
 using Db.Objects;
 using Game.Services.Unit;
-using Raylib_cs;
 using Tellus.Container;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Rendering;
 using Ui.Framework;
 using Path = System.IO.Path;
-using Ui.Localization;
 using Ui.Windows.Units;
 
 namespace Tellus.Desktop.Tests;
@@ -24,7 +17,6 @@ namespace Tellus.Desktop.Tests;
 [Collection("Window")]
 public sealed class UnitWindowWindowTests : IDisposable
 {
-    private const int StartFrames = 2 + SceneService.SettleFrames + 2;
     private const int ShotFrame = 40;
 
     private readonly string? _keep = Environment.GetEnvironmentVariable("TELLUS_SCREENSHOT_DIR");
@@ -48,24 +40,18 @@ public sealed class UnitWindowWindowTests : IDisposable
     {
         Directory.CreateDirectory(_directory);
         var path = Path.Combine(_directory, "unit-window.png");
-        var contexts = new Contexts();
-        var host = new DesktopHost(new DesktopHostOptions
+        using (var game = new WindowGame(new WindowGameOptions { AllLetters = true }))
         {
-            FrameLimit = StartFrames + ShotFrame + 4,
-            EnableAudio = false,
-            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
-        });
-        using (var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime, new GameAppOptions
-        {
-            SkipTutorial = true,
-            BuildSetting = new BuildSetting(EBuildType.Release, EStoreType.Editor),
-            Seed = 7,
-            Contexts = contexts,
-            Log = _ => { },
-        }))
-        {
-            game.Start();
-            host.Run(new ScriptedClient(game, contexts, path));
+            var unit = game.Resolve<IUnitService>().Spawn(new Vector2(0f, 1f), EObjectType.Human);
+            unit.isBehaviourTreeInterrupted = true;
+            game.Step(5);
+            unit.ReplaceName("Bram");
+            unit.ReplaceMaxHealth(20);
+            unit.ReplaceHealth(15);
+            game.Contexts.input.ReplaceCurentUnit(unit.uid.Value);
+            game.Resolve<SignalBus>().OpenWindow<UnitInformationWindow>(EWindowLayer.Local);
+            game.Step(ShotFrame - 1 - 5);
+            game.Screenshot(path);
         }
 
         Assert.True(File.Exists(path), "No picture " + path);
@@ -79,60 +65,4 @@ public sealed class UnitWindowWindowTests : IDisposable
     }
 
     private static bool IsRed((byte R, byte G, byte B) p) => p.R > 150 && p.G < 110 && p.B < 110;
-
-    private sealed class ScriptedClient(GameApp game, Contexts contexts, string path) : IGameLoopClient
-    {
-        private int _frame;
-        private GameEntity? _unit;
-
-        public void Start() => game.Client.Start();
-
-        public void FixedTick() => game.Client.FixedTick();
-
-        public void Tick()
-        {
-            if (game.IsLoaded)
-            {
-                if (_frame == 0)
-                {
-                    _unit = game.Resolve<IUnitService>().Spawn(new Vector2(0f, 1f), EObjectType.Human);
-                    _unit.isBehaviourTreeInterrupted = true;
-                }
-                else if (_frame == 5 && _unit != null)
-                {
-                    _unit.ReplaceName("Bram");
-                    _unit.ReplaceMaxHealth(20);
-                    _unit.ReplaceHealth(15);
-                    contexts.input.ReplaceCurentUnit(_unit.uid.Value);
-                    game.Resolve<SignalBus>().OpenWindow<UnitInformationWindow>(EWindowLayer.Local);
-                }
-
-                _frame++;
-            }
-
-            game.Client.Tick();
-        }
-
-        public void LateTick() => game.Client.LateTick();
-
-        public void Render(IRenderer renderer)
-        {
-            game.Client.Render(renderer);
-            if (_frame == ShotFrame)
-            {
-                Rlgl.DrawRenderBatchActive();
-                var image = Raylib.LoadImageFromScreen();
-                try
-                {
-                    Raylib.ExportImage(image, path);
-                }
-                finally
-                {
-                    Raylib.UnloadImage(image);
-                }
-            }
-        }
-
-        public void Stop() => game.Client.Stop();
-    }
 }

@@ -1,12 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using App.Composition;
-using App.SceneFlow;
-using Db.Build;
-using Raylib_cs;
-using Tellus.Engine.Hosting;
-using Tellus.Engine.Rendering;
 using Ui.Localization;
 using Ui.Windows.Dialogs;
 using Ui.Windows.Hud.Menu;
@@ -44,26 +38,26 @@ public sealed class WorldWindowsWindowTests : IDisposable
     [DisplayFact]
     public void Three_saved_slots_show_their_worlds_beside_empty_ones_and_a_slot_opens_its_window_and_question()
     {
-        var presses = new List<Action<GameApp>>
+        var presses = new List<Action<WindowGame>>
         {
-            g => g.UiRoot.Press(SettingButtonView.MenuButtonName),
-            g => g.UiRoot.Press(MainPanelView.SelectWorldButtonName),
+            g => g.App.UiRoot.Press(SettingButtonView.MenuButtonName),
+            g => g.App.UiRoot.Press(MainPanelView.SelectWorldButtonName),
         };
         for (var slot = 0; slot < 3; slot++)
         {
             var item = SelectWorldItem.NameOf(slot);
-            presses.Add(g => g.UiRoot.Press(item));
-            presses.Add(g => g.UiRoot.Press(SaveLoadView.SaveButtonName));
+            presses.Add(g => g.App.UiRoot.Press(item));
+            presses.Add(g => g.App.UiRoot.Press(SaveLoadView.SaveButtonName));
             // The save runs at the frame's end under the waiting notice; the next frame the slot's window is back.
             presses.Add(_ => { });
-            presses.Add(g => g.UiRoot.Press(SaveLoadView.CloseButtonName));
+            presses.Add(g => g.App.UiRoot.Press(SaveLoadView.CloseButtonName));
         }
 
-        var shots = new List<(string Name, List<Action<GameApp>> Presses)>
+        var shots = new List<(string Name, List<Action<WindowGame>> Presses)>
         {
             ("slots", presses),
-            ("slot", new List<Action<GameApp>> { g => g.UiRoot.Press(SelectWorldItem.NameOf(1)) }),
-            ("question", new List<Action<GameApp>> { g => g.UiRoot.Press(SaveLoadView.DeleteButtonName) }),
+            ("slot", new List<Action<WindowGame>> { g => g.App.UiRoot.Press(SelectWorldItem.NameOf(1)) }),
+            ("question", new List<Action<WindowGame>> { g => g.App.UiRoot.Press(SaveLoadView.DeleteButtonName) }),
         };
 
         var paths = Run(shots);
@@ -82,13 +76,13 @@ public sealed class WorldWindowsWindowTests : IDisposable
     [DisplayFact]
     public void The_settings_window_is_drawn_in_russian_over_a_dimmed_world()
     {
-        var paths = Run(new List<(string Name, List<Action<GameApp>> Presses)>
+        var paths = Run(new List<(string Name, List<Action<WindowGame>> Presses)>
         {
-            ("world", new List<Action<GameApp>>()),
-            ("settings", new List<Action<GameApp>>
+            ("world", new List<Action<WindowGame>>()),
+            ("settings", new List<Action<WindowGame>>
             {
-                g => g.UiRoot.Press(SettingButtonView.MenuButtonName),
-                g => g.UiRoot.Press(MainPanelView.SettingButtonName),
+                g => g.App.UiRoot.Press(SettingButtonView.MenuButtonName),
+                g => g.App.UiRoot.Press(MainPanelView.SettingButtonName),
             }),
         });
 
@@ -132,7 +126,7 @@ public sealed class WorldWindowsWindowTests : IDisposable
         return seen.Count;
     }
 
-    private Dictionary<string, string> Run(List<(string Name, List<Action<GameApp>> Presses)> shots) =>
+    private Dictionary<string, string> Run(List<(string Name, List<Action<WindowGame>> Presses)> shots) =>
         WindowShots.Run(_directory, "worlds", Language.Russian, FramesPerShot,
-            shots.ConvertAll(s => (s.Name, (IReadOnlyList<Action<GameApp>>)s.Presses)));
+            shots.ConvertAll(s => (s.Name, (IReadOnlyList<Action<WindowGame>>)s.Presses)));
 }
