@@ -126,11 +126,11 @@ public sealed class DesktopHost
         _screenshotPath = PrepareScreenshotPath(_options.ScreenshotPath);
 
         // Asked again a moment later before giving up: a virtual display can be slow to take its first clients.
-        var found = NativeEnvironment.TryFindDisplay(out var problem);
+        var found = NativeEnvironment.TryFindDisplay(out var held, out var problem);
         for (var retry = 1; !found && retry <= 2 && problem.StartsWith("cannot connect", StringComparison.Ordinal); retry++)
         {
             System.Threading.Thread.Sleep(250 * retry);
-            found = NativeEnvironment.TryFindDisplay(out problem);
+            found = NativeEnvironment.TryFindDisplay(out held, out problem);
         }
 
         if (!found)
@@ -140,7 +140,16 @@ public sealed class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        OpenWindow();
+        try
+        {
+            OpenWindow();
+        }
+        finally
+        {
+            // The window holds its own connection now (or failed cleanly): the display may let ours go.
+            NativeEnvironment.ReleaseDisplay(held);
+        }
+
         _isOpen = true;
         if (!MouseButtonEdges.TryListen(out var notListening))
         {

@@ -13,9 +13,15 @@ internal static partial class NativeEnvironment
 {
     private const string X11Library = "libX11.so.6";
 
-    /// <summary>Whether a window can be opened; when not, <paramref name="problem"/> says why.</summary>
-    public static bool TryFindDisplay(out string problem)
+    /// <summary>
+    /// Whether a window can be opened; when not, <paramref name="problem"/> says why. On X the connection made to find
+    /// out is handed back in <paramref name="held"/> (zero elsewhere): keep it until the window is open, then give it
+    /// to <see cref="ReleaseDisplay"/>. An X server whose last client leaves resets itself, and a window asked for
+    /// during the reset cannot reach it; Raylib does not survive that failure, so the process would crash.
+    /// </summary>
+    public static bool TryFindDisplay(out IntPtr held, out string problem)
     {
+        held = IntPtr.Zero;
         problem = string.Empty;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -38,13 +44,22 @@ internal static partial class NativeEnvironment
                 return false;
             }
 
-            _ = XCloseDisplay(connection);
+            held = connection;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             problem = X11Library + " is missing (Debian package libx11-6)";
             return false;
+        }
+    }
+
+    /// <summary>Closes a connection <see cref="TryFindDisplay"/> handed back; zero is ignored.</summary>
+    public static void ReleaseDisplay(IntPtr held)
+    {
+        if (held != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(held);
         }
     }
 
