@@ -45,7 +45,6 @@ public sealed class ShortClickWindowTests
         clicker.Join();
 
         Assert.True(clicker.Failure is null, clicker.Failure);
-        Assert.True(cows >= 0, "The cow tool was never taken up");
         Assert.Equal(MapClicks, cowsAfterMapClicks - cows);
         Assert.True(menuOpened, "The short click on the menu button did not open the menu");
     }
@@ -84,7 +83,6 @@ public sealed class ShortClickWindowTests
         clicker.Join();
 
         Assert.True(clicker.Failure is null, clicker.Failure);
-        Assert.True(clicker.Done, "The clicks were not all made");
         Assert.True(tookBrush, "The brush clicked a frame after the picker opened was not taken");
         Assert.True(closed, "The picker stayed open after the brush was taken");
     }

@@ -78,11 +78,9 @@ public sealed class TextFitWindowTests
             // The scene's fades and slides, then the measuring of its last frame.
             game.Step(FramesPerScene - 1);
             game.Look(renderer => client.Measure(renderer, name));
-            client.ScenesMeasured++;
         }
 
         Assert.True(client.Failure is null, client.Failure);
-        Assert.Equal(scenes.Count, client.ScenesMeasured);
         // Each window showed texts of its own: the measuring saw them.
         Assert.True(client.TextsMeasured > scenes.Count * 3, client.TextsMeasured + " texts measured");
         Assert.True(client.Misfits.Count == 0, language + ":\n" + string.Join("\n", client.Misfits));
@@ -171,8 +169,6 @@ public sealed class TextFitWindowTests
     private sealed class Measuring(GameApp game)
     {
         public List<string> Misfits { get; } = new();
-
-        public int ScenesMeasured { get; set; }
 
         public int TextsMeasured { get; private set; }
 
