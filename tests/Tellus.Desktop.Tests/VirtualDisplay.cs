@@ -65,7 +65,8 @@ internal static class VirtualDisplay
     // Xvfb picks a free display number and writes it to the descriptor it is given. The shell starts it and a
     // watcher, both left to the system as the shell ends, so a test host that is killed outright (its children
     // with it) cannot take the watcher along: it ends the server within a second of this process going, however
-    // it went. The shell's first line is the server's id, the server's own line its display.
+    // it went. The shell's first line is the server's id, the server's own line its display. The server does not reset
+    // when a test's window closes and leaves it without clients: a window opened during a reset cannot reach it.
     private static string Start(string program)
     {
         var start = new ProcessStartInfo("/bin/sh")
@@ -74,7 +75,7 @@ internal static class VirtualDisplay
             UseShellExecute = false,
         };
         start.ArgumentList.Add("-c");
-        start.ArgumentList.Add("\"$0\" -displayfd 1 -screen 0 " + Screen + " -nolisten tcp 2>/dev/null & server=$!; "
+        start.ArgumentList.Add("\"$0\" -displayfd 1 -screen 0 " + Screen + " -nolisten tcp -noreset 2>/dev/null & server=$!; "
             + "echo $server; "
             + "( while kill -0 \"$1\" 2>/dev/null && kill -0 $server 2>/dev/null; do sleep 1; done; kill $server 2>/dev/null ) "
             + "</dev/null >/dev/null 2>&1 &");
