@@ -2,11 +2,10 @@ using System;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Ecs.Map.Jobs;
-using Game.Services.Map;
+using Ecs.Map.Systems;
 using Tellus.Ecs;
 
-namespace Ecs.Map.Systems;
+namespace Ecs.Map.Cells;
 
 /// <summary>
 /// The awake tiles whose type is in a layer mask, in the order they joined: the tiles a spreading system acts on,
