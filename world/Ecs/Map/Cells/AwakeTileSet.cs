@@ -114,15 +114,12 @@ public sealed class AwakeTileSet
 
         // 4,096 slots of 16 bytes a page: a page stays below the size the collector puts in its large object heap.
         private const int SlotShift = 12;
-        private const int SlotPageSize = 1 << SlotShift;
-        private const int SlotMask = SlotPageSize - 1;
 
         private readonly int _typeMask;
 
         // The slots in order, in pages: the first grows by doubling up to a whole page, then whole pages are added, so
         // the slots of a large set are never copied into one array twice their size while its tiles join.
-        private Slot[][] _slots = Array.Empty<Slot[]>();
-        private int _capacity;
+        private readonly PagedArray<Slot> _slots = new(SlotShift);
         private TileCells? _resolvedFor;
         private int _resolvedLength;
         private int _end;
@@ -130,7 +127,7 @@ public sealed class AwakeTileSet
 
         // Slot + 1 of each member, by its creation index (0: not a member); creation indices are unique among the
         // context's live entities.
-        private readonly CreationIndexTable<int> _slotOf = new();
+        private readonly PagedArray<int> _slotOf = new();
 
         public Storage(int typeMask)
         {
@@ -144,9 +141,9 @@ public sealed class AwakeTileSet
         {
             if (tiles.Count != _count) return false;
             var next = 0;
-            for (int p = 0, start = 0; start < _end; p++, start += SlotPageSize)
+            for (int p = 0, start = 0; start < _end; p++, start += _slots.pageLength)
             {
-                var page = _slots[p];
+                var page = _slots.PageAt(p);
                 var used = Math.Min(page.Length, _end - start);
                 for (var i = 0; i < used; i++)
                 {
@@ -175,9 +172,9 @@ public sealed class AwakeTileSet
             CollectionsMarshal.SetCount(tiles, count);
             var span = CollectionsMarshal.AsSpan(tiles);
             var written = 0;
-            for (int p = 0, start = 0; start < _end && written < count; p++, start += SlotPageSize)
+            for (int p = 0, start = 0; start < _end && written < count; p++, start += _slots.pageLength)
             {
-                var page = _slots[p];
+                var page = _slots.PageAt(p);
                 var used = Math.Min(page.Length, _end - start);
                 for (var i = 0; i < used && written < count; i++)
                 {
@@ -208,9 +205,9 @@ public sealed class AwakeTileSet
             var count = grid.Length == 0 ? 0 : Math.Min(_count, Math.Max(max, 0));
             var span = cells.Reset(count);
             var written = 0;
-            for (int p = 0, start = 0; start < _end && written < count; p++, start += SlotPageSize)
+            for (int p = 0, start = 0; start < _end && written < count; p++, start += _slots.pageLength)
             {
-                var page = _slots[p];
+                var page = _slots.PageAt(p);
                 var used = Math.Min(page.Length, _end - start);
                 for (var i = 0; i < used && written < count; i++)
                 {
@@ -247,7 +244,7 @@ public sealed class AwakeTileSet
         public void Add(MapEntity tile)
         {
             if (SlotOf(tile) >= 0) return;
-            if (_end == _capacity) MakeRoom();
+            if (_end == _slots.capacity) MakeRoom();
 
             var slot = _end++;
             ref var added = ref At(slot);
@@ -284,7 +281,7 @@ public sealed class AwakeTileSet
             }
         }
 
-        private ref Slot At(int slot) => ref _slots[slot >> SlotShift][slot & SlotMask];
+        private ref Slot At(int slot) => ref _slots[slot];
 
         private int SlotOf(MapEntity tile)
         {
@@ -306,21 +303,7 @@ public sealed class AwakeTileSet
                 return;
             }
 
-            if (_slots.Length == 0)
-            {
-                _slots = new[] { new Slot[16] };
-            }
-            else if (_slots.Length == 1 && _slots[0].Length < SlotPageSize)
-            {
-                Array.Resize(ref _slots[0], _slots[0].Length * 2);
-            }
-            else
-            {
-                Array.Resize(ref _slots, _slots.Length + 1);
-                _slots[^1] = new Slot[SlotPageSize];
-            }
-
-            _capacity = _slots.Length == 1 ? _slots[0].Length : _slots.Length * SlotPageSize;
+            _slots.Grow();
         }
 
         private void Compact()
