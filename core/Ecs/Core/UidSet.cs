@@ -10,12 +10,11 @@ namespace Ecs.Core;
 /// </summary>
 public sealed class UidSet
 {
-    // 1,024 words of 64 ids a page. An id's word is its value read unsigned, shifted right by 6, so negative ids take
-    // the upper half of the range.
-    private const int WordPageShift = 10;
+    // An id's word of 64 is its value read unsigned, shifted right by 6, so negative ids take the upper half of the
+    // range; a page of the array holds 1,024 words.
     private const int IdsPerWordShift = 6;
 
-    private readonly PagedArray<ulong> _words = new(WordPageShift);
+    private readonly PagedArray<ulong> _words = new();
 
     /// <summary>How many ids the set holds.</summary>
     public int Count { get; private set; }

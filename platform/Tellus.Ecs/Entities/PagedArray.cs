@@ -21,17 +21,19 @@ namespace Tellus.Ecs;
 /// </remarks>
 public sealed class PagedArray<T>
 {
-    /// <summary>The page shift a table takes when it is given none: pages of 1,024 values (4 KB of ints).</summary>
-    public const int DefaultPageShift = 10;
+    /// <summary>The index of a value's page is its index shifted right by this.</summary>
+    public const int PageShift = 10;
 
-    /// <summary>How many values a page of the default shift holds.</summary>
-    public const int DefaultPageLength = 1 << DefaultPageShift;
+    /// <summary>
+    /// How many values a page holds: 4 KB of ints, and under the large object heap's threshold for values of up to 64
+    /// bytes. One length for every array keeps the page and the place within it a constant shift and mask.
+    /// </summary>
+    public const int PageLength = 1 << PageShift;
+
+    private const int PageMask = PageLength - 1;
 
     // The first page of a list of slots while it is still growing to a whole page; once whole, also page 0.
     private const int FirstSlots = 16;
-
-    private readonly int _shift;
-    private readonly int _mask;
 
     private T[]?[] _pages = Array.Empty<T[]?>();
     private int _pageCount;
@@ -39,37 +41,22 @@ public sealed class PagedArray<T>
     // Only a list of slots has it; a table leaves it empty.
     private T[] _first = Array.Empty<T>();
 
-    /// <summary>An array of pages of 1 &lt;&lt; <paramref name="pageShift"/> values.</summary>
-    public PagedArray(int pageShift = DefaultPageShift)
-    {
-        if (pageShift < 0 || pageShift > 24)
-        {
-            throw new ArgumentOutOfRangeException(nameof(pageShift), pageShift, "A page holds from 1 to 2^24 values.");
-        }
-
-        _shift = pageShift;
-        _mask = (1 << pageShift) - 1;
-    }
-
-    /// <summary>How many values a page holds.</summary>
-    public int pageLength => _mask + 1;
-
     /// <summary>How many whole pages have been made.</summary>
     public int pageCount => _pageCount;
 
     /// <summary>How many values the made pages (and a list's growing first page) have room for.</summary>
-    public int capacity => _pageCount == 0 ? _first.Length : _pageCount << _shift;
+    public int capacity => _pageCount == 0 ? _first.Length : _pageCount << PageShift;
 
     /// <summary>The value at the index, or the default value where no page was made.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Get(int index)
     {
         var pages = _pages;
-        uint page = (uint)index >> _shift;
+        uint page = (uint)index >> PageShift;
         if (page < (uint)pages.Length && pages[page] is { } values)
         {
             // Every page in the directory is whole: the place within it needs no bounds check.
-            return Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), index & _mask);
+            return Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), index & PageMask);
         }
 
         return default!;
@@ -78,7 +65,7 @@ public sealed class PagedArray<T>
     /// <summary>Whether the page holding the index has been made.</summary>
     public bool HasPage(int index)
     {
-        uint page = (uint)index >> _shift;
+        uint page = (uint)index >> PageShift;
         return page < (uint)_pages.Length && _pages[page] is not null;
     }
 
@@ -87,13 +74,13 @@ public sealed class PagedArray<T>
     public void Set(int index, T value)
     {
         var pages = _pages;
-        uint page = (uint)index >> _shift;
+        uint page = (uint)index >> PageShift;
         if (page < (uint)pages.Length)
         {
             var values = pages[page];
             if (values is not null)
             {
-                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), index & _mask) = value;
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), index & PageMask) = value;
                 return;
             }
         }
@@ -106,17 +93,17 @@ public sealed class PagedArray<T>
     public ref T At(int index)
     {
         var pages = _pages;
-        uint page = (uint)index >> _shift;
+        uint page = (uint)index >> PageShift;
         if (page < (uint)pages.Length)
         {
             var values = pages[page];
             if (values is not null)
             {
-                return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), index & _mask);
+                return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), index & PageMask);
             }
         }
 
-        return ref MakePage(index)[index & _mask];
+        return ref MakePage(index)[index & PageMask];
     }
 
     /// <summary>The slot of a list of slots; it must lie below <see cref="capacity"/>.</summary>
@@ -131,7 +118,7 @@ public sealed class PagedArray<T>
                 return ref first[slot];
             }
 
-            return ref _pages[slot >> _shift]![slot & _mask];
+            return ref _pages[slot >> PageShift]![slot & PageMask];
         }
     }
 
@@ -143,10 +130,10 @@ public sealed class PagedArray<T>
     {
         if (_pageCount == 0)
         {
-            if (_first.Length < pageLength)
+            if (_first.Length < PageLength)
             {
-                Array.Resize(ref _first, Math.Min(pageLength, Math.Max(FirstSlots, _first.Length * 2)));
-                if (_first.Length == pageLength)
+                Array.Resize(ref _first, Math.Min(PageLength, Math.Max(FirstSlots, _first.Length * 2)));
+                if (_first.Length == PageLength)
                 {
                     PlacePage(0, _first);
                 }
@@ -162,7 +149,7 @@ public sealed class PagedArray<T>
             throw new InvalidOperationException("[PagedArray] Slots are added after whole pages only, not to a table made where its keys are.");
         }
 
-        PlacePage(_pageCount, new T[pageLength]);
+        PlacePage(_pageCount, new T[PageLength]);
     }
 
     /// <summary>Sets the first <paramref name="count"/> slots of a list of slots back to the default value.</summary>
@@ -170,9 +157,9 @@ public sealed class PagedArray<T>
     {
         var first = _first;
         Array.Clear(first, 0, Math.Min(count, first.Length));
-        for (int page = 1; page << _shift < count; page++)
+        for (int page = 1; page << PageShift < count; page++)
         {
-            Array.Clear(_pages[page]!, 0, Math.Min(count - (page << _shift), pageLength));
+            Array.Clear(_pages[page]!, 0, Math.Min(count - (page << PageShift), PageLength));
         }
     }
 
@@ -184,7 +171,7 @@ public sealed class PagedArray<T>
             return;
         }
 
-        if (length <= pageLength)
+        if (length <= PageLength)
         {
             _pages = Array.Empty<T[]?>();
             _pageCount = 0;
@@ -196,7 +183,7 @@ public sealed class PagedArray<T>
             return;
         }
 
-        int keep = (length + _mask) >> _shift;
+        int keep = (length + PageMask) >> PageShift;
         Array.Clear(_pages, keep, _pages.Length - keep);
         _pageCount = keep;
     }
@@ -231,7 +218,7 @@ public sealed class PagedArray<T>
             return;
         }
 
-        MakePage(index)[index & _mask] = value;
+        MakePage(index)[index & PageMask] = value;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -247,8 +234,8 @@ public sealed class PagedArray<T>
             throw new InvalidOperationException("[PagedArray] A list of slots makes its pages by growing, not where a value lands.");
         }
 
-        var values = new T[pageLength];
-        PlacePage(index >> _shift, values);
+        var values = new T[PageLength];
+        PlacePage(index >> PageShift, values);
         return values;
     }
 

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Runtime.CompilerServices;
 using Tellus.Ecs;
 
 namespace Ecs.Core.Collector;
@@ -33,24 +32,21 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     private const int Watched = 1;
     private const int FirstSlot = 2;
 
-    private const int RecordPageShift = 10;
-
     private readonly Context<TEntity> _context;
     private readonly int _componentIndex;
     private readonly Func<TComponent?, TValue> _getter;
     private readonly TValue _defaultValue;
 
     // The records gathering now, in first-change order; a destroyed entity's record is struck out (entity null).
-    // Records by slot, in pages of 1,024 (the room kept anyway), which stay under the large object heap's threshold for
-    // values of up to 32 bytes, far more than any watched value takes: a burst's records (a new world's every tile)
-    // leave no large arrays behind as they grow, and go back page by page.
-    private PagedArray<Entry> _entries = new(RecordPageShift);
+    // Records by slot, in pages of 1,024 (the room kept anyway) that stay under the large object heap's threshold: a
+    // burst's records (a new world's every tile) leave no large arrays behind as they grow, and go back page by page.
+    private PagedArray<Entry> _entries = new();
     private int _end;
     private int _count;
 
     // The records being reported. Changes made while they are reported gather in the (emptied) records above and
     // wait for the next pass, so a handler that changes the watched component cannot disturb the pass it runs in.
-    private PagedArray<Entry> _reported = new(RecordPageShift);
+    private PagedArray<Entry> _reported = new();
     private int _reportedEnd;
     private bool _isReporting;
     private bool _isActive;

@@ -112,14 +112,11 @@ public sealed class AwakeTileSet
         // Holes are left where tiles leave and squeezed out once they make up a quarter of the used slots.
         private const int MinCompactHoles = 16;
 
-        // 4,096 slots of 16 bytes a page: a page stays below the size the collector puts in its large object heap.
-        private const int SlotShift = 12;
-
         private readonly int _typeMask;
 
         // The slots in order, in pages: the first grows by doubling up to a whole page, then whole pages are added, so
         // the slots of a large set are never copied into one array twice their size while its tiles join.
-        private readonly PagedArray<Slot> _slots = new(SlotShift);
+        private readonly PagedArray<Slot> _slots = new();
         private TileCells? _resolvedFor;
         private int _resolvedLength;
         private int _end;
@@ -141,7 +138,7 @@ public sealed class AwakeTileSet
         {
             if (tiles.Count != _count) return false;
             var next = 0;
-            for (int p = 0, start = 0; start < _end; p++, start += _slots.pageLength)
+            for (int p = 0, start = 0; start < _end; p++, start += PagedArray<Slot>.PageLength)
             {
                 var page = _slots.PageAt(p);
                 var used = Math.Min(page.Length, _end - start);
@@ -172,7 +169,7 @@ public sealed class AwakeTileSet
             CollectionsMarshal.SetCount(tiles, count);
             var span = CollectionsMarshal.AsSpan(tiles);
             var written = 0;
-            for (int p = 0, start = 0; start < _end && written < count; p++, start += _slots.pageLength)
+            for (int p = 0, start = 0; start < _end && written < count; p++, start += PagedArray<Slot>.PageLength)
             {
                 var page = _slots.PageAt(p);
                 var used = Math.Min(page.Length, _end - start);
@@ -205,7 +202,7 @@ public sealed class AwakeTileSet
             var count = grid.Length == 0 ? 0 : Math.Min(_count, Math.Max(max, 0));
             var span = cells.Reset(count);
             var written = 0;
-            for (int p = 0, start = 0; start < _end && written < count; p++, start += _slots.pageLength)
+            for (int p = 0, start = 0; start < _end && written < count; p++, start += PagedArray<Slot>.PageLength)
             {
                 var page = _slots.PageAt(p);
                 var used = Math.Min(page.Length, _end - start);
