@@ -1,4 +1,4 @@
-using System.Collections.Generic;
+using Tellus.Ecs;
 
 namespace Ecs.Core;
 
@@ -10,44 +10,29 @@ namespace Ecs.Core;
 /// </summary>
 public sealed class UidSet
 {
-    private const int PageShift = 16;
-    private const int PageMask = (1 << PageShift) - 1;
-    private const int WordsPerPage = (1 << PageShift) / 64;
+    // An id's word of 64 is its value read unsigned, shifted right by 6, so negative ids take the upper half of the
+    // range; a page of the array holds 1,024 words.
+    private const int IdsPerWordShift = 6;
 
-    private readonly Dictionary<int, Page> _pages = new();
-
-    // The page used last: ids are mostly looked up one after another.
-    private int _lastKey;
-    private Page? _lastPage;
+    private readonly PagedArray<ulong> _words = new();
 
     /// <summary>How many ids the set holds.</summary>
     public int Count { get; private set; }
 
     /// <summary>How many pages of bits are held, empty ones too.</summary>
-    public int PageCount => _pages.Count;
+    public int PageCount => _words.pageCount;
 
     public bool Contains(Uid uid)
     {
         var id = (int)uid;
-        var page = Find(id >> PageShift);
-        return page is not null && (page.Words[(id & PageMask) >> 6] & (1UL << id)) != 0;
+        return (_words.Get(WordOf(id)) & (1UL << id)) != 0;
     }
 
     /// <summary>Adds the id; false when it was in already.</summary>
     public bool Add(Uid uid)
     {
         var id = (int)uid;
-        var key = id >> PageShift;
-        var page = Find(key);
-        if (page is null)
-        {
-            page = new Page();
-            _pages.Add(key, page);
-            _lastKey = key;
-            _lastPage = page;
-        }
-
-        ref var word = ref page.Words[(id & PageMask) >> 6];
+        ref var word = ref _words.At(WordOf(id));
         var bit = 1UL << id;
         if ((word & bit) != 0) return false;
         word |= bit;
@@ -59,10 +44,9 @@ public sealed class UidSet
     public bool Remove(Uid uid)
     {
         var id = (int)uid;
-        var key = id >> PageShift;
-        var page = Find(key);
-        if (page is null) return false;
-        ref var word = ref page.Words[(id & PageMask) >> 6];
+        var index = WordOf(id);
+        if (!_words.HasPage(index)) return false;
+        ref var word = ref _words.At(index);
         var bit = 1UL << id;
         if ((word & bit) == 0) return false;
         word &= ~bit;
@@ -72,22 +56,9 @@ public sealed class UidSet
 
     public void Clear()
     {
-        _pages.Clear();
-        _lastPage = null;
+        _words.Release();
         Count = 0;
     }
 
-    private Page? Find(int key)
-    {
-        if (_lastPage is not null && _lastKey == key) return _lastPage;
-        if (!_pages.TryGetValue(key, out var page)) return null;
-        _lastKey = key;
-        _lastPage = page;
-        return page;
-    }
-
-    private sealed class Page
-    {
-        public readonly ulong[] Words = new ulong[WordsPerPage];
-    }
+    private static int WordOf(int id) => (int)((uint)id >> IdsPerWordShift);
 }

@@ -33,7 +33,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     // Slot + 1 of each member by its creation index (0: none), so that membership is one lookup. The map is the
     // set's own, or shared by sets that never hold the same entity at once (the key sets of an entity index), and is
     // made only once the set outgrows a scan.
-    private CreationIndexTable<int>? _map;
+    private PagedArray<int>? _map;
 
     // Whether the map is this set's alone (then a clear of many members may simply wipe it).
     private bool _ownsMap;
@@ -48,7 +48,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     }
 
     /// <summary>A set whose map is shared with other sets that never hold the same entity at the same time.</summary>
-    internal EntitySet(CreationIndexTable<int> sharedMap)
+    internal EntitySet(PagedArray<int> sharedMap)
     {
         _items = Array.Empty<Slot>();
         _map = sharedMap ?? throw new ArgumentNullException(nameof(sharedMap));
@@ -130,7 +130,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
             Append(entity);
             if (_end > ScanLimit)
             {
-                _map = new CreationIndexTable<int>();
+                _map = new PagedArray<int>();
                 _ownsMap = true;
                 RemapAll();
             }

@@ -163,8 +163,8 @@ public class EntityIndex<TEntity, TKey> : EntityIndexBase<TEntity, TKey> where T
 
     // An entity is under one key at a time, so all key sets share one membership map, and each entity's current set
     // is remembered by its creation index: a key move finds the set it leaves without looking its old key up.
-    private readonly CreationIndexTable<int> _slots = new();
-    private readonly CreationIndexTable<EntitySet<TEntity>?> _setByCreationIndex = new();
+    private readonly PagedArray<int> _slots = new();
+    private readonly PagedArray<EntitySet<TEntity>?> _setByCreationIndex = new();
 
     public EntityIndex(string name, IGroup<TEntity> group, Func<TEntity, IComponent, TKey> getKey)
         : base(name, group, getKey)

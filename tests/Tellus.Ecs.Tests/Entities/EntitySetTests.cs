@@ -167,8 +167,8 @@ public class EntitySetTests
     [Fact]
     public void A_table_makes_a_page_only_where_a_value_lands_and_a_clear_forgets()
     {
-        const int page = CreationIndexTable<int>.PageLength;
-        var table = new CreationIndexTable<int>();
+        const int page = PagedArray<int>.PageLength;
+        var table = new PagedArray<int>();
         table.Set(3, 0);
         Assert.Equal(0, table.pageCount);
 
@@ -195,7 +195,7 @@ public class EntitySetTests
     [Fact]
     public void A_set_of_far_apart_members_maps_only_the_pages_they_are_in()
     {
-        const int page = CreationIndexTable<int>.PageLength;
+        const int page = PagedArray<int>.PageLength;
         var entities = MakeEntities(3 * page);
         var set = new EntitySet<TestEntity>();
         var members = entities.Take(10).Concat(entities.Skip(2 * page).Take(10)).ToArray();

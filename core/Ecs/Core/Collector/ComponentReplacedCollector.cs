@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Runtime.CompilerServices;
 using Tellus.Ecs;
 
 namespace Ecs.Core.Collector;
@@ -39,13 +38,15 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     private readonly TValue _defaultValue;
 
     // The records gathering now, in first-change order; a destroyed entity's record is struck out (entity null).
-    private Records _entries = new();
+    // Records by slot, in pages of 1,024 (the room kept anyway) that stay under the large object heap's threshold: a
+    // burst's records (a new world's every tile) leave no large arrays behind as they grow, and go back page by page.
+    private PagedArray<Entry> _entries = new();
     private int _end;
     private int _count;
 
     // The records being reported. Changes made while they are reported gather in the (emptied) records above and
     // wait for the next pass, so a handler that changes the watched component cannot disturb the pass it runs in.
-    private Records _reported = new();
+    private PagedArray<Entry> _reported = new();
     private int _reportedEnd;
     private bool _isReporting;
     private bool _isActive;
@@ -58,7 +59,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     // of its own would hear them too: a handler on each of a large world's tiles would cost several delegates per tile.
     // Kept in pages, made where entities are: a large world's every tile is watched, and a flat array grown by
     // doubling would leave its earlier lengths behind as garbage on the large object heap.
-    private readonly CreationIndexTable<int> _stateByCreationIndex = new();
+    private readonly PagedArray<int> _stateByCreationIndex = new();
 
     private readonly ContextEntityChanged _onEntityCreated;
 
@@ -86,7 +87,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     public int count => _count;
 
     /// <summary>How many records the collector has room for, gathering and reported together.</summary>
-    internal int RecordCapacity => _entries.Capacity + _reported.Capacity;
+    internal int RecordCapacity => _entries.capacity + _reported.capacity;
 
     /// <summary>Starts watching the context's entities, those there already and those created from now on.</summary>
     public void Activate()
@@ -150,8 +151,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
             if (_isReporting) return;
             CountPass(_end);
             if (_rhythm.KeepsRoom) return;
-            if (_end == 0 && _entries.Capacity > KeptCapacity) _entries.Release();
-            if (_reported.Capacity > KeptCapacity) _reported.Release();
+            if (_end == 0 && _entries.capacity > KeptCapacity) _entries.Release();
+            if (_reported.capacity > KeptCapacity) _reported.Release();
             return;
         }
 
@@ -185,7 +186,12 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         }
     }
 
-    private Entry[] Snapshot() => _entries.Copy(_end);
+    private Entry[] Snapshot()
+    {
+        var copy = new Entry[_end];
+        for (var i = 0; i < _end; i++) copy[i] = _entries[i];
+        return copy;
+    }
 
     private void OnEntityCreated(IContext context, Entity entity) => Watch(entity);
 
@@ -243,7 +249,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         var held = state - FirstSlot;
         if ((uint)held < (uint)_end && ReferenceEquals(_entries[held].Entity, entity)) return ref _entries[held];
 
-        if (_end == _entries.Capacity) _entries.Grow();
+        if (_end == _entries.capacity) _entries.Grow();
 
         var slot = _end++;
         _entries[slot] = new Entry((TEntity)entity, _getter(previous), _defaultValue);
@@ -256,102 +262,12 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     private void CountPass(int used) => _rhythm.Count(used > KeptCapacity);
 
     // Wipes the records used; a wide room that this pass used little of goes back, unless bursts keep coming.
-    private void Recycle(Records records, int used)
+    private void Recycle(PagedArray<Entry> records, int used)
     {
         records.Wipe(used);
-        if (records.Capacity > KeptCapacity && !_rhythm.KeepsRoom && used < records.Capacity / 4)
+        if (records.capacity > KeptCapacity && !_rhythm.KeepsRoom && used < records.capacity / 4)
         {
             records.TrimTo(Math.Max(KeptCapacity, used * 2));
-        }
-    }
-
-    /// <summary>
-    /// Records by slot, in chunks that stay under the large object heap's threshold: the first chunk doubles up to
-    /// that length, then whole chunks are added and never copied, so a burst's records (a new world's every tile)
-    /// leave no large arrays behind as they grow, and go back chunk by chunk.
-    /// </summary>
-    private sealed class Records
-    {
-        // 1,024 records (the room kept anyway) stay under the large object heap's threshold for values of up to 32
-        // bytes, far more than any watched value takes.
-        private const int ChunkShift = 10;
-        private const int ChunkLength = 1 << ChunkShift;
-        private const int ChunkMask = ChunkLength - 1;
-
-        private Entry[] _first = Array.Empty<Entry>();
-
-        // Every chunk (the first included) once the records outgrow the first.
-        private Entry[]?[]? _chunks;
-        private int _capacity;
-
-        public int Capacity => _capacity;
-
-        public ref Entry this[int slot]
-        {
-            [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            get
-            {
-                var first = _first;
-                if ((uint)slot < (uint)first.Length) return ref first[slot];
-                return ref _chunks![slot >> ChunkShift]![slot & ChunkMask];
-            }
-        }
-
-        public void Grow()
-        {
-            if (_first.Length < ChunkLength)
-            {
-                Array.Resize(ref _first, Math.Min(ChunkLength, Math.Max(16, _first.Length * 2)));
-                _capacity = _first.Length;
-                return;
-            }
-
-            _chunks ??= new[] { _first, null, null, null };
-            var chunk = _capacity >> ChunkShift;
-            if (chunk == _chunks.Length) Array.Resize(ref _chunks, _chunks.Length * 2);
-            _chunks[chunk] = new Entry[ChunkLength];
-            _capacity += ChunkLength;
-        }
-
-        /// <summary>Empties the records below <paramref name="used"/>.</summary>
-        public void Wipe(int used)
-        {
-            Array.Clear(_first, 0, Math.Min(used, _first.Length));
-            for (var c = 1; c << ChunkShift < used; c++)
-            {
-                Array.Clear(_chunks![c]!, 0, Math.Min(used - (c << ChunkShift), ChunkLength));
-            }
-        }
-
-        /// <summary>Lets go of the (wiped) room past <paramref name="length"/> records.</summary>
-        public void TrimTo(int length)
-        {
-            if (length >= _capacity) return;
-            if (length <= ChunkLength)
-            {
-                _chunks = null;
-                if (_first.Length > length) _first = new Entry[length];
-                _capacity = _first.Length;
-                return;
-            }
-
-            var keep = (length + ChunkMask) >> ChunkShift;
-            Array.Clear(_chunks!, keep, _chunks!.Length - keep);
-            _capacity = keep << ChunkShift;
-        }
-
-        public void Release()
-        {
-            _first = Array.Empty<Entry>();
-            _chunks = null;
-            _capacity = 0;
-        }
-
-        public Entry[] Copy(int end)
-        {
-            var copy = new Entry[end];
-            for (var i = 0; i < end; i++) copy[i] = this[i];
-            return copy;
         }
     }
 

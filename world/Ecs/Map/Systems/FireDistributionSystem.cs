@@ -5,7 +5,7 @@ using Db.Fire;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
-using Ecs.Map.Jobs;
+using Ecs.Map.Cells;
 using Game.Services.Effects;
 using Game.Services.Map;
 using InstallerGenerator.Attributes;

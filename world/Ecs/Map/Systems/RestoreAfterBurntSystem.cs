@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Db.Fire;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
+using Ecs.Map.Cells;
 using Game.Services.Map;
 using Game.Services.Particles;
 using InstallerGenerator.Attributes;

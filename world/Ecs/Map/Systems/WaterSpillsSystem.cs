@@ -1,7 +1,7 @@
 using Db.Tiles;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
-using Ecs.Map.Jobs;
+using Ecs.Map.Cells;
 using Game.Services.Map;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;

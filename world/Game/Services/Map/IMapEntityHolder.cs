@@ -1,3 +1,4 @@
+using Ecs.Map.Cells;
 using Tellus.Engine.Mathematics;
 
 namespace Game.Services.Map;

@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Ecs.Map.Cells;
 using Tellus.Engine.Mathematics;
 
 namespace Game.Services.Map.Impls;

@@ -5,6 +5,7 @@ using Core.Utils;
 using Db.Brush;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
+using Ecs.Map.Cells;
 using Game.Services.Brushes;
 using Game.Services.Tiles;
 using Game.Services.Unit;

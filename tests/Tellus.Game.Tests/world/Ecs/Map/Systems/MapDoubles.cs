@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
+using Ecs.Map.Cells;
 using Game.Services.Map;
 using Game.Services.Map.Impls;
 using Game.Services.Unit;

@@ -1,4 +1,3 @@
-using Ecs.Map.Jobs;
 using System;
 using System.Collections.Generic;
 using System.Linq;
@@ -10,6 +9,7 @@ using Db.Tiles;
 using Ecs.Core.Bootstrap;
 using Ecs.Core.Impls;
 using Ecs.Core.Interfaces;
+using Ecs.Map.Cells;
 using Ecs.Map.Extensions;
 using Ecs.Map.Systems;
 using Game.Services.Map;

@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using Db.Tiles;
-using Ecs.Map.Jobs;
+using Ecs.Map.Cells;
 using Ecs.Map.Systems;
 using Xunit;
 

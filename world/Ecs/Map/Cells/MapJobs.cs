@@ -1,6 +1,6 @@
 using System;
 
-namespace Ecs.Map.Jobs;
+namespace Ecs.Map.Cells;
 
 /// <summary>Runs the data-parallel tile loops of the environment.</summary>
 public static class MapJobs

@@ -1,6 +1,6 @@
 using System;
 
-namespace Ecs.Map.Jobs;
+namespace Ecs.Map.Cells;
 
 /// <summary>
 /// A growable list of cell indices that a tile loop fills and reads: a plain array and a count, kept by its owner

@@ -1,4 +1,4 @@
-namespace Ecs.Map.Jobs;
+namespace Ecs.Map.Cells;
 
 /// <summary>The body of a data-parallel loop over tiles: one call per list position.</summary>
 /// <remarks>

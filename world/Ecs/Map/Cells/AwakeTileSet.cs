@@ -2,11 +2,10 @@ using System;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Ecs.Map.Jobs;
-using Game.Services.Map;
+using Ecs.Map.Systems;
 using Tellus.Ecs;
 
-namespace Ecs.Map.Systems;
+namespace Ecs.Map.Cells;
 
 /// <summary>
 /// The awake tiles whose type is in a layer mask, in the order they joined: the tiles a spreading system acts on,
@@ -113,17 +112,11 @@ public sealed class AwakeTileSet
         // Holes are left where tiles leave and squeezed out once they make up a quarter of the used slots.
         private const int MinCompactHoles = 16;
 
-        // 4,096 slots of 16 bytes a page: a page stays below the size the collector puts in its large object heap.
-        private const int SlotShift = 12;
-        private const int SlotPageSize = 1 << SlotShift;
-        private const int SlotMask = SlotPageSize - 1;
-
         private readonly int _typeMask;
 
         // The slots in order, in pages: the first grows by doubling up to a whole page, then whole pages are added, so
         // the slots of a large set are never copied into one array twice their size while its tiles join.
-        private Slot[][] _slots = Array.Empty<Slot[]>();
-        private int _capacity;
+        private readonly PagedArray<Slot> _slots = new();
         private TileCells? _resolvedFor;
         private int _resolvedLength;
         private int _end;
@@ -131,7 +124,7 @@ public sealed class AwakeTileSet
 
         // Slot + 1 of each member, by its creation index (0: not a member); creation indices are unique among the
         // context's live entities.
-        private readonly CreationIndexTable<int> _slotOf = new();
+        private readonly PagedArray<int> _slotOf = new();
 
         public Storage(int typeMask)
         {
@@ -145,9 +138,9 @@ public sealed class AwakeTileSet
         {
             if (tiles.Count != _count) return false;
             var next = 0;
-            for (int p = 0, start = 0; start < _end; p++, start += SlotPageSize)
+            for (int p = 0, start = 0; start < _end; p++, start += PagedArray<Slot>.PageLength)
             {
-                var page = _slots[p];
+                var page = _slots.PageAt(p);
                 var used = Math.Min(page.Length, _end - start);
                 for (var i = 0; i < used; i++)
                 {
@@ -176,9 +169,9 @@ public sealed class AwakeTileSet
             CollectionsMarshal.SetCount(tiles, count);
             var span = CollectionsMarshal.AsSpan(tiles);
             var written = 0;
-            for (int p = 0, start = 0; start < _end && written < count; p++, start += SlotPageSize)
+            for (int p = 0, start = 0; start < _end && written < count; p++, start += PagedArray<Slot>.PageLength)
             {
-                var page = _slots[p];
+                var page = _slots.PageAt(p);
                 var used = Math.Min(page.Length, _end - start);
                 for (var i = 0; i < used && written < count; i++)
                 {
@@ -209,9 +202,9 @@ public sealed class AwakeTileSet
             var count = grid.Length == 0 ? 0 : Math.Min(_count, Math.Max(max, 0));
             var span = cells.Reset(count);
             var written = 0;
-            for (int p = 0, start = 0; start < _end && written < count; p++, start += SlotPageSize)
+            for (int p = 0, start = 0; start < _end && written < count; p++, start += PagedArray<Slot>.PageLength)
             {
-                var page = _slots[p];
+                var page = _slots.PageAt(p);
                 var used = Math.Min(page.Length, _end - start);
                 for (var i = 0; i < used && written < count; i++)
                 {
@@ -248,7 +241,7 @@ public sealed class AwakeTileSet
         public void Add(MapEntity tile)
         {
             if (SlotOf(tile) >= 0) return;
-            if (_end == _capacity) MakeRoom();
+            if (_end == _slots.capacity) MakeRoom();
 
             var slot = _end++;
             ref var added = ref At(slot);
@@ -285,7 +278,7 @@ public sealed class AwakeTileSet
             }
         }
 
-        private ref Slot At(int slot) => ref _slots[slot >> SlotShift][slot & SlotMask];
+        private ref Slot At(int slot) => ref _slots[slot];
 
         private int SlotOf(MapEntity tile)
         {
@@ -307,21 +300,7 @@ public sealed class AwakeTileSet
                 return;
             }
 
-            if (_slots.Length == 0)
-            {
-                _slots = new[] { new Slot[16] };
-            }
-            else if (_slots.Length == 1 && _slots[0].Length < SlotPageSize)
-            {
-                Array.Resize(ref _slots[0], _slots[0].Length * 2);
-            }
-            else
-            {
-                Array.Resize(ref _slots, _slots.Length + 1);
-                _slots[^1] = new Slot[SlotPageSize];
-            }
-
-            _capacity = _slots.Length == 1 ? _slots[0].Length : _slots.Length * SlotPageSize;
+            _slots.Grow();
         }
 
         private void Compact()

@@ -1,7 +1,6 @@
 using System;
-using Game.Services.Map;
 
-namespace Ecs.Map.Jobs;
+namespace Ecs.Map.Cells;
 
 /// <summary>
 /// Input and output of a per-tile loop over cells: the iterations read the input cells and their neighbours in the

@@ -1,12 +1,12 @@
 using System.Collections.Generic;
 using System.Linq;
 using Db.Tiles;
+using Ecs.Map.Cells;
 using Ecs.Map.Extensions;
-using Ecs.Map.Systems;
 using Tellus.Engine.Mathematics;
 using Xunit;
 
-namespace Tellus.Game.Tests.World.Ecs.Map.Systems;
+namespace Tellus.Game.Tests.World.Ecs.Map.Cells;
 
 [Collection("Global state")]
 public sealed class AwakeTileSetTests

@@ -4,7 +4,7 @@ using Db.Tiles;
 using Tellus.Ecs;
 using Tellus.Engine.Mathematics;
 
-namespace Game.Services.Map;
+namespace Ecs.Map.Cells;
 
 /// <summary>
 /// What the tile loops read of every tile, in flat arrays by cell: its type, whether it sleeps, is scorched or

@@ -1,10 +1,10 @@
 using Db.Tiles;
+using Ecs.Map.Cells;
 using Ecs.Map.Extensions;
-using Game.Services.Map;
 using Game.Services.Map.Impls;
 using Tellus.Engine.Mathematics;
 
-namespace Tellus.Game.Tests.World.Game.Services.Map;
+namespace Tellus.Game.Tests.World.Ecs.Map.Cells;
 
 [Collection("Global state")]
 public sealed class TileCellsTests
