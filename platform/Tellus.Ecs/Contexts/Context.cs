@@ -98,6 +98,11 @@ public class Context<TEntity> : IContext where TEntity : Entity
     private int _creationIndex;
     private TEntity[]? _entitiesCache;
 
+    // The watchers of one component index each (WatchComponent).
+    private readonly EntityComponentChanged?[] _addedAt;
+    private readonly EntityComponentReplaced?[] _replacedAt;
+    private readonly EntityComponentChanged?[] _removedAt;
+
     public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo, Func<Entity, IRetainCounter> aercFactory, Func<TEntity> entityFactory)
     {
         ArgumentNullException.ThrowIfNull(contextInfo);
@@ -121,6 +126,9 @@ public class Context<TEntity> : IContext where TEntity : Entity
         _pools = new ComponentPools(totalComponents, contextInfo.componentTypes);
         _columns = new ComponentColumns(totalComponents);
         _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
+        _addedAt = new EntityComponentChanged?[totalComponents];
+        _replacedAt = new EntityComponentReplaced?[totalComponents];
+        _removedAt = new EntityComponentChanged?[totalComponents];
 
         _cachedComponentAddedOrRemoved = UpdateGroupsComponentAddedOrRemoved;
         _cachedComponentReplaced = UpdateGroupsComponentReplaced;
@@ -150,6 +158,24 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
     /// <summary>A component was removed from one of the context's entities (also while it is destroyed).</summary>
     public event EntityComponentChanged? OnEntityComponentRemoved;
+
+    /// <summary>
+    /// Watches one component index of every entity: told like <see cref="OnEntityComponentAdded"/>,
+    /// <see cref="OnEntityComponentReplaced"/> and <see cref="OnEntityComponentRemoved"/> (after the groups, before
+    /// those events), but only for that index, so a change of any other kind costs the watcher no call at all. A
+    /// tile change replaces two components, and every watcher of the whole context heard both.
+    /// </summary>
+    public void WatchComponent(int index, EntityComponentChanged? added, EntityComponentReplaced? replaced, EntityComponentChanged? removed)
+    {
+        if ((uint)index >= (uint)_totalComponents)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, "Not a component index of context '" + _contextInfo.name + "'.");
+        }
+
+        _addedAt[index] = (EntityComponentChanged?)Delegate.Combine(_addedAt[index], added);
+        _replacedAt[index] = (EntityComponentReplaced?)Delegate.Combine(_replacedAt[index], replaced);
+        _removedAt[index] = (EntityComponentChanged?)Delegate.Combine(_removedAt[index], removed);
+    }
 
     public int totalComponents => _totalComponents;
 
@@ -336,6 +362,9 @@ public class Context<TEntity> : IContext where TEntity : Entity
         OnEntityComponentAdded = null;
         OnEntityComponentReplaced = null;
         OnEntityComponentRemoved = null;
+        Array.Clear(_addedAt);
+        Array.Clear(_replacedAt);
+        Array.Clear(_removedAt);
         OnEntityCreated = null;
         OnEntityWillBeDestroyed = null;
         OnEntityDestroyed = null;
@@ -354,7 +383,9 @@ public class Context<TEntity> : IContext where TEntity : Entity
     private void UpdateGroupsComponentAddedOrRemoved(Entity entity, int index, IComponent component)
     {
         UpdateGroups(entity, index, component);
-        if (OnEntityComponentAdded is null && OnEntityComponentRemoved is null)
+        var addedAt = _addedAt[index];
+        var removedAt = _removedAt[index];
+        if (OnEntityComponentAdded is null && OnEntityComponentRemoved is null && addedAt is null && removedAt is null)
         {
             return;
         }
@@ -362,10 +393,12 @@ public class Context<TEntity> : IContext where TEntity : Entity
         // One handler serves both: the entity holds the component after an add, no longer after a removal.
         if (entity.HasComponent(index))
         {
+            addedAt?.Invoke(entity, index, component);
             OnEntityComponentAdded?.Invoke(entity, index, component);
         }
         else
         {
+            removedAt?.Invoke(entity, index, component);
             OnEntityComponentRemoved?.Invoke(entity, index, component);
         }
     }
@@ -415,6 +448,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
             }
         }
 
+        _replacedAt[index]?.Invoke(entity, index, previous, next);
         OnEntityComponentReplaced?.Invoke(entity, index, previous, next);
     }
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Tellus.Ecs;
 
@@ -13,9 +14,20 @@ public partial class Entity
     internal IComponent? PopPooledComponent(int index) => _shared.Pools.Pop(index);
 
     /// <summary>A component object for the index: a pooled one (with its old field values) or a new one.</summary>
+    /// <remarks>
+    /// Inlined into the typed accessors, so the cast of the pooled object is checked against the known component
+    /// class there: in the shared generic body it went through the runtime's general cast on every replace.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T CreateComponent<T>(int index) where T : class, IComponent, new()
     {
-        return _shared.Pools.Pop(index) is { } pooled ? (T)pooled : new T();
+        var pooled = _shared.Pools.Pop(index);
+        if (pooled is null)
+        {
+            return new T();
+        }
+
+        return pooled.GetType() == typeof(T) ? Unsafe.As<T>(pooled) : (T)pooled;
     }
 
     /// <summary>A component object for the index, made by reflection when the pool is empty.</summary>

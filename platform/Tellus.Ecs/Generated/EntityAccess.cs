@@ -30,7 +30,16 @@ public static class EntityAccess
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T Get<T>(Entity entity, int index) where T : class, IComponent
     {
-        if (entity.PeekComponent(index) is T component)
+        var found = entity.PeekComponent(index);
+
+        // The component is almost always of exactly the accessor's class: comparing the class is a single test even
+        // where this body is not inlined, where a cast to a type parameter asks the runtime's general cast.
+        if (found is not null && found.GetType() == typeof(T))
+        {
+            return Unsafe.As<T>(found);
+        }
+
+        if (found is T component)
         {
             return component;
         }

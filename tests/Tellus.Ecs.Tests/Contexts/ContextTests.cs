@@ -67,6 +67,67 @@ public class ContextTests
     }
 
     [Fact]
+    public void A_watcher_of_one_component_hears_only_its_changes_after_the_groups_and_before_the_context_wide_handlers()
+    {
+        var heard = new List<string>();
+        var group = _context.GetGroup(TestMatcher.Health);
+        group.OnEntityAdded += (_, _, _, _) => heard.Add("group added");
+        group.OnEntityRemoved += (_, _, _, _) => heard.Add("group removed");
+        _context.OnEntityComponentReplaced += (_, index, _, _) => heard.Add("context replaced " + index);
+        _context.WatchComponent(TestIndex.Health,
+            (_, index, c) => heard.Add("added " + index + " " + ((HealthComponent)c).value),
+            (_, index, p, n) => heard.Add("replaced " + index + " " + ((HealthComponent)p).value + ">" + ((HealthComponent)n).value),
+            (e, index, _) => heard.Add("removed " + index + " " + e.isEnabled));
+        // A second watcher of the same index is told after the first; one with no handlers for a kind of change is skipped.
+        _context.WatchComponent(TestIndex.Health, null, (_, _, _, _) => heard.Add("second replaced"), null);
+        var entity = _context.CreateEntity();
+
+        entity.AddPosition(1, 2);
+        entity.ReplacePosition(3, 4);
+        entity.AddHealth(3);
+        entity.ReplaceHealth(5);
+        entity.RemovePosition();
+        entity.RemoveHealth();
+        entity.AddHealth(7);
+        entity.Destroy();
+
+        var health = TestIndex.Health;
+        var position = TestIndex.Position;
+        Assert.Equal(new[]
+        {
+            "context replaced " + position,
+            "group added", "added " + health + " 3",
+            "group removed", "group added", "replaced " + health + " 3>5", "second replaced", "context replaced " + health,
+            "group removed", "removed " + health + " True",
+            "group added", "added " + health + " 7",
+            "group removed", "removed " + health + " False",
+        }, heard);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1000)]
+    public void Watching_an_index_the_context_does_not_have_is_refused(int index)
+    {
+        Assert.Throws<System.ArgumentOutOfRangeException>(() => _context.WatchComponent(index, null, (_, _, _, _) => { }, null));
+    }
+
+    [Fact]
+    public void Removing_all_event_handlers_lets_the_watchers_of_one_component_go_too()
+    {
+        var heard = 0;
+        _context.WatchComponent(TestIndex.Health, (_, _, _) => heard++, (_, _, _, _) => heard++, (_, _, _) => heard++);
+        _context.RemoveAllEventHandlers();
+        var entity = _context.CreateEntity();
+
+        entity.AddHealth(1);
+        entity.ReplaceHealth(2);
+        entity.RemoveHealth();
+
+        Assert.Equal(0, heard);
+    }
+
+    [Fact]
     public void Destroying_all_with_entities_still_retained_names_their_count()
     {
         var owner = new object();

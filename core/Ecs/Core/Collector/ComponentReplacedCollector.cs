@@ -77,9 +77,8 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         _defaultValue = defaultValue;
         _onEntityCreated = OnEntityCreated;
         // Watched entities stay watched while the collector is inactive, so these are heard from the start.
-        _context.OnEntityComponentAdded += OnComponentAdded;
-        _context.OnEntityComponentReplaced += OnComponentReplaced;
-        _context.OnEntityComponentRemoved += OnComponentRemoved;
+        // Only its own component's changes: a tile change replaces its sprite index too, which is none of its business.
+        _context.WatchComponent(componentIndex, OnComponentAdded, OnComponentReplaced, OnComponentRemoved);
         _context.OnEntityDestroyed += OnEntityDestroyed;
     }
 

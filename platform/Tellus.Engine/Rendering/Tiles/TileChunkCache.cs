@@ -392,13 +392,14 @@ public sealed class TileChunkCache : IDisposable
 
         var buffer = _uploadBuffer;
         var cellRowBytes = size * 4;
+        ForgetComposed();
         for (var row = 0; row < cells.Height; row++)
         {
             var cy = ChunkSize - 1 - (cells.Y + row);
             for (var column = 0; column < cells.Width; column++)
             {
                 var cx = cells.X + column;
-                var pixels = Compose(cx + cy * ChunkSize);
+                var pixels = ComposeShared(cx + cy * ChunkSize);
                 var target = row * size * rowBytes + column * cellRowBytes;
                 for (var py = 0; py < size; py++)
                 {
@@ -413,6 +414,100 @@ public sealed class TileChunkCache : IDisposable
     // Lays the layers of one cell (by its index in the chunk being laid out) over each other into the cell buffer,
     // in integers. The topmost layer whose sprite is opaque and untinted in alpha hides everything under it, so the
     // layout starts there with a plain copy.
+    // A cell's pixels depend only on the tile and colour of each of its layers, and a chunk holds few such stacks
+    // (a type's handful of variants, with or without a shadow): within one layout each stack is composed once and
+    // copied for its other cells, where a lava flow's scattered changes had every cell of a chunk blended anew.
+    private const int MaxComposedStacks = 128;
+
+    // The stacks composed in this layout: their keys one after another in _stackKeys, their pixels in arrays kept
+    // from one layout to the next, found by a hash of the key.
+    private readonly Dictionary<long, int> _stackByHash = new();
+    private readonly List<int> _stackKeys = new();
+    private readonly List<(int Start, int Length)> _stackSpans = new();
+    private readonly List<byte[]> _stackPixels = new();
+    private int _stackCount;
+    private int[] _keyScratch = new int[16];
+
+    private void ForgetComposed()
+    {
+        _stackByHash.Clear();
+        _stackKeys.Clear();
+        _stackSpans.Clear();
+        _stackCount = 0;
+    }
+
+    // The composed pixels of the cell: those of an earlier cell of this layout with the same stack, or composed now.
+    private byte[] ComposeShared(int index)
+    {
+        var layers = _layerCells;
+        if (_keyScratch.Length < layers.Length * 2)
+        {
+            _keyScratch = new int[layers.Length * 2];
+        }
+
+        var key = _keyScratch;
+        var length = 0;
+        var hash = 17L;
+        for (var order = 0; order < layers.Length; order++)
+        {
+            var cells = layers[order];
+            if (cells is null) continue;
+            ref readonly var layerCell = ref cells[index];
+            if (layerCell.TileId == 0) continue;
+            var tile = (order << 16) | layerCell.TileId;
+            key[length++] = tile;
+            key[length++] = layerCell.ColorId;
+            hash = unchecked((hash * 1_000_003L) ^ tile) * 31L + layerCell.ColorId;
+        }
+
+        if (_stackByHash.TryGetValue(hash, out var found))
+        {
+            var (start, count) = _stackSpans[found];
+            if (count == length && SameKey(start, key, length))
+            {
+                return _stackPixels[found];
+            }
+
+            // Another stack with the same hash: composed every time, never wrongly shared.
+            return Compose(index);
+        }
+
+        var pixels = Compose(index);
+        if (_stackCount == MaxComposedStacks)
+        {
+            return pixels;
+        }
+
+        if (_stackCount == _stackPixels.Count)
+        {
+            _stackPixels.Add(new byte[pixels.Length]);
+        }
+
+        var kept = _stackPixels[_stackCount];
+        Buffer.BlockCopy(pixels, 0, kept, 0, pixels.Length);
+        _stackSpans.Add((_stackKeys.Count, length));
+        for (var i = 0; i < length; i++)
+        {
+            _stackKeys.Add(key[i]);
+        }
+
+        _stackByHash.Add(hash, _stackCount++);
+        return kept;
+    }
+
+    private bool SameKey(int start, int[] key, int length)
+    {
+        for (var i = 0; i < length; i++)
+        {
+            if (_stackKeys[start + i] != key[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private byte[] Compose(int index)
     {
         var cell = _cellPixels;

@@ -36,6 +36,9 @@ public sealed class TileLayer
     private Sprite?[] _sprites = new Sprite?[16];
     private int _spriteCount = 1;
     private readonly Dictionary<Sprite, int> _spriteIds = new(ReferenceEqualityComparer.Instance);
+
+    // The id SpriteId last found in the map.
+    private ushort _lastSpriteId;
     private Color[] _colors = new Color[16];
     private int _colorCount = 1;
     private readonly Dictionary<Color, int> _colorIds = new();
@@ -273,8 +276,17 @@ public sealed class TileLayer
 
     private ushort SpriteId(Sprite tile)
     {
+        // Runs of one sprite (a layer's shadow, a type with one variant) skip the map: the id of the last sprite
+        // holds for as long as the table still has that sprite there, through resets and rebuilds.
+        var last = _lastSpriteId;
+        if (last < _sprites.Length && ReferenceEquals(_sprites[last], tile))
+        {
+            return last;
+        }
+
         if (_spriteIds.TryGetValue(tile, out var id))
         {
+            _lastSpriteId = (ushort)id;
             return (ushort)id;
         }
 

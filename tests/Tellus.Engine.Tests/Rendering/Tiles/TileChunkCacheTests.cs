@@ -133,6 +133,60 @@ public sealed class TileChunkCacheTests
     }
 
     [Fact]
+    public void A_chunk_laid_out_at_once_holds_the_same_pixels_as_one_laid_cell_by_cell()
+    {
+        // 256 tints in rows of 32 (more stacks than one layout shares), every other row under a half shadow, so
+        // alike stacks repeat across the chunk and differing ones sit side by side.
+        var white = Solid("white", Color.White);
+        TileChunkCache Make(out TileLayer ground, out TileLayer shadow)
+        {
+            ground = new TileLayer("ground");
+            shadow = new TileLayer("shadow");
+            return new TileChunkCache(new[] { new TileLayerRenderer(ground, -2), new TileLayerRenderer(shadow, -1) }, 2);
+        }
+
+        void Put(TileLayer ground, TileLayer shadow, int x, int y)
+        {
+            ground.SetTile(Cell(x, y), white);
+            ground.SetTileFlags(Cell(x, y), TileFlags.None);
+            ground.SetColor(Cell(x, y), Color.FromBytes((byte)(x * 8), (byte)(y % 8 * 32), 0));
+            if (y % 2 == 0) shadow.SetTile(Cell(x, y), HalfShadow);
+        }
+
+        var atOnce = Make(out var ground1, out var shadow1);
+        var byCell = Make(out var ground2, out var shadow2);
+        var renderer1 = new RecordingRenderer(100, 100);
+        var renderer2 = new RecordingRenderer(100, 100);
+        ground2.SetTile(Cell(0, 0), white);
+        Frame(renderer2, byCell);
+        for (var y = 0; y < 32; y++)
+        {
+            for (var x = 0; x < 32; x++)
+            {
+                Put(ground1, shadow1, x, y);
+                Put(ground2, shadow2, x, y);
+                Frame(renderer2, byCell);
+            }
+        }
+
+        Frame(renderer1, atOnce);
+
+        var texture1 = atOnce.TextureOf(new Vector2Int(0, 0));
+        var texture2 = byCell.TextureOf(new Vector2Int(0, 0));
+        for (var py = 0; py < 64; py++)
+        {
+            for (var px = 0; px < 64; px++)
+            {
+                Assert.Equal(renderer2.GetTexturePixel(texture2, px, py), renderer1.GetTexturePixel(texture1, px, py));
+            }
+        }
+
+        // Spot checks against the colours themselves: a tint in the open, and one under the shadow.
+        Assert.Equal(Color.FromBytes(24, 32, 0), renderer1.GetTexturePixel(texture1, 6, (31 - 1) * 2));
+        Assert.NotEqual(Color.FromBytes(24, 64, 0), renderer1.GetTexturePixel(texture1, 6, (31 - 2) * 2));
+    }
+
+    [Fact]
     public void Sprites_keep_their_top_row_at_the_top_and_cells_are_tinted_by_their_colour()
     {
         var ground = new TileLayer("ground");
