@@ -90,7 +90,7 @@ public sealed class WorldSpriteDrawer<TView> : ISceneRenderable, IDisposable whe
         }
 
         _found.Clear();
-        _entries.AsSpan(0, kept).Sort(default(BackToFront));
+        _entries.AsSpan(0, kept).Sort(BackToFront);
         for (int i = 0; i < kept; i++)
         {
             Entry entry = _entries[i];
@@ -128,13 +128,11 @@ public sealed class WorldSpriteDrawer<TView> : ISceneRenderable, IDisposable whe
     private readonly record struct Entry(WorldSortKey Key, int First, int Count);
 
     // Views of equal keys (two creatures on one spot) keep the order the chunks handed them out in, so the same
-    // world is drawn the same whatever else the camera sees.
-    private readonly struct BackToFront : IComparer<Entry>
+    // world is drawn the same whatever else the camera sees. One delegate for good: a comparer struct handed to the
+    // span's sort is boxed and wrapped in a new delegate at every frame.
+    private static readonly Comparison<Entry> BackToFront = static (a, b) =>
     {
-        public int Compare(Entry a, Entry b)
-        {
-            int order = a.Key.CompareTo(b.Key);
-            return order != 0 ? order : a.First.CompareTo(b.First);
-        }
-    }
+        int order = a.Key.CompareTo(b.Key);
+        return order != 0 ? order : a.First.CompareTo(b.First);
+    };
 }

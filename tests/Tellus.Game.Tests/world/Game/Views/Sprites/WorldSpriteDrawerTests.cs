@@ -50,6 +50,88 @@ public sealed class WorldSpriteDrawerTests
     }
 
     [Fact]
+    public void A_frame_after_the_first_allocates_nothing()
+    {
+        var buckets = new ChunkBuckets<Thing>();
+        for (var i = 0; i < 40; i++)
+        {
+            var thing = new Thing("thing " + i, new Vector2(i % 8 - 4f, i / 8 - 2f), i % 3, flag: i % 5 == 0);
+            buckets.Place(thing, new Vector2(thing.SortKey.X, 0f), 1f);
+        }
+
+        var drawer = new WorldSpriteDrawer<Thing>(buckets, new SceneCamera(4f, new InputState()) { Position = Vector2.Zero }, 1, new Page());
+        var renderer = new DiscardingRenderer();
+        drawer.Render(renderer);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        drawer.Render(renderer);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(40, drawer.LastDrawn);
+        Assert.Equal(0, allocated);
+        // Both frames drew every thing, the flags of every fifth one as well.
+        Assert.Equal(2 * 48, renderer.Draws);
+    }
+
+    // Draws nothing and keeps nothing: what a frame allocates is the drawer's own.
+    private sealed class DiscardingRenderer : IRenderer
+    {
+        public int Draws { get; private set; }
+
+        public int Width => 640;
+
+        public int Height => 480;
+
+        public void Clear(Color color)
+        {
+        }
+
+        public void FillRectangle(Rect rect, Color color)
+        {
+        }
+
+        public void FillRoundedRectangle(Rect rect, float radius, Color color)
+        {
+        }
+
+        public void DrawRectangleOutline(Rect rect, Color color, float thickness = 1f)
+        {
+        }
+
+        public void DrawLine(Vector2 from, Vector2 to, Color color, float thickness = 1f)
+        {
+        }
+
+        public void FillCircle(Vector2 center, float radius, Color color)
+        {
+        }
+
+        public void DrawText(string text, Vector2 position, float size, Color color)
+        {
+        }
+
+        public Vector2 MeasureText(string text, float size) => Vector2.Zero;
+
+        public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(1, width, height);
+
+        public void UpdateTexture(TextureHandle texture, RectInt region, ReadOnlySpan<byte> rgba)
+        {
+        }
+
+        public void DestroyTexture(TextureHandle texture)
+        {
+        }
+
+        public void DrawTexture(TextureHandle texture, Rect source, Rect destination, Color tint) => Draws++;
+
+        public void DrawTexture(TextureHandle texture, Rect source, Rect worldRect, in WorldCamera camera, Color tint) => Draws++;
+
+        public void SetBlendMode(BlendMode mode)
+        {
+        }
+    }
+
+    [Fact]
     public void Things_are_drawn_back_rows_first_equal_keys_in_the_order_they_were_filed_and_only_those_the_camera_sees()
     {
         var buckets = new ChunkBuckets<Thing>();
