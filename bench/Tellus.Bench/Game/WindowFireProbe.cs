@@ -45,6 +45,8 @@ internal static class WindowFireProbe
         IMapEntityHolder? map = null;
         game.GameStarted += () =>
         {
+            // The game asks its host for 30 frames a second; the probe measures what a frame costs, so it lifts that.
+            if (host.Lifetime is IFrameRateTarget rate) rate.TargetFrameRate = 1000;
             map = game.Resolve<IMapEntityHolder>();
             var tiles = map.Cells.Entities.Where(t => t is { hasTilePosition: true }).Select(t => t!.tilePosition.Value).ToArray();
             int minX = tiles.Min(p => p.X), minY = tiles.Min(p => p.Y), side = map.Cells.Width;

@@ -43,6 +43,8 @@ internal static class WindowUnitsProbe
         global::Game.Views.Sprites.WorldSpriteDrawer<global::Game.Views.Units.UnitView>? drawer = null;
         game.GameStarted += () =>
         {
+            // The game asks its host for 30 frames a second; the probe measures what a frame costs, so it lifts that.
+            if (host.Lifetime is IFrameRateTarget rate) rate.TargetFrameRate = 1000;
             drawer = game.Resolve<global::Game.Views.Sprites.WorldSpriteDrawer<global::Game.Views.Units.UnitView>>();
             var camera = game.Resolve<ISceneCamera>();
             camera.Position = Vector2.Zero;
