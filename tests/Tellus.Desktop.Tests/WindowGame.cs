@@ -13,6 +13,7 @@ using Raylib_cs;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Rendering;
+using Tellus.Tests.Shared;
 using Ui.Cameras;
 using Ui.Localization;
 using Key = Tellus.Engine.Input.Key;
@@ -171,21 +172,13 @@ public sealed class WindowGame : IDisposable
     }
 
     /// <summary>Takes up a tool as the tool panel would.</summary>
-    public void Pick(EToolType tool)
-    {
-        var tools = Resolve<IToolService>();
-        tools.SelectToolCategory(Resolve<IToolsDatabase>().GetToolCategory(tool));
-        if (!tools.SetTool(tool) && tools.CurrentTool != tool)
-            throw new Xunit.Sdk.XunitException("The tool " + tool + " was not taken up");
-    }
+    public void Pick(EToolType tool) => GameVerbs.Pick(App, tool);
 
     /// <summary>Picks a brush shape and size as the brush panel does.</summary>
     public void Brush(string name, int size) => Contexts.input.ReplaceBrush(name, size);
 
     /// <summary>The toggle of the tool panel's item that shows <paramref name="tool"/>; fails when the panel shows none.</summary>
-    public global::Tellus.Engine.Ui.Toggle ToolItem(EToolType tool) =>
-        Resolve<global::Ui.Windows.Hud.UiToolPooledCollection>().FirstOrDefault(item => item.ToolType == tool)?.toggle
-        ?? throw new Xunit.Sdk.XunitException("The tool panel shows no item of " + tool);
+    public global::Tellus.Engine.Ui.Toggle ToolItem(EToolType tool) => GameVerbs.ToolItem(App, tool);
 
     /// <summary>Clicks the tool panel's item of <paramref name="tool"/> with the pointer, as a player picks a tool.</summary>
     public void ClickToolItem(EToolType tool) => Click(ToolItem(tool));
@@ -222,18 +215,13 @@ public sealed class WindowGame : IDisposable
 
     /// <summary>Clicks the middle of the active widget of that name with the pointer, through the event system.</summary>
     /// <exception cref="InvalidOperationException">No active widget has that name.</exception>
-    public void Click(string name) =>
-        Click(App.UiRoot.FindActive(name) ?? throw new InvalidOperationException("No active widget named '" + name + "' to click"));
+    public void Click(string name) => Click(GameVerbs.Active(App, name));
 
     /// <summary>Clicks the middle of a widget with the pointer, through the event system and its filter.</summary>
     public void Click(global::Tellus.Engine.Ui.Widget widget) => TapScreen(Centre(widget));
 
     /// <summary>The middle of a widget in window pixels (from the top-left).</summary>
-    public static Vector2 Centre(global::Tellus.Engine.Ui.Widget widget)
-    {
-        var rect = widget.ScreenRect;
-        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-    }
+    public static Vector2 Centre(global::Tellus.Engine.Ui.Widget widget) => GameVerbs.Middle(widget);
 
     /// <summary>A key going down and up within one frame, then a frame.</summary>
     public void PressKey(Key key)

@@ -40,7 +40,7 @@ internal static class WindowFireProbe
         });
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime,
             new GameAppOptions { BuildSetting = BuildSetting.Load(runsInEditor: false) });
-        var timed = new SplitClient(game.Client);
+        var timed = new WindowFrameTimer(game.Client);
         var lit = 0;
         IMapEntityHolder? map = null;
         game.GameStarted += () =>
@@ -53,13 +53,14 @@ internal static class WindowFireProbe
             var camera = game.Resolve<ISceneCamera>();
             camera.Position = new Vector2(minX + side * 0.5f, minY + map.Cells.Height * 0.5f);
             camera.Size = map.Cells.Height * 0.5f;
+            var noFire = Environment.GetEnvironmentVariable("TELLUS_NO_FIRE") == "1";
             // A circle of radius 4 dragged from corner to corner.
             for (var step = 0; step < Math.Min(side, map.Cells.Height); step++)
             {
                 for (var dy = -4; dy <= 4; dy++)
                 for (var dx = -4; dx <= 4; dx++)
                 {
-                    if (dx * dx + dy * dy > 16 || Environment.GetEnvironmentVariable("TELLUS_NO_FIRE") == "1") continue;
+                    if (dx * dx + dy * dy > 16 || noFire) continue;
                     var tile = map.GetEntityOrNull(new Vector2Int(minX + step + dx, minY + step + dy));
                     if (tile is null || !tile.hasTileType || tile.hasFire) continue;
                     var type = tile.tileType.Value;
@@ -94,56 +95,5 @@ internal static class WindowFireProbe
             "fire over the forest ({0} tiles lit, {1} burning at the end): {2} frames, mean {3:F2} ms ({4:F1} a second), worst {5:F2} ms; simulation {6:F2} ms, drawing {7:F2} ms a frame",
             lit, burning, whole.Length, whole.Average(), 1000.0 / whole.Average(), whole.Max(),
             timed.Frames.Average(f => f.Simulation), timed.Frames.Average(f => f.Drawing)));
-    }
-
-    // Times each whole frame from one render's end to the next's, and the ticks and the render within it.
-    private sealed class SplitClient : IGameLoopClient
-    {
-        private readonly IGameLoopClient _inner;
-        private readonly Stopwatch _watch = new();
-        private int _wait = -1;
-        private double _simulation;
-
-        public SplitClient(IGameLoopClient inner) => _inner = inner;
-
-        public System.Collections.Generic.List<(double Whole, double Simulation, double Drawing)> Frames { get; } = new();
-
-        public void StartAfter(int frames) => _wait = frames;
-
-        public void Start() => _inner.Start();
-
-        public void FixedTick() => Timed(_inner.FixedTick);
-
-        public void Tick() => Timed(_inner.Tick);
-
-        public void LateTick() => Timed(_inner.LateTick);
-
-        public void Render(IRenderer renderer)
-        {
-            var start = _watch.Elapsed.TotalMilliseconds;
-            _inner.Render(renderer);
-            var drawing = _watch.Elapsed.TotalMilliseconds - start;
-            if (_wait < 0) return;
-            if (_wait > 0)
-            {
-                _wait--;
-                _simulation = 0;
-                _watch.Restart();
-                return;
-            }
-
-            Frames.Add((_watch.Elapsed.TotalMilliseconds, _simulation, drawing));
-            _simulation = 0;
-            _watch.Restart();
-        }
-
-        public void Stop() => _inner.Stop();
-
-        private void Timed(Action tick)
-        {
-            var start = _watch.Elapsed.TotalMilliseconds;
-            tick();
-            _simulation += _watch.Elapsed.TotalMilliseconds - start;
-        }
     }
 }

@@ -39,7 +39,7 @@ internal static class WindowUnitsProbe
         // No storage given: the run keeps its saves in a temporary folder of its own.
         using var game = GameApp.Create(host.Clock, host.Input, host.FrameProvider, host.Lifetime,
             new GameAppOptions { BuildSetting = BuildSetting.Load(runsInEditor: false) });
-        var timed = new TimedClient(game.Client);
+        var timed = new WindowFrameTimer(game.Client);
         global::Game.Views.Sprites.WorldSpriteDrawer<global::Game.Views.Units.UnitView>? drawer = null;
         game.GameStarted += () =>
         {
@@ -67,7 +67,7 @@ internal static class WindowUnitsProbe
         };
         game.Start();
         host.Run(timed);
-        var times = timed.Times.ToArray();
+        var times = timed.Frames.Select(f => f.Whole).ToArray();
         if (times.Length == 0)
         {
             Console.WriteLine("window-units-probe: the game scene never came up");
@@ -78,44 +78,5 @@ internal static class WindowUnitsProbe
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "{0} creatures in the window: {1} frames, mean {2:F2} ms ({3:F1} a second), worst {4:F2} ms, {5} drawn in the last",
             count, times.Length, mean, 1000.0 / mean, times.Max(), drawer?.LastDrawn ?? 0));
-    }
-
-    // Times each whole frame, from one render's end to the next's, once the settling frames have passed.
-    private sealed class TimedClient : IGameLoopClient
-    {
-        private readonly IGameLoopClient _inner;
-        private readonly Stopwatch _watch = new();
-        private int _wait = -1;
-
-        public TimedClient(IGameLoopClient inner) => _inner = inner;
-
-        public System.Collections.Generic.List<double> Times { get; } = new();
-
-        public void StartAfter(int frames) => _wait = frames;
-
-        public void Start() => _inner.Start();
-
-        public void FixedTick() => _inner.FixedTick();
-
-        public void Tick() => _inner.Tick();
-
-        public void LateTick() => _inner.LateTick();
-
-        public void Render(IRenderer renderer)
-        {
-            _inner.Render(renderer);
-            if (_wait < 0) return;
-            if (_wait > 0)
-            {
-                _wait--;
-                _watch.Restart();
-                return;
-            }
-
-            Times.Add(_watch.Elapsed.TotalMilliseconds);
-            _watch.Restart();
-        }
-
-        public void Stop() => _inner.Stop();
     }
 }

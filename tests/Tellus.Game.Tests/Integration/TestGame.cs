@@ -26,6 +26,7 @@ using Tellus.Container;
 using Tellus.Engine.Hosting;
 using Tellus.Engine.Input;
 using Tellus.Engine.Mathematics;
+using Tellus.Tests.Shared;
 using Tellus.Game.Tests.App.Analytics;
 using Tellus.Game.Tests.Ui.Localization;
 using Tellus.Game.Tests.Persistence.Game.Services.Storage;
@@ -334,13 +335,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Takes up a tool as the tool panel would.</summary>
-    public void Pick(EToolType tool)
-    {
-        var tools = Resolve<IToolService>();
-        tools.SelectToolCategory(Resolve<IToolsDatabase>().GetToolCategory(tool));
-        if (!tools.SetTool(tool) && tools.CurrentTool != tool)
-            throw new Xunit.Sdk.XunitException("The tool " + tool + " was not taken up");
-    }
+    public void Pick(EToolType tool) => GameVerbs.Pick(App, tool);
 
     /// <summary>Picks a brush shape and size as the brush panel does.</summary>
     public void Brush(string name, int size) => Contexts.input.ReplaceBrush(name, size);
@@ -532,20 +527,13 @@ public sealed class TestGame : IDisposable
 
     /// <summary>Clicks the middle of the active widget of that name with the pointer, through the event system.</summary>
     /// <exception cref="InvalidOperationException">No active widget has that name.</exception>
-    public void Click(string name)
-    {
-        var widget = App.UiRoot.FindActive(name)
-                     ?? throw new InvalidOperationException("No active widget named '" + name + "' to click");
-        TapScreen(Middle(widget));
-    }
+    public void Click(string name) => TapScreen(Middle(GameVerbs.Active(App, name)));
 
     /// <summary>Clicks the middle of a widget with the pointer, through the event system and its filter.</summary>
     public void Click(global::Tellus.Engine.Ui.Widget widget) => TapScreen(Middle(widget));
 
     /// <summary>The toggle of the tool panel's item that shows <paramref name="tool"/>; fails when the panel shows none.</summary>
-    public global::Tellus.Engine.Ui.Toggle ToolItem(EToolType tool) =>
-        Resolve<global::Ui.Windows.Hud.UiToolPooledCollection>().FirstOrDefault(item => item.ToolType == tool)?.toggle
-        ?? throw new Xunit.Sdk.XunitException("The tool panel shows no item of " + tool);
+    public global::Tellus.Engine.Ui.Toggle ToolItem(EToolType tool) => GameVerbs.ToolItem(App, tool);
 
     /// <summary>Clicks the tool panel's item of <paramref name="tool"/> with the pointer, as a player picks a tool.</summary>
     public void ClickToolItem(EToolType tool) => Click(ToolItem(tool));
@@ -571,11 +559,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>The middle of a widget on the window (pixels from the top-left).</summary>
-    public static Vector2 Middle(global::Tellus.Engine.Ui.Widget widget)
-    {
-        var rect = widget.ScreenRect;
-        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-    }
+    public static Vector2 Middle(global::Tellus.Engine.Ui.Widget widget) => GameVerbs.Middle(widget);
 
     /// <summary>
     /// The running world as a save would capture it, copied out of the pool through its stored form so it stays
