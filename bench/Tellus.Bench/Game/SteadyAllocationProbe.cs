@@ -11,7 +11,9 @@ namespace Tellus.Bench.Game;
 /// ten; the bytes each frame allocates on the game's thread, apart for the frames in which no game object came or
 /// went. With TELLUS_ALLOC=1 it also names the types the runtime sampled as allocated (one sample per ~100 KB); with
 /// TELLUS_ALLOC=2 it lists each such frame that allocated, by its number from the probe's start, and its bytes; with
-/// TELLUS_ALLOC=3 it gives those frames' bytes system by system (and what the frame allocated outside the systems).
+/// TELLUS_ALLOC=3 it gives those frames' bytes system by system (and what the frame allocated outside the systems), with
+/// TELLUS_ALLOC=4 also each such frame that allocated with the systems that did. A frame counts as one with nothing
+/// come or gone only when no entity of any context was made or destroyed in it.
 /// </summary>
 internal static class SteadyAllocationProbe
 {
@@ -19,32 +21,58 @@ internal static class SteadyAllocationProbe
     {
         using var world = new GameWorld(side);
         world.Frames((int)(10 / GameWorld.FrameTime));
-        using var sampler = Environment.GetEnvironmentVariable("TELLUS_ALLOC") == "1" ? new AllocationSampler() : null;
+        var mode = Environment.GetEnvironmentVariable("TELLUS_ALLOC");
+        using var sampler = mode == "1" ? new AllocationSampler() : null;
         int frames = (int)(seconds / GameWorld.FrameTime);
-        var meters = Environment.GetEnvironmentVariable("TELLUS_ALLOC") == "3" ? SystemMeter.WrapAll(world.App.Bootstrap) : null;
+        var meters = mode is "3" or "4" ? SystemMeter.WrapAll(world.App.Bootstrap) : null;
+        // Every context counts: a frame is quiet only when no entity of any kind was made or destroyed in it (an
+        // entity made and destroyed in one frame leaves the count as it was, but not the creation index).
+        var contexts = world.Contexts.allContexts;
+        var made = new int[contexts.Length];
+        var living = new int[contexts.Length];
         long steadyBytes = 0, allBytes = 0;
         int steady = 0, steadyWithout = 0;
         for (var frame = 0; frame < frames; frame++)
         {
-            int objects = world.Contexts.game.count;
+            for (var c = 0; c < contexts.Length; c++)
+            {
+                made[c] = contexts[c].creationIndex;
+                living[c] = contexts[c].count;
+            }
+
+            // Only the frame itself is inside the two readings; the probe's own bookkeeping is outside them.
             long before = GC.GetAllocatedBytesForCurrentThread();
             world.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             allBytes += bytes;
-            if (meters != null)
+            bool quiet = true;
+            for (var c = 0; c < contexts.Length; c++)
             {
-                bool quiet = world.Contexts.game.count == objects;
-                long inSystems = 0;
-                foreach (var m in meters) { if (quiet) m.Total += m.Frame; inSystems += m.Frame; m.Frame = 0; }
-                if (quiet) SystemMeter.Outside += bytes - inSystems;
+                quiet &= made[c] == contexts[c].creationIndex && living[c] == contexts[c].count;
             }
 
-            if (world.Contexts.game.count == objects)
+            if (meters != null)
+            {
+                long inSystems = 0;
+                System.Text.StringBuilder? line = quiet && bytes > 0 && mode == "4" ? new() : null;
+                foreach (var m in meters)
+                {
+                    if (quiet) m.Total += m.Frame;
+                    inSystems += m.Frame;
+                    if (line != null && m.Frame > 0) line.Append("  ").Append(m.Name).Append(' ').Append(m.Frame);
+                    m.Frame = 0;
+                }
+
+                if (quiet) SystemMeter.Outside += bytes - inSystems;
+                if (line != null) Console.WriteLine(frame + " " + bytes + " B: outside systems " + (bytes - inSystems) + line);
+            }
+
+            if (quiet)
             {
                 steady++;
                 steadyBytes += bytes;
                 if (bytes == 0) steadyWithout++;
-                else if (Environment.GetEnvironmentVariable("TELLUS_ALLOC") == "2") Console.WriteLine(frame + " " + bytes);
+                else if (mode == "2") Console.WriteLine(frame + " " + bytes);
             }
         }
 
