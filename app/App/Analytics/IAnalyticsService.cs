@@ -14,4 +14,10 @@ public interface IAnalyticsService
 
     /// <summary>Sends an event with its parameter map; the same map object goes to every backend.</summary>
     void Event(string key, Dictionary<string, object?> parameters);
+
+    /// <summary>
+    /// Whether any backend takes events: a sample that is sent on a timer need not build its parameters when none
+    /// does (a player's build has none).
+    /// </summary>
+    bool IsHeard => true;
 }

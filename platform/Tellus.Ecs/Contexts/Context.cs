@@ -209,6 +209,11 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
     public TEntity CreateEntity()
     {
+        if (_pools.WantsSpares)
+        {
+            _pools.MakeSpares();
+        }
+
         TEntity entity;
         if (_reusableEntities.Count > 0)
         {

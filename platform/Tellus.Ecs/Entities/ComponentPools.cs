@@ -26,6 +26,16 @@ internal sealed class ComponentPools
     private readonly Action<IComponent>?[] _clearers;
     private int _dispatchDepth;
 
+    // Fresh objects for kinds whose pool has run dry in the middle of a frame, made as the next entity is created.
+    // A replace needs a second object while the first is still being reported, and a component added to an entity
+    // made earlier (a plant timed at the step after it was sown) needs one for good; with the pool emptied by the
+    // adds of new entities either would otherwise be made in a step in which nothing was born. Each kind keeps as
+    // many as it has ever taken between two creations, up to a bound.
+    private const int MaxSpares = 256;
+    private Spares[]? _spares;
+    private int[]? _sparesToMake;
+    private int _sparesToMakeCount;
+
     public ComponentPools(int totalComponents, Type[]? componentTypes = null)
     {
         _pools = new Pool[totalComponents];
@@ -35,6 +45,7 @@ internal sealed class ComponentPools
             for (int i = 0; i < totalComponents && i < componentTypes.Length; i++)
             {
                 _clearers[i] = ComponentClearers.For(componentTypes[i]);
+                _pools[i].Unpooled = HoldsNothing(componentTypes[i]);
             }
         }
     }
@@ -76,6 +87,67 @@ internal sealed class ComponentPools
 
         return pool.Stack is { Count: > 0 } stack ? stack.Pop() : null;
     }
+
+    /// <summary>
+    /// A spare object of the index for when its pool is empty, or null when it has none left (or none yet); either way
+    /// the kind has its spares made up at the next entity's creation.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public IComponent? TakeSpare(int index, Type type)
+    {
+        if (_spares is null)
+        {
+            _spares = new Spares[_pools.Length];
+            _sparesToMake = new int[_pools.Length];
+        }
+
+        ref var spares = ref _spares[index];
+        spares.Type ??= type;
+        spares.Taken++;
+        if (!spares.Queued)
+        {
+            spares.Queued = true;
+            _sparesToMake![_sparesToMakeCount++] = index;
+        }
+
+        if (spares.Count == 0)
+        {
+            return null;
+        }
+
+        var spare = spares.Items![--spares.Count];
+        spares.Items[spares.Count] = null;
+        return spare;
+    }
+
+    /// <summary>Whether spares were asked for since the last <see cref="MakeSpares"/>.</summary>
+    public bool WantsSpares => _sparesToMakeCount != 0;
+
+    /// <summary>Makes up the spares asked for since the last call: done as an entity is created, a frame that allocates anyway.</summary>
+    public void MakeSpares()
+    {
+        for (int i = 0; i < _sparesToMakeCount; i++)
+        {
+            ref var spares = ref _spares![_sparesToMake![i]];
+            spares.Queued = false;
+            spares.Wanted = Math.Min(MaxSpares, Math.Max(spares.Wanted, spares.Taken));
+            spares.Taken = 0;
+            if (spares.Items is null || spares.Items.Length < spares.Wanted)
+            {
+                Array.Resize(ref spares.Items, spares.Wanted);
+            }
+
+            while (spares.Count < spares.Wanted)
+            {
+                spares.Items[spares.Count++] = (IComponent)Activator.CreateInstance(spares.Type!)!;
+            }
+        }
+
+        _sparesToMakeCount = 0;
+    }
+
+    /// <summary>How many spare objects the index holds now.</summary>
+    internal int SpareCount(int index) => _spares?[index].Count ?? 0;
 
     public void BeginDispatch()
     {
@@ -131,8 +203,13 @@ internal sealed class ComponentPools
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Push(int index, IComponent component)
     {
-        _clearers[index]?.Invoke(component);
         ref var pool = ref _pools[index];
+        if (pool.Unpooled)
+        {
+            return;
+        }
+
+        _clearers[index]?.Invoke(component);
         if (pool.Stack is not null)
         {
             pool.Stack.Push(component);
@@ -221,13 +298,35 @@ internal sealed class ComponentPools
         }
     }
 
+    // A kind without fields (a flag) shares one object among all its holders, which a removal would otherwise push
+    // onto the pool once for every holder: the pool of a flag taken off thousands of plants in one step grew to hold
+    // that one object thousands of times. Its objects are all alike, so none is kept.
+    private static bool HoldsNothing(Type? type) =>
+        type is { IsClass: true } && type.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+                                                    System.Reflection.BindingFlags.NonPublic).Length == 0;
+
     private struct Pool
     {
+        // Returns of a kind without fields are let go rather than kept.
+        public bool Unpooled;
+
         public ComponentSlot[]? Items;
         public int Count;
 
         // Set once the pool was handed out; it then holds every pooled component of the index.
         public Stack<IComponent>? Stack;
+    }
+
+    private struct Spares
+    {
+        public IComponent?[]? Items;
+        public int Count;
+
+        // Taken since the kind's spares were last made up, and how many it keeps.
+        public int Taken;
+        public int Wanted;
+        public Type? Type;
+        public bool Queued;
     }
 
     private readonly record struct PendingReturn(int Index, IComponent Component);

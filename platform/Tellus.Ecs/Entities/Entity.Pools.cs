@@ -24,7 +24,11 @@ public partial class Entity
         var pooled = _shared.Pools.Pop(index);
         if (pooled is null)
         {
-            return new T();
+            pooled = _shared.Pools.TakeSpare(index, typeof(T));
+            if (pooled is null)
+            {
+                return new T();
+            }
         }
 
         return pooled.GetType() == typeof(T) ? Unsafe.As<T>(pooled) : (T)pooled;
@@ -33,6 +37,6 @@ public partial class Entity
     /// <summary>A component object for the index, made by reflection when the pool is empty.</summary>
     public IComponent CreateComponent(int index, Type type)
     {
-        return _shared.Pools.Pop(index) ?? (IComponent)Activator.CreateInstance(type)!;
+        return _shared.Pools.Pop(index) ?? _shared.Pools.TakeSpare(index, type) ?? (IComponent)Activator.CreateInstance(type)!;
     }
 }

@@ -294,6 +294,25 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         }
     }
 
+    /// <summary>
+    /// Makes room at once for up to <paramref name="members"/> members, with as many holes beside them as the set
+    /// keeps before it squeezes them out, so that it never grows while it holds no more than that: a set that will
+    /// follow every tile of a map grows while the map is made rather than in some later step.
+    /// </summary>
+    internal void EnsureRoom(int members)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(members);
+        // At a full array the holes are squeezed out once they are a quarter of the slots and at least the minimum,
+        // which so many slots always hold when no more than the members are in it.
+        long slots = members + (long)members / 3 + MinCompactHoles;
+        if (slots <= _items.Length)
+        {
+            return;
+        }
+
+        Array.Resize(ref _items, (int)Math.Min(slots, Array.MaxLength));
+    }
+
     /// <summary>How many slots the set has room for without growing.</summary>
     internal int capacity => _items.Length;
 

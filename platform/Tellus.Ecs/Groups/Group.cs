@@ -43,6 +43,11 @@ public interface IGroup<TEntity> : IGroup, IEnumerable<TEntity> where TEntity : 
     TEntity? GetSingleEntity();
 
     new EntitySet<TEntity>.Enumerator GetEnumerator();
+
+    /// <summary>Makes room for up to <paramref name="members"/> entities now, so that the group does not grow while it holds no more.</summary>
+    void EnsureRoom(int members)
+    {
+    }
 }
 
 /// <summary>Sees group changes before the public handlers do; used by entity indices.</summary>
@@ -117,6 +122,9 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     }
 
     public EntitySet<TEntity>.Enumerator GetEnumerator() => _entities.GetEnumerator();
+
+    /// <inheritdoc />
+    public void EnsureRoom(int members) => _entities.EnsureRoom(members);
 
     IEnumerator<TEntity> IEnumerable<TEntity>.GetEnumerator() => _entities.GetEnumerator();
 

@@ -20,6 +20,9 @@ public sealed class Analytics : IAnalyticsService
     public IReadOnlyList<IAnalyticWrapper> Backends => _backends;
 
     /// <inheritdoc />
+    public bool IsHeard => _backends.Length > 0;
+
+    /// <inheritdoc />
     public void Event(string key)
     {
         foreach (var backend in _backends)

@@ -36,6 +36,7 @@ public sealed class CameraZoomAnalyticSystem : UnscaledIntervalExecuteSystem
 
     protected override void UpdateInterval()
     {
+        if (!_analytics.IsHeard) return;
         var range = _settings.MaxCameraSize - _settings.MinCameraSize;
         // A range of nothing would divide by zero; the camera cannot zoom then, which is as far out as it goes.
         var zoom = range > 0f ? (range - _camera.Size) / range : 0f;
@@ -67,6 +68,7 @@ public sealed class SettlementPopulationAnalyticSystem : UnscaledIntervalExecute
 
     protected override void UpdateInterval()
     {
+        if (!_analytics.IsHeard) return;
         List<SettlementEntity> settlements = SettlementListPool.Spawn();
         try
         {

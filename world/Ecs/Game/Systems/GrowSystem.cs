@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Db.Plants;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
@@ -22,7 +21,6 @@ public sealed class GrowSystem : IntervalExecuteSystem
     private readonly IGroup<GameEntity> _growing;
     private readonly ITimeProvider _time;
     private readonly IPlantsParametersDatabase _parameters;
-    private readonly List<GameEntity> _plants = new();
 
     public GrowSystem(GameContext game, ITimeProvider time, IPlantsParametersDatabase parameters)
         : base(time, UPDATE_INTERVAL)
@@ -37,10 +35,10 @@ public sealed class GrowSystem : IntervalExecuteSystem
         if (_growing.count == 0) return;
         // Single precision, like the clock: a plant whose wait equals its growth time to the last bit waits a step more.
         float now = _time.Time;
-        _growing.GetEntities(_plants);
-        for (var i = 0; i < _plants.Count; i++)
+        // Walked in place: a plant that stops growing leaves the group behind the walk, and no copy of a group that
+        // grows with every sown plant is made in a step.
+        foreach (var plant in _growing)
         {
-            var plant = _plants[i];
             if (!plant.hasLastLevelChange)
             {
                 plant.AddLastLevelChange(now);
@@ -64,7 +62,5 @@ public sealed class GrowSystem : IntervalExecuteSystem
                 }
             }
         }
-
-        _plants.Clear();
     }
 }

@@ -51,6 +51,9 @@ public sealed class MapInitializeSystem : IInitializeSystem, IResetable
         }
 
         _mapEntityHolder.Initialize(width, height);
+        // Every tile may fall asleep; the sleeping group's room for them all is made with the map, not in the step in
+        // which the grass of a new world settles and pushes the group past its last doubling.
+        _map.GetGroup(MapMatcher.Sleep).EnsureRoom(width * height);
         _map.SetMapRect(new Rect(-width * 0.5f, -height * 0.5f, width, height));
     }
 
