@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Db.Clouds;
 using Game.Services.Map;
 using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
@@ -21,11 +22,14 @@ public sealed class CloudDrawer : ISceneRenderable, IDisposable
     private readonly ICloudPool _pool;
     private readonly SceneCamera _camera;
     private readonly IMapEntityHolder _map;
+    private readonly ICloudDatabase _database;
     private readonly TextureCache _textures = new();
+    private IRenderer? _uploadedFor;
 
-    public CloudDrawer(ICloudPool pool, SceneCamera camera, IMapEntityHolder map)
+    public CloudDrawer(ICloudPool pool, SceneCamera camera, IMapEntityHolder map, ICloudDatabase database)
     {
         _map = map;
+        _database = database;
         _pool = pool;
         _camera = camera;
     }
@@ -37,6 +41,13 @@ public sealed class CloudDrawer : ISceneRenderable, IDisposable
 
     public void Render(IRenderer renderer)
     {
+        if (!ReferenceEquals(_uploadedFor, renderer))
+        {
+            // Every picture of the sky goes up at the first frame, not when a cloud first shows it in some later one.
+            foreach (var sprite in _database.CloudSprites) _textures.HandleOf(renderer, sprite.Texture);
+            _uploadedFor = renderer;
+        }
+
         var camera = _camera.GetRenderCamera(renderer.Width, renderer.Height);
         var seen = camera.VisibleWorldRect(renderer.Width, renderer.Height);
         // Tiles are centred on whole numbers, so the map's ground reaches half a tile beyond its outer tiles.
