@@ -94,6 +94,39 @@ internal sealed partial class RaylibRenderer : IRenderer
         return text.Length == 0 ? Vector2.Zero : Raylib.MeasureTextEx(_font, text, size, size * SpacingFactor);
     }
 
+    // Characters are handed to the library as zero-ended UTF-8 on the stack; a text too long for that goes as a string.
+    private const int StackTextChars = 256;
+
+    public unsafe void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
+    {
+        if (text.Length > StackTextChars)
+        {
+            DrawText(text.ToString(), position, size, color);
+            return;
+        }
+
+        Span<byte> utf8 = stackalloc byte[StackTextChars * 3 + 1];
+        var length = System.Text.Encoding.UTF8.GetBytes(text, utf8);
+        utf8[length] = 0;
+        fixed (byte* bytes = utf8)
+        {
+            Raylib.DrawTextEx(_font, (sbyte*)bytes, position, size, size * SpacingFactor, ToRaylib(color));
+        }
+    }
+
+    public unsafe Vector2 MeasureText(ReadOnlySpan<char> text, float size)
+    {
+        if (text.Length == 0) return Vector2.Zero;
+        if (text.Length > StackTextChars) return MeasureText(text.ToString(), size);
+        Span<byte> utf8 = stackalloc byte[StackTextChars * 3 + 1];
+        var length = System.Text.Encoding.UTF8.GetBytes(text, utf8);
+        utf8[length] = 0;
+        fixed (byte* bytes = utf8)
+        {
+            return Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, size * SpacingFactor);
+        }
+    }
+
     private static RaylibColor ToRaylib(Color color) => new(color.R8, color.G8, color.B8, color.A8);
 
     private static Rectangle ToRaylib(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);

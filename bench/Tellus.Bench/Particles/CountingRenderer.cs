@@ -41,6 +41,10 @@ internal sealed class CountingRenderer : IRenderer
 
     public Vector2 MeasureText(string text, float size) => Vector2.Zero;
 
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color) => Calls++;
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => Vector2.Zero;
+
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         Calls++;

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Tellus.Engine.Mathematics;
 
@@ -45,6 +46,16 @@ public interface IRenderer
 
     /// <summary>The width and height in pixels that <see cref="DrawText"/> would cover.</summary>
     Vector2 MeasureText(string text, float size);
+
+    /// <summary>
+    /// Draws one line of text given as characters, such as a text formatted into a reused buffer. A host that draws
+    /// it without making a string first lets such a text change without allocating; by default it makes one.
+    /// </summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color) =>
+        DrawText(text.ToString(), position, size, color);
+
+    /// <summary>The width and height in pixels that the characters would cover; by default through a string of them.</summary>
+    Vector2 MeasureText(ReadOnlySpan<char> text, float size) => MeasureText(text.ToString(), size);
 
     /// <summary>
     /// Makes a texture from RGBA pixels, 4 bytes per pixel, rows from the top row down. It is sampled with

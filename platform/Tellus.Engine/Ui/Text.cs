@@ -24,15 +24,50 @@ public sealed class Text : Widget
         _value = value ?? string.Empty;
     }
 
+    // A text written as characters (SetChars) keeps them here, drawn as they are; its string is made only when asked for.
+    private char[]? _chars;
+    private int _charCount;
+    private bool _inChars;
+    private int _charsWritten;
+
     /// <summary>The text shown; null is taken as empty.</summary>
     public string Value
     {
-        get => _value;
+        get
+        {
+            if (_inChars)
+            {
+                _value = new string(_chars!, 0, _charCount);
+                _inChars = false;
+            }
+
+            return _value;
+        }
         set
         {
             _value = value ?? string.Empty;
+            _inChars = false;
             _changed?.OnNext(Unit.Default);
         }
+    }
+
+    /// <summary>
+    /// Shows the characters, copied into a buffer the text keeps: a text that changes often (a clock, a counter) is
+    /// then written and drawn without a new string each time. Counts as a write of <see cref="Value"/>; a text that
+    /// wraps is drawn from its string.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (_chars is null || _chars.Length < chars.Length)
+        {
+            _chars = new char[Math.Max(chars.Length, 16)];
+        }
+
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _inChars = true;
+        _charsWritten++;
+        _changed?.OnNext(Unit.Default);
     }
 
     /// <summary>Fires on every write of <see cref="Value"/>, also when it writes the same text again.</summary>
@@ -84,7 +119,14 @@ public sealed class Text : Widget
     protected internal override void Draw(IRenderer renderer, Rect rect)
     {
         var color = Faded(Color);
-        if (_value.Length == 0 || color.A <= 0f)
+        if (_inChars && Overflow != TextOverflow.Wrap)
+        {
+            if (_charCount > 0 && color.A > 0f) DrawChars(renderer, rect, color);
+            return;
+        }
+
+        var value = Value;
+        if (value.Length == 0 || color.A <= 0f)
         {
             return;
         }
@@ -107,10 +149,37 @@ public sealed class Text : Widget
         }
     }
 
+    // The characters' last fit on one line, kept while they, their size and their box stay the same.
+    private int _charsFitWritten = -1;
+    private float _charsFitSize;
+    private Vector2 _charsFitBox;
+    private float _charsFitted;
+    private Vector2 _charsMeasured;
+
+    private void DrawChars(IRenderer renderer, Rect rect, Color color)
+    {
+        var chars = new ReadOnlySpan<char>(_chars, 0, _charCount);
+        var size = _fontSize * RenderScale;
+        var box = new Vector2(rect.Width, rect.Height);
+        if (_charsFitWritten != _charsWritten || _charsFitSize != size || _charsFitBox != box)
+        {
+            _charsFitted = TextFitting.ShrinkSize(renderer, chars, size, rect.Width, rect.Height, out _);
+            _charsMeasured = renderer.MeasureText(chars, _charsFitted);
+            _charsFitWritten = _charsWritten;
+            _charsFitSize = size;
+            _charsFitBox = box;
+        }
+
+        var x = rect.X + (rect.Width - _charsMeasured.X) * Across(Alignment);
+        var y = rect.Height > 0f ? rect.Y + (rect.Height - _charsMeasured.Y) / 2f : rect.Y;
+        renderer.DrawText(chars, new Vector2(MathF.Round(x), MathF.Round(y)), _charsFitted, color);
+    }
+
     private TextFit Fit(IRenderer renderer, Rect rect)
     {
         var size = _fontSize * RenderScale;
         var box = new Vector2(rect.Width, rect.Height);
+        _ = Value;
         if (!ReferenceEquals(_fitValue, _value) || _fitSize != size || _fitBox != box || _fitOverflow != Overflow)
         {
             _fit = TextFitting.Fit(renderer, _value, size, rect.Width, rect.Height, Overflow);

@@ -50,12 +50,23 @@ public static class TextFitting
     /// <summary>The size at which one line fits across and within the height, never under the smallest; no allocation.</summary>
     public static float ShrinkSize(IRenderer renderer, string value, float size, float width, float height, out bool fits)
     {
+        ArgumentNullException.ThrowIfNull(value);
+        return ShrinkSize(renderer, value, default, size, width, height, out fits);
+    }
+
+    /// <summary>The same for a line given as characters, measured as characters.</summary>
+    public static float ShrinkSize(IRenderer renderer, ReadOnlySpan<char> value, float size, float width, float height, out bool fits) =>
+        ShrinkSize(renderer, null, value, size, width, height, out fits);
+
+    // The line is the string when there is one, else the characters: one search for both.
+    private static float ShrinkSize(IRenderer renderer, string? line, ReadOnlySpan<char> chars, float size, float width, float height, out bool fits)
+    {
         ArgumentNullException.ThrowIfNull(renderer);
         var smallest = size * MinimumScale;
         var current = size;
         for (var i = 0; i < 8; i++)
         {
-            var measured = renderer.MeasureText(value, current);
+            var measured = line is not null ? renderer.MeasureText(line, current) : renderer.MeasureText(chars, current);
             var across = width <= 0f || measured.X <= width + Slack;
             var down = height <= 0f || measured.Y <= height + Slack;
             if (across && down)

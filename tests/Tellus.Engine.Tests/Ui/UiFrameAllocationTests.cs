@@ -32,6 +32,10 @@ public sealed class CountingRenderer : IRenderer
 
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
 
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color) => Calls++;
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => new(text.Length * size * 0.5f, size);
+
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) =>
         throw new NotSupportedException("The interface makes no textures");
 

@@ -32,7 +32,7 @@ public sealed class WorldInfoPanelView : UiView, IWorldInfoPanelView
 
     private const float RowHeight = 22f;
 
-    [Localization(LocalizationKeys.AgeYearsMonths, true)]
+    // Written in the player's language by its handler, straight into its characters.
     public readonly Text worldAgeText;
     public readonly Text worldPopulationText;
     public readonly Text animalsCountText;
@@ -95,10 +95,12 @@ public sealed class WorldInfoPanelHandler : APanelHandler<IWorldInfoPanelView>, 
     IWorldAgeListener, IWorldBuildingsListener, IWorldDeathsListener, IWorldInfectedListener, IWorldPopulationListener
 {
     private readonly WorldContext _world;
+    private readonly AgeTextWriter _age;
 
-    public WorldInfoPanelHandler(WorldContext world, IWorldInfoPanelView view)
+    public WorldInfoPanelHandler(WorldContext world, IWorldInfoPanelView view, ILocalizationProvider localization)
     {
         _world = world;
+        _age = new AgeTextWriter(localization);
         Initialize(view, EWindowLayer.Local);
     }
 
@@ -124,7 +126,7 @@ public sealed class WorldInfoPanelHandler : APanelHandler<IWorldInfoPanelView>, 
         if (entity.hasBuildings) OnBuildings(entity, entity.buildings.Value);
     }
 
-    public void OnAge(WorldEntity entity, AgeDate value) => View.WorldAgeText.Value = AgeText.Of(value);
+    public void OnAge(WorldEntity entity, AgeDate value) => _age.Write(View.WorldAgeText, value);
 
     public void OnPopulation(WorldEntity entity, int value) => View.WorldPopulationText.Value = Decimal(value);
 
