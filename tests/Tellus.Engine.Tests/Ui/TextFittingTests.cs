@@ -1,3 +1,4 @@
+using System;
 using System.Linq;
 using System.Numerics;
 using Tellus.Engine.Mathematics;
@@ -94,5 +95,27 @@ public sealed class TextFittingTests
 
         Assert.Equal(scale, canvas.ScaleFactor, 4);
         Assert.True(canvas.Size.X >= 1280f - 0.01f && canvas.Size.Y >= 720f - 0.01f);
+    }
+
+    [Theory]
+    [InlineData("40 yr 4 mo", 200f, TextAlignment.Right)]
+    [InlineData("A label far too long for its little box", 60f, TextAlignment.Left)]
+    [InlineData("Treffsicherheit", 150f, TextAlignment.Center)]
+    public void A_text_set_as_characters_reads_and_draws_as_the_same_string_does(string value, float width, TextAlignment alignment)
+    {
+        var root = new UiRoot();
+        var canvas = root.CreateCanvas("Hud");
+        var asString = canvas.Add(new Text("String") { Layout = UiLayout.At(Anchor.TopLeft, 10f, 10f, width, 30f), Alignment = alignment });
+        var asChars = canvas.Add(new Text("Chars") { Layout = UiLayout.At(Anchor.TopLeft, 10f, 10f, width, 30f), Alignment = alignment });
+        asString.Value = value;
+        asChars.SetChars(("x" + value + "x").AsSpan(1, value.Length));
+
+        _renderer.BeginFrame();
+        root.Draw(_renderer);
+        var texts = _renderer.CurrentFrame.OfType<TextCommand>().ToList();
+
+        Assert.Equal(2, texts.Count);
+        Assert.Equal(texts[0], texts[1]);
+        Assert.Equal(value, asChars.Value);
     }
 }

@@ -99,4 +99,38 @@ public sealed class UiFrameAllocationTests
         // It drew every frame: the panels, the button, the texts and the slider.
         Assert.True(renderer.Calls - callsBefore >= 100 * 6, "only " + (renderer.Calls - callsBefore) + " draw calls");
     }
+
+    [Fact]
+    public void A_text_written_as_characters_every_frame_is_drawn_without_allocating()
+    {
+        var root = new UiRoot();
+        var clock = root.CreateCanvas("Hud").Add(new Text("Clock") { Layout = UiLayout.At(Anchor.TopLeft, 10f, 10f, 200f, 30f) });
+        var input = new InputState();
+        input.SetScreenSize(1280, 720);
+        var renderer = new CountingRenderer();
+        var buffer = new char[16];
+
+        void Frame(int second)
+        {
+            // A counter formatted into a buffer of its own, as a clock on screen would be.
+            second.TryFormat(buffer, out var written, provider: System.Globalization.CultureInfo.InvariantCulture);
+            clock.SetChars(buffer.AsSpan(0, written));
+            root.Update(input);
+            root.LateUpdate();
+            root.Draw(renderer);
+            root.EndOfFrame();
+            input.EndFrame();
+        }
+
+        for (var i = 0; i < 3; i++) Frame(i);
+        var callsBefore = renderer.Calls;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Frame(1000 + i);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(100, renderer.Calls - callsBefore);
+        Assert.Equal("1099", clock.Value);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Linq;
 using Ecs.Core.Utils;
 using Game.Services.Language;
+using R3;
 using Tellus.Game.Tests.Integration;
 using Ui.Windows.Hud;
 using Ui.Windows.Settlements;
@@ -30,5 +31,28 @@ public sealed class AgeTextInTheGameTests : System.IDisposable
         _game.Step();
 
         Assert.Equal(expected, _game.Resolve<WorldInfoPanelView>().worldAgeText.Value);
+    }
+
+    [Fact]
+    public void A_new_month_of_the_worlds_age_reaches_the_strip_without_allocating_and_a_new_day_writes_nothing()
+    {
+        Assert.True(_game.Press(ToolPanelView.MainInfoTabName));
+        var world = _game.Contexts.world.GetEntities().Single(e => e.hasAge);
+        var handler = _game.Resolve<WorldInfoPanelHandler>();
+        var text = _game.Resolve<WorldInfoPanelView>().worldAgeText;
+        handler.OnAge(world, new AgeDate(0, 4, 40));
+        handler.OnAge(world, new AgeDate(0, 5, 40));
+        var writes = 0;
+        using var counting = text.OnChanged.Subscribe(_ => writes++);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        handler.OnAge(world, new AgeDate(0, 6, 40));
+        long bytes = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        // A later day of the same month shows the same text.
+        handler.OnAge(world, new AgeDate(12, 6, 40));
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(1, writes);
+        Assert.Equal("40 yr 6 mo", text.Value);
     }
 }
