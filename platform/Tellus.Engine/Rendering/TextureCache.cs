@@ -20,6 +20,8 @@ public sealed class TextureCache : ISpriteSheets
     private readonly ConditionalWeakTable<Texture2D, Upload> _byTexture = new();
     private readonly List<Upload> _all = new();
     private IRenderer? _renderer;
+    private Func<IEnumerable<Texture2D>>? _withFirst;
+    private bool _firstDone;
 
     public TextureCache()
     {
@@ -57,13 +59,41 @@ public sealed class TextureCache : ISpriteSheets
             }
 
             FreeCollected();
-            upload = new Upload(new WeakReference<Texture2D>(texture),
-                renderer.CreateTexture(texture.Width, texture.Height, TexturePixels.ToRgba(texture)));
-            _byTexture.AddOrUpdate(texture, upload);
-            _all.Add(upload);
+            upload = Add(renderer, texture);
+            if (_withFirst is { } first && !_firstDone)
+            {
+                _firstDone = true;
+                foreach (var picture in first())
+                {
+                    if (picture is not null && !_byTexture.TryGetValue(picture, out _)) Add(renderer, picture);
+                }
+            }
         }
 
         return upload.Handle;
+    }
+
+    private Upload Add(IRenderer renderer, Texture2D texture)
+    {
+        var upload = new Upload(new WeakReference<Texture2D>(texture),
+            renderer.CreateTexture(texture.Width, texture.Height, TexturePixels.ToRgba(texture)));
+        _byTexture.AddOrUpdate(texture, upload);
+        _all.Add(upload);
+        return upload;
+    }
+
+    /// <summary>
+    /// Pictures to upload together with the first one drawn (on each renderer): the pictures a kind of thing may
+    /// show, so that none waits to be uploaded in some later frame in which a thing first shows it. Read at that
+    /// first upload.
+    /// </summary>
+    public void UploadWithFirst(Func<IEnumerable<Texture2D>> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        lock (_all)
+        {
+            _withFirst = pictures;
+        }
     }
 
     /// <summary>The picture's own texture: a sheet always starts at its texture's corner.</summary>
@@ -123,6 +153,7 @@ public sealed class TextureCache : ISpriteSheets
 
         _all.Clear();
         _byTexture.Clear();
+        _firstDone = false;
     }
 
     private void FreeCollected()

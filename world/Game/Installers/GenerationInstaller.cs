@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using Db.Generation;
 using Db.Plants;
 using Game.Factories;
@@ -57,9 +58,18 @@ public sealed class GenerationInstaller : Installer
             new PlantViewPool(context.Container.Resolve<global::Tellus.Tweening.TweenClock>())).AsSingle();
         Container.BindInterfacesAndSelfTo<WorldSpriteDrawer<PlantView>>()
             .FromMethod(context => new WorldSpriteDrawer<PlantView>(context.Container.Resolve<IPlantViewPool>().Buckets,
-                context.Container.Resolve<Ui.Cameras.Impls.SceneCamera>(), WorldSpriteOrders.Plants, new TextureCache()))
+                context.Container.Resolve<Ui.Cameras.Impls.SceneCamera>(), WorldSpriteOrders.Plants,
+                PlantSheets(context.Container.Resolve<Db.Plants.IPlantPrefabsDatabase>())))
             .AsSingle();
         Container.BindInterfacesTo<PlantFactory>().AsSingle();
         Container.BindInterfacesTo<ObjectFactory>().AsSingle();
+    }
+
+    // Every plant picture goes up with the first one drawn, not in the frame a plant first grows into it.
+    private static TextureCache PlantSheets(Db.Plants.IPlantPrefabsDatabase prefabs)
+    {
+        var sheets = new TextureCache();
+        sheets.UploadWithFirst(() => prefabs.Plants.SelectMany(plant => plant.Sprites).SelectMany(level => level.Variants).Select(sprite => sprite.Texture));
+        return sheets;
     }
 }
