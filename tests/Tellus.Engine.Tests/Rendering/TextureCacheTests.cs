@@ -66,4 +66,30 @@ public class TextureCacheTests
         Assert.True(second.HasTexture(now));
         Assert.Equal(1, cache.Count);
     }
+
+    [Fact]
+    public void The_pictures_told_go_up_with_the_first_one_drawn_once_per_renderer()
+    {
+        var first = new RecordingRenderer(8, 8);
+        var second = new RecordingRenderer(8, 8);
+        var drawn = new Texture2D(1, 1, "Drawn");
+        var later = new[] { new Texture2D(2, 2, "Grown"), new Texture2D(3, 3, "Old") };
+        var cache = new TextureCache();
+        var reads = 0;
+        cache.UploadWithFirst(() =>
+        {
+            reads++;
+            return new[] { later[0], drawn, later[1] };
+        });
+
+        cache.HandleOf(first, drawn);
+
+        Assert.Equal((3, 3, 1), (cache.Count, first.TextureCount, reads));
+        var uploads = first.TextureCount;
+        cache.HandleOf(first, later[1]);
+        Assert.Equal((3, uploads, 1), (cache.Count, first.TextureCount, reads));
+        // Drawn on another renderer, the copies go up there anew, the told ones with the first again.
+        cache.HandleOf(second, later[0]);
+        Assert.Equal((3, 3, 0, 2), (cache.Count, second.TextureCount, first.TextureCount, reads));
+    }
 }
