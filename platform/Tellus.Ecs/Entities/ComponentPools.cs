@@ -146,9 +146,6 @@ internal sealed class ComponentPools
         _sparesToMakeCount = 0;
     }
 
-    /// <summary>How many spare objects the index holds now.</summary>
-    internal int SpareCount(int index) => _spares?[index].Count ?? 0;
-
     public void BeginDispatch()
     {
         _dispatchDepth++;
