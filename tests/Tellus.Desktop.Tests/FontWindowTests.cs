@@ -45,6 +45,8 @@ public sealed class FontWindowTests
         Assert.Contains('Я', codepoints.Select(c => (char)c));
         Assert.Contains('ö', codepoints.Select(c => (char)c));
         Assert.Empty(client.MissingGlyphs);
+        // Characters handed over as such measure as their string does, in every language.
+        Assert.Empty(client.MeasuresApart);
         var image = PngImage.Read(path);
         for (var line = 0; line < Lines.Length; line++)
         {
@@ -76,6 +78,8 @@ public sealed class FontWindowTests
 
         public List<int> MissingGlyphs { get; } = new();
 
+        public List<string> MeasuresApart { get; } = new();
+
         public static int Top(int line) => 40 + line * 60;
 
         public void Start()
@@ -100,6 +104,14 @@ public sealed class FontWindowTests
             for (var line = 0; line < Lines.Length; line++)
             {
                 renderer.DrawText(Lines[line], new Vector2(20f, Top(line)), Size, Color.White);
+            }
+
+            MeasuresApart.Clear();
+            foreach (var text in Lines)
+            {
+                var asString = renderer.MeasureText(text, Size);
+                var asChars = renderer.MeasureText(text.AsSpan(), Size);
+                if (asString != asChars) MeasuresApart.Add(text + ": " + asString + " as a string, " + asChars + " as characters");
             }
 
             MissingGlyphs.Clear();
