@@ -28,6 +28,9 @@ public sealed class AnalyticsTests
         analytics.Event("tutorial", new Dictionary<string, object?> { ["start"] = null });
 
         Assert.Empty(analytics.Backends);
+        // Nobody hears it, so a timed sample need not build its parameters.
+        Assert.False(analytics.IsHeard);
+        Assert.True(new AnalyticsFacade(new List<IAnalyticWrapper> { new AnalyticsRecorder() }).IsHeard);
     }
 
     [Fact]
