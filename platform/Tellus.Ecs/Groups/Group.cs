@@ -68,6 +68,11 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     private TEntity[]? _entitiesCache;
     private string? _toString;
 
+    // The collectors of the entities entering the group: one alone listens to the added event as any handler does;
+    // from the second on they all read one feed, written once per entering entity for all of them.
+    private Collector<TEntity>? _soloAdded;
+    private GroupFeed<TEntity>? _addedFeed;
+
     public Group(IMatcher<TEntity> matcher)
     {
         _matcher = matcher ?? throw new ArgumentNullException(nameof(matcher));
@@ -127,6 +132,54 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
         OnEntityAdded = null;
         OnEntityRemoved = null;
         OnEntityUpdated = null;
+
+        // The collectors reading the feed stop hearing the group as a subscribed one does; what they read stays theirs.
+        _soloAdded = null;
+        _addedFeed?.DropReaders();
+    }
+
+    /// <summary>The feed of the collectors of entering entities, when two or more read it.</summary>
+    internal GroupFeed<TEntity>? addedFeed => _addedFeed;
+
+    /// <summary>Starts a collector of the entities entering the group (nothing when it collects already).</summary>
+    internal void JoinAdded(Collector<TEntity> collector)
+    {
+        if (ReferenceEquals(_soloAdded, collector) || collector.ReadsFeed(_addedFeed))
+        {
+            return;
+        }
+
+        if (_soloAdded is null && _addedFeed is not { isRead: true })
+        {
+            _soloAdded = collector;
+            collector.ListenAlone(this);
+            return;
+        }
+
+        var feed = _addedFeed ??= new GroupFeed<TEntity>();
+        if (_soloAdded is { } solo)
+        {
+            // What the first collector holds stays in its own set; it reads the feed from now on.
+            _soloAdded = null;
+            solo.StopListeningAlone(this);
+            solo.ReadFeed(feed);
+        }
+
+        collector.ReadFeed(feed);
+    }
+
+    /// <summary>Stops a collector of entering entities; it has cleared what it held.</summary>
+    internal void LeaveAdded(Collector<TEntity> collector)
+    {
+        if (ReferenceEquals(_soloAdded, collector))
+        {
+            _soloAdded = null;
+            collector.StopListeningAlone(this);
+        }
+        else if (collector.ReadsFeed(_addedFeed))
+        {
+            collector.LeaveFeed();
+        }
     }
 
     /// <summary>Files an entity that matches, without telling anyone (used when the group is built).</summary>
@@ -173,6 +226,11 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
             observers[i].OnAdded(entity, component);
         }
 
+        if (_addedFeed is { isRead: true } feed)
+        {
+            feed.Write(entity);
+        }
+
         OnEntityAdded?.Invoke(this, entity, index, component);
     }
 
@@ -193,7 +251,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
         var observers = _observers;
 
         // Nobody to tell: a group that only serves lookups costs a replace nothing.
-        if (observers.Length == 0 && OnEntityRemoved is null && OnEntityAdded is null && OnEntityUpdated is null)
+        if (observers.Length == 0 && OnEntityRemoved is null && OnEntityAdded is null && OnEntityUpdated is null && _addedFeed is not { isRead: true })
         {
             return;
         }
@@ -210,6 +268,11 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
         }
 
         OnEntityRemoved?.Invoke(this, entity, index, previous);
+        if (_addedFeed is { isRead: true } feed)
+        {
+            feed.Write(entity);
+        }
+
         OnEntityAdded?.Invoke(this, entity, index, next);
         OnEntityUpdated?.Invoke(this, entity, index, previous, next);
     }
