@@ -196,8 +196,6 @@ public sealed class UnitLavaBurningTileUpdateSystem : AReactiveSystemWithPool<Ma
         !entity.isDestroyed && entity.hasTileType && entity.hasTilePosition && _layers.IsLavaLayer(entity.tileType.Value)
         && _placedCells.MayStandOn(entity);
 
-    protected override void InternalExecute() => _placedCells.NextBatch();
-
     protected override void Execute(List<MapEntity> entities)
     {
         List<GameEntity> standing = EntityListPool.Spawn();

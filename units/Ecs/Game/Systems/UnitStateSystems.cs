@@ -64,8 +64,6 @@ public sealed class UnitSwimmingChangeTileSystem : AReactiveSystemWithPool<MapEn
     // A tile no unit stands on has no one to tell: it is left out before its position is looked up.
     protected override bool Filter(MapEntity entity) => entity.hasTileType && entity.hasTilePosition && _unitCells.MayStandOn(entity);
 
-    protected override void InternalExecute() => _unitCells.NextBatch();
-
     protected override void Execute(List<MapEntity> entities)
     {
         List<GameEntity> standing = EntityListPool.Spawn();
