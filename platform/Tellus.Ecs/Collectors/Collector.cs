@@ -158,15 +158,8 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
 
         int fromFeed = ClearFeed();
         int cleared = _collectedEntities.Count;
-        if (fromFeed != 0)
-        {
-            ClearOwnSet(cleared);
-            GiveBackRoom(cleared + fromFeed);
-            return;
-        }
-
         ClearOwnSet(cleared);
-        GiveBackRoom(cleared);
+        GiveBackRoom(cleared + fromFeed);
     }
 
     private void ClearOwnSet(int cleared)

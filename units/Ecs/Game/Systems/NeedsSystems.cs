@@ -193,8 +193,8 @@ public sealed class UnitLavaBurningTileUpdateSystem : AReactiveSystemWithPool<Ma
 
     // A tile nothing stands on burns no one: it is left out before its position is looked up.
     protected override bool Filter(MapEntity entity) =>
-        !entity.isDestroyed && entity.hasTileType && entity.hasTilePosition && _layers.IsLavaLayer(entity.tileType.Value)
-        && _placedCells.MayStandOn(entity);
+        !entity.isDestroyed && entity.hasTilePosition && _placedCells.MayStandOn(entity) && entity.hasTileType
+        && _layers.IsLavaLayer(entity.tileType.Value);
 
     protected override void Execute(List<MapEntity> entities)
     {
