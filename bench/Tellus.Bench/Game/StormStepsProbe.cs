@@ -17,6 +17,9 @@ namespace Tellus.Bench.Game;
 /// </summary>
 internal static class StormStepsProbe
 {
+    // The lava flows every 0.4 s: once in this many frames.
+    private const int FlowFrames = 12;
+
     private static readonly Vector2[] Points = Enumerable.Range(0, 8)
         .SelectMany(i => Enumerable.Range(0, 8).Select(j => new Vector2(-112f + i * 32f, -112f + j * 32f))).ToArray();
 
@@ -31,8 +34,14 @@ internal static class StormStepsProbe
         for (var i = 0; i < 100; i++) units.Spawn(new Vector2(40f + i % 10, 40f + i / 10), i % 2 == 0 ? EObjectType.Cow : EObjectType.Human);
         world.Frames(60);
         var times = new double[frames];
+        var collections = new int[frames];
+        var pauses = new double[frames];
+        var compiled = new long[frames];
         for (var frame = -NatureToolFrameBenchmarks.SettlingStormFrames; frame < frames; frame++)
         {
+            int gcBefore = GC.CollectionCount(0);
+            var pauseBefore = GC.GetTotalPauseDuration();
+            long jitBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
             var watch = Stopwatch.StartNew();
             for (var i = 0; i < Points.Length; i++)
             {
@@ -43,15 +52,34 @@ internal static class StormStepsProbe
             }
 
             world.Frame();
-            if (frame >= 0) times[frame] = watch.Elapsed.TotalMilliseconds;
+            if (frame >= 0)
+            {
+                times[frame] = watch.Elapsed.TotalMilliseconds;
+                collections[frame] = GC.CollectionCount(0) - gcBefore;
+                pauses[frame] = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
+                compiled[frame] = System.Runtime.JitInfo.GetCompiledMethodCount() - jitBefore;
+            }
         }
 
-        // TELLUS_SLOW=1 lists the frames over 16 ms, to tell the lava's flows from the rest.
+        // TELLUS_SLOW=1 lists the frames over 16 ms, to tell the lava's flows from the rest, with the collections
+        // (and their pause) and the methods compiled in each, to tell a flow's own cost from the runtime's.
         if (Environment.GetEnvironmentVariable("TELLUS_SLOW") == "1")
         {
             for (var i = 0; i < frames; i++)
             {
-                if (times[i] > 16.0) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// frame {0}: {1:F2} ms", i, times[i]));
+                if (times[i] > 16.0) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// frame {0}: {1:F2} ms, {2} collections ({3:F2} ms paused), {4} methods compiled",
+                        i, times[i], collections[i], pauses[i], compiled[i]));
+            }
+        }
+
+        // The lava flows every 0.4 s, every 12th frame: the slowest frame of each such stretch is the flow's.
+        if (Environment.GetEnvironmentVariable("TELLUS_SLOW") == "1")
+        {
+            var flows = Enumerable.Range(0, frames / FlowFrames).Select(k => times.Skip(k * FlowFrames).Take(FlowFrames).Max()).OrderBy(t => t).ToArray();
+            if (flows.Length > 0)
+            {
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// slowest frame of each {0}: mean {1:F2} ms, median {2:F2} ms, worst {3:F2} ms",
+                    FlowFrames, flows.Average(), flows[flows.Length / 2], flows[^1]));
             }
         }
 

@@ -41,6 +41,12 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
     // Whether the room of bursts that keep coming is kept.
     private BurstRhythm _rhythm;
 
+    // A collector of one group's entering entities that shares the group with others reads the group's feed: what it
+    // holds is its own set and, after it, the feed's lines from its cursor on (feedPending entities it holds there).
+    private GroupFeed<TEntity>? _feed;
+    internal int feedCursor;
+    internal int feedPending;
+
     public Collector(IGroup<TEntity> group, GroupEvent groupEvent)
         : this(new[] { group }, new[] { groupEvent })
     {
@@ -64,13 +70,29 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         Activate();
     }
 
-    public EntitySet<TEntity> collectedEntities => _collectedEntities;
+    public EntitySet<TEntity> collectedEntities
+    {
+        get
+        {
+            MoveFeedToOwnSet();
+            return _collectedEntities;
+        }
+    }
 
-    public int count => _collectedEntities.Count;
+    public int count => _collectedEntities.Count + feedPending;
+
+    // One group and its entering entities: the collector may share the group's feed with others.
+    private Group<TEntity>? FeedGroup => _groups.Length == 1 && _groupEvents[0] == GroupEvent.Added ? _groups[0] as Group<TEntity> : null;
 
     /// <summary>Starts (or keeps) listening; subscribing twice is avoided.</summary>
     public void Activate()
     {
+        if (FeedGroup is { } feedGroup)
+        {
+            feedGroup.JoinAdded(this);
+            return;
+        }
+
         for (int i = 0; i < _groups.Length; i++)
         {
             var group = _groups[i];
@@ -95,6 +117,13 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
     /// <summary>Stops listening and lets go of everything collected.</summary>
     public void Deactivate()
     {
+        if (FeedGroup is { } feedGroup)
+        {
+            ClearCollectedEntities();
+            feedGroup.LeaveAdded(this);
+            return;
+        }
+
         foreach (var group in _groups)
         {
             group.OnEntityAdded -= _addEntityCache;
@@ -106,6 +135,7 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
 
     public IEnumerable<TCast> GetCollectedEntities<TCast>() where TCast : class
     {
+        MoveFeedToOwnSet();
         var result = new List<TCast>(_collectedEntities.Count);
         foreach (var entity in _collectedEntities)
         {
@@ -120,10 +150,22 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
 
     public void ClearCollectedEntities()
     {
+        if (_feed is not null && _collectedEntities.Count != 0)
+        {
+            // The lines of entities its own set holds carry no retain of this collector: they go through the set.
+            MoveFeedToOwnSet();
+        }
+
+        int fromFeed = ClearFeed();
         int cleared = _collectedEntities.Count;
+        ClearOwnSet(cleared);
+        GiveBackRoom(cleared + fromFeed);
+    }
+
+    private void ClearOwnSet(int cleared)
+    {
         if (cleared == 0)
         {
-            GiveBackRoom(0);
             return;
         }
 
@@ -141,7 +183,6 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         finally
         {
             _collectedEntities.ReturnItems(items, end);
-            GiveBackRoom(cleared);
         }
     }
 
@@ -157,6 +198,18 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
     {
         ArgumentNullException.ThrowIfNull(batch);
         ArgumentNullException.ThrowIfNull(filter);
+        if (_feed is not null)
+        {
+            if (_collectedEntities.Count == 0)
+            {
+                TakeFromFeed(batch, filter);
+                return;
+            }
+
+            // Entities of its own set come first: the feed's lines join them, in order, and are taken with them.
+            MoveFeedToOwnSet();
+        }
+
         int cleared = _collectedEntities.Count;
         if (cleared == 0)
         {
@@ -252,6 +305,184 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         for (int i = 0; i < batch.Count; i++)
         {
             batch[i].ReleaseHeld(this);
+        }
+    }
+
+    /// <summary>Whether the collector reads this feed.</summary>
+    internal bool ReadsFeed(GroupFeed<TEntity>? feed) => feed is not null && ReferenceEquals(_feed, feed);
+
+    /// <summary>Whether its own set holds the entity (the feed's lines of a reader come after the set).</summary>
+    internal bool HoldsInOwnSet(TEntity entity) => _collectedEntities.Count != 0 && _collectedEntities.Contains(entity);
+
+    /// <summary>Listens to the group's added event itself, the one collector of its entering entities.</summary>
+    internal void ListenAlone(Group<TEntity> group)
+    {
+        group.OnEntityAdded -= _addEntityCache;
+        group.OnEntityAdded += _addEntityCache;
+    }
+
+    internal void StopListeningAlone(Group<TEntity> group) => group.OnEntityAdded -= _addEntityCache;
+
+    /// <summary>Reads the feed from its end on.</summary>
+    internal void ReadFeed(GroupFeed<TEntity> feed)
+    {
+        _feed = feed;
+        feedPending = 0;
+        feed.AddReader(this);
+    }
+
+    /// <summary>Stops reading the feed; what it had to read there was cleared.</summary>
+    internal void LeaveFeed()
+    {
+        var feed = _feed!;
+        _feed = null;
+        feedPending = 0;
+        feed.RemoveReader(this);
+    }
+
+    /// <summary>Forgets the feed without reading on (the feed takes all its readers off).</summary>
+    internal void DetachFromFeed()
+    {
+        _feed = null;
+        feedPending = 0;
+    }
+
+    /// <summary>Moves the entities it has to read in the feed into its own set, in order, each with its retain.</summary>
+    internal void MoveFeedToOwnSet()
+    {
+        var feed = _feed;
+        if (feed is null || feedPending == 0)
+        {
+            if (feed is not null)
+            {
+                feedCursor = feed.end;
+                feed.ForgetIfRead();
+            }
+
+            return;
+        }
+
+        int from = feedCursor;
+        int stop = feed.end;
+        feedCursor = stop;
+        feedPending = 0;
+        feed.BeginWalk();
+        try
+        {
+            for (int place = from; place < stop; place++)
+            {
+                var line = feed[place];
+                if (line.Previous >= from || line.Entity is not { } entity)
+                {
+                    continue;
+                }
+
+                // The line's retain becomes the set's; an entity the set held already was not counted for it.
+                _collectedEntities.Add(entity);
+            }
+        }
+        finally
+        {
+            feed.EndWalk();
+        }
+    }
+
+    // Lets go of the entities it has to read in the feed (its own set empty); says how many there were.
+    private int ClearFeed()
+    {
+        var feed = _feed;
+        if (feed is null)
+        {
+            return 0;
+        }
+
+        int pending = feedPending;
+        int from = feedCursor;
+        int stop = feed.end;
+        feedCursor = stop;
+        feedPending = 0;
+        if (pending == 0)
+        {
+            feed.ForgetIfRead();
+            return 0;
+        }
+
+        feed.BeginWalk();
+        try
+        {
+            ReleaseLines(feed, from, from, stop);
+        }
+        finally
+        {
+            feed.EndWalk();
+        }
+
+        return pending;
+    }
+
+    // Lets go of this reader's entities on the lines from start to stop, of a range read from its cursor at from.
+    private void ReleaseLines(GroupFeed<TEntity> feed, int from, int start, int stop)
+    {
+        for (int place = start; place < stop; place++)
+        {
+            var line = feed[place];
+            if (line.Previous < from && line.Entity is { } entity)
+            {
+                entity.ReleaseHeld(this);
+            }
+        }
+    }
+
+    // The take of a reader whose own set is empty: the feed's lines are walked in place, no set in between.
+    private void TakeFromFeed(List<TEntity> batch, Func<TEntity, bool> filter)
+    {
+        var feed = _feed!;
+        int pending = feedPending;
+        int from = feedCursor;
+        int stop = feed.end;
+
+        // Passed first, as a set is emptied first: what the filter changes is collected for the next take.
+        feedCursor = stop;
+        feedPending = 0;
+        if (pending == 0)
+        {
+            feed.ForgetIfRead();
+            GiveBackRoom(0);
+            return;
+        }
+
+        feed.BeginWalk();
+        int place = from;
+        try
+        {
+            for (; place < stop; place++)
+            {
+                var line = feed[place];
+                if (line.Previous >= from || line.Entity is not { } entity)
+                {
+                    continue;
+                }
+
+                if (filter(entity))
+                {
+                    batch.Add(entity);
+                }
+                else
+                {
+                    entity.ReleaseHeld(this);
+                }
+            }
+        }
+        catch
+        {
+            // The entity whose filter threw and those after it are neither taken nor kept.
+            ReleaseLines(feed, from, place, stop);
+            throw;
+        }
+        finally
+        {
+            feed.EndWalk();
+            GiveBackRoom(pending);
         }
     }
 

@@ -204,6 +204,9 @@ public partial class Entity
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RetainHeld() => _heldCount++;
 
+    /// <summary>Retains the entity for that many holders at once, each letting go with <see cref="ReleaseHeld"/>.</summary>
+    internal void RetainHeld(int holders) => _heldCount += holders;
+
     /// <summary>Lets go of a retain made by <see cref="RetainHeld"/>.</summary>
     internal void ReleaseHeld(object holder)
     {

@@ -73,14 +73,35 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     private TEntity[]? _entitiesCache;
     private string? _toString;
 
+    // The collectors of the entities entering the group: one alone listens to the added event as any handler does;
+    // from the second on they all read one feed, written once per entering entity for all of them.
+    private Collector<TEntity>? _soloAdded;
+    private GroupFeed<TEntity>? _addedFeed;
+
     public Group(IMatcher<TEntity> matcher)
     {
         _matcher = matcher ?? throw new ArgumentNullException(nameof(matcher));
     }
 
-    public event GroupChanged<TEntity>? OnEntityAdded;
+    // The handlers of the added and removed events, kept also as arrays made when they change: a lava flow tells
+    // thousands of replaces to the handlers of a group, and calling each from an array costs less than the runtime's
+    // walk of a combined delegate. Called in subscription order, from the array as it stood when the report began.
+    private GroupChanged<TEntity>? _added;
+    private GroupChanged<TEntity>? _removed;
+    private GroupChanged<TEntity>[] _addedHandlers = Array.Empty<GroupChanged<TEntity>>();
+    private GroupChanged<TEntity>[] _removedHandlers = Array.Empty<GroupChanged<TEntity>>();
 
-    public event GroupChanged<TEntity>? OnEntityRemoved;
+    public event GroupChanged<TEntity>? OnEntityAdded
+    {
+        add => SetAdded((GroupChanged<TEntity>?)Delegate.Combine(_added, value));
+        remove => SetAdded((GroupChanged<TEntity>?)Delegate.Remove(_added, value));
+    }
+
+    public event GroupChanged<TEntity>? OnEntityRemoved
+    {
+        add => SetRemoved((GroupChanged<TEntity>?)Delegate.Combine(_removed, value));
+        remove => SetRemoved((GroupChanged<TEntity>?)Delegate.Remove(_removed, value));
+    }
 
     public event GroupUpdated<TEntity>? OnEntityUpdated;
 
@@ -132,9 +153,57 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
 
     public void RemoveAllEventHandlers()
     {
-        OnEntityAdded = null;
-        OnEntityRemoved = null;
+        SetAdded(null);
+        SetRemoved(null);
         OnEntityUpdated = null;
+
+        // The collectors reading the feed stop hearing the group as a subscribed one does; what they read stays theirs.
+        _soloAdded = null;
+        _addedFeed?.DropReaders();
+    }
+
+    /// <summary>The feed of the collectors of entering entities, when two or more read it.</summary>
+    internal GroupFeed<TEntity>? addedFeed => _addedFeed;
+
+    /// <summary>Starts a collector of the entities entering the group (nothing when it collects already).</summary>
+    internal void JoinAdded(Collector<TEntity> collector)
+    {
+        if (ReferenceEquals(_soloAdded, collector) || collector.ReadsFeed(_addedFeed))
+        {
+            return;
+        }
+
+        if (_soloAdded is null && _addedFeed is not { isRead: true })
+        {
+            _soloAdded = collector;
+            collector.ListenAlone(this);
+            return;
+        }
+
+        var feed = _addedFeed ??= new GroupFeed<TEntity>();
+        if (_soloAdded is { } solo)
+        {
+            // What the first collector holds stays in its own set; it reads the feed from now on.
+            _soloAdded = null;
+            solo.StopListeningAlone(this);
+            solo.ReadFeed(feed);
+        }
+
+        collector.ReadFeed(feed);
+    }
+
+    /// <summary>Stops a collector of entering entities; it has cleared what it held.</summary>
+    internal void LeaveAdded(Collector<TEntity> collector)
+    {
+        if (ReferenceEquals(_soloAdded, collector))
+        {
+            _soloAdded = null;
+            collector.StopListeningAlone(this);
+        }
+        else if (collector.ReadsFeed(_addedFeed))
+        {
+            collector.LeaveFeed();
+        }
     }
 
     /// <summary>Files an entity that matches, without telling anyone (used when the group is built).</summary>
@@ -181,7 +250,12 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
             observers[i].OnAdded(entity, component);
         }
 
-        OnEntityAdded?.Invoke(this, entity, index, component);
+        if (_addedFeed is { isRead: true } feed)
+        {
+            feed.Write(entity);
+        }
+
+        Tell(_addedHandlers, entity, index, component);
     }
 
     internal void NotifyLeft(TEntity entity, int index, IComponent component)
@@ -192,7 +266,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
             observers[i].OnRemoved(entity, component);
         }
 
-        OnEntityRemoved?.Invoke(this, entity, index, component);
+        Tell(_removedHandlers, entity, index, component);
     }
 
     /// <summary>A replace on a member: membership stays, the change is reported as removed, added, updated.</summary>
@@ -201,7 +275,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
         var observers = _observers;
 
         // Nobody to tell: a group that only serves lookups costs a replace nothing.
-        if (observers.Length == 0 && OnEntityRemoved is null && OnEntityAdded is null && OnEntityUpdated is null)
+        if (observers.Length == 0 && _removed is null && _added is null && OnEntityUpdated is null && _addedFeed is not { isRead: true })
         {
             return;
         }
@@ -217,9 +291,51 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
             observers[i].OnReplaced(entity, previous, next);
         }
 
-        OnEntityRemoved?.Invoke(this, entity, index, previous);
-        OnEntityAdded?.Invoke(this, entity, index, next);
+        Tell(_removedHandlers, entity, index, previous);
+        if (_addedFeed is { isRead: true } feed)
+        {
+            feed.Write(entity);
+        }
+
+        Tell(_addedHandlers, entity, index, next);
         OnEntityUpdated?.Invoke(this, entity, index, previous, next);
+    }
+
+    private void Tell(GroupChanged<TEntity>[] handlers, TEntity entity, int index, IComponent component)
+    {
+        for (int i = 0; i < handlers.Length; i++)
+        {
+            handlers[i](this, entity, index, component);
+        }
+    }
+
+    private void SetAdded(GroupChanged<TEntity>? handlers)
+    {
+        _added = handlers;
+        _addedHandlers = HandlersOf(handlers);
+    }
+
+    private void SetRemoved(GroupChanged<TEntity>? handlers)
+    {
+        _removed = handlers;
+        _removedHandlers = HandlersOf(handlers);
+    }
+
+    private static GroupChanged<TEntity>[] HandlersOf(GroupChanged<TEntity>? handlers)
+    {
+        if (handlers is null)
+        {
+            return Array.Empty<GroupChanged<TEntity>>();
+        }
+
+        var list = handlers.GetInvocationList();
+        var result = new GroupChanged<TEntity>[list.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            result[i] = (GroupChanged<TEntity>)list[i];
+        }
+
+        return result;
     }
 
     internal void AddObserver(IGroupObserver<TEntity> observer)

@@ -174,13 +174,16 @@ public sealed class UnitLavaBurningTileUpdateSystem : AReactiveSystemWithPool<Ma
     private readonly ITileLayersService _layers;
     private readonly ILavaBurningService _lava;
     private readonly IGroup<GameEntity> _placed;
+    private readonly StandingCells _placedCells;
 
-    public UnitLavaBurningTileUpdateSystem(MapContext map, GameContext game, ITileLayersService layers, ILavaBurningService lava) : base(map)
+    public UnitLavaBurningTileUpdateSystem(MapContext map, GameContext game, ITileLayersService layers, ILavaBurningService lava,
+        IMapEntityHolder mapEntityHolder) : base(map)
     {
         _game = game;
         _layers = layers;
         _lava = lava;
         _placed = game.GetGroup(GameMatcher.MapPosition);
+        _placedCells = new StandingCells(_placed, mapEntityHolder);
     }
 
     // A lava flow turns thousands of tiles at once: with nothing standing on the map, none of them burns anyone.
@@ -188,8 +191,10 @@ public sealed class UnitLavaBurningTileUpdateSystem : AReactiveSystemWithPool<Ma
 
     protected override ICollector<MapEntity> GetTrigger(Context<MapEntity> context) => context.CreateCollector(MapMatcher.TileType.Added());
 
+    // A tile nothing stands on burns no one: it is left out before its position is looked up.
     protected override bool Filter(MapEntity entity) =>
-        !entity.isDestroyed && entity.hasTileType && entity.hasTilePosition && _layers.IsLavaLayer(entity.tileType.Value);
+        !entity.isDestroyed && entity.hasTilePosition && _placedCells.MayStandOn(entity) && entity.hasTileType
+        && _layers.IsLavaLayer(entity.tileType.Value);
 
     protected override void Execute(List<MapEntity> entities)
     {

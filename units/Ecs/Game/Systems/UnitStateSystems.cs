@@ -46,12 +46,14 @@ public sealed class UnitSwimmingChangeTileSystem : AReactiveSystemWithPool<MapEn
     private readonly GameContext _game;
     private readonly IUnitStateService _state;
     private readonly IGroup<GameEntity> _placedUnits;
+    private readonly StandingCells _unitCells;
 
-    public UnitSwimmingChangeTileSystem(MapContext map, GameContext game, IUnitStateService state) : base(map)
+    public UnitSwimmingChangeTileSystem(MapContext map, GameContext game, IUnitStateService state, IMapEntityHolder mapEntityHolder) : base(map)
     {
         _game = game;
         _state = state;
         _placedUnits = game.GetGroup(GameMatcher.AllOf(GameMatcher.Unit, GameMatcher.MapPosition));
+        _unitCells = new StandingCells(_placedUnits, mapEntityHolder);
     }
 
     // A lava flow or a storm changes thousands of tiles: with no unit on the map none of them has anyone to tell.
@@ -59,7 +61,8 @@ public sealed class UnitSwimmingChangeTileSystem : AReactiveSystemWithPool<MapEn
 
     protected override ICollector<MapEntity> GetTrigger(Context<MapEntity> context) => context.CreateCollector(MapMatcher.TileType.Added());
 
-    protected override bool Filter(MapEntity entity) => entity.hasTileType && entity.hasTilePosition;
+    // A tile no unit stands on has no one to tell: it is left out before its position is looked up.
+    protected override bool Filter(MapEntity entity) => entity.hasTileType && entity.hasTilePosition && _unitCells.MayStandOn(entity);
 
     protected override void Execute(List<MapEntity> entities)
     {

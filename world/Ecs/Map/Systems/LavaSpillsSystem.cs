@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
@@ -50,6 +51,10 @@ public sealed class LavaSpillsSystem : IntervalExecuteSystem
         _random = new SeededRandom(seed);
     }
 
+    // Compiled fully at its first flow: a flow runs once in 0.4 s, so the runtime would otherwise move its long loops
+    // up the tiers while they run, compiling a version of the whole flow (every tile change inlined) on the game's
+    // thread twice, each a frame of 15-30 ms in the middle of a storm.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void UpdateInterval()
     {
         var cells = _mapEntityHolder.Cells;

@@ -56,6 +56,34 @@ public sealed class UnitStateInTheGameTests
     }
 
     [Fact]
+    public void Only_the_tile_a_unit_stands_on_now_tells_it_of_a_change_after_it_moved_and_after_another_left()
+    {
+        using var world = TestGame.OnGround();
+        var cow = world.Spawn(EObjectType.Cow, Vector2.Zero);
+        var other = world.Spawn(EObjectType.Cow, new Vector2(5, 0));
+        cow.isBehaviourTreeInterrupted = true;
+        other.isBehaviourTreeInterrupted = true;
+        world.Step(2);
+        var map = world.Resolve<IMapService>();
+
+        // Moved off (0, 0) onto (3, 0): the water filling its old tile is none of its business.
+        cow.ReplaceMapPosition(new Vector2Int(3, 0));
+        world.Step(2);
+        map.UpdateTileType(new Vector2Int(0, 0), ETileType.Water);
+        world.Step(2);
+        Assert.False(cow.isSwimming);
+
+        // The other cow goes: its tile has no one left to tell, while the moved cow's new tile tells it.
+        other.isDestroyed = true;
+        world.Step(2);
+        map.UpdateTileType(new Vector2Int(5, 0), ETileType.Water);
+        map.UpdateTileType(new Vector2Int(3, 0), ETileType.Water);
+        world.Step(2);
+        Assert.True(cow.isSwimming);
+        Assert.Equal(AnimationKeys.SWIMMING, cow.currentAnimation.Value);
+    }
+
+    [Fact]
     public void A_hungry_kind_gets_its_hunger_through_the_effect_and_a_zombie_never_does()
     {
         using var world = TestGame.OnGround();
