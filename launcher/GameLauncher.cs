@@ -28,6 +28,7 @@ public static class GameLauncher
             // The font holds exactly the letters of the game's texts in every language.
             FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
         };
+        StartTimes.Mark("texts read for the font's letters");
         DesktopHost host;
         try
         {
@@ -39,6 +40,7 @@ public static class GameLauncher
             throw new HostFailureException(EHostFailure.BadSettings, e.Message, e);
         }
 
+        StartTimes.Mark("host made");
         // A developer sample is a scene of its own: no game, no storage.
         if (options.Sample is { } sample)
             return host.Run(new DevTools.Previews.Pixels.PixelSampleScene(sample, host.Clock, host.Input));
@@ -56,6 +58,7 @@ public static class GameLauncher
                 Audio = host.Audio,
                 SkipTutorial = options.SkipTutorial,
             });
+        StartTimes.Mark("game composed");
         // An error that escapes a frame is written by the host and then heard by the game's log listeners too.
         var writeFrameError = host.Loop.FrameErrorHandler;
         host.Loop.FrameErrorHandler = error =>
@@ -66,8 +69,9 @@ public static class GameLauncher
         // TELLUS_START_TIMES=1 prints when the game scene is up, counted from the process's start (a start-up probe).
         if (Environment.GetEnvironmentVariable("TELLUS_START_TIMES") == "1")
             game.GameStarted += () => Console.WriteLine("game scene up at " +
-                (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s");
+                StartTimes.SinceProcessStart().ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s");
         game.Start();
+        StartTimes.Mark("project context started");
         if (options.OpenDebugPanel)
             OpenDebugPanelOnStart(game);
         return host.Run(game.Client);
