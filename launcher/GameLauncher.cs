@@ -1,4 +1,7 @@
 using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Threading.Tasks;
 using App.Composition;
 using Game.Services.Storage;
 using Tellus.Desktop;
@@ -18,6 +21,9 @@ public static class GameLauncher
     public static DesktopRunResult Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // Reading every text of every language for its letters takes a good tenth of a second of a start: it runs on
+        // a worker beside the host's and the project's start, and the window waits for it only when it loads the font.
+        var codepoints = Task.Run(() => TextGlyphs.Codepoints(LocalizationData.Load()));
         var hostOptions = new DesktopHostOptions();
         hostOptions = hostOptions with
         {
@@ -26,9 +32,8 @@ public static class GameLauncher
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             // The font holds exactly the letters of the game's texts in every language.
-            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
+            FontCodepoints = new AwaitedCodepoints(codepoints),
         };
-        StartTimes.Mark("texts read for the font's letters");
         DesktopHost host;
         try
         {
@@ -75,6 +80,18 @@ public static class GameLauncher
         if (options.OpenDebugPanel)
             OpenDebugPanelOnStart(game);
         return host.Run(game.Client);
+    }
+
+    // The letters of the texts once the worker has them; a failure to read the texts is thrown as it was raised.
+    private sealed class AwaitedCodepoints(Task<int[]> codepoints) : IReadOnlyCollection<int>
+    {
+        private int[] Codepoints => codepoints.GetAwaiter().GetResult();
+
+        public int Count => Codepoints.Length;
+
+        public IEnumerator<int> GetEnumerator() => ((IEnumerable<int>)Codepoints).GetEnumerator();
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     private sealed class FixedSystemLanguage(Language language) : ISystemLanguage

@@ -19,6 +19,7 @@ public static class Program
     {
         StartTimes.Mark("runtime up");
         StartJitProfile();
+        App.Composition.StartUpWarmUp.Begin();
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
