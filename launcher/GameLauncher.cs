@@ -1,7 +1,8 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
-using System.Threading.Tasks;
+using System.Runtime.ExceptionServices;
+using System.Threading;
 using App.Composition;
 using Game.Services.Storage;
 using Tellus.Desktop;
@@ -23,7 +24,7 @@ public static class GameLauncher
         ArgumentNullException.ThrowIfNull(options);
         // Reading every text of every language for its letters takes a good tenth of a second of a start: it runs on
         // a worker beside the host's and the project's start, and the window waits for it only when it loads the font.
-        var codepoints = Task.Run(() => TextGlyphs.Codepoints(LocalizationData.Load()));
+        var codepoints = new LettersOnAWorker(() => TextGlyphs.Codepoints(LocalizationData.Load()));
         var hostOptions = new DesktopHostOptions();
         hostOptions = hostOptions with
         {
@@ -32,7 +33,7 @@ public static class GameLauncher
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             // The font holds exactly the letters of the game's texts in every language.
-            FontCodepoints = new AwaitedCodepoints(codepoints),
+            FontCodepoints = codepoints,
         };
         DesktopHost host;
         try
@@ -82,10 +83,39 @@ public static class GameLauncher
         return host.Run(game.Client);
     }
 
-    // The letters of the texts once the worker has them; a failure to read the texts is thrown as it was raised.
-    private sealed class AwaitedCodepoints(Task<int[]> codepoints) : IReadOnlyCollection<int>
+    // The letters of the texts, read on a thread of its own (a new thread rather than the pool's, which would first
+    // have to start up); asked for, they are waited for, and a failure to read the texts is thrown as it was raised.
+    private sealed class LettersOnAWorker : IReadOnlyCollection<int>
     {
-        private int[] Codepoints => codepoints.GetAwaiter().GetResult();
+        private readonly Thread _worker;
+        private int[] _codepoints = Array.Empty<int>();
+        private ExceptionDispatchInfo? _failure;
+
+        public LettersOnAWorker(Func<int[]> read)
+        {
+            _worker = new Thread(() =>
+            {
+                try
+                {
+                    _codepoints = read();
+                }
+                catch (Exception e)
+                {
+                    _failure = ExceptionDispatchInfo.Capture(e);
+                }
+            }) { IsBackground = true, Name = "Font letters" };
+            _worker.Start();
+        }
+
+        private int[] Codepoints
+        {
+            get
+            {
+                _worker.Join();
+                _failure?.Throw();
+                return _codepoints;
+            }
+        }
 
         public int Count => Codepoints.Length;
 
