@@ -1,4 +1,8 @@
 using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Runtime.ExceptionServices;
+using System.Threading;
 using App.Composition;
 using Game.Services.Storage;
 using Tellus.Desktop;
@@ -18,6 +22,9 @@ public static class GameLauncher
     public static DesktopRunResult Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // Reading every text of every language for its letters takes a good tenth of a second of a start: it runs on
+        // a worker beside the host's and the project's start, and the window waits for it only when it loads the font.
+        var codepoints = new LettersOnAWorker(() => TextGlyphs.Codepoints(LocalizationData.Load()));
         var hostOptions = new DesktopHostOptions();
         hostOptions = hostOptions with
         {
@@ -26,7 +33,7 @@ public static class GameLauncher
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             // The font holds exactly the letters of the game's texts in every language.
-            FontCodepoints = TextGlyphs.Codepoints(LocalizationData.Load()),
+            FontCodepoints = codepoints,
         };
         DesktopHost host;
         try
@@ -39,6 +46,7 @@ public static class GameLauncher
             throw new HostFailureException(EHostFailure.BadSettings, e.Message, e);
         }
 
+        StartTimes.Mark("host made");
         // A developer sample is a scene of its own: no game, no storage.
         if (options.Sample is { } sample)
             return host.Run(new DevTools.Previews.Pixels.PixelSampleScene(sample, host.Clock, host.Input));
@@ -56,6 +64,7 @@ public static class GameLauncher
                 Audio = host.Audio,
                 SkipTutorial = options.SkipTutorial,
             });
+        StartTimes.Mark("game composed");
         // An error that escapes a frame is written by the host and then heard by the game's log listeners too.
         var writeFrameError = host.Loop.FrameErrorHandler;
         host.Loop.FrameErrorHandler = error =>
@@ -66,11 +75,53 @@ public static class GameLauncher
         // TELLUS_START_TIMES=1 prints when the game scene is up, counted from the process's start (a start-up probe).
         if (Environment.GetEnvironmentVariable("TELLUS_START_TIMES") == "1")
             game.GameStarted += () => Console.WriteLine("game scene up at " +
-                (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s");
+                StartTimes.SinceProcessStart().ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s");
         game.Start();
+        StartTimes.Mark("project context started");
         if (options.OpenDebugPanel)
             OpenDebugPanelOnStart(game);
         return host.Run(game.Client);
+    }
+
+    // The letters of the texts, read on a thread of its own (a new thread rather than the pool's, which would first
+    // have to start up); asked for, they are waited for, and a failure to read the texts is thrown as it was raised.
+    private sealed class LettersOnAWorker : IReadOnlyCollection<int>
+    {
+        private readonly Thread _worker;
+        private int[] _codepoints = Array.Empty<int>();
+        private ExceptionDispatchInfo? _failure;
+
+        public LettersOnAWorker(Func<int[]> read)
+        {
+            _worker = new Thread(() =>
+            {
+                try
+                {
+                    _codepoints = read();
+                }
+                catch (Exception e)
+                {
+                    _failure = ExceptionDispatchInfo.Capture(e);
+                }
+            }) { IsBackground = true, Name = "Font letters" };
+            _worker.Start();
+        }
+
+        private int[] Codepoints
+        {
+            get
+            {
+                _worker.Join();
+                _failure?.Throw();
+                return _codepoints;
+            }
+        }
+
+        public int Count => Codepoints.Length;
+
+        public IEnumerator<int> GetEnumerator() => ((IEnumerable<int>)Codepoints).GetEnumerator();
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     private sealed class FixedSystemLanguage(Language language) : ISystemLanguage

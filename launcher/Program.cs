@@ -12,8 +12,14 @@ public static class Program
     /// <summary>Exit code when the game could not run or stopped on an error.</summary>
     public const int RunError = 1;
 
+    /// <summary>The file beside the executable that lists the methods a start compiles, in the order it needs them.</summary>
+    public const string JitProfileName = "Tellus.jitprofile";
+
     public static int Main(string[] args)
     {
+        StartTimes.Mark("runtime up");
+        StartJitProfile();
+        App.Composition.StartUpWarmUp.Begin();
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -48,5 +54,19 @@ public static class Program
             Console.Error.WriteLine("[Program] The game stopped on an error: " + e);
             return RunError;
         }
+    }
+
+    // Half of a start is the compiler meeting the game's code for the first time, method after method, on the one
+    // thread that also builds the game. Each run writes down which methods it compiled, in order; the next run has the
+    // runtime compile them from that list on the other cores while this thread goes ahead, so most arrive compiled.
+    // The list belongs to the build beside it (a rebuilt assembly's methods are left out and the list is written
+    // anew); where that folder is read-only the runtime keeps no list and the start compiles as before.
+    // TELLUS_JIT_PROFILE=0 starts without it, to measure the difference.
+    private static void StartJitProfile()
+    {
+        if (Environment.GetEnvironmentVariable("TELLUS_JIT_PROFILE") == "0")
+            return;
+        System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        System.Runtime.ProfileOptimization.StartProfile(JitProfileName);
     }
 }

@@ -151,6 +151,7 @@ public sealed class DesktopHost
         }
 
         _isOpen = true;
+        StartTimes.Mark("window open");
         if (!MouseButtonEdges.TryListen(out var notListening))
         {
             _log("[DesktopHost] Mouse buttons are read by their state between frames (" + notListening + ")");
@@ -171,7 +172,9 @@ public sealed class DesktopHost
 
             _font = GameFont.Load(_options.FontCodepoints, _log);
             _renderer = new RaylibRenderer(_font);
+            StartTimes.Mark("font loaded");
             Loop.Start(client, installReactiveDefaults: true);
+            StartTimes.Mark("splash scene up");
             _pace = new FramePacer(_options.TargetFps);
             Raylib.PollInputEvents();
             ReadInput(Loop.Input);
@@ -221,6 +224,8 @@ public sealed class DesktopHost
         {
             // Ends the frame and reads the devices once.
             Raylib.EndDrawing();
+            if (_frames == 1)
+                StartTimes.Mark("first frame drawn (the splash on screen)");
         }
 
         ReadInput(Loop.Input);

@@ -52,6 +52,19 @@ public sealed class LauncherProcessTests
         Assert.Contains("--screenshot PATH", output);
     }
 
+    [Fact]
+    public void A_run_leaves_the_list_of_methods_it_compiled_beside_the_executable_for_the_next_start()
+    {
+        var profile = Path.Combine(AppContext.BaseDirectory, Tellus.Launcher.Program.JitProfileName);
+        File.Delete(profile);
+
+        var (exitCode, _, _) = RunLauncher(removeDisplay: true, "--help");
+
+        Assert.Equal(0, exitCode);
+        Assert.True(File.Exists(profile), "No compiled-method list at " + profile);
+        Assert.True(new FileInfo(profile).Length > 0);
+    }
+
     private static (int ExitCode, string Output, string Error) RunLauncher(bool removeDisplay, params string[] args)
     {
         var launcher = Path.Combine(AppContext.BaseDirectory, "Tellus.dll");

@@ -66,7 +66,11 @@ public sealed class GameApp : IDisposable
             () => new SceneLoopClient(new SceneContext(SplashContextName, project, new SplashInstaller())));
         // Its context is left for the loading queue to start once the splash is gone.
         scenes.Register(SceneNames.Game,
-            () => new SceneLoopClient(_game = buildGame(), autoRun: false, onStarted: () => GameStarted?.Invoke()));
+            () => new SceneLoopClient(_game = buildGame(), autoRun: false, onStarted: () =>
+            {
+                StartTimes.Mark("game scene's context up");
+                GameStarted?.Invoke();
+            }));
     }
 
     /// <summary>The game's one log; a host relays the errors that escape its frames to it.</summary>
