@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Db.Plants;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Systems;
@@ -32,6 +33,10 @@ public sealed class GrowSystem : IntervalExecuteSystem
         _growing = game.GetGroup(GameMatcher.Growing);
     }
 
+    // Called only twice a second but walking every growing plant: left to the tiered compiler, the step after its
+    // thirtieth call would run its loop in the slow profiling form and stop in the middle to compile the loop again,
+    // a single step of 15 ms or more at some moment a minute into a new world. Compiled optimized from the start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void UpdateInterval()
     {
         if (_growing.count == 0) return;
