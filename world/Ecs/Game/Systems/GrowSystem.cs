@@ -30,10 +30,11 @@ public sealed class GrowSystem : IntervalExecuteSystem, IDisposeSystem
     /// <summary>Seconds of game time between two growth steps.</summary>
     public const float UPDATE_INTERVAL = 0.5f;
 
-    // The single-precision wait may round up by half a unit in the last place: filing a plant that much earlier
-    // (and a little more) means no step where its wait is over can pass it by; a step taking it early only finds it
-    // still waiting and files it again.
-    private const double EarlyFactor = 1.0 - 1.0 / (1 << 23);
+    // The single-precision wait may round up by half a unit in its last place, about the growth time's own: a plant
+    // filed earlier by twice that (and by the rounding of the filing time itself) is never passed by a step where its
+    // wait is over; a step taking it early only finds it still waiting and files it again.
+    private const double Early = 1.0 / (1 << 22);
+    private const double Rounding = 1.0 / (1L << 40);
 
     private readonly IGroup<GameEntity> _growing;
     private readonly IGroup<GameEntity> _timed;
@@ -110,23 +111,26 @@ public sealed class GrowSystem : IntervalExecuteSystem, IDisposeSystem
 
         // In the growing plants' own order, as a walk of them all would meet them.
         if (_due.Count > 1) _due.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        for (var i = 0; i < _due.Count; i++)
+        var next = 0;
+        try
         {
-            var plant = _due[i].Plant;
-            _current = plant;
-            try
+            for (; next < _due.Count; next++)
             {
+                var plant = _due[next].Plant;
+                _current = plant;
                 Grow(plant, now);
-            }
-            finally
-            {
                 _current = null;
+                File(plant);
             }
-
-            File(plant);
         }
-
-        _due.Clear();
+        finally
+        {
+            // A step that fails (a plant of a type with no row) leaves the plants it had not dealt with, and the one
+            // that failed, to the next step, as the walk of them all left the whole group.
+            _current = null;
+            for (; next < _due.Count; next++) FileForNextStep(_due[next].Plant);
+            _due.Clear();
+        }
     }
 
     private void Grow(GameEntity plant, float now)
@@ -175,7 +179,9 @@ public sealed class GrowSystem : IntervalExecuteSystem, IDisposeSystem
             return;
         }
 
-        double time = plant.lastLevelChange.Value + row.LevelChangeTime * EarlyFactor;
+        float last = plant.lastLevelChange.Value;
+        double time = (double)last + row.LevelChangeTime
+            - (Math.Abs(row.LevelChangeTime) * Early + (Math.Abs((double)last) + 1.0) * Rounding);
         // A wait that is never over (a growth time of NaN or infinity) needs no step.
         if (double.IsFinite(time)) Enqueue(plant, ref filed, time);
     }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Linq;
+using Db;
 using Db.Objects;
 using Db.Plants;
 using Ecs.Core.Interfaces;
@@ -92,6 +93,8 @@ public sealed class GrowSystemTests
         var random = new Random(20);
         var worlds = new[] { filed, walked };
         var maxLevel = Parameters.Plants.Max(p => p.MaxLevel);
+        var broken = 0;
+        var failures = 0;
 
         for (var i = 0; i < 300; i++) Plant(worlds, random.Next(1, 7), random.Next(0, 3), random.NextDouble() < 0.5 ? null : (float)(-random.NextDouble() * 30));
 
@@ -140,12 +143,24 @@ public sealed class GrowSystemTests
                 for (var i = 0; i < 100; i++) Plant(worlds, random.Next(1, 7), 0, null);
             }
 
+            // For a few steps a growing plant of a type with no row fails the step where it is met.
+            if (step % 100 == 50) broken = random.Next(filed.Entities.Count);
+            foreach (var world in worlds)
+            {
+                if (broken >= world.Entities.Count || !world.Entities[broken].isEnabled) continue;
+                if (step % 100 == 50) world.Entities[broken].ReplaceObjectType(EObjectType.Cow);
+                if (step % 100 == 53) world.Entities[broken].ReplaceObjectType(EObjectType.Bush);
+            }
+
+            var failed = new List<bool>();
             foreach (var world in worlds)
             {
                 world.Time.Frame(seconds);
-                world.System.Execute();
+                failed.Add(Record.Exception(world.System.Execute) is DatabaseException);
             }
 
+            Assert.Equal(failed[1], failed[0]);
+            failures += failed[1] ? 1 : 0;
             Assert.Equal(walked.Log, filed.Log);
             Assert.Equal(walked.Entities.Select(walked.State), filed.Entities.Select(filed.State));
         }
@@ -153,6 +168,7 @@ public sealed class GrowSystemTests
         // The run has to have grown, stopped and timed plants for the comparison to mean anything.
         Assert.Contains(walked.Log, line => line.EndsWith(" stops", StringComparison.Ordinal));
         Assert.True(walked.Log.Count(line => line.Contains(" level ", StringComparison.Ordinal)) > 500);
+        Assert.True(failures > 0);
     }
 
     [Fact]
