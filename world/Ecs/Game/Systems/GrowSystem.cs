@@ -31,8 +31,8 @@ public sealed class GrowSystem : IntervalExecuteSystem, IDisposeSystem
     public const float UPDATE_INTERVAL = 0.5f;
 
     // The single-precision wait may round up by half a unit in its last place, about the growth time's own: a plant
-    // filed earlier by twice that (and by the rounding of the filing time itself) is never passed by a step where its
-    // wait is over; a step taking it early only finds it still waiting and files it again.
+    // filed earlier by a few times that (and by the rounding of the filing time itself) is never passed by a step
+    // where its wait is over; a step taking it early only finds it still waiting and files it again.
     private const double Early = 1.0 / (1 << 22);
     private const double Rounding = 1.0 / (1L << 40);
 
@@ -89,9 +89,9 @@ public sealed class GrowSystem : IntervalExecuteSystem, IDisposeSystem
         _isWatching = false;
     }
 
-    // Called only twice a second: left to the tiered compiler, the step after its thirtieth call would run in the slow
-    // profiling form and stop halfway to compile its loop again, one step of 10 ms or more in a new world's first
-    // minute. Compiled optimized from the start.
+    // Called only twice a second, so the tiered compiler would keep it in its slow first and profiling forms for most
+    // of a minute; when it still walked every plant, the step after its thirtieth call stopped halfway to compile its
+    // loop again, one step of 10 ms or more in a new world's first minute. Compiled optimized from the start.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void UpdateInterval()
     {
