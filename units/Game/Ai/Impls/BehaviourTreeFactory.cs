@@ -63,11 +63,12 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
         }
 
         taskBuilder!.Fill(builder, entity);
-        if (task.ChildTasks != null)
+        if (task.ChildTasks is { } children)
         {
-            foreach (BTreeTaskVo? child in task.ChildTasks)
+            // By place: a loop over the read-only list would box an enumerator for every task of every unit.
+            for (int i = 0; i < children.Count; i++)
             {
-                BuildTree(builder, child!, entity);
+                BuildTree(builder, children[i]!, entity);
             }
         }
 
