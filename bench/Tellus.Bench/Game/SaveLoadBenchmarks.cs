@@ -120,13 +120,14 @@ internal static class SaveLoadProbe
             var running = pool.Spawn();
             access.WriteState(running);
             Mark("capture");
-            bootstrap.Reset();
+            bootstrap.ResetForReplacement();
             Mark("reset");
             global::Ecs.Core.UidGenerator.Clear();
             access.ReadState(state!);
             Mark("entities");
             bootstrap.Initialize();
             Mark("initialize");
+            bootstrap.TrimComponentPools();
             pool.Despawn(running);
             pool.Despawn(state!);
             Mark("release");

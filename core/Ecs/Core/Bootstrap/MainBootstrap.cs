@@ -72,6 +72,21 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
     /// <inheritdoc />
     public virtual void Reset()
     {
+        TearDown();
+        TrimComponentPools();
+    }
+
+    /// <inheritdoc />
+    public virtual void ResetForReplacement() => TearDown();
+
+    /// <inheritdoc />
+    public virtual void TrimComponentPools()
+    {
+        for (var i = 0; i < _contexts.Count; i++) _contexts[i].TrimComponentPools(PooledComponentsKeptPerKind);
+    }
+
+    private void TearDown()
+    {
         _feature.DeactivateReactiveSystems();
         try
         {
@@ -83,7 +98,6 @@ public class MainBootstrap : IBootstrap, ITickable, ILateTickable, IFixedTickabl
             {
                 _contexts[i].DestroyAllEntities();
                 _contexts[i].ResetCreationIndex();
-                _contexts[i].TrimComponentPools(PooledComponentsKeptPerKind);
             }
         }
         finally

@@ -12,8 +12,17 @@ public interface ITileState : IUidProperty, ITileTypeProperty, ITilePositionProp
 }
 
 /// <summary>One saved tile of the map.</summary>
-public sealed class TileState : System.IEquatable<TileState>, ITileState
+public sealed class TileState : System.IEquatable<TileState>, ITileState, global::Core.Utils.Quicker.Pools.IPoolFreeMark
 {
+    // A map's records go through their pool a quarter of a million at a time; not a member of the saved tile.
+    private bool _isFreeInPool;
+
+    bool global::Core.Utils.Quicker.Pools.IPoolFreeMark.IsFreeInPool
+    {
+        get => _isFreeInPool;
+        set => _isFreeInPool = value;
+    }
+
     /// <inheritdoc />
     public Uid Uid { get; set; } = Uid.Empty;
 

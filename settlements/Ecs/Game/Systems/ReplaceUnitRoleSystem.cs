@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Db.Roles;
 using Ecs.Core.Interfaces;
 using Ecs.Game.Components.Ai;
@@ -11,92 +10,34 @@ namespace Ecs.Game.Systems;
 
 /// <summary>
 /// Keeps every settlement's role counters in step with its members' roles the moment a role is given, changed or
-/// taken, by listening to the Game entities themselves: those there when the systems start (a loaded world's units
-/// are made before) and every one made later. A change on an entity without a settlement counts nowhere.
+/// taken, by watching the role of every Game entity from the start of the systems (a loaded world's units are made
+/// before) until they are disposed. A change on an entity without a settlement counts nowhere.
 /// </summary>
+/// <remarks>
+/// One watcher of the role kind on the whole context rather than handlers on each entity: those cost every unit,
+/// plant and building of a world handler objects of their own, made again at each load and let go at each reset, and
+/// a call on every other change of theirs. The context cannot forget a watcher, so a disposed system stays one and
+/// lets what it hears pass.
+/// </remarks>
 [Install(ExecutionType.Game, ExecutionPriority.Urgent, 50, "")]
 public sealed class ReplaceUnitRoleSystem : IInitializeSystem, IDisposeSystem
 {
-    private readonly GameContext _game;
     private readonly ISettlementRoleService _roles;
-    private readonly HashSet<Entity> _watched = new();
-    private readonly ContextEntityChanged _onCreated;
-    private readonly EntityComponentChanged _onAdded;
-    private readonly EntityComponentReplaced _onReplaced;
-    private readonly EntityComponentChanged _onRemoved;
-    private readonly EntityEvent _onDestroyed;
     private bool _listening;
 
     public ReplaceUnitRoleSystem(GameContext game, ISettlementRoleService roles)
     {
-        _game = game;
         _roles = roles;
-        _onCreated = (_, entity) => Watch(entity);
-        _onAdded = OnAdded;
-        _onReplaced = OnReplaced;
-        _onRemoved = OnRemoved;
-        _onDestroyed = Unwatch;
+        game.WatchComponent(GameComponentsLookup.Role, OnAdded, OnReplaced, OnRemoved);
     }
 
-    public void Initialize()
-    {
-        if (_listening)
-        {
-            return;
-        }
+    public void Initialize() => _listening = true;
 
-        _listening = true;
-        _game.OnEntityCreated += _onCreated;
-        foreach (GameEntity entity in _game.GetEntities())
-        {
-            Watch(entity);
-        }
-    }
-
-    public void Dispose()
-    {
-        if (!_listening)
-        {
-            return;
-        }
-
-        _listening = false;
-        _game.OnEntityCreated -= _onCreated;
-        foreach (Entity entity in new List<Entity>(_watched))
-        {
-            Unwatch(entity);
-        }
-    }
-
-    private void Watch(Entity entity)
-    {
-        if (!_watched.Add(entity))
-        {
-            return;
-        }
-
-        entity.OnComponentAdded += _onAdded;
-        entity.OnComponentReplaced += _onReplaced;
-        entity.OnComponentRemoved += _onRemoved;
-        entity.OnDestroyEntity += _onDestroyed;
-    }
-
-    private void Unwatch(Entity entity)
-    {
-        if (!_watched.Remove(entity))
-        {
-            return;
-        }
-
-        entity.OnComponentAdded -= _onAdded;
-        entity.OnComponentReplaced -= _onReplaced;
-        entity.OnComponentRemoved -= _onRemoved;
-        entity.OnDestroyEntity -= _onDestroyed;
-    }
+    public void Dispose() => _listening = false;
 
     private void OnAdded(Entity entity, int index, IComponent component)
     {
-        if (index == GameComponentsLookup.Role && entity is GameEntity { hasSettlement: true } unit)
+        if (_listening && entity is GameEntity { hasSettlement: true } unit)
         {
             _roles.IncreaseUnitWithRole(((RoleComponent)component).Value, unit.settlement.Uid);
         }
@@ -104,7 +45,7 @@ public sealed class ReplaceUnitRoleSystem : IInitializeSystem, IDisposeSystem
 
     private void OnReplaced(Entity entity, int index, IComponent previous, IComponent next)
     {
-        if (index == GameComponentsLookup.Role && entity is GameEntity { hasSettlement: true } unit)
+        if (_listening && entity is GameEntity { hasSettlement: true } unit)
         {
             _roles.DecreaseUnitWithRole(((RoleComponent)previous).Value, unit.settlement.Uid);
             _roles.IncreaseUnitWithRole(((RoleComponent)next).Value, unit.settlement.Uid);
@@ -113,7 +54,7 @@ public sealed class ReplaceUnitRoleSystem : IInitializeSystem, IDisposeSystem
 
     private void OnRemoved(Entity entity, int index, IComponent component)
     {
-        if (index == GameComponentsLookup.Role && entity is GameEntity { hasSettlement: true } unit)
+        if (_listening && entity is GameEntity { hasSettlement: true } unit)
         {
             _roles.DecreaseUnitWithRole(((RoleComponent)component).Value, unit.settlement.Uid);
         }

@@ -22,6 +22,10 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
     private readonly IBehaviourTreesDatabase _trees;
     private readonly IAiTaskBuildersLibrary _library;
 
+    // What each task name stands for, found once: both lookups walk their whole list, and a loaded world builds a
+    // tree of dozens of tasks for every one of its thousands of units. The databases do not change once read.
+    private readonly Dictionary<string, (BTreeTaskVo? Tree, ITaskBuilder? Builder)> _resolved = new(StringComparer.Ordinal);
+
     /// <exception cref="DatabaseException">A mapped tree that does not exist, or one that does not build (see <see cref="Check"/>).</exception>
     public BehaviourTreeFactory(IAiBTreeDatabase aiBTrees, IBehaviourTreesDatabase trees, IAiTaskBuildersLibrary library)
     {
@@ -51,24 +55,38 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
     {
         ArgumentNullException.ThrowIfNull(task);
         string name = task.TaskName ?? string.Empty;
-        BTreeTaskVo? tree = _trees.Get(name);
+        var (tree, taskBuilder) = Resolve(name);
         if (tree != null)
         {
             builder.Splice(CreateBehaviourTree(entity, tree));
             return;
         }
 
-        ITaskBuilder taskBuilder = _library.Get(name);
-        taskBuilder.Fill(builder, entity);
-        if (task.ChildTasks != null)
+        taskBuilder!.Fill(builder, entity);
+        if (task.ChildTasks is { } children)
         {
-            foreach (BTreeTaskVo? child in task.ChildTasks)
+            // By place: a loop over the read-only list would box an enumerator for every task of every unit.
+            for (int i = 0; i < children.Count; i++)
             {
-                BuildTree(builder, child!, entity);
+                BuildTree(builder, children[i]!, entity);
             }
         }
 
         taskBuilder.End(builder);
+    }
+
+    // A tree of the name, else its builder; a name with neither throws as the library does, and is not kept.
+    private (BTreeTaskVo? Tree, ITaskBuilder? Builder) Resolve(string name)
+    {
+        if (_resolved.TryGetValue(name, out var found))
+        {
+            return found;
+        }
+
+        BTreeTaskVo? tree = _trees.Get(name);
+        found = (tree, tree == null ? _library.Get(name) : null);
+        _resolved.Add(name, found);
+        return found;
     }
 
     /// <summary>

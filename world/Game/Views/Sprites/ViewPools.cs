@@ -98,7 +98,11 @@ public abstract class AViewPool<TView> where TView : class
 /// </summary>
 public abstract class WorldViewPool<TView> : AViewPool<TView> where TView : class, IWorldView<TView>
 {
-    private readonly List<TView> _spawned = new();
+    // The views out in hand-out order, with an empty place where one came back, and the place of each: a world's end
+    // hands back its thousands of views in the order they went out, and taking each from the front of a plain list
+    // moved all the others every time.
+    private readonly List<TView?> _spawned = new();
+    private readonly Dictionary<TView, int> _spawnedAt = new(ReferenceEqualityComparer.Instance);
     private readonly ChunkBuckets<TView> _buckets = new();
     private readonly Action<TView> _despawn;
     private readonly Action<TView> _moved;
@@ -110,7 +114,19 @@ public abstract class WorldViewPool<TView> : AViewPool<TView> where TView : clas
     }
 
     /// <summary>The views handed out and not yet back, in the order they were handed out.</summary>
-    public IReadOnlyList<TView> Spawned => _spawned;
+    public IReadOnlyList<TView> Spawned
+    {
+        get
+        {
+            var spawned = new List<TView>(_spawnedAt.Count);
+            foreach (var view in _spawned)
+            {
+                if (view is not null) spawned.Add(view);
+            }
+
+            return spawned;
+        }
+    }
 
     /// <summary>The views handed out, filed by the chunk they stand in.</summary>
     public ChunkBuckets<TView> Buckets => _buckets;
@@ -133,6 +149,7 @@ public abstract class WorldViewPool<TView> : AViewPool<TView> where TView : clas
 
     protected sealed override void OnSpawned(TView view)
     {
+        _spawnedAt.Add(view, _spawned.Count);
         _spawned.Add(view);
         _buckets.Place(view, view.Anchor, view.Reach);
     }
@@ -140,9 +157,34 @@ public abstract class WorldViewPool<TView> : AViewPool<TView> where TView : clas
     protected sealed override void OnDespawned(TView view)
     {
         view.Unlink();
-        _spawned.Remove(view);
+        TakeOut(view);
         _buckets.Remove(view);
         Park(view);
+    }
+
+    private void TakeOut(TView view)
+    {
+        if (!_spawnedAt.Remove(view, out int at)) return;
+        _spawned[at] = null;
+        if (_spawnedAt.Count == 0)
+        {
+            _spawned.Clear();
+        }
+        else if (_spawned.Count >= 64 && _spawnedAt.Count < _spawned.Count / 2)
+        {
+            // Squeezes the empty places out once they are the most, keeping the order of the rest.
+            int write = 0;
+            for (int read = 0; read < _spawned.Count; read++)
+            {
+                if (_spawned[read] is { } kept)
+                {
+                    _spawned[write] = kept;
+                    _spawnedAt[kept] = write++;
+                }
+            }
+
+            _spawned.RemoveRange(write, _spawned.Count - write);
+        }
     }
 
     // Parked views are not filed; a view is filed from its spawn to its despawn.

@@ -16,6 +16,9 @@ public abstract class AQuickerMemoryPool<T> : IPool<T>
 {
     private const int DefaultCapacity = 10;
 
+    // Objects that mark themselves free need no set of the free ones.
+    private static readonly bool Marked = typeof(IPoolFreeMark).IsAssignableFrom(typeof(T));
+
     private readonly QuickerStack<T> _pool;
 
     // A free object pushed twice would later go to two owners at once. Remembering which objects are free makes
@@ -32,7 +35,7 @@ public abstract class AQuickerMemoryPool<T> : IPool<T>
     protected AQuickerMemoryPool(int capacity)
     {
         _pool = new QuickerStack<T>(capacity);
-        if (!typeof(T).IsValueType)
+        if (!typeof(T).IsValueType && !Marked)
         {
             _free = new HashSet<T>(IdentityComparer.Instance);
         }
@@ -42,7 +45,8 @@ public abstract class AQuickerMemoryPool<T> : IPool<T>
     public int FreeCount => _pool.Count;
 
     /// <summary>Whether the object is in the pool's free stack (despawned and not handed out since).</summary>
-    public bool IsFree(T item) => item is not null && _free != null && _free.Contains(item);
+    public bool IsFree(T item) =>
+        item is not null && (Marked ? ((IPoolFreeMark)item).IsFreeInPool : _free != null && _free.Contains(item));
 
     /// <summary>Takes a free object, or makes a new one (<see cref="AllocNew"/>, then <see cref="OnCreated"/>) when
     /// none is free; then calls <see cref="OnSpawned"/> and returns it.</summary>
@@ -52,7 +56,8 @@ public abstract class AQuickerMemoryPool<T> : IPool<T>
         if (_pool.Count > 0)
         {
             item = _pool.Pop();
-            _free?.Remove(item);
+            if (Marked) ((IPoolFreeMark)item!).IsFreeInPool = false;
+            else _free?.Remove(item);
         }
         else
         {
@@ -86,18 +91,20 @@ public abstract class AQuickerMemoryPool<T> : IPool<T>
             throw new ArgumentNullException(nameof(item), "[" + GetType().Name + "] Cannot despawn null");
         }
 
-        if (_free != null && !_free.Add(item))
+        if (Marked ? ((IPoolFreeMark)item).IsFreeInPool : _free != null && !_free.Add(item))
         {
             throw new InvalidOperationException("[" + GetType().Name + "] Item is already despawned");
         }
 
+        if (Marked) ((IPoolFreeMark)item).IsFreeInPool = true;
         try
         {
             OnDespawned(item);
         }
         catch
         {
-            _free?.Remove(item);
+            if (Marked) ((IPoolFreeMark)item).IsFreeInPool = false;
+            else _free?.Remove(item);
             throw;
         }
 

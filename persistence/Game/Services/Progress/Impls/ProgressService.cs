@@ -188,10 +188,17 @@ public sealed class ProgressService : IProgressService
     // Clears the running world and makes the given one in its place, with its own ids.
     private void Replace(GameState state)
     {
-        _bootstrap.Reset();
-        UidGenerator.Clear();
-        _access.ReadState(state);
-        _bootstrap.Initialize();
+        _bootstrap.ResetForReplacement();
+        try
+        {
+            UidGenerator.Clear();
+            _access.ReadState(state);
+            _bootstrap.Initialize();
+        }
+        finally
+        {
+            _bootstrap.TrimComponentPools();
+        }
     }
 
     private bool TryReplace(GameState state)

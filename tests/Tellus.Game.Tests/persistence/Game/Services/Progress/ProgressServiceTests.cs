@@ -468,3 +468,32 @@ public sealed class ProgressServiceTests : IDisposable
         Assert.Equal("Slot 4 holds no world", _game.Progress.LastError);
     }
 }
+
+[Collection("Global state")]
+public sealed class ProgressServicePoolTests
+{
+    [Fact]
+    public void A_loaded_world_takes_the_components_its_predecessor_gave_back_and_the_pools_keep_no_more_than_a_reset_does()
+    {
+        // More tiles than the pools keep of a kind, so both the reuse and the trim after it show.
+        using var game = new TestGame(mapSide: 64);
+        var map = game.Contexts.map;
+        var before = game.Snapshot();
+        var oldComponents = map.GetEntities().Where(t => t.hasTileType).Select(t => (object)t.tileType)
+            .ToHashSet(System.Collections.Generic.ReferenceEqualityComparer.Instance);
+        Assert.True(oldComponents.Count > global::Ecs.Core.Bootstrap.MainBootstrap.PooledComponentsKeptPerKind);
+        Assert.True(game.Progress.SaveProgress(1));
+
+        Assert.True(game.Progress.LoadProgress(1));
+
+        var after = game.Snapshot();
+        Assert.True(before.Equals(after), TestGame.Difference(before, after));
+        var tiles = map.GetEntities().Where(t => t.hasTileType).ToArray();
+        Assert.Equal(oldComponents.Count, tiles.Length);
+        Assert.All(tiles, t => Assert.Contains(t.tileType, oldComponents));
+        for (var kind = 0; kind < map.totalComponents; kind++)
+        {
+            Assert.InRange(map.PooledComponentCount(kind), 0, global::Ecs.Core.Bootstrap.MainBootstrap.PooledComponentsKeptPerKind);
+        }
+    }
+}

@@ -120,6 +120,12 @@ public sealed class SettlementRoleServiceTests
 
         loaded.RemoveRole();
         Assert.Equal(1, village.builders.Value);
+        // A member that dies takes its role off the count as its components go.
+        GameEntity dying = Member(village);
+        dying.AddRole(ERoleType.Builder);
+        Assert.Equal(2, village.builders.Value);
+        dying.Destroy();
+        Assert.Equal(1, village.builders.Value);
 
         system.Dispose();
         loaded.AddRole(ERoleType.Farmer);

@@ -30,6 +30,30 @@ public sealed class PlantViewTests
     }
 
     [Fact]
+    public void Views_out_stay_in_hand_out_order_however_many_come_back_and_in_what_order()
+    {
+        var pool = new PlantViewPool();
+        var views = new System.Collections.Generic.List<PlantView>();
+        for (var i = 0; i < 200; i++) views.Add(pool.Spawn());
+
+        // The first ones back, as a world's end hands them back, then every third of the rest, then a few anew.
+        for (var i = 0; i < 120; i++) pool.Despawn(views[i]);
+        for (var i = 121; i < 200; i += 3) pool.Despawn(views[i]);
+        var again = new[] { pool.Spawn(), pool.Spawn() };
+
+        var expected = new System.Collections.Generic.List<PlantView>();
+        for (var i = 120; i < 200; i++)
+        {
+            if (i < 121 || (i - 121) % 3 != 0) expected.Add(views[i]);
+        }
+
+        expected.AddRange(again);
+        Assert.Equal(expected, pool.Spawned);
+        foreach (var view in expected) pool.Despawn(view);
+        Assert.Empty(pool.Spawned);
+    }
+
+    [Fact]
     public void A_linked_view_shows_the_plant_and_follows_its_changes()
     {
         var world = new PlantWorld();

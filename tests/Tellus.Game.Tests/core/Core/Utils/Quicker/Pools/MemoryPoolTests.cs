@@ -126,6 +126,63 @@ public class MemoryPoolTests
         Assert.Equal(0, pool.Spawn());
     }
 
+    [Fact]
+    public void Items_that_mark_themselves_free_are_guarded_by_their_mark_as_others_by_the_pool()
+    {
+        var pool = new MarkedPool();
+        var item = pool.Spawn();
+        Assert.False(pool.IsFree(item));
+
+        pool.Despawn(item);
+        Assert.True(pool.IsFree(item));
+        var error = Assert.Throws<InvalidOperationException>(() => pool.Despawn(item));
+        Assert.Equal("[MarkedPool] Item is already despawned", error.Message);
+        Assert.Equal(1, pool.FreeCount);
+        // Free in one pool, it is refused by another too, so it cannot go to two owners that way either.
+        Assert.Throws<InvalidOperationException>(() => new MarkedPool().Despawn(item));
+
+        Assert.Same(item, pool.Spawn());
+        Assert.False(pool.IsFree(item));
+        pool.FailNextDespawn = true;
+        Assert.Throws<InvalidOperationException>(() => pool.Despawn(item));
+        Assert.False(pool.IsFree(item));
+        Assert.Equal(0, pool.FreeCount);
+        pool.Despawn(item);
+        Assert.Same(item, pool.Spawn());
+    }
+
+    [Fact]
+    public void A_tile_record_carries_its_own_free_mark_which_is_not_part_of_the_saved_tile()
+    {
+        var tile = new global::Ecs.Access.States.TileState { Uid = new global::Ecs.Core.Uid(3) };
+        var other = new global::Ecs.Access.States.TileState { Uid = new global::Ecs.Core.Uid(3) };
+        ((IPoolFreeMark)tile).IsFreeInPool = true;
+
+        Assert.Equal(other, tile);
+        Assert.DoesNotContain("Free", global::Core.Json.Json.Serialize(tile), StringComparison.OrdinalIgnoreCase);
+    }
+
+    private sealed class MarkedItem : IPoolFreeMark
+    {
+        public bool IsFreeInPool { get; set; }
+    }
+
+    private sealed class MarkedPool : AQuickerMemoryPool<MarkedItem>
+    {
+        public bool FailNextDespawn { get; set; }
+
+        protected override MarkedItem AllocNew() => new();
+
+        protected override void OnDespawned(MarkedItem item)
+        {
+            if (FailNextDespawn)
+            {
+                FailNextDespawn = false;
+                throw new InvalidOperationException("view already gone");
+            }
+        }
+    }
+
     /// <summary>Items that all compare equal, so only identity tells them apart.</summary>
     private sealed class Item : IEquatable<Item>
     {
