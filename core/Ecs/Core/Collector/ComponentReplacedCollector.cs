@@ -31,11 +31,22 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     private const int Unwatched = 0;
     private const int Watched = 1;
     private const int FirstSlot = 2;
+    // Below 0: changed in the gathering numbered -state from a value the owner cannot care about, so it holds no
+    // record there (see _caresFrom); a mark of an earlier gathering reads as plainly watched.
 
     private readonly Context<TEntity> _context;
     private readonly int _componentIndex;
     private readonly Func<TComponent?, TValue> _getter;
     private readonly TValue _defaultValue;
+
+    // Whether a pass can act on a record whose value before the change is this one; a change from any other value
+    // makes no record, and the entity's later changes in the same gathering none either, so what is reported is the
+    // same as if every record were made and the owner passed over those. Null: every change is recorded.
+    private readonly Func<TValue, bool>? _caresFrom;
+
+    // The number of the gathering going on, for the marks of changes left out of it; a new gathering starts with each
+    // pass and each clear.
+    private int _gathering = 1;
 
     // The records gathering now, in first-change order; a destroyed entity's record is struck out (entity null).
     // Records by slot, in pages of 1,024 (the room kept anyway) that stay under the large object heap's threshold: a
@@ -69,8 +80,18 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     /// a removed component.
     /// </summary>
     public ComponentReplacedCollector(Context<TEntity> context, int componentIndex, Func<TComponent?, TValue> getter,
-        TValue defaultValue)
+        TValue defaultValue) : this(context, componentIndex, getter, defaultValue, null)
     {
+    }
+
+    /// <summary>
+    /// As the other constructor, recording only changes from a value <paramref name="caresFrom"/> says yes to (the
+    /// value before the entity's first change of the frame): an owner that acts on nothing else skips the rest unheard.
+    /// </summary>
+    public ComponentReplacedCollector(Context<TEntity> context, int componentIndex, Func<TComponent?, TValue> getter,
+        TValue defaultValue, Func<TValue, bool>? caresFrom)
+    {
+        _caresFrom = caresFrom;
         _context = context ?? throw new ArgumentNullException(nameof(context));
         _componentIndex = componentIndex;
         _getter = getter ?? throw new ArgumentNullException(nameof(getter));
@@ -110,6 +131,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     /// <summary>Forgets every record.</summary>
     public void ClearCollectedEntities()
     {
+        NextGathering();
         CountPass(_end);
         Recycle(_entries, _end);
         _end = 0;
@@ -148,6 +170,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         {
             // A quiet frame: the room a burst left is let go (not while a pass walks the reported records).
             if (_isReporting) return;
+            NextGathering();
             CountPass(_end);
             if (_rhythm.KeepsRoom) return;
             if (_end == 0 && _entries.capacity > KeptCapacity) _entries.Release();
@@ -161,6 +184,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         // The gathered records become the reported ones. Their entities still point at their slots, but a slot counts
         // only while it is in use and holds that very entity, so they point at no record of the new gathering.
         (_entries, _reported) = (_reported, _entries);
+        NextGathering();
         _reportedEnd = _end;
         _end = 0;
         _count = 0;
@@ -206,16 +230,18 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     {
         if (index != _componentIndex) return;
         var state = StateOf(entity);
-        if (state == Unwatched) return;
-        RecordOf(entity, state, (TComponent?)null).Next = _getter((TComponent)component);
+        if (state == Unwatched || state == -_gathering) return;
+        var slot = RecordOf(entity, state, (TComponent?)null);
+        if (slot >= 0) _entries[slot].Next = _getter((TComponent)component);
     }
 
     private void OnComponentReplaced(Entity entity, int index, IComponent previous, IComponent next)
     {
         if (index != _componentIndex) return;
         var state = StateOf(entity);
-        if (state == Unwatched) return;
-        RecordOf(entity, state, (TComponent)previous).Next = _getter((TComponent)next);
+        if (state == Unwatched || state == -_gathering) return;
+        var slot = RecordOf(entity, state, (TComponent)previous);
+        if (slot >= 0) _entries[slot].Next = _getter((TComponent)next);
     }
 
     private void OnComponentRemoved(Entity entity, int index, IComponent component)
@@ -223,8 +249,9 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         // A destroy strips every component before it reports the destruction, which drops the record anyway.
         if (index != _componentIndex || !entity.isEnabled) return;
         var state = StateOf(entity);
-        if (state == Unwatched) return;
-        RecordOf(entity, state, (TComponent)component).Next = _defaultValue;
+        if (state == Unwatched || state == -_gathering) return;
+        var slot = RecordOf(entity, state, (TComponent)component);
+        if (slot >= 0) _entries[slot].Next = _defaultValue;
     }
 
     private void OnEntityDestroyed(IContext context, Entity entity)
@@ -242,19 +269,51 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         _stateByCreationIndex.Set(entity.creationIndex, Unwatched);
     }
 
-    /// <summary>The entity's record, made (with the value before the change) at its first change since the last clear.</summary>
-    private ref Entry RecordOf(Entity entity, int state, TComponent? previous)
+    /// <summary>
+    /// The slot of the entity's record, made (with the value before the change) at its first change since the last
+    /// clear; -1, with the entity marked for the rest of the gathering, when that value is one the owner cannot care about.
+    /// </summary>
+    private int RecordOf(Entity entity, int state, TComponent? previous)
     {
         var held = state - FirstSlot;
-        if ((uint)held < (uint)_end && ReferenceEquals(_entries[held].Entity, entity)) return ref _entries[held];
+        if ((uint)held < (uint)_end && ReferenceEquals(_entries[held].Entity, entity)) return held;
+
+        var last = _getter(previous);
+        if (_caresFrom != null && !_caresFrom(last))
+        {
+            _stateByCreationIndex.Set(entity.creationIndex, -_gathering);
+            return -1;
+        }
 
         if (_end == _entries.capacity) _entries.Grow();
 
         var slot = _end++;
-        _entries[slot] = new Entry((TEntity)entity, _getter(previous), _defaultValue);
+        _entries[slot] = new Entry((TEntity)entity, last, _defaultValue);
         _stateByCreationIndex.Set(entity.creationIndex, slot + FirstSlot);
         _count++;
-        return ref _entries[slot];
+        return slot;
+    }
+
+    // A new gathering: the marks of changes left out of the last one no longer count. Numbers run for years of frames
+    // before they would wrap; should they, the marks are wiped so an old one cannot pass for the new gathering's.
+    private void NextGathering()
+    {
+        if (_gathering == int.MaxValue)
+        {
+            _gathering = 0;
+            var pages = Math.Max(1, _stateByCreationIndex.pageCount);
+            for (var p = 0; p < pages; p++)
+            {
+                var page = _stateByCreationIndex.PageAt(p);
+                if (page is null) continue;
+                for (var i = 0; i < page.Length; i++)
+                {
+                    if (page[i] < 0) page[i] = Watched;
+                }
+            }
+        }
+
+        _gathering++;
     }
 
     // Counts a pass that used this many records towards the stretch that decides whether a burst's room is kept.

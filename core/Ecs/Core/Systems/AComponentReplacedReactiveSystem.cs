@@ -16,11 +16,19 @@ public abstract class AComponentReplacedReactiveSystem<TEntity, TComponent, TVal
     private readonly Action<TEntity, TValue, TValue> _onReplaced;
 
     /// <summary>Finds the component's index in the context's table and starts watching it at once.</summary>
-    protected AComponentReplacedReactiveSystem(Context<TEntity> context)
+    protected AComponentReplacedReactiveSystem(Context<TEntity> context) : this(context, null)
+    {
+    }
+
+    /// <summary>
+    /// As the other constructor, for a subclass that acts only on changes from values <paramref name="caresFrom"/>
+    /// says yes to (the value before the frame's first change): the others make no record and are not reported.
+    /// </summary>
+    protected AComponentReplacedReactiveSystem(Context<TEntity> context, Func<TValue, bool>? caresFrom)
     {
         var componentIndex = FindComponentIndex();
         _collector = new ComponentReplacedCollector<TEntity, TComponent, TValue>(context, componentIndex, GetValue,
-            GetDefault());
+            GetDefault(), caresFrom);
         _collector.Activate();
         _onReplaced = OnReplaced;
     }

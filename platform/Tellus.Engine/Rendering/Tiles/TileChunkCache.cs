@@ -73,6 +73,7 @@ public sealed class TileChunkCache : IDisposable
         _cellPixels = new byte[pixelsPerTile * pixelsPerTile * 4];
         _layerCells = new TileLayer.Cell[]?[_renderers.Length];
         _layers = new TileLayer[_renderers.Length];
+        _tablesVersions = new int[_renderers.Length];
         SortRenderers();
 
         _onCellChanged = OnCellChanged;
@@ -152,6 +153,13 @@ public sealed class TileChunkCache : IDisposable
             {
                 MarkAllDirty(chunk);
             }
+        }
+
+        // The stacks are known by the layers' ids and drawing order: when those change meaning, or the room for
+        // stacks ran out in the last layouts, they are composed afresh.
+        if (TablesChanged() || _stackCount == MaxComposedStacks)
+        {
+            ForgetComposed();
         }
 
         var visible = camera.VisibleWorldRect(renderer.Width, renderer.Height);
@@ -284,8 +292,25 @@ public sealed class TileChunkCache : IDisposable
         return false;
     }
 
+    private bool TablesChanged()
+    {
+        var changed = false;
+        for (var i = 0; i < _renderers.Length; i++)
+        {
+            var version = _renderers[i].Layer.TablesVersion;
+            if (version != _tablesVersions[i])
+            {
+                _tablesVersions[i] = version;
+                changed = true;
+            }
+        }
+
+        return changed;
+    }
+
     private void SortRenderers()
     {
+        ForgetComposed();
         for (var i = 0; i < _renderers.Length; i++)
         {
             _drawOrder[i] = i;
@@ -311,6 +336,12 @@ public sealed class TileChunkCache : IDisposable
     {
         int minX = ChunkSize, minRow = ChunkSize, maxX = -1, maxRow = -1;
         FetchLayerCells(chunk.Coordinates);
+        if (chunk.StackGeneration != _stackGeneration)
+        {
+            Array.Fill(chunk.Stacks, NoStack);
+            chunk.StackGeneration = _stackGeneration;
+        }
+
         for (var index = 0; index < chunk.DirtyCells.Length; index++)
         {
             if (!chunk.DirtyCells[index])
@@ -319,6 +350,7 @@ public sealed class TileChunkCache : IDisposable
             }
 
             chunk.DirtyCells[index] = false;
+            chunk.Stacks[index] = NoStack;
             var cx = index % ChunkSize;
             var cy = index / ChunkSize;
             var occupied = IsOccupied(index);
@@ -392,14 +424,26 @@ public sealed class TileChunkCache : IDisposable
 
         var buffer = _uploadBuffer;
         var cellRowBytes = size * 4;
-        ForgetComposed();
+        var stacks = chunk.Stacks;
         for (var row = 0; row < cells.Height; row++)
         {
             var cy = ChunkSize - 1 - (cells.Y + row);
             for (var column = 0; column < cells.Width; column++)
             {
                 var cx = cells.X + column;
-                var pixels = ComposeShared(cx + cy * ChunkSize);
+                var index = cx + cy * ChunkSize;
+                var stack = stacks[index];
+                byte[] pixels;
+                if (stack >= 0)
+                {
+                    pixels = _stackPixels[stack];
+                }
+                else
+                {
+                    pixels = ComposeShared(index, out stack);
+                    stacks[index] = stack;
+                }
+
                 var target = row * size * rowBytes + column * cellRowBytes;
                 for (var py = 0; py < size; py++)
                 {
@@ -414,19 +458,26 @@ public sealed class TileChunkCache : IDisposable
     // Lays the layers of one cell (by its index in the chunk being laid out) over each other into the cell buffer,
     // in integers. The topmost layer whose sprite is opaque and untinted in alpha hides everything under it, so the
     // layout starts there with a plain copy.
-    // A cell's pixels depend only on the tile and colour of each of its layers, and a chunk holds few such stacks
-    // (a type's handful of variants, with or without a shadow): within one layout each stack is composed once and
-    // copied for its other cells, where a lava flow's scattered changes had every cell of a chunk blended anew.
-    private const int MaxComposedStacks = 128;
+    // A cell's pixels depend only on the tile and colour of each of its layers, and a map holds few such stacks
+    // (a type's handful of variants, with or without a shadow): each stack is composed once and copied for its other
+    // cells, and each chunk remembers the stack of each cell laid out, so a storm's scattered changes, which have a
+    // chunk's whole box laid out again, look up only the cells that changed.
+    private const int MaxComposedStacks = 512;
 
-    // The stacks composed in this layout: their keys one after another in _stackKeys, their pixels in arrays kept
-    // from one layout to the next, found by a hash of the key.
+    // A cell whose stack is to be looked up (changed since its layout, or its stack is not kept).
+    private const int NoStack = -1;
+
+    // The stacks composed since the layers' ids last changed meaning: their keys one after another in _stackKeys,
+    // their pixels in arrays kept from one layout to the next, found by a hash of the key. The chunks' remembered
+    // stacks hold for the generation they were laid out in.
     private readonly Dictionary<long, int> _stackByHash = new();
     private readonly List<int> _stackKeys = new();
     private readonly List<(int Start, int Length)> _stackSpans = new();
     private readonly List<byte[]> _stackPixels = new();
     private int _stackCount;
+    private int _stackGeneration;
     private int[] _keyScratch = new int[16];
+    private readonly int[] _tablesVersions;
 
     private void ForgetComposed()
     {
@@ -434,11 +485,14 @@ public sealed class TileChunkCache : IDisposable
         _stackKeys.Clear();
         _stackSpans.Clear();
         _stackCount = 0;
+        _stackGeneration++;
     }
 
-    // The composed pixels of the cell: those of an earlier cell of this layout with the same stack, or composed now.
-    private byte[] ComposeShared(int index)
+    // The composed pixels of the cell: those of an earlier cell with the same stack, or composed now; the stack's
+    // number, or NoStack for pixels that are not kept (the cell buffer, good until the next cell is composed).
+    private byte[] ComposeShared(int index, out int stack)
     {
+        stack = NoStack;
         var layers = _layerCells;
         if (_keyScratch.Length < layers.Length * 2)
         {
@@ -465,6 +519,7 @@ public sealed class TileChunkCache : IDisposable
             var (start, count) = _stackSpans[found];
             if (count == length && SameKey(start, key, length))
             {
+                stack = found;
                 return _stackPixels[found];
             }
 
@@ -491,6 +546,7 @@ public sealed class TileChunkCache : IDisposable
             _stackKeys.Add(key[i]);
         }
 
+        stack = _stackCount;
         _stackByHash.Add(hash, _stackCount++);
         return kept;
     }
@@ -688,6 +744,11 @@ public sealed class TileChunkCache : IDisposable
         public int DirtyCount { get; set; }
 
         public bool[] Occupied { get; } = new bool[ChunkSize * ChunkSize];
+
+        // The stack each cell was last laid out with, valid for StackGeneration; NoStack where not known.
+        public int[] Stacks { get; } = new int[ChunkSize * ChunkSize];
+
+        public int StackGeneration { get; set; } = -1;
 
         public int OccupiedCount { get; set; }
 

@@ -335,8 +335,15 @@ public sealed class TileLayer
         return id;
     }
 
+    /// <summary>
+    /// Goes up whenever the sprite and colour ids of the cells change meaning (the tables are reset or rebuilt), for
+    /// a reader that keeps what it made from the ids.
+    /// </summary>
+    internal int TablesVersion { get; private set; }
+
     private void ResetTables()
     {
+        TablesVersion++;
         Array.Clear(_sprites);
         _spriteCount = 1;
         _spriteIds.Clear();

@@ -8,14 +8,18 @@ using Tellus.Ecs;
 
 namespace Ecs.Map.Systems;
 
-/// <summary>Reopens a garden bed when one of its garden-bed tiles turns into something else, so it is worked again.</summary>
+/// <summary>
+/// Reopens a garden bed when one of its garden-bed tiles turns into something else, so it is worked again. Only
+/// changes from a garden bed are recorded: a lava flow's thousands of other tile changes are passed over unheard.
+/// </summary>
 [Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "", Tie = 8)]
 public sealed class UpdateGardenBedSystem : AMapComponentReplacedReactiveSystem<TileTypeComponent, ETileType>
 {
     private readonly IGroup<SettlementEntity> _settlements;
     private readonly IGardenBedSettlementService _gardenBeds;
 
-    public UpdateGardenBedSystem(MapContext map, SettlementContext settlements, IGardenBedSettlementService gardenBeds) : base(map)
+    public UpdateGardenBedSystem(MapContext map, SettlementContext settlements, IGardenBedSettlementService gardenBeds)
+        : base(map, static last => last == ETileType.GardenBed)
     {
         _settlements = settlements.GetGroup(SettlementMatcher.Uid);
         _gardenBeds = gardenBeds;

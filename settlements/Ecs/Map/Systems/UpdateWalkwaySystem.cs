@@ -9,7 +9,10 @@ using Tellus.Ecs;
 
 namespace Ecs.Map.Systems;
 
-/// <summary>Opens a walkway cell again when its road is lost to ground a walkway may cross, so it is laid anew.</summary>
+/// <summary>
+/// Opens a walkway cell again when its road is lost to ground a walkway may cross, so it is laid anew. Only changes
+/// from a road are recorded: a lava flow's thousands of other tile changes are passed over unheard.
+/// </summary>
 [Install(ExecutionType.Game, ExecutionPriority.Normal, 1000, "", Tie = 3)]
 public sealed class UpdateWalkwaySystem : AMapComponentReplacedReactiveSystem<TileTypeComponent, ETileType>
 {
@@ -18,7 +21,7 @@ public sealed class UpdateWalkwaySystem : AMapComponentReplacedReactiveSystem<Ti
     private readonly ITileLayersService _tileLayers;
 
     public UpdateWalkwaySystem(MapContext map, SettlementContext settlements, ISettlementWalkwayService walkways,
-        ITileLayersService tileLayers) : base(map)
+        ITileLayersService tileLayers) : base(map, static last => last == ETileType.Road)
     {
         _settlements = settlements.GetGroup(SettlementMatcher.Uid);
         _walkways = walkways;

@@ -187,6 +187,52 @@ public sealed class TileChunkCacheTests
     }
 
     [Fact]
+    public void Unchanged_cells_inside_the_box_of_a_later_change_keep_their_pictures()
+    {
+        var ground = new TileLayer("ground");
+        var shadow = new TileLayer("shadow");
+        var cache = new TileChunkCache(new[] { new TileLayerRenderer(ground, 0), new TileLayerRenderer(shadow, 1) }, 2);
+        var renderer = new RecordingRenderer(100, 100);
+        var row = new[] { Grass, Water, Grass, Water };
+        for (var x = 0; x < row.Length; x++) ground.SetTile(Cell(x, 31), row[x]);
+        shadow.SetTile(Cell(2, 31), HalfShadow);
+        Frame(renderer, cache);
+
+        // The two ends change: the box between them is laid out again, the middle cells from what they were.
+        ground.SetTile(Cell(0, 31), Water);
+        ground.SetTile(Cell(3, 31), Grass);
+        Frame(renderer, cache);
+
+        var update = Assert.Single(renderer.LastFrame.OfType<UpdateTextureCommand>());
+        Assert.Equal(new RectInt(0, 0, 8, 2), update.Region);
+        var texture = cache.TextureOf(Vector2Int.Zero);
+        Assert.Equal(Color.Blue, renderer.GetTexturePixel(texture, 0, 0));
+        Assert.Equal(Color.Blue, renderer.GetTexturePixel(texture, 2, 0));
+        Assert.Equal(Color.FromBytes(0, 127, 0), renderer.GetTexturePixel(texture, 4, 0));
+        Assert.Equal(Color.Green, renderer.GetTexturePixel(texture, 6, 0));
+    }
+
+    [Fact]
+    public void A_picture_composed_before_a_layer_was_cleared_is_not_taken_for_a_new_tile_given_its_old_number()
+    {
+        var ground = new TileLayer("ground");
+        var cache = new TileChunkCache(new[] { new TileLayerRenderer(ground) }, 2);
+        var renderer = new RecordingRenderer(100, 100);
+        ground.SetTile(Cell(0, 31), Grass);
+        Frame(renderer, cache);
+
+        // The cleared layer numbers its pictures afresh: water now has the number grass had.
+        ground.ClearAllTiles();
+        ground.SetTile(Cell(0, 31), Water);
+        ground.SetTile(Cell(1, 31), Grass);
+        Frame(renderer, cache);
+
+        var texture = cache.TextureOf(Vector2Int.Zero);
+        Assert.Equal(Color.Blue, renderer.GetTexturePixel(texture, 0, 0));
+        Assert.Equal(Color.Green, renderer.GetTexturePixel(texture, 2, 0));
+    }
+
+    [Fact]
     public void Sprites_keep_their_top_row_at_the_top_and_cells_are_tinted_by_their_colour()
     {
         var ground = new TileLayer("ground");

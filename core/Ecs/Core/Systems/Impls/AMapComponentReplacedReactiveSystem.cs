@@ -13,6 +13,11 @@ public abstract class AMapComponentReplacedReactiveSystem<TComponent, TValue>
     {
     }
 
+    /// <summary>Watches <typeparamref name="TComponent"/> on the Map context, recording only changes from values <paramref name="caresFrom"/> takes.</summary>
+    protected AMapComponentReplacedReactiveSystem(MapContext context, Func<TValue, bool> caresFrom) : base(context, caresFrom)
+    {
+    }
+
     /// <inheritdoc />
     protected override Type[] GetComponentTypes() => MapComponentsLookup.componentTypes;
 }

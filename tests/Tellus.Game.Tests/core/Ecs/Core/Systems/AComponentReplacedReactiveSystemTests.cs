@@ -53,6 +53,24 @@ public sealed class OwnerChangeSystem : AComponentReplacedReactiveSystem<TestEnt
     protected override void OnReplaced(TestEntity entity, int last, int next) => Reports.Add((entity, last, next));
 }
 
+/// <summary>Reports only the tile changes from a road, the rest unrecorded, as a watcher of lost roads does.</summary>
+public sealed class RoadLossSystem : AComponentReplacedReactiveSystem<TestEntity, TileTypeTestComponent, TestTileType>
+{
+    public RoadLossSystem(TestContext context) : base(context, static last => last == TestTileType.Road)
+    {
+    }
+
+    public List<(TestEntity Entity, TestTileType Last, TestTileType Next)> Reports { get; } = new();
+
+    protected override Type[] GetComponentTypes() => TestContext.ComponentTypes;
+
+    protected override TestTileType GetValue(TileTypeTestComponent? component) =>
+        component?.Value ?? TestTileType.GroundWater;
+
+    protected override void OnReplaced(TestEntity entity, TestTileType last, TestTileType next) =>
+        Reports.Add((entity, last, next));
+}
+
 public sealed class StrayComponentSystem : AComponentReplacedReactiveSystem<TestEntity, StrayTestComponent, int>
 {
     public StrayComponentSystem(TestContext context) : base(context)
@@ -78,6 +96,43 @@ public class AComponentReplacedReactiveSystemTests
     {
         _tiles = new TileTypeChangeSystem(_context);
         _owners = new OwnerChangeSystem(_context);
+    }
+
+    // Frames of tile changes ("|" ends a frame) on tiles a and b, from a road each.
+    [Theory]
+    [InlineData("a:Water|", "a:Road>Water")]
+    [InlineData("a:Water a:Road a:Sand|", "a:Road>Sand")]
+    [InlineData("a:Water|a:Road|a:Sand|", "a:Road>Water a:Road>Sand")]
+    [InlineData("a:Water|a:Road b:Sand a:Sand|", "a:Road>Water b:Road>Sand")]
+    [InlineData("a:Water|a:Sand a:Road|a:Road|", "a:Road>Water a:Road>Road")]
+    [InlineData("a:Water b:Water|a:Road b:Sand|b:Road|b:Water a:Water|", "a:Road>Water b:Road>Water b:Road>Water a:Road>Water")]
+    public void A_watcher_of_changes_from_one_value_reports_what_a_watcher_of_all_reports_from_it(string frames, string expected)
+    {
+        var tiles = new Dictionary<string, TestEntity>
+        {
+            ["a"] = _context.CreateEntity().SetTileType(TestTileType.Road),
+            ["b"] = _context.CreateEntity().SetTileType(TestTileType.Road),
+        };
+        var roads = new RoadLossSystem(_context);
+        _tiles.Execute();
+        _tiles.Reports.Clear();
+
+        foreach (var frame in frames.Split('|'))
+        {
+            foreach (var change in frame.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var parts = change.Split(':');
+                tiles[parts[0]].SetTileType(Enum.Parse<TestTileType>(parts[1]));
+            }
+
+            _tiles.Execute();
+            roads.Execute();
+        }
+
+        string Name(TestEntity entity) => tiles.First(t => t.Value == entity).Key;
+        var reported = string.Join(" ", roads.Reports.Select(r => Name(r.Entity) + ":" + r.Last + ">" + r.Next));
+        Assert.Equal(expected, reported);
+        Assert.Equal(_tiles.Reports.Where(r => r.Last == TestTileType.Road), roads.Reports);
     }
 
     [Fact]

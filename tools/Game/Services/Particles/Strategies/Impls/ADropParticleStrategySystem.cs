@@ -27,10 +27,14 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
     private readonly IRandomProvider _random;
     private readonly DropParticleLifePool _lifePool;
     private readonly List<DropParticleLife> _waiting = new();
-    // The drops in the air with their landing times beside them, so the step over thousands of flights that are not
-    // due reads one flat list and not every record.
-    private List<Flight> _current = new();
-    private List<Flight> _next = new();
+    // The drops in the air with their landing times beside them, in batches of one frame's plays each, in play
+    // order: a storm keeps thousands of drops in the air and lands a tenth of them a frame, so a batch none of whose
+    // drops is due yet (its first landing still ahead) is passed over without reading its flights.
+    private readonly List<Batch> _batches = new();
+    private readonly Stack<Batch> _spareBatches = new();
+    private int _flying;
+    // Counts the resets, so a landing that resets the world ends the pass it runs in.
+    private int _resets;
 
     protected ADropParticleStrategySystem(List<IParticlePool> pools, ITimeProvider time, IDropParticleSettingsDatabase settings,
         IRandomProvider random, DropParticleLifePool? lifePool = null) : base(pools)
@@ -45,7 +49,7 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
     public int WaitingCount => _waiting.Count;
 
     /// <summary>Drops in the air.</summary>
-    public int FlyingCount => _current.Count;
+    public int FlyingCount => _flying;
 
     /// <summary>Gives the view the flight settings of this effect.</summary>
     /// <exception cref="DatabaseException">The effect has no drop settings.</exception>
@@ -79,66 +83,117 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
         var speed = view.Speed;
         var now = _time.Time;
 
-        for (var i = 0; i < _waiting.Count; i++)
+        if (_waiting.Count > 0)
         {
-            var life = _waiting[i];
-            var lifetime = _random.Range(min, max);
-            life.CompleteTime = now + lifetime;
-            view.Play(lifetime, new Vector2(life.EndPosition.X, life.EndPosition.Y - speed * lifetime));
-            _current.Add(new Flight(life.CompleteTime, life));
+            var batch = RentBatch(_waiting.Count);
+            var first = float.PositiveInfinity;
+            for (var i = 0; i < _waiting.Count; i++)
+            {
+                var life = _waiting[i];
+                var lifetime = _random.Range(min, max);
+                life.CompleteTime = now + lifetime;
+                view.Play(lifetime, new Vector2(life.EndPosition.X, life.EndPosition.Y - speed * lifetime));
+                batch.Flights[batch.Count++] = new Flight(life.CompleteTime, life);
+                first = Math.Min(first, life.CompleteTime);
+            }
+
+            batch.FirstLanding = first;
+            _batches.Add(batch);
+            _flying += _waiting.Count;
+            _waiting.Clear();
         }
 
-        _waiting.Clear();
-
         ExceptionDispatchInfo? error = null;
-        for (var i = 0; i < _current.Count; i++)
+        var resets = _resets;
+        var keptBatches = 0;
+        for (var b = 0; b < _batches.Count; b++)
         {
-            var flight = _current[i];
-            if (now < flight.CompleteTime)
+            var batch = _batches[b];
+            if (now < batch.FirstLanding)
             {
-                _next.Add(flight);
+                _batches[keptBatches++] = batch;
                 continue;
             }
 
-            var life = flight.Life;
-            try
+            var flights = batch.Flights;
+            var kept = 0;
+            var first = float.PositiveInfinity;
+            for (var i = 0; i < batch.Count; i++)
             {
-                life.OnComplete.Invoke();
+                var flight = flights[i];
+                if (now < flight.CompleteTime)
+                {
+                    flights[kept++] = flight;
+                    first = Math.Min(first, flight.CompleteTime);
+                    continue;
+                }
+
+                var life = flight.Life;
+                try
+                {
+                    life.OnComplete.Invoke();
+                }
+                catch (Exception e)
+                {
+                    error ??= ExceptionDispatchInfo.Capture(e);
+                }
+                finally
+                {
+                    // A reset in the landing gave every record back, this one with them.
+                    if (resets == _resets) _lifePool.Despawn(life);
+                }
+
+                // The landing reset the world: the flights left went with it.
+                if (resets != _resets)
+                {
+                    error?.Throw();
+                    return;
+                }
             }
-            catch (Exception e)
-            {
-                error ??= ExceptionDispatchInfo.Capture(e);
-            }
-            finally
-            {
-                _lifePool.Despawn(life);
-            }
+
+            Array.Clear(flights, kept, batch.Count - kept);
+            _flying -= batch.Count - kept;
+            batch.Count = kept;
+            batch.FirstLanding = first;
+            if (kept > 0) _batches[keptBatches++] = batch;
+            else _spareBatches.Push(batch);
         }
 
-        _current.Clear();
-        (_current, _next) = (_next, _current);
+        _batches.RemoveRange(keptBatches, _batches.Count - keptBatches);
         error?.Throw();
+    }
+
+    // A batch with room for this many flights; the spares keep their room, so a steady storm allocates none.
+    private Batch RentBatch(int count)
+    {
+        var batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new Batch();
+        if (batch.Flights.Length < count) batch.Flights = new Flight[Math.Max(count, batch.Flights.Length * 2)];
+        return batch;
     }
 
     /// <summary>Clears the drops from the view and forgets every flight and its subscribers, so none lands in the new world.</summary>
     public virtual void Reset()
     {
         ParticleView.Clear();
+        _resets++;
         Release(_waiting);
-        Release(_current);
-        Release(_next);
+        for (var b = 0; b < _batches.Count; b++)
+        {
+            var batch = _batches[b];
+            for (var i = 0; i < batch.Count; i++) ReleaseLife(batch.Flights[i].Life);
+            Array.Clear(batch.Flights, 0, batch.Count);
+            batch.Count = 0;
+            _spareBatches.Push(batch);
+        }
+
+        _batches.Clear();
+        _flying = 0;
     }
 
     private void Release(List<DropParticleLife> lives)
     {
         for (var i = 0; i < lives.Count; i++) ReleaseLife(lives[i]);
         lives.Clear();
-    }
-
-    private void Release(List<Flight> flights)
-    {
-        for (var i = 0; i < flights.Count; i++) ReleaseLife(flights[i].Life);
-        flights.Clear();
     }
 
     private void ReleaseLife(DropParticleLife life)
@@ -148,4 +203,12 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
     }
 
     private readonly record struct Flight(float CompleteTime, DropParticleLife Life);
+
+    // One frame's plays still in the air, in play order, with the earliest of their landings.
+    private sealed class Batch
+    {
+        public Flight[] Flights = new Flight[64];
+        public int Count;
+        public float FirstLanding;
+    }
 }

@@ -133,6 +133,64 @@ public sealed class DropParticleStrategySystemTests
     }
 
     [Fact]
+    public void Drops_played_in_several_frames_land_in_their_frames_in_play_order_and_each_once()
+    {
+        // Lifetimes drawn in play order: the frame of each landing (0.25 s frames) is its play frame plus its lifetime.
+        var scripted = new ScriptedRandomProvider(1.0f, 0.5f, 1.0f, 0.25f, 0.5f, 0.75f, 0.25f);
+        var rain = new RainDropParticleStrategySystem(PoolList.Of(_rig.Single(EParticleEffectType.Rain, EParticleViewType.DropParticleView)),
+            _rig.Time, new Settings(new DropParticleSettings(EParticleEffectType.Rain, 0.25f, 1f, -10f)), scripted, _lives);
+        rain.Initialize();
+        var landed = new List<(int Frame, string Drop)>();
+        var frame = 0;
+        void Play(string drop) => rain.Play(Vector2.Zero).Subscribe(() => landed.Add((frame, drop)));
+
+        Play("a");
+        Play("b");
+        Play("c");
+        rain.Execute();
+        for (frame = 1; frame <= 6; frame++)
+        {
+            if (frame == 1)
+            {
+                Play("d");
+                Play("e");
+            }
+            else if (frame == 2)
+            {
+                Play("f");
+                Play("g");
+            }
+
+            Frame(rain, 0.25f);
+        }
+
+        // a, c at 1.0; b, d at 0.5; e, g at 0.75; f at 1.25: the drops of one frame land in play order.
+        Assert.Equal(new[] { (2, "b"), (2, "d"), (3, "e"), (3, "g"), (4, "a"), (4, "c"), (5, "f") }, landed);
+        Assert.Equal(0, rain.FlyingCount);
+    }
+
+    [Fact]
+    public void A_landing_that_resets_the_world_drops_the_other_flights_unlanded()
+    {
+        var rain = Rain();
+        var landed = new List<string>();
+        rain.Play(Vector2.Zero).Subscribe(() =>
+        {
+            landed.Add("a");
+            rain.Reset();
+        });
+        rain.Play(Vector2.Zero).Subscribe(() => landed.Add("b"));
+        rain.Execute();
+
+        Frame(rain, 1f);
+        Frame(rain, 1f);
+
+        Assert.Equal(new[] { "a" }, landed);
+        Assert.Equal(0, rain.FlyingCount);
+        Assert.Equal(0, rain.WaitingCount);
+    }
+
+    [Fact]
     public void A_lifetime_of_zero_lands_in_the_frame_of_its_emission()
     {
         var rain = Rain(0f, 0f);
