@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Db.Tiles;
+using Ecs.Map.Component;
 using Ecs.Map.Systems;
 using Tellus.Ecs;
 
@@ -67,15 +69,31 @@ public sealed class AwakeTileSet
 
         private Hub(IGroup<MapEntity> group)
         {
-            group.OnEntityRemoved += (_, tile, _, _) =>
+            group.OnEntityRemoved += (_, tile, _, component) =>
             {
                 var storages = _storages;
+                // A tile leaving through its type (a type change, or the type taken away) was filed under the type it
+                // had: only the storages of that type can hold it, and the others need not be searched for it.
+                if (component is TileTypeComponent filed)
+                {
+                    for (var i = 0; i < storages.Count; i++)
+                    {
+                        var storage = storages[i];
+                        if (AwakeTiles.Contains(storage.TypeMask, filed.Value)) storage.Remove(tile);
+                    }
+
+                    return;
+                }
+
                 for (var i = 0; i < storages.Count; i++) storages[i].Remove(tile);
             };
-            group.OnEntityAdded += (_, tile, _, _) =>
+            group.OnEntityAdded += (_, tile, _, component) =>
             {
-                if (!tile.hasTileType) return;
-                var type = tile.tileType.Value;
+                // A type change hands over the new type itself: no need to look it up on the tile.
+                ETileType type;
+                if (component is TileTypeComponent joined) type = joined.Value;
+                else if (tile.hasTileType) type = tile.tileType.Value;
+                else return;
                 var storages = _storages;
                 for (var i = 0; i < storages.Count; i++)
                 {
