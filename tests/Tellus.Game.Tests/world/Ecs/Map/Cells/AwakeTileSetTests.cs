@@ -123,4 +123,45 @@ public sealed class AwakeTileSetTests
         Assert.Equal(new[] { a, c, b }, copy);
         Assert.Equal(copy, Members());
     }
+
+    // A type change is filed under the type the tile leaves: each set must lose the tile only when it left that set's
+    // types and gain it only when it took one of them, with the tiles between staying where they are.
+    [Fact]
+    public void A_type_change_moves_a_tile_between_sets_of_other_types_and_to_the_end_of_a_set_whose_types_it_keeps()
+    {
+        var grassMask = (1 << (int)ETileType.Plain) | (1 << (int)ETileType.Forest);
+        var group = _map.GetGroup(MapMatcher.AllOf(MapComponentsLookup.TileType).NoneOf(MapComponentsLookup.Sleep));
+        var grass = new AwakeTileSet(group, grassMask);
+        var a = Tile(0, ETileType.Water);
+        var b = Tile(1, ETileType.Plain);
+        var c = Tile(2, ETileType.Water);
+        var d = Tile(3, ETileType.Forest);
+
+        List<MapEntity> Grass()
+        {
+            var copy = new List<MapEntity>();
+            grass.CopyTo(copy);
+            return copy;
+        }
+
+        a.ReplaceTileType(ETileType.Plain);
+        Assert.Equal(new[] { c }, Members());
+        Assert.Equal(new[] { b, d, a }, Grass());
+
+        b.ReplaceTileType(ETileType.Forest);
+        Assert.Equal(new[] { d, a, b }, Grass());
+
+        d.ReplaceTileType(ETileType.Sand);
+        c.RemoveTileType();
+        Assert.Equal(new[] { a, b }, Grass());
+        Assert.Empty(Members());
+        Assert.False(_water.Contains(c));
+
+        c.AddTileType(ETileType.Water);
+        b.ReplaceTileType(ETileType.Water);
+        Assert.Equal(new[] { c, b }, Members());
+        Assert.Equal(new[] { a }, Grass());
+        Assert.Equal(1, grass.Count);
+        Assert.Equal(2, _water.Count);
+    }
 }
