@@ -292,7 +292,14 @@ public sealed class AwakeTileSet
             }
             else if (slot == _end - 1)
             {
-                _end--;
+                // The holes left before it at the end go with it: tiles that joined last and leave together (the
+                // water of one spill falling asleep) leave no tail to squeeze out again when the next tiles join.
+                // A member remains, so the walk stops at one.
+                do
+                {
+                    _end--;
+                }
+                while (At(_end - 1).Tile is null);
             }
         }
 

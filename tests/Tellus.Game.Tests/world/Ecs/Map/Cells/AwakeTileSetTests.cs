@@ -164,4 +164,32 @@ public sealed class AwakeTileSetTests
         Assert.Equal(1, grass.Count);
         Assert.Equal(2, _water.Count);
     }
+
+    // The last tiles leaving take the holes before them off the end: the tiles that join next must still come last,
+    // and every tile be found where it is.
+    [Fact]
+    public void Tiles_that_join_after_the_last_ones_left_come_after_those_that_stayed()
+    {
+        var a = Tile(0, ETileType.Water);
+        var b = Tile(1, ETileType.Water);
+        var c = Tile(2, ETileType.Water);
+        var d = Tile(3, ETileType.Water);
+        var e = Tile(4, ETileType.Water, awake: false);
+
+        c.isSleep = true;
+        d.isSleep = true;
+        e.isSleep = false;
+        d.isSleep = false;
+        Assert.Equal(new[] { a, b, e, d }, Members());
+
+        a.isSleep = true;
+        b.isSleep = true;
+        e.isSleep = true;
+        d.isSleep = true;
+        c.isSleep = false;
+        Assert.Equal(new[] { c }, Members());
+        Assert.True(_water.Contains(c));
+        Assert.False(_water.Contains(d));
+        Assert.Equal(1, _water.Count);
+    }
 }
