@@ -37,6 +37,9 @@ public sealed class TileLayer
     private int _spriteCount = 1;
     private readonly Dictionary<Sprite, int> _spriteIds = new(ReferenceEqualityComparer.Instance);
 
+    // Sprite tables up to this long (counting the empty id 0) are searched by looking along them.
+    private const int ScannedSprites = 9;
+
     // The id SpriteId last found in the map.
     private ushort _lastSpriteId;
     private Color[] _colors = new Color[16];
@@ -284,7 +287,23 @@ public sealed class TileLayer
             return last;
         }
 
-        if (_spriteIds.TryGetValue(tile, out var id))
+        // A layer of one tile type shows its few variants, drawn at random, so the last id seldom holds: a look along
+        // so short a table costs less than hashing into the map, and finds what the map would.
+        int id;
+        var count = _spriteCount;
+        if (count <= ScannedSprites)
+        {
+            var sprites = _sprites;
+            for (var i = 1; i < count; i++)
+            {
+                if (ReferenceEquals(sprites[i], tile))
+                {
+                    _lastSpriteId = (ushort)i;
+                    return (ushort)i;
+                }
+            }
+        }
+        else if (_spriteIds.TryGetValue(tile, out id))
         {
             _lastSpriteId = (ushort)id;
             return (ushort)id;

@@ -160,4 +160,29 @@ public sealed class TileLayerTests
 
         Assert.Contains("[TileLayer]", error.Message);
     }
+
+    // Few variants are looked up along the table, many through the map: both must give each variant its own id, so
+    // every cell shows the variant put there, whether the same variants come back in order or at random.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(40)]
+    public void Every_cell_shows_the_variant_put_there_however_many_variants_the_layer_holds(int variants)
+    {
+        var layer = new TileLayer("ground");
+        var sprites = Enumerable.Range(0, variants).Select(i => Solid("v" + i, Color.White)).ToArray();
+        var random = new Random(7);
+        var put = new Dictionary<(int, int), Sprite>();
+        for (var i = 0; i < 500; i++)
+        {
+            var cell = (random.Next(0, 20), random.Next(0, 20));
+            var sprite = sprites[i < variants ? i : random.Next(variants)];
+            layer.SetTile(Cell(cell.Item1, cell.Item2), sprite);
+            put[cell] = sprite;
+        }
+
+        Assert.All(put, pair => Assert.Same(pair.Value, layer.GetTile(Cell(pair.Key.Item1, pair.Key.Item2))));
+        Assert.Equal(put.Count, layer.Count);
+    }
 }

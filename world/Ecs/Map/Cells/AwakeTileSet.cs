@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Db.Tiles;
+using Ecs.Map.Component;
 using Ecs.Map.Systems;
 using Tellus.Ecs;
 
@@ -67,15 +69,31 @@ public sealed class AwakeTileSet
 
         private Hub(IGroup<MapEntity> group)
         {
-            group.OnEntityRemoved += (_, tile, _, _) =>
+            group.OnEntityRemoved += (_, tile, _, component) =>
             {
                 var storages = _storages;
+                // A tile leaving through its type (a type change, or the type taken away) was filed under the type it
+                // had: only the storages of that type can hold it, and the others need not be searched for it.
+                if (component is TileTypeComponent filed)
+                {
+                    for (var i = 0; i < storages.Count; i++)
+                    {
+                        var storage = storages[i];
+                        if (AwakeTiles.Contains(storage.TypeMask, filed.Value)) storage.Remove(tile);
+                    }
+
+                    return;
+                }
+
                 for (var i = 0; i < storages.Count; i++) storages[i].Remove(tile);
             };
-            group.OnEntityAdded += (_, tile, _, _) =>
+            group.OnEntityAdded += (_, tile, _, component) =>
             {
-                if (!tile.hasTileType) return;
-                var type = tile.tileType.Value;
+                // A type change hands over the new type itself: no need to look it up on the tile.
+                ETileType type;
+                if (component is TileTypeComponent joined) type = joined.Value;
+                else if (tile.hasTileType) type = tile.tileType.Value;
+                else return;
                 var storages = _storages;
                 for (var i = 0; i < storages.Count; i++)
                 {
@@ -274,7 +292,14 @@ public sealed class AwakeTileSet
             }
             else if (slot == _end - 1)
             {
-                _end--;
+                // The holes left before it at the end go with it: tiles that joined last and leave together (the
+                // water of one spill falling asleep) leave no tail to squeeze out again when the next tiles join.
+                // A member remains, so the walk stops at one.
+                do
+                {
+                    _end--;
+                }
+                while (At(_end - 1).Tile is null);
             }
         }
 

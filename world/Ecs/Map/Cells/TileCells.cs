@@ -144,7 +144,18 @@ public sealed class TileCells
     internal void Observe(MapContext map)
     {
         ArgumentNullException.ThrowIfNull(map);
-        Follow(map.GetGroup(MapMatcher.TileType));
+        var typed = map.GetGroup(MapMatcher.TileType);
+        // A tile taking a type changes its type alone: its flags, scorch and fire are followed by their own groups, so
+        // only the type byte is copied, from the component handed over, without reading the rest of the tile again.
+        typed.OnEntityAdded += (_, tile, _, component) =>
+        {
+            if (component is Ecs.Map.Component.TileTypeComponent type) OnTypeChanged(tile, type.Value);
+            else OnChanged(tile);
+        };
+        typed.OnEntityRemoved += (_, tile, index, _) =>
+        {
+            if (!tile.HasComponent(index)) OnChanged(tile);
+        };
         Follow(map.GetGroup(MapMatcher.Sleep));
         Follow(map.GetGroup(MapMatcher.Burnt));
         Follow(map.GetGroup(MapMatcher.Fire));
@@ -202,6 +213,14 @@ public sealed class TileCells
         var cell = IndexOf(tile.tilePosition.Value);
         if (cell < 0 || !ReferenceEquals(_entities[cell], tile)) return;
         Copy(cell, tile.isEnabled ? tile : null);
+    }
+
+    private void OnTypeChanged(MapEntity tile, ETileType type)
+    {
+        if (!tile.hasTilePosition) return;
+        var cell = IndexOf(tile.tilePosition.Value);
+        if (cell < 0 || !ReferenceEquals(_entities[cell], tile)) return;
+        _types[cell] = tile.isEnabled ? (byte)type : NoType;
     }
 
     private void Copy(int cell, MapEntity? tile)

@@ -123,4 +123,73 @@ public sealed class AwakeTileSetTests
         Assert.Equal(new[] { a, c, b }, copy);
         Assert.Equal(copy, Members());
     }
+
+    // A type change is filed under the type the tile leaves: each set must lose the tile only when it left that set's
+    // types and gain it only when it took one of them, with the tiles between staying where they are.
+    [Fact]
+    public void A_type_change_moves_a_tile_between_sets_of_other_types_and_to_the_end_of_a_set_whose_types_it_keeps()
+    {
+        var grassMask = (1 << (int)ETileType.Plain) | (1 << (int)ETileType.Forest);
+        var group = _map.GetGroup(MapMatcher.AllOf(MapComponentsLookup.TileType).NoneOf(MapComponentsLookup.Sleep));
+        var grass = new AwakeTileSet(group, grassMask);
+        var a = Tile(0, ETileType.Water);
+        var b = Tile(1, ETileType.Plain);
+        var c = Tile(2, ETileType.Water);
+        var d = Tile(3, ETileType.Forest);
+
+        List<MapEntity> Grass()
+        {
+            var copy = new List<MapEntity>();
+            grass.CopyTo(copy);
+            return copy;
+        }
+
+        a.ReplaceTileType(ETileType.Plain);
+        Assert.Equal(new[] { c }, Members());
+        Assert.Equal(new[] { b, d, a }, Grass());
+
+        b.ReplaceTileType(ETileType.Forest);
+        Assert.Equal(new[] { d, a, b }, Grass());
+
+        d.ReplaceTileType(ETileType.Sand);
+        c.RemoveTileType();
+        Assert.Equal(new[] { a, b }, Grass());
+        Assert.Empty(Members());
+        Assert.False(_water.Contains(c));
+
+        c.AddTileType(ETileType.Water);
+        b.ReplaceTileType(ETileType.Water);
+        Assert.Equal(new[] { c, b }, Members());
+        Assert.Equal(new[] { a }, Grass());
+        Assert.Equal(1, grass.Count);
+        Assert.Equal(2, _water.Count);
+    }
+
+    // The last tiles leaving take the holes before them off the end: the tiles that join next must still come last,
+    // and every tile be found where it is.
+    [Fact]
+    public void Tiles_that_join_after_the_last_ones_left_come_after_those_that_stayed()
+    {
+        var a = Tile(0, ETileType.Water);
+        var b = Tile(1, ETileType.Water);
+        var c = Tile(2, ETileType.Water);
+        var d = Tile(3, ETileType.Water);
+        var e = Tile(4, ETileType.Water, awake: false);
+
+        c.isSleep = true;
+        d.isSleep = true;
+        e.isSleep = false;
+        d.isSleep = false;
+        Assert.Equal(new[] { a, b, e, d }, Members());
+
+        a.isSleep = true;
+        b.isSleep = true;
+        e.isSleep = true;
+        d.isSleep = true;
+        c.isSleep = false;
+        Assert.Equal(new[] { c }, Members());
+        Assert.True(_water.Contains(c));
+        Assert.False(_water.Contains(d));
+        Assert.Equal(1, _water.Count);
+    }
 }
