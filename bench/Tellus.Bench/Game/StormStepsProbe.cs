@@ -37,11 +37,15 @@ internal static class StormStepsProbe
         var collections = new int[frames];
         var pauses = new double[frames];
         var compiled = new long[frames];
+        var slow = Environment.GetEnvironmentVariable("TELLUS_SLOW") == "1";
+        var systems = slow ? SystemFrameTimer.Attach(world.App.Runner) : null;
+        var described = new string?[frames];
         for (var frame = -NatureToolFrameBenchmarks.SettlingStormFrames; frame < frames; frame++)
         {
             int gcBefore = GC.CollectionCount(0);
             var pauseBefore = GC.GetTotalPauseDuration();
             long jitBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+            systems?.Start();
             var watch = Stopwatch.StartNew();
             for (var i = 0; i < Points.Length; i++)
             {
@@ -58,6 +62,7 @@ internal static class StormStepsProbe
                 collections[frame] = GC.CollectionCount(0) - gcBefore;
                 pauses[frame] = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
                 compiled[frame] = System.Runtime.JitInfo.GetCompiledMethodCount() - jitBefore;
+                if (systems is not null && times[frame] > 12.0) described[frame] = systems.Describe(times[frame]);
             }
         }
 
@@ -67,8 +72,8 @@ internal static class StormStepsProbe
         {
             for (var i = 0; i < frames; i++)
             {
-                if (times[i] > 16.0) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// frame {0}: {1:F2} ms, {2} collections ({3:F2} ms paused), {4} methods compiled",
-                        i, times[i], collections[i], pauses[i], compiled[i]));
+                if (times[i] > 16.0) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// frame {0}: {1:F2} ms, {2} collections ({3:F2} ms paused), {4} methods compiled; {5}",
+                        i, times[i], collections[i], pauses[i], compiled[i], described[i]));
             }
         }
 
