@@ -190,8 +190,12 @@ public sealed class DesktopHost
     /// Runs one frame of the open window, then reads the devices until the next is due; false, with no frame run,
     /// once the window is closing (closed by the user, the game asked to quit, or the frame limit reached).
     /// </summary>
+    /// <param name="frameSeconds">
+    /// The frame's length as the game sees it, in place of the time the last frame took: a recorded or replayed run
+    /// whose frames each stand for the same time whatever the machine is doing.
+    /// </param>
     /// <exception cref="InvalidOperationException">The window is not open.</exception>
-    public bool RunFrame()
+    public bool RunFrame(float? frameSeconds = null)
     {
         if (!_isOpen || _renderer is null || _pace is null)
         {
@@ -204,6 +208,7 @@ public sealed class DesktopHost
         }
 
         var deltaTime = _pace.StartFrame();
+        if (frameSeconds is { } fixedLength) deltaTime = fixedLength;
         Raylib.BeginDrawing();
         try
         {

@@ -71,7 +71,6 @@ public sealed class VillageWindowTests : IDisposable
 
             game.StepUntil(() => time.Time - founded >= 600f, 20000, "ten minutes of game time");
             game.GameSecondsPerFrame = null;
-            game.Host.Clock.TimeScale = 1f;
             finished = game.Contexts.game.GetEntities().Count(e => e.isBuilding && e.hasLevel && e.level.Value >= 1);
             game.Screenshot(path);
         }

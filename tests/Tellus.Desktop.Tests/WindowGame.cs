@@ -107,8 +107,8 @@ public sealed class WindowGame : IDisposable
     public Vector2 WindowPosition => Raylib.GetWindowPosition();
 
     /// <summary>
-    /// When set, every frame from the next stands for this much game time however long the window took to draw it;
-    /// null leaves the clock's time scale where it is.
+    /// When set, every frame from the next is this long for the game, however long the window took to draw it, so
+    /// a seeded run plays the same on a busy machine; null gives the frames their measured length.
     /// </summary>
     public float? GameSecondsPerFrame { get; set; }
 
@@ -290,7 +290,7 @@ public sealed class WindowGame : IDisposable
         _look = look;
         _lookFailure = null;
         _looked = false;
-        var ran = Host.RunFrame();
+        var ran = Host.RunFrame(GameSecondsPerFrame);
         _look = null;
         if (!ran) throw new Xunit.Sdk.XunitException("The window closed (the game asked to quit)");
         Frame++;
@@ -298,13 +298,6 @@ public sealed class WindowGame : IDisposable
             throw new Xunit.Sdk.XunitException("The frame was not drawn");
         if (_lookFailure is { } failure)
             throw new InvalidOperationException("Looking at the frame failed: " + failure.Message, failure);
-    }
-
-    // Before each frame's tick, so a frame stands for the game time asked whatever its length.
-    private void BeforeTick()
-    {
-        if (GameSecondsPerFrame is { } seconds)
-            Host.Clock.TimeScale = seconds / Math.Max(Host.Clock.UnscaledDeltaTime, 1e-3f);
     }
 
     private void AfterRender(IRenderer renderer)
@@ -337,7 +330,6 @@ public sealed class WindowGame : IDisposable
 
         public void Tick()
         {
-            scene.BeforeTick();
             scene.App.Client.Tick();
         }
 

@@ -47,8 +47,9 @@ public sealed record WindowGameOptions
     public bool StartLoaded { get; init; } = true;
 
     /// <summary>
-    /// When set, every frame stands for this much game time however long the window took to draw it (the clock's
-    /// time scale is set before each frame's tick), so a long stretch of game time runs as fast as the window allows.
+    /// When set, every frame is this long for the game however long the window took to draw it (the host is handed
+    /// this length in place of the measured one), so a long stretch of game time runs as fast as the window allows
+    /// and a seeded run plays the same on a busy machine.
     /// </summary>
     public float? GameSecondsPerFrame { get; init; }
 }
