@@ -103,9 +103,8 @@ public class Context<TEntity> : IContext where TEntity : Entity
     private readonly EntityComponentReplaced?[] _replacedAt;
     private readonly EntityComponentChanged?[] _removedAt;
 
-    // The replace watchers of each index as arrays, made when they change: a tile change tells several of them, and
-    // calling each from an array costs less than the runtime's walk of a combined delegate.
-    private readonly EntityComponentReplaced[]?[] _replacedHandlersAt;
+    // The replace watchers of each index as arrays, made when they change: a tile change tells several of them.
+    private readonly EntityComponentReplaced[][] _replacedHandlersAt;
 
     public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo, Func<Entity, IRetainCounter> aercFactory, Func<TEntity> entityFactory)
     {
@@ -133,7 +132,8 @@ public class Context<TEntity> : IContext where TEntity : Entity
         _addedAt = new EntityComponentChanged?[totalComponents];
         _replacedAt = new EntityComponentReplaced?[totalComponents];
         _removedAt = new EntityComponentChanged?[totalComponents];
-        _replacedHandlersAt = new EntityComponentReplaced[]?[totalComponents];
+        _replacedHandlersAt = new EntityComponentReplaced[totalComponents][];
+        Array.Fill(_replacedHandlersAt, Array.Empty<EntityComponentReplaced>());
 
         _cachedComponentAddedOrRemoved = UpdateGroupsComponentAddedOrRemoved;
         _cachedComponentReplaced = UpdateGroupsComponentReplaced;
@@ -179,7 +179,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
         _addedAt[index] = (EntityComponentChanged?)Delegate.Combine(_addedAt[index], added);
         _replacedAt[index] = (EntityComponentReplaced?)Delegate.Combine(_replacedAt[index], replaced);
-        _replacedHandlersAt[index] = _replacedAt[index] is { } all ? Array.ConvertAll(all.GetInvocationList(), d => (EntityComponentReplaced)d) : null;
+        _replacedHandlersAt[index] = HandlerArrays.Of(_replacedAt[index]);
         _removedAt[index] = (EntityComponentChanged?)Delegate.Combine(_removedAt[index], removed);
     }
 
@@ -375,7 +375,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
         OnEntityComponentRemoved = null;
         Array.Clear(_addedAt);
         Array.Clear(_replacedAt);
-        Array.Clear(_replacedHandlersAt);
+        Array.Fill(_replacedHandlersAt, Array.Empty<EntityComponentReplaced>());
         Array.Clear(_removedAt);
         OnEntityCreated = null;
         OnEntityWillBeDestroyed = null;
@@ -460,12 +460,10 @@ public class Context<TEntity> : IContext where TEntity : Entity
             }
         }
 
-        if (_replacedHandlersAt[index] is { } watchers)
+        var watchers = _replacedHandlersAt[index];
+        for (int i = 0; i < watchers.Length; i++)
         {
-            for (int i = 0; i < watchers.Length; i++)
-            {
-                watchers[i](entity, index, previous, next);
-            }
+            watchers[i](entity, index, previous, next);
         }
 
         OnEntityComponentReplaced?.Invoke(entity, index, previous, next);

@@ -312,30 +312,13 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     private void SetAdded(GroupChanged<TEntity>? handlers)
     {
         _added = handlers;
-        _addedHandlers = HandlersOf(handlers);
+        _addedHandlers = HandlerArrays.Of(handlers);
     }
 
     private void SetRemoved(GroupChanged<TEntity>? handlers)
     {
         _removed = handlers;
-        _removedHandlers = HandlersOf(handlers);
-    }
-
-    private static GroupChanged<TEntity>[] HandlersOf(GroupChanged<TEntity>? handlers)
-    {
-        if (handlers is null)
-        {
-            return Array.Empty<GroupChanged<TEntity>>();
-        }
-
-        var list = handlers.GetInvocationList();
-        var result = new GroupChanged<TEntity>[list.Length];
-        for (int i = 0; i < list.Length; i++)
-        {
-            result[i] = (GroupChanged<TEntity>)list[i];
-        }
-
-        return result;
+        _removedHandlers = HandlerArrays.Of(handlers);
     }
 
     internal void AddObserver(IGroupObserver<TEntity> observer)

@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using System.Text;
+using R3;
 using Ecs.Core.Utils;
 using Tellus.Engine.Ui;
 
@@ -10,9 +11,9 @@ namespace Ui.Localization;
 /// Writes an age into a text as its whole years and months in the player's language's age format, straight into the
 /// text's characters. The world's age changes every game month with nothing else changing; going through a pattern
 /// string and a formatted string each time was all such a frame allocated. The text is written only when what it
-/// shows changes.
+/// shows changes, or when the player picks another language.
 /// </summary>
-public sealed class AgeTextWriter
+public sealed class AgeTextWriter : IDisposable
 {
     private readonly ILocalizationProvider _provider;
     private readonly Action<string> _log;
@@ -21,12 +22,18 @@ public sealed class AgeTextWriter
     private CompositeFormat? _composite;
     private Text? _lastText;
     private AgeDate _lastAge;
+    private readonly IDisposable _languageChanges;
 
     public AgeTextWriter(ILocalizationProvider provider, Action<string>? log = null)
     {
         _provider = provider ?? throw new ArgumentNullException(nameof(provider));
         _log = log ?? Console.Error.WriteLine;
+        // The age shown follows the language at once, not at the next month.
+        _languageChanges = provider.LanguageChangedObservable.Subscribe(this, static (_, self) => self.Rewrite());
     }
+
+    /// <summary>Stops following the language.</summary>
+    public void Dispose() => _languageChanges.Dispose();
 
     /// <summary>Shows the age's years and months in <paramref name="text"/>, unless it already shows them so.</summary>
     public void Write(Text text, AgeDate age)
@@ -54,6 +61,12 @@ public sealed class AgeTextWriter
         _lastText = text;
         _lastAge = age;
         text.SetChars(_buffer.AsSpan(0, written));
+    }
+
+    // A new language's format differs from the one last written, so the last age is written again in it.
+    private void Rewrite()
+    {
+        if (_lastText is { } text) Write(text, _lastAge);
     }
 
     private string FormatText()

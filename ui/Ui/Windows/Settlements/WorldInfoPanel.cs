@@ -1,3 +1,4 @@
+using System;
 using System.Globalization;
 using Ecs.Core.Interfaces;
 using Ecs.Core.Utils;
@@ -92,7 +93,8 @@ public sealed class WorldInfoPanelView : UiView, IWorldInfoPanelView
 /// info listener on a fresh world entity; a world reset takes those registrations away with the world.
 /// </summary>
 public sealed class WorldInfoPanelHandler : APanelHandler<IWorldInfoPanelView>, IStartable, IInfoListener, IAnimalsListener,
-    IWorldAgeListener, IWorldBuildingsListener, IWorldDeathsListener, IWorldInfectedListener, IWorldPopulationListener
+    IWorldAgeListener, IWorldBuildingsListener, IWorldDeathsListener, IWorldInfectedListener, IWorldPopulationListener,
+    IDisposable
 {
     private readonly WorldContext _world;
     private readonly AgeTextWriter _age;
@@ -127,6 +129,8 @@ public sealed class WorldInfoPanelHandler : APanelHandler<IWorldInfoPanelView>, 
     }
 
     public void OnAge(WorldEntity entity, AgeDate value) => _age.Write(View.WorldAgeText, value);
+
+    public void Dispose() => _age.Dispose();
 
     public void OnPopulation(WorldEntity entity, int value) => View.WorldPopulationText.Value = Decimal(value);
 

@@ -133,8 +133,9 @@ public sealed class FileUtilsTests : IDisposable
         var folder = Path.Combine(_storage.Root, "data");
         FileUtils.WriteAllText(Path.Combine(folder, "inner", "wdf0"), "{}");
 
-        Assert.True(FileUtils.DeleteDirectory(folder));
+        // The made-up machine's root and home as the guards, never the machine's own.
+        Assert.True(FileUtils.DeleteDirectory(folder, FakeRoot, FakeHome));
         Assert.False(Directory.Exists(folder));
-        Assert.False(FileUtils.DeleteDirectory(folder));
+        Assert.False(FileUtils.DeleteDirectory(folder, FakeRoot, FakeHome));
     }
 }

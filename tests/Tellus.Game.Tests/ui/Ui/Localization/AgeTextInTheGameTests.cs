@@ -34,6 +34,20 @@ public sealed class AgeTextInTheGameTests : System.IDisposable
     }
 
     [Fact]
+    public void The_worlds_age_follows_a_new_language_before_its_next_month()
+    {
+        Assert.True(_game.Press(ToolPanelView.MainInfoTabName));
+        var world = _game.Contexts.world.GetEntities().Single(e => e.hasAge);
+        world.ReplaceAge(new AgeDate(0, 4, 40));
+        _game.Step();
+
+        _game.Resolve<ILanguageService>().Next();
+        _game.Step();
+
+        Assert.Equal("40 J. 4 Mon.", _game.Resolve<WorldInfoPanelView>().worldAgeText.Value);
+    }
+
+    [Fact]
     public void A_new_month_of_the_worlds_age_reaches_the_strip_without_allocating_and_a_new_day_writes_nothing()
     {
         Assert.True(_game.Press(ToolPanelView.MainInfoTabName));
