@@ -47,6 +47,10 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
     internal int feedCursor;
     internal int feedPending;
 
+    // The room its owner wants kept whatever the use (KeepRoom), and the slots its own set had once it was made.
+    private int _keptRoom;
+    private int _keptSlots;
+
     public Collector(IGroup<TEntity> group, GroupEvent groupEvent)
         : this(new[] { group }, new[] { groupEvent })
     {
@@ -269,13 +273,42 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         bool keep = _rhythm.KeepsRoom;
         bool burst = cleared > LargeRoom;
         _rhythm.Count(burst);
-        if (keep || burst || _collectedEntities.Count != 0 || !IsIdleRoom(_collectedEntities.capacity, cleared))
+        if (keep || burst || _collectedEntities.Count != 0 || !IsIdleRoom(_collectedEntities.capacity, cleared)
+            || _collectedEntities.capacity <= _keptSlots)
         {
             return false;
         }
 
         _collectedEntities.ReleaseRoom();
+        if (_keptRoom != 0 && _feed is null)
+        {
+            // Down to the kept room, made at once while the burst's room goes, not in the next step that fills it.
+            _collectedEntities.EnsureRoom(_keptRoom);
+            _keptSlots = _collectedEntities.capacity;
+        }
+
         return true;
+    }
+
+    /// <summary>
+    /// Keeps room for <paramref name="members"/> collected entities whatever the use, in the group's feed when it reads
+    /// one, else in its own set: an owner that knows how many entities can change at once (every plant in a growth
+    /// step) has the room made as they come rather than in the step in which they first all change. Never gives room
+    /// back; a burst's room above it still goes.
+    /// </summary>
+    internal void KeepRoom(int members)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(members);
+        _keptRoom = Math.Max(_keptRoom, members);
+        if (_feed is { } feed)
+        {
+            feed.KeepRoom(_keptRoom);
+        }
+        else if (_collectedEntities.capacity < _keptRoom)
+        {
+            _collectedEntities.EnsureRoom(_keptRoom);
+            _keptSlots = _collectedEntities.capacity;
+        }
     }
 
     /// <summary>Bursts have come within a calm stretch of each other: their room is kept.</summary>
@@ -289,12 +322,15 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
 
     internal static bool IsIdleRoom(int capacity, int used) => capacity > LargeRoom && used < capacity / 8;
 
-    /// <summary>Gives back the room of an emptied list that held a burst and now holds little.</summary>
-    internal static void TrimIdle(List<TEntity> list, int used)
+    /// <summary>
+    /// Gives back the room of an emptied list that held a burst and now holds little, down to the
+    /// <paramref name="kept"/> room its owner keeps whatever its use.
+    /// </summary>
+    internal static void TrimIdle(List<TEntity> list, int used, int kept = 0)
     {
         if (list.Count == 0 && IsIdleRoom(list.Capacity, used))
         {
-            list.Capacity = 0;
+            list.Capacity = kept;
         }
     }
 
@@ -329,6 +365,7 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         _feed = feed;
         feedPending = 0;
         feed.AddReader(this);
+        if (_keptRoom != 0) feed.KeepRoom(_keptRoom);
     }
 
     /// <summary>Stops reading the feed; what it had to read there was cleared.</summary>

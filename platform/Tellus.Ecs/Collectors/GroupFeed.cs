@@ -38,6 +38,9 @@ internal sealed class GroupFeed<TEntity> where TEntity : Entity
     // Whether feeds of bursts (a new world's every tile) keep coming, so that their room is kept.
     private BurstRhythm _rhythm;
 
+    // The most lines a reader wants room kept for whatever the use (KeepRoom).
+    private int _keptRoom;
+
     internal struct Line
     {
         public TEntity? Entity;
@@ -164,10 +167,30 @@ internal sealed class GroupFeed<TEntity> where TEntity : Entity
 
         // The last-line table now points at wiped lines, which hold no entity: those places read as none. A wide
         // room that this round used little of was left by a burst and goes, unless bursts keep coming.
-        if (!keep && !burst && Collector<TEntity>.IsIdleRoom(_lines.capacity, used))
+        if (!keep && !burst && Collector<TEntity>.IsIdleRoom(_lines.capacity, used) && _lines.capacity > _keptRoom)
         {
             _lines.Release();
             _lastLine.Release();
+            // Down to the kept room, made at once while the burst's room goes, not in the next step that fills it.
+            GrowTo(_keptRoom);
+        }
+    }
+
+    /// <summary>
+    /// Keeps room for <paramref name="lines"/> lines whatever the use, for a reader that knows how many entities can
+    /// change at once; the room of a burst above it still goes when the burst is over.
+    /// </summary>
+    internal void KeepRoom(int lines)
+    {
+        _keptRoom = Math.Max(_keptRoom, lines);
+        GrowTo(_keptRoom);
+    }
+
+    private void GrowTo(int lines)
+    {
+        while (_lines.capacity < lines)
+        {
+            _lines.Grow();
         }
     }
 

@@ -23,6 +23,8 @@ public abstract class SelfEventSystem<TEntity, TListener> : ReactiveSystem<TEnti
         _componentIndex = componentIndex;
         _listenerIndex = listenerIndex;
         _onRemoved = eventType == EventType.Removed;
+        // Only entities that carry the listeners are delivered to: a run never holds more of them than that.
+        KeepRoomFor(context.GetGroup(EventTriggers.MatcherOf(context, listenerIndex)));
     }
 
     /// <summary>Reads the watched component of the changed entity once and calls every listener with it, in order.</summary>

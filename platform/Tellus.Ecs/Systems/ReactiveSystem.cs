@@ -11,18 +11,25 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
 {
     private readonly ICollector<TEntity> _collector;
     private readonly List<TEntity> _buffer = new();
+    private readonly Func<TEntity, bool> _filter;
     private string? _toString;
+
+    // The entities a batch can at most hold, when the subclass knows them: the batch's room follows their number.
+    private IGroup<TEntity>? _bound;
+    private GroupChanged<TEntity>? _boundGrew;
 
     /// <summary>Asks <see cref="GetTrigger"/> once; it runs before the subclass's own constructor body.</summary>
     protected ReactiveSystem(Context<TEntity> context)
     {
         ArgumentNullException.ThrowIfNull(context);
         _collector = GetTrigger(context) ?? throw new EcsException("[" + GetType().Name + "] GetTrigger returned no collector.", "Return a collector built on the given context.");
+        _filter = Filter;
     }
 
     protected ReactiveSystem(ICollector<TEntity> collector)
     {
         _collector = collector ?? throw new ArgumentNullException(nameof(collector));
+        _filter = Filter;
     }
 
     /// <summary>The collector this system runs on.</summary>
@@ -33,6 +40,51 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
     protected abstract bool Filter(TEntity entity);
 
     protected abstract void Execute(List<TEntity> entities);
+
+    /// <summary>
+    /// Keeps the batch's room for as many entities as <paramref name="bound"/> holds, up to
+    /// <see cref="Collector{TEntity}.LargeRoom"/>: for a system whose batch never holds an entity outside that group
+    /// (the changed entities that carry its listeners). The room grows when the group does, as entities are made or
+    /// take up the group's components, rather than in the step in which a first large wave of changes fills the batch.
+    /// </summary>
+    protected void KeepRoomFor(IGroup<TEntity> bound)
+    {
+        ArgumentNullException.ThrowIfNull(bound);
+        if (_bound is not null)
+        {
+            throw new EcsException("[" + GetType().Name + "] The batch's room already follows a group.", "Keep the room for one group only.");
+        }
+
+        _bound = bound;
+        _boundGrew = (_, _, _, _) => GrowRoom();
+        bound.OnEntityAdded += _boundGrew;
+        GrowRoom();
+    }
+
+    /// <summary>How many entities the batch holds room for; for tests.</summary>
+    internal int batchRoom => _buffer.Capacity;
+
+    // The room a batch keeps whatever its use: its bound's members, up to the room any batch keeps.
+    private int keptRoom => _bound is null ? 0 : Math.Min(_bound.count, Collector<TEntity>.LargeRoom);
+
+    private void GrowRoom()
+    {
+        int kept = keptRoom;
+        int room = _buffer.Capacity;
+        if (room >= kept)
+        {
+            return;
+        }
+
+        // Doubled like a list grows, so members that come one by one make a room a handful of times; the collector
+        // that gathers the batch keeps as much.
+        room = Math.Max(kept, Math.Min(2 * room, Collector<TEntity>.LargeRoom));
+        _buffer.Capacity = room;
+        if (_collector is Collector<TEntity> own)
+        {
+            own.KeepRoom(room);
+        }
+    }
 
     public virtual void Activate() => _collector.Activate();
 
@@ -47,9 +99,15 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
             // A collector and batch that took in a burst give their room back once the burst is over.
             if (_collector is not Collector<TEntity> own || own.GiveBackRoom(0))
             {
-                Collector<TEntity>.TrimIdle(_buffer, 0);
+                Collector<TEntity>.TrimIdle(_buffer, 0, keptRoom);
             }
 
+            return;
+        }
+
+        if (_collector is Collector<TEntity> taking)
+        {
+            ExecuteTaking(taking);
             return;
         }
 
@@ -89,9 +147,34 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
 
             int used = buffer.Count;
             buffer.Clear();
-            if (_collector is not Collector<TEntity> { burstsKeepComing: true })
+            Collector<TEntity>.TrimIdle(buffer, used, keptRoom);
+        }
+    }
+
+    // The framework's collector hands its entities over with their retains, straight from the group's feed when it
+    // reads one: the entities the filter turns away are never copied into the collector's own set, which would
+    // otherwise grow to hold a first large wave of changes however few of them the batch takes.
+    private void ExecuteTaking(Collector<TEntity> collector)
+    {
+        var buffer = _buffer;
+        try
+        {
+            // Entities the batch itself makes collectable again wait for the next run, as after a clear.
+            collector.TakeCollectedEntities(buffer, _filter);
+            if (buffer.Count != 0)
             {
-                Collector<TEntity>.TrimIdle(buffer, used);
+                Execute(buffer);
+            }
+        }
+        finally
+        {
+            // Released even when the batch throws: a leaked retain would make the next world reset fail.
+            collector.ReleaseTaken(buffer);
+            int used = buffer.Count;
+            buffer.Clear();
+            if (!collector.burstsKeepComing)
+            {
+                Collector<TEntity>.TrimIdle(buffer, used, keptRoom);
             }
         }
     }

@@ -74,6 +74,9 @@ public sealed class GrowSystem : IntervalExecuteSystem, IDisposeSystem
     /// <summary>How many growing plants the step keeps filed; for tests.</summary>
     internal int FiledCount => _filed.Count;
 
+    /// <summary>How many plants a step's due list holds room for; for tests.</summary>
+    internal int DueRoom => _due.Capacity;
+
     /// <summary>Lets go of the plants of a world being torn down; the next step files the growing plants anew.</summary>
     public void Dispose()
     {
@@ -86,6 +89,7 @@ public sealed class GrowSystem : IntervalExecuteSystem, IDisposeSystem
         _filed.Clear();
         _schedule.Clear();
         _due.Clear();
+        _due.Capacity = 0;
         _isWatching = false;
     }
 
@@ -208,6 +212,9 @@ public sealed class GrowSystem : IntervalExecuteSystem, IDisposeSystem
         ref var filed = ref CollectionsMarshal.GetValueRefOrAddDefault(_filed, plant, out _);
         filed.Order = ++_order;
         Enqueue(plant, ref filed, double.NegativeInfinity);
+        // A step may find every growing plant due (a new world's plants were all sown together): the due list has
+        // room for them all from when they joined, not from the step that first levels hundreds of them.
+        if (_due.Capacity < _filed.Count) _due.Capacity = Math.Max(_filed.Count, 2 * _due.Capacity);
     }
 
     private void Watch()
@@ -227,6 +234,8 @@ public sealed class GrowSystem : IntervalExecuteSystem, IDisposeSystem
     // burnt forests, or a reset, the schedule is made again from the plants still filed.
     private void Refile()
     {
+        // The due list's room for plants that have since gone is given back with their stale filings.
+        if (_due.Capacity > 2 * _filed.Count + 1024) _due.Capacity = _filed.Count;
         _schedule.Clear();
         foreach (var pair in _filed)
         {

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using Db.Plants;
-using Ecs.Core.Systems;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
 using Tellus.Ecs;
@@ -13,13 +12,16 @@ namespace Ecs.Game.Systems;
 /// level beyond the plant's pictures (a damaged save) shows its last level's, rather than failing the frame.
 /// </summary>
 [Install(ExecutionType.Game, ExecutionPriority.Normal, 501, "")]
-public sealed class PlantUpgradeSystem : AReactiveSystemWithPool<GameEntity>
+public sealed class PlantUpgradeSystem : ReactiveSystem<GameEntity>
 {
     private readonly IPlantPrefabsDatabase _prefabs;
 
     public PlantUpgradeSystem(GameContext game, IPlantPrefabsDatabase prefabs) : base(game)
     {
         _prefabs = prefabs;
+        // A growth step may raise the level of every plant at once (a new world's plants were all sown together):
+        // the batch has room for them all from when they were made, not from the step that first levels hundreds.
+        KeepRoomFor(game.GetGroup(GameMatcher.AllOf(GameMatcher.Plant, GameMatcher.Level)));
     }
 
     protected override ICollector<GameEntity> GetTrigger(Context<GameEntity> context) =>
