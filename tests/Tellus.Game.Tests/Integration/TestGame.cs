@@ -320,6 +320,22 @@ public sealed class TestGame : IDisposable
     /// <summary>Runs frames.</summary>
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>
+    /// Runs a frame drawn nowhere (its textures still made on the host's renderer) and returns what it allocated on
+    /// the game's thread: the game's own bytes, without the draw recorder's commands. A first such frame uploads the
+    /// game's pictures once more, for the renderer it has not seen.
+    /// </summary>
+    public long StepUnrecorded()
+    {
+        var renderer = _unrecorded ??= new UnrecordedRenderer(Host.Renderer);
+        Host.Input.SetScreenSize(renderer.Width, renderer.Height);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Loop.RunFrame(Options.FrameSeconds, renderer);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private UnrecordedRenderer? _unrecorded;
+
     /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="limit"/> frames; returns the frames taken.</summary>
     /// <exception cref="Xunit.Sdk.XunitException">The condition did not hold within the limit.</exception>
     public int StepUntil(Func<bool> condition, int limit, string what)
