@@ -20,6 +20,8 @@ public sealed class AgeTextWriter : IDisposable
     private char[] _buffer = new char[32];
     private string? _format;
     private CompositeFormat? _composite;
+    // The format's literal texts and values in order (an index of -1 is text) when it holds only plain {0} and {1}.
+    private (string Text, int Value)[]? _parts;
     private Text? _lastText;
     private AgeDate _lastAge;
     private readonly IDisposable _languageChanges;
@@ -50,6 +52,7 @@ public sealed class AgeTextWriter : IDisposable
         {
             _format = format;
             _composite = Parse(format);
+            _parts = _composite is null ? null : PlainParts(format);
         }
 
         int written;
@@ -95,10 +98,73 @@ public sealed class AgeTextWriter : IDisposable
         }
     }
 
+    // A format of literal text and plain {0} and {1} (braces doubled as text), as every language's is: written
+    // without the runtime's generic formatting, whose first compilations box each value (48 B a month, in a new
+    // game's first minutes, until they are optimized). Any other format is left to the composite format.
+    private static (string Text, int Value)[]? PlainParts(string format)
+    {
+        var parts = new System.Collections.Generic.List<(string Text, int Value)>();
+        var text = new StringBuilder();
+        for (int i = 0; i < format.Length; i++)
+        {
+            char c = format[i];
+            if ((c == '{' || c == '}') && i + 1 < format.Length && format[i + 1] == c)
+            {
+                text.Append(c);
+                i++;
+            }
+            else if (c == '{' && i + 2 < format.Length && format[i + 1] is '0' or '1' && format[i + 2] == '}')
+            {
+                if (text.Length != 0) parts.Add((text.ToString(), -1));
+                text.Clear();
+                parts.Add((string.Empty, format[i + 1] - '0'));
+                i += 2;
+            }
+            else if (c == '{' || c == '}')
+            {
+                return null;
+            }
+            else
+            {
+                text.Append(c);
+            }
+        }
+
+        if (text.Length != 0) parts.Add((text.ToString(), -1));
+        return parts.ToArray();
+    }
+
+    private static bool TryWritePlain((string Text, int Value)[] parts, Span<char> buffer, AgeDate age, out int written)
+    {
+        written = 0;
+        foreach (var (text, value) in parts)
+        {
+            int n;
+            if (value < 0)
+            {
+                if (!text.AsSpan().TryCopyTo(buffer[written..])) return false;
+                n = text.Length;
+            }
+            else if (!(value == 0 ? age.Years : age.Month).TryFormat(buffer[written..], out n, default, CultureInfo.InvariantCulture))
+            {
+                return false;
+            }
+
+            written += n;
+        }
+
+        return true;
+    }
+
     // False when the buffer is too short.
     private bool TryFormat(AgeDate age, out int written)
     {
         var buffer = _buffer.AsSpan();
+        if (_parts is not null)
+        {
+            return TryWritePlain(_parts, buffer, age, out written);
+        }
+
         if (_composite is not null)
         {
             try
