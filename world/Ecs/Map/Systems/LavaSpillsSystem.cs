@@ -108,6 +108,7 @@ public sealed class LavaSpillsSystem : IntervalExecuteSystem
             if (tile is null) continue;
             if (tile.hasTileType) touched += (int)tile.tileType.Value;
             if (tile.hasSpriteIndex) touched += tile.spriteIndex.Value;
+            if (tile.hasTilePosition) touched += tile.tilePosition.Value.X;
         }
 
         _touched = touched;
