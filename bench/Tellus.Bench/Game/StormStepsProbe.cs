@@ -39,6 +39,10 @@ internal static class StormStepsProbe
         var compiled = new long[frames];
         var slow = Environment.GetEnvironmentVariable("TELLUS_SLOW") == "1";
         var systems = slow ? SystemFrameTimer.Attach(world.App.Runner) : null;
+        // TELLUS_SLOW_MS=N lists the frames over N ms instead of 16, so frames under the target can be taken apart too.
+        var listOver = double.TryParse(Environment.GetEnvironmentVariable("TELLUS_SLOW_MS"), NumberStyles.Float, CultureInfo.InvariantCulture, out var over)
+            ? over
+            : 16.0;
         var described = new string?[frames];
         for (var frame = -NatureToolFrameBenchmarks.SettlingStormFrames; frame < frames; frame++)
         {
@@ -62,7 +66,7 @@ internal static class StormStepsProbe
                 collections[frame] = GC.CollectionCount(0) - gcBefore;
                 pauses[frame] = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
                 compiled[frame] = System.Runtime.JitInfo.GetCompiledMethodCount() - jitBefore;
-                if (systems is not null && times[frame] > 12.0) described[frame] = systems.Describe(times[frame]);
+                if (systems is not null && times[frame] > Math.Min(12.0, listOver)) described[frame] = systems.Describe(times[frame]);
             }
         }
 
@@ -72,7 +76,7 @@ internal static class StormStepsProbe
         {
             for (var i = 0; i < frames; i++)
             {
-                if (times[i] > 16.0) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// frame {0}: {1:F2} ms, {2} collections ({3:F2} ms paused), {4} methods compiled; {5}",
+                if (times[i] > listOver) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// frame {0}: {1:F2} ms, {2} collections ({3:F2} ms paused), {4} methods compiled; {5}",
                         i, times[i], collections[i], pauses[i], compiled[i], described[i]));
             }
         }

@@ -317,6 +317,11 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
     /// <summary>Rooms up to this many entities are kept whatever their use: they cost little and are grown often.</summary>
     internal const int LargeRoom = 4096;
 
+    // How many feed lines ahead of the filter are read early (a power of two), and the reads' sum, kept so that they
+    // are not left out as unused.
+    private const int TouchAhead = 16;
+    private int _touched;
+
     /// <summary>Clears (about frames) without a burst after which the room of bursts that kept coming goes back.</summary>
     internal const int CalmClears = BurstRhythm.CalmPasses;
 
@@ -494,6 +499,11 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
         {
             for (; place < stop; place++)
             {
+                if (((place - from) & (TouchAhead - 1)) == 0)
+                {
+                    Touch(feed, place + TouchAhead, Math.Min(stop, place + 2 * TouchAhead));
+                }
+
                 var line = feed[place];
                 if (line.Previous >= from || line.Entity is not { } entity)
                 {
@@ -521,6 +531,23 @@ public class Collector<TEntity> : ICollector<TEntity> where TEntity : Entity
             feed.EndWalk();
             GiveBackRoom(pending);
         }
+    }
+
+    // Reads the entities of the feed's next lines before the filter reaches them: a flow's lines are thousands of
+    // tiles lying apart in memory, and reads that do not wait on each other are fetched together, where the filter's
+    // read of one entity after another waits for each in turn. Only reads.
+    private void Touch(GroupFeed<TEntity> feed, int from, int end)
+    {
+        int touched = 0;
+        for (int place = from; place < end; place++)
+        {
+            if (feed[place].Entity is { } entity)
+            {
+                touched += entity.creationIndex;
+            }
+        }
+
+        _touched = touched;
     }
 
     private void AddEntity(IGroup<TEntity> group, TEntity entity, int index, IComponent component)

@@ -69,6 +69,27 @@ public class GroupFeedTests
     }
 
     [Fact]
+    public void A_take_of_many_lines_past_the_stretches_read_ahead_gives_each_entity_once_in_first_change_order()
+    {
+        var entities = Entities(100);
+        var a = _context.CreateCollector(TestMatcher.Health);
+        var b = _context.CreateCollector(TestMatcher.Health);
+
+        // Every entity changes, then every third again after b has taken: a's lines hold those twice.
+        foreach (var e in entities) e.ReplaceHealth(1);
+        var first = Taken(b);
+        for (var i = 0; i < entities.Length; i += 3) entities[i].ReplaceHealth(2);
+        var batch = new List<TestEntity>();
+        a.TakeCollectedEntities(batch, e => e.creationIndex % 5 != 0);
+
+        Assert.Equal(entities.Select(e => e.creationIndex), first);
+        Assert.Equal(entities.Where(e => e.creationIndex % 5 != 0), batch);
+        a.ReleaseTaken(batch);
+        Assert.Equal(entities.Where((_, i) => i % 3 == 0).Select(e => e.creationIndex), Taken(b));
+        Assert.All(entities, e => Assert.Equal(1, e.retainCount));
+    }
+
+    [Fact]
     public void Entering_and_leaving_the_group_in_between_keeps_membership_and_collects_each_entry()
     {
         var entities = Enumerable.Range(0, 3).Select(_ => _context.CreateEntity()).ToArray();

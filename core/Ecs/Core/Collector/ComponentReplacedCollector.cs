@@ -26,6 +26,9 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     internal const int KeptCapacity = 1024;
     internal const int CalmPasses = BurstRhythm.CalmPasses;
 
+    // How many records ahead of the one reported are read early (a power of two).
+    private const int TouchAhead = 16;
+
     // The state of each creation index: 0 not watched, 1 watched, and from 2 on watched with a record at slot
     // state - 2, if that slot is in use and holds the entity (records are cleared without going through the states).
     private const int Unwatched = 0;
@@ -73,6 +76,9 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     private readonly PagedArray<int> _stateByCreationIndex = new();
 
     private readonly ContextEntityChanged _onEntityCreated;
+
+    // Keeps the reads ahead of the reports from being left out as unused.
+    private int _touched;
 
     /// <summary>
     /// Watches the component at <paramref name="componentIndex"/> of <paramref name="context"/>. The getter reads the
@@ -193,6 +199,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         {
             for (var i = 0; i < _reportedEnd; i++)
             {
+                if ((i & (TouchAhead - 1)) == 0) Touch(i + TouchAhead);
                 ref readonly var entry = ref _reported[i];
                 var entity = entry.Entity;
                 // Destroyed during the pass: its object may even be back already, as a new entity.
@@ -207,6 +214,21 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
             Recycle(_reported, _reportedEnd);
             _reportedEnd = 0;
         }
+    }
+
+    // Reads the entities of the next records before their turn: a flow's records are thousands of tiles lying apart in
+    // memory, and reads that do not wait on each other are fetched together, where the handler's work on one tile after
+    // another waits for each in turn.
+    private void Touch(int from)
+    {
+        var end = Math.Min(_reportedEnd, from + TouchAhead);
+        var touched = 0;
+        for (var i = from; i < end; i++)
+        {
+            if (_reported[i].Entity is { } entity) touched += entity.creationIndex;
+        }
+
+        _touched = touched;
     }
 
     private Entry[] Snapshot()

@@ -31,6 +31,9 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
     private readonly AwakeningQueue _queue = new();
     private readonly WakeSet _wakeSet = new();
 
+    // What the read ahead of the changed tiles gave, kept so the reads stay.
+    private int _readAhead;
+
     public TileAwakeningSystem(MapContext context, IMapEntityHolder mapEntityHolder,
         ITileLayersDatabase tileLayersDatabase) : base(context)
     {
@@ -71,6 +74,7 @@ public sealed class TileAwakeningSystem : AReactiveSystemWithPool<MapEntity>, ID
         _queue.MakeRoom(entities.Count);
         for (var i = 0; i < entities.Count; i++)
         {
+            if (TileReadAhead.StartsStretch(i)) _readAhead = TileReadAhead.Read(entities, i);
             var tile = entities[i];
             if (!tile.hasUid)
             {

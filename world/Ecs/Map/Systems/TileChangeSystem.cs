@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Ecs.Core.Systems;
+using Ecs.Map.Cells;
 using Game.Views.Map;
 using InstallerGenerator.Attributes;
 using InstallerGenerator.Enums;
@@ -13,6 +14,9 @@ namespace Ecs.Map.Systems;
 public sealed class TileChangeSystem : AReactiveSystemWithPool<MapEntity>
 {
     private readonly ITileChangeEffect _effect;
+
+    // What the read ahead of the changed tiles gave, kept so the reads stay.
+    private int _readAhead;
 
     public TileChangeSystem(MapContext map, ITileChangeEffect effect) : base(map)
     {
@@ -29,8 +33,10 @@ public sealed class TileChangeSystem : AReactiveSystemWithPool<MapEntity>
     /// <inheritdoc />
     protected override void Execute(List<MapEntity> entities)
     {
-        foreach (var entity in entities)
+        for (var i = 0; i < entities.Count; i++)
         {
+            if (TileReadAhead.StartsStretch(i)) _readAhead = TileReadAhead.Read(entities, i);
+            var entity = entities[i];
             var position = entity.tilePosition.Value;
             _effect.Play(new Vector2(position.X, position.Y));
         }

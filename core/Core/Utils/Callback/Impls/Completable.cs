@@ -54,6 +54,12 @@ public sealed class Completable : ICompletable
         }
     }
 
+    /// <summary>
+    /// Reads what a call would reach first (the first action), changing nothing, so an owner about to call many handles
+    /// can have their memory fetched together ahead of the calls; the result only says what was read.
+    /// </summary>
+    internal int Touch() => _lastIndex > 0 && _actions[0] is { } first && first.Target is not null ? 1 : 0;
+
     /// <summary>Forgets every subscribed action without calling it; the array keeps its length.</summary>
     public void Clear()
     {

@@ -482,6 +482,34 @@ public class ComponentReplacedCollectorTests
     }
 
     [Fact]
+    public void Records_read_ahead_of_their_turn_whose_entity_a_handler_destroys_first_are_not_reported()
+    {
+        var tiles = Enumerable.Range(0, 50).Select(_ => _context.CreateEntity().SetTileType(TestTileType.Road)).ToList();
+        tiles[7].Destroy();
+        var reported = new List<TestEntity>();
+
+        // Each report destroys the tile three records on, which the report has read already.
+        _collector.ReportAndClear((tile, _, _) =>
+        {
+            reported.Add(tile);
+            var ahead = tiles.IndexOf(tile) + 3;
+            if (ahead < tiles.Count && ahead % 4 == 0 && tiles[ahead].isEnabled) tiles[ahead].Destroy();
+        });
+
+        var expected = new List<TestEntity>();
+        var destroyed = new HashSet<int> { 7 };
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            if (destroyed.Contains(i)) continue;
+            expected.Add(tiles[i]);
+            if ((i + 3) % 4 == 0) destroyed.Add(i + 3);
+        }
+
+        Assert.Equal(expected, reported);
+        Assert.Equal(0, _collector.count);
+    }
+
+    [Fact]
     public void The_room_of_a_burst_of_changes_is_let_go_once_the_changes_calm_down()
     {
         var tiles = Enumerable.Range(0, 20_000).Select(_ => _context.CreateEntity().SetTileType(TestTileType.Road)).ToList();

@@ -1,6 +1,8 @@
+using System.Collections.Generic;
 using System.Linq;
 using Db.Tiles;
 using Ecs.Core.Interfaces;
+using Ecs.Map.Component;
 using Ecs.Map.Systems;
 using Game.Services.Generation;
 using Game.Services.Map;
@@ -117,6 +119,41 @@ public sealed class LavaInTheGameTests
     }
 
     // One flow step of a generator with a known seed, beside the game's own, which stays still between frames.
+    [Fact]
+    public void A_wide_flow_changes_every_yellow_tile_in_cell_order_first_then_each_tile_it_flows_into_once()
+    {
+        using var game = TestGame.OnGround(ETileType.Rock, 16, frameSeconds: Frame);
+        // Columns of yellow lava between columns of sand: far more sources and targets than a stretch read ahead.
+        for (var x = -8; x < 8; x++)
+        {
+            for (var y = -8; y < 8; y++) game.Paint(x, y, (x & 1) == 0 ? ETileType.YellowLava : ETileType.Sand);
+        }
+
+        var cells = game.Resolve<IMapEntityHolder>().Cells;
+        var yellow = Enumerable.Range(0, cells.Length).Where(c => cells.Types[c] == (byte)ETileType.YellowLava).ToArray();
+        var changes = new List<(int Cell, ETileType From, ETileType To)>();
+        game.Contexts.map.WatchComponent(MapComponentsLookup.TileType, null, (entity, _, previous, next) =>
+        {
+            var tile = (MapEntity)entity;
+            changes.Add((cells.IndexOf(tile.tilePosition.Value), ((TileTypeComponent)previous).Value, ((TileTypeComponent)next).Value));
+        }, null);
+
+        Spill(game, 11);
+
+        // A yellow tile that draws a way of yellow lava while sand lies beside it waits for a later flow.
+        Assert.Equal(128, yellow.Length);
+        var sources = changes.TakeWhile(change => change.From == ETileType.YellowLava).ToList();
+        Assert.InRange(sources.Count, 17, yellow.Length);
+        Assert.All(sources, change => Assert.Equal(ETileType.OrangeLava, change.To));
+        Assert.Equal(sources.Select(c => c.Cell).Order(), sources.Select(c => c.Cell));
+        Assert.Subset(yellow.ToHashSet(), sources.Select(c => c.Cell).ToHashSet());
+        var flowedInto = changes.Skip(sources.Count).ToList();
+        Assert.InRange(flowedInto.Count, 17, sources.Count);
+        Assert.All(flowedInto, change => Assert.Equal((ETileType.Sand, ETileType.OrangeLava), (change.From, change.To)));
+        Assert.Equal(flowedInto.Count, flowedInto.Select(c => c.Cell).Distinct().Count());
+        Assert.Null(cells.FindMismatch());
+    }
+
     private static void Spill(TestGame game, int seed)
     {
         var spill = new LavaSpillsSystem(game.Contexts.map, game.Resolve<IMapService>(), game.Resolve<IMapEntityHolder>(),

@@ -36,6 +36,11 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
     // Counts the resets, so a landing that resets the world ends the pass it runs in.
     private int _resets;
 
+    // How many flights are read ahead of their landing at a time (a power of two), and the reads' sum, kept so that
+    // they are not left out as unused.
+    private const int TouchAhead = 16;
+    private int _touched;
+
     protected ADropParticleStrategySystem(List<IParticlePool> pools, ITimeProvider time, IDropParticleSettingsDatabase settings,
         IRandomProvider random, DropParticleLifePool? lifePool = null) : base(pools)
     {
@@ -120,6 +125,7 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
             var first = float.PositiveInfinity;
             for (var i = 0; i < batch.Count; i++)
             {
+                if ((i & (TouchAhead - 1)) == 0) Touch(flights, i, Math.Min(batch.Count, i + TouchAhead), now);
                 var flight = flights[i];
                 if (now < flight.CompleteTime)
                 {
@@ -161,6 +167,20 @@ public abstract class ADropParticleStrategySystem : AUseSingleParticleStrategy<D
 
         _batches.RemoveRange(keptBatches, _batches.Count - keptBatches);
         error?.Throw();
+    }
+
+    // Reads the landings of the due flights of a stretch before any of them lands: each landing reaches its handle
+    // through several objects lying apart in memory, and reads that do not wait on each other are fetched together,
+    // where one landing after another waits for each in turn. A storm lands thousands of drops a frame.
+    private void Touch(Flight[] flights, int from, int end, float now)
+    {
+        var touched = 0;
+        for (var i = from; i < end; i++)
+        {
+            if (!(now < flights[i].CompleteTime)) touched += flights[i].Life.OnComplete.Touch();
+        }
+
+        _touched = touched;
     }
 
     // A batch with room for this many flights; the spares keep their room, so a steady storm allocates none.

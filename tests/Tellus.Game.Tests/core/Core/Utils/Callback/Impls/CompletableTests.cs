@@ -24,6 +24,23 @@ public class CompletableTests
     }
 
     [Fact]
+    public void A_touch_ahead_of_the_call_reads_the_first_action_and_changes_nothing()
+    {
+        var handle = new Completable();
+        Assert.Equal(0, handle.Touch());
+        var calls = new List<int>();
+        handle.Subscribe(() => calls.Add(1));
+        handle.Subscribe(() => calls.Add(2));
+
+        Assert.Equal(1, handle.Touch());
+        Assert.Equal(1, handle.Touch());
+        handle.Invoke();
+
+        Assert.Equal(new[] { 1, 2 }, calls);
+        Assert.Equal(0, handle.Touch());
+    }
+
+    [Fact]
     public void Invoke_calls_every_action_once_in_order_and_a_second_invoke_calls_nothing()
     {
         var handle = new Completable();

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Db;
 using Db.Particles;
@@ -166,6 +167,35 @@ public sealed class DropParticleStrategySystemTests
 
         // a, c at 1.0; b, d at 0.5; e, g at 0.75; f at 1.25: the drops of one frame land in play order.
         Assert.Equal(new[] { (2, "b"), (2, "d"), (3, "e"), (3, "g"), (4, "a"), (4, "c"), (5, "f") }, landed);
+        Assert.Equal(0, rain.FlyingCount);
+    }
+
+    [Fact]
+    public void A_storm_of_drops_in_one_frame_lands_each_once_in_its_frame_in_play_order()
+    {
+        // Longer than the stretches the landings are read ahead in, with lifetimes of 0.25 to 1 s drawn in turn and
+        // some handles nobody waits on.
+        const int drops = 70;
+        var lifetimes = new float[drops];
+        for (var i = 0; i < drops; i++) lifetimes[i] = 0.25f * (1 + i * 7 % 4);
+        var rain = new RainDropParticleStrategySystem(PoolList.Of(_rig.Single(EParticleEffectType.Rain, EParticleViewType.DropParticleView)),
+            _rig.Time, new Settings(new DropParticleSettings(EParticleEffectType.Rain, 0.25f, 1f, -10f)), new ScriptedRandomProvider(lifetimes), _lives);
+        rain.Initialize();
+        var landed = new List<(int Frame, int Drop)>();
+        var frame = 0;
+        for (var i = 0; i < drops; i++)
+        {
+            var drop = i;
+            var handle = rain.Play(Vector2.Zero);
+            if (i % 5 != 3) handle.Subscribe(() => landed.Add((frame, drop)));
+        }
+
+        rain.Execute();
+        for (frame = 1; frame <= 5; frame++) Frame(rain, 0.25f);
+
+        var expected = Enumerable.Range(0, drops).Where(i => i % 5 != 3)
+            .Select(i => (Frame: 1 + i * 7 % 4, Drop: i)).OrderBy(d => d.Frame).ThenBy(d => d.Drop).ToArray();
+        Assert.Equal(expected, landed);
         Assert.Equal(0, rain.FlyingCount);
     }
 
