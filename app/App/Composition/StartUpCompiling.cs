@@ -118,8 +118,45 @@ public static class StartUpCompiling
         }
     }
 
-    private static void Run(IReadOnlyList<Assembly> assemblies) =>
-        Prepare(TypesInOrder(assemblies, GameSceneNamespaces), constructorsOnly: true);
+    /// <summary>
+    /// The methods by which a scene is built, beside the constructors: its installers' bindings and its reactive
+    /// systems' triggers, which the container and the systems call once each as the scene comes up.
+    /// </summary>
+    public static readonly IReadOnlyList<string> SceneHooks = new[] { "InstallBindings", "GetTrigger" };
+
+    private static void Run(IReadOnlyList<Assembly> assemblies)
+    {
+        var types = TypesInOrder(assemblies, GameSceneNamespaces);
+        Prepare(types, constructorsOnly: true);
+        // Then what the container and the systems' runner call on each new object as the scene starts.
+        PrepareImplementations(types, typeof(Tellus.Container.IInitializable));
+        PrepareImplementations(types, typeof(Tellus.Ecs.IInitializeSystem));
+        PrepareOverrides(types, SceneHooks);
+    }
+
+    /// <summary>Has compiled the given types' own overrides of the virtual or abstract methods of the given names.</summary>
+    public static void PrepareOverrides(IEnumerable<Type> types, IEnumerable<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        ArgumentNullException.ThrowIfNull(names);
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface)
+                continue;
+            try
+            {
+                foreach (var method in type.GetMethods(Declared))
+                {
+                    if (method.IsVirtual && method.GetBaseDefinition() != method && System.Linq.Enumerable.Contains(names, method.Name))
+                        Prepare(method);
+                }
+            }
+            catch (Exception)
+            {
+                // As above.
+            }
+        }
+    }
 
     /// <summary>
     /// Has the given types' code compiled in their order: their static and instance constructors, and with
