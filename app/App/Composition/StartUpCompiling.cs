@@ -56,7 +56,17 @@ public static class StartUpCompiling
         ArgumentNullException.ThrowIfNull(assemblies);
         if (Environment.ProcessorCount < 2 || Interlocked.Exchange(ref _started, 1) != 0)
             return;
-        _worker = new Thread(() => Run(assemblies)) { IsBackground = true, Name = "Start-up compiling" };
+        _worker = new Thread(() =>
+        {
+            try
+            {
+                Run(assemblies);
+            }
+            catch (Exception)
+            {
+                // Compiling ahead only saves time: whatever failed here is met again, and reported, where it is used.
+            }
+        }) { IsBackground = true, Name = "Start-up compiling" };
         _worker.Start();
     }
 
@@ -126,12 +136,16 @@ public static class StartUpCompiling
 
     private static void Run(IReadOnlyList<Assembly> assemblies)
     {
-        var types = TypesInOrder(assemblies, GameSceneNamespaces);
-        Prepare(types, constructorsOnly: true);
-        // Then what the container and the systems' runner call on each new object as the scene starts.
-        PrepareImplementations(types, typeof(Tellus.Container.IInitializable));
-        PrepareImplementations(types, typeof(Tellus.Ecs.IInitializeSystem));
-        PrepareOverrides(types, SceneHooks);
+        var one = new Type[1];
+        foreach (var type in TypesInOrder(assemblies, GameSceneNamespaces))
+        {
+            // Each type's constructors, then what the container and the systems' runner call on a new one.
+            one[0] = type;
+            Prepare(one, constructorsOnly: true);
+            PrepareImplementations(one, typeof(Tellus.Container.IInitializable));
+            PrepareImplementations(one, typeof(Tellus.Ecs.IInitializeSystem));
+            PrepareOverrides(one, SceneHooks);
+        }
     }
 
     /// <summary>Has compiled the given types' own overrides of the virtual or abstract methods of the given names.</summary>
