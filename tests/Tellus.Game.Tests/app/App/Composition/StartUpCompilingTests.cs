@@ -59,6 +59,29 @@ namespace Tellus.Game.Tests.App.Composition
         }
 
         [Fact]
+        public void Of_the_scene_hooks_only_the_methods_that_implement_or_override_them_are_compiled()
+        {
+            long Compiled() => JitInfo.GetCompiledMethodCount(currentThread: true);
+            StartUpCompiling.PrepareImplementations(new[] { typeof(CompileOrder.Gamma.Warm) }, typeof(IDisposable));
+            StartUpCompiling.PrepareOverrides(new[] { typeof(CompileOrder.Gamma.Warm) }, StartUpCompiling.SceneHooks);
+
+            var before = Compiled();
+            StartUpCompiling.PrepareImplementations(new[] { typeof(CompileOrder.Gamma.Hooked) },
+                typeof(Tellus.Container.IInitializable));
+            var implementations = Compiled() - before;
+            before = Compiled();
+            StartUpCompiling.PrepareOverrides(new[] { typeof(CompileOrder.Gamma.Hooked) }, StartUpCompiling.SceneHooks);
+            var overrides = Compiled() - before;
+            before = Compiled();
+            StartUpCompiling.Prepare(new[] { typeof(CompileOrder.Gamma.Hooked) }, constructorsOnly: false);
+            var rest = Compiled() - before;
+
+            Assert.Equal(1, implementations); // Initialize
+            Assert.Equal(1, overrides);       // InstallBindings, not the other override
+            Assert.Equal(3, rest);            // the constructor, the other override, the plain method
+        }
+
+        [Fact]
         public void The_tiny_world_of_the_load_readying_goes_through_the_real_writer_and_reader_whole()
         {
             var pool = LoadReadying.NewPool();
@@ -109,6 +132,26 @@ namespace Tellus.Game.Tests.App.Composition.CompileOrder.Gamma
         private static readonly int Seed = Environment.ProcessorCount;
 
         public int Value { get; } = Seed;
+    }
+
+    public abstract class HookBase
+    {
+        public abstract void InstallBindings();
+
+        public virtual int Other() => 1;
+    }
+
+    public sealed class Hooked : HookBase, Tellus.Container.IInitializable
+    {
+        private int _count;
+
+        public void Initialize() => _count++;
+
+        public override void InstallBindings() => _count += 2;
+
+        public override int Other() => _count;
+
+        public int Plain() => _count * 3;
     }
 
     public static class Recorder
