@@ -7,20 +7,21 @@ using System.Threading;
 namespace App.Composition;
 
 /// <summary>
-/// The first start after a build, when there is no list yet of the methods a start compiles: a worker compiles the
-/// constructors of the game scene's types ahead of the main thread while that thread composes the project, opens the
-/// window and shows the splash. Building the game scene makes a thousand and more objects of types met for the first
-/// time, a third of what that phase compiles; it then finds their constructors ready, as a later start finds its
-/// methods through the list, instead of compiling them one by one on the thread that draws.
+/// The first start after a build, when there is no list yet of the methods a start compiles: a worker compiles, type
+/// by type, the constructors of the game scene's types and the hooks the scene calls on each new object (its
+/// initialize methods, installers' bindings, reactive systems' triggers) ahead of the main thread, while that thread
+/// composes the project, opens the window and shows the splash. Building the game scene makes a thousand and more
+/// objects of types met for the first time; the scene's phase then finds a third of what it compiled before ready, as
+/// a later start finds its methods through the list, instead of compiling them one by one on the thread that draws.
 /// </summary>
 /// <remarks>
 /// Only the compiler's quick first version of a method is made, the one its first call would make: nothing runs, no
 /// type's static constructor included, so what the game does and in which order is untouched. Which code comes first
 /// follows where the game scene's own code lives (<see cref="GameSceneNamespaces"/>); code outside it is left to its
-/// first call. Constructors only: compiling every method of those types took three times as long, on cores the main
-/// thread, the display server and the optimising compiler share, and started no sooner. Started by the game's
-/// executable only, and only when the runtime has no list to go by: a test or a benchmark counts what its own process
-/// compiles and allocates. With one processor there is no other core to use.
+/// first call. Not every method of those types: that took three times as long, on cores the main thread, the display
+/// server and the optimising compiler share, and brought the scene no sooner. Started by the game's executable only,
+/// and only when the runtime has no list to go by: a test or a benchmark counts what its own process compiles and
+/// allocates. With one processor there is no other core to use.
 /// </remarks>
 public static class StartUpCompiling
 {
@@ -40,12 +41,6 @@ public static class StartUpCompiling
         | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static int _started;
-    private static Thread? _worker;
-
-    /// <summary>Methods the worker has had compiled (or found compiled) so far.</summary>
-    public static int Prepared => Volatile.Read(ref _prepared);
-
-    private static int _prepared;
 
     /// <summary>
     /// Starts the worker over the given assemblies' types in the order of <see cref="GameSceneNamespaces"/>, the first
@@ -56,7 +51,7 @@ public static class StartUpCompiling
         ArgumentNullException.ThrowIfNull(assemblies);
         if (Environment.ProcessorCount < 2 || Interlocked.Exchange(ref _started, 1) != 0)
             return;
-        _worker = new Thread(() =>
+        var worker = new Thread(() =>
         {
             try
             {
@@ -67,11 +62,8 @@ public static class StartUpCompiling
                 // Compiling ahead only saves time: whatever failed here is met again, and reported, where it is used.
             }
         }) { IsBackground = true, Name = "Start-up compiling" };
-        _worker.Start();
+        worker.Start();
     }
-
-    /// <summary>Waits for a started worker to be done; true at once when none was started.</summary>
-    public static bool Wait(TimeSpan timeout) => _worker?.Join(timeout) ?? true;
 
     /// <summary>
     /// The given assemblies' types whose namespace is one of <paramref name="namespaces"/> or inside one, in the order
@@ -167,7 +159,7 @@ public static class StartUpCompiling
             }
             catch (Exception)
             {
-                // As above.
+                // As in Prepare: what fails here fails again, and is reported, at its first use.
             }
         }
     }
@@ -198,7 +190,7 @@ public static class StartUpCompiling
             }
             catch (Exception)
             {
-                // As below: what fails here fails again at its first use.
+                // What fails here fails again, and is reported, at its first use.
             }
         }
     }
@@ -222,7 +214,7 @@ public static class StartUpCompiling
             }
             catch (Exception)
             {
-                // As above.
+                // As in Prepare: what fails here fails again, and is reported, at its first use.
             }
         }
     }
@@ -239,7 +231,6 @@ public static class StartUpCompiling
         try
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            Interlocked.Increment(ref _prepared);
         }
         catch (Exception)
         {
