@@ -76,6 +76,9 @@ public static class GameLauncher
         if (Environment.GetEnvironmentVariable("TELLUS_START_TIMES") == "1")
             game.GameStarted += () => Console.WriteLine("game scene up at " +
                 StartTimes.SinceProcessStart().ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s");
+        // While the player looks at the first world, the code of a world's load is readied on a worker.
+        if (Program.CompilesAhead)
+            game.GameStarted += LoadReadying.Begin;
         game.Start();
         StartTimes.Mark("project context started");
         if (options.OpenDebugPanel)

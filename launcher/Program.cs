@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Tellus.Engine.Hosting;
 
 namespace Tellus.Launcher;
@@ -18,8 +19,12 @@ public static class Program
     public static int Main(string[] args)
     {
         StartTimes.Mark("runtime up");
-        StartJitProfile();
+        var listed = StartJitProfile();
         App.Composition.StartUpWarmUp.Begin();
+        // Without a list of this build's methods to go by (the first start after a build), the game scene's code is
+        // compiled ahead on a worker instead. TELLUS_COMPILE_AHEAD=0 starts without it, to measure the difference.
+        if (!listed && CompilesAhead)
+            App.Composition.StartUpCompiling.Begin(GameAssemblies);
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -56,17 +61,52 @@ public static class Program
         }
     }
 
+    /// <summary>Whether the workers that compile and ready code ahead of the player run (TELLUS_COMPILE_AHEAD=0: not).</summary>
+    public static bool CompilesAhead => Environment.GetEnvironmentVariable("TELLUS_COMPILE_AHEAD") != "0";
+
+    // The game's own assemblies, whose code the first start after a build compiles ahead.
+    private static readonly System.Reflection.Assembly[] GameAssemblies =
+    {
+        typeof(App.Composition.GameApp).Assembly, typeof(Tellus.Ecs.Entity).Assembly, typeof(StartTimes).Assembly,
+    };
+
     // Half of a start is the compiler meeting the game's code for the first time, method after method, on the one
     // thread that also builds the game. Each run writes down which methods it compiled, in order; the next run has the
     // runtime compile them from that list on the other cores while this thread goes ahead, so most arrive compiled.
     // The list belongs to the build beside it (a rebuilt assembly's methods are left out and the list is written
     // anew); where that folder is read-only the runtime keeps no list and the start compiles as before.
-    // TELLUS_JIT_PROFILE=0 starts without it, to measure the difference.
-    private static void StartJitProfile()
+    // TELLUS_JIT_PROFILE=0 starts without it, to measure the difference. True when a list at least as new as the
+    // game's assemblies is there to go by; a list older than any of them was written by an earlier build.
+    private static bool StartJitProfile()
     {
         if (Environment.GetEnvironmentVariable("TELLUS_JIT_PROFILE") == "0")
-            return;
-        System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+            return false;
+        var folder = AppContext.BaseDirectory;
+        var listed = IsListFresh(System.IO.Path.Combine(folder, JitProfileName), GameAssemblies);
+        System.Runtime.ProfileOptimization.SetProfileRoot(folder);
         System.Runtime.ProfileOptimization.StartProfile(JitProfileName);
+        return listed;
+    }
+
+    /// <summary>Whether the method list at <paramref name="path"/> exists and was written after every given assembly.</summary>
+    public static bool IsListFresh(string path, IEnumerable<System.Reflection.Assembly> assemblies)
+    {
+        try
+        {
+            if (!System.IO.File.Exists(path))
+                return false;
+            var written = System.IO.File.GetLastWriteTimeUtc(path);
+            foreach (var assembly in assemblies)
+            {
+                if (assembly.Location.Length == 0 || System.IO.File.GetLastWriteTimeUtc(assembly.Location) > written)
+                    return false;
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

@@ -62,10 +62,20 @@ internal static class SaveLoadProbe
     public static void Run(int side, int rounds, bool wait, int steps = 3)
     {
         using var world = new GameWorld(side);
+        // The game readies a load's code on a worker once its scene is up; the probe does the same and waits for it
+        // before its loads, as a player looks at the world a moment before loading one (TELLUS_COMPILE_AHEAD=0: not).
+        var readying = Environment.GetEnvironmentVariable("TELLUS_COMPILE_AHEAD") != "0";
+        if (readying) App.Composition.LoadReadying.Begin();
         BusyWorld.Populate(world.App, side, units: side >= 512 ? 5000 : 500, settlements: 5);
         world.Frames(90);
         var progress = world.App.Resolve<IProgressService>();
         if (!progress.SaveProgress(0)) throw new InvalidOperationException(progress.LastError);
+        var readied = System.Diagnostics.Stopwatch.StartNew();
+        if (readying && !App.Composition.LoadReadying.Wait(TimeSpan.FromSeconds(30)))
+            throw new InvalidOperationException("The load's readying did not end within 30 s");
+        Console.WriteLine(readying
+            ? "load code readied on a worker from the scene's start, as the game does (waited " + readied.ElapsedMilliseconds + " ms more for it)"
+            : "load code not readied (TELLUS_COMPILE_AHEAD=0): the first load compiles it");
         if (wait)
         {
             Console.WriteLine("pid " + Environment.ProcessId + ": press Enter");
@@ -77,10 +87,12 @@ internal static class SaveLoadProbe
             var pause = GC.GetTotalPauseDuration();
             int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
             var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+            var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            var jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             var watch = System.Diagnostics.Stopwatch.StartNew();
             if (!progress.LoadProgress(0)) throw new InvalidOperationException(progress.LastError);
             Console.WriteLine("load " + round + ": " + watch.Elapsed.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms"
-                + System.FormattableString.Invariant($" (gc pauses {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F0} ms; collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}; process cpu {(System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds:F0} ms)"));
+                + System.FormattableString.Invariant($" (gc pauses {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F0} ms; collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}; process cpu {(System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds:F0} ms; this thread's compiling {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitted} methods)"));
         }
 
         // The load's steps one by one, as the progress service takes them, with time and allocation of each.

@@ -1,0 +1,240 @@
+using System;
+using System.Collections.Generic;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Threading;
+
+namespace App.Composition;
+
+/// <summary>
+/// The first start after a build, when there is no list yet of the methods a start compiles: a worker compiles, type
+/// by type, the constructors of the game scene's types and the hooks the scene calls on each new object (its
+/// initialize methods, installers' bindings, reactive systems' triggers) ahead of the main thread, while that thread
+/// composes the project, opens the window and shows the splash. Building the game scene makes a thousand and more
+/// objects of types met for the first time; the scene's phase then finds a third of what it compiled before ready, as
+/// a later start finds its methods through the list, instead of compiling them one by one on the thread that draws.
+/// </summary>
+/// <remarks>
+/// Only the compiler's quick first version of a method is made, the one its first call would make: nothing runs, no
+/// type's static constructor included, so what the game does and in which order is untouched. Which code comes first
+/// follows where the game scene's own code lives (<see cref="GameSceneNamespaces"/>); code outside it is left to its
+/// first call. Not every method of those types: that took three times as long, on cores the main thread, the display
+/// server and the optimising compiler share, and brought the scene no sooner. Started by the game's executable only,
+/// and only when the runtime has no list to go by: a test or a benchmark counts what its own process compiles and
+/// allocates. With one processor there is no other core to use.
+/// </remarks>
+public static class StartUpCompiling
+{
+    /// <summary>
+    /// The namespaces of the code the game scene builds and runs in its first frame, the densest first: the entity
+    /// layer, the game's systems, services and views, its windows and controls, the generated entity code (no
+    /// namespace), then the engine's own parts. The databases are not here: the start-up warm-up reads them.
+    /// </summary>
+    public static readonly IReadOnlyList<string> GameSceneNamespaces = new[]
+    {
+        "Tellus.Ecs", "Generated", "Game.Installers", "Game.Factories", "Ecs", "Audio.Ui", "Core", "Game.Ai",
+        "Ui.Windows", "Ui.Controls", "Game.Services", "Game.Views", "", "Ui.Cameras", "InjectionUtil", "Audio",
+        "Ui.Framework", "Game.Tutorial", "Game", "Ui", "Tellus.Engine",
+    };
+
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+        | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static int _started;
+
+    /// <summary>
+    /// Starts the worker over the given assemblies' types in the order of <see cref="GameSceneNamespaces"/>, the first
+    /// time only; later calls do nothing.
+    /// </summary>
+    public static void Begin(IReadOnlyList<Assembly> assemblies)
+    {
+        ArgumentNullException.ThrowIfNull(assemblies);
+        if (Environment.ProcessorCount < 2 || Interlocked.Exchange(ref _started, 1) != 0)
+            return;
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                Run(assemblies);
+            }
+            catch (Exception)
+            {
+                // Compiling ahead only saves time: whatever failed here is met again, and reported, where it is used.
+            }
+        }) { IsBackground = true, Name = "Start-up compiling" };
+        worker.Start();
+    }
+
+    /// <summary>
+    /// The given assemblies' types whose namespace is one of <paramref name="namespaces"/> or inside one, in the order
+    /// of the first namespace each falls under, in their assembly's order within that; types of no listed namespace
+    /// are left out (the empty name stands for types of no namespace only).
+    /// </summary>
+    public static List<Type> TypesInOrder(IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> namespaces)
+    {
+        ArgumentNullException.ThrowIfNull(assemblies);
+        ArgumentNullException.ThrowIfNull(namespaces);
+        var buckets = new List<Type>[namespaces.Count];
+        for (var i = 0; i < buckets.Length; i++)
+            buckets[i] = new List<Type>();
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in LoadableTypes(assembly))
+            {
+                var at = Rank(type.Namespace ?? "", namespaces);
+                if (at >= 0)
+                    buckets[at].Add(type);
+            }
+        }
+
+        var ordered = new List<Type>();
+        foreach (var bucket in buckets)
+            ordered.AddRange(bucket);
+        return ordered;
+    }
+
+    private static int Rank(string typeNamespace, IReadOnlyList<string> namespaces)
+    {
+        for (var i = 0; i < namespaces.Count; i++)
+        {
+            var name = namespaces[i];
+            if (name.Length == 0 ? typeNamespace.Length == 0 : typeNamespace == name
+                    || (typeNamespace.Length > name.Length && typeNamespace[name.Length] == '.'
+                        && typeNamespace.StartsWith(name, StringComparison.Ordinal)))
+                return i;
+        }
+
+        return -1;
+    }
+
+    private static Type[] LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            // A type that cannot load is one its first use would fail on too: the others are still worth compiling.
+            return Array.FindAll(e.Types, t => t is not null)!;
+        }
+    }
+
+    /// <summary>
+    /// The methods by which a scene is built, beside the constructors: its installers' bindings and its reactive
+    /// systems' triggers, which the container and the systems call once each as the scene comes up.
+    /// </summary>
+    public static readonly IReadOnlyList<string> SceneHooks = new[] { "InstallBindings", "GetTrigger" };
+
+    private static void Run(IReadOnlyList<Assembly> assemblies)
+    {
+        var one = new Type[1];
+        foreach (var type in TypesInOrder(assemblies, GameSceneNamespaces))
+        {
+            // Each type's constructors, then what the container and the systems' runner call on a new one.
+            one[0] = type;
+            Prepare(one, constructorsOnly: true);
+            PrepareImplementations(one, typeof(Tellus.Container.IInitializable));
+            PrepareImplementations(one, typeof(Tellus.Ecs.IInitializeSystem));
+            PrepareOverrides(one, SceneHooks);
+        }
+    }
+
+    /// <summary>Has compiled the given types' own overrides of the virtual or abstract methods of the given names.</summary>
+    public static void PrepareOverrides(IEnumerable<Type> types, IEnumerable<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        ArgumentNullException.ThrowIfNull(names);
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface)
+                continue;
+            try
+            {
+                foreach (var method in type.GetMethods(Declared))
+                {
+                    if (method.IsVirtual && method.GetBaseDefinition() != method && System.Linq.Enumerable.Contains(names, method.Name))
+                        Prepare(method);
+                }
+            }
+            catch (Exception)
+            {
+                // As in Prepare: what fails here fails again, and is reported, at its first use.
+            }
+        }
+    }
+
+    /// <summary>
+    /// Has the given types' code compiled in their order: their static and instance constructors, and with
+    /// <paramref name="constructorsOnly"/> false every other method of theirs too. Open generic types and methods are
+    /// skipped (their instances are made where they are first used); a method that fails to compile is left to fail
+    /// at its first call, which reports it where it belongs.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> types, bool constructorsOnly)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface)
+                continue;
+            try
+            {
+                if (type.TypeInitializer is { } initializer)
+                    Prepare(initializer);
+                foreach (var constructor in type.GetConstructors(Declared))
+                    Prepare(constructor);
+                if (constructorsOnly)
+                    continue;
+                foreach (var method in type.GetMethods(Declared))
+                    Prepare(method);
+            }
+            catch (Exception)
+            {
+                // What fails here fails again, and is reported, at its first use.
+            }
+        }
+    }
+
+    /// <summary>
+    /// Has compiled, of the given types that implement <paramref name="contract"/>, the methods that implement it (the
+    /// ones a caller through that interface reaches).
+    /// </summary>
+    public static void PrepareImplementations(IEnumerable<Type> types, Type contract)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        ArgumentNullException.ThrowIfNull(contract);
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface || type.IsAbstract || !contract.IsAssignableFrom(type))
+                continue;
+            try
+            {
+                foreach (var method in type.GetInterfaceMap(contract).TargetMethods)
+                    Prepare(method);
+            }
+            catch (Exception)
+            {
+                // As in Prepare: what fails here fails again, and is reported, at its first use.
+            }
+        }
+    }
+
+    private static void Prepare(MethodBase method)
+    {
+        // A method asked to be optimised at once is compiled in full at its first call, not quickly: left to it, as
+        // are the runtime's own and native methods, which have no body to compile.
+        if (method.IsAbstract || method.ContainsGenericParameters
+            || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime
+                | MethodImplAttributes.AggressiveOptimization)) != 0)
+            return;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception)
+        {
+            // As above: the method's own first call meets the same failure.
+        }
+    }
+}
