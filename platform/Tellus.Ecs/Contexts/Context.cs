@@ -101,6 +101,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
     private int _creationIndex;
     private TEntity[]? _entitiesCache;
+    private bool _destroyingAll;
 
     // The watchers of one component index each (WatchComponent).
     private readonly EntityComponentChanged?[] _addedAt;
@@ -155,6 +156,16 @@ public class Context<TEntity> : IContext where TEntity : Entity
     public event ContextEntityChanged? OnEntityDestroyed;
 
     public event ContextGroupChanged? OnGroupCreated;
+
+    /// <summary>
+    /// A destroy of every entity is over (also one that failed part way: then <see cref="count"/> is not 0). A watcher
+    /// of every entity that keeps a record per entity can skip its work for each destroyed one while
+    /// <see cref="isDestroyingAll"/> and let all its records go here at once.
+    /// </summary>
+    public event Action<Context<TEntity>>? OnAllEntitiesDestroyed;
+
+    /// <summary>Whether every entity is being destroyed (<see cref="DestroyAllEntities"/> is running).</summary>
+    public bool isDestroyingAll => _destroyingAll;
 
     /// <summary>
     /// A component was added to one of the context's entities; told after every group has taken the change in, at
@@ -332,12 +343,20 @@ public class Context<TEntity> : IContext where TEntity : Entity
         }
 
         var quiet = _entities.Count > 0 && ReferenceEquals(_groupsForIndex, _allGroupsForIndex) ? EmptyQuietGroups() : null;
+        bool outermost = !_destroyingAll;
+        _destroyingAll = true;
         try
         {
             DestroyAllInRounds();
         }
         finally
         {
+            if (outermost)
+            {
+                _destroyingAll = false;
+                OnAllEntitiesDestroyed?.Invoke(this);
+            }
+
             if (quiet is not null)
             {
                 _groupsForIndex = _allGroupsForIndex;
@@ -489,6 +508,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
         OnEntityWillBeDestroyed = null;
         OnEntityDestroyed = null;
         OnGroupCreated = null;
+        OnAllEntitiesDestroyed = null;
     }
 
     /// <summary>Destroys every entity, then sets the creation index back to its start.</summary>

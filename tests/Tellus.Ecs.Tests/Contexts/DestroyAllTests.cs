@@ -148,4 +148,25 @@ public class DestroyAllTests
         live[^1].RemoveHealth();
         Assert.DoesNotContain(live[^1], world.Quiet[0].GetEntities());
     }
+
+    [Fact]
+    public void The_end_of_a_destroy_of_all_is_told_once_with_the_destroy_seen_as_running_until_then()
+    {
+        var world = new World();
+        var log = new List<string>();
+        world.Context.OnEntityDestroyed += (_, e) =>
+        {
+            if (e.creationIndex == 0)
+            {
+                log.Add("running " + world.Context.isDestroyingAll);
+                world.Context.DestroyAllEntities();
+            }
+        };
+        world.Context.OnAllEntitiesDestroyed += c => log.Add("over " + c.isDestroyingAll + " " + c.count);
+
+        world.Context.DestroyAllEntities();
+        world.Context.CreateEntity().Destroy();
+
+        Assert.Equal(new[] { "running True", "over False 0" }, log);
+    }
 }
