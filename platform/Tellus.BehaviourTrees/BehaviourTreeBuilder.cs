@@ -130,6 +130,17 @@ public sealed class BehaviourTreeBuilder
         return new BehaviourTree(_root);
     }
 
+    /// <summary>
+    /// Forgets the tree being built (or built), so the builder can build another: a game that builds a tree for each
+    /// of thousands of units, out of a dozen spliced trees each, then needs no builder per tree.
+    /// </summary>
+    public BehaviourTreeBuilder Clear()
+    {
+        _open.Clear();
+        _root = null;
+        return this;
+    }
+
     private void Place(ITask task)
     {
         if (_open.Count > 0)

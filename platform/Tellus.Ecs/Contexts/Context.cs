@@ -76,7 +76,11 @@ public class Context<TEntity> : IContext where TEntity : Entity
     private readonly Stack<TEntity> _reusableEntities = new();
     private readonly EntitySet<TEntity> _retainedEntities = new();
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = new();
-    private readonly List<Group<TEntity>>?[] _groupsForIndex;
+    private readonly List<Group<TEntity>>?[] _allGroupsForIndex;
+
+    // The groups each component change goes through: all of them, except while every entity is destroyed, when the
+    // groups nobody listens to have been emptied at once and only the others hear the entities leave one by one.
+    private List<Group<TEntity>>?[] _groupsForIndex;
     private readonly Dictionary<string, IEntityIndex> _entityIndices = new(StringComparer.Ordinal);
 
     private readonly EntityComponentChanged _cachedComponentAddedOrRemoved;
@@ -97,6 +101,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
     private int _creationIndex;
     private TEntity[]? _entitiesCache;
+    private bool _destroyingAll;
 
     // The watchers of one component index each (WatchComponent).
     private readonly EntityComponentChanged?[] _addedAt;
@@ -128,7 +133,8 @@ public class Context<TEntity> : IContext where TEntity : Entity
         _entityFactory = entityFactory;
         _pools = new ComponentPools(totalComponents, contextInfo.componentTypes);
         _columns = new ComponentColumns(totalComponents);
-        _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
+        _allGroupsForIndex = new List<Group<TEntity>>?[totalComponents];
+        _groupsForIndex = _allGroupsForIndex;
         _addedAt = new EntityComponentChanged?[totalComponents];
         _replacedAt = new EntityComponentReplaced?[totalComponents];
         _removedAt = new EntityComponentChanged?[totalComponents];
@@ -150,6 +156,16 @@ public class Context<TEntity> : IContext where TEntity : Entity
     public event ContextEntityChanged? OnEntityDestroyed;
 
     public event ContextGroupChanged? OnGroupCreated;
+
+    /// <summary>
+    /// A destroy of every entity is over (also one that failed part way: then <see cref="count"/> is not 0). A watcher
+    /// of every entity that keeps a record per entity can skip its work for each destroyed one while
+    /// <see cref="isDestroyingAll"/> and let all its records go here at once.
+    /// </summary>
+    public event Action<Context<TEntity>>? OnAllEntitiesDestroyed;
+
+    /// <summary>Whether every entity is being destroyed (<see cref="DestroyAllEntities"/> is running).</summary>
+    public bool isDestroyingAll => _destroyingAll;
 
     /// <summary>
     /// A component was added to one of the context's entities; told after every group has taken the change in, at
@@ -281,7 +297,13 @@ public class Context<TEntity> : IContext where TEntity : Entity
         _groups.Add(matcher, group);
         foreach (int index in matcher.indices)
         {
-            (_groupsForIndex[index] ??= new List<Group<TEntity>>()).Add(group);
+            (_allGroupsForIndex[index] ??= new List<Group<TEntity>>()).Add(group);
+
+            // Made by a handler while every entity is destroyed: it holds live entities, which must still leave it.
+            if (!ReferenceEquals(_groupsForIndex, _allGroupsForIndex))
+            {
+                (_groupsForIndex[index] ??= new List<Group<TEntity>>()).Add(group);
+            }
         }
 
         OnGroupCreated?.Invoke(this, group);
@@ -313,6 +335,52 @@ public class Context<TEntity> : IContext where TEntity : Entity
 
     public void DestroyAllEntities()
     {
+        // Every member leaves every group, so a group nobody hears leaving is emptied at once rather than one
+        // component removal at a time: a large world's tiles each sit in a dozen groups that only serve lookups.
+        if (_entities.Count > 0)
+        {
+            MakePoolRoomForAll();
+        }
+
+        var quiet = _entities.Count > 0 && ReferenceEquals(_groupsForIndex, _allGroupsForIndex) ? EmptyQuietGroups() : null;
+        bool outermost = !_destroyingAll;
+        _destroyingAll = true;
+        try
+        {
+            DestroyAllInRounds();
+        }
+        finally
+        {
+            if (outermost)
+            {
+                _destroyingAll = false;
+                OnAllEntitiesDestroyed?.Invoke(this);
+            }
+
+            if (quiet is not null)
+            {
+                _groupsForIndex = _allGroupsForIndex;
+
+                // A destroy that failed part way leaves live entities: the emptied groups take them back.
+                if (_entities.Count > 0)
+                {
+                    RefileSilently(quiet);
+                }
+            }
+        }
+
+        _entitiesCache = null;
+
+        // No entity holds a component now: the blocks start afresh, their pages go until components come again.
+        _columns.DropPages();
+        if (_retainedEntities.Count != 0)
+        {
+            throw new ContextStillHasRetainedEntitiesException(this, _retainedEntities.ToArray());
+        }
+    }
+
+    private void DestroyAllInRounds()
+    {
         // Handlers may create entities while others are destroyed; those are destroyed too, in later rounds.
         for (int round = 0; _entities.Count > 0; round++)
         {
@@ -332,14 +400,73 @@ public class Context<TEntity> : IContext where TEntity : Entity
                 }
             }
         }
+    }
 
-        _entitiesCache = null;
-
-        // No entity holds a component now: the blocks start afresh, their pages go until components come again.
-        _columns.DropPages();
-        if (_retainedEntities.Count != 0)
+    // The group of a single kind counts its holders, each of which is about to return one object of that kind.
+    private void MakePoolRoomForAll()
+    {
+        foreach (var group in _groups.Values)
         {
-            throw new ContextStillHasRetainedEntitiesException(this, _retainedEntities.ToArray());
+            var matcher = group.matcher;
+            if (matcher.allOfIndices.Length == 1 && matcher.anyOfIndices.Length == 0 && matcher.noneOfIndices.Length == 0)
+            {
+                _pools.EnsureRoom(matcher.allOfIndices[0], group.count);
+            }
+        }
+    }
+
+    // Empties the groups without listeners (no observer, handler or collector) and routes component changes past
+    // them until the destroy is over; returns them, or null when every group has a listener.
+    private List<Group<TEntity>>? EmptyQuietGroups()
+    {
+        List<Group<TEntity>>? quiet = null;
+        foreach (var group in _groups.Values)
+        {
+            if (group.isQuiet)
+            {
+                (quiet ??= new List<Group<TEntity>>()).Add(group);
+            }
+        }
+
+        if (quiet is null)
+        {
+            return null;
+        }
+
+        var heard = new List<Group<TEntity>>?[_totalComponents];
+        for (int index = 0; index < heard.Length; index++)
+        {
+            if (_allGroupsForIndex[index] is not { } groups)
+            {
+                continue;
+            }
+
+            foreach (var group in groups)
+            {
+                if (!group.isQuiet)
+                {
+                    (heard[index] ??= new List<Group<TEntity>>()).Add(group);
+                }
+            }
+        }
+
+        foreach (var group in quiet)
+        {
+            group.ClearSilently();
+        }
+
+        _groupsForIndex = heard;
+        return quiet;
+    }
+
+    private void RefileSilently(List<Group<TEntity>> groups)
+    {
+        foreach (var entity in _entities)
+        {
+            foreach (var group in groups)
+            {
+                group.HandleEntitySilently(entity);
+            }
         }
     }
 
@@ -381,6 +508,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
         OnEntityWillBeDestroyed = null;
         OnEntityDestroyed = null;
         OnGroupCreated = null;
+        OnAllEntitiesDestroyed = null;
     }
 
     /// <summary>Destroys every entity, then sets the creation index back to its start.</summary>

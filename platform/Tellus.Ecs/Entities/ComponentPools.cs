@@ -238,6 +238,32 @@ internal sealed class ComponentPools
         return items;
     }
 
+    /// <summary>
+    /// Makes room in the pool of the index for <paramref name="returns"/> more objects at once: a world that ends
+    /// returns a component of a kind for every holder, and a pool doubling its way up to a quarter of a million
+    /// leaves every shorter array behind as garbage.
+    /// </summary>
+    public void EnsureRoom(int index, int returns)
+    {
+        ref var pool = ref _pools[index];
+        if (pool.Unpooled || returns <= 0)
+        {
+            return;
+        }
+
+        if (pool.Stack is { } stack)
+        {
+            stack.EnsureCapacity(stack.Count + returns);
+            return;
+        }
+
+        long wanted = (long)pool.Count + returns;
+        if (pool.Items is null || pool.Items.Length < wanted)
+        {
+            Array.Resize(ref pool.Items, (int)Math.Min(Math.Max(wanted, 4), Array.MaxLength));
+        }
+    }
+
     public void Clear(int index)
     {
         ref var pool = ref _pools[index];

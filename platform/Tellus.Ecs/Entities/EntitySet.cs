@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tellus.Ecs;
 
@@ -62,13 +63,30 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     /// <summary>Appends the entities, in set order, to the list.</summary>
     public void CopyTo(List<TEntity> list)
     {
+        ArgumentNullException.ThrowIfNull(list);
+        if (_count == 0)
+        {
+            return;
+        }
+
+        // Written through a span: a store into an array of a shared generic type checks each entity's type, which
+        // reads every entity once more (a cache miss each for a large world's tiles) just to copy it.
+        int at = list.Count;
+        CollectionsMarshal.SetCount(list, at + _count);
+        Fill(CollectionsMarshal.AsSpan(list).Slice(at));
+    }
+
+    // The members in set order into the span, which holds exactly as many.
+    private void Fill(Span<TEntity> into)
+    {
+        int n = 0;
         var items = _items;
         for (int i = 0; i < _end; i++)
         {
             var item = items[i].Entity;
             if (item is not null)
             {
-                list.Add(item);
+                into[n++] = item;
             }
         }
     }
@@ -82,17 +100,7 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
         }
 
         var result = new TEntity[_count];
-        int n = 0;
-        var items = _items;
-        for (int i = 0; i < _end; i++)
-        {
-            var item = items[i].Entity;
-            if (item is not null)
-            {
-                result[n++] = item;
-            }
-        }
-
+        Fill(result);
         return result;
     }
 

@@ -222,6 +222,17 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
         }
     }
 
+    /// <summary>Whether nothing hears the group change: no observer, no handler, no collector.</summary>
+    internal bool isQuiet => _observers.Length == 0 && _added is null && _removed is null && OnEntityUpdated is null
+                             && _soloAdded is null && _addedFeed is not { isRead: true };
+
+    /// <summary>Lets every member go without telling anyone (used when every entity of the context is destroyed).</summary>
+    internal void ClearSilently()
+    {
+        _entities.Clear();
+        _entitiesCache = null;
+    }
+
     /// <summary>Updates membership after an add or remove and says what changed; the events follow later.</summary>
     internal byte UpdateMembership(TEntity entity)
     {

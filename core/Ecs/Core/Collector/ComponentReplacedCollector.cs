@@ -80,6 +80,10 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
     // Keeps the reads ahead of the reports from being left out as unused.
     private int _touched;
 
+    // Whether switched-off watching skipped destroyed entities one by one while the context destroyed them all, so
+    // that every record and mark goes at once when that is over: a large world's end destroys every watched tile.
+    private bool _destroyedAll;
+
     /// <summary>
     /// Watches the component at <paramref name="componentIndex"/> of <paramref name="context"/>. The getter reads the
     /// value out of a component and returns the none-value when given none; <paramref name="defaultValue"/> stands for
@@ -107,6 +111,7 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         // Only its own component's changes: a tile change replaces its sprite index too, which is none of its business.
         _context.WatchComponent(componentIndex, OnComponentAdded, OnComponentReplaced, OnComponentRemoved);
         _context.OnEntityDestroyed += OnEntityDestroyed;
+        _context.OnAllEntitiesDestroyed += OnAllEntitiesDestroyed;
     }
 
     /// <summary>Number of entities changed since the last clear.</summary>
@@ -278,6 +283,13 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
 
     private void OnEntityDestroyed(IContext context, Entity entity)
     {
+        // Switched off, nothing reads the records before the destroy is over (active, a handler could).
+        if (!_isActive && _context.isDestroyingAll)
+        {
+            _destroyedAll = true;
+            return;
+        }
+
         var state = StateOf(entity);
         if (state == Unwatched) return;
         var held = state - FirstSlot;
@@ -289,6 +301,45 @@ public sealed class ComponentReplacedCollector<TEntity, TComponent, TValue> : IC
         }
 
         _stateByCreationIndex.Set(entity.creationIndex, Unwatched);
+    }
+
+    private void OnAllEntitiesDestroyed(Context<TEntity> context)
+    {
+        if (!_destroyedAll) return;
+        _destroyedAll = false;
+        if (context.count == 0)
+        {
+            // What destroying each entity would have left: no record counts and no entity is watched.
+            _entries.Wipe(_end);
+            _end = 0;
+            _count = 0;
+            _stateByCreationIndex.Clear();
+            return;
+        }
+
+        // The destroy failed part way: the destroyed entities lose their records and marks, the live ones keep theirs.
+        var live = new HashSet<Entity>(context.GetEntities(new List<TEntity>(context.count)), ReferenceEqualityComparer.Instance);
+        var states = new PagedArray<int>();
+        foreach (var entity in live)
+        {
+            var state = StateOf(entity);
+            if (state != Unwatched) states.Set(entity.creationIndex, state);
+        }
+
+        for (var i = 0; i < _end; i++)
+        {
+            var entity = _entries[i].Entity;
+            if (entity == null || live.Contains(entity)) continue;
+            _entries[i] = default;
+            _count--;
+        }
+
+        _stateByCreationIndex.Clear();
+        foreach (var entity in live)
+        {
+            var state = states.Get(entity.creationIndex);
+            if (state != Unwatched) _stateByCreationIndex.Set(entity.creationIndex, state);
+        }
     }
 
     /// <summary>

@@ -30,7 +30,7 @@ public sealed class TileLayer
     // Room of the colour table before it is rebuilt from the colours in use.
     private const int KeptColors = 1024;
 
-    private readonly Dictionary<long, Cell[]> _chunks = new();
+    private Dictionary<long, Cell[]> _chunks = new();
 
     // The sprites and colours the cells point at: sprite 0 is none, colour 0 is white (an empty cell's).
     private Sprite?[] _sprites = new Sprite?[16];
@@ -178,26 +178,28 @@ public sealed class TileLayer
             return;
         }
 
-        var cleared = new List<Vector2Int>(Count);
-        foreach (var (key, chunk) in _chunks)
+        // The old chunks are set aside rather than listed cell by cell (a list as long as a large map): the layer is
+        // empty before the first cell is announced, as a handler reading it back expects.
+        var old = _chunks;
+        _chunks = new Dictionary<long, Cell[]>();
+        _lastChunk = null;
+        ResetTables();
+        Count = 0;
+        if (CellChanged is null)
+        {
+            return;
+        }
+
+        foreach (var (key, chunk) in old)
         {
             var origin = ChunkOrigin(key);
             for (var i = 0; i < chunk.Length; i++)
             {
                 if (chunk[i].TileId != 0)
                 {
-                    cleared.Add(new Vector2Int(origin.X + (i & ChunkMask), origin.Y + (i >> ChunkShift)));
+                    CellChanged?.Invoke(this, new Vector2Int(origin.X + (i & ChunkMask), origin.Y + (i >> ChunkShift)));
                 }
             }
-        }
-
-        _chunks.Clear();
-        _lastChunk = null;
-        ResetTables();
-        Count = 0;
-        foreach (var position in cleared)
-        {
-            CellChanged?.Invoke(this, position);
         }
     }
 

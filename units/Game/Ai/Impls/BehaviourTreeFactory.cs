@@ -26,6 +26,10 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
     // tree of dozens of tasks for every one of its thousands of units. The databases do not change once read.
     private readonly Dictionary<string, (BTreeTaskVo? Tree, ITaskBuilder? Builder)> _resolved = new(StringComparer.Ordinal);
 
+    // A loaded world's units each splice a dozen trees, each built apart: a builder and its stack each time would be
+    // a large part of what building the trees allocates.
+    private readonly Stack<BehaviourTreeBuilder> _idleBuilders = new();
+
     /// <exception cref="DatabaseException">A mapped tree that does not exist, or one that does not build (see <see cref="Check"/>).</exception>
     public BehaviourTreeFactory(IAiBTreeDatabase aiBTrees, IBehaviourTreesDatabase trees, IAiTaskBuildersLibrary library)
     {
@@ -45,9 +49,17 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
     /// <summary>Builds the tree of one root task for <paramref name="entity"/>.</summary>
     public BehaviourTree CreateBehaviourTree(GameEntity entity, BTreeTaskVo task)
     {
-        var builder = new BehaviourTreeBuilder();
-        BuildTree(builder, task, entity);
-        return builder.Build();
+        // Builders are taken from the factory's own few (one per level of splicing), cleared whatever happens.
+        var builder = _idleBuilders.Count > 0 ? _idleBuilders.Pop() : new BehaviourTreeBuilder();
+        try
+        {
+            BuildTree(builder, task, entity);
+            return builder.Build();
+        }
+        finally
+        {
+            _idleBuilders.Push(builder.Clear());
+        }
     }
 
     /// <summary>Adds one task and its children to <paramref name="builder"/>.</summary>
