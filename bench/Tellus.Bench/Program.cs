@@ -77,6 +77,10 @@ public static class Program
             return;
         }
 
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        // The harness builds the whole game anew for each job; pinned to one core (the README's taskset commands) that
+        // build alone can take more than the harness's default two minutes, which it reports as a benchmark with no
+        // result.
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args,
+            BenchmarkDotNet.Configs.ManualConfig.Create(BenchmarkDotNet.Configs.DefaultConfig.Instance).WithBuildTimeout(TimeSpan.FromMinutes(10)));
     }
 }
