@@ -63,14 +63,18 @@ public static class FileUtils
     /// <returns>False when there was no such folder.</returns>
     /// <exception cref="ArgumentException">The folder is one that must never be deleted.</exception>
     public static bool DeleteDirectory(string folder) =>
-        DeleteDirectory(folder, root: null, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        DeleteDirectory(folder, RootOf(folder), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    // The root of the folder's own path (its drive's on Windows); none for a path the refusals turn away anyway.
+    private static string? RootOf(string folder) =>
+        !string.IsNullOrWhiteSpace(folder) && Path.IsPathFullyQualified(folder) ? Path.GetPathRoot(Path.GetFullPath(folder)) : null;
 
     /// <summary>
     /// Deletes a folder and all it holds unless it is empty, relative, <paramref name="root"/> or
     /// <paramref name="home"/> or a folder above the home. The machine's folders are inputs so the refusals can be
     /// tried on made-up folders: a check that broke would then delete nothing but a test's own scratch.
     /// </summary>
-    /// <param name="root">The root to refuse; null refuses the root of the folder's own path.</param>
+    /// <param name="root">The root to refuse; with none named, nothing is deleted.</param>
     /// <param name="home">The user's home, refused with every folder above it; null or empty refuses no home.</param>
     /// <returns>False when there was no such folder.</returns>
     /// <exception cref="ArgumentException">The folder is one that must never be deleted.</exception>
@@ -92,9 +96,10 @@ public static class FileUtils
     {
         if (string.IsNullOrWhiteSpace(folder)) return "Refusing to delete a folder with an empty path";
         if (!Path.IsPathFullyQualified(folder)) return "Refusing to delete the relative folder " + folder;
+        // A caller that names no root has not said what must never go: it deletes nothing.
+        if (string.IsNullOrWhiteSpace(root)) return "Refusing to delete " + folder + " with no root folder named to keep";
         var full = Trim(Path.GetFullPath(folder));
-        root ??= Path.GetPathRoot(full);
-        if (!string.IsNullOrEmpty(root) && string.Equals(full, Trim(Path.GetFullPath(root)), PathComparison))
+        if (string.Equals(full, Trim(Path.GetFullPath(root)), PathComparison))
             return "Refusing to delete the root folder " + folder;
         if (string.IsNullOrEmpty(home)) return null;
         var fullHome = Trim(Path.GetFullPath(home));

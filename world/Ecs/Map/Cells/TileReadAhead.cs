@@ -35,4 +35,23 @@ public static class TileReadAhead
 
         return touched;
     }
+
+    /// <summary>
+    /// The same for a list of cells of <paramref name="entities"/> (the first <paramref name="count"/> of
+    /// <paramref name="cells"/>): the stretch after the one starting at <paramref name="i"/>, the first too at 0.
+    /// </summary>
+    public static int Read(MapEntity?[] entities, int[] cells, int count, int i)
+    {
+        var end = Math.Min(count, i + 2 * Stretch);
+        var touched = 0;
+        for (var k = i == 0 ? 0 : i + Stretch; k < end; k++)
+        {
+            var tile = entities[cells[k]];
+            if (tile is null) continue;
+            if (tile.hasTileType) touched += (int)tile.tileType.Value;
+            if (tile.hasTilePosition) touched += tile.tilePosition.Value.X;
+        }
+
+        return touched;
+    }
 }

@@ -34,10 +34,8 @@ public sealed class LavaSpillsSystem : IntervalExecuteSystem
     private readonly CellList _sources = new();
     private readonly CellList _targets = new();
 
-    // How many changes ahead of the one made are read early (a power of two), and the reads' sum, kept so that they
-    // are not left out as unused.
-    private const int TouchAhead = 16;
-    private int _touched;
+    // What the read ahead of the changed tiles gave, kept so the reads stay.
+    private int _readAhead;
 
     // Marks of the cells already in the target list, by cell; cleared after each step.
     private bool[] _isTarget = Array.Empty<bool>();
@@ -72,13 +70,13 @@ public sealed class LavaSpillsSystem : IntervalExecuteSystem
         var entities = cells.Entities;
         for (var i = 0; i < _sources.Count; i++)
         {
-            if ((i & (TouchAhead - 1)) == 0) Touch(entities, _sources.Items, i + TouchAhead, _sources.Count);
+            if (TileReadAhead.StartsStretch(i)) _readAhead = TileReadAhead.Read(entities, _sources.Items, _sources.Count, i);
             _mapService.UpdateTileType(entities[_sources.Items[i]]!, ETileType.OrangeLava);
         }
 
         for (var i = 0; i < _targets.Count; i++)
         {
-            if ((i & (TouchAhead - 1)) == 0) Touch(entities, _targets.Items, i + TouchAhead, _targets.Count);
+            if (TileReadAhead.StartsStretch(i)) _readAhead = TileReadAhead.Read(entities, _targets.Items, _targets.Count, i);
             var cell = _targets.Items[i];
             _isTarget[cell] = false;
             var tile = entities[cell]!;
@@ -93,25 +91,6 @@ public sealed class LavaSpillsSystem : IntervalExecuteSystem
 
         _sources.Clear();
         _targets.Clear();
-    }
-
-    // Reads the tiles of the next stretch of changes before their turn: a flow changes thousands of tiles whose
-    // entities and components lie apart in memory, and reads that do not wait on each other are fetched together,
-    // where one tile's change after another waits for each tile in turn. Only reads: nothing is changed here.
-    private void Touch(MapEntity?[] entities, int[] cells, int from, int count)
-    {
-        var end = Math.Min(count, from + TouchAhead);
-        var touched = 0;
-        for (var i = from; i < end; i++)
-        {
-            var tile = entities[cells[i]];
-            if (tile is null) continue;
-            if (tile.hasTileType) touched += (int)tile.tileType.Value;
-            if (tile.hasSpriteIndex) touched += tile.spriteIndex.Value;
-            if (tile.hasTilePosition) touched += tile.tilePosition.Value.X;
-        }
-
-        _touched = touched;
     }
 
     // A seed that differs from run to run of the desktop game, taken from the game clock when the scene is built;

@@ -118,13 +118,15 @@ public sealed class FileUtilsTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_root_named_the_root_of_the_folders_own_path_is_refused()
+    public void Without_a_root_named_nothing_is_deleted()
     {
-        // The check alone, which never touches the disk: no deleting code is handed the machine's real root.
-        var root = Path.GetPathRoot(_storage.Root)!;
+        var folder = Path.Combine(FakeRoot, "data");
+        FileUtils.WriteAllText(Path.Combine(folder, "wdf0"), "{}");
 
-        Assert.Contains("root folder", FileUtils.RefusalToDelete(root, root: null, FakeHome));
-        Assert.Null(FileUtils.RefusalToDelete(Path.Combine(FakeRoot, "data"), root: null, FakeHome));
+        Assert.Contains("no root folder named", FileUtils.RefusalToDelete(folder, root: null, FakeHome));
+        Assert.Throws<ArgumentException>(() => FileUtils.DeleteDirectory(folder, root: " ", FakeHome));
+
+        Assert.True(Directory.Exists(folder));
     }
 
     [Fact]
