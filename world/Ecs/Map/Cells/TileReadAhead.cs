@@ -49,6 +49,7 @@ public static class TileReadAhead
             var tile = entities[cells[k]];
             if (tile is null) continue;
             if (tile.hasTileType) touched += (int)tile.tileType.Value;
+            if (tile.hasSpriteIndex) touched += tile.spriteIndex.Value;
             if (tile.hasTilePosition) touched += tile.tilePosition.Value.X;
         }
 
