@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Threading;
 using Ecs.Access;
 using Ecs.Access.Objects;
@@ -32,8 +33,11 @@ public static class LoadReadying
     /// <summary>Tiles in the tiny world: enough calls for the reader's tile code to be counted up to its optimised version.</summary>
     public const int Tiles = 64;
 
-    /// <summary>Times the tiny world is read back.</summary>
-    public const int Reads = 40;
+    /// <summary>
+    /// Times the tiny world is read back: the reader's and the checks' code that runs once a read is counted past
+    /// both the quick version and the measuring one the runtime makes next, so the optimised one is asked for too.
+    /// </summary>
+    public const int Reads = 100;
 
     /// <summary>Where the code that makes entities of a world's records lives, compiled ahead as a whole.</summary>
     public static readonly IReadOnlyList<string> LoadNamespaces = new[]
@@ -95,11 +99,203 @@ public static class LoadReadying
         }
 
         var assemblies = new[] { typeof(GameStateAccess).Assembly };
-        StartUpCompiling.Prepare(StartUpCompiling.TypesInOrder(assemblies, LoadNamespaces), constructorsOnly: false);
+        PrepareWhole(StartUpCompiling.TypesInOrder(assemblies, LoadNamespaces));
         // A load clears the running world first: what each system and service lets go of and resets.
         var scene = StartUpCompiling.TypesInOrder(assemblies, StartUpCompiling.GameSceneNamespaces);
-        StartUpCompiling.PrepareImplementations(scene, typeof(Ecs.Core.Interfaces.IDisposeSystem));
-        StartUpCompiling.PrepareImplementations(scene, typeof(Ecs.Core.Interfaces.IResetable));
+        PrepareImplementations(scene, typeof(Ecs.Core.Interfaces.IDisposeSystem));
+        PrepareImplementations(scene, typeof(Ecs.Core.Interfaces.IResetable));
+        PrepareLoadPath(assemblies, scene);
+    }
+
+    /// <summary>
+    /// Has every constructor and method of the given types compiled, those asked to be optimised at once included (the
+    /// load meets each of them once, and finds them ready in full), and those of a type already in use that were never
+    /// called, which the runtime's compiling ahead alone passes over. Nothing of them runs. Open generic types are
+    /// skipped; a method that fails to compile is left to fail where it is first called.
+    /// </summary>
+    public static void PrepareWhole(IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface)
+                continue;
+            try
+            {
+                if (type.TypeInitializer is { } initializer)
+                    Prepare(initializer, null);
+                foreach (var constructor in type.GetConstructors(Declared))
+                    Prepare(constructor, null);
+                foreach (var method in type.GetMethods(Declared))
+                    Prepare(method, null);
+            }
+            catch (Exception)
+            {
+                // As everywhere here: whatever fails is met again, and reported, by the load itself.
+            }
+        }
+    }
+
+    private static void PrepareImplementations(IEnumerable<Type> types, Type contract)
+    {
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface || type.IsAbstract || !contract.IsAssignableFrom(type))
+                continue;
+            try
+            {
+                foreach (var method in type.GetInterfaceMap(contract).TargetMethods)
+                    Prepare(method, null);
+            }
+            catch (Exception)
+            {
+                // As above.
+            }
+        }
+    }
+
+    /// <summary>
+    /// What a load runs beyond the types above: the shared code of the generic bases those types and the scene's
+    /// systems stand on (the record accesses, the contexts, the reactive systems and their collectors, which a load
+    /// deactivates, empties and activates again), the entity layer's generic sets and groups, and the generated
+    /// entities' and contexts' setters the records are given to the new entities by.
+    /// </summary>
+    private static void PrepareLoadPath(Assembly[] assemblies, List<Type> scene)
+    {
+        var loadTypes = StartUpCompiling.TypesInOrder(assemblies, LoadNamespaces);
+        var generated = StartUpCompiling.TypesInOrder(assemblies, new[] { "" });
+        var seen = new HashSet<Type>();
+        foreach (var type in loadTypes)
+            PrepareGenericBases(type, seen);
+        foreach (var type in scene)
+        {
+            if (typeof(Ecs.Core.Interfaces.IDisposeSystem).IsAssignableFrom(type)
+                || typeof(Ecs.Core.Interfaces.IResetable).IsAssignableFrom(type)
+                || typeof(Tellus.Ecs.IReactiveSystem).IsAssignableFrom(type))
+                PrepareGenericBases(type, seen);
+        }
+
+        foreach (var type in generated)
+        {
+            if (type.IsSubclassOf(typeof(Tellus.Ecs.Entity)))
+                PrepareNamed(type, "Replace", "set_is");
+            else if (IsContext(type))
+            {
+                PrepareGenericBases(type, seen);
+                PrepareNamed(type, "Replace", "set_is");
+            }
+        }
+
+        // The tear-down before a load and the start of the loaded world, whole: the bootstrap, the systems' runner,
+        // the entity and its component stores, the uid bookkeeping.
+        var ecs = typeof(Tellus.Ecs.Entity).Assembly;
+        var whole = new List<Type>
+        {
+            typeof(Ecs.Core.Bootstrap.MainBootstrap), typeof(Tellus.Ecs.Systems), typeof(Tellus.Ecs.Entity),
+            typeof(Ecs.Core.UidSet), typeof(Ecs.Core.UidGenerator),
+        };
+        foreach (var name in new[] { "Tellus.Ecs.ComponentPools", "Tellus.Ecs.ComponentColumns" })
+        {
+            if (ecs.GetType(name) is { } internalType)
+                whole.Add(internalType);
+        }
+
+        whole.Add(typeof(Tellus.Engine.Rendering.Tiles.TileLayer));
+        PrepareWhole(whole);
+
+        // The entity layer's own generic sets, groups and collectors: their code is one for every entity type.
+        foreach (var open in new[]
+                 {
+                     typeof(Tellus.Ecs.EntitySet<>), typeof(Tellus.Ecs.Group<>), typeof(Tellus.Ecs.Collector<>),
+                     typeof(Tellus.Ecs.Context<>),
+                 })
+            PrepareClosed(open.MakeGenericType(typeof(GameEntity)), seen);
+    }
+
+    private static bool IsContext(Type type)
+    {
+        for (var at = type.BaseType; at is not null; at = at.BaseType)
+        {
+            if (at.IsGenericType && at.GetGenericTypeDefinition() == typeof(Tellus.Ecs.Context<>))
+                return true;
+        }
+
+        return false;
+    }
+
+    // The methods of each closed generic class the type derives from or keeps in a field of its own (a system's
+    // collector), once per class; the runtime's own generic collections are left to their first call.
+    private static void PrepareGenericBases(Type type, HashSet<Type> seen)
+    {
+        for (var at = type; at is not null && at != typeof(object); at = at.BaseType)
+        {
+            if (at != type && at.IsGenericType && !at.ContainsGenericParameters)
+                PrepareClosed(at, seen);
+            foreach (var field in at.GetFields(Declared))
+            {
+                var held = field.FieldType;
+                if (held.IsGenericType && held.IsClass && !held.ContainsGenericParameters
+                    && held.Assembly != typeof(object).Assembly)
+                    PrepareClosed(held, seen);
+            }
+        }
+    }
+
+    private static void PrepareClosed(Type closed, HashSet<Type> seen)
+    {
+        if (!seen.Add(closed))
+            return;
+        var instantiation = Array.ConvertAll(closed.GetGenericArguments(), t => t.TypeHandle);
+        try
+        {
+            foreach (var method in closed.GetMethods(Declared))
+                Prepare(method, instantiation);
+            foreach (var constructor in closed.GetConstructors(Declared))
+                Prepare(constructor, instantiation);
+        }
+        catch (Exception)
+        {
+            // As everywhere here: whatever fails is met again, and reported, by the load itself.
+        }
+    }
+
+    private static void PrepareNamed(Type type, params string[] prefixes)
+    {
+        foreach (var method in type.GetMethods(Declared))
+        {
+            foreach (var prefix in prefixes)
+            {
+                if (method.Name.StartsWith(prefix, StringComparison.Ordinal))
+                {
+                    Prepare(method, null);
+                    break;
+                }
+            }
+        }
+    }
+
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+        | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static void Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters
+            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
+            return;
+        try
+        {
+            // The runtime compiles ahead only a method whose entry point already leads to its compiling: one of a type
+            // long in use but never called yet (a record access's setter) is otherwise passed over without a word.
+            // Asking for its address first gives it one, and runs nothing.
+            _ = method.MethodHandle.GetFunctionPointer();
+            if (instantiation is null)
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            else
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+        }
+        catch (Exception)
+        {
+            // The method's own first call meets the same failure.
+        }
     }
 
     /// <summary>

@@ -61,6 +61,9 @@ internal static class SaveLoadProbe
 {
     public static void Run(int side, int rounds, bool wait, int steps = 3)
     {
+        // JITTIERS=N: each load's line is followed by what the compiler did during it, by tier, N names per tier.
+        var tierNames = int.TryParse(Environment.GetEnvironmentVariable("JITTIERS"), out var n) ? n : -1;
+        using var tiers = tierNames >= 0 ? new JitTierWatch() : null;
         using var world = new GameWorld(side);
         // The game readies a load's code on a worker once its scene is up; the probe does the same and waits for it
         // before its loads, as a player looks at the world a moment before loading one (TELLUS_COMPILE_AHEAD=0: not).
@@ -89,10 +92,13 @@ internal static class SaveLoadProbe
             var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
             var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             var jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var began = DateTime.UtcNow;
             var watch = System.Diagnostics.Stopwatch.StartNew();
             if (!progress.LoadProgress(0)) throw new InvalidOperationException(progress.LastError);
+            var ended = DateTime.UtcNow;
             Console.WriteLine("load " + round + ": " + watch.Elapsed.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms"
                 + System.FormattableString.Invariant($" (gc pauses {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F0} ms; collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}; process cpu {(System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds:F0} ms; this thread's compiling {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitted} methods)"));
+            if (tiers is not null) Console.WriteLine(JitTierWatch.Describe(tiers.Between(began.AddSeconds(-2), ended), tierNames, began));
         }
 
         // The load's steps one by one, as the progress service takes them, with time and allocation of each.

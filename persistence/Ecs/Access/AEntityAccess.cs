@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Ecs.Access.Pool;
 using Tellus.Ecs;
+using System.Runtime.CompilerServices;
 
 namespace Ecs.Access;
 
@@ -65,6 +66,9 @@ public abstract class AMultipleEntityAccess<TContext, TEntity, TState, TAccess>
     }
 
     /// <summary>Creates one entity per record, in list order, then hands them all to <see cref="OnEntitySetState"/>.</summary>
+    // Runs once a load over every record of the kind: compiled optimised from the start (the load readying has it
+    // compiled ahead), so a first load does not run it as quick code and leave it halfway for an optimised copy.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ReadState(List<TState> state)
     {
         var created = new TEntity[state.Count];

@@ -379,6 +379,9 @@ public class Context<TEntity> : IContext where TEntity : Entity
         }
     }
 
+    // Runs once a world's end over every entity: compiled optimised from the start, so the first world's end in a
+    // process does not run it as quick code and leave it halfway through for an optimised copy.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DestroyAllInRounds()
     {
         // Handlers may create entities while others are destroyed; those are destroyed too, in later rounds.

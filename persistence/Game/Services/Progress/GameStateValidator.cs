@@ -8,6 +8,7 @@ using Ecs.Access.States;
 using Ecs.Core;
 using Game.Services.Settlement;
 using Tellus.Engine.Mathematics;
+using System.Runtime.CompilerServices;
 
 namespace Game.Services.Progress;
 
@@ -27,6 +28,9 @@ public static class GameStateValidator
 
     /// <summary>As <see cref="Validate(GameState)"/>, and every building's level one its type has.</summary>
     /// <param name="hasBuildingLevel">Whether a building type has a level; the buildings' levels go unchecked when null.</param>
+    // Runs once a load over every record: compiled optimised from the start (the load readying has it compiled
+    // ahead), so a first load does not run it as quick code and leave it halfway through for an optimised copy.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static string? Validate(GameState state, Func<EObjectType, int, bool>? hasBuildingLevel)
     {
         ArgumentNullException.ThrowIfNull(state);

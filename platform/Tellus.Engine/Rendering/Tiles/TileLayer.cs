@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
+using System.Runtime.CompilerServices;
 
 namespace Tellus.Engine.Rendering.Tiles;
 
@@ -168,6 +169,9 @@ public sealed class TileLayer
     }
 
     /// <summary>Empties every cell, announcing each one that held a tile.</summary>
+    // Runs once a world's end over every cell: compiled optimised from the start, so the first world's end in a
+    // process does not run it as quick code and leave it halfway through for an optimised copy.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ClearAllTiles()
     {
         if (Count == 0)
