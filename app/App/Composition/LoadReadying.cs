@@ -33,11 +33,8 @@ public static class LoadReadying
     /// <summary>Tiles in the tiny world: enough calls for the reader's tile code to be counted up to its optimised version.</summary>
     public const int Tiles = 64;
 
-    /// <summary>
-    /// Times the tiny world is read back: the reader's and the checks' code that runs once a read is counted past
-    /// both the quick version and the measuring one the runtime makes next, so the optimised one is asked for too.
-    /// </summary>
-    public const int Reads = 100;
+    /// <summary>Times the tiny world is read back.</summary>
+    public const int Reads = 40;
 
     /// <summary>Where the code that makes entities of a world's records lives, compiled ahead as a whole.</summary>
     public static readonly IReadOnlyList<string> LoadNamespaces = new[]

@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Ecs.Access.Pool;
 using Tellus.Ecs;
-using System.Runtime.CompilerServices;
 
 namespace Ecs.Access;
 

@@ -6,7 +6,6 @@ using Ecs.Access.Pool;
 using Ecs.Access.States;
 using Ecs.Core;
 using Tellus.Engine.Mathematics;
-using System.Runtime.CompilerServices;
 
 namespace Ecs.Access;
 
@@ -225,9 +224,6 @@ public sealed class GameStateReader
         }
     }
 
-    // Runs once a load over every record: compiled optimised from the start (the load readying has it compiled
-    // ahead), so a first load does not run it as quick code and leave it halfway through for an optimised copy.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private List<TileState>? ReadTiles(ref Utf8JsonReader reader, List<TileState> tiles)
     {
         if (reader.TokenType == JsonTokenType.Null) return null;

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Db.Effects;
 using Db.Items;
 using Db.Objects;
@@ -8,7 +9,6 @@ using Ecs.Access.States;
 using Ecs.Core;
 using Game.Services.Settlement;
 using Tellus.Engine.Mathematics;
-using System.Runtime.CompilerServices;
 
 namespace Game.Services.Progress;
 

@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Tellus.Engine.Assets;
 using Tellus.Engine.Mathematics;
-using System.Runtime.CompilerServices;
 
 namespace Tellus.Engine.Rendering.Tiles;
 
