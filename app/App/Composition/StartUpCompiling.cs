@@ -19,7 +19,10 @@ namespace App.Composition;
 /// type's static constructor included, so what the game does and in which order is untouched. Which code comes first
 /// follows where the game scene's own code lives (<see cref="GameSceneNamespaces"/>); code outside it is left to its
 /// first call. Not every method of those types: that took three times as long, on cores the main thread, the display
-/// server and the optimising compiler share, and brought the scene no sooner. Started by the game's executable only,
+/// server and the optimising compiler share, and brought the scene no sooner. Instead, once the constructors and hooks
+/// are done (well before the splash is up), the worker follows what their code calls, two calls deep, through
+/// interfaces and overrides to the scene's own implementations (<see cref="CallWalk"/>): a seventh of those methods,
+/// and about half of what the scene's making compiled on the main thread. Started by the game's executable only,
 /// and only when the runtime has no list to go by: a test or a benchmark counts what its own process compiles and
 /// allocates. With one processor there is no other core to use.
 /// </remarks>
@@ -129,7 +132,8 @@ public static class StartUpCompiling
     private static void Run(IReadOnlyList<Assembly> assemblies)
     {
         var one = new Type[1];
-        foreach (var type in TypesInOrder(assemblies, GameSceneNamespaces))
+        var types = TypesInOrder(assemblies, GameSceneNamespaces);
+        foreach (var type in types)
         {
             // Each type's constructors, then what the container and the systems' runner call on a new one.
             one[0] = type;
@@ -138,6 +142,154 @@ public static class StartUpCompiling
             PrepareImplementations(one, typeof(Tellus.Ecs.IInitializeSystem));
             PrepareOverrides(one, SceneHooks);
         }
+
+        Tellus.Engine.Hosting.StartTimes.Note("start-up compiling: the scene's constructors and hooks");
+        // Then what those call, and what that calls, through interfaces and overrides too: the code the scene's
+        // making runs, found without running it.
+        PrepareCallees(SceneRoots(types), new HashSet<Assembly>(assemblies), CallDepth, Implementations(types));
+        Tellus.Engine.Hosting.StartTimes.Note("start-up compiling: what they call");
+    }
+
+    /// <summary>How many calls deep the worker follows the scene's constructors and hooks.</summary>
+    public const int CallDepth = 2;
+
+    /// <summary>
+    /// For the interface methods and overridable methods the given types implement or override, the methods that do:
+    /// what a call through the interface or to the base method reaches among them.
+    /// </summary>
+    public static Dictionary<MethodBase, List<MethodBase>> Implementations(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        var found = new Dictionary<MethodBase, List<MethodBase>>();
+        void Add(MethodBase called, MethodBase target)
+        {
+            if (!found.TryGetValue(called, out var targets))
+                found[called] = targets = new List<MethodBase>(1);
+            targets.Add(target);
+        }
+
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface || type.IsAbstract)
+                continue;
+            try
+            {
+                foreach (var contract in type.GetInterfaces())
+                {
+                    if (contract.Assembly != type.Assembly && !IsGameAssembly(contract.Assembly))
+                        continue;
+                    var map = type.GetInterfaceMap(contract);
+                    for (var i = 0; i < map.InterfaceMethods.Length; i++)
+                    {
+                        if (map.TargetMethods[i].DeclaringType == type)
+                            Add(map.InterfaceMethods[i], map.TargetMethods[i]);
+                    }
+                }
+
+                foreach (var method in type.GetMethods(Declared))
+                {
+                    if (method.IsVirtual && method.GetBaseDefinition() is var root && root != method
+                        && root.DeclaringType is { } owner && (owner.Assembly == type.Assembly || IsGameAssembly(owner.Assembly)))
+                        Add(root, method);
+                }
+            }
+            catch (Exception)
+            {
+                // As in Prepare: what fails here fails again, and is reported, at its first use.
+            }
+        }
+
+        return found;
+    }
+
+    private static bool IsGameAssembly(Assembly assembly) => assembly.GetName().Name is { } name
+        && (name.StartsWith("Tellus", StringComparison.Ordinal));
+
+    /// <summary>
+    /// What the first pass compiled of the given types, in its order: each type's constructors, its implementations
+    /// of the scene's initialize contracts and its overrides of the scene hooks.
+    /// </summary>
+    public static List<MethodBase> SceneRoots(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        var roots = new List<MethodBase>();
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface)
+                continue;
+            try
+            {
+                if (type.TypeInitializer is { } initializer)
+                    roots.Add(initializer);
+                roots.AddRange(type.GetConstructors(Declared));
+                foreach (var contract in new[] { typeof(Tellus.Container.IInitializable), typeof(Tellus.Ecs.IInitializeSystem) })
+                {
+                    if (!type.IsAbstract && contract.IsAssignableFrom(type))
+                        roots.AddRange(type.GetInterfaceMap(contract).TargetMethods);
+                }
+
+                foreach (var method in type.GetMethods(Declared))
+                {
+                    if (method.IsVirtual && method.GetBaseDefinition() != method && System.Linq.Enumerable.Contains(SceneHooks, method.Name))
+                        roots.Add(method);
+                }
+            }
+            catch (Exception)
+            {
+                // As in Prepare: what fails here fails again, and is reported, at its first use.
+            }
+        }
+
+        return roots;
+    }
+
+    /// <summary>
+    /// Has compiled what the given methods call (<see cref="CallWalk"/>), then what those call, down to
+    /// <paramref name="depth"/> calls deep, each method once, a whole step before the next; the given methods
+    /// themselves are taken as compiled. Returns how many methods it asked to be compiled.
+    /// </summary>
+    public static int PrepareCallees(IReadOnlyList<MethodBase> roots, ISet<Assembly> assemblies, int depth,
+        IReadOnlyDictionary<MethodBase, List<MethodBase>>? implementations = null)
+    {
+        ArgumentNullException.ThrowIfNull(roots);
+        ArgumentNullException.ThrowIfNull(assemblies);
+        var seen = new HashSet<MethodBase>(roots);
+        var step = new List<MethodBase>(roots);
+        var next = new List<MethodBase>();
+        var callees = new List<MethodBase>();
+        var prepared = 0;
+        for (var level = 0; level < depth && step.Count > 0; level++)
+        {
+            next.Clear();
+            foreach (var method in step)
+            {
+                callees.Clear();
+                CallWalk.Callees(method, assemblies, callees);
+                foreach (var callee in callees)
+                {
+                    if (!seen.Add(callee))
+                        continue;
+                    Prepare(callee);
+                    prepared++;
+                    next.Add(callee);
+                    // A call through an interface or to an overridable method reaches the scene's implementations.
+                    if (implementations is null || !implementations.TryGetValue(callee, out var targets))
+                        continue;
+                    foreach (var target in targets)
+                    {
+                        if (!seen.Add(target))
+                            continue;
+                        Prepare(target);
+                        prepared++;
+                        next.Add(target);
+                    }
+                }
+            }
+
+            (step, next) = (next, step);
+        }
+
+        return prepared;
     }
 
     /// <summary>Has compiled the given types' own overrides of the virtual or abstract methods of the given names.</summary>
