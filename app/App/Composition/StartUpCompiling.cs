@@ -15,10 +15,10 @@ namespace App.Composition;
 /// a later start finds its methods through the list, instead of compiling them one by one on the thread that draws.
 /// </summary>
 /// <remarks>
-/// Only the compiler's quick first version of a method is made, the one its first call would make: nothing runs, no
-/// type's static constructor included, so what the game does and in which order is untouched. Which code comes first
-/// follows where the game scene's own code lives (<see cref="GameSceneNamespaces"/>); code outside it is left to its
-/// first call. Not every method of those types: that took three times as long, on cores the main thread, the display
+/// Only the version of a method its first call would make is made (the quick first one, or the optimised one of a
+/// method marked to be optimised at once): nothing runs, no type's static constructor included, so what the game does
+/// and in which order is untouched. Which code comes first follows where the game scene's own code lives
+/// (<see cref="GameSceneNamespaces"/>); code outside it is left to its first call. Not every method of those types: that took three times as long, on cores the main thread, the display
 /// server and the optimising compiler share, and brought the scene no sooner. Instead, once the constructors and hooks
 /// are done (well before the splash is up), the worker follows what their code calls, two calls deep, through
 /// interfaces and overrides to the scene's own implementations (<see cref="CallWalk"/>): a seventh of those methods,
@@ -170,7 +170,8 @@ public static class StartUpCompiling
 
         foreach (var type in types)
         {
-            if (type.ContainsGenericParameters || type.IsInterface || type.IsAbstract)
+            // An abstract class's own overrides count: its subclasses run them.
+            if (type.ContainsGenericParameters || type.IsInterface)
                 continue;
             try
             {
@@ -373,12 +374,11 @@ public static class StartUpCompiling
 
     private static void Prepare(MethodBase method)
     {
-        // A method asked to be optimised at once is compiled in full at its first call, not quickly: left to it, as
-        // are the runtime's own and native methods, which have no body to compile.
+        // The runtime's own and native methods have no body to compile. A method asked to be optimised at once has
+        // its one, optimised, version made here: the longest compiles of all, and the ones best kept off the main thread.
         if (method.IsAbstract || method.ContainsGenericParameters
             || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
-            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime
-                | MethodImplAttributes.AggressiveOptimization)) != 0)
+            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
             return;
         try
         {

@@ -68,9 +68,26 @@ namespace Tellus.Game.Tests.App.Composition
         }
 
         [Fact]
+        public void A_method_marked_to_be_optimised_at_once_is_compiled_ahead_too()
+        {
+            long Compiled() => JitInfo.GetCompiledMethodCount(currentThread: true);
+            StartUpCompiling.PrepareCallees(new[] { Method(typeof(Warm), nameof(Warm.Go)) }, Own, 3);
+
+            var before = Compiled();
+            var asked = StartUpCompiling.PrepareCallees(new[] { Method(typeof(Hot), nameof(Hot.Start)) }, Own, 1);
+            var compiled = Compiled() - before;
+
+            Assert.Equal(1, asked);
+            Assert.Equal(1, compiled);
+        }
+
+        [Fact]
         public void A_call_through_an_interface_or_to_a_base_method_reaches_the_implementations_among_the_types()
         {
-            var types = new[] { typeof(Loud), typeof(Quiet), typeof(Shape), typeof(Square), typeof(Dispatcher) };
+            var types = new[]
+            {
+                typeof(Loud), typeof(Quiet), typeof(Shape), typeof(Square), typeof(Rounded), typeof(Circle), typeof(Dispatcher),
+            };
 
             var implementations = StartUpCompiling.Implementations(types);
             var roots = new[] { Method(typeof(Dispatcher), nameof(Dispatcher.Speak)) };
@@ -80,10 +97,11 @@ namespace Tellus.Game.Tests.App.Composition
             var say = typeof(IWalkedContract).GetMethod(nameof(IWalkedContract.Say))!;
             Assert.Equal(new[] { typeof(Loud), typeof(Quiet) }, implementations[say].Select(m => m.DeclaringType).OrderBy(t => t!.Name));
             var area = typeof(Shape).GetMethod(nameof(Shape.Area))!;
-            Assert.Equal(typeof(Square), Assert.Single(implementations[area]).DeclaringType);
-            // The dispatcher calls Say and Area: alone, those two; with the implementations, the three bodies behind them.
+            // An abstract class's own override is reached too: its subclasses run it.
+            Assert.Equal(new[] { typeof(Rounded), typeof(Square) }, implementations[area].Select(m => m.DeclaringType).OrderBy(t => t!.Name));
+            // The dispatcher calls Say and Area: alone, those two; with the implementations, the four bodies behind them.
             Assert.Equal(2, without);
-            Assert.Equal(5, with);
+            Assert.Equal(6, with);
         }
     }
 }
@@ -174,6 +192,20 @@ namespace Tellus.Game.Tests.App.Composition.Walked
         private static int Level3() => 3;
     }
 
+    public static class Hot
+    {
+        public static int Start(int[] values) => Sum(values);
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        private static int Sum(int[] values)
+        {
+            var sum = 0;
+            foreach (var value in values)
+                sum += value;
+            return sum;
+        }
+    }
+
     public interface IWalkedContract
     {
         string Say();
@@ -200,6 +232,13 @@ namespace Tellus.Game.Tests.App.Composition.Walked
 
         public override int Area() => Side * Side;
     }
+
+    public abstract class Rounded : Shape
+    {
+        public override int Area() => 3;
+    }
+
+    public sealed class Circle : Rounded;
 
     public sealed class Dispatcher
     {
