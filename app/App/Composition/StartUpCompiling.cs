@@ -144,10 +144,37 @@ public static class StartUpCompiling
         }
 
         Tellus.Engine.Hosting.StartTimes.Note("start-up compiling: the scene's constructors and hooks");
+        // The container's reading of each type comes first in the scene's making, as its bindings are checked.
+        ReadInjectionAhead(types);
+        Tellus.Engine.Hosting.StartTimes.Note("start-up compiling: how the container builds them");
         // Then what those call, and what that calls, through interfaces and overrides too: the code the scene's
         // making runs, found without running it.
         PrepareCallees(SceneRoots(types), new HashSet<Assembly>(assemblies), CallDepth, Implementations(types));
         Tellus.Engine.Hosting.StartTimes.Note("start-up compiling: what they call");
+    }
+
+    /// <summary>
+    /// Has the container read how it builds and injects each of the given types it could build (a class with a public
+    /// constructor, of the game's own code): the reading a scene's bindings otherwise do on the main thread.
+    /// </summary>
+    public static void ReadInjectionAhead(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        foreach (var type in types)
+        {
+            if (!type.IsClass || type.IsAbstract || type.ContainsGenericParameters || type.Name.Contains('<')
+                || typeof(Delegate).IsAssignableFrom(type) || typeof(Attribute).IsAssignableFrom(type))
+                continue;
+            try
+            {
+                if (type.GetConstructors().Length > 0)
+                    Tellus.Container.DiContainer.ReadAhead(type);
+            }
+            catch (Exception)
+            {
+                // As in Prepare: what fails here fails again, and is reported, where the type is bound.
+            }
+        }
     }
 
     /// <summary>How many calls deep the worker follows the scene's constructors and hooks.</summary>

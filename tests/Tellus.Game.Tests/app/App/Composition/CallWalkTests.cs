@@ -68,6 +68,21 @@ namespace Tellus.Game.Tests.App.Composition
         }
 
         [Fact]
+        public void The_container_reads_every_class_of_the_game_scene_ahead_without_a_failure_escaping()
+        {
+            var types = StartUpCompiling.TypesInOrder(new[] { typeof(StartUpCompiling).Assembly }, StartUpCompiling.GameSceneNamespaces);
+
+            StartUpCompiling.ReadInjectionAhead(types.Append(typeof(Walked.BadlyInjected)));
+
+            Assert.NotEmpty(types);
+            // The type read wrongly is reported where it is built, as it would be without the reading ahead.
+            var container = new Tellus.Container.DiContainer();
+            container.Bind<Walked.BadlyInjected>().AsSingle();
+            var error = Assert.Throws<Tellus.Container.ContainerException>(() => container.Resolve<Walked.BadlyInjected>());
+            Assert.Contains("has no setter", error.Message);
+        }
+
+        [Fact]
         public void A_method_marked_to_be_optimised_at_once_is_compiled_ahead_too()
         {
             long Compiled() => JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -190,6 +205,11 @@ namespace Tellus.Game.Tests.App.Composition.Walked
         private static int Level2() => Level3() + Level3();
 
         private static int Level3() => 3;
+    }
+
+    public sealed class BadlyInjected
+    {
+        [Tellus.Container.Inject] public string? Name { get; }
     }
 
     public static class Hot
