@@ -149,7 +149,8 @@ public static class StartUpCompiling
         Tellus.Engine.Hosting.StartTimes.Note("start-up compiling: how the container builds them");
         // Then what those call, and what that calls, through interfaces and overrides too: the code the scene's
         // making runs, found without running it.
-        PrepareCallees(SceneRoots(types), new HashSet<Assembly>(assemblies), CallDepth, Implementations(types));
+        var own = new HashSet<Assembly>(assemblies);
+        PrepareCallees(SceneRoots(types), own, CallDepth, Implementations(types, own));
         Tellus.Engine.Hosting.StartTimes.Note("start-up compiling: what they call");
     }
 
@@ -181,12 +182,13 @@ public static class StartUpCompiling
     public const int CallDepth = 2;
 
     /// <summary>
-    /// For the interface methods and overridable methods the given types implement or override, the methods that do:
-    /// what a call through the interface or to the base method reaches among them.
+    /// For the interface methods and overridable methods of the given assemblies that the given types implement or
+    /// override, the methods that do: what a call through the interface or to the base method reaches among them.
     /// </summary>
-    public static Dictionary<MethodBase, List<MethodBase>> Implementations(IEnumerable<Type> types)
+    public static Dictionary<MethodBase, List<MethodBase>> Implementations(IEnumerable<Type> types, ISet<Assembly> assemblies)
     {
         ArgumentNullException.ThrowIfNull(types);
+        ArgumentNullException.ThrowIfNull(assemblies);
         var found = new Dictionary<MethodBase, List<MethodBase>>();
         void Add(MethodBase called, MethodBase target)
         {
@@ -204,7 +206,7 @@ public static class StartUpCompiling
             {
                 foreach (var contract in type.GetInterfaces())
                 {
-                    if (contract.Assembly != type.Assembly && !IsGameAssembly(contract.Assembly))
+                    if (!assemblies.Contains(contract.Assembly))
                         continue;
                     var map = type.GetInterfaceMap(contract);
                     for (var i = 0; i < map.InterfaceMethods.Length; i++)
@@ -217,7 +219,7 @@ public static class StartUpCompiling
                 foreach (var method in type.GetMethods(Declared))
                 {
                     if (method.IsVirtual && method.GetBaseDefinition() is var root && root != method
-                        && root.DeclaringType is { } owner && (owner.Assembly == type.Assembly || IsGameAssembly(owner.Assembly)))
+                        && root.DeclaringType is { } owner && assemblies.Contains(owner.Assembly))
                         Add(root, method);
                 }
             }
@@ -229,9 +231,6 @@ public static class StartUpCompiling
 
         return found;
     }
-
-    private static bool IsGameAssembly(Assembly assembly) => assembly.GetName().Name is { } name
-        && (name.StartsWith("Tellus", StringComparison.Ordinal));
 
     /// <summary>
     /// What the first pass compiled of the given types, in its order: each type's constructors, its implementations

@@ -34,14 +34,14 @@ namespace Tellus.Game.Tests.App.Composition
         }
 
         [Fact]
-        public void A_body_that_cannot_be_read_gives_nothing()
+        public void A_body_that_cannot_be_read_or_calls_only_the_framework_gives_nothing()
         {
             var callees = new List<MethodBase>();
 
             CallWalk.Callees(Method(typeof(IWalkedContract), nameof(IWalkedContract.Say)), Own, callees);
             CallWalk.Callees(typeof(object).GetMethod(nameof(GetHashCode))!, Own, callees);
 
-            Assert.Empty(callees.Where(c => c.DeclaringType!.Assembly == typeof(CallWalkTests).Assembly));
+            Assert.Empty(callees);
         }
 
         [Theory]
@@ -104,7 +104,7 @@ namespace Tellus.Game.Tests.App.Composition
                 typeof(Loud), typeof(Quiet), typeof(Shape), typeof(Square), typeof(Rounded), typeof(Circle), typeof(Dispatcher),
             };
 
-            var implementations = StartUpCompiling.Implementations(types);
+            var implementations = StartUpCompiling.Implementations(types, Own);
             var roots = new[] { Method(typeof(Dispatcher), nameof(Dispatcher.Speak)) };
             var without = StartUpCompiling.PrepareCallees(roots, Own, 1);
             var with = StartUpCompiling.PrepareCallees(roots, Own, 1, implementations);
