@@ -18,6 +18,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartJitLog.Begin();
         StartTimes.Mark("runtime up");
         var listed = StartJitProfile();
         App.Composition.StartUpWarmUp.Begin();

@@ -146,12 +146,17 @@ internal static class ComponentReader
             ClassName = symbol.Name,
             Contexts = contexts.ToEquatableArray(),
             IsUnique = uniqueAttribute is not null,
-            Fields = fields.Select(f => new FieldModel(f.Name, f.Type.ToDisplayString(TypeFormat), IndexKind(f))).ToEquatableArray(),
+            Fields = fields.Select(f => new FieldModel(f.Name, f.Type.ToDisplayString(TypeFormat), IndexKind(f), HoldsReferences(f.Type))).ToEquatableArray(),
             Events = events.ToEquatableArray(),
             Location = location,
             Diagnostics = diagnostics.ToEquatableArray(),
         };
     }
+
+    // A value type holds references when it is not unmanaged: the compiler's own reading of its fields, private ones
+    // of other assemblies' structs included.
+    private static bool HoldsReferences(ITypeSymbol type) => type.IsReferenceType || type.TypeKind == TypeKind.TypeParameter
+        || (type.IsValueType && !type.IsUnmanagedType);
 
     private static void CheckClassShape(INamedTypeSymbol symbol, string fullName, LocationInfo? location, List<IFieldSymbol> fields, List<DiagnosticInfo> diagnostics)
     {

@@ -21,7 +21,7 @@ public sealed class ContextNameTests
             """);
 
         Assert.Empty(run.Ours());
-        Assert.Contains("new global::Tellus.Ecs.ContextInfo(\"Map\", global::MapComponentsLookup.componentNames, global::MapComponentsLookup.componentTypes),", run.Lines("MapContext.g.cs"));
+        Assert.Contains("new global::Tellus.Ecs.ContextInfo(\"Map\", global::MapComponentsLookup.componentNames, global::MapComponentsLookup.componentTypes, global::MapComponentsLookup.componentClearers),", run.Lines("MapContext.g.cs"));
         Assert.Empty(run.CompileErrors());
     }
 

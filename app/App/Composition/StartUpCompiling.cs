@@ -15,11 +15,14 @@ namespace App.Composition;
 /// a later start finds its methods through the list, instead of compiling them one by one on the thread that draws.
 /// </summary>
 /// <remarks>
-/// Only the compiler's quick first version of a method is made, the one its first call would make: nothing runs, no
-/// type's static constructor included, so what the game does and in which order is untouched. Which code comes first
-/// follows where the game scene's own code lives (<see cref="GameSceneNamespaces"/>); code outside it is left to its
-/// first call. Not every method of those types: that took three times as long, on cores the main thread, the display
-/// server and the optimising compiler share, and brought the scene no sooner. Started by the game's executable only,
+/// Only the version of a method its first call would make is made (the quick first one, or the optimised one of a
+/// method marked to be optimised at once): nothing runs, no type's static constructor included, so what the game does
+/// and in which order is untouched. Which code comes first follows where the game scene's own code lives
+/// (<see cref="GameSceneNamespaces"/>); code outside it is left to its first call. Not every method of those types: that took three times as long, on cores the main thread, the display
+/// server and the optimising compiler share, and brought the scene no sooner. Instead, once the constructors and hooks
+/// are done (well before the splash is up), the worker follows what their code calls, two calls deep, through
+/// interfaces and overrides to the scene's own implementations (<see cref="CallWalk"/>): a seventh of those methods,
+/// and about half of what the scene's making compiled on the main thread. Started by the game's executable only,
 /// and only when the runtime has no list to go by: a test or a benchmark counts what its own process compiles and
 /// allocates. With one processor there is no other core to use.
 /// </remarks>
@@ -129,7 +132,8 @@ public static class StartUpCompiling
     private static void Run(IReadOnlyList<Assembly> assemblies)
     {
         var one = new Type[1];
-        foreach (var type in TypesInOrder(assemblies, GameSceneNamespaces))
+        var types = TypesInOrder(assemblies, GameSceneNamespaces);
+        foreach (var type in types)
         {
             // Each type's constructors, then what the container and the systems' runner call on a new one.
             one[0] = type;
@@ -138,6 +142,181 @@ public static class StartUpCompiling
             PrepareImplementations(one, typeof(Tellus.Ecs.IInitializeSystem));
             PrepareOverrides(one, SceneHooks);
         }
+
+        Tellus.Engine.Hosting.StartTimes.Note("start-up compiling: the scene's constructors and hooks");
+        // The container's reading of each type comes first in the scene's making, as its bindings are checked.
+        ReadInjectionAhead(types);
+        Tellus.Engine.Hosting.StartTimes.Note("start-up compiling: how the container builds them");
+        // Then what those call, and what that calls, through interfaces and overrides too: the code the scene's
+        // making runs, found without running it.
+        var own = new HashSet<Assembly>(assemblies);
+        PrepareCallees(SceneRoots(types), own, CallDepth, Implementations(types, own));
+        Tellus.Engine.Hosting.StartTimes.Note("start-up compiling: what they call");
+    }
+
+    /// <summary>
+    /// Has the container read how it builds and injects each of the given types it could build (a class with a public
+    /// constructor, of the game's own code): the reading a scene's bindings otherwise do on the main thread.
+    /// </summary>
+    public static void ReadInjectionAhead(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        foreach (var type in types)
+        {
+            if (!type.IsClass || type.IsAbstract || type.ContainsGenericParameters || type.Name.Contains('<')
+                || typeof(Delegate).IsAssignableFrom(type) || typeof(Attribute).IsAssignableFrom(type))
+                continue;
+            try
+            {
+                if (type.GetConstructors().Length > 0)
+                    Tellus.Container.DiContainer.ReadAhead(type);
+            }
+            catch (Exception)
+            {
+                // As in Prepare: what fails here fails again, and is reported, where the type is bound.
+            }
+        }
+    }
+
+    /// <summary>How many calls deep the worker follows the scene's constructors and hooks.</summary>
+    public const int CallDepth = 2;
+
+    /// <summary>
+    /// For the interface methods and overridable methods of the given assemblies that the given types implement or
+    /// override, the methods that do: what a call through the interface or to the base method reaches among them.
+    /// </summary>
+    public static Dictionary<MethodBase, List<MethodBase>> Implementations(IEnumerable<Type> types, ISet<Assembly> assemblies)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        ArgumentNullException.ThrowIfNull(assemblies);
+        var found = new Dictionary<MethodBase, List<MethodBase>>();
+        void Add(MethodBase called, MethodBase target)
+        {
+            if (!found.TryGetValue(called, out var targets))
+                found[called] = targets = new List<MethodBase>(1);
+            targets.Add(target);
+        }
+
+        foreach (var type in types)
+        {
+            // An abstract class's own overrides count: its subclasses run them.
+            if (type.ContainsGenericParameters || type.IsInterface)
+                continue;
+            try
+            {
+                foreach (var contract in type.GetInterfaces())
+                {
+                    if (!assemblies.Contains(contract.Assembly))
+                        continue;
+                    var map = type.GetInterfaceMap(contract);
+                    for (var i = 0; i < map.InterfaceMethods.Length; i++)
+                    {
+                        if (map.TargetMethods[i].DeclaringType == type)
+                            Add(map.InterfaceMethods[i], map.TargetMethods[i]);
+                    }
+                }
+
+                foreach (var method in type.GetMethods(Declared))
+                {
+                    if (method.IsVirtual && method.GetBaseDefinition() is var root && root != method
+                        && root.DeclaringType is { } owner && assemblies.Contains(owner.Assembly))
+                        Add(root, method);
+                }
+            }
+            catch (Exception)
+            {
+                // As in Prepare: what fails here fails again, and is reported, at its first use.
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// What the first pass compiled of the given types, in its order: each type's constructors, its implementations
+    /// of the scene's initialize contracts and its overrides of the scene hooks.
+    /// </summary>
+    public static List<MethodBase> SceneRoots(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        var roots = new List<MethodBase>();
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface)
+                continue;
+            try
+            {
+                if (type.TypeInitializer is { } initializer)
+                    roots.Add(initializer);
+                roots.AddRange(type.GetConstructors(Declared));
+                foreach (var contract in new[] { typeof(Tellus.Container.IInitializable), typeof(Tellus.Ecs.IInitializeSystem) })
+                {
+                    if (!type.IsAbstract && contract.IsAssignableFrom(type))
+                        roots.AddRange(type.GetInterfaceMap(contract).TargetMethods);
+                }
+
+                foreach (var method in type.GetMethods(Declared))
+                {
+                    if (method.IsVirtual && method.GetBaseDefinition() != method && System.Linq.Enumerable.Contains(SceneHooks, method.Name))
+                        roots.Add(method);
+                }
+            }
+            catch (Exception)
+            {
+                // As in Prepare: what fails here fails again, and is reported, at its first use.
+            }
+        }
+
+        return roots;
+    }
+
+    /// <summary>
+    /// Has compiled what the given methods call (<see cref="CallWalk"/>), then what those call, down to
+    /// <paramref name="depth"/> calls deep, each method once, a whole step before the next; the given methods
+    /// themselves are taken as compiled. Returns how many methods it asked to be compiled.
+    /// </summary>
+    public static int PrepareCallees(IReadOnlyList<MethodBase> roots, ISet<Assembly> assemblies, int depth,
+        IReadOnlyDictionary<MethodBase, List<MethodBase>>? implementations = null)
+    {
+        ArgumentNullException.ThrowIfNull(roots);
+        ArgumentNullException.ThrowIfNull(assemblies);
+        var seen = new HashSet<MethodBase>(roots);
+        var step = new List<MethodBase>(roots);
+        var next = new List<MethodBase>();
+        var callees = new List<MethodBase>();
+        var prepared = 0;
+        for (var level = 0; level < depth && step.Count > 0; level++)
+        {
+            next.Clear();
+            foreach (var method in step)
+            {
+                callees.Clear();
+                CallWalk.Callees(method, assemblies, callees);
+                foreach (var callee in callees)
+                {
+                    if (!seen.Add(callee))
+                        continue;
+                    Prepare(callee);
+                    prepared++;
+                    next.Add(callee);
+                    // A call through an interface or to an overridable method reaches the scene's implementations.
+                    if (implementations is null || !implementations.TryGetValue(callee, out var targets))
+                        continue;
+                    foreach (var target in targets)
+                    {
+                        if (!seen.Add(target))
+                            continue;
+                        Prepare(target);
+                        prepared++;
+                        next.Add(target);
+                    }
+                }
+            }
+
+            (step, next) = (next, step);
+        }
+
+        return prepared;
     }
 
     /// <summary>Has compiled the given types' own overrides of the virtual or abstract methods of the given names.</summary>
@@ -221,12 +400,11 @@ public static class StartUpCompiling
 
     private static void Prepare(MethodBase method)
     {
-        // A method asked to be optimised at once is compiled in full at its first call, not quickly: left to it, as
-        // are the runtime's own and native methods, which have no body to compile.
+        // The runtime's own and native methods have no body to compile. A method asked to be optimised at once has
+        // its one, optimised, version made here: the longest compiles of all, and the ones best kept off the main thread.
         if (method.IsAbstract || method.ContainsGenericParameters
             || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
-            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime
-                | MethodImplAttributes.AggressiveOptimization)) != 0)
+            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
             return;
         try
         {

@@ -232,6 +232,34 @@ internal static class Emitter
                     w.Line($"typeof({slot.TypeName}),");
                 }
             }
+
+            // What each kind lets go of as a pooled object goes back to its pool: written here, a context needs no
+            // code made at run time for it.
+            w.Line();
+            using (w.Block($"public static readonly global::System.Action<{Ecs}.IComponent>?[] componentClearers =", "};"))
+            {
+                foreach (var slot in context.Slots)
+                {
+                    var fields = slot.Component is { } component
+                        ? component.Fields.Where(f => f.HoldsReferences).Select(f => Naming.Escape(f.Name)).ToList()
+                        : new List<string> { "value" };
+                    if (fields.Count == 0)
+                    {
+                        w.Line("null,");
+                        continue;
+                    }
+
+                    w.Line($"static component =>");
+                    w.Line("{");
+                    w.Line($"    var typed = ({slot.TypeName})component;");
+                    foreach (var field in fields)
+                    {
+                        w.Line($"    typed.{field} = default!;");
+                    }
+
+                    w.Line("},");
+                }
+            }
         }
 
         return w.ToString();
@@ -248,7 +276,7 @@ internal static class Emitter
             w.Line("    : base(");
             w.Line($"        {lookup}.TotalComponents,");
             w.Line("        0,");
-            w.Line($"        new {Ecs}.ContextInfo(\"{context.Name}\", {lookup}.componentNames, {lookup}.componentTypes),");
+            w.Line($"        new {Ecs}.ContextInfo(\"{context.Name}\", {lookup}.componentNames, {lookup}.componentTypes, {lookup}.componentClearers),");
             w.Line($"        {Ecs}.SafeRetainCounter.Factory,");
             w.Line($"        () => new {entity}())");
             w.Line("{");

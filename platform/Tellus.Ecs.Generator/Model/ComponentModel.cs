@@ -6,7 +6,11 @@ namespace Tellus.Ecs.Generator.Model;
 /// <param name="Name">The field name as declared (no escaping).</param>
 /// <param name="Type">The field type, fully qualified with <c>global::</c>.</param>
 /// <param name="Index">The entity index the field keys, if it is marked for one.</param>
-internal sealed record FieldModel(string Name, string Type, EntityIndexKind Index = EntityIndexKind.None);
+/// <param name="HoldsReferences">
+/// Whether the field refers to objects (a reference, or a struct with references in it): what a pooled component
+/// lets go of as it goes back to its pool.
+/// </param>
+internal sealed record FieldModel(string Name, string Type, EntityIndexKind Index = EntityIndexKind.None, bool HoldsReferences = false);
 
 internal enum EntityIndexKind
 {

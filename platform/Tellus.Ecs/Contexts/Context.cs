@@ -131,7 +131,7 @@ public class Context<TEntity> : IContext where TEntity : Entity
         _aercFactory = aercFactory;
         _listsOwners = ReferenceEquals(aercFactory, SafeRetainCounter.Factory);
         _entityFactory = entityFactory;
-        _pools = new ComponentPools(totalComponents, contextInfo.componentTypes);
+        _pools = new ComponentPools(totalComponents, contextInfo.componentTypes, contextInfo.componentClearers);
         _columns = new ComponentColumns(totalComponents);
         _allGroupsForIndex = new List<Group<TEntity>>?[totalComponents];
         _groupsForIndex = _allGroupsForIndex;

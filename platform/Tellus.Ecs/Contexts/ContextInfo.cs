@@ -14,7 +14,14 @@ public sealed class ContextInfo
     /// <summary>Component types by index.</summary>
     public readonly Type[] componentTypes;
 
-    public ContextInfo(string name, string[] componentNames, Type[] componentTypes)
+    /// <summary>
+    /// By component index, what sets the fields of a pooled object that refer to other objects back to their defaults
+    /// (null for a kind without such fields); null when the context was described without them, and its pools make
+    /// them from the types.
+    /// </summary>
+    public readonly Action<IComponent>?[]? componentClearers;
+
+    public ContextInfo(string name, string[] componentNames, Type[] componentTypes, Action<IComponent>?[]? componentClearers = null)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(componentNames);
@@ -26,7 +33,15 @@ public sealed class ContextInfo
                 "Every component index needs one name and one type.");
         }
 
+        if (componentClearers is not null && componentClearers.Length != componentTypes.Length)
+        {
+            throw new ContextInfoException(
+                "Context '" + name + "' has " + componentTypes.Length + " component types but " + componentClearers.Length + " clearers.",
+                "Every component index needs one clearer, null for a kind with nothing to clear.");
+        }
+
         this.name = name;
+        this.componentClearers = componentClearers;
         this.componentNames = componentNames;
         this.componentTypes = componentTypes;
     }

@@ -8,7 +8,9 @@ namespace Tellus.Ecs;
 
 /// <summary>
 /// For a component kind, a delegate that sets every public field holding references back to its default (the fields
-/// the generated add and replace set anew), or null for a kind without such fields. Made once per kind per process.
+/// the generated add and replace set anew), or null for a kind without such fields. Made once per kind per process,
+/// for contexts described without clearers of their own: the generated contexts bring theirs, written with the rest
+/// of their code, and leave the expression compiler out of their making.
 /// </summary>
 internal static class ComponentClearers
 {

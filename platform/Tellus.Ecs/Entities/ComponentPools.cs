@@ -36,7 +36,7 @@ internal sealed class ComponentPools
     private int[]? _sparesToMake;
     private int _sparesToMakeCount;
 
-    public ComponentPools(int totalComponents, Type[]? componentTypes = null)
+    public ComponentPools(int totalComponents, Type[]? componentTypes = null, Action<IComponent>?[]? clearers = null)
     {
         _pools = new Pool[totalComponents];
         _clearers = new Action<IComponent>?[totalComponents];
@@ -44,7 +44,8 @@ internal sealed class ComponentPools
         {
             for (int i = 0; i < totalComponents && i < componentTypes.Length; i++)
             {
-                _clearers[i] = ComponentClearers.For(componentTypes[i]);
+                // Generated contexts bring their clearers; one described by hand has them made from its types.
+                _clearers[i] = clearers is not null ? (i < clearers.Length ? clearers[i] : null) : ComponentClearers.For(componentTypes[i]);
                 _pools[i].Unpooled = HoldsNothing(componentTypes[i]);
             }
         }

@@ -25,6 +25,21 @@ public static class StartTimes
         return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 
+    /// <summary>
+    /// Writes that a worker beside the phases has come to <paramref name="what"/>, when, and the compiling its thread
+    /// has done in all; the phases' own figures are left as they are.
+    /// </summary>
+    public static void Note(string what)
+    {
+        if (!IsEnabled)
+            return;
+        var now = SinceProcessStart();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "[start] {0,6:F3} s  (a worker) {1}  (its thread's compiling {2:F0} ms, {3} methods)", now, what,
+            System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds,
+            System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)));
+    }
+
     /// <summary>Writes that <paramref name="phase"/> has ended, when, and how long it took since the last mark.</summary>
     public static void Mark(string phase)
     {
@@ -42,6 +57,7 @@ public static class StartTimes
                 now, step * 1000, phase, jit - _lastJit, methods - _lastMethods, System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds));
             _lastJit = jit;
             _lastMethods = methods;
+            StartJitLog.Write(phase);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Tellus.Ecs.Tests.Fixtures;
 
@@ -64,6 +65,29 @@ public class ComponentPoolTests
         ReplaceName(entity, "third");
         Assert.Same(name, entity.GetComponent(TestIndex.Name));
         Assert.Equal("third", name.value);
+    }
+
+    [Fact]
+    public void A_context_described_with_its_clearers_has_its_pools_use_those_and_no_others()
+    {
+        var cleared = new List<IComponent>();
+        var clearers = new Action<IComponent>?[TestIndex.Total];
+        clearers[TestIndex.Position] = component => cleared.Add(component);
+        var context = new Context<TestEntity>(TestIndex.Total, 0, new ContextInfo("Given", TestIndex.Names, TestIndex.Types, clearers),
+            SafeRetainCounter.Factory, () => new TestEntity());
+        var entity = context.CreateEntity();
+        entity.AddName("kept");
+        entity.AddPosition(1, 2);
+        var name = (NameComponent)entity.GetComponent(TestIndex.Name);
+        var position = entity.GetComponent(TestIndex.Position);
+
+        entity.RemovePosition();
+        entity.RemoveComponent(TestIndex.Name);
+
+        // The given table has nothing for names: the name keeps its text, the position went through its clearer.
+        Assert.Equal("kept", name.value);
+        Assert.Same(position, Assert.Single(cleared));
+        Assert.Throws<ContextInfoException>(() => new ContextInfo("Short", TestIndex.Names, TestIndex.Types, new Action<IComponent>?[1]));
     }
 
     [Fact]

@@ -34,6 +34,10 @@ public sealed class LavaTimeoutSetSystem : AMapComponentReplacedReactiveSystem<T
     }
 
     /// <summary>Starts a clock on every cooling lava tile of the new world that has none.</summary>
+    // Runs once, over every tile of a new world: left to the tiered compiler, the main thread stopped in the middle of
+    // its loop to compile it again optimised. Compiled optimised at once, on the start's compiling worker when there is
+    // one.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Initialize()
     {
         var cooling = _time.Time + COOLING_TIME;

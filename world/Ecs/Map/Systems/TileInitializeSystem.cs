@@ -28,6 +28,10 @@ public sealed class TileInitializeSystem : IInitializeSystem
         _mapEntityHolder = mapEntityHolder;
     }
 
+    // Runs once, over every tile of a new world: left to the tiered compiler, the main thread stopped in the middle of
+    // its loop to compile it again optimised. Compiled optimised at once, on the start's compiling worker when there is
+    // one.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Initialize()
     {
         int tiles = 0;

@@ -46,6 +46,10 @@ public abstract class ASowingInitializeSystem : AMapNotLoadedInitializeSystem
     /// <summary>The generation settings, read once.</summary>
     protected GenerationSettings Settings { get; }
 
+    // Runs once, over every tile of a new world: left to the tiered compiler, the main thread stopped in the middle of
+    // its loop to compile it again optimised. Compiled optimised at once, on the start's compiling worker when there is
+    // one.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     protected override void InitializeNotLoaded()
     {
         ETileType[] map = _generator.Map;

@@ -34,6 +34,10 @@ public sealed class GenerateGroundInitializeSystem : AMapNotLoadedInitializeSyst
     }
 
     /// <exception cref="InvalidOperationException">The first start asks for the tutorial seed and none is authored.</exception>
+    // Runs once, over every tile of a new world: left to the tiered compiler, the main thread stopped in the middle of
+    // its loop to compile it again optimised. Compiled optimised at once, on the start's compiling worker when there is
+    // one.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     protected override void InitializeNotLoaded()
     {
         int width = _map.width.Value;
