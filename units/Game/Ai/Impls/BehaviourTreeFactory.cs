@@ -9,7 +9,7 @@ namespace Game.Ai.Impls;
 
 /// <summary>
 /// Turns a unit type's tree description into nodes for one unit. A task whose name is a tree's name becomes that
-/// tree, built apart for the same unit and spliced in (its own child tasks are ignored); any other task name asks
+/// tree, built for the same unit in its place (its own child tasks are ignored); any other task name asks
 /// the builder library. The whole configuration (every mapped tree, every name in it, splices without cycles and
 /// the child counts each task takes) is checked once when the factory is made, so a typo is an error at start and
 /// never inside a frame.
@@ -70,7 +70,9 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
         var (tree, taskBuilder) = Resolve(name);
         if (tree != null)
         {
-            builder.Splice(CreateBehaviourTree(entity, tree));
+            // Built straight into the open parent: a builder and a tree of its own for each of a unit's dozen
+            // spliced trees would only be thrown away, and the nodes land where the splice would put them.
+            BuildTree(builder, tree, entity);
             return;
         }
 

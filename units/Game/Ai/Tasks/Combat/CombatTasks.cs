@@ -38,18 +38,22 @@ public abstract class AKillTarget : ABTreeBuilder
 
     protected GameContext Game { get; }
 
+    private Func<GameEntity, bool>? _canAttack;
+    private Func<GameEntity, TaskStatus>? _initAttack;
+    private Func<GameEntity, TaskStatus>? _hit;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity)
     {
         builder.Sequence("Kill target sequence")
-            .Condition("Can attack", () => !_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Attack))
-            .Do("Init attack", () =>
+            .Condition("Can attack", entity, _canAttack ??= entity => !_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Attack))
+            .Do("Init attack", entity, _initAttack ??= entity =>
             {
                 entity.ReplaceTask(ETaskType.Attacking);
                 _cooldowns.AddCooldown(entity.uid.Value, ECooldownType.Attack, AttackPause);
                 return TaskStatus.Success;
             })
             .CustomWaitTime(_time, HitDelay)
-            .Do(Name, () => Hit(entity))
+            .Do(Name, entity, _hit ??= Hit)
             .End();
     }
 
@@ -150,7 +154,9 @@ public sealed class StartProtectionActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.START_PROTECTION;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (!entity.hasPosition || entity.hasTarget) return TaskStatus.Failure;
         List<GameEntity> pursuers = EntityListPool.Spawn();
@@ -185,7 +191,9 @@ public sealed class EnemyInRangeConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.ENEMY_IN_RANGE_CONDITION;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private Func<GameEntity, bool>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= entity =>
     {
         if (!entity.hasMapPosition || !entity.hasRangeView) return false;
         List<GameEntity> enemies = EntityListPool.Spawn();
@@ -225,7 +233,9 @@ public sealed class TargetInAttackDistanceConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.TARGET_IN_ATTACK_DISTANCE;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private Func<GameEntity, bool>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= entity =>
     {
         if (!entity.hasPosition || !entity.hasTarget) return false;
         GameEntity? target = _game.GetEntityWithUid(entity.target.Uid);
@@ -246,8 +256,10 @@ public sealed class IsTargetTypeAttackingConditionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.IS_TARGET_TYPE_ATTACKING;
 
+    private Func<GameEntity, bool>? _check;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Condition(Name, () => entity.hasTarget && entity.target.TaskType == ETaskType.Attacking);
+        builder.Condition(Name, entity, _check ??= entity => entity.hasTarget && entity.target.TaskType == ETaskType.Attacking);
 }
 
 /// <summary>"attacked": some unit attacks this one. Not bound: no tree may use the name.</summary>
@@ -262,6 +274,8 @@ public sealed class AttackedConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.ATTACKED;
 
+    private Func<GameEntity, bool>? _check;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Condition(Name, () => _game.GetEnemiesCount(entity) > 0);
+        builder.Condition(Name, entity, _check ??= entity => _game.GetEnemiesCount(entity) > 0);
 }

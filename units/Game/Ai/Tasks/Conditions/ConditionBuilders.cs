@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Ecs.Game.Extensions;
 using Game.Services.Map;
@@ -10,7 +11,9 @@ namespace Game.Ai.Tasks.Conditions;
 /// <summary>A condition node named with the task name, asked anew on every update.</summary>
 public abstract class AConditionBuilder : ABTreeBuilder
 {
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () => Check(entity));
+    private Func<GameEntity, bool>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= Check);
 
     protected abstract bool Check(GameEntity entity);
 }
@@ -181,7 +184,9 @@ public sealed class RemoveTargetActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.REMOVE_TARGET;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (!entity.hasTarget) return TaskStatus.Failure;
         entity.RemoveTarget();
@@ -195,7 +200,9 @@ public sealed class ApplyTargetTaskActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.APPLY_TARGET_TASK;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (!entity.hasTarget) return TaskStatus.Failure;
         entity.ReplaceTaskIfNotEqual(entity.target.TaskType);

@@ -83,8 +83,11 @@ public abstract class AHarvestFromGameEntity : AHarvest<GameEntity>
 
     protected override GameEntity? GetTarget(Uid uid) => Game.GetEntityWithUid(uid);
 
+    private Action<GameEntity>? _start;
+    private Func<GameEntity, TaskStatus>? _update;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, () => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, HarvestTime), () => Update(entity));
+        builder.Do(Name, entity, _start ??= entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, HarvestTime), _update ??= Update);
 
     private TaskStatus Update(GameEntity entity)
     {
@@ -157,9 +160,12 @@ public sealed class ConsumeSettlementFoodActionBuilder : AHarvest<SettlementEnti
 
     protected override Uid ItemHolder(GameEntity entity, Uid target) => entity.hasSettlement ? entity.settlement.Uid : Uid.Empty;
 
+    private Action<GameEntity>? _start;
+    private Func<GameEntity, TaskStatus>? _update;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, () => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, AHarvestFromGameEntity.HarvestTime),
-            () => Update(entity));
+        builder.Do(Name, entity, _start ??= entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, AHarvestFromGameEntity.HarvestTime),
+            _update ??= Update);
 
     protected override bool ProcessItem(GameEntity entity, SettlementEntity target)
     {

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Items;
@@ -38,7 +39,9 @@ public abstract class APlanHarvestingResource : ABTreeBuilder
     /// <summary>Whether a candidate is a source for this unit.</summary>
     protected abstract bool TargetFilter(GameEntity candidate, GameEntity entity);
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () => Plan(entity));
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= Plan);
 
     protected abstract TaskStatus Plan(GameEntity entity);
 

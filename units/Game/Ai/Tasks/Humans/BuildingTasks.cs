@@ -37,7 +37,9 @@ public abstract class ANeedBuildConditionBuilder : ABTreeBuilder
 
     public abstract int Level { get; }
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () => Check(entity));
+    private Func<GameEntity, bool>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= Check);
 
     private bool Check(GameEntity entity)
     {
@@ -82,7 +84,9 @@ public sealed class PlanedBuildHutActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.PLANED_BUILD_HUT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         entity.ReplacePlanedBuilding(EObjectType.HumanHut, 0);
         return TaskStatus.Success;
@@ -107,7 +111,9 @@ public sealed class CanPlaceNewBuildingConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CAN_PLACE_NEW_BUILDING_CONDITION;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private Func<GameEntity, bool>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= entity =>
         entity.hasSettlement && _settlementContext.GetEntityWithUid(entity.settlement.Uid) is not null &&
         _settlements.GetNotCompletedBuildingCount(entity.settlement.Uid) < MaxSites);
 }
@@ -129,7 +135,9 @@ public sealed class FindPlaceForBuildingConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.FIND_PLACE_FOR_BUILDING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private Func<GameEntity, bool>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= entity =>
     {
         if (!entity.hasSettlement || !entity.hasPlanedBuilding || !entity.hasPosition) return false;
         if (_settlementContext.GetEntityWithUid(entity.settlement.Uid) is null) return false;
@@ -173,10 +181,13 @@ public sealed class ConstructBuildingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CONSTRUCT_BUILDING;
 
+    private Func<float>? _deltaTime;
+    private Func<GameEntity, TaskStatus>? _update;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity)
     {
-        builder.Wait("Construct building wait", WorkTime, () => _time.DeltaTime);
-        builder.Do(Name, () => Construct(entity));
+        builder.Wait("Construct building wait", WorkTime, _deltaTime ??= () => _time.DeltaTime);
+        builder.Do(Name, entity, _update ??= Construct);
     }
 
     private TaskStatus Construct(GameEntity entity)
@@ -222,7 +233,9 @@ public sealed class CanUpgradeBuildingConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CAN_UPGRADE_BUILDING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private Func<GameEntity, bool>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= entity =>
     {
         if (!entity.hasSettlement || _settlementContext.GetEntityWithUid(entity.settlement.Uid) is null) return false;
         List<GameEntity> buildings = _settlements.GetBuildingForUpgrade(entity.settlement.Uid);
@@ -252,7 +265,9 @@ public sealed class HasResourcesForBuildBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.HAS_RESOURCES_FOR_BUILD;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private Func<GameEntity, bool>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= entity =>
     {
         if (!entity.hasSettlement || !entity.hasPlanedBuilding || !entity.hasTarget) return false;
         List<ItemVo> needed = _buildings.NeededItemsForUpgrade(entity.target.Uid, entity.planedBuilding.BuildingType,
@@ -307,7 +322,9 @@ public abstract class AHasNearbyUpgradeBuilder : ABTreeBuilder
     /// <summary>The answer for the unit, given what stands within its sight in group order.</summary>
     protected abstract bool ProcessNearby(GameEntity entity, List<GameEntity> nearbyEntities);
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () => Check(entity));
+    private Func<GameEntity, bool>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= Check);
 
     private bool Check(GameEntity entity)
     {
@@ -423,7 +440,9 @@ public sealed class DeliverResourceToBuildingBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.DELIVER_RESOURCE_TO_BUILDING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (!entity.hasSettlement || !entity.hasPlanedBuilding || !entity.hasPlanedHarvest || !entity.hasTarget) return TaskStatus.Failure;
         var targetUid = entity.target.Uid;

@@ -41,7 +41,9 @@ public sealed class HuntEnemyInRange : ABTreeBuilder
 
     public override string Name => TaskNames.HUNT_ENEMY_IN_RANGE;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () => Hunt(entity));
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= Hunt);
 
     private bool IsLivingAndFree(GameEntity candidate) =>
         !ReferenceEquals(candidate, _hunter) && !candidate.isDead && !candidate.isDestroyed && candidate.hasUid &&
@@ -101,7 +103,9 @@ public sealed class ProtectInhabitantActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.PROTECT_INHABITANT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
         entity.hasPosition && entity.hasSettlement && entity.hasRangeView && NeedProtectUnitInSettlement(entity)
             ? TaskStatus.Success
             : TaskStatus.Failure);

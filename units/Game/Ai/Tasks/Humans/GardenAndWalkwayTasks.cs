@@ -39,7 +39,9 @@ public sealed class StartGardenBedMakingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.START_GARDEN_BED_MAKING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (!entity.hasSettlement) return TaskStatus.Failure;
         SettlementEntity? settlement = _settlements.GetEntityWithUid(entity.settlement.Uid);
@@ -76,9 +78,12 @@ public sealed class MakeGardenBedActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.MAKE_GARDEN_BED;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name,
-        () => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
-        () =>
+    private Action<GameEntity>? _start;
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity,
+        _start ??= entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
+        _update ??= entity =>
         {
             if (!entity.hasSettlement || !entity.hasTarget) return TaskStatus.Failure;
             if (_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Building)) return TaskStatus.Continue;
@@ -117,7 +122,9 @@ public sealed class StartWheatPlantingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.START_WHEAT_PLANTING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (!entity.hasSettlement) return TaskStatus.Failure;
         SettlementEntity? settlement = _settlements.GetEntityWithUid(entity.settlement.Uid);
@@ -157,9 +164,12 @@ public sealed class PlantWheatActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.PLANT_WHEAT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name,
-        () => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Farming, WorkTime),
-        () =>
+    private Action<GameEntity>? _start;
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity,
+        _start ??= entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Farming, WorkTime),
+        _update ??= entity =>
         {
             if (!entity.hasTarget) return TaskStatus.Failure;
             if (_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Farming)) return TaskStatus.Continue;
@@ -195,7 +205,9 @@ public sealed class StartWalkwayBuildingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.START_WALKWAY_BUILDING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (!entity.hasSettlement || !entity.hasPosition) return TaskStatus.Failure;
         SettlementEntity? settlement = _settlements.GetEntityWithUid(entity.settlement.Uid);
@@ -239,9 +251,12 @@ public sealed class MakeWalkwayActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.MAKE_WALKWAY;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name,
-        () => _cooldowns.AddCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
-        () =>
+    private Action<GameEntity>? _start;
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity,
+        _start ??= entity => _cooldowns.AddCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
+        _update ??= entity =>
         {
             if (!entity.hasSettlement || !entity.hasTarget) return TaskStatus.Failure;
             if (_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Building)) return TaskStatus.Continue;

@@ -30,7 +30,9 @@ public sealed class JoinSettlementActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.JOIN_SETTLEMENT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
         entity.hasPosition && _settlements.TryAddUnitToNearestSettlement(entity, entity.position.Value)
             ? TaskStatus.Success
             : TaskStatus.Failure);
@@ -49,7 +51,9 @@ public sealed class GetRandomRoleActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.GET_RANDOM_ROLE;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (entity.hasRole) return TaskStatus.Failure;
         _roles.SetRoleFor(entity);
@@ -72,7 +76,9 @@ public abstract class AChangeRoleToActionBuilder : ABTreeBuilder
 
     public abstract ERoleType Role { get; }
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (entity.hasRole && entity.role.Value == Role) return TaskStatus.Success;
         if (!entity.hasSettlement || _roles.HasUnitsWithRole(Role, entity.settlement.Uid)) return TaskStatus.Failure;
@@ -131,7 +137,9 @@ public sealed class ChoosePointInSettlementActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CHOOSE_POINT_IN_SETTLEMENT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (!entity.hasSettlement) return TaskStatus.Failure;
         SettlementEntity? settlement = _settlements.GetEntityWithUid(entity.settlement.Uid);
@@ -163,7 +171,9 @@ public sealed class ChooseNearestBuildingForMovingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CHOOSE_NEAREST_BUILDING_FOR_MOVING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (!entity.hasSettlement || !entity.hasMapPosition) return TaskStatus.Failure;
         _settlement = entity.settlement.Uid;
@@ -200,7 +210,9 @@ public sealed class SelectBuildingForEatActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.SELECT_BUILDING_FOR_EAT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
     {
         if (!entity.hasSettlement || !entity.hasObjectType) return TaskStatus.Failure;
         List<GameEntity> places = _settlements.GetBuildings(entity.settlement.Uid, EatingPlaces);

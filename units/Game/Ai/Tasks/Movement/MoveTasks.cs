@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Ecs.Core;
@@ -17,9 +18,12 @@ namespace Game.Ai.Tasks.Movement;
 /// </summary>
 public abstract class AMove<TTarget> : ABTreeBuilder where TTarget : class
 {
+    private Action<GameEntity>? _start;
+    private Func<GameEntity, TaskStatus>? _update;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity)
     {
-        builder.Do(Name, () => StartAction(entity), () => Update(entity));
+        builder.Do(Name, entity, _start ??= StartAction, _update ??= Update);
     }
 
     /// <summary>The target entity of a target id, or null.</summary>
@@ -232,8 +236,10 @@ public sealed class StopMoveActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.STOP_MOVE;
 
+    private Func<GameEntity, TaskStatus>? _update;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, () =>
+        builder.Do(Name, entity, _update ??= entity =>
         {
             entity.isMovingToTile = false;
             entity.isMovingToGameEntity = false;

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Tiles;
@@ -26,7 +27,9 @@ public abstract class AChooseTileBuilder : ABTreeBuilder
 
     protected static readonly ListPool<Vector2Int> PositionListPool = ListPool<Vector2Int>.Instance;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () => Choose(entity));
+    private Func<GameEntity, TaskStatus>? _update;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= Choose);
 
     protected abstract TaskStatus Choose(GameEntity entity);
 
@@ -177,8 +180,11 @@ public sealed class IdleActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.IDLE;
 
+    private Action<GameEntity>? _start;
+    private Func<GameEntity, TaskStatus>? _update;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, () => Start(entity), () => Update(entity));
+        builder.Do(Name, entity, _start ??= Start, _update ??= Update);
 
     private void Start(GameEntity entity)
     {
