@@ -1,0 +1,124 @@
+using System.Collections.Generic;
+
+namespace Tellus.BehaviourTrees.Tests;
+
+/// <summary>
+/// Leaves whose steps take what they act for as an argument: one set of steps serves many trees, as a game's task
+/// builder serves all its units, and every tree's run must stay its own.
+/// </summary>
+public sealed class StatefulLeafTests
+{
+    private sealed class Walker
+    {
+        public Walker(string name, int steps)
+        {
+            Name = name;
+            StepsLeft = steps;
+        }
+
+        public string Name { get; }
+        public int StepsLeft { get; set; }
+        public bool Ready { get; set; } = true;
+    }
+
+    private readonly List<string> _log = new();
+    private readonly System.Action<Walker> _start;
+    private readonly System.Func<Walker, TaskStatus> _update;
+    private readonly System.Action<Walker> _exit;
+    private readonly System.Func<Walker, bool> _ready;
+
+    public StatefulLeafTests()
+    {
+        _start = w => _log.Add(w.Name + " start");
+        _update = w =>
+        {
+            w.StepsLeft--;
+            _log.Add(w.Name + " step");
+            return w.StepsLeft > 0 ? TaskStatus.Continue : TaskStatus.Success;
+        };
+        _exit = w => _log.Add(w.Name + " exit");
+        _ready = w => w.Ready;
+    }
+
+    // The same steps in two trees: "ready?" then "walk".
+    private BehaviourTree TreeFor(Walker walker) => new BehaviourTreeBuilder()
+        .Sequence("go")
+            .Condition("ready?", walker, _ready)
+            .Do("walk", walker, _start, _update, _exit)
+        .End()
+        .Build();
+
+    [Fact]
+    public void Two_trees_over_one_set_of_steps_run_and_finish_on_their_own()
+    {
+        var ann = new Walker("ann", 3);
+        var bob = new Walker("bob", 1);
+        var annTree = TreeFor(ann);
+        var bobTree = TreeFor(bob);
+
+        Assert.Equal(TaskStatus.Continue, annTree.Tick());
+        Assert.Equal(TaskStatus.Success, bobTree.Tick());
+        Assert.Equal(TaskStatus.Continue, annTree.Tick());
+        bob.StepsLeft = 2;
+        Assert.Equal(TaskStatus.Continue, bobTree.Tick());
+        Assert.Equal(TaskStatus.Success, annTree.Tick());
+
+        // Bob's finished run never ended Ann's, and each start, step and exit came with its own walker.
+        Assert.Equal(new[]
+        {
+            "ann start", "ann step",
+            "bob start", "bob step", "bob exit",
+            "ann step",
+            "bob start", "bob step",
+            "ann step", "ann exit",
+        }, _log);
+        var annWalk = (ActionTask<Walker>)((Sequence)annTree.Root).Children[1];
+        var bobWalk = (ActionTask<Walker>)((Sequence)bobTree.Root).Children[1];
+        Assert.False(annWalk.IsRunning);
+        Assert.True(bobWalk.IsRunning);
+        Assert.Same(ann, annWalk.State);
+        Assert.Same(bob, bobWalk.State);
+    }
+
+    [Fact]
+    public void A_condition_asks_about_its_own_walker_and_an_interrupt_exits_only_that_trees_run()
+    {
+        var ann = new Walker("ann", 5);
+        var bob = new Walker("bob", 5) { Ready = false };
+        var annTree = TreeFor(ann);
+        var bobTree = TreeFor(bob);
+
+        Assert.Equal(TaskStatus.Continue, annTree.Tick());
+        Assert.Equal(TaskStatus.Failure, bobTree.Tick());
+        bob.Ready = true;
+        Assert.Equal(TaskStatus.Continue, bobTree.Tick());
+        annTree.Interrupt();
+        Assert.Equal(TaskStatus.Continue, bobTree.Tick());
+        Assert.Equal(TaskStatus.Continue, annTree.Tick());
+
+        Assert.Equal(new[]
+        {
+            "ann start", "ann step",
+            "bob start", "bob step",
+            "ann exit",
+            "bob step",
+            "ann start", "ann step",
+        }, _log);
+        Assert.Equal(5 - 2, ann.StepsLeft);
+        Assert.Equal(5 - 2, bob.StepsLeft);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_leaf_given_no_step_or_no_name_is_refused(bool condition)
+    {
+        var walker = new Walker("ann", 1);
+        Assert.Throws<System.ArgumentNullException>(() => condition
+            ? new ConditionTask<Walker>("ready?", walker, null!)
+            : new ActionTask<Walker>("walk", walker, null!));
+        Assert.Throws<System.ArgumentNullException>(() => condition
+            ? new ConditionTask<Walker>(null!, walker, _ready)
+            : new ActionTask<Walker>(null!, walker, _update));
+    }
+}
