@@ -89,18 +89,12 @@ public sealed class BehaviourTreeBuilder
     /// <summary>Adds a condition.</summary>
     public BehaviourTreeBuilder Condition(string name, Func<bool> predicate) => Add(new ConditionTask(name, predicate));
 
-    /// <summary>Adds an action whose update function is given <paramref name="state"/>: see <see cref="ActionTask{TState}"/>.</summary>
-    public BehaviourTreeBuilder Do<TState>(string name, TState state, Func<TState, TaskStatus> update) =>
-        Add(new ActionTask<TState>(name, state, update));
+    /// <summary>Adds an action of shared steps for <paramref name="state"/>: see <see cref="ActionTask{TState}"/>.</summary>
+    public BehaviourTreeBuilder Do<TState>(ActionSteps<TState> steps, TState state) => Add(new ActionTask<TState>(steps, state));
 
-    /// <summary>Adds an action whose start, update and (optional) exit steps are given <paramref name="state"/>.</summary>
-    public BehaviourTreeBuilder Do<TState>(string name, TState state, Action<TState> start, Func<TState, TaskStatus> update,
-        Action<TState>? exit = null) =>
-        Add(new ActionTask<TState>(name, state, start, update, exit));
-
-    /// <summary>Adds a condition whose predicate is given <paramref name="state"/>: see <see cref="ConditionTask{TState}"/>.</summary>
-    public BehaviourTreeBuilder Condition<TState>(string name, TState state, Func<TState, bool> predicate) =>
-        Add(new ConditionTask<TState>(name, state, predicate));
+    /// <summary>Adds a condition of a shared predicate for <paramref name="state"/>: see <see cref="ConditionTask{TState}"/>.</summary>
+    public BehaviourTreeBuilder Condition<TState>(ConditionSteps<TState> steps, TState state) =>
+        Add(new ConditionTask<TState>(steps, state));
 
     /// <summary>Adds a leaf of any kind under the current parent.</summary>
     public BehaviourTreeBuilder Add(ITask task)

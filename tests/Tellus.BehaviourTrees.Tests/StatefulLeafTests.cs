@@ -22,29 +22,27 @@ public sealed class StatefulLeafTests
     }
 
     private readonly List<string> _log = new();
-    private readonly System.Action<Walker> _start;
     private readonly System.Func<Walker, TaskStatus> _update;
-    private readonly System.Action<Walker> _exit;
-    private readonly System.Func<Walker, bool> _ready;
+    private readonly ActionSteps<Walker> _walk;
+    private readonly ConditionSteps<Walker> _ready;
 
     public StatefulLeafTests()
     {
-        _start = w => _log.Add(w.Name + " start");
         _update = w =>
         {
             w.StepsLeft--;
             _log.Add(w.Name + " step");
             return w.StepsLeft > 0 ? TaskStatus.Continue : TaskStatus.Success;
         };
-        _exit = w => _log.Add(w.Name + " exit");
-        _ready = w => w.Ready;
+        _walk = new ActionSteps<Walker>("walk", w => _log.Add(w.Name + " start"), _update, w => _log.Add(w.Name + " exit"));
+        _ready = new ConditionSteps<Walker>("ready?", w => w.Ready);
     }
 
     // The same steps in two trees: "ready?" then "walk".
     private BehaviourTree TreeFor(Walker walker) => new BehaviourTreeBuilder()
         .Sequence("go")
-            .Condition("ready?", walker, _ready)
-            .Do("walk", walker, _start, _update, _exit)
+            .Condition(_ready, walker)
+            .Do(_walk, walker)
         .End()
         .Build();
 
@@ -78,6 +76,8 @@ public sealed class StatefulLeafTests
         Assert.True(bobWalk.IsRunning);
         Assert.Same(ann, annWalk.State);
         Assert.Same(bob, bobWalk.State);
+        Assert.Same(annWalk.Steps, bobWalk.Steps);
+        Assert.Equal("walk", bobWalk.Name);
     }
 
     [Fact]
@@ -108,17 +108,14 @@ public sealed class StatefulLeafTests
         Assert.Equal(5 - 2, bob.StepsLeft);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_leaf_given_no_step_or_no_name_is_refused(bool condition)
+    [Fact]
+    public void Steps_without_an_update_or_a_name_and_a_leaf_without_steps_are_refused()
     {
-        var walker = new Walker("ann", 1);
-        Assert.Throws<System.ArgumentNullException>(() => condition
-            ? new ConditionTask<Walker>("ready?", walker, null!)
-            : new ActionTask<Walker>("walk", walker, null!));
-        Assert.Throws<System.ArgumentNullException>(() => condition
-            ? new ConditionTask<Walker>(null!, walker, _ready)
-            : new ActionTask<Walker>(null!, walker, _update));
+        Assert.Throws<System.ArgumentNullException>(() => new ActionSteps<Walker>("walk", null!));
+        Assert.Throws<System.ArgumentNullException>(() => new ActionSteps<Walker>(null!, _update));
+        Assert.Throws<System.ArgumentNullException>(() => new ConditionSteps<Walker>("ready?", null!));
+        Assert.Throws<System.ArgumentNullException>(() => new ConditionSteps<Walker>(null!, w => w.Ready));
+        Assert.Throws<System.ArgumentNullException>(() => new ActionTask<Walker>(null!, new Walker("ann", 1)));
+        Assert.Throws<System.ArgumentNullException>(() => new ConditionTask<Walker>(null!, new Walker("ann", 1)));
     }
 }

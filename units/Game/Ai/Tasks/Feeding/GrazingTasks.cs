@@ -128,9 +128,9 @@ public sealed class FindGroundFoodActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.FIND_GROUND_FOOD;
 
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= Find);
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Find), entity);
 
     private TaskStatus Find(GameEntity entity)
     {
@@ -194,11 +194,10 @@ public sealed class EatGroundTileActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.EAT_GROUND_TILE;
 
-    private Action<GameEntity>? _start;
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, entity, _start ??= entity => entity.ReplaceWaitAction(_time.Time + EatTime), _update ??= Eat);
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity => entity.ReplaceWaitAction(_time.Time + EatTime), Eat), entity);
 
     private TaskStatus Eat(GameEntity entity)
     {
@@ -243,9 +242,9 @@ public sealed class TooFarFromConsumableFoodConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.TOO_FAR_FROM_CONSUMABLE_FOOD_CONDITION;
 
-    private Func<GameEntity, bool>? _check;
+    private ConditionSteps<GameEntity>? _check;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= IsTooFar);
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, IsTooFar), entity);
 
     /// <summary>The unit's own kind must carry food among its start items: that food is what it looks for.</summary>
     public override void CheckFor(EObjectType unitType) => _startItems.GetItemWithType(unitType, EItemType.Food);

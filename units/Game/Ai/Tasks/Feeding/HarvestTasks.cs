@@ -83,11 +83,10 @@ public abstract class AHarvestFromGameEntity : AHarvest<GameEntity>
 
     protected override GameEntity? GetTarget(Uid uid) => Game.GetEntityWithUid(uid);
 
-    private Action<GameEntity>? _start;
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, entity, _start ??= entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, HarvestTime), _update ??= Update);
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, HarvestTime), Update), entity);
 
     private TaskStatus Update(GameEntity entity)
     {
@@ -160,12 +159,10 @@ public sealed class ConsumeSettlementFoodActionBuilder : AHarvest<SettlementEnti
 
     protected override Uid ItemHolder(GameEntity entity, Uid target) => entity.hasSettlement ? entity.settlement.Uid : Uid.Empty;
 
-    private Action<GameEntity>? _start;
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, entity, _start ??= entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, AHarvestFromGameEntity.HarvestTime),
-            _update ??= Update);
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, AHarvestFromGameEntity.HarvestTime), Update), entity);
 
     protected override bool ProcessItem(GameEntity entity, SettlementEntity target)
     {

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Items;
@@ -39,9 +38,9 @@ public abstract class APlanHarvestingResource : ABTreeBuilder
     /// <summary>Whether a candidate is a source for this unit.</summary>
     protected abstract bool TargetFilter(GameEntity candidate, GameEntity entity);
 
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= Plan);
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Plan), entity);
 
     protected abstract TaskStatus Plan(GameEntity entity);
 

@@ -37,9 +37,9 @@ public abstract class ANeedBuildConditionBuilder : ABTreeBuilder
 
     public abstract int Level { get; }
 
-    private Func<GameEntity, bool>? _check;
+    private ConditionSteps<GameEntity>? _check;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= Check);
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, Check), entity);
 
     private bool Check(GameEntity entity)
     {
@@ -84,13 +84,13 @@ public sealed class PlanedBuildHutActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.PLANED_BUILD_HUT;
 
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         entity.ReplacePlanedBuilding(EObjectType.HumanHut, 0);
         return TaskStatus.Success;
-    });
+    }), entity);
 }
 
 /// <summary>"can place new building condition": the settlement has fewer than three construction sites.</summary>
@@ -111,11 +111,11 @@ public sealed class CanPlaceNewBuildingConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CAN_PLACE_NEW_BUILDING_CONDITION;
 
-    private Func<GameEntity, bool>? _check;
+    private ConditionSteps<GameEntity>? _check;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity =>
         entity.hasSettlement && _settlementContext.GetEntityWithUid(entity.settlement.Uid) is not null &&
-        _settlements.GetNotCompletedBuildingCount(entity.settlement.Uid) < MaxSites);
+        _settlements.GetNotCompletedBuildingCount(entity.settlement.Uid) < MaxSites), entity);
 }
 
 /// <summary>"find place for building": turns the planned building into a tile to build on, as the unit's target.</summary>
@@ -135,9 +135,9 @@ public sealed class FindPlaceForBuildingConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.FIND_PLACE_FOR_BUILDING;
 
-    private Func<GameEntity, bool>? _check;
+    private ConditionSteps<GameEntity>? _check;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || !entity.hasPlanedBuilding || !entity.hasPosition) return false;
         if (_settlementContext.GetEntityWithUid(entity.settlement.Uid) is null) return false;
@@ -148,7 +148,7 @@ public sealed class FindPlaceForBuildingConditionBuilder : ABTreeBuilder
         if (tile is null) return false;
         entity.ReplaceTarget(tile.uid.Value, ETaskType.Building, ETargetType.Tile);
         return true;
-    });
+    }), entity);
 }
 
 /// <summary>
@@ -182,12 +182,12 @@ public sealed class ConstructBuildingActionBuilder : ABTreeBuilder
     public override string Name => TaskNames.CONSTRUCT_BUILDING;
 
     private Func<float>? _deltaTime;
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity)
     {
         builder.Wait("Construct building wait", WorkTime, _deltaTime ??= () => _time.DeltaTime);
-        builder.Do(Name, entity, _update ??= Construct);
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Construct), entity);
     }
 
     private TaskStatus Construct(GameEntity entity)
@@ -233,9 +233,9 @@ public sealed class CanUpgradeBuildingConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CAN_UPGRADE_BUILDING;
 
-    private Func<GameEntity, bool>? _check;
+    private ConditionSteps<GameEntity>? _check;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || _settlementContext.GetEntityWithUid(entity.settlement.Uid) is null) return false;
         List<GameEntity> buildings = _settlements.GetBuildingForUpgrade(entity.settlement.Uid);
@@ -244,7 +244,7 @@ public sealed class CanUpgradeBuildingConditionBuilder : ABTreeBuilder
         entity.ReplacePlanedBuilding(building.objectType.Value, building.level.Value + 1);
         entity.ReplaceTarget(building.uid.Value, ETaskType.Building, ETargetType.GameEntity);
         return true;
-    });
+    }), entity);
 }
 
 /// <summary>
@@ -265,9 +265,9 @@ public sealed class HasResourcesForBuildBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.HAS_RESOURCES_FOR_BUILD;
 
-    private Func<GameEntity, bool>? _check;
+    private ConditionSteps<GameEntity>? _check;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || !entity.hasPlanedBuilding || !entity.hasTarget) return false;
         List<ItemVo> needed = _buildings.NeededItemsForUpgrade(entity.target.Uid, entity.planedBuilding.BuildingType,
@@ -282,7 +282,7 @@ public sealed class HasResourcesForBuildBuilder : ABTreeBuilder
         }
 
         return false;
-    });
+    }), entity);
 }
 
 /// <summary>
@@ -322,9 +322,9 @@ public abstract class AHasNearbyUpgradeBuilder : ABTreeBuilder
     /// <summary>The answer for the unit, given what stands within its sight in group order.</summary>
     protected abstract bool ProcessNearby(GameEntity entity, List<GameEntity> nearbyEntities);
 
-    private Func<GameEntity, bool>? _check;
+    private ConditionSteps<GameEntity>? _check;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, entity, _check ??= Check);
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, Check), entity);
 
     private bool Check(GameEntity entity)
     {
@@ -440,9 +440,9 @@ public sealed class DeliverResourceToBuildingBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.DELIVER_RESOURCE_TO_BUILDING;
 
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || !entity.hasPlanedBuilding || !entity.hasPlanedHarvest || !entity.hasTarget) return TaskStatus.Failure;
         var targetUid = entity.target.Uid;
@@ -453,5 +453,5 @@ public sealed class DeliverResourceToBuildingBuilder : ABTreeBuilder
         if (building is null || !building.isBuilding || building.isDestroyed || !_buildings.CanUpgrade(building)) return TaskStatus.Failure;
         _items.MoveItems(entity.settlement.Uid, targetUid, load);
         return TaskStatus.Success;
-    });
+    }), entity);
 }

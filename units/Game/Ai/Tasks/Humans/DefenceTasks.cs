@@ -41,9 +41,9 @@ public sealed class HuntEnemyInRange : ABTreeBuilder
 
     public override string Name => TaskNames.HUNT_ENEMY_IN_RANGE;
 
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= Hunt);
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Hunt), entity);
 
     private bool IsLivingAndFree(GameEntity candidate) =>
         !ReferenceEquals(candidate, _hunter) && !candidate.isDead && !candidate.isDestroyed && candidate.hasUid &&
@@ -103,12 +103,12 @@ public sealed class ProtectInhabitantActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.PROTECT_INHABITANT;
 
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
         entity.hasPosition && entity.hasSettlement && entity.hasRangeView && NeedProtectUnitInSettlement(entity)
             ? TaskStatus.Success
-            : TaskStatus.Failure);
+            : TaskStatus.Failure), entity);
 
     private bool NeedProtectUnitInSettlement(GameEntity entity)
     {

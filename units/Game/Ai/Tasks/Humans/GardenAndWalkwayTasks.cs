@@ -39,9 +39,9 @@ public sealed class StartGardenBedMakingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.START_GARDEN_BED_MAKING;
 
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement) return TaskStatus.Failure;
         SettlementEntity? settlement = _settlements.GetEntityWithUid(entity.settlement.Uid);
@@ -52,7 +52,7 @@ public sealed class StartGardenBedMakingActionBuilder : ABTreeBuilder
         if (_game.GetInteractorsCount(tile.uid.Value, ETaskType.GardenBedMaking) > 0) return TaskStatus.Failure;
         entity.ReplaceTarget(tile.uid.Value, ETaskType.GardenBedMaking, ETargetType.Tile);
         return TaskStatus.Success;
-    });
+    }), entity);
 }
 
 /// <summary>"make garden bed": a second's work, then the tile under the unit becomes a garden bed if it still may.</summary>
@@ -78,12 +78,11 @@ public sealed class MakeGardenBedActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.MAKE_GARDEN_BED;
 
-    private Action<GameEntity>? _start;
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity,
-        _start ??= entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
-        _update ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name,
+        entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
+        entity =>
         {
             if (!entity.hasSettlement || !entity.hasTarget) return TaskStatus.Failure;
             if (_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Building)) return TaskStatus.Continue;
@@ -94,7 +93,7 @@ public sealed class MakeGardenBedActionBuilder : ABTreeBuilder
             _mapService.UpdateTileType(position, ETileType.GardenBed);
             entity.RemoveTarget();
             return TaskStatus.Success;
-        });
+        }), entity);
 }
 
 /// <summary>
@@ -122,9 +121,9 @@ public sealed class StartWheatPlantingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.START_WHEAT_PLANTING;
 
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement) return TaskStatus.Failure;
         SettlementEntity? settlement = _settlements.GetEntityWithUid(entity.settlement.Uid);
@@ -141,7 +140,7 @@ public sealed class StartWheatPlantingActionBuilder : ABTreeBuilder
         {
             TileListPool.Despawn(tiles);
         }
-    });
+    }), entity);
 }
 
 /// <summary>"plant wheat": two seconds of work, then wheat is sown on the free garden bed under the unit.</summary>
@@ -164,12 +163,11 @@ public sealed class PlantWheatActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.PLANT_WHEAT;
 
-    private Action<GameEntity>? _start;
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity,
-        _start ??= entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Farming, WorkTime),
-        _update ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name,
+        entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Farming, WorkTime),
+        entity =>
         {
             if (!entity.hasTarget) return TaskStatus.Failure;
             if (_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Farming)) return TaskStatus.Continue;
@@ -185,7 +183,7 @@ public sealed class PlantWheatActionBuilder : ABTreeBuilder
             wheat.ReplaceCurrentAnimation(AnimationKeys.PLANT_APPEAR);
             entity.RemoveTarget();
             return TaskStatus.Success;
-        });
+        }), entity);
 }
 
 /// <summary>"start walkway building": the first planned, unpaved walkway cell nobody is paving yet becomes the unit's target.</summary>
@@ -205,9 +203,9 @@ public sealed class StartWalkwayBuildingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.START_WALKWAY_BUILDING;
 
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || !entity.hasPosition) return TaskStatus.Failure;
         SettlementEntity? settlement = _settlements.GetEntityWithUid(entity.settlement.Uid);
@@ -217,7 +215,7 @@ public sealed class StartWalkwayBuildingActionBuilder : ABTreeBuilder
         if (tile is null) return TaskStatus.Failure;
         entity.ReplaceTarget(tile.uid.Value, ETaskType.WalkwayMaking, ETargetType.Tile);
         return TaskStatus.Success;
-    });
+    }), entity);
 }
 
 /// <summary>
@@ -251,12 +249,11 @@ public sealed class MakeWalkwayActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.MAKE_WALKWAY;
 
-    private Action<GameEntity>? _start;
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity,
-        _start ??= entity => _cooldowns.AddCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
-        _update ??= entity =>
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name,
+        entity => _cooldowns.AddCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
+        entity =>
         {
             if (!entity.hasSettlement || !entity.hasTarget) return TaskStatus.Failure;
             if (_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Building)) return TaskStatus.Continue;
@@ -269,5 +266,5 @@ public sealed class MakeWalkwayActionBuilder : ABTreeBuilder
             _mapService.UpdateTileType(tile, ETileType.Road);
             entity.RemoveTarget();
             return TaskStatus.Success;
-        });
+        }), entity);
 }

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Ecs.Core;
@@ -18,12 +17,11 @@ namespace Game.Ai.Tasks.Movement;
 /// </summary>
 public abstract class AMove<TTarget> : ABTreeBuilder where TTarget : class
 {
-    private Action<GameEntity>? _start;
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity)
     {
-        builder.Do(Name, entity, _start ??= StartAction, _update ??= Update);
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, StartAction, Update), entity);
     }
 
     /// <summary>The target entity of a target id, or null.</summary>
@@ -236,13 +234,13 @@ public sealed class StopMoveActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.STOP_MOVE;
 
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, entity, _update ??= entity =>
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
         {
             entity.isMovingToTile = false;
             entity.isMovingToGameEntity = false;
             return TaskStatus.Success;
-        });
+        }), entity);
 }

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Db.Tiles;
@@ -27,9 +26,9 @@ public abstract class AChooseTileBuilder : ABTreeBuilder
 
     protected static readonly ListPool<Vector2Int> PositionListPool = ListPool<Vector2Int>.Instance;
 
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, entity, _update ??= Choose);
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Choose), entity);
 
     protected abstract TaskStatus Choose(GameEntity entity);
 
@@ -180,11 +179,10 @@ public sealed class IdleActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.IDLE;
 
-    private Action<GameEntity>? _start;
-    private Func<GameEntity, TaskStatus>? _update;
+    private ActionSteps<GameEntity>? _steps;
 
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, entity, _start ??= Start, _update ??= Update);
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Start, Update), entity);
 
     private void Start(GameEntity entity)
     {
