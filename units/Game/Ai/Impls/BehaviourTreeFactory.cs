@@ -26,8 +26,9 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
     // tree of dozens of tasks for every one of its thousands of units. The databases do not change once read.
     private readonly Dictionary<string, (BTreeTaskVo? Tree, ITaskBuilder? Builder)> _resolved = new(StringComparer.Ordinal);
 
-    // A loaded world's units each splice a dozen trees, each built apart: a builder and its stack each time would be
-    // a large part of what building the trees allocates.
+    // A loaded world builds thousands of trees: a builder and its stacks for each would be a large part of what
+    // building them allocates. Spliced trees build into their unit's builder, so one is taken at a time (more only
+    // when a tree is asked for while another is being built).
     private readonly Stack<BehaviourTreeBuilder> _idleBuilders = new();
 
     /// <exception cref="DatabaseException">A mapped tree that does not exist, or one that does not build (see <see cref="Check"/>).</exception>
@@ -49,7 +50,7 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
     /// <summary>Builds the tree of one root task for <paramref name="entity"/>.</summary>
     public BehaviourTree CreateBehaviourTree(GameEntity entity, BTreeTaskVo task)
     {
-        // Builders are taken from the factory's own few (one per level of splicing), cleared whatever happens.
+        // Builders are taken from the factory's own few, cleared whatever happens.
         var builder = _idleBuilders.Count > 0 ? _idleBuilders.Pop() : new BehaviourTreeBuilder();
         try
         {
