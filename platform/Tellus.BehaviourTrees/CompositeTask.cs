@@ -9,9 +9,9 @@ namespace Tellus.BehaviourTrees;
 /// </summary>
 public abstract class CompositeTask : IParentTask
 {
-    // Exactly as long as the children: a loaded world's thousands of units each hold a few hundred composites, and a
-    // growing list with its own spare room made a list and one or two arrays for each. The builder hands a composite
-    // all its children at once (see AdoptChildren).
+    // Exactly as long as the children: a loaded world's thousands of units each hold a dozen composites, and a growing
+    // list with its own spare room made a list and one or two arrays for each. The builder hands a composite all its
+    // children at once (see AdoptChildren).
     private ITask[] _children = Array.Empty<ITask>();
 
     protected CompositeTask(string name)
@@ -23,7 +23,7 @@ public abstract class CompositeTask : IParentTask
     /// <inheritdoc />
     public string Name { get; }
 
-    /// <summary>The children in the order they run.</summary>
+    /// <summary>The children in the order they run, as they stand: a child added later makes a new list.</summary>
     public IReadOnlyList<ITask> Children => _children;
 
     /// <summary>The children in the order they run, for the composites' own updates.</summary>
