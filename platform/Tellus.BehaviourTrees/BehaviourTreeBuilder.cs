@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 
 namespace Tellus.BehaviourTrees;
 
@@ -22,6 +23,11 @@ public sealed class BehaviourTreeBuilder
 {
     private readonly Stack<IParentTask> _open = new();
     private ITask? _root;
+
+    // The children of the open composites, each composite's after the place it opened at: a composite gets its
+    // children in one array when it closes, never a growing list of its own.
+    private readonly List<ITask> _pending = new();
+    private readonly Stack<int> _pendingFrom = new();
 
     /// <summary>Opens a <see cref="Selector"/>.</summary>
     public BehaviourTreeBuilder Selector(string name) => Open(new Selector(name));
@@ -65,6 +71,11 @@ public sealed class BehaviourTreeBuilder
         ArgumentNullException.ThrowIfNull(parent);
         Place(parent);
         _open.Push(parent);
+        if (parent is CompositeTask)
+        {
+            _pendingFrom.Push(_pending.Count);
+        }
+
         return this;
     }
 
@@ -77,6 +88,13 @@ public sealed class BehaviourTreeBuilder
 
     /// <summary>Adds a condition.</summary>
     public BehaviourTreeBuilder Condition(string name, Func<bool> predicate) => Add(new ConditionTask(name, predicate));
+
+    /// <summary>Adds an action of shared steps for <paramref name="state"/>: see <see cref="ActionTask{TState}"/>.</summary>
+    public BehaviourTreeBuilder Do<TState>(ActionSteps<TState> steps, TState state) => Add(new ActionTask<TState>(steps, state));
+
+    /// <summary>Adds a condition of a shared predicate for <paramref name="state"/>: see <see cref="ConditionTask{TState}"/>.</summary>
+    public BehaviourTreeBuilder Condition<TState>(ConditionSteps<TState> steps, TState state) =>
+        Add(new ConditionTask<TState>(steps, state));
 
     /// <summary>Adds a leaf of any kind under the current parent.</summary>
     public BehaviourTreeBuilder Add(ITask task)
@@ -108,7 +126,14 @@ public sealed class BehaviourTreeBuilder
             throw new InvalidOperationException("[BehaviourTreeBuilder] '" + decorator.Name + "' is closed without its one child");
         }
 
-        _open.Pop();
+        if (_open.Pop() is CompositeTask composite)
+        {
+            var from = _pendingFrom.Pop();
+            var count = _pending.Count - from;
+            composite.AdoptChildren(CollectionsMarshal.AsSpan(_pending).Slice(from, count));
+            _pending.RemoveRange(from, count);
+        }
+
         return this;
     }
 
@@ -137,6 +162,8 @@ public sealed class BehaviourTreeBuilder
     public BehaviourTreeBuilder Clear()
     {
         _open.Clear();
+        _pending.Clear();
+        _pendingFrom.Clear();
         _root = null;
         return this;
     }
@@ -145,7 +172,17 @@ public sealed class BehaviourTreeBuilder
     {
         if (_open.Count > 0)
         {
-            _open.Peek().AddChild(task);
+            var parent = _open.Peek();
+            if (parent is CompositeTask composite)
+            {
+                composite.CheckChild(task);
+                _pending.Add(task);
+            }
+            else
+            {
+                parent.AddChild(task);
+            }
+
             return;
         }
 

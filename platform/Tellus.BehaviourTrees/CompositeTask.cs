@@ -9,7 +9,10 @@ namespace Tellus.BehaviourTrees;
 /// </summary>
 public abstract class CompositeTask : IParentTask
 {
-    private readonly List<ITask> _children = new();
+    // Exactly as long as the children: a loaded world's thousands of units each hold a dozen composites, and a growing
+    // list with its own spare room made a list and one or two arrays for each. The builder hands a composite all its
+    // children at once (see AdoptChildren).
+    private ITask[] _children = Array.Empty<ITask>();
 
     protected CompositeTask(string name)
     {
@@ -20,8 +23,11 @@ public abstract class CompositeTask : IParentTask
     /// <inheritdoc />
     public string Name { get; }
 
-    /// <summary>The children in the order they run.</summary>
+    /// <summary>The children in the order they run, as they stand: a child added later makes a new list.</summary>
     public IReadOnlyList<ITask> Children => _children;
+
+    /// <summary>The children in the order they run, for the composites' own updates.</summary>
+    protected ReadOnlySpan<ITask> ChildSpan => _children;
 
     /// <summary>The child the next update starts at.</summary>
     public int RunningChildIndex { get; protected set; }
@@ -29,13 +35,35 @@ public abstract class CompositeTask : IParentTask
     /// <inheritdoc />
     public void AddChild(ITask child)
     {
+        CheckChild(child);
+        var children = new ITask[_children.Length + 1];
+        _children.CopyTo(children, 0);
+        children[^1] = child;
+        _children = children;
+    }
+
+    /// <summary>Adds children after the ones the composite already has, in one step: for the builder.</summary>
+    internal void AdoptChildren(ReadOnlySpan<ITask> children)
+    {
+        if (children.IsEmpty)
+        {
+            return;
+        }
+
+        var all = new ITask[_children.Length + children.Length];
+        _children.CopyTo(all, 0);
+        children.CopyTo(all.AsSpan(_children.Length));
+        _children = all;
+    }
+
+    /// <summary>Refuses what <see cref="AddChild"/> refuses, before the child is taken.</summary>
+    internal void CheckChild(ITask child)
+    {
         ArgumentNullException.ThrowIfNull(child);
         if (ReferenceEquals(child, this))
         {
             throw new InvalidOperationException("[" + GetType().Name + "] '" + Name + "' cannot be its own child");
         }
-
-        _children.Add(child);
     }
 
     /// <inheritdoc />
@@ -61,5 +89,5 @@ public abstract class CompositeTask : IParentTask
         }
     }
 
-    public override string ToString() => GetType().Name + " '" + Name + "' (" + _children.Count + " children)";
+    public override string ToString() => GetType().Name + " '" + Name + "' (" + _children.Length + " children)";
 }

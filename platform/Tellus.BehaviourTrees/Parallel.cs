@@ -17,14 +17,14 @@ public sealed class Parallel : CompositeTask
     /// <inheritdoc />
     public override TaskStatus Update()
     {
-        var children = Children;
-        if (_succeeded.Length != children.Count)
+        var children = ChildSpan;
+        if (_succeeded.Length != children.Length)
         {
-            _succeeded = new bool[children.Count];
+            _succeeded = new bool[children.Length];
         }
 
         var done = 0;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < children.Length; i++)
         {
             if (_succeeded[i])
             {
@@ -46,7 +46,7 @@ public sealed class Parallel : CompositeTask
             }
         }
 
-        if (done < children.Count)
+        if (done < children.Length)
         {
             return TaskStatus.Continue;
         }

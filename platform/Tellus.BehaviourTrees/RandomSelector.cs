@@ -25,13 +25,13 @@ public sealed class RandomSelector : CompositeTask
     /// <inheritdoc />
     public override TaskStatus Update()
     {
-        var children = Children;
+        var children = ChildSpan;
         if (!_ordered)
         {
-            Shuffle(children.Count);
+            Shuffle(children.Length);
         }
 
-        for (var i = RunningChildIndex; i < children.Count; i++)
+        for (var i = RunningChildIndex; i < children.Length; i++)
         {
             var status = children[_order[i]].Update();
             if (status == TaskStatus.Failure)

@@ -14,8 +14,8 @@ public sealed class SequenceRepeater : CompositeTask
     /// <inheritdoc />
     public override TaskStatus Update()
     {
-        var children = Children;
-        for (var i = 0; i < children.Count; i++)
+        var children = ChildSpan;
+        for (var i = 0; i < children.Length; i++)
         {
             var child = children[i];
             if (i < RunningChildIndex)
@@ -51,8 +51,8 @@ public sealed class SelectorRepeater : CompositeTask
     /// <inheritdoc />
     public override TaskStatus Update()
     {
-        var children = Children;
-        for (var i = 0; i < children.Count; i++)
+        var children = ChildSpan;
+        for (var i = 0; i < children.Length; i++)
         {
             var child = children[i];
             if (i < RunningChildIndex)
@@ -88,9 +88,9 @@ public sealed class ParallelRepeater : CompositeTask
     /// <inheritdoc />
     public override TaskStatus Update()
     {
-        var children = Children;
+        var children = ChildSpan;
         int successes = 0, failures = 0;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < children.Length; i++)
         {
             switch (children[i].Update())
             {
@@ -103,7 +103,7 @@ public sealed class ParallelRepeater : CompositeTask
             }
         }
 
-        if (successes == children.Count)
+        if (successes == children.Length)
         {
             End();
             return TaskStatus.Success;

@@ -13,8 +13,8 @@ public sealed class Sequence : CompositeTask
     /// <inheritdoc />
     public override TaskStatus Update()
     {
-        var children = Children;
-        for (var i = RunningChildIndex; i < children.Count; i++)
+        var children = ChildSpan;
+        for (var i = RunningChildIndex; i < children.Length; i++)
         {
             var status = children[i].Update();
             if (status == TaskStatus.Success)

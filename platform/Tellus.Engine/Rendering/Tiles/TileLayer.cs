@@ -33,6 +33,11 @@ public sealed class TileLayer
 
     private Dictionary<long, Cell[]> _chunks = new();
 
+    // The chunks of the filling before the last clear, emptied, for the next filling to take before it makes any: a
+    // new world fills every layer again straight after the old one is cleared, and a large world's layers are a
+    // thousand chunks of 8 KB. Only the last clear's are kept, so a layer never holds more than its two last fillings.
+    private readonly Stack<Cell[]> _spareChunks = new();
+
     // The sprites and colours the cells point at: sprite 0 is none, colour 0 is white (an empty cell's).
     private Sprite?[] _sprites = new Sprite?[16];
     private int _spriteCount = 1;
@@ -176,6 +181,13 @@ public sealed class TileLayer
     {
         if (Count == 0)
         {
+            // Chunks can stand with no tile left in them (then they are the last filling's); with none, a clear of a
+            // layer cleared already keeps the spares it has.
+            if (_chunks.Count > 0)
+            {
+                KeepAsSpare(_chunks.Values);
+            }
+
             _chunks.Clear();
             _lastChunk = null;
             ResetTables();
@@ -189,21 +201,32 @@ public sealed class TileLayer
         _lastChunk = null;
         ResetTables();
         Count = 0;
-        if (CellChanged is null)
+        if (CellChanged is not null)
         {
-            return;
-        }
-
-        foreach (var (key, chunk) in old)
-        {
-            var origin = ChunkOrigin(key);
-            for (var i = 0; i < chunk.Length; i++)
+            foreach (var (key, chunk) in old)
             {
-                if (chunk[i].TileId != 0)
+                var origin = ChunkOrigin(key);
+                for (var i = 0; i < chunk.Length; i++)
                 {
-                    CellChanged?.Invoke(this, new Vector2Int(origin.X + (i & ChunkMask), origin.Y + (i >> ChunkShift)));
+                    if (chunk[i].TileId != 0)
+                    {
+                        CellChanged?.Invoke(this, new Vector2Int(origin.X + (i & ChunkMask), origin.Y + (i >> ChunkShift)));
+                    }
                 }
             }
+        }
+
+        // Only once every old cell is announced: a handler may still read them, or fill the layer anew meanwhile.
+        KeepAsSpare(old.Values);
+    }
+
+    private void KeepAsSpare(Dictionary<long, Cell[]>.ValueCollection chunks)
+    {
+        _spareChunks.Clear();
+        foreach (var chunk in chunks)
+        {
+            Array.Clear(chunk);
+            _spareChunks.Push(chunk);
         }
     }
 
@@ -266,8 +289,8 @@ public sealed class TileLayer
     {
         if (!TryGetCell(x, y, out var chunk, out index))
         {
-            // A zeroed cell is an empty one: no tile, no flags, white.
-            chunk = new Cell[ChunkSize * ChunkSize];
+            // A zeroed cell is an empty one: no tile, no flags, white (a spare chunk was zeroed when it was set aside).
+            chunk = _spareChunks.Count > 0 ? _spareChunks.Pop() : new Cell[ChunkSize * ChunkSize];
             var key = Key(x >> ChunkShift, y >> ChunkShift);
             _chunks.Add(key, chunk);
             _lastKey = key;

@@ -31,6 +31,8 @@ public sealed class BuildingView : ILinkable, IPositionListener, ISpriteListener
     private GameEntity? _entity;
     private Vector3 _position;
     private Sprite? _sprite;
+    // Made once for the pooled view rather than at every link: a loaded world links thousands of views at once.
+    private EntityEvent? _onDestroyEntity;
 
     /// <param name="template">The pennant planted beside a settlement's buildings.</param>
     public BuildingView(IBuildingEffectService effects, ISettlementMaterialService materials, BuildingViewTemplate template)
@@ -130,7 +132,7 @@ public sealed class BuildingView : ILinkable, IPositionListener, ISpriteListener
 
         game.Retain(this);
         _entity = game;
-        game.OnDestroyEntity += OnDestroyEntity;
+        game.OnDestroyEntity += _onDestroyEntity ??= OnDestroyEntity;
         game.AddPositionListener(this);
         if (game.hasPosition)
         {
@@ -189,7 +191,7 @@ public sealed class BuildingView : ILinkable, IPositionListener, ISpriteListener
             entity.RemoveSettlementListener(this, true);
         }
 
-        entity.OnDestroyEntity -= OnDestroyEntity;
+        entity.OnDestroyEntity -= _onDestroyEntity;
         entity.Release(this);
         Sprite = null;
         PennantColor = null;

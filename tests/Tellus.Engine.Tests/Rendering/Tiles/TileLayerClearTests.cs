@@ -35,4 +35,43 @@ public class TileLayerClearTests
         Assert.Null(layer.GetTile(1, 1));
         Assert.Equal(1, layer.Count);
     }
+
+    // A cleared layer fills its next world from the chunks it emptied: nothing of the old world may show through.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_layer_filled_again_after_a_clear_shows_only_the_new_tiles(bool listened)
+    {
+        var layer = new TileLayer("ground");
+        if (listened) layer.CellChanged += (_, _) => { };
+        // Two chunks' worth and a far one, every cell tinted and unlocked.
+        for (var x = 0; x < 64; x++)
+        {
+            for (var y = 0; y < 32; y++)
+            {
+                layer.SetTile(Cell(x, y), Grass);
+                layer.SetTileFlags(Cell(x, y), TileFlags.None);
+                layer.SetColor(Cell(x, y), Color.Red);
+            }
+        }
+
+        layer.SetTile(Cell(-300, 500), Grass);
+        layer.ClearAllTiles();
+        layer.ClearAllTiles(); // a second clear of an empty layer keeps nothing it should not
+        layer.SetTile(Cell(3, 4), Stone);
+        layer.SetTile(Cell(1000, -1000), Stone);
+
+        Assert.Equal(2, layer.Count);
+        Assert.Equal(new[] { new Vector2Int(3, 4), new Vector2Int(1000, -1000) },
+            new SortedSet<Vector2Int>(layer.OccupiedCells(), Comparer<Vector2Int>.Create((a, b) => (a.X, a.Y).CompareTo((b.X, b.Y)))));
+        Assert.Same(Stone, layer.GetTile(3, 4));
+        Assert.Equal(TileLayer.DefaultTileFlags, layer.GetTileFlags(Cell(3, 4)));
+        Assert.Equal(Color.White, layer.GetColor(3, 4));
+        foreach (var (x, y) in new[] { (0, 0), (3, 5), (63, 31), (40, 10), (-300, 500) })
+        {
+            Assert.Null(layer.GetTile(x, y));
+            Assert.Equal(TileFlags.None, layer.GetTileFlags(Cell(x, y)));
+            Assert.Equal(Color.White, layer.GetColor(x, y));
+        }
+    }
 }

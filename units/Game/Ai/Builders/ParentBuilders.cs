@@ -1,3 +1,4 @@
+using System;
 using Ecs.Core.Interfaces;
 using Tellus.BehaviourTrees;
 
@@ -34,7 +35,9 @@ public sealed class SelectorRandomBuilder : ABTreeParentBuilder
 
     public override string Name => TaskNames.SELECTOR_RANDOM;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.RandomSelector(Name, _random.Range);
+    private Func<int, int>? _range;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.RandomSelector(Name, _range ??= _random.Range);
 }
 
 /// <summary>Opens the library parallel around the task's children.</summary>

@@ -9,7 +9,7 @@ namespace Game.Ai.Impls;
 
 /// <summary>
 /// Turns a unit type's tree description into nodes for one unit. A task whose name is a tree's name becomes that
-/// tree, built apart for the same unit and spliced in (its own child tasks are ignored); any other task name asks
+/// tree, built for the same unit in its place (its own child tasks are ignored); any other task name asks
 /// the builder library. The whole configuration (every mapped tree, every name in it, splices without cycles and
 /// the child counts each task takes) is checked once when the factory is made, so a typo is an error at start and
 /// never inside a frame.
@@ -26,8 +26,9 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
     // tree of dozens of tasks for every one of its thousands of units. The databases do not change once read.
     private readonly Dictionary<string, (BTreeTaskVo? Tree, ITaskBuilder? Builder)> _resolved = new(StringComparer.Ordinal);
 
-    // A loaded world's units each splice a dozen trees, each built apart: a builder and its stack each time would be
-    // a large part of what building the trees allocates.
+    // A loaded world builds thousands of trees: a builder and its stacks for each would be a large part of what
+    // building them allocates. Spliced trees build into their unit's builder, so one is taken at a time (more only
+    // when a tree is asked for while another is being built).
     private readonly Stack<BehaviourTreeBuilder> _idleBuilders = new();
 
     /// <exception cref="DatabaseException">A mapped tree that does not exist, or one that does not build (see <see cref="Check"/>).</exception>
@@ -49,7 +50,7 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
     /// <summary>Builds the tree of one root task for <paramref name="entity"/>.</summary>
     public BehaviourTree CreateBehaviourTree(GameEntity entity, BTreeTaskVo task)
     {
-        // Builders are taken from the factory's own few (one per level of splicing), cleared whatever happens.
+        // Builders are taken from the factory's own few, cleared whatever happens.
         var builder = _idleBuilders.Count > 0 ? _idleBuilders.Pop() : new BehaviourTreeBuilder();
         try
         {
@@ -70,7 +71,9 @@ public sealed class BehaviourTreeFactory : IBehaviourTreeFactory
         var (tree, taskBuilder) = Resolve(name);
         if (tree != null)
         {
-            builder.Splice(CreateBehaviourTree(entity, tree));
+            // Built straight into the open parent: a builder and a tree of its own for each of a unit's dozen
+            // spliced trees would only be thrown away, and the nodes land where the splice would put them.
+            BuildTree(builder, tree, entity);
             return;
         }
 

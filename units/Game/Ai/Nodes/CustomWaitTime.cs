@@ -12,28 +12,41 @@ namespace Game.Ai.Nodes;
 public sealed class CustomWaitTime : ITask
 {
     private readonly ITimeProvider _time;
-    private readonly ActionTask _action;
     private float _endTime;
+
+    // Run as an action's start and update would be, without an action and two functions for each of the thousands
+    // of units whose trees hold a wait.
+    private bool _running;
 
     public CustomWaitTime(ITimeProvider time, float seconds = 1f)
     {
         _time = time ?? throw new ArgumentNullException(nameof(time));
         Time = seconds;
-        _action = new ActionTask("custom wait time", Start, Update);
     }
 
     /// <summary>How long the wait lasts.</summary>
     public float Time { get; }
 
-    public string Name => _action.Name;
+    public string Name => "custom wait time";
 
-    TaskStatus ITask.Update() => _action.Update();
+    TaskStatus ITask.Update()
+    {
+        if (!_running)
+        {
+            _running = true;
+            _endTime = _time.Time + Time;
+        }
 
-    public void Reset() => _action.Reset();
+        if (_time.Time < _endTime)
+        {
+            return TaskStatus.Continue;
+        }
 
-    public void End() => _action.End();
+        _running = false;
+        return TaskStatus.Success;
+    }
 
-    private void Start() => _endTime = _time.Time + Time;
+    public void Reset() => _running = false;
 
-    private TaskStatus Update() => _time.Time < _endTime ? TaskStatus.Continue : TaskStatus.Success;
+    public void End() => _running = false;
 }

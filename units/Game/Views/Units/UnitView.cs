@@ -33,6 +33,8 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
     private readonly TweenClock _clock;
     private Action<UnitView>? _despawn;
     private Action<UnitView>? _moved;
+    // Made once for the pooled view rather than at every link: a loaded world links thousands of views at once.
+    private EntityEvent? _onDestroyEntity;
     private GameEntity? _entity;
     private Tween? _damageTween;
 
@@ -164,7 +166,7 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
 
         game.Retain(this);
         _entity = game;
-        game.OnDestroyEntity += OnDestroyEntity;
+        game.OnDestroyEntity += _onDestroyEntity ??= OnDestroyEntity;
         Listen(game);
     }
 
@@ -307,7 +309,7 @@ public sealed class UnitView : ILinkable, IPositionListener, IColorListener, ICo
             Unlisten(entity);
         }
 
-        entity.OnDestroyEntity -= OnDestroyEntity;
+        entity.OnDestroyEntity -= _onDestroyEntity;
         entity.Release(this);
     }
 

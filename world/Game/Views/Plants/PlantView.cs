@@ -33,6 +33,8 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
 
     // The sway of a plant that has just grown: the angles it passes through after rising.
     private static readonly float[] AppearSway = { -20f, 20f, -10f, 10f, 0f };
+    // Made once for the pooled view rather than at every link: a loaded world links thousands of views at once.
+    private EntityEvent? _onDestroyEntity;
 
     private Action<PlantView>? _despawn;
     private Tween? _tween;
@@ -148,7 +150,7 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
 
         game.Retain(this);
         _entity = game;
-        game.OnDestroyEntity += OnDestroyEntity;
+        game.OnDestroyEntity += _onDestroyEntity ??= OnDestroyEntity;
         Listen(game);
     }
 
@@ -272,7 +274,7 @@ public sealed class PlantView : ILinkable, IPositionListener, ISpriteListener, I
             Unlisten(entity);
         }
 
-        entity.OnDestroyEntity -= OnDestroyEntity;
+        entity.OnDestroyEntity -= _onDestroyEntity;
         entity.Release(this);
         StopTween();
         RotationX = 0f;

@@ -38,18 +38,22 @@ public abstract class AKillTarget : ABTreeBuilder
 
     protected GameContext Game { get; }
 
+    private ConditionSteps<GameEntity>? _canAttack;
+    private ActionSteps<GameEntity>? _initAttack;
+    private ActionSteps<GameEntity>? _hit;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity)
     {
         builder.Sequence("Kill target sequence")
-            .Condition("Can attack", () => !_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Attack))
-            .Do("Init attack", () =>
+            .Condition(_canAttack ??= new ConditionSteps<GameEntity>("Can attack", entity => !_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Attack)), entity)
+            .Do(_initAttack ??= new ActionSteps<GameEntity>("Init attack", entity =>
             {
                 entity.ReplaceTask(ETaskType.Attacking);
                 _cooldowns.AddCooldown(entity.uid.Value, ECooldownType.Attack, AttackPause);
                 return TaskStatus.Success;
-            })
+            }), entity)
             .CustomWaitTime(_time, HitDelay)
-            .Do(Name, () => Hit(entity))
+            .Do(_hit ??= new ActionSteps<GameEntity>(Name, Hit), entity)
             .End();
     }
 
@@ -150,7 +154,9 @@ public sealed class StartProtectionActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.START_PROTECTION;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasPosition || entity.hasTarget) return TaskStatus.Failure;
         List<GameEntity> pursuers = EntityListPool.Spawn();
@@ -167,7 +173,7 @@ public sealed class StartProtectionActionBuilder : ABTreeBuilder
         {
             EntityListPool.Despawn(pursuers);
         }
-    });
+    }), entity);
 }
 
 /// <summary>"enemy in range condition": an attacker of the unit stands strictly within its sight.</summary>
@@ -185,7 +191,9 @@ public sealed class EnemyInRangeConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.ENEMY_IN_RANGE_CONDITION;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private ConditionSteps<GameEntity>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasMapPosition || !entity.hasRangeView) return false;
         List<GameEntity> enemies = EntityListPool.Spawn();
@@ -206,7 +214,7 @@ public sealed class EnemyInRangeConditionBuilder : ABTreeBuilder
         {
             EntityListPool.Despawn(enemies);
         }
-    });
+    }), entity);
 }
 
 /// <summary>"target in attack distance": the target within a squared distance of 0.8; a dead target is dropped.</summary>
@@ -225,7 +233,9 @@ public sealed class TargetInAttackDistanceConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.TARGET_IN_ATTACK_DISTANCE;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private ConditionSteps<GameEntity>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasPosition || !entity.hasTarget) return false;
         GameEntity? target = _game.GetEntityWithUid(entity.target.Uid);
@@ -237,7 +247,7 @@ public sealed class TargetInAttackDistanceConditionBuilder : ABTreeBuilder
         }
 
         return target.hasPosition && Vector2.DistanceSquared(target.position.Value, entity.position.Value) <= SqrAttackDistance;
-    });
+    }), entity);
 }
 
 /// <summary>"is target type attacking condition".</summary>
@@ -246,8 +256,10 @@ public sealed class IsTargetTypeAttackingConditionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.IS_TARGET_TYPE_ATTACKING;
 
+    private ConditionSteps<GameEntity>? _check;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Condition(Name, () => entity.hasTarget && entity.target.TaskType == ETaskType.Attacking);
+        builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity => entity.hasTarget && entity.target.TaskType == ETaskType.Attacking), entity);
 }
 
 /// <summary>"attacked": some unit attacks this one. Not bound: no tree may use the name.</summary>
@@ -262,6 +274,8 @@ public sealed class AttackedConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.ATTACKED;
 
+    private ConditionSteps<GameEntity>? _check;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Condition(Name, () => _game.GetEnemiesCount(entity) > 0);
+        builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity => _game.GetEnemiesCount(entity) > 0), entity);
 }

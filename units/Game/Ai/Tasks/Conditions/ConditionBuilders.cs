@@ -10,7 +10,9 @@ namespace Game.Ai.Tasks.Conditions;
 /// <summary>A condition node named with the task name, asked anew on every update.</summary>
 public abstract class AConditionBuilder : ABTreeBuilder
 {
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () => Check(entity));
+    private ConditionSteps<GameEntity>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, Check), entity);
 
     protected abstract bool Check(GameEntity entity);
 }
@@ -181,12 +183,14 @@ public sealed class RemoveTargetActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.REMOVE_TARGET;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasTarget) return TaskStatus.Failure;
         entity.RemoveTarget();
         return TaskStatus.Success;
-    });
+    }), entity);
 }
 
 /// <summary>"apply target task": the unit takes on the task its target names.</summary>
@@ -195,10 +199,12 @@ public sealed class ApplyTargetTaskActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.APPLY_TARGET_TASK;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasTarget) return TaskStatus.Failure;
         entity.ReplaceTaskIfNotEqual(entity.target.TaskType);
         return TaskStatus.Success;
-    });
+    }), entity);
 }

@@ -128,7 +128,9 @@ public sealed class FindGroundFoodActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.FIND_GROUND_FOOD;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () => Find(entity));
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Find), entity);
 
     private TaskStatus Find(GameEntity entity)
     {
@@ -192,8 +194,10 @@ public sealed class EatGroundTileActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.EAT_GROUND_TILE;
 
+    private ActionSteps<GameEntity>? _steps;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, () => entity.ReplaceWaitAction(_time.Time + EatTime), () => Eat(entity));
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity => entity.ReplaceWaitAction(_time.Time + EatTime), Eat), entity);
 
     private TaskStatus Eat(GameEntity entity)
     {
@@ -238,7 +242,9 @@ public sealed class TooFarFromConsumableFoodConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.TOO_FAR_FROM_CONSUMABLE_FOOD_CONDITION;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () => IsTooFar(entity));
+    private ConditionSteps<GameEntity>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, IsTooFar), entity);
 
     /// <summary>The unit's own kind must carry food among its start items: that food is what it looks for.</summary>
     public override void CheckFor(EObjectType unitType) => _startItems.GetItemWithType(unitType, EItemType.Food);

@@ -83,8 +83,10 @@ public abstract class AHarvestFromGameEntity : AHarvest<GameEntity>
 
     protected override GameEntity? GetTarget(Uid uid) => Game.GetEntityWithUid(uid);
 
+    private ActionSteps<GameEntity>? _steps;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, () => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, HarvestTime), () => Update(entity));
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, HarvestTime), Update), entity);
 
     private TaskStatus Update(GameEntity entity)
     {
@@ -157,9 +159,10 @@ public sealed class ConsumeSettlementFoodActionBuilder : AHarvest<SettlementEnti
 
     protected override Uid ItemHolder(GameEntity entity, Uid target) => entity.hasSettlement ? entity.settlement.Uid : Uid.Empty;
 
+    private ActionSteps<GameEntity>? _steps;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, () => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, AHarvestFromGameEntity.HarvestTime),
-            () => Update(entity));
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Harvest, AHarvestFromGameEntity.HarvestTime), Update), entity);
 
     protected override bool ProcessItem(GameEntity entity, SettlementEntity target)
     {

@@ -38,7 +38,9 @@ public abstract class APlanHarvestingResource : ABTreeBuilder
     /// <summary>Whether a candidate is a source for this unit.</summary>
     protected abstract bool TargetFilter(GameEntity candidate, GameEntity entity);
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () => Plan(entity));
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Plan), entity);
 
     protected abstract TaskStatus Plan(GameEntity entity);
 

@@ -37,7 +37,9 @@ public abstract class ANeedBuildConditionBuilder : ABTreeBuilder
 
     public abstract int Level { get; }
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () => Check(entity));
+    private ConditionSteps<GameEntity>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, Check), entity);
 
     private bool Check(GameEntity entity)
     {
@@ -82,11 +84,13 @@ public sealed class PlanedBuildHutActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.PLANED_BUILD_HUT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         entity.ReplacePlanedBuilding(EObjectType.HumanHut, 0);
         return TaskStatus.Success;
-    });
+    }), entity);
 }
 
 /// <summary>"can place new building condition": the settlement has fewer than three construction sites.</summary>
@@ -107,9 +111,11 @@ public sealed class CanPlaceNewBuildingConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CAN_PLACE_NEW_BUILDING_CONDITION;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private ConditionSteps<GameEntity>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity =>
         entity.hasSettlement && _settlementContext.GetEntityWithUid(entity.settlement.Uid) is not null &&
-        _settlements.GetNotCompletedBuildingCount(entity.settlement.Uid) < MaxSites);
+        _settlements.GetNotCompletedBuildingCount(entity.settlement.Uid) < MaxSites), entity);
 }
 
 /// <summary>"find place for building": turns the planned building into a tile to build on, as the unit's target.</summary>
@@ -129,7 +135,9 @@ public sealed class FindPlaceForBuildingConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.FIND_PLACE_FOR_BUILDING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private ConditionSteps<GameEntity>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || !entity.hasPlanedBuilding || !entity.hasPosition) return false;
         if (_settlementContext.GetEntityWithUid(entity.settlement.Uid) is null) return false;
@@ -140,7 +148,7 @@ public sealed class FindPlaceForBuildingConditionBuilder : ABTreeBuilder
         if (tile is null) return false;
         entity.ReplaceTarget(tile.uid.Value, ETaskType.Building, ETargetType.Tile);
         return true;
-    });
+    }), entity);
 }
 
 /// <summary>
@@ -173,10 +181,13 @@ public sealed class ConstructBuildingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CONSTRUCT_BUILDING;
 
+    private Func<float>? _deltaTime;
+    private ActionSteps<GameEntity>? _steps;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity)
     {
-        builder.Wait("Construct building wait", WorkTime, () => _time.DeltaTime);
-        builder.Do(Name, () => Construct(entity));
+        builder.Wait("Construct building wait", WorkTime, _deltaTime ??= () => _time.DeltaTime);
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Construct), entity);
     }
 
     private TaskStatus Construct(GameEntity entity)
@@ -222,7 +233,9 @@ public sealed class CanUpgradeBuildingConditionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CAN_UPGRADE_BUILDING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private ConditionSteps<GameEntity>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || _settlementContext.GetEntityWithUid(entity.settlement.Uid) is null) return false;
         List<GameEntity> buildings = _settlements.GetBuildingForUpgrade(entity.settlement.Uid);
@@ -231,7 +244,7 @@ public sealed class CanUpgradeBuildingConditionBuilder : ABTreeBuilder
         entity.ReplacePlanedBuilding(building.objectType.Value, building.level.Value + 1);
         entity.ReplaceTarget(building.uid.Value, ETaskType.Building, ETargetType.GameEntity);
         return true;
-    });
+    }), entity);
 }
 
 /// <summary>
@@ -252,7 +265,9 @@ public sealed class HasResourcesForBuildBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.HAS_RESOURCES_FOR_BUILD;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () =>
+    private ConditionSteps<GameEntity>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || !entity.hasPlanedBuilding || !entity.hasTarget) return false;
         List<ItemVo> needed = _buildings.NeededItemsForUpgrade(entity.target.Uid, entity.planedBuilding.BuildingType,
@@ -267,7 +282,7 @@ public sealed class HasResourcesForBuildBuilder : ABTreeBuilder
         }
 
         return false;
-    });
+    }), entity);
 }
 
 /// <summary>
@@ -307,7 +322,9 @@ public abstract class AHasNearbyUpgradeBuilder : ABTreeBuilder
     /// <summary>The answer for the unit, given what stands within its sight in group order.</summary>
     protected abstract bool ProcessNearby(GameEntity entity, List<GameEntity> nearbyEntities);
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(Name, () => Check(entity));
+    private ConditionSteps<GameEntity>? _check;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Condition(_check ??= new ConditionSteps<GameEntity>(Name, Check), entity);
 
     private bool Check(GameEntity entity)
     {
@@ -423,7 +440,9 @@ public sealed class DeliverResourceToBuildingBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.DELIVER_RESOURCE_TO_BUILDING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || !entity.hasPlanedBuilding || !entity.hasPlanedHarvest || !entity.hasTarget) return TaskStatus.Failure;
         var targetUid = entity.target.Uid;
@@ -434,5 +453,5 @@ public sealed class DeliverResourceToBuildingBuilder : ABTreeBuilder
         if (building is null || !building.isBuilding || building.isDestroyed || !_buildings.CanUpgrade(building)) return TaskStatus.Failure;
         _items.MoveItems(entity.settlement.Uid, targetUid, load);
         return TaskStatus.Success;
-    });
+    }), entity);
 }

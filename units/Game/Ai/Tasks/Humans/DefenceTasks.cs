@@ -41,7 +41,9 @@ public sealed class HuntEnemyInRange : ABTreeBuilder
 
     public override string Name => TaskNames.HUNT_ENEMY_IN_RANGE;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () => Hunt(entity));
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Hunt), entity);
 
     private bool IsLivingAndFree(GameEntity candidate) =>
         !ReferenceEquals(candidate, _hunter) && !candidate.isDead && !candidate.isDestroyed && candidate.hasUid &&
@@ -101,10 +103,12 @@ public sealed class ProtectInhabitantActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.PROTECT_INHABITANT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
         entity.hasPosition && entity.hasSettlement && entity.hasRangeView && NeedProtectUnitInSettlement(entity)
             ? TaskStatus.Success
-            : TaskStatus.Failure);
+            : TaskStatus.Failure), entity);
 
     private bool NeedProtectUnitInSettlement(GameEntity entity)
     {

@@ -39,7 +39,9 @@ public sealed class StartGardenBedMakingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.START_GARDEN_BED_MAKING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement) return TaskStatus.Failure;
         SettlementEntity? settlement = _settlements.GetEntityWithUid(entity.settlement.Uid);
@@ -50,7 +52,7 @@ public sealed class StartGardenBedMakingActionBuilder : ABTreeBuilder
         if (_game.GetInteractorsCount(tile.uid.Value, ETaskType.GardenBedMaking) > 0) return TaskStatus.Failure;
         entity.ReplaceTarget(tile.uid.Value, ETaskType.GardenBedMaking, ETargetType.Tile);
         return TaskStatus.Success;
-    });
+    }), entity);
 }
 
 /// <summary>"make garden bed": a second's work, then the tile under the unit becomes a garden bed if it still may.</summary>
@@ -76,9 +78,11 @@ public sealed class MakeGardenBedActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.MAKE_GARDEN_BED;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name,
-        () => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
-        () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name,
+        entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
+        entity =>
         {
             if (!entity.hasSettlement || !entity.hasTarget) return TaskStatus.Failure;
             if (_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Building)) return TaskStatus.Continue;
@@ -89,7 +93,7 @@ public sealed class MakeGardenBedActionBuilder : ABTreeBuilder
             _mapService.UpdateTileType(position, ETileType.GardenBed);
             entity.RemoveTarget();
             return TaskStatus.Success;
-        });
+        }), entity);
 }
 
 /// <summary>
@@ -117,7 +121,9 @@ public sealed class StartWheatPlantingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.START_WHEAT_PLANTING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement) return TaskStatus.Failure;
         SettlementEntity? settlement = _settlements.GetEntityWithUid(entity.settlement.Uid);
@@ -134,7 +140,7 @@ public sealed class StartWheatPlantingActionBuilder : ABTreeBuilder
         {
             TileListPool.Despawn(tiles);
         }
-    });
+    }), entity);
 }
 
 /// <summary>"plant wheat": two seconds of work, then wheat is sown on the free garden bed under the unit.</summary>
@@ -157,9 +163,11 @@ public sealed class PlantWheatActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.PLANT_WHEAT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name,
-        () => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Farming, WorkTime),
-        () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name,
+        entity => _cooldowns.ReplaceCooldown(entity.uid.Value, ECooldownType.Farming, WorkTime),
+        entity =>
         {
             if (!entity.hasTarget) return TaskStatus.Failure;
             if (_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Farming)) return TaskStatus.Continue;
@@ -175,7 +183,7 @@ public sealed class PlantWheatActionBuilder : ABTreeBuilder
             wheat.ReplaceCurrentAnimation(AnimationKeys.PLANT_APPEAR);
             entity.RemoveTarget();
             return TaskStatus.Success;
-        });
+        }), entity);
 }
 
 /// <summary>"start walkway building": the first planned, unpaved walkway cell nobody is paving yet becomes the unit's target.</summary>
@@ -195,7 +203,9 @@ public sealed class StartWalkwayBuildingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.START_WALKWAY_BUILDING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || !entity.hasPosition) return TaskStatus.Failure;
         SettlementEntity? settlement = _settlements.GetEntityWithUid(entity.settlement.Uid);
@@ -205,7 +215,7 @@ public sealed class StartWalkwayBuildingActionBuilder : ABTreeBuilder
         if (tile is null) return TaskStatus.Failure;
         entity.ReplaceTarget(tile.uid.Value, ETaskType.WalkwayMaking, ETargetType.Tile);
         return TaskStatus.Success;
-    });
+    }), entity);
 }
 
 /// <summary>
@@ -239,9 +249,11 @@ public sealed class MakeWalkwayActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.MAKE_WALKWAY;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name,
-        () => _cooldowns.AddCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
-        () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name,
+        entity => _cooldowns.AddCooldown(entity.uid.Value, ECooldownType.Building, WorkTime),
+        entity =>
         {
             if (!entity.hasSettlement || !entity.hasTarget) return TaskStatus.Failure;
             if (_cooldowns.HasCooldown(entity.uid.Value, ECooldownType.Building)) return TaskStatus.Continue;
@@ -254,5 +266,5 @@ public sealed class MakeWalkwayActionBuilder : ABTreeBuilder
             _mapService.UpdateTileType(tile, ETileType.Road);
             entity.RemoveTarget();
             return TaskStatus.Success;
-        });
+        }), entity);
 }

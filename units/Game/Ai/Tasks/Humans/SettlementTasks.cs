@@ -30,10 +30,12 @@ public sealed class JoinSettlementActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.JOIN_SETTLEMENT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
         entity.hasPosition && _settlements.TryAddUnitToNearestSettlement(entity, entity.position.Value)
             ? TaskStatus.Success
-            : TaskStatus.Failure);
+            : TaskStatus.Failure), entity);
 }
 
 /// <summary>"get random role": a human without a role draws one by the role weights.</summary>
@@ -49,12 +51,14 @@ public sealed class GetRandomRoleActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.GET_RANDOM_ROLE;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (entity.hasRole) return TaskStatus.Failure;
         _roles.SetRoleFor(entity);
         return TaskStatus.Success;
-    });
+    }), entity);
 }
 
 /// <summary>
@@ -72,13 +76,15 @@ public abstract class AChangeRoleToActionBuilder : ABTreeBuilder
 
     public abstract ERoleType Role { get; }
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (entity.hasRole && entity.role.Value == Role) return TaskStatus.Success;
         if (!entity.hasSettlement || _roles.HasUnitsWithRole(Role, entity.settlement.Uid)) return TaskStatus.Failure;
         entity.ReplaceRole(Role);
         return TaskStatus.Success;
-    });
+    }), entity);
 }
 
 [TaskBuilder(560)]
@@ -131,7 +137,9 @@ public sealed class ChoosePointInSettlementActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CHOOSE_POINT_IN_SETTLEMENT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement) return TaskStatus.Failure;
         SettlementEntity? settlement = _settlements.GetEntityWithUid(entity.settlement.Uid);
@@ -141,7 +149,7 @@ public sealed class ChoosePointInSettlementActionBuilder : ABTreeBuilder
         MapEntity tile = _map.GetEntity(point.Value);
         entity.ReplaceTarget(tile.uid.Value, ETaskType.Walking, ETargetType.Tile);
         return TaskStatus.Success;
-    });
+    }), entity);
 }
 
 /// <summary>
@@ -163,7 +171,9 @@ public sealed class ChooseNearestBuildingForMovingActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.CHOOSE_NEAREST_BUILDING_FOR_MOVING;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || !entity.hasMapPosition) return TaskStatus.Failure;
         _settlement = entity.settlement.Uid;
@@ -172,7 +182,7 @@ public sealed class ChooseNearestBuildingForMovingActionBuilder : ABTreeBuilder
         if (nearest is null) return TaskStatus.Failure;
         entity.ReplaceTarget(nearest.uid.Value, ETaskType.Walking, ETargetType.GameEntity);
         return TaskStatus.Success;
-    });
+    }), entity);
 }
 
 /// <summary>
@@ -200,7 +210,9 @@ public sealed class SelectBuildingForEatActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.SELECT_BUILDING_FOR_EAT;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () =>
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
     {
         if (!entity.hasSettlement || !entity.hasObjectType) return TaskStatus.Failure;
         List<GameEntity> places = _settlements.GetBuildings(entity.settlement.Uid, EatingPlaces);
@@ -211,5 +223,5 @@ public sealed class SelectBuildingForEatActionBuilder : ABTreeBuilder
         entity.ReplaceTarget(place.uid.Value, ETaskType.Harvesting, ETargetType.GameEntity);
         entity.ReplacePlanedHarvest(new ItemVo(EItemType.Food, meal));
         return TaskStatus.Success;
-    });
+    }), entity);
 }

@@ -17,9 +17,11 @@ namespace Game.Ai.Tasks.Movement;
 /// </summary>
 public abstract class AMove<TTarget> : ABTreeBuilder where TTarget : class
 {
+    private ActionSteps<GameEntity>? _steps;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity)
     {
-        builder.Do(Name, () => StartAction(entity), () => Update(entity));
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, StartAction, Update), entity);
     }
 
     /// <summary>The target entity of a target id, or null.</summary>
@@ -232,11 +234,13 @@ public sealed class StopMoveActionBuilder : ABTreeBuilder
 {
     public override string Name => TaskNames.STOP_MOVE;
 
+    private ActionSteps<GameEntity>? _steps;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, () =>
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, entity =>
         {
             entity.isMovingToTile = false;
             entity.isMovingToGameEntity = false;
             return TaskStatus.Success;
-        });
+        }), entity);
 }

@@ -26,7 +26,9 @@ public abstract class AChooseTileBuilder : ABTreeBuilder
 
     protected static readonly ListPool<Vector2Int> PositionListPool = ListPool<Vector2Int>.Instance;
 
-    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(Name, () => Choose(entity));
+    private ActionSteps<GameEntity>? _steps;
+
+    public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) => builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Choose), entity);
 
     protected abstract TaskStatus Choose(GameEntity entity);
 
@@ -177,8 +179,10 @@ public sealed class IdleActionBuilder : ABTreeBuilder
 
     public override string Name => TaskNames.IDLE;
 
+    private ActionSteps<GameEntity>? _steps;
+
     public override void Fill(BehaviourTreeBuilder builder, GameEntity entity) =>
-        builder.Do(Name, () => Start(entity), () => Update(entity));
+        builder.Do(_steps ??= new ActionSteps<GameEntity>(Name, Start, Update), entity);
 
     private void Start(GameEntity entity)
     {

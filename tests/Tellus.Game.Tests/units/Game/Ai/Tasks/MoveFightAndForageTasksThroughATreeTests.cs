@@ -41,6 +41,39 @@ public sealed class MoveFightAndForageTasksThroughATreeTests
     private static void Attack(GameEntity attacker, GameEntity victim) =>
         attacker.ReplaceTarget(victim.uid.Value, ETaskType.Attacking, ETargetType.GameEntity);
 
+    // One builder makes every unit's move from the same step functions: each unit's run must stay its own.
+    [Fact]
+    public void Two_units_whose_moves_one_builder_made_each_run_their_own()
+    {
+        using var game = TestGame.OnGround(ETileType.GroundPlain);
+        var walker = Still(game, EObjectType.Cow, Vector2.Zero);
+        var arrived = Still(game, EObjectType.Cow, new Vector2(0f, 2f));
+        walker.ReplaceTarget(game.Tile(3, 0).uid.Value, ETaskType.Walking, ETargetType.Tile);
+        arrived.ReplaceTarget(game.Tile(0, 2).uid.Value, ETaskType.Walking, ETargetType.Tile);
+        var walk = game.BuildTree(walker, Task("move to tile"));
+        var stay = game.BuildTree(arrived, Task("move to tile"));
+
+        Assert.Equal(TaskStatus.Continue, walk.Tick());
+        Assert.True(walker.isMovingToTile);
+        Assert.False(arrived.isMovingToTile);
+
+        // The other unit's run starts and ends on that unit alone and leaves the walker's run going.
+        Assert.Equal(TaskStatus.Success, stay.Tick());
+        Assert.False(arrived.isMovingToTile);
+        Assert.True(walker.isMovingToTile);
+
+        // Still the walker's first run: its start step does not come again to raise the flag.
+        walker.isMovingToTile = false;
+        Assert.Equal(TaskStatus.Continue, walk.Tick());
+        Assert.False(walker.isMovingToTile);
+
+        // The arrived unit's next run is a new one, started on that unit.
+        arrived.ReplaceTarget(game.Tile(3, 2).uid.Value, ETaskType.Walking, ETargetType.Tile);
+        Assert.Equal(TaskStatus.Continue, stay.Tick());
+        Assert.True(arrived.isMovingToTile);
+        Assert.False(walker.isMovingToTile);
+    }
+
     [Fact]
     public void Move_to_tile_walks_until_within_a_quarter_of_the_tile_and_lowers_its_flag_at_the_end()
     {
