@@ -72,6 +72,7 @@ public abstract class AMultipleEntityAccess<TContext, TEntity, TState, TAccess>
     public void ReadState(List<TState> state)
     {
         var created = new TEntity[state.Count];
+        Context.ExpectEntities(state.Count);
         for (var i = 0; i < state.Count; i++)
         {
             created[i] = Context.CreateEntity();

@@ -41,6 +41,11 @@ internal sealed class GroupFeed<TEntity> where TEntity : Entity
     // The most lines a reader wants room kept for whatever the use (KeepRoom).
     private int _keptRoom;
 
+    // The end up to which the lines of a burst told ahead (a loaded world's every tile) stay in the feed however far
+    // its readers lag; 0 when none is under way. Moving a whole world's lines into each reader's set half way through
+    // its load cost more than reading them from here once the readers take.
+    private int _burstEnd;
+
     internal struct Line
     {
         public TEntity? Entity;
@@ -127,6 +132,20 @@ internal sealed class GroupFeed<TEntity> where TEntity : Entity
         entity.RetainHeld(readers);
     }
 
+    /// <summary>
+    /// Tells the feed that up to <paramref name="lines"/> entities are about to enter at once (a world's load making
+    /// every record's entity): their lines stay here until the readers take them, as long as the burst has not gone
+    /// past them, instead of the lagging readers being moved into their own sets on the way. The lines are still made
+    /// page by page as they come, so a burst that never enters costs nothing.
+    /// </summary>
+    internal void ExpectBurst(int lines)
+    {
+        if (lines > 0)
+        {
+            _burstEnd = Math.Max(_burstEnd, _end + lines);
+        }
+    }
+
     /// <summary>Starts a walk over lines; until it ends, the lines stay where they are.</summary>
     internal void BeginWalk() => _walks++;
 
@@ -155,6 +174,7 @@ internal sealed class GroupFeed<TEntity> where TEntity : Entity
         }
 
         int used = _end;
+        _burstEnd = 0;
         bool keep = _rhythm.KeepsRoom;
         bool burst = used > Collector<TEntity>.LargeRoom;
         _rhythm.Count(burst);
@@ -225,8 +245,10 @@ internal sealed class GroupFeed<TEntity> where TEntity : Entity
 
     private void MakeRoom()
     {
-        if (_walks == 0 && _end >= LagLimit)
+        if (_walks == 0 && _end >= Math.Max(LagLimit, _burstEnd))
         {
+            // Past the burst told ahead, if any: from here on the readers that lag behind are bounded as always.
+            _burstEnd = 0;
             // Readers far behind take what they have to read into their own sets, and the lines all readers have
             // passed go.
             int behind = _end - LagLimit / 2;

@@ -258,6 +258,19 @@ public class Context<TEntity> : IContext where TEntity : Entity
         return entity;
     }
 
+    /// <summary>
+    /// Says that <paramref name="count"/> entities are about to be created one after another with nothing taken from
+    /// the collectors in between (a loaded world's records), so that what the collectors gather of them is kept as
+    /// one burst until they are next taken. What the entities are and the order they are collected in do not change.
+    /// </summary>
+    public void ExpectEntities(int count)
+    {
+        foreach (var group in _groups.Values)
+        {
+            group.ExpectEntering(count);
+        }
+    }
+
     public bool HasEntity(TEntity entity) => _entities.Contains(entity);
 
     /// <summary>A cached array of the live entities in creation order; rebuilt after a change.</summary>

@@ -165,6 +165,15 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : Entity
     /// <summary>The feed of the collectors of entering entities, when two or more read it.</summary>
     internal GroupFeed<TEntity>? addedFeed => _addedFeed;
 
+    /// <summary>Tells the collectors' shared feed, if any, that up to this many entities are about to enter at once.</summary>
+    internal void ExpectEntering(int count)
+    {
+        if (_addedFeed is { isRead: true } feed)
+        {
+            feed.ExpectBurst(count);
+        }
+    }
+
     /// <summary>Starts a collector of the entities entering the group (nothing when it collects already).</summary>
     internal void JoinAdded(Collector<TEntity> collector)
     {

@@ -230,6 +230,48 @@ public class GroupFeedTests
         Assert.All(entities, e => Assert.Equal(1, e.retainCount));
     }
 
+    // A load makes far more entities than the lag limit with nothing taken in between: told ahead, the feed keeps
+    // their lines for the readers to take instead of moving them into each reader's set half way; what each reader
+    // collects, in which order, and the retains are the same either way, and the bound holds again afterwards.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Entities_told_ahead_stay_in_the_feed_and_are_collected_as_without_telling(bool toldAhead)
+    {
+        int count = GroupFeed<TestEntity>.LagLimit + 3000;
+        var a = _context.CreateCollector(TestMatcher.Health);
+        var b = _context.CreateCollector(TestMatcher.Health);
+        var feed = ((Group<TestEntity>)_context.GetGroup(TestMatcher.Health)).addedFeed!;
+        if (toldAhead) _context.ExpectEntities(count);
+
+        var entities = Entities(count);
+
+        if (toldAhead) Assert.Equal(count, feed.end);
+        else Assert.True(feed.end <= GroupFeed<TestEntity>.LagLimit, "feed holds " + feed.end + " lines");
+        Assert.All(entities, e => Assert.Equal(3, e.retainCount));
+        var expected = Enumerable.Range(0, count).ToArray();
+        Assert.Equal(expected, Taken(a));
+        Assert.Equal(expected, Order(b));
+        b.ClearCollectedEntities();
+        Assert.Equal(0, feed.end);
+        Assert.All(entities, e => Assert.Equal(1, e.retainCount));
+
+        // Nothing told now: a reader that never takes keeps the feed bounded again.
+        int rounds = GroupFeed<TestEntity>.LagLimit / 1000 * 2;
+        for (int round = 0; round < rounds; round++)
+        {
+            for (int i = 0; i < 1000; i++)
+            {
+                entities[i].ReplaceHealth(round + 1);
+            }
+
+            a.ClearCollectedEntities();
+        }
+
+        Assert.True(feed.end <= GroupFeed<TestEntity>.LagLimit, "feed holds " + feed.end + " lines after the burst");
+        Assert.Equal(Enumerable.Range(0, 1000).ToArray(), Order(b));
+    }
+
     [Fact]
     public void Dropping_the_groups_handlers_stops_the_feed_collectors_which_keep_what_they_held()
     {
