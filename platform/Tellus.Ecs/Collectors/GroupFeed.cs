@@ -159,8 +159,15 @@ internal sealed class GroupFeed<TEntity> where TEntity : Entity
     /// <summary>Lets go of the lines once every reader has passed the end, and of a burst's room when bursts stopped.</summary>
     internal void ForgetIfRead()
     {
-        if (_walks != 0 || _end == 0)
+        if (_walks != 0)
         {
+            return;
+        }
+
+        if (_end == 0)
+        {
+            // A burst told ahead that never entered this group is over once its readers take.
+            _burstEnd = 0;
             return;
         }
 
