@@ -96,58 +96,12 @@ public static class LoadReadying
         }
 
         var assemblies = new[] { typeof(GameStateAccess).Assembly };
-        PrepareWhole(StartUpCompiling.TypesInOrder(assemblies, LoadNamespaces));
+        StartUpCompiling.Prepare(StartUpCompiling.TypesInOrder(assemblies, LoadNamespaces), constructorsOnly: false);
         // A load clears the running world first: what each system and service lets go of and resets.
         var scene = StartUpCompiling.TypesInOrder(assemblies, StartUpCompiling.GameSceneNamespaces);
-        PrepareImplementations(scene, typeof(Ecs.Core.Interfaces.IDisposeSystem));
-        PrepareImplementations(scene, typeof(Ecs.Core.Interfaces.IResetable));
+        StartUpCompiling.PrepareImplementations(scene, typeof(Ecs.Core.Interfaces.IDisposeSystem));
+        StartUpCompiling.PrepareImplementations(scene, typeof(Ecs.Core.Interfaces.IResetable));
         PrepareLoadPath(assemblies, scene);
-    }
-
-    /// <summary>
-    /// Has every constructor and method of the given types compiled, those asked to be optimised at once included (the
-    /// load meets each of them once, and finds them ready in full), and those of a type already in use that were never
-    /// called, which the runtime's compiling ahead alone passes over. Nothing of them runs. Open generic types are
-    /// skipped; a method that fails to compile is left to fail where it is first called.
-    /// </summary>
-    public static void PrepareWhole(IEnumerable<Type> types)
-    {
-        foreach (var type in types)
-        {
-            if (type.ContainsGenericParameters || type.IsInterface)
-                continue;
-            try
-            {
-                if (type.TypeInitializer is { } initializer)
-                    Prepare(initializer, null);
-                foreach (var constructor in type.GetConstructors(Declared))
-                    Prepare(constructor, null);
-                foreach (var method in type.GetMethods(Declared))
-                    Prepare(method, null);
-            }
-            catch (Exception)
-            {
-                // As everywhere here: whatever fails is met again, and reported, by the load itself.
-            }
-        }
-    }
-
-    private static void PrepareImplementations(IEnumerable<Type> types, Type contract)
-    {
-        foreach (var type in types)
-        {
-            if (type.ContainsGenericParameters || type.IsInterface || type.IsAbstract || !contract.IsAssignableFrom(type))
-                continue;
-            try
-            {
-                foreach (var method in type.GetInterfaceMap(contract).TargetMethods)
-                    Prepare(method, null);
-            }
-            catch (Exception)
-            {
-                // As above.
-            }
-        }
     }
 
     /// <summary>
@@ -197,7 +151,7 @@ public static class LoadReadying
         }
 
         whole.Add(typeof(Tellus.Engine.Rendering.Tiles.TileLayer));
-        PrepareWhole(whole);
+        StartUpCompiling.Prepare(whole, constructorsOnly: false);
 
         // The entity layer's own generic sets, groups and collectors: their code is one for every entity type.
         foreach (var open in new[]
@@ -245,9 +199,9 @@ public static class LoadReadying
         try
         {
             foreach (var method in closed.GetMethods(Declared))
-                Prepare(method, instantiation);
+                StartUpCompiling.Prepare(method, instantiation);
             foreach (var constructor in closed.GetConstructors(Declared))
-                Prepare(constructor, instantiation);
+                StartUpCompiling.Prepare(constructor, instantiation);
         }
         catch (Exception)
         {
@@ -263,7 +217,7 @@ public static class LoadReadying
             {
                 if (method.Name.StartsWith(prefix, StringComparison.Ordinal))
                 {
-                    Prepare(method, null);
+                    StartUpCompiling.Prepare(method);
                     break;
                 }
             }
@@ -272,28 +226,6 @@ public static class LoadReadying
 
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
-
-    private static void Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation)
-    {
-        if (method.IsAbstract || method.ContainsGenericParameters
-            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
-            return;
-        try
-        {
-            // The runtime compiles ahead only a method whose entry point already leads to its compiling: one of a type
-            // long in use but never called yet (a record access's setter) is otherwise passed over without a word.
-            // Asking for its address first gives it one, and runs nothing.
-            _ = method.MethodHandle.GetFunctionPointer();
-            if (instantiation is null)
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            else
-                RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
-        }
-        catch (Exception)
-        {
-            // The method's own first call meets the same failure.
-        }
-    }
 
     /// <summary>
     /// The tiny world the worker writes and reads: a small square of tiles from <paramref name="pool"/> and one record of

@@ -398,17 +398,28 @@ public static class StartUpCompiling
         }
     }
 
-    private static void Prepare(MethodBase method)
+    /// <summary>
+    /// Has one method compiled, for <paramref name="instantiation"/> when it is a generic type's shared code; nothing of
+    /// it runs. The runtime's own and native methods have no body to compile. A method asked to be optimised at once
+    /// has its one, optimised, version made here: the longest compiles of all, and the ones best kept off the main
+    /// thread.
+    /// </summary>
+    internal static void Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation = null)
     {
-        // The runtime's own and native methods have no body to compile. A method asked to be optimised at once has
-        // its one, optimised, version made here: the longest compiles of all, and the ones best kept off the main thread.
         if (method.IsAbstract || method.ContainsGenericParameters
             || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
             || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
             return;
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            // The runtime compiles ahead only a method whose entry point already leads to its compiling: one of a type
+            // long in use but never called yet (a record access's setter) is otherwise passed over without a word.
+            // Asking for its address first gives it one, and runs nothing.
+            _ = method.MethodHandle.GetFunctionPointer();
+            if (instantiation is null)
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            else
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
         }
         catch (Exception)
         {

@@ -1,7 +1,5 @@
 using System;
-using System.Collections.Concurrent;
 using System.Collections.Generic;
-using System.Diagnostics.Tracing;
 using System.Globalization;
 using System.Linq;
 
@@ -21,13 +19,13 @@ public static class StartJitLog
         && int.TryParse(Environment.GetEnvironmentVariable("TELLUS_START_JIT"), NumberStyles.None, CultureInfo.InvariantCulture,
             out var level) ? level : 0;
 
-    private static Listener? _listener;
+    private static CompilerEvents? _listener;
 
     /// <summary>Starts listening, when the probe is on; later calls do nothing.</summary>
     public static void Begin()
     {
         if (Level > 0 && _listener is null)
-            _listener = new Listener();
+            _listener = new CompilerEvents();
     }
 
     /// <summary>Writes the calling thread's compiling since its last call, grouped, under the given phase.</summary>
@@ -38,12 +36,14 @@ public static class StartJitLog
         var thread = CurrentOsThread();
         var mine = new List<(string Type, string Method, double Ms)>();
         var others = new List<(int Thread, string Type, string Method, double Ms)>();
-        while (listener.Done.TryDequeue(out var entry))
+        while (listener.Methods.TryDequeue(out var entry))
         {
+            if (entry.Ms is not { } ms)
+                continue;
             if (entry.Thread == thread)
-                mine.Add((entry.Type, entry.Method, entry.Ms));
+                mine.Add((entry.Namespace, entry.Name, ms));
             else
-                others.Add(entry);
+                others.Add((entry.Thread, entry.Namespace, entry.Name, ms));
         }
 
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "[jit] {0}: {1} methods, {2:F0} ms on this thread; on the others:",
@@ -98,41 +98,5 @@ public static class StartJitLog
         }
 
         return -1;
-    }
-
-    private sealed class Listener : EventListener
-    {
-        // The runtime's events for a method's compiling starting and its code being in place, and their keyword.
-        private const int JittingStarted = 145;
-        private const int MethodLoadVerbose = 143;
-        private const long JitKeyword = 0x10;
-        private readonly ConcurrentDictionary<(long Thread, ulong Method), DateTime> _started = new();
-
-        public ConcurrentQueue<(int Thread, string Type, string Method, double Ms)> Done { get; } = new();
-
-        protected override void OnEventSourceCreated(EventSource source)
-        {
-            if (source.Name == "Microsoft-Windows-DotNETRuntime")
-                EnableEvents(source, EventLevel.Verbose, (EventKeywords)JitKeyword);
-        }
-
-        protected override void OnEventWritten(EventWrittenEventArgs e)
-        {
-            if (e.Payload is null || e.PayloadNames is null)
-                return;
-            if (e.EventId == JittingStarted)
-            {
-                _started[(e.OSThreadId, Convert.ToUInt64(e.Payload[0], CultureInfo.InvariantCulture))] = e.TimeStamp;
-            }
-            else if (e.EventId == MethodLoadVerbose)
-            {
-                var id = Convert.ToUInt64(e.Payload[0], CultureInfo.InvariantCulture);
-                if (!_started.TryRemove((e.OSThreadId, id), out var began))
-                    return;
-                var ns = e.Payload[e.PayloadNames.IndexOf("MethodNamespace")] as string ?? "";
-                var name = e.Payload[e.PayloadNames.IndexOf("MethodName")] as string ?? "";
-                Done.Enqueue(((int)e.OSThreadId, ns, name, (e.TimeStamp - began).TotalMilliseconds));
-            }
-        }
     }
 }

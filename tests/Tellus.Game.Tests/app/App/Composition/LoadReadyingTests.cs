@@ -14,10 +14,10 @@ namespace Tellus.Game.Tests.App.Composition
             // the entities of a context long before the first load calls it.
             var entity = new LoadPath.Entity();
             LoadPath.IRecordAccess<LoadPath.Entity, string> access = new LoadPath.InUse();
-            LoadReadying.PrepareWhole(new[] { typeof(LoadPath.Warm) });
+            StartUpCompiling.Prepare(new[] { typeof(LoadPath.Warm) }, constructorsOnly: false);
 
             var before = Compiled();
-            LoadReadying.PrepareWhole(new[] { typeof(LoadPath.InUse), typeof(LoadPath.Entity) });
+            StartUpCompiling.Prepare(new[] { typeof(LoadPath.InUse), typeof(LoadPath.Entity) }, constructorsOnly: false);
             var prepared = Compiled() - before;
             before = Compiled();
             access.SetObjectValue(entity, "a");
@@ -33,10 +33,10 @@ namespace Tellus.Game.Tests.App.Composition
         [Fact]
         public void A_method_asked_to_be_optimised_at_once_is_compiled_ahead_too_and_nothing_runs()
         {
-            LoadReadying.PrepareWhole(new[] { typeof(LoadPath.Warm) });
+            StartUpCompiling.Prepare(new[] { typeof(LoadPath.Warm) }, constructorsOnly: false);
 
             var before = Compiled();
-            LoadReadying.PrepareWhole(new[] { typeof(LoadPath.Optimised) });
+            StartUpCompiling.Prepare(new[] { typeof(LoadPath.Optimised) }, constructorsOnly: false);
             var prepared = Compiled() - before;
             var initializedAhead = LoadPath.Recorder.Initialized;
             before = Compiled();
