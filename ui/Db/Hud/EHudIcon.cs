@@ -14,4 +14,10 @@ public enum EHudIcon
 
     /// <summary>The button that leaves draw mode.</summary>
     DisableDrawMode = 3,
+
+    /// <summary>The arrow on the left edge of the selected tool-panel tab: more tabs lie that way.</summary>
+    TabArrowLeft = 4,
+
+    /// <summary>The arrow on the right edge of the selected tool-panel tab.</summary>
+    TabArrowRight = 5,
 }

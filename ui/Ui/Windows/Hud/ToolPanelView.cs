@@ -87,8 +87,8 @@ public sealed class ToolPanelView : UiView
         });
         var elements = new List<HudTabElement>();
         foreach (var category in TabCategories)
-            elements.Add(MakeTab(category.ToString(), TabName(category), icons.GetCategory(category), tweens));
-        elements.Add(MakeTab("MainInfo", MainInfoTabName, icons.Get(EHudIcon.MainInfo), tweens));
+            elements.Add(MakeTab(category.ToString(), TabName(category), icons.GetCategory(category), icons, tweens));
+        elements.Add(MakeTab("MainInfo", MainInfoTabName, icons.Get(EHudIcon.MainInfo), icons, tweens));
         tabs = elements;
 
         toolsContainer = Add(new Widget(nameof(toolsContainer))
@@ -135,7 +135,7 @@ public sealed class ToolPanelView : UiView
     /// <summary>A tab's object name, as scenarios press it.</summary>
     public static string TabName(EToolCategory category) => "[ToolPanelView] Button - " + category + "TabItemView";
 
-    private HudTabElement MakeTab(string name, string buttonName, Sprite sprite, TweenClock tweens)
+    private HudTabElement MakeTab(string name, string buttonName, Sprite sprite, IHudIconsDatabase icons, TweenClock tweens)
     {
         var frame = tabsContainer.Add(new ToolPanelTabView(name + "Tab", buttonName));
         frame.Layout = UiLayout.At(Anchor.Center, 0f, 0f, 120f, TabsHeight - 8f);
@@ -149,8 +149,16 @@ public sealed class ToolPanelView : UiView
         });
         var group = highlighted.AddCanvasGroup();
         group.Alpha = 0f;
-        var left = frame.Add(new Panel("leftArrow") { Layout = UiLayout.At(Anchor.Left, 6f, 0f, 6f, 12f), Color = Color.White });
-        var right = frame.Add(new Panel("rightArrow") { Layout = UiLayout.At(Anchor.Right, -6f, 0f, 6f, 12f), Color = Color.White });
+        var left = frame.Add(new Image("leftArrow", icons.Get(EHudIcon.TabArrowLeft))
+        {
+            Layout = UiLayout.At(Anchor.Left, 2f, 0f, 16f, 16f),
+            RaycastTarget = false,
+        });
+        var right = frame.Add(new Image("rightArrow", icons.Get(EHudIcon.TabArrowRight))
+        {
+            Layout = UiLayout.At(Anchor.Right, -2f, 0f, 16f, 16f),
+            RaycastTarget = false,
+        });
         left.SetActive(false);
         right.SetActive(false);
         return new HudTabElement(tweens, frame, button, icon, highlighted, group, left, right);

@@ -27,7 +27,7 @@ public sealed class HudIconsDatabaseTests
             .Concat(brushes.Brushes.SelectMany(b => b.BrushSizeVo.Select(s => brushes.GetSprite(b.Name, s.Size).Sprite)))
             .ToList();
 
-        Assert.Equal(4 + 4 + 42 + brushes.Brushes.Sum(b => b.BrushSizeVo.Count), sprites.Count);
+        Assert.Equal(4 + 6 + 42 + brushes.Brushes.Sum(b => b.BrushSizeVo.Count), sprites.Count);
         foreach (var sprite in sprites)
         {
             Assert.Contains(sprite.Texture.Pixels, pixel => pixel.A > 0f);
