@@ -224,8 +224,7 @@ public static class LoadReadying
         }
     }
 
-    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
-        | BindingFlags.Public | BindingFlags.NonPublic;
+    private const BindingFlags Declared = StartUpCompiling.Declared;
 
     /// <summary>
     /// The tiny world the worker writes and reads: a small square of tiles from <paramref name="pool"/> and one record of

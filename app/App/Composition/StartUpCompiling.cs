@@ -40,7 +40,8 @@ public static class StartUpCompiling
         "Ui.Framework", "Game.Tutorial", "Game", "Ui", "Tellus.Engine",
     };
 
-    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+    /// <summary>A type's own members of every kind: what the workers compile of it.</summary>
+    internal const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static int _started;
@@ -294,22 +295,13 @@ public static class StartUpCompiling
                 CallWalk.Callees(method, assemblies, callees);
                 foreach (var callee in callees)
                 {
-                    if (!seen.Add(callee))
+                    if (!Visit(callee))
                         continue;
-                    Prepare(callee);
-                    prepared++;
-                    next.Add(callee);
                     // A call through an interface or to an overridable method reaches the scene's implementations.
                     if (implementations is null || !implementations.TryGetValue(callee, out var targets))
                         continue;
                     foreach (var target in targets)
-                    {
-                        if (!seen.Add(target))
-                            continue;
-                        Prepare(target);
-                        prepared++;
-                        next.Add(target);
-                    }
+                        Visit(target);
                 }
             }
 
@@ -317,6 +309,17 @@ public static class StartUpCompiling
         }
 
         return prepared;
+
+        // Compiles a method met for the first time and takes it into the next step.
+        bool Visit(MethodBase method)
+        {
+            if (!seen.Add(method))
+                return false;
+            Prepare(method);
+            prepared++;
+            next.Add(method);
+            return true;
+        }
     }
 
     /// <summary>Has compiled the given types' own overrides of the virtual or abstract methods of the given names.</summary>
